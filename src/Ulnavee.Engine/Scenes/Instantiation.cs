@@ -1,0 +1,92 @@
+namespace Ulnavee.Engine.Scenes;
+
+/// <summary>
+/// Makes copies of templates and live objects. References into the copied tree point into the copy; assets and other objects
+/// stay shared. The copy's creation hooks have run by the time it is returned.
+/// </summary>
+public static class Instantiation
+{
+    /// <summary>Copies a scene object, a component with its whole object, or an asset. The copy keeps the local pose.</summary>
+    public static T Instantiate<T>(this T original, Transform? parent = null) where T : EngineObject =>
+        original is Asset asset ? (T)(object)CopyAsset(asset) : Place(original, parent, null, null);
+
+    /// <summary>Copies an object to a pose in the world.</summary>
+    public static T Instantiate<T>(this T original, Vector3 position, Quaternion? rotation = null, Transform? parent = null)
+        where T : TreeMember => Place(original, parent, position, rotation);
+
+    /// <summary>Copies a tree without putting it in a scene, so no hook runs yet.</summary>
+    public static SceneObject CopyDetached(this SceneObject original)
+    {
+        var copier = new DeepCopy();
+        List<(Component From, Component To)> components = [];
+        var copy = CopyShape(original, copier, components);
+        foreach (var (from, to) in components)
+        {
+            copier.Members(from, to);
+        }
+
+        return copy;
+    }
+
+    private static T Place<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        var source = ((TreeMember)(object)original).Holder;
+        var copy = source.CopyDetached();
+        EngineObject result = original is Component component ? copy.Components[CopiedComponents(source).IndexOf(component)] : copy;
+        copy.Transform.Attach(parent, parent == null ? Stage.ActiveScene : null);
+        if (position != null)
+        {
+            copy.Transform.Position = position.Value;
+        }
+
+        if (rotation != null)
+        {
+            copy.Transform.Rotation = rotation.Value;
+        }
+
+        if (parent is { IsDestroyed: true })
+        {
+            copy.Destroy();
+        }
+
+        copy.RefreshActivity();
+        return (T)result;
+    }
+
+    private static List<Component> CopiedComponents(SceneObject original) =>
+        original.ComponentList.FindAll(component => component.IsDestroyed == original.IsDestroyed);
+
+    private static SceneObject CopyShape(SceneObject original, DeepCopy copier, List<(Component, Component)> components)
+    {
+        var copy = SceneObject.Detached(original.Name, original.Transform is AnchoredRect);
+        (copy.Tag, copy.Layer) = (original.Tag, original.Layer);
+        copy.SetActive(original.ActiveSelf);
+        copy.Transform.CopyPoseFrom(original.Transform);
+        copier.Map(original, copy);
+        copier.Map(original.Transform, copy.Transform);
+        foreach (var component in CopiedComponents(original).Skip(1))
+        {
+            var twin = copy.Add(component.GetType());
+            copier.Map(component, twin);
+            components.Add((component, twin));
+        }
+
+        foreach (var child in original.Transform.ChildList.Where(child => child.IsDestroyed == original.IsDestroyed))
+        {
+            CopyShape(child.SceneObject, copier, components).Transform.Attach(copy.Transform, null);
+        }
+
+        return copy;
+    }
+
+    private static Asset CopyAsset(Asset original)
+    {
+        var copy = (Asset)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+        copy.Name = original.Name;
+        var copier = new DeepCopy();
+        copier.Map(original, copy);
+        copier.Members(original, copy);
+        copy.OnLoaded();
+        return copy;
+    }
+}
