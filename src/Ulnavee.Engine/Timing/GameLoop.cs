@@ -13,6 +13,7 @@ public static class GameLoop
 
         ReadInput();
         RunFixedTicks();
+        Triggers.Update();
 
         Lifecycle.Normal.Run();
         DelayedCalls.RunDue();

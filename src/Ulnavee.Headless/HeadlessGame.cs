@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace Ulnavee.Headless;
+
+/// <summary>
+/// The game without a window, on a virtual clock: time passes only in <see cref="Step"/>. A process runs one at a time, and each
+/// begins from fresh statics. <see cref="PlayerActions"/> adds what a person does to it.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond);
+
+    private readonly HeadlessOptions _options;
+    private readonly string _deviceId;
+    private int _starts;
+    private bool _disposed;
+
+    static HeadlessGame()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        StaticState.Watch(typeof(GameLoop).Assembly);
+        StaticState.Watch(typeof(Device).Assembly);
+        StaticState.Watch(typeof(GameEntry).Assembly);
+    }
+
+    public HeadlessGame(HeadlessOptions? options = null)
+    {
+        _options = options ?? new HeadlessOptions();
+        _deviceId = $"headless{_options.Seed:x24}";
+        Clock = new VirtualClock(_options.StartTime);
+        Files = new FallibleFolder(_options.DataFolder ?? Directory.CreateTempSubdirectory("ulnavee-").FullName);
+        Start(_options.Size);
+    }
+
+    /// <summary>Raised after every frame, for tools that watch or measure the game.</summary>
+    public event Action? Stepped;
+
+    public VirtualClock Clock { get; }
+
+    public FallibleFolder Files { get; }
+
+    public LockstepHttp Network { get; } = new();
+
+    public RecordedLinks Links { get; } = new();
+
+    public LogWatch Logs { get; } = new();
+
+    /// <summary>An engine with nothing on the stage.</summary>
+    public static HeadlessGame Empty(int seed = 1) => new(new HeadlessOptions { RunsGame = false, Seed = seed });
+
+    /// <exception cref="PlayException">The game logged a failure that <see cref="Logs"/> was not told of.</exception>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameLength);
+            Network.Deliver();
+            GameLoop.Step();
+            Stepped?.Invoke();
+            Logs.ThrowIfFailed();
+        }
+    }
+
+    /// <summary>Plays that many seconds of unscaled time.</summary>
+    public void Advance(float seconds) => Step(Scalar.RoundToInt(seconds * Time.StepsPerSecond));
+
+    /// <summary>Plays until the condition holds.</summary>
+    /// <exception cref="PlayException">It still does not after <paramref name="seconds"/>.</exception>
+    public void WaitUntil(Func<bool> condition, float seconds = 30f, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryWaitUntil(condition, seconds))
+        {
+            throw new PlayException($"Waited {seconds} s in vain for: {what}");
+        }
+    }
+
+    public bool TryWaitUntil(Func<bool> condition, float seconds)
+    {
+        for (var framesLeft = seconds * Time.StepsPerSecond; !condition(); framesLeft--)
+        {
+            if (framesLeft <= 0f)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Closes the game as the player would, and starts it again on the same data after some time away.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        Application.Shutdown();
+        KillAndRestart(away);
+    }
+
+    /// <summary>Like <see cref="Restart"/>, but the game gets no warning, as when its process is killed.</summary>
+    public void KillAndRestart(TimeSpan away = default)
+    {
+        Logs.ThrowIfFailed();
+        Clock.Advance(away);
+        Start(new Vector2Int(Screen.Width, Screen.Height));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Application.Shutdown();
+        StaticState.Reset();
+        if (_options.DataFolder == null)
+        {
+            Files.Delete(".");
+        }
+
+        Logs.ThrowIfFailed();
+        Logs.ThrowIfExpectedInVain();
+    }
+
+    private void Start(Vector2Int size)
+    {
+        StaticState.Reset();
+        Network.DropAll();
+        Log.Written += Logs.Note;
+        Rng.Source = new Random(_options.Seed + _starts++);
+        WallClock.Source = Clock;
+        Screen.Resize(size.X, size.Y);
+        ConnectDevice();
+        _options.BeforeStart?.Invoke(this);
+        if (_options.RunsGame)
+        {
+            GameEntry.Start();
+        }
+    }
+
+    private void ConnectDevice()
+    {
+        Device.Connect(Files, _options.Launch);
+        Device.Http = Network;
+        Device.Network = Network;
+        Device.Links = Links;
+        Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };
+    }
+}

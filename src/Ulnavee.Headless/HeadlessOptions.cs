@@ -1,0 +1,25 @@
+namespace Ulnavee.Headless;
+
+/// <summary>How a <see cref="HeadlessGame"/> is set up. The same options and the same input give the same game.</summary>
+public sealed record HeadlessOptions
+{
+    /// <summary>Null gives a temporary folder that goes with the game.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public Vector2Int Size { get; init; } = new(1280, 720);
+
+    public DateTimeOffset StartTime { get; init; } = new(2030, 6, 3, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>The machine's language and region.</summary>
+    public string Locale { get; init; } = "en-GB";
+
+    public LaunchOptions Launch { get; init; } = new();
+
+    /// <summary>False leaves the stage empty, for trying out the engine or a single component.</summary>
+    public bool RunsGame { get; init; } = true;
+
+    /// <summary>Runs at each start and restart, when the platform is ready and the game has not begun.</summary>
+    public Action<HeadlessGame>? BeforeStart { get; init; }
+}

@@ -1,0 +1,45 @@
+namespace Ulnavee.Platform;
+
+/// <summary>What the machine supplies to the game. A host calls <see cref="Connect"/> first, then replaces what it does otherwise.</summary>
+public static class Device
+{
+    public static LaunchOptions Launch { get; set; } = null!;
+
+    public static IDataFolder Files { get; set; } = null!;
+
+    public static IPreferences Preferences { get; set; } = null!;
+
+    public static IHttp Http { get; set; } = null!;
+
+    public static IReachability Network { get; set; } = null!;
+
+    public static DeviceInfo Info { get; set; } = null!;
+
+    public static IClipboard Clipboard { get; set; } = null!;
+
+    public static ILinkOpener Links { get; set; } = null!;
+
+    public static IAlerts Alerts { get; set; } = null!;
+
+    /// <summary>Whether the screen saver may start while the game is shown.</summary>
+    public static bool ScreenMaySleep { get; set; } = true;
+
+    /// <summary>Sets every service to its desktop form.</summary>
+    public static void Connect(IDataFolder files, LaunchOptions launch)
+    {
+        Launch = launch;
+        Files = files;
+        Preferences = new FilePreferences(files);
+        Http = new BackgroundHttp();
+        Network = new SystemReachability();
+        Info = DeviceInfo.OfThisMachine(Preferences);
+        Clipboard = new LocalClipboard();
+        Links = new SystemLinkOpener();
+        Alerts = new WindowAlerts();
+    }
+}
+
+/// <summary>What the command line asked for.</summary>
+/// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
+/// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null);
