@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Storage.Serialization.Members;
+
+/// <summary>Reads and writes one member of records of type <typeparamref name="T"/>.</summary>
+public interface IDataMemberSerializer<in T>
+{
+    void Deserialize(T record, TokenReader reader);
+
+    /// <summary>Writes the key and the value, or nothing when the member is left out.</summary>
+    void Serialize(T record, string key, TokenWriter writer);
+
+    bool IgnoreSerialization(T record);
+}

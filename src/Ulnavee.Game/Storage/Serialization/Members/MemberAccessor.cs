@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace Ulnavee.Game.Storage.Serialization.Members;
+
+/// <summary>A property or a field of a record, read and written alike.</summary>
+public sealed record MemberAccessor(
+    MemberInfo Info, Type Type, bool CanWrite, Func<object, object?> Get, Action<object, object?> Set)
+{
+    /// <summary>Properties first, then fields, each in declaration order: the order in which they are stored.</summary>
+    public static IEnumerable<MemberAccessor> AllOf(Type type, BindingFlags flags)
+    {
+        var properties = type.GetProperties(flags).Where(property => property.GetIndexParameters().Length == 0);
+        return properties.Select(Of).Concat(type.GetFields(flags).Select(Of));
+    }
+
+    private static MemberAccessor Of(PropertyInfo property)
+    {
+        // Seen through a subclass, a base's property hides its private setter.
+        var declared = property.DeclaringType!.GetProperty(
+            property.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)!;
+        return new(declared, declared.PropertyType, declared.CanWrite, declared.GetValue, declared.SetValue);
+    }
+
+    private static MemberAccessor Of(FieldInfo field) => new(field, field.FieldType, true, field.GetValue, field.SetValue);
+}

@@ -1,0 +1,90 @@
+using System.Reflection;
+
+namespace Ulnavee.Game.Storage.Serialization.Records;
+
+/// <summary>
+/// The keyed form: a map from short keys to values. Defaults are left out, unknown keys are skipped, and an absent member
+/// keeps what the constructor gave it, so records can gain and lose members between versions.
+/// </summary>
+public class ExtendedSaveItemSerializer<T> : TypeSerializer, IDataMembersDeserializer
+    where T : notnull
+{
+    private readonly OrderedDictionary<string, IDataMemberSerializer<T>> _members = [];
+
+    public ExtendedSaveItemSerializer()
+    {
+        foreach (var member in MemberAccessor.AllOf(typeof(T), GetPropertySearchOptions()))
+        {
+            if (Attribute.GetCustomAttributes(member.Info).OfType<IDataMemberAttribute>().ToArray() is [var attribute])
+            {
+                AddDataMember(attribute.Name, attribute.CreateDataMemberSerializer<T>(member));
+            }
+        }
+    }
+
+    public override Type SerializedType => typeof(T);
+
+    public override object? Deserialize(TokenReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        if (reader.Token == TokenKind.Null)
+        {
+            return CreateRecord();
+        }
+
+        reader.Expect(TokenKind.BeginObject);
+        return DeserializeMembers(reader);
+    }
+
+    public virtual object DeserializeMembers(TokenReader reader)
+    {
+        var record = CreateRecord();
+        while (reader.NextMember(out var key))
+        {
+            if (_members.TryGetValue(key, out var member))
+            {
+                member.Deserialize(record, reader);
+            }
+            else
+            {
+                reader.SkipValue();
+            }
+        }
+
+        return record;
+    }
+
+    public override void Serialize(TokenWriter writer, object value)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(value);
+        var record = (T)value;
+        var count = 0;
+        foreach (var (_, member) in _members)
+        {
+            count += member.IgnoreSerialization(record) ? 0 : 1;
+        }
+
+        writer.WriteObjectBegin(count);
+        foreach (var (key, member) in _members)
+        {
+            member.Serialize(record, key, writer);
+        }
+
+        writer.WriteObjectEnd();
+    }
+
+    /// <summary>Adds a hand-made member. Serializers are shared, so call it only from a constructor.</summary>
+    protected void AddDataMember(string key, IDataMemberSerializer<T> member)
+    {
+        if (!_members.TryAdd(key, member))
+        {
+            throw new InvalidOperationException($"{typeof(T).Name} has two members with the key \"{key}\".");
+        }
+    }
+
+    protected virtual BindingFlags GetPropertySearchOptions() =>
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static T CreateRecord() => (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+}

@@ -1,0 +1,84 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Ulnavee.Game.Storage.Serialization;
+
+/// <summary>The options of a read or a write, and the way in to both encodings. No type information is ever written.</summary>
+public sealed class SerializationContext
+{
+    private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // Serializers hold nothing but what reflection says of their type, so every context shares them.
+    [ProcessWide]
+    private static readonly ConcurrentDictionary<Type, TypeSerializer> Serializers = new();
+
+    /// <summary>Writes enumerations as numbers instead of names. Reading takes either.</summary>
+    public bool EnumsAsNumbers { get; init; }
+
+    /// <summary>Finds the asset that a member marked with <see cref="AssetInjectAttribute"/> names.</summary>
+    public Func<string, object?>? AssetGetter { get; set; }
+
+    public static TypeSerializer GetSerializer(Type type) => Serializers.GetOrAdd(type, CreateSerializer);
+
+    public string ToJson(object? value)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, JsonOptions))
+        {
+            new JsonTokenWriter(json, this).WriteValue(value);
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    public T? FromJson<T>(string text) => new JsonTokenReader(Encoding.UTF8.GetBytes(text), this).ReadDocument<T>();
+
+    public void WriteMsgPack(object? value, IBufferWriter<byte> output) => new MsgPackTokenWriter(output, this).WriteValue(value);
+
+    public T? FromMsgPack<T>(ReadOnlyMemory<byte> bytes) => new MsgPackTokenReader(bytes, this).ReadDocument<T>();
+
+    private static TypeSerializer CreateSerializer(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return NamedSerializerOf(type) is { } named ? Construct(named, type) : CreateDefaultSerializer(type);
+    }
+
+    /// <summary>A class takes over its base's serializer only when that is an open generic, which can be fitted to it.</summary>
+    private static Type? NamedSerializerOf(Type type)
+    {
+        for (var owner = type; owner is not null; owner = owner.BaseType)
+        {
+            var named = owner.GetCustomAttribute<TypeSerializerAttribute>(inherit: false)?.SerializerType;
+            if (named is not null && (owner == type || named.IsGenericTypeDefinition))
+            {
+                return named;
+            }
+        }
+
+        return null;
+    }
+
+    private static TypeSerializer Construct(Type serializer, Type type)
+    {
+        if (serializer.IsGenericTypeDefinition)
+        {
+            serializer = serializer.MakeGenericType(type);
+        }
+
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions;
+        object[] arguments = serializer.GetConstructor([typeof(Type)]) is null ? [] : [type];
+        return (TypeSerializer)Activator.CreateInstance(serializer, flags, null, arguments, null)!;
+    }
+
+    private static TypeSerializer CreateDefaultSerializer(Type type) => type switch
+    {
+        { IsEnum: true } => new EnumSerializer(type),
+        _ when type == typeof(object) => new UntypedSerializer(),
+        _ when Type.GetTypeCode(type) != TypeCode.Object => new PrimitiveSerializer(type),
+        _ => MapSerializer.TryCreate(type) ?? ListSerializer.TryCreate(type) ?? new PublicMembersSerializer(type),
+    };
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Storage.Serialization.Values;
+
+/// <summary>Arrays, lists, sets and queues, as an array.</summary>
+public sealed class ListSerializer : TypeSerializer
+{
+    private readonly Type _elementType;
+    private readonly Type _listType;
+
+    private ListSerializer(Type type, Type elementType)
+    {
+        SerializedType = type;
+        _elementType = elementType;
+        _listType = typeof(List<>).MakeGenericType(elementType);
+    }
+
+    public override Type SerializedType { get; }
+
+    public static TypeSerializer? TryCreate(Type type) =>
+        type.ArgumentsOfInterface(typeof(IEnumerable<>)) is [var element] ? new ListSerializer(type, element) : null;
+
+    public override object? Deserialize(TokenReader reader)
+    {
+        if (reader.Token == TokenKind.Null)
+        {
+            return null;
+        }
+
+        reader.Expect(TokenKind.BeginArray);
+        var list = (IList)Activator.CreateInstance(_listType)!;
+        while (reader.NextElement())
+        {
+            list.Add(reader.ReadValue(_elementType));
+        }
+
+        return ToDeclaredType(list);
+    }
+
+    public override void Serialize(TokenWriter writer, object value)
+    {
+        var items = value as ICollection ?? ((IEnumerable)value).Cast<object>().ToList();
+        writer.WriteArrayBegin(items.Count);
+        foreach (var item in items)
+        {
+            writer.WriteValue(item);
+        }
+
+        writer.WriteArrayEnd();
+    }
+
+    private object? ToDeclaredType(IList list)
+    {
+        if (!SerializedType.IsArray)
+        {
+            return SerializedType.IsAssignableFrom(_listType) ? list : Activator.CreateInstance(SerializedType, [list]);
+        }
+
+        var array = Array.CreateInstance(_elementType, list.Count);
+        list.CopyTo(array, 0);
+        return array;
+    }
+}

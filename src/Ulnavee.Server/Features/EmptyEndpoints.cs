@@ -1,0 +1,28 @@
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// Well-formed "nothing for you" answers to what the game asks of features that this server does not run. A feature that
+/// gets endpoints of its own takes its lines out.
+/// </summary>
+public static class EmptyEndpoints
+{
+    public static void Map(Api api)
+    {
+        api.Post("offers_v2.list", Access.Session, _ => EmptyLists("offers", "segments", "products"));
+        api.Post("subscription.get", Access.Session, _ => null);
+
+        api.Post("tournament.list_v2", Access.Session, _ => new JsonArray());
+
+        api.Post("gifts_v2.all", Access.Session, _ => new JsonArray());
+        api.Post("gifts_v2.list", Access.Session, _ => new JsonArray());
+        api.Post("ifriends.list", Access.Session, _ => EmptyLists("newIds", "list"));
+        api.Post("ifriends.connect_by_ip", Access.Session, _ => EmptyLists("newIds", "list"));
+        api.Post("invitations", Access.Session, _ => new JsonObject());
+
+        api.Post("pnrewards", Access.Anyone, _ => new JsonArray());
+        api.Post("notifications.enqueue", Access.Session, _ => new JsonObject());
+    }
+
+    private static JsonObject EmptyLists(params string[] names) =>
+        new(names.Select(name => KeyValuePair.Create(name, (JsonNode?)new JsonArray())));
+}

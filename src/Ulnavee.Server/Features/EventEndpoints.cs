@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>The special events that are running now, and those of the days around today, from the schedule file.</summary>
+public sealed class EventEndpoints(Api api)
+{
+    // The game's calendar shows a month with the ends of its neighbours.
+    private const int CalendarReachInDays = 42;
+
+    public static void Map(Api api)
+    {
+        var endpoints = new EventEndpoints(api);
+        api.Post("events.list.authorize", Access.Session, endpoints.Running);
+        api.Post("events.calendar", Access.Session, endpoints.Calendar);
+    }
+
+    /// <summary>The game starts whatever it is told of, so an event is listed only once it has begun.</summary>
+    private JsonArray Running(Call call)
+    {
+        var now = api.Options.Clock.GetUtcNow();
+        return Describe(ScheduledEvent.LoadAll(api.Options.DataFolder), now, now, (entry, start) => new JsonObject
+        {
+            ["id"] = entry.Id,
+            ["type"] = entry.Type,
+            ["bundleName"] = entry.BundleName,
+            ["start"] = start.ToUnixTimeMilliseconds(),
+            ["end"] = entry.EndOfRun(start),
+            ["priority"] = entry.Priority,
+            ["customData"] = entry.CustomData,
+        });
+    }
+
+    private JsonArray Calendar(Call call)
+    {
+        var schedule = ScheduledEvent.LoadAll(api.Options.DataFolder).ToList();
+        var today = new DateTimeOffset(api.Options.Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
+        var offsets = Enumerable.Range(-CalendarReachInDays, (2 * CalendarReachInDays) + 1);
+        return [.. offsets.Select(offset => CalendarDay(schedule, today.AddDays(offset)))];
+    }
+
+    private static JsonNode CalendarDay(List<ScheduledEvent> schedule, DateTimeOffset day) => new JsonObject
+    {
+        ["date"] = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+        ["dayOfWeek"] = day.DayOfWeek.ToString(),
+        ["dayOfWeekN"] = (int)day.DayOfWeek,
+        ["events"] = Describe(schedule, day, day.AddDays(1).AddTicks(-1), (entry, start) => new JsonObject
+        {
+            ["id"] = entry.Id,
+            ["timeStart"] = start.ToString("HH:mm", CultureInfo.InvariantCulture),
+            ["duration"] = (int)entry.Duration.TotalSeconds,
+            ["gStartTime"] = start.ToUnixTimeMilliseconds(),
+            ["gEndtime"] = entry.EndOfRun(start),
+        }),
+    };
+
+    private static JsonArray Describe(
+        IEnumerable<ScheduledEvent> schedule,
+        DateTimeOffset first,
+        DateTimeOffset last,
+        Func<ScheduledEvent, DateTimeOffset, JsonNode> describeRun) =>
+    [
+        .. from entry in schedule
+           let start = entry.StartOfRunDuring(first, last)
+           where start is not null
+           select describeRun(entry, start.Value),
+    ];
+}

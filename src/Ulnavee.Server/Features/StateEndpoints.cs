@@ -1,0 +1,123 @@
+using System.Buffers;
+using MessagePack;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>The periodic state check and the cloud save. A save is kept as the game packed it; the server does not look in.</summary>
+public sealed class StateEndpoints(Api api)
+{
+    private const int MaxSaveBytes = 1024 * 1024;
+
+    public static void Map(Api api)
+    {
+        api.Database.Define("""
+            CREATE TABLE IF NOT EXISTS saves (
+                account INTEGER PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+                date INTEGER NOT NULL,
+                state BLOB NOT NULL)
+            """);
+        var endpoints = new StateEndpoints(api);
+        api.Post("state.check_v2", Access.Session, endpoints.Check);
+        api.Post("state.load", Access.Session, endpoints.Load);
+        api.Post("state.save", Access.Session, endpoints.Save, MaxSaveBytes);
+    }
+
+    private JsonObject Check(Call call) => new()
+    {
+        ["payments"] = new JsonArray(),
+        ["requests"] = 0,
+        ["gifts"] = 0,
+        ["ts"] = api.Now,
+        ["m3Tournaments"] = new JsonArray(),
+    };
+
+    private PackedMap Load(Call call)
+    {
+        var (date, state) = api.Database
+            .Query($"SELECT date, state FROM saves WHERE account = {call.Player}", row => (row.GetInt64(0), (byte[])row[1]))
+            .FirstOrDefault();
+        return new PackedMap
+        {
+            ["id"] = call.Player.ToString(),
+            ["state"] = state,
+            ["skill"] = 0,
+            ["date"] = date,
+            ["ts"] = api.Now,
+            ["debug"] = api.Settings.DebugAccounts.Contains(call.Player),
+            ["qa"] = api.Settings.QaAccounts.Contains(call.Player),
+            ["uls"] = false,
+            ["uss"] = false,
+        };
+    }
+
+    private PackedMap Save(Call call)
+    {
+        var (previous, state) = ReadUpload(call.Body);
+        var stored = api.Database.QueryNumber($"SELECT date FROM saves WHERE account = {call.Player}");
+        if (stored is not null && stored != previous)
+        {
+            throw new Refusal(Refusal.SaveMismatch, "The cloud save has changed since it was last read.");
+        }
+
+        // The date doubles as the save's version, so it must differ from any time handed out so far.
+        var date = Math.Max(api.Now, stored ?? 0) + 1;
+        api.Database.Execute($"INSERT OR REPLACE INTO saves (account, date, state) VALUES ({call.Player}, {date}, {state})");
+        return new PackedMap { ["date"] = date };
+    }
+
+    private static (long Previous, byte[] State) ReadUpload(byte[] body)
+    {
+        long? previous = null;
+        byte[]? state = null;
+        try
+        {
+            var reader = new MessagePackReader(body);
+            for (var members = reader.ReadMapHeader(); members > 0; members--)
+            {
+                switch (reader.ReadString())
+                {
+                    case "previous":
+                        previous = reader.ReadInt64();
+                        break;
+                    case "state" when reader.NextMessagePackType == MessagePackType.Map:
+                        state = ReadWhole(ref reader);
+                        break;
+                    default:
+                        ReadWhole(ref reader);
+                        break;
+                }
+            }
+        }
+        catch (Exception error) when (error is MessagePackSerializationException or EndOfStreamException or OverflowException)
+        {
+            throw new Refusal(Refusal.BadRequest, "The body is not MessagePack.");
+        }
+
+        return previous is null || state is null
+            ? throw new Refusal(Refusal.BadRequest, "The upload lacks its state or its previous date.")
+            : (previous.Value, state);
+    }
+
+    /// <summary>Takes one value's bytes by counting instead of recursing, so that no nesting can overflow the stack.</summary>
+    private static byte[] ReadWhole(ref MessagePackReader reader)
+    {
+        var start = reader.Position;
+        for (var itemsLeft = 1L; itemsLeft > 0; itemsLeft--)
+        {
+            switch (reader.NextMessagePackType)
+            {
+                case MessagePackType.Map:
+                    itemsLeft += reader.ReadMapHeader() * 2L;
+                    break;
+                case MessagePackType.Array:
+                    itemsLeft += reader.ReadArrayHeader();
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+
+        return reader.Sequence.Slice(start, reader.Position).ToArray();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ulnavee.Server;
+
+/// <summary>Where a server keeps its data, what it serves and where it listens.</summary>
+public sealed record ServerOptions
+{
+    public const string AnyLoopbackPort = "http://127.0.0.1:0";
+
+    /// <summary>Holds the database, uploaded logs and this server's own settings. Created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The packed content: bundles.json and the Bundles folder. By default, the one that the build made.</summary>
+    public string BundleFolder { get; init; } = FindBuiltContent();
+
+    /// <summary>The addresses to listen on, separated by semicolons.</summary>
+    public string Urls { get; init; } = AnyLoopbackPort;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Waits for the disk before acknowledging. Without it data survives a kill, but not a power cut.</summary>
+    public bool FlushToDisk { get; init; } = true;
+
+    /// <summary>Told of every failure that is the server's own fault. Called on any thread.</summary>
+    public Action<Exception> OnError { get; init; } = Console.Error.WriteLine;
+
+    private static string FindBuiltContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(content, BundleEndpoints.ListFileName)))
+            {
+                return content;
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

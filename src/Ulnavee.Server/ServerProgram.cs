@@ -1,0 +1,86 @@
+using System.Data.Common;
+using System.Runtime.InteropServices;
+
+namespace Ulnavee.Server;
+
+/// <summary>The server as a program of its own, for several players.</summary>
+internal static class ServerProgram
+{
+    private const string DefaultUrls = "http://127.0.0.1:5180";
+
+    private const string Usage = $"""
+        The Ulnavee game server. Point games at it with --server URL.
+
+          --urls URLS       where to listen, separated by semicolons (default {DefaultUrls})
+          --data-dir DIR    the folder for accounts, saves, uploaded logs and this server's own settings
+          --bundles DIR     the packed content to serve (default: what the build packed)
+        """;
+
+    private static int Main(string[] args)
+    {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
+        if (ParseOptions(args) is not { } options)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        try
+        {
+            Serve(options);
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException
+            or FormatException or InvalidOperationException or DbException)
+        {
+            Console.Error.WriteLine($"The server could not start: {error.Message}");
+            return 1;
+        }
+    }
+
+    private static ServerOptions? ParseOptions(string[] args)
+    {
+        var userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var options = new ServerOptions { DataFolder = Path.Combine(userData, "Ulnavee Server"), Urls = DefaultUrls };
+        foreach (var option in args.Chunk(2))
+        {
+            options = option switch
+            {
+                ["--urls", var urls] => options with { Urls = urls },
+                ["--data-dir", var folder] => options with { DataFolder = folder },
+                ["--bundles", var folder] => options with { BundleFolder = folder },
+                _ => null,
+            };
+            if (options is null)
+            {
+                break;
+            }
+        }
+
+        return options;
+    }
+
+    private static void Serve(ServerOptions options)
+    {
+        using var stopped = new ManualResetEventSlim();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.Set();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = ServerHost.Start(options);
+        Console.WriteLine($"Listening on {server.Url}");
+        Console.WriteLine($"Data is kept in {Path.GetFullPath(options.DataFolder)}. Ctrl+C stops the server.");
+        stopped.Wait();
+    }
+}

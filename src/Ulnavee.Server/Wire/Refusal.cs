@@ -1,0 +1,15 @@
+namespace Ulnavee.Server.Wire;
+
+/// <summary>Thrown by an endpoint to answer with an error envelope. What the request had changed is undone.</summary>
+public sealed class Refusal(int code, string message) : Exception(message)
+{
+    public const int ServerFault = 1;
+    public const int BadRequest = 2;
+    public const int InvalidToken = 3;
+    public const int InvalidSignature = 4;
+    public const int NotFound = 5;
+    public const int TooLarge = 6;
+    public const int SaveMismatch = 100;
+
+    public int Code => code;
+}
