@@ -1,0 +1,71 @@
+namespace Ulnavee.Engine.Assets;
+
+/// <summary>The files of one version of a bundle. It holds nothing of a game, so games in one process share it.</summary>
+internal sealed class BundleData
+{
+    [ProcessWide]
+    private static readonly Dictionary<string, BundleData> ByHash = [];
+
+    [ProcessWide]
+    private static readonly Dictionary<(string Path, DateTime Written), BundleData> ByFile = [];
+
+    public BundleData(PackFile pack)
+    {
+        (Name, Version) = (pack.Name, pack.Version);
+        var files = pack.Entries.Select(entry => new ContentFile(pack.Name, entry.Key, entry.Value)).ToList();
+        var manifest = files.Find(file => file.FileName == ContentPacker.ManifestName);
+        Files = files.FindAll(file => file != manifest);
+        FilesByPath = Files.ToLookup(file => file.Path, ContentPath.Comparer);
+        FilesByName = Files.ToLookup(file => file.Name, ContentPath.Comparer);
+        var unknown = manifest?.Yaml.Entries.FirstOrDefault(entry => entry.Name is not ("version" or "needs" or "roots")).Key;
+        if (unknown != null)
+        {
+            throw unknown.Error($"expected version, needs or roots, not '{unknown.Text}'");
+        }
+
+        Needs = [.. manifest?.Yaml["needs"]?.Items.Select(need => need.Text) ?? []];
+        Roots = [.. manifest?.Yaml["roots"]?.Items.Select(root => root.Text.TrimEnd('/') + "/").OrderByDescending(root => root.Length).AsEnumerable() ?? []];
+    }
+
+    public string Name { get; }
+
+    public int Version { get; }
+
+    public IReadOnlyList<string> Needs { get; }
+
+    /// <summary>What code may put in front of a path, the longest first.</summary>
+    public IReadOnlyList<string> Roots { get; }
+
+    public IReadOnlyList<ContentFile> Files { get; }
+
+    public ILookup<string, ContentFile> FilesByPath { get; }
+
+    public ILookup<string, ContentFile> FilesByName { get; }
+
+    public static BundleData FromBytes(byte[] bytes, string name)
+    {
+        try
+        {
+            var hash = PackFile.Verify(bytes);
+            var data = ByHash.GetValueOrDefault(hash) ?? (ByHash[hash] = new BundleData(PackFile.Read(bytes)));
+            return data.Name == name ? data : throw new InvalidDataException($"it holds '{data.Name}' instead");
+        }
+        catch (InvalidDataException error)
+        {
+            throw new ContentException($"bundle '{name}'", $"damaged: {error.Message}");
+        }
+    }
+
+    public static BundleData FromFile(string path, string name)
+    {
+        try
+        {
+            var key = (path, File.GetLastWriteTimeUtc(path));
+            return ByFile.GetValueOrDefault(key) ?? (ByFile[key] = FromBytes(File.ReadAllBytes(path), name));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"bundle '{name}'", error.Message);
+        }
+    }
+}

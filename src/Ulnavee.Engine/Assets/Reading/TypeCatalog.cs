@@ -1,0 +1,57 @@
+using System.Reflection;
+
+namespace Ulnavee.Engine.Assets;
+
+/// <summary>The classes that content can name: those of the engine and of every assembly built on it.</summary>
+[ProcessWide]
+public static class TypeCatalog
+{
+    private static readonly Assembly EngineAssembly = typeof(TypeCatalog).Assembly;
+
+    private static ILookup<string, Type> ByName => field ??= FindAssemblies()
+        .SelectMany(assembly => assembly.GetTypes())
+        .Where(type => !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
+        .ToLookup(type => type.Name);
+
+    /// <summary>The types of that name (or "Outer.Inner") that are a <paramref name="kind"/>. Top-level ones hide nested ones.</summary>
+    public static List<Type> Named(string name, Type kind)
+    {
+        var dot = name.LastIndexOf('.');
+        var found = ByName[name[(dot + 1)..]]
+            .Where(type => kind.IsAssignableFrom(type) && (dot < 0 || type.DeclaringType?.Name == name[..dot]))
+            .ToList();
+        return found.TrueForAll(type => type.IsNested) ? found : found.FindAll(type => !type.IsNested);
+    }
+
+    /// <summary>A new instance of each concrete class that is a <typeparamref name="T"/>, in order of name.</summary>
+    public static List<T> CreateAll<T>() =>
+    [
+        .. ByName.SelectMany(types => types)
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)))
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .Select(type => (T)Activator.CreateInstance(type, nonPublic: true)!),
+    ];
+
+    internal static Type? Find(ContentNode where, string name, Type kind) => Named(name, kind) switch
+    {
+        [] => null,
+        [var only] => only,
+        var many => throw where.Error($"'{name}' could be {string.Join(" or ", many.Select(type => type.FullName))}"),
+    };
+
+    private static List<Assembly> FindAssemblies()
+    {
+        // The runtime loads an assembly at its first use, which for the game's may come after the first content is read.
+        var found = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => IsOurs(assembly.GetName())).ToList();
+        for (var i = 0; i < found.Count; i++)
+        {
+            found.AddRange([.. found[i].GetReferencedAssemblies().Where(IsOurs).Select(Assembly.Load).Except(found)]);
+        }
+
+        var engineName = EngineAssembly.GetName().Name;
+        return found.FindAll(assembly =>
+            assembly == EngineAssembly || assembly.GetReferencedAssemblies().Any(used => used.Name == engineName));
+    }
+
+    private static bool IsOurs(AssemblyName assembly) => assembly.Name?.StartsWith("Ulnavee", StringComparison.Ordinal) == true;
+}
