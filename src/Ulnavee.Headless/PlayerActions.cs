@@ -83,6 +83,14 @@ public static class PlayerActions
             game.Step();
         }
 
+        /// <summary>Saves the screen as a PNG.</summary>
+        public void Screenshot(string path)
+        {
+            var picture = FrameRenderer.Capture();
+            picture.SavePng(path);
+            picture.DestroyNow();
+        }
+
         /// <summary>The active objects with their components, a line each, below one object or on the whole stage.</summary>
         public string Tree(string? below = null)
         {

@@ -1,6 +1,12 @@
 global using Ulnavee.Engine.Assets;
 global using Ulnavee.Engine.Binding;
 global using Ulnavee.Engine.Diagnostics;
+global using Ulnavee.Engine.Drawing;
+global using Ulnavee.Engine.Drawing.Art;
+global using Ulnavee.Engine.Drawing.Cameras;
+global using Ulnavee.Engine.Drawing.Painting;
+global using Ulnavee.Engine.Drawing.Particles;
+global using Ulnavee.Engine.Drawing.Renderers;
 global using Ulnavee.Engine.Hosting;
 global using Ulnavee.Engine.Input;
 global using Ulnavee.Engine.Maths;

@@ -12,7 +12,7 @@ internal sealed class BundleData
     public BundleData(PackFile pack)
     {
         (Name, Version) = (pack.Name, pack.Version);
-        var files = pack.Entries.Select(entry => new ContentFile(pack.Name, entry.Key, entry.Value)).ToList();
+        var files = pack.Entries.Select(entry => new ContentFile(pack.Name, entry.Key, entry.Value) { Bundle = this }).ToList();
         var manifest = files.Find(file => file.FileName == ContentPacker.ManifestName);
         Files = files.FindAll(file => file != manifest);
         FilesByPath = Files.ToLookup(file => file.Path, ContentPath.Comparer);

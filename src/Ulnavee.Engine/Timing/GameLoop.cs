@@ -53,5 +53,6 @@ public static class GameLoop
 
     private static void PrepareToDraw()
     {
+        Visibility.Update();
     }
 }

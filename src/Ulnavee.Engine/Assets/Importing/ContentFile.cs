@@ -31,6 +31,9 @@ public sealed class ContentFile
     /// <summary>The file parsed as YAML.</summary>
     public ContentNode Yaml => field ??= YamlParser.Parse(this, Importer is { HoldsMany: true } ? Path : ContentPath.FolderOf(Path));
 
+    /// <summary>The bundle it came in, if any, for files that borrow from their neighbours.</summary>
+    internal BundleData? Bundle { get; init; }
+
     internal AssetImporter? Importer { get; }
 
     /// <summary>What the file holds, by name.</summary>

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>Reads an SVG file as a sheet of sprites.</summary>
+internal sealed class ArtSheetImporter : AssetImporter
+{
+    [ProcessWide]
+    private static readonly ConditionalWeakTable<ContentFile, SvgSheet> Parsed = [];
+
+    public override string Extension => ".svg";
+
+    public override Type Produces => typeof(Sprite);
+
+    public override bool HoldsMany => true;
+
+    public override IEnumerable<AssetEntry> Read(ContentFile file) =>
+        Parse(file, []).MakeDrawings().Select(drawing => new AssetEntry(drawing.Name, typeof(Sprite), _ => new Sprite(drawing)));
+
+    private static SvgSheet Parse(ContentFile file, ContentFile[] includers)
+    {
+        if (Parsed.TryGetValue(file, out SvgSheet? known))
+        {
+            return known;
+        }
+
+        if (includers.Contains(file))
+        {
+            throw file.Error(1, "this sheet includes itself");
+        }
+
+        var sheet = new SvgSheet(file.ToString(), file.Text);
+        foreach (string name in sheet.IncludeNames)
+        {
+            sheet.Include(Parse(FindSheet(file, name), [.. includers, file]));
+        }
+
+        Parsed.Add(file, sheet);
+        return sheet;
+    }
+
+    /// <summary>Looks beside the file, then in each folder above it, then among the built-in resources.</summary>
+    private static ContentFile FindSheet(ContentFile from, string name)
+    {
+        List<ContentFile> candidates = [];
+        for (string folder = from.Path; folder != "";)
+        {
+            folder = ContentPath.FolderOf(folder);
+            candidates.AddRange(from.Bundle?.FilesByPath[ContentPath.Join(folder, name)] ?? []);
+        }
+
+        candidates.AddRange(BuiltIn.Bundle.Files.Where(file => ContentPath.Comparer.Equals(file.Path, name)));
+        return candidates.Find(file => file != from && file.Importer is ArtSheetImporter)
+            ?? throw from.Error(1, $"there is no sheet '{name}' in this bundle or in builtin");
+    }
+}

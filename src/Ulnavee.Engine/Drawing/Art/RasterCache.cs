@@ -1,0 +1,142 @@
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>
+/// Keeps drawings rasterised near the size they are seen at: the window's scale times a power of two. Workers make what is
+/// missing while frames make do with another size, and what has gone unseen the longest is dropped when memory runs short.
+/// </summary>
+internal sealed class RasterCache(long budget)
+{
+    /// <summary>The screen height at which a sprite's pixel is a pixel of the screen.</summary>
+    public const float ReferenceHeight = 720;
+
+    private const long DefaultBudget = 256L << 20;
+    private const float LargestSide = 4096;
+    private const int SmallestLevel = -3;
+    private const int LargestLevel = 3;
+
+    /// <summary>In powers of two: a sprite may swell by a fifth, as buttons and pieces do, before it needs the next size.</summary>
+    private const float Stretch = 0.27f;
+
+    /// <summary>Dragging the window's edge passes through this many scales to each doubling, not through one for each pixel.</summary>
+    private const float WindowScaleSteps = 8;
+
+    private readonly List<RasterOrder> _orders = [];
+    private readonly RasterWorkers _workers = new();
+    private float _windowScale = 1;
+    private long _frame;
+
+    [ProcessWide]
+    public static RasterCache Shared { get; } = new(DefaultBudget);
+
+    /// <summary>The memory taken by the rasters made and ordered.</summary>
+    public long Bytes { get; private set; }
+
+    public bool IsBusy => _workers.IsBusy;
+
+    public void BeginFrame(int screenHeight)
+    {
+        _windowScale = MathF.Ceiling(screenHeight / ReferenceHeight * WindowScaleSteps) / WindowScaleSteps;
+        if (Bytes > budget)
+        {
+            DropUnused();
+        }
+
+        _frame++;
+    }
+
+    /// <summary>
+    /// The raster to draw at so many screen pixels to each of the drawing's. Unless told to wait, this answers at once,
+    /// with another size or with nothing.
+    /// </summary>
+    public Raster? Get(SpriteDrawing drawing, float scale, bool wait)
+    {
+        RasterOrder order = OrderFor(drawing, RasterScale(drawing, scale));
+        if (!order.IsDone && wait)
+        {
+            order.Fulfil();
+        }
+        else if (!order.IsDone && !order.IsUrgent)
+        {
+            order.IsUrgent = true;
+            _workers.Add(order);
+        }
+
+        if (order.Failure is { } failure)
+        {
+            order.Failure = null;
+            Log.Error($"The sprite '{drawing.Name}' cannot be drawn: {failure.Message}");
+        }
+
+        Raster? raster = order.Raster ?? StandIn(order);
+        raster?.LastUsed = _frame;
+        return raster;
+    }
+
+    /// <summary>Has the workers make a drawing at the window's scale when they have nothing more pressing to do.</summary>
+    public void Prepare(SpriteDrawing drawing)
+    {
+        if (drawing.Orders.Count == 0 && Bytes < budget / 2)
+        {
+            _workers.Add(OrderFor(drawing, RasterScale(drawing, _windowScale)));
+        }
+    }
+
+    private float RasterScale(SpriteDrawing drawing, float scale)
+    {
+        int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(scale / _windowScale) - Stretch), SmallestLevel, LargestLevel);
+        return Math.Min(MathF.ScaleB(_windowScale, level), LargestSide / Math.Max(drawing.Size.X, drawing.Size.Y));
+    }
+
+    private RasterOrder OrderFor(SpriteDrawing drawing, float scale)
+    {
+        foreach (RasterOrder known in drawing.Orders)
+        {
+            if (known.Scale == scale)
+            {
+                return known;
+            }
+        }
+
+        var order = new RasterOrder(drawing, scale);
+        drawing.Orders.Add(order);
+        _orders.Add(order);
+        Bytes += order.Bytes;
+        return order;
+    }
+
+    private static Raster? StandIn(RasterOrder wanted)
+    {
+        RasterOrder? largest = null;
+        foreach (RasterOrder order in wanted.Drawing.Orders)
+        {
+            if (order.Raster != null && (largest == null || order.Scale > largest.Scale))
+            {
+                largest = order;
+            }
+        }
+
+        return largest?.Raster;
+    }
+
+    private void DropUnused()
+    {
+        var dropped = new HashSet<RasterOrder>();
+        foreach (RasterOrder order in _orders.Where(order => order.Raster?.LastUsed < _frame).OrderBy(order => order.Raster!.LastUsed))
+        {
+            // Going well below the budget saves doing this again on the next frame.
+            if (Bytes <= budget * 3 / 4)
+            {
+                break;
+            }
+
+            order.Drawing.Orders.Remove(order);
+            order.Raster!.Dispose();
+            Bytes -= order.Bytes;
+            dropped.Add(order);
+        }
+
+        _orders.RemoveAll(dropped.Contains);
+    }
+}

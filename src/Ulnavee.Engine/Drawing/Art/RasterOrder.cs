@@ -1,0 +1,45 @@
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>A drawing wanted at one scale: waiting for a worker, or done.</summary>
+internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
+{
+    private readonly Lock _lock = new();
+    private volatile Raster? _raster;
+    private volatile bool _isDone;
+
+    public SpriteDrawing Drawing { get; } = drawing;
+
+    public float Scale { get; } = scale;
+
+    /// <summary>Whether a frame has asked for it, rather than a guess that one will.</summary>
+    public bool IsUrgent { get; set; }
+
+    public bool IsDone => _isDone;
+
+    /// <summary>The result; none while waiting or after a failure.</summary>
+    public Raster? Raster => _raster;
+
+    public Exception? Failure { get; set; }
+
+    public long Bytes => (long)(Drawing.Size.X * Scale * Drawing.Size.Y * Scale) * sizeof(uint);
+
+    /// <summary>Does the work, or waits for the thread that is at it.</summary>
+    public void Fulfil()
+    {
+        lock (_lock)
+        {
+            try
+            {
+                _raster ??= _isDone ? null : new Raster(Drawing.Rasterise(Scale));
+            }
+            catch (Exception error)
+            {
+                Failure = error;
+            }
+
+            _isDone = true;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>The threads that rasterise art behind the frames' back, urgent orders first. They start with the first order.</summary>
+internal sealed class RasterWorkers
+{
+    private const int MostThreads = 4;
+
+    private readonly ConcurrentQueue<RasterOrder> _urgent = new();
+    private readonly ConcurrentQueue<RasterOrder> _ahead = new();
+    private readonly SemaphoreSlim _waiting = new(0);
+    private int _unfinished;
+    private bool _started;
+
+    public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
+
+    public void Add(RasterOrder order)
+    {
+        if (!_started)
+        {
+            Start();
+        }
+
+        Interlocked.Increment(ref _unfinished);
+        (order.IsUrgent ? _urgent : _ahead).Enqueue(order);
+        _waiting.Release();
+    }
+
+    private void Start()
+    {
+        _started = true;
+        for (int i = 0; i < Math.Clamp(Environment.ProcessorCount - 1, 1, MostThreads); i++)
+        {
+            new Thread(Work) { Name = "Art", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        }
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            _waiting.Wait();
+            if (_urgent.TryDequeue(out RasterOrder? order) || _ahead.TryDequeue(out order))
+            {
+                order.Fulfil();
+                Interlocked.Decrement(ref _unfinished);
+            }
+            else
+            {
+                // Another worker took this one's order, and left its own in the queue already looked at.
+                _waiting.Release();
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>The edges of a sprite, in its pixels, that keep their size when it is sliced.</summary>
+public readonly record struct SpriteBorder(float Left, float Bottom, float Right, float Top)
+{
+    public bool IsEmpty => this == default;
+}
+
+/// <summary>A picture with a size and a pivot: a symbol of an art sheet, or a texture.</summary>
+public sealed class Sprite : Asset
+{
+    public const float DefaultPixelsPerUnit = 100;
+
+    private readonly SpriteDrawing? _drawing;
+    private readonly Texture? _texture;
+
+    /// <summary>A sprite of a whole texture, with its pivot at the centre unless told otherwise.</summary>
+    public Sprite(Texture texture, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        _texture = texture;
+        Name = texture.Name;
+        PixelSize = new Vector2(texture.Width, texture.Height);
+        Pivot = pivot ?? Vector2.Half;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    internal Sprite(SpriteDrawing drawing)
+    {
+        _drawing = drawing;
+        Name = drawing.Name;
+        PixelSize = drawing.Size;
+        Pivot = drawing.Pivot;
+        Border = drawing.Border;
+        PixelsPerUnit = drawing.PixelsPerUnit;
+        if (FrameRenderer.IsLive)
+        {
+            RasterCache.Shared.Prepare(drawing);
+        }
+    }
+
+    /// <summary>Its size as drawn in the sheet, which is also its natural size on an interface canvas.</summary>
+    public Vector2 PixelSize { get; }
+
+    /// <summary>The point that sits at its object's position, as fractions from the bottom left.</summary>
+    public Vector2 Pivot { get; private set; }
+
+    public SpriteBorder Border { get; private set; }
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Its size in world units.</summary>
+    public Vector2 Size => PixelSize / PixelsPerUnit;
+
+    /// <summary>Where it lies round its pivot, in world units.</summary>
+    public Rect Rect => new(-Vector2.Scale(Size, Pivot), Size);
+
+    public Bounds Bounds => new(Rect.Center, Size);
+
+    /// <summary>The same picture with another border or pivot.</summary>
+    public Sprite With(SpriteBorder? border = null, Vector2? pivot = null)
+    {
+        var copy = (Sprite)MemberwiseClone();
+        copy.Border = border ?? Border;
+        copy.Pivot = pivot ?? Pivot;
+        return copy;
+    }
+
+    /// <summary>Its pixels, to read. This rasterises on the spot, so it is not for every frame.</summary>
+    public Texture ToTexture(float scale = 1) => _texture ?? Texture.From(_drawing!.Rasterise(scale));
+
+    internal Raster? GetRaster(float scale, bool exact) =>
+        _texture != null ? _texture.GetRaster(exact) : RasterCache.Shared.Get(_drawing!, scale, wait: exact);
+}

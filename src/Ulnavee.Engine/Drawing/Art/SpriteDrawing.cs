@@ -1,0 +1,46 @@
+using SkiaSharp;
+using Svg.Skia;
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Art;
+
+/// <summary>One sprite's vector drawing and the rasters made of it so far. It outlives a game, unlike its <see cref="Sprite"/>.</summary>
+internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
+{
+    private readonly Lock _pictureLock = new();
+    private SKSvg? _parsed;
+
+    public string Name { get; } = name;
+
+    public string Svg { get; } = svg;
+
+    public Vector2 Size { get; } = size;
+
+    public Vector2 Pivot { get; init; }
+
+    public SpriteBorder Border { get; init; }
+
+    public float PixelsPerUnit { get; init; }
+
+    /// <summary>What the <see cref="RasterCache"/> holds or has ordered of this drawing. Main thread only.</summary>
+    public List<RasterOrder> Orders { get; } = [];
+
+    /// <summary>Draws it at so many pixels to each of its own. Any thread may call this.</summary>
+    public SKImage Rasterise(float scale)
+    {
+        int width = Math.Max(1, (int)MathF.Round(Size.X * scale));
+        int height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
+        using var surface = SKSurface.Create(Raster.Format(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        lock (_pictureLock)
+        {
+            _parsed ??= SKSvg.CreateFromSvg(Svg);
+            if (_parsed.Picture is { } picture)
+            {
+                surface.Canvas.DrawPicture(picture);
+            }
+        }
+
+        return surface.Snapshot();
+    }
+}

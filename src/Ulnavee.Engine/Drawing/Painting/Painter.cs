@@ -1,0 +1,238 @@
+using SkiaSharp;
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Painting;
+
+/// <summary>
+/// What renderers draw through. It keeps the current space (y is up), the alpha and a stack of clips and layers;
+/// <see cref="SpritePainting"/> and <see cref="ShapePainting"/> add the things it can draw.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    private const float SmallestArea = 1e-9f;
+
+    [ProcessWide]
+    private static readonly Stack<Painter> Idle = [];
+
+    private readonly Stack<int> _saves = [];
+    private readonly SKRoundRect _roundRect = new();
+    private SKCanvas _canvas = null!;
+    private Affine _space;
+    private SKMatrix _matrix;
+    private SKMatrix _canvasMatrix;
+
+    private Painter()
+    {
+    }
+
+    /// <summary>Multiplies the alpha of all that is drawn. Each renderer starts with the value it was called with.</summary>
+    public float Alpha { get; set; }
+
+    /// <summary>How many pixels a unit of the current space covers, along the axis where it covers more.</summary>
+    public float PixelScale => Math.Max(PixelScaleX, PixelScaleY);
+
+    internal float PixelScaleX => MathF.Sqrt(_matrix.ScaleX * _matrix.ScaleX + _matrix.SkewY * _matrix.SkewY);
+
+    internal float PixelScaleY => MathF.Sqrt(_matrix.ScaleY * _matrix.ScaleY + _matrix.SkewX * _matrix.SkewX);
+
+    internal CameraView View { get; private set; }
+
+    internal Affine Space => _space;
+
+    /// <summary>Whether missing art is waited for.</summary>
+    internal bool IsExact { get; private set; }
+
+    internal bool IsTurned => _matrix.SkewX != 0 || _matrix.SkewY != 0;
+
+    internal int PushDepth => _saves.Count;
+
+    internal Brush Brush { get; } = new();
+
+    internal TriangleBatch Triangles { get; } = new();
+
+    /// <summary>Draws in a transform's own space from now on.</summary>
+    public void SetTransform(Transform transform) => SetTransform(transform.LocalToWorld);
+
+    public void SetTransform(in Affine localToWorld)
+    {
+        _space = localToWorld;
+        _matrix = View.ToCanvas(localToWorld);
+    }
+
+    public void UseWorldSpace() => SetTransform(Affine.Identity);
+
+    /// <summary>Draws in the screen's pixels, from its bottom left, whatever the camera does.</summary>
+    public void UseScreenSpace()
+    {
+        float unit = View.Size.Y / Screen.Height / View.PixelsPerUnit;
+        Vector3 corner = View.Position - (View.Right * Screen.Width + View.Up * Screen.Height) * (unit / 2);
+        SetTransform(new Affine(View.Right * unit, View.Up * unit, View.Forward, corner));
+    }
+
+    /// <summary>Whether anything drawn in this rectangle could land on the picture.</summary>
+    public bool CanSee(Rect rect)
+    {
+        float area = (_matrix.ScaleX * _matrix.ScaleY - _matrix.SkewX * _matrix.SkewY) * rect.Width * rect.Height;
+        Vector2 half = rect.Size / 2;
+        SKPoint center = ToCanvas(rect.Center);
+        float reachX = MathF.Abs(_matrix.ScaleX * half.X) + MathF.Abs(_matrix.SkewX * half.Y);
+        float reachY = MathF.Abs(_matrix.SkewY * half.X) + MathF.Abs(_matrix.ScaleY * half.Y);
+        return MathF.Abs(area) > SmallestArea
+            && center.X + reachX > 0 && center.X - reachX < View.Size.X
+            && center.Y + reachY > 0 && center.Y - reachY < View.Size.Y;
+    }
+
+    /// <summary>Has a renderer draw itself here and now. If it throws, that is logged and the picture goes on.</summary>
+    public void Draw(Renderer renderer)
+    {
+        (int depth, float alpha) = (PushDepth, Alpha);
+        try
+        {
+            if (!renderer.IsDestroyed)
+            {
+                SetTransform(renderer.Transform);
+                renderer.Draw(this);
+            }
+        }
+        catch (Exception exception)
+        {
+            Triangles.Clear();
+            Log.Exception(exception);
+        }
+
+        PopTo(depth);
+        Alpha = alpha;
+    }
+
+    /// <summary>Keeps what follows inside a rectangle, until <see cref="Pop"/>.</summary>
+    public void PushClip(Rect rect, float cornerRadius = 0)
+    {
+        _saves.Push(BeginCanvas().Save());
+        if (cornerRadius > 0)
+        {
+            _roundRect.SetRect(rect.Flipped(), cornerRadius, cornerRadius);
+            _canvas.ClipRoundRect(_roundRect, antialias: true);
+        }
+        else
+        {
+            _canvas.ClipRect(rect.Flipped(), antialias: IsTurned);
+        }
+    }
+
+    /// <summary>
+    /// Draws what follows on a clear sheet, which <see cref="Pop"/> lays down as one picture with this alpha and material.
+    /// A layer costs as much as the clip is large, so push a clip first.
+    /// </summary>
+    public void PushLayer(float alpha = 1, Material? material = null)
+    {
+        Color tint = material?.Color ?? Color.White;
+        Colouring colouring = (material?.Colouring ?? Colouring.None) with { Tint = tint.WithAlpha(1).ToSKColor() };
+        PushLayer(Brush.ForLayer(alpha * tint.A, Brush.ToSkia(material?.Blend ?? BlendMode.Normal), colouring, BlurOf(material)));
+    }
+
+    /// <summary>
+    /// Inside a layer: what follows, until <see cref="Pop"/>, is not shown but keeps the layer only where it is opaque,
+    /// or when inverted only where it is not.
+    /// </summary>
+    public void PushMask(bool inverted = false) =>
+        PushLayer(Brush.ForLayer(1, inverted ? SKBlendMode.DstOut : SKBlendMode.DstIn, Colouring.None));
+
+    /// <summary>Ends the latest clip, layer or mask.</summary>
+    public void Pop()
+    {
+        _canvas.RestoreToCount(_saves.Pop());
+        ForgetCanvasMatrix();
+    }
+
+    /// <summary>Hands the painter back. That is for whoever began it, not for renderers.</summary>
+    void IDisposable.Dispose()
+    {
+        PopTo(0);
+        _canvas.ResetMatrix();
+        _canvas = null!;
+        Idle.Push(this);
+    }
+
+    internal static Painter Begin(SKCanvas canvas, bool exact)
+    {
+        Painter painter = Idle.TryPop(out Painter? idle) ? idle : new Painter();
+        painter._canvas = canvas;
+        painter.IsExact = exact;
+        painter.ForgetCanvasMatrix();
+        return painter;
+    }
+
+    internal void Look(in CameraView view)
+    {
+        View = view;
+        Alpha = 1;
+        UseWorldSpace();
+    }
+
+    /// <summary>The canvas, set to the current space but with y down. Leave its matrix and its saves as they were found.</summary>
+    internal SKCanvas BeginCanvas() => CanvasWith(_matrix);
+
+    /// <summary>The canvas, set to its own pixels.</summary>
+    internal SKCanvas BeginPixels() => CanvasWith(SKMatrix.Identity);
+
+    internal void PushLayer(SKPaint paint) => _saves.Push(BeginPixels().SaveLayer(paint));
+
+    /// <summary>Keeps what follows within some pixels of a rectangle.</summary>
+    internal void PushClipAround(Rect rect, float pixels)
+    {
+        _saves.Push(BeginPixels().Save());
+        _canvas.ClipRect(SKRect.Inflate(_matrix.MapRect(rect.Flipped()), pixels, pixels));
+    }
+
+    internal void PopTo(int depth)
+    {
+        while (PushDepth > depth)
+        {
+            Pop();
+        }
+    }
+
+    internal SKImageFilter? BlurOf(Material? material) =>
+        material == null ? null : Brush.BlurFor(material, View.Size.Y / RasterCache.ReferenceHeight);
+
+    internal SKPoint ToCanvas(Vector2 local) => new(
+        _matrix.ScaleX * local.X - _matrix.SkewX * local.Y + _matrix.TransX,
+        _matrix.SkewY * local.X - _matrix.ScaleY * local.Y + _matrix.TransY);
+
+    internal SKPoint ToCanvas(Vector3 local) => local.Z == 0 ? ToCanvas((Vector2)local) : View.ToCanvas(_space.Point(local));
+
+    internal SKPaint PaintFor(Color tint, Material? material, bool smoothEdges = false) =>
+        Brush.For(tint.WithAlpha(tint.A * Alpha), material, smoothEdges);
+
+    internal SKPaint FlatPaintFor(Color color, Material? material, bool smoothEdges = false) =>
+        Brush.ForFlat(color.WithAlpha(color.A * Alpha), material, smoothEdges);
+
+    internal void FlushRaster(Raster? texture, Color tint, Material? material, bool repeat = false) =>
+        Triangles.Flush(BeginPixels(), PaintFor(tint, material), texture, repeat);
+
+    /// <summary>Draws the triangles with a sprite rasterised for the window's scale on them, or with none.</summary>
+    internal void FlushTriangles(Sprite? sprite, Color tint, Material? material, bool repeat)
+    {
+        float scale = View.Size.Y / RasterCache.ReferenceHeight;
+        Raster? raster = sprite?.GetRaster(scale, IsExact);
+        if (sprite != null && raster == null)
+        {
+            Triangles.Clear();
+        }
+
+        FlushRaster(raster, tint, material, repeat);
+    }
+
+    private SKCanvas CanvasWith(in SKMatrix matrix)
+    {
+        if (_canvasMatrix != matrix)
+        {
+            _canvasMatrix = matrix;
+            _canvas.SetMatrix(in matrix);
+        }
+
+        return _canvas;
+    }
+
+    private void ForgetCanvasMatrix() => _canvasMatrix.Persp2 = float.NaN;
+}

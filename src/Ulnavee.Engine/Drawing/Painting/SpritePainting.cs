@@ -1,0 +1,195 @@
+using SkiaSharp;
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Painting;
+
+/// <summary>The ways a <see cref="Painter"/> puts a sprite or a texture in a rectangle of its current space.</summary>
+public static class SpritePainting
+{
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+
+    /// <summary>Stretches a sprite over the rectangle.</summary>
+    public static void DrawSprite(this Painter painter, Sprite sprite, Rect rect, Color color, Material? material = null)
+    {
+        if (RasterFor(painter, sprite, rect, color) is { } raster)
+        {
+            Stretch(painter, raster, rect, color, material);
+        }
+    }
+
+    public static void DrawTexture(this Painter painter, Texture texture, Rect rect, Color color, Material? material = null)
+    {
+        if (Shows(painter, rect, color) && texture.GetRaster(painter.IsExact) is { } raster)
+        {
+            Stretch(painter, raster, rect, color, material);
+        }
+    }
+
+    /// <summary>Stretches all but the border, of which each pixel covers <paramref name="unitsPerPixel"/> if there is room.</summary>
+    public static void DrawSliced(
+        this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null, bool fillCenter = true)
+    {
+        if (sprite.Border.IsEmpty)
+        {
+            painter.DrawSprite(sprite, rect, color, material);
+            return;
+        }
+
+        if (rect.Width <= 0 || rect.Height <= 0 || !Shows(painter, rect, color)
+            || sprite.GetRaster(painter.PixelScale * unitsPerPixel, painter.IsExact) is not { } raster)
+        {
+            return;
+        }
+
+        using var effects = new MaterialEffects(painter, rect, material);
+        (SpriteBorder border, SKRect place) = (sprite.Border, rect.Flipped());
+        var columns = new Slices(border.Left, border.Right, sprite.PixelSize.X, raster.Width, place.Left, place.Right, unitsPerPixel);
+        var rows = new Slices(border.Top, border.Bottom, sprite.PixelSize.Y, raster.Height, place.Top, place.Bottom, unitsPerPixel);
+        SKCanvas canvas = painter.BeginCanvas();
+        SKPaint paint = painter.PaintFor(color, material);
+        for (int cell = 0; cell < 9; cell++)
+        {
+            (int y, int x) = Math.DivRem(cell, 3);
+            var target = new SKRect(columns.Target(x), rows.Target(y), columns.Target(x + 1), rows.Target(y + 1));
+            if (target.Width > 0 && target.Height > 0 && (fillCenter || (x, y) != (1, 1)))
+            {
+                ((float left, float right), (float top, float bottom)) = (columns.Source(x), rows.Source(y));
+                canvas.DrawImage(raster.Image, new SKRect(left, top, right, bottom), target, raster.Sampling, paint);
+            }
+        }
+    }
+
+    /// <summary>Repeats a sprite from the bottom left, each of its pixels covering <paramref name="unitsPerPixel"/>.</summary>
+    public static void DrawTiled(this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null)
+    {
+        if (Shows(painter, rect, color) && sprite.GetRaster(painter.PixelScale * unitsPerPixel, painter.IsExact) is { } raster)
+        {
+            using var effects = new MaterialEffects(painter, rect, material);
+            Vector2 tile = sprite.PixelSize * unitsPerPixel;
+            Vector2 offset = material?.GetVector(Material.Offset) ?? Vector3.Zero;
+            Repeat(painter, raster, rect, new Rect(offset.X, offset.Y, rect.Width / tile.X, rect.Height / tile.Y), color, material);
+        }
+    }
+
+    /// <summary>Stretches a sprite over the rectangle and draws only part of it.</summary>
+    public static void DrawFilled(this Painter painter, Sprite sprite, Rect rect, Fill fill, Color color, Material? material = null)
+    {
+        if (fill.Amount <= 0 || RasterFor(painter, sprite, rect, color) is not { } raster)
+        {
+            return;
+        }
+
+        using var effects = new MaterialEffects(painter, rect, material);
+        if (fill.Method == FillMethod.Radial && fill.Amount < 1)
+        {
+            AddFan(painter, rect, fill);
+            painter.FlushRaster(raster, color, material);
+        }
+        else
+        {
+            DrawPart(painter, raster, fill.Crop(Whole), fill.Crop(rect), color, material);
+        }
+    }
+
+    /// <summary>Stretches an image of the engine's own, such as rendered text, over the rectangle.</summary>
+    internal static void DrawImage(this Painter painter, SKImage image, Rect rect, Color color, Material? material = null)
+    {
+        if (Shows(painter, rect, color))
+        {
+            using var effects = new MaterialEffects(painter, rect, material);
+            var smooth = new SKSamplingOptions(SKFilterMode.Linear);
+            painter.BeginCanvas().DrawImage(image, rect.Flipped(), smooth, painter.PaintFor(color, material));
+        }
+    }
+
+    private static bool Shows(Painter painter, Rect rect, Color color) => color.A * painter.Alpha > 0 && painter.CanSee(rect);
+
+    private static Raster? RasterFor(Painter painter, Sprite sprite, Rect rect, Color color)
+    {
+        float across = MathF.Abs(rect.Width) * painter.PixelScaleX / sprite.PixelSize.X;
+        float up = MathF.Abs(rect.Height) * painter.PixelScaleY / sprite.PixelSize.Y;
+
+        // A sprite pulled long one way, as a bar or a beam is, gains nothing from a raster that large both ways.
+        float scale = Math.Min(Math.Max(across, up), 2 * Math.Max(Math.Min(across, up), 1));
+        return Shows(painter, rect, color) ? sprite.GetRaster(scale, painter.IsExact) : null;
+    }
+
+    private static void Stretch(Painter painter, Raster raster, Rect rect, Color color, Material? material)
+    {
+        using var effects = new MaterialEffects(painter, rect, material);
+        if (material is { IsPlain: false, Repeats: true })
+        {
+            Repeat(painter, raster, rect, Rect.FromMinMax(material.Repeat(Vector2.Zero), material.Repeat(Vector2.One)), color, material);
+        }
+        else
+        {
+            DrawPart(painter, raster, Whole, rect, color, material);
+        }
+    }
+
+    private static void DrawPart(Painter painter, Raster raster, Rect part, Rect rect, Color color, Material? material)
+    {
+        var source = SKRect.Create(
+            part.X * raster.Width, (1 - part.YMax) * raster.Height, part.Width * raster.Width, part.Height * raster.Height);
+
+        // Upright edges stay hard so that tiles meet without a seam.
+        SKPaint paint = painter.PaintFor(color, material, smoothEdges: painter.IsTurned);
+        painter.BeginCanvas().DrawImage(raster.Image, source, rect.Flipped(), raster.Sampling, paint);
+    }
+
+    private static void Repeat(Painter painter, Raster raster, Rect rect, Rect tiles, Color color, Material? material)
+    {
+        painter.Triangles.AddQuad(At(Vector2.Zero), At(Vector2.Right), At(Vector2.One), At(Vector2.Up));
+        painter.FlushRaster(raster, color, material, repeat: true);
+
+        Corner At(Vector2 fraction) => new(painter.ToCanvas(rect.PointAt(fraction)), tiles.PointAt(fraction), SKColors.White);
+    }
+
+    private static void AddFan(Painter painter, Rect rect, Fill fill)
+    {
+        // A step of an eighth, starting from the middle of a side, stops at each of the rectangle's corners.
+        const float step = 45;
+        float sweep = 360 * fill.Amount;
+        for (float angle = 0; angle < sweep; angle += step)
+        {
+            painter.Triangles.AddTriangle(At(Vector2.Half), At(OnEdge(angle)), At(OnEdge(Math.Min(angle + step, sweep))));
+        }
+
+        Corner At(Vector2 fraction) => new(painter.ToCanvas(rect.PointAt(fraction)), fraction, SKColors.White);
+
+        Vector2 OnEdge(float swept)
+        {
+            Vector2 direction = Planar.Direction(fill.StartAngle + (fill.Clockwise ? -swept : swept));
+            return Vector2.Half + direction / (2 * Math.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y)));
+        }
+    }
+
+    /// <summary>The three slices along one axis, in the raster and on the canvas.</summary>
+    private readonly struct Slices(float first, float last, float pixels, int rasterPixels, float from, float to, float unitsPerPixel)
+    {
+        private readonly float _scale = Math.Min(unitsPerPixel, (to - from) / (first + last));
+
+        public float Target(int cut) => cut switch
+        {
+            0 => from,
+            1 => from + first * _scale,
+            2 => to - last * _scale,
+            _ => to,
+        };
+
+        public (float From, float To) Source(int slice)
+        {
+            // Keeping half a pixel inside the middle stops the border from being smeared along it.
+            const float inset = 0.5f;
+            const float sliver = 0.01f;
+            (float start, float end) = (first / pixels * rasterPixels, (1 - last / pixels) * rasterPixels);
+            float middle = (start + end) / 2;
+            return slice switch
+            {
+                0 => (0, start),
+                1 => (Math.Min(start + inset, middle - sliver), Math.Max(end - inset, middle + sliver)),
+                _ => (end, rasterPixels),
+            };
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using SkiaSharp;
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Particles;
+
+/// <summary>How an emitter's particles look at their age. They face the viewer, and those of one sprite are drawn in one call.</summary>
+internal static class ParticlePainting
+{
+    private const float SwaysPerSecond = 0.5f;
+
+    public static void Draw(Painter painter, ParticleEmitter emitter)
+    {
+        if (emitter.WorldSpace)
+        {
+            painter.UseWorldSpace();
+        }
+
+        for (int i = 0; i < Math.Max(emitter.Sprites.Length, 1) && emitter.ParticleCount > 0; i++)
+        {
+            DrawThoseOf(i, painter, emitter);
+        }
+    }
+
+    /// <summary>A box round the particles, in their own space.</summary>
+    public static Bounds BoundsOf(ParticleEmitter emitter)
+    {
+        Vector3 first = emitter.ParticleCount > 0 ? emitter.Particles[0].Position
+            : emitter.WorldSpace ? emitter.Transform.Position : Vector3.Zero;
+        (Vector3 min, Vector3 max, float reach) = (first, first, 0);
+        foreach (ref Particle particle in emitter.Particles)
+        {
+            min = Vector3.Min(min, particle.Position);
+            max = Vector3.Max(max, particle.Position);
+            reach = Math.Max(reach, SizeOf(particle, emitter) * Math.Max(emitter.Stretch, 1) + emitter.Sway * particle.Unit);
+        }
+
+        return Bounds.FromMinMax(min - Vector3.One * reach, max + Vector3.One * reach);
+    }
+
+    private static void DrawThoseOf(int spriteIndex, Painter painter, ParticleEmitter emitter)
+    {
+        Sprite? sprite = spriteIndex < emitter.Sprites.Length ? emitter.Sprites[spriteIndex] : null;
+        Vector2 pixels = sprite?.PixelSize ?? Vector2.One;
+        float longerSide = Math.Max(pixels.X, pixels.Y);
+        var shape = new Rect(-Vector2.Scale(pixels, sprite?.Pivot ?? Vector2.Half) / longerSide, pixels / longerSide);
+        foreach (ref Particle particle in emitter.Particles)
+        {
+            if (particle.SpriteIndex == spriteIndex)
+            {
+                AddQuad(painter, emitter, particle, shape);
+            }
+        }
+
+        float largest = emitter.Size.Max * Math.Max(emitter.EndSize, 1) * emitter.Particles[0].Unit * painter.PixelScale;
+        Raster? raster = sprite?.GetRaster(largest / longerSide, painter.IsExact);
+        if (sprite != null && raster == null)
+        {
+            painter.Triangles.Clear();
+        }
+
+        painter.FlushRaster(raster, emitter.Color, emitter.Material);
+    }
+
+    private static void AddQuad(Painter painter, ParticleEmitter emitter, in Particle particle, Rect shape)
+    {
+        float sway = emitter.Sway * particle.Unit * MathF.Sin(MathF.Tau * (particle.Phase + particle.Age * SwaysPerSecond));
+        SKPoint center = painter.ToCanvas(particle.Position + Vector3.Right * sway);
+        Vector2 facing = Planar.Turn(emitter.AlignToVelocity ? HeadingOf(particle, painter) : Vector2.Right, particle.Rotation);
+        float size = SizeOf(particle, emitter) * painter.PixelScale;
+        float tumble = emitter.Tumble == 0 ? 1 : MathF.Cos(MathF.Tau * (particle.Phase + particle.Age * emitter.Tumble));
+        Vector2 across = facing * (size * emitter.Stretch);
+        Vector2 up = Planar.Perpendicular(facing) * (size * tumble);
+        SKColor color = ColorOf(particle, emitter).ToSKColor();
+        painter.Triangles.AddQuad(At(Vector2.Zero), At(Vector2.Right), At(Vector2.One), At(Vector2.Up));
+
+        Corner At(Vector2 uv)
+        {
+            Vector2 inShape = shape.PointAt(uv);
+            Vector2 offset = across * inShape.X + up * inShape.Y;
+            return new Corner(new SKPoint(center.X + offset.X, center.Y - offset.Y), uv, color);
+        }
+    }
+
+    /// <summary>The way a particle is going on the screen.</summary>
+    private static Vector2 HeadingOf(in Particle particle, Painter painter)
+    {
+        SKPoint step = painter.View.VectorToCanvas(painter.Space.Vector(particle.Velocity));
+        return new Vector2(step.X, -step.Y).Normalized is var heading && heading != Vector2.Zero ? heading : Vector2.Right;
+    }
+
+    private static float SizeOf(in Particle particle, ParticleEmitter emitter)
+    {
+        float life = particle.Age / particle.Lifetime;
+        return particle.Size * float.Lerp(1, emitter.EndSize, life) * (emitter.SizeOverLife?.Evaluate(life) ?? 1);
+    }
+
+    private static Color ColorOf(in Particle particle, ParticleEmitter emitter)
+    {
+        float life = particle.Age / particle.Lifetime;
+        Color color = particle.Color * (emitter.ColorOverLife?.Evaluate(life) ?? Color.White);
+        float appeared = life < emitter.FadeIn ? life / emitter.FadeIn : 1;
+        float left = 1 - life < emitter.FadeOut ? (1 - life) / emitter.FadeOut : 1;
+        return color.WithAlpha(color.A * appeared * left);
+    }
+}
