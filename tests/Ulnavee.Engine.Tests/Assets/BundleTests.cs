@@ -1,0 +1,114 @@
+namespace Ulnavee.Engine.Tests.Assets;
+
+public sealed class BundleTests : EngineTest
+{
+    private static readonly (string, string)[] Shop =
+    [
+        ("bundle.yaml", "roots: [Assets, Assets/Shop]"),
+        ("Deals/Spring.yaml", "SampleSettings: { count: 1, other: Autumn, widget: Spring }"),
+        ("Deals/Autumn.yaml", "use: Spring\nSampleSettings: { other: Spring }"),
+        ("Deals.group.yaml", "Spring: { SampleWidget: { settings: Spring } }"),
+        ("Deals/Spring.xml", "<deal/>"),
+    ];
+
+    [Fact]
+    public void AssetsAreFoundByPathOrNameAndTypeAndMayReferToEachOther()
+    {
+        var shop = InlineContent.Bundle("shop", Shop);
+
+        var spring = shop.Load<SampleSettings>("Assets/Shop/deals/spring.asset")!;
+
+        Assert.Equal(("Spring", "Autumn", 1), (spring.Name, spring.Other!.Name, spring.Other.Count));
+        Assert.Same(spring, spring.Other.Other);
+        Assert.Same(spring, shop.LoadByName<SampleWidget>("Spring")!.Settings);
+        Assert.Equal("<deal/>", shop.LoadByName<TextAsset>("Spring")!.Text);
+        Assert.Equal(2, shop.LoadAll<SampleSettings>("Assets/Deals").Count);
+        Assert.Null(shop.Load<SampleGrid>("Deals/Spring"));
+    }
+
+    [Fact]
+    public void AReferenceReachesOnlyTheBundlesThatAreNeeded()
+    {
+        const string User = "SampleSettings: { other: Deals/Spring }";
+        var friend = InlineContent.Bundle("friend", ("bundle.yaml", "needs: shop"), ("User.yaml", User));
+        var stranger = InlineContent.Bundle("stranger", ("User.yaml", User));
+        Assert.Contains("not loaded yet: shop", Assert.Throws<ContentException>(() => friend.Load<Asset>("User")).Message);
+
+        var shop = InlineContent.Bundle("shop", Shop);
+
+        Assert.Same(shop.Load<SampleSettings>("Deals/Spring"), friend.Load<SampleSettings>("User")!.Other);
+        Assert.Contains("not among the needs", Assert.Throws<ContentException>(() => stranger.Load<Asset>("User")).Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABundleLoadedAgainHasFreshAssets(bool destroyAssets)
+    {
+        var bytes = InlineContent.Pack("shop", 1, Shop).ToBytes();
+        var taken = ContentBundle.FromBytes("shop", bytes).LoadByName<SampleSettings>("Spring")!;
+        taken.Count = 99;
+
+        ContentBundle.Find("shop")!.Unload(destroyAssets);
+
+        Assert.Equal(!destroyAssets, taken.Exists());
+        Assert.Equal(1, ContentBundle.FromBytes("shop", bytes).LoadByName<SampleSettings>("Spring")!.Count);
+    }
+
+    [Fact]
+    public void ADamagedBundleIsRefusedByName()
+    {
+        var good = InlineContent.Pack("shop", 1, Shop).ToBytes();
+        byte[][] damaged =
+        [
+            [],
+            good[..^1],
+            [.. good[..^1], (byte)~good[^1]],
+            InlineContent.Pack("other", 1, Shop).ToBytes(),
+            InlineContent.Pack("shop", 1, ("../escape.txt", "")).ToBytes(),
+        ];
+
+        Assert.All(damaged, bytes => Assert.StartsWith(
+            "bundle 'shop': damaged", Assert.Throws<ContentException>(() => ContentBundle.FromBytes("shop", bytes)).Message));
+    }
+
+    [Fact]
+    public void OnlyChangedFoldersArePackedAgain()
+    {
+        var source = Path.Combine(Game.Files.Root, "source");
+        var output = new PackedFolder(Path.Combine(Game.Files.Root, "packed"));
+        var packer = new ContentPacker(source, output);
+        foreach (var file in new[] { "a/One.txt", "a/Two.txt", "b/bundle.yaml", "c/Three.txt" })
+        {
+            PackedFolder.WriteWhole(Path.Combine(source, file), "version: 4 # four"u8.ToArray());
+        }
+
+        Assert.Equal(3, packer.Pack().Count);
+        Assert.Empty(packer.Pack());
+
+        File.Delete(Path.Combine(source, "a/Two.txt"));
+        Directory.Delete(Path.Combine(source, "c"), recursive: true);
+
+        Assert.Equal(["a"], packer.Pack());
+        Assert.Equal(["a1", "b4"], output.ReadList().Select(bundle => $"{bundle.Key}{bundle.Value.Version}"));
+        Assert.Equal("One", Assert.Single(ContentBundle.FromFile("a", output.FileOf("a")).Files).Name);
+        Assert.False(File.Exists(output.FileOf("c")));
+    }
+
+    [Fact]
+    public void TheCacheKeepsEachVersionInsideItsFolderUntilItGoesUnused()
+    {
+        const string Address = "../../escape";
+        var folder = Path.Combine(Game.Files.Root, "cache");
+        var cache = new BundleCache(folder);
+        var day = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        cache.Store(Address, 1, [1], day);
+        cache.Store(Address, 2, [2], day);
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+
+        Assert.Equal([2], cache.Read(Address, 2, day.AddDays(5)));
+        cache.RemoveUnusedSince(day.AddDays(1));
+
+        Assert.Equal((false, true), (cache.Contains(Address, 1), cache.Contains(Address, 2)));
+    }
+}
