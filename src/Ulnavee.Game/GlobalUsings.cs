@@ -9,6 +9,7 @@ global using Ulnavee.Engine.Drawing.Particles;
 global using Ulnavee.Engine.Drawing.Renderers;
 global using Ulnavee.Engine.Hosting;
 global using Ulnavee.Engine.Input;
+global using Ulnavee.Engine.Interface;
 global using Ulnavee.Engine.Maths;
 global using Ulnavee.Engine.Picking;
 global using Ulnavee.Engine.Scenes;

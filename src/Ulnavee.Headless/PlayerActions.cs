@@ -21,7 +21,7 @@ public static class PlayerActions
 
         public void WaitUntilGone(string name, float seconds = 30f) => game.WaitUntil(() => game.Find(name) == null, seconds, $"{name} to go");
 
-        /// <summary>Clicks an object, waiting first until it is there, keeps still and nothing covers it.</summary>
+        /// <summary>Clicks an object, waiting first until it is there, keeps still, is enabled and nothing covers it.</summary>
         public void Tap(string name, float seconds = 10f) => game.TapAt(game.Aim(() => Matching(name).Reverse(), seconds, name));
 
         public void Tap(TreeMember target, float seconds = 10f) =>
@@ -122,7 +122,8 @@ public static class PlayerActions
 
     private const float StillnessInPixels = 2f;
 
-    private static Vector2? PointOn(SceneObject target) => target.Transform.Position;
+    private static Vector2? PointOn(SceneObject target) =>
+        target.GetInParents<Control>() is { IsUsable: false } ? null : PointerQueries.FindClickPoint(target);
 
     private static IEnumerable<SceneObject> Matching(string name)
     {
@@ -142,7 +143,9 @@ public static class PlayerActions
         }
 
         var components = string.Join(", ", shown.Components.Skip(1).Select(component => component.GetType().Name));
-        text.Append(' ', depth * 2).Append(shown.Name).AppendLine(components == "" ? "" : $"  [{components}]");
+        text.Append(' ', depth * 2).Append(shown.Name).Append(components == "" ? "" : $"  [{components}]");
+        text.Append(shown.Get<Control>() is { Interactable: false } ? "  (disabled)" : "");
+        text.AppendLine(shown.Get<Label>() is { } label ? $"  \"{label.PlainText.ReplaceLineEndings(" / ")}\"" : "");
         foreach (var child in shown.Transform.Children)
         {
             Describe(child.SceneObject, depth + 1, text);

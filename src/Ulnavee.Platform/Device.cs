@@ -34,6 +34,7 @@ public static class Device
         Network = new SystemReachability();
         Info = DeviceInfo.OfThisMachine(Preferences);
         Clipboard = new LocalClipboard();
+        TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
         Links = new SystemLinkOpener();
         Alerts = new WindowAlerts();
     }

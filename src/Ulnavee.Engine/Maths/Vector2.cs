@@ -73,6 +73,9 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
     public static float SignedAngle(Vector2 from, Vector2 to) =>
         MathF.Atan2(from.X * to.Y - from.Y * to.X, Dot(from, to)) * Scalar.RadToDeg;
 
+    /// <summary>A copy with one component replaced: x on axis 0, y on axis 1.</summary>
+    public readonly Vector2 With(int axis, float value) => axis == 0 ? new Vector2(value, Y) : new Vector2(X, value);
+
     public readonly bool Equals(Vector2 other) => X.Equals(other.X) && Y.Equals(other.Y);
 
     public override readonly bool Equals(object? obj) => obj is Vector2 other && Equals(other);

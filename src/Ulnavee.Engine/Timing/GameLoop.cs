@@ -31,6 +31,7 @@ public static class GameLoop
     private static void ReadInput()
     {
         InputFeed.Apply();
+        PointerRouter.Update();
     }
 
     private static void RunFixedTicks()
@@ -53,6 +54,7 @@ public static class GameLoop
 
     private static void PrepareToDraw()
     {
+        Canvas.UpdateAll();
         Visibility.Update();
     }
 }

@@ -1,0 +1,107 @@
+namespace Ulnavee.Engine.Interface;
+
+/// <summary>One walk over a canvas's tree that draws its graphics, carrying opacity, greyness, squash and clipping down.</summary>
+internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
+{
+    /// <summary>Outlines and overhanging art may show although their rectangle is this share of its size outside the view.</summary>
+    private const float CullingMargin = 0.5f;
+
+    public void Paint()
+    {
+        float alpha = painter.Alpha * canvas.Color.A;
+        Paint(canvas.Transform, new Inherited(CanvasGroup.AlphaOf(canvas.Transform.Parent), false, Affine.Identity, null), alpha);
+    }
+
+    private static Affine ScaleAbout(Vector3 centre, float scale) =>
+        Affine.From(centre * (1 - scale), Quaternion.Identity, Vector3.One * scale);
+
+    private static bool IsOutOfView(Graphic graphic, Rect? view)
+    {
+        // A text may be far larger than its rectangle.
+        if (view == null || graphic is Label { Overflow: TextOverflow.Scroll })
+        {
+            return false;
+        }
+
+        Rect box = graphic.Rect.WorldRect;
+        return !Rect.FromCenter(box.Center, box.Size * (1 + 2 * CullingMargin)).Overlaps(view.Value);
+    }
+
+    private void Paint(Transform node, Inherited state, float baseAlpha)
+    {
+        Graphic? graphic = null;
+        Mask? mask = null;
+        foreach (Component component in node.SceneObject.ComponentList)
+        {
+            switch (component)
+            {
+                case Canvas inner when inner != canvas && !inner.IsPartOfOuter:
+                    return;
+                case { IsLive: false }:
+                    break;
+                case CanvasGroup group:
+                    state.Alpha = Scalar.Clamp01(group.Alpha) * (group.IgnoreParentGroups ? 1 : state.Alpha);
+                    break;
+                case Control control:
+                    state = Under(control, state);
+                    break;
+                case Graphic found:
+                    graphic = found;
+                    break;
+                case Mask found:
+                    mask = found;
+                    break;
+            }
+        }
+
+        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !IsOutOfView(graphic, state.View))
+        {
+            Place(node, state, state.Alpha * baseAlpha);
+            graphic.Draw(painter, state.IsGrey ? Graphic.DisabledMaterial : graphic.Material);
+        }
+
+        if (mask != null && node is AnchoredRect rect)
+        {
+            Place(node, state, 1);
+            mask.Begin(painter);
+            PaintChildren(node, state with { View = rect.WorldRect }, baseAlpha);
+            Place(node, state, 1);
+            mask.End(painter);
+        }
+        else
+        {
+            PaintChildren(node, state, baseAlpha);
+        }
+    }
+
+    private static Inherited Under(Control control, Inherited state)
+    {
+        state.IsGrey |= control.LooksDisabled;
+        if (control.DrawnScale is var scale and not 1 && control.Transform is AnchoredRect rect)
+        {
+            state.Squash *= ScaleAbout(rect.TransformPoint(rect.Rect.Center), scale);
+        }
+
+        return state;
+    }
+
+    private void PaintChildren(Transform node, in Inherited state, float baseAlpha)
+    {
+        foreach (Transform child in node.ChildList)
+        {
+            if (child.SceneObject.ActiveInTree && !child.IsDestroyed)
+            {
+                Paint(child, state, baseAlpha);
+            }
+        }
+    }
+
+    private void Place(Transform node, in Inherited state, float alpha)
+    {
+        painter.SetTransform(state.Squash * node.LocalToWorld);
+        painter.Alpha = alpha;
+    }
+
+    /// <summary>What an object passes down. <paramref name="View"/> is the nearest mask's box in world space.</summary>
+    private record struct Inherited(float Alpha, bool IsGrey, Affine Squash, Rect? View);
+}

@@ -1,0 +1,9 @@
+namespace Ulnavee.Engine.Interface;
+
+/// <summary>Draws nothing, but catches the pointer anywhere in its rectangle.</summary>
+public class HitArea : Graphic
+{
+    protected internal override void Draw(Painter painter, Material? material)
+    {
+    }
+}

@@ -1,0 +1,36 @@
+namespace Ulnavee.Engine.Interface;
+
+/// <summary>A texture, or a sprite used as one, in a rectangle. It repeats, so moving <see cref="UvRect"/> scrolls it.</summary>
+public class RawImage : Graphic
+{
+    /// <summary>Shown when there is no texture.</summary>
+    public Sprite? Sprite;
+
+    /// <summary>The part of the picture that is shown, in fractions from its bottom left.</summary>
+    public Rect UvRect = new(0, 0, 1, 1);
+
+    [Bind]
+    public Texture? Texture { get; set; }
+
+    protected internal override void Draw(Painter painter, Material? material)
+    {
+        if (Texture == null && Sprite == null)
+        {
+            return;
+        }
+
+        GraphicMesh mesh = GraphicMesh.Borrow();
+        mesh.AddQuad(Rect.Rect, Color, UvRect);
+        ApplyEffects(mesh);
+        bool repeats = UvRect != new Rect(0, 0, 1, 1);
+        if (Texture == null)
+        {
+            mesh.Draw(painter, Sprite, material, repeats);
+        }
+        else if (Texture.GetRaster(painter.IsExact) is { } raster)
+        {
+            mesh.AddTo(painter);
+            painter.FlushRaster(raster, Color.White, material, repeats);
+        }
+    }
+}

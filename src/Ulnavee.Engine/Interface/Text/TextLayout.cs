@@ -1,0 +1,200 @@
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace Ulnavee.Engine.Interface;
+
+/// <summary>Everything about a label that decides where its glyphs go, its rectangle aside.</summary>
+internal readonly record struct TextFormat(
+    string Text, bool IsRich, string Family, FontWeight Weight, FontStyle Style, float Size,
+    float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft);
+
+/// <summary>Glyphs of one face and style on one line. Positions are on the baseline, with y down from the top of the text.</summary>
+internal sealed record GlyphRun(
+    SKTypeface Typeface, float Size, SpanStyle Style, ushort[] Glyphs, SKPoint[] Positions, int[] Characters,
+    SKRect Box, float Baseline);
+
+/// <summary>One laid-out line.</summary>
+internal readonly record struct LineMetrics(int Start, int Length, float Top, float Height);
+
+/// <summary>A text shaped and broken into lines at one size and width. Characters are counted without the tags.</summary>
+internal sealed class TextLayout
+{
+    /// <summary>Line boxes come from the font size alone, so that a fallback font cannot push the lines apart.</summary>
+    private const float LineHeightPerSize = 1.28f;
+    private const float HalfCapHeightPerSize = 0.36f;
+    private const float SpriteExtraWidthPerSize = 0.4f;
+    private const float Tolerance = 0.5f;
+
+    /// <summary>Thai and the scripts after it may break between any two letters.</summary>
+    private const int FirstScriptWithoutSpaces = 0x0E00;
+
+    private readonly TextBlock _block;
+    private readonly float _lineSpacing;
+
+    /// <param name="format">The text and its look.</param>
+    /// <param name="size">The font size, which shrinking may have made less than the format's.</param>
+    /// <param name="width">Where lines wrap; null for nowhere.</param>
+    /// <param name="maxLines">The text ends in an ellipsis when it needs more lines than this.</param>
+    public TextLayout(in TextFormat format, float size, float? width, int? maxLines = null)
+    {
+        FontSize = size;
+        _lineSpacing = format.LineSpacing;
+        _block = new TextBlock
+        {
+            FontMapper = Typefaces.Shared,
+            MaxWidth = width + Tolerance,
+            MaxLines = maxLines,
+            BaseDirection = format.RightToLeft ? TextDirection.RTL : TextDirection.LTR,
+            Alignment = format.Alignment.Share(0) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Right, _ => TextAlignment.Center },
+        };
+        foreach (TextSpan span in format.IsRich ? Markup.Parse(format.Text, format.Size) : Markup.Plain(format.Text))
+        {
+            _block.AddText(ChangeCase(span.Text, format.Style), StyleOf(span.Style, format, size));
+        }
+
+        Width = _block.MeasuredWidth;
+        BoxWidth = _block.MaxWidth ?? Width;
+        foreach (TextLine line in _block.Lines)
+        {
+            float height = LineHeight(line.Runs.Select(run => run.Style.FontSize).DefaultIfEmpty(size).Max());
+            Lines.Add(new LineMetrics(line.Start, line.Length, Height, height));
+            Height += height;
+        }
+
+        Height = Lines.Count > 0 ? Height : LineHeight(size);
+    }
+
+    public float FontSize { get; }
+
+    /// <summary>The width of the longest line.</summary>
+    public float Width { get; }
+
+    /// <summary>The width within which the lines are aligned.</summary>
+    public float BoxWidth { get; }
+
+    public float Height { get; }
+
+    public int CharacterCount => _block.Length;
+
+    public List<LineMetrics> Lines { get; } = [];
+
+    public List<GlyphRun> Runs => field ??= CollectRuns();
+
+    /// <summary>The largest layout that fits the box, or the smallest allowed when none does.</summary>
+    public static TextLayout Fit(in TextFormat format, SKSize box, bool wrap, float minSize, TextOverflow overflow)
+    {
+        float? width = wrap ? MathF.Max(box.Width, 1) : null;
+        var layout = new TextLayout(format, format.Size, width);
+        if (!layout.FitsIn(box) && minSize < format.Size)
+        {
+            layout = Shrink(format, box, width, minSize);
+        }
+
+        if (overflow == TextOverflow.Ellipsis && !layout.FitsIn(box))
+        {
+            int lines = wrap ? Math.Max(1, (int)((box.Height + layout.SpareLeading) / layout.LineHeight(layout.FontSize))) : 1;
+            layout = new TextLayout(format, layout.FontSize, MathF.Max(box.Width, 1), lines);
+        }
+
+        return layout;
+    }
+
+    /// <summary>The empty part of the first and last line, which may stick out of a rectangle unseen.</summary>
+    private float SpareLeading => LineHeight(FontSize) - FontSize;
+
+    public bool FitsIn(SKSize box) =>
+        CharacterCount == 0 || (Width <= box.Width + Tolerance && Height - SpareLeading <= box.Height + Tolerance && !SplitsAWord());
+
+    /// <summary>The caret's place at an index into the text's string, aligned by <paramref name="share"/> on an empty line.</summary>
+    public SKRect CaretAt(int index, float share)
+    {
+        int character = _block.CharacterToCodePointIndex(index);
+        if (CharacterCount == 0 || (character >= CharacterCount && _block.CodePoints[CharacterCount - 1] == '\n'))
+        {
+            return SKRect.Create(BoxWidth * share, CharacterCount == 0 ? 0 : Height, 0, LineHeight(FontSize));
+        }
+
+        CaretInfo caret = _block.GetCaretInfo(new CaretPosition(Math.Min(character, CharacterCount)));
+        LineMetrics line = Lines[Math.Clamp(caret.LineIndex, 0, Lines.Count - 1)];
+        return SKRect.Create(caret.CaretXCoord, line.Top, 0, line.Height);
+    }
+
+    /// <summary>The index into the text's string of the caret place nearest to a point.</summary>
+    public int IndexNearest(SKPoint point)
+    {
+        int line = Math.Max(0, Lines.FindLastIndex(line => line.Top <= point.Y));
+        return CharacterCount == 0 ? 0 : _block.CodePointToCharacterIndex(_block.HitTestLine(line, point.X).ClosestCodePointIndex);
+    }
+
+    private static TextLayout Shrink(in TextFormat format, SKSize box, float? width, float minSize)
+    {
+        TextLayout? best = null;
+        float fits = minSize;
+        float tooLarge = format.Size;
+        while (tooLarge - fits > format.Size / 40)
+        {
+            var trial = new TextLayout(format, (fits + tooLarge) / 2, width);
+            if (trial.FitsIn(box))
+            {
+                (best, fits) = (trial, trial.FontSize);
+            }
+            else
+            {
+                tooLarge = trial.FontSize;
+            }
+        }
+
+        return best ?? new TextLayout(format, minSize, width);
+    }
+
+    private static string ChangeCase(string text, FontStyle style) =>
+        style.HasFlag(FontStyle.UpperCase) ? text.ToUpperInvariant() : style.HasFlag(FontStyle.LowerCase) ? text.ToLowerInvariant() : text;
+
+    private static TaggedStyle StyleOf(SpanStyle span, in TextFormat format, float size) => new()
+    {
+        Span = span with
+        {
+            Underline = span.Underline || format.Style.HasFlag(FontStyle.Underline),
+            Strike = span.Strike || format.Style.HasFlag(FontStyle.Strikethrough),
+        },
+        FontFamily = format.Family,
+        FontSize = size * span.Scale,
+        FontWeight = (int)(span.Bold || format.Style.HasFlag(FontStyle.Bold) ? FontWeight.ExtraBold : format.Weight),
+        FontItalic = span.Italic || format.Style.HasFlag(FontStyle.Italic),
+        LetterSpacing = size * (span.Sprite != null ? SpriteExtraWidthPerSize * span.Scale : format.CharacterSpacing / 100),
+    };
+
+    private float LineHeight(float size) => size * LineHeightPerSize * _lineSpacing;
+
+    private bool SplitsAWord()
+    {
+        return Lines.Exists(line => line.Start > 0 && line.Start < CharacterCount && InWord(line.Start - 1) && InWord(line.Start));
+
+        bool InWord(int index) => _block.CodePoints[index] is < FirstScriptWithoutSpaces and var code && char.IsLetterOrDigit((char)code);
+    }
+
+    private List<GlyphRun> CollectRuns()
+    {
+        List<GlyphRun> runs = [];
+        foreach ((TextLine line, LineMetrics metrics) in _block.Lines.Zip(Lines))
+        {
+            float baseline = metrics.Top + metrics.Height / 2 + metrics.Height / LineHeight(1) * HalfCapHeightPerSize;
+            float drop = baseline - (line.YCoord + line.BaseLine);
+            foreach (FontRun run in line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace))
+            {
+                runs.Add(new GlyphRun(
+                    run.Typeface, run.Style.FontSize, ((TaggedStyle)run.Style).Span, run.Glyphs.ToArray(),
+                    [.. run.GlyphPositions.ToArray().Select(point => new SKPoint(point.X, point.Y + drop))], run.Clusters.ToArray(),
+                    SKRect.Create(run.XCoord, metrics.Top, run.Width, metrics.Height), baseline));
+            }
+        }
+
+        return runs;
+    }
+
+    /// <summary>Carries our own span style through the shaper.</summary>
+    private sealed class TaggedStyle : Style
+    {
+        public SpanStyle Span { get; init; }
+    }
+}
