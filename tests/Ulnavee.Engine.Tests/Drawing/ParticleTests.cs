@@ -1,0 +1,68 @@
+namespace Ulnavee.Engine.Tests.Drawing;
+
+public class ParticleTests : DrawingTest
+{
+    [Theory]
+    [InlineData("burst: 7", 0.1f, 7, 7)]
+    [InlineData("burst: [3, 5]", 0.1f, 3, 5)]
+    [InlineData("burst: 7, delay: 0.2", 0.1f, 0, 0)]
+    [InlineData("rate: 20, duration: 0.5", 0.9f, 9, 10)]
+    [InlineData("burst: 2, duration: 0.25, looping: true", 0.9f, 8, 8)]
+    [InlineData("rate: 30, looping: true, prewarm: true", 0.02f, 28, 32)]
+    [InlineData("burst: 50, maxParticles: 10", 0.1f, 10, 10)]
+    [InlineData("burst: 5, playOnEnable: false", 0.1f, 0, 0)]
+    public void It_emits_as_many_as_asked(string settings, float seconds, int least, int most)
+    {
+        ParticleEmitter emitter = Emitter(settings);
+        Game.Advance(seconds);
+        Assert.InRange(emitter.ParticleCount, least, most);
+    }
+
+    [Theory]
+    [InlineData(false, "50 -50 #f00, 50 0 #000")]
+    [InlineData(true, "50 0 #f00, 50 -50 #000")]
+    public void Particles_fly_in_their_space_and_can_be_recoloured_alive(bool worldSpace, string expected)
+    {
+        ParticleEmitter emitter = Emitter($"burst: 1, direction: 0, spread: 0, speed: 1, size: 0.2, worldSpace: {worldSpace}");
+        Game.Advance(0.5f);
+        emitter.Transform.Position = Vector3.Down * 0.5f;
+        emitter.Color = Color.Red;
+        ExpectPixels(expected);
+    }
+
+    [Fact]
+    public void It_reports_stopping_once_after_its_children_and_leaves_the_games_random_numbers_alone()
+    {
+        Rng.Source = new Random(5);
+        float expected = Rng.Value;
+        Rng.Source = new Random(5);
+        ParticleEmitter emitter = Spawn("""
+            ParticleEmitter: { rate: 30, looping: true, lifetime: 0.2, speed: [1, 2], destroyWhenStopped: true }
+            children: [{ ParticleEmitter: { rate: 30, looping: true, lifetime: 1 } }]
+            """).Require<ParticleEmitter>();
+        int stops = 0;
+        emitter.Stopped += () => stops++;
+        Game.Advance(2);
+        emitter.Stop();
+        Game.Advance(0.5f);
+        Assert.Equal(0, stops);
+        Game.Advance(1);
+
+        Assert.Equal(1, stops);
+        Assert.False(emitter.Exists());
+        Assert.Equal(expected, Rng.Value);
+    }
+
+    [Fact]
+    public void A_single_particle_goes_where_and_as_it_is_told()
+    {
+        ParticleEmitter emitter = Emitter("playOnEnable: false, size: 0.1");
+        emitter.Transform.LocalScale = Vector3.One * 2;
+        emitter.Emit(new Vector3(-0.5f, 0.5f), Color.Blue);
+        Game.Step();
+        ExpectPixels("-50 50 #00f, -42 50 #00f, -38 50 #000");
+    }
+
+    private static ParticleEmitter Emitter(string settings) =>
+        Spawn($$"""ParticleEmitter: { sprites: Art/white, {{settings}} }""").Require<ParticleEmitter>();
+}
