@@ -35,6 +35,7 @@ public static class Device
         Info = DeviceInfo.OfThisMachine(Preferences);
         Clipboard = new LocalClipboard();
         TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
+        TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
         Links = new SystemLinkOpener();
         Alerts = new WindowAlerts();
     }

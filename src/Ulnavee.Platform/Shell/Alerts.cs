@@ -11,6 +11,32 @@ public interface IAlerts
 /// <summary>Draws alerts in the game's own window.</summary>
 public sealed class WindowAlerts : IAlerts
 {
-    // TODO(platform): draw it with the kit.
-    public void Show(string title, string body, string accept, string? cancel, Action<bool> onAnswer) => MainThread.Post(() => onAnswer(true));
+    public void Show(string title, string body, string accept, string? cancel, Action<bool> onAnswer) =>
+        BuiltIn.Require<AlertBox>("Platform/Alert").Instantiate().Ask(title, body, accept, cancel, onAnswer);
+}
+
+/// <summary>One alert on the screen. It goes with its answer.</summary>
+public sealed class AlertBox : Component
+{
+    [Bind] private Label _title = null!;
+    [Bind] private Label _body = null!;
+    [Bind] private Button _accept = null!;
+    [Bind] private Label _acceptText = null!;
+    [Bind] private Button _cancel = null!;
+    [Bind] private Label _cancelText = null!;
+
+    internal void Ask(string title, string body, string accept, string? cancel, Action<bool> onAnswer)
+    {
+        SceneObject.KeepAcrossLoads();
+        (_title.Text, _body.Text, _acceptText.Text, _cancelText.Text) = (title, body, accept, cancel ?? "");
+        _cancel.SceneObject.SetActive(cancel != null);
+        _accept.OnClick.Add(() => Answer(true));
+        _cancel.OnClick.Add(() => Answer(false));
+
+        void Answer(bool accepted)
+        {
+            SceneObject.Destroy();
+            onAnswer(accepted);
+        }
+    }
 }

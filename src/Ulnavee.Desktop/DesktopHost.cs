@@ -1,0 +1,61 @@
+using Ulnavee.Game.Core;
+
+namespace Ulnavee.Desktop;
+
+/// <summary>Runs the game in a window until it is closed.</summary>
+internal static class DesktopHost
+{
+    public static void Run(DesktopOptions options)
+    {
+        Log.Written += ShowInConsole;
+        using var window = new GameWindow("Ulnavee", options.Size);
+        ConnectDevice(options);
+        GameEntry.Start();
+
+        var events = new WindowEvents(window);
+        var pacer = new FramePacer();
+        while (!Application.QuitRequested)
+        {
+            var steps = pacer.WaitForSteps();
+            events.Poll();
+            for (; steps > 0 && !Application.IsPaused; steps--)
+            {
+                GameLoop.Step();
+            }
+
+            window.Present();
+        }
+
+        Application.Shutdown();
+    }
+
+    private static void ConnectDevice(DesktopOptions options)
+    {
+        try
+        {
+            Device.Connect(new DiskFolder(options.DataFolder), options.Launch);
+            Device.Clipboard = new SystemClipboard();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailedException($"The data folder {options.DataFolder} cannot be used: {error.Message}");
+        }
+    }
+
+    private static void ShowInConsole(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info)
+        {
+            Console.Error.WriteLine(entry);
+        }
+    }
+
+    private sealed class SystemClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => SDL_GetClipboardText() ?? "";
+            set => SDL_SetClipboardText(value);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+namespace Ulnavee.Desktop;
+
+/// <summary>The native window, drawn on the GPU where there is one and on the CPU otherwise.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+    private const float NarrowestShape = 4f / 3f;
+    private const float WidestShape = 21f / 9f;
+
+    private static readonly Vector2Int Smallest = new(640, 400);
+
+    private readonly IWindowSurface _surface;
+
+    public GameWindow(string title, Vector2Int size)
+    {
+        // Without a display SDL would settle for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        {
+            throw new StartFailedException("Ulnavee needs a display, and none was found.");
+        }
+
+        GlSurface.AskForBuffers();
+        Handle = SDL_CreateWindow(title, size.X, size.Y, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (Handle != null && GlSurface.TryCreate(Handle) is { } gl)
+        {
+            _surface = gl;
+        }
+        else
+        {
+            Log.Warning($"OpenGL is not available ({SDL_GetError()}); drawing on the CPU.");
+            SDL_DestroyWindow(Handle);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            Handle = SDL_CreateWindow(title, size.X, size.Y, Style);
+            _surface = Handle != null ? new CpuSurface(Handle) : throw new StartFailedException($"No window opens: {SDL_GetError()}");
+        }
+
+        SDL_SetWindowMinimumSize(Handle, Smallest.X, Smallest.Y);
+        SDL_SetWindowAspectRatio(Handle, NarrowestShape, WidestShape);
+        MeasureScreen();
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public void MeasureScreen()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        Screen.Resize(width, height);
+    }
+
+    /// <summary>From the window's coordinates, which start at the top left and may not be pixels, to the game's.</summary>
+    public Vector2 ToScreen(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(Handle);
+        return new Vector2(x * density, Screen.Height - y * density);
+    }
+
+    public void Present()
+    {
+        FollowTheGamesWishes();
+        if (!Application.IsPaused)
+        {
+            _surface.Present(Screen.Width, Screen.Height);
+        }
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private void FollowTheGamesWishes()
+    {
+        if (Keyboard.WantsText != SDL_TextInputActive(Handle))
+        {
+            _ = Keyboard.WantsText ? SDL_StartTextInput(Handle) : SDL_StopTextInput(Handle);
+        }
+
+        if (Device.ScreenMaySleep != SDL_ScreenSaverEnabled())
+        {
+            _ = Device.ScreenMaySleep ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
+        }
+    }
+}

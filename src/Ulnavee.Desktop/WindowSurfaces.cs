@@ -1,0 +1,104 @@
+using SkiaSharp;
+
+namespace Ulnavee.Desktop;
+
+/// <summary>A way to get the game's picture into the window.</summary>
+internal interface IWindowSurface : IDisposable
+{
+    void Present(int width, int height);
+}
+
+/// <summary>Draws with OpenGL into the window's back buffer.</summary>
+internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu) : IWindowSurface
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void AskForBuffers()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+    }
+
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            return null;
+        }
+
+        // GLX answers every name with a pointer, even those of EGL that it cannot serve.
+        var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        if (functions == null || GRContext.CreateGl(functions) is not { } gpu)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        return new GlSurface(window, context, gpu);
+    }
+
+    public void Present(int width, int height)
+    {
+        if (_surface == null || _target!.Width != width || _target.Height != height)
+        {
+            ReleaseSurface();
+            _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            _surface = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        FrameRenderer.Draw(_surface.Canvas, width, height);
+        gpu.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        gpu.AbandonContext(releaseResources: true);
+        gpu.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    private void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}
+
+/// <summary>Draws on the CPU and copies the pixels to the window.</summary>
+internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
+{
+    private SKBitmap? _pixels;
+    private SKCanvas? _canvas;
+    private SDL_Surface* _picture;
+
+    public void Present(int width, int height)
+    {
+        if (_canvas == null || _pixels!.Width != width || _pixels.Height != height)
+        {
+            Dispose();
+            _pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _canvas = new SKCanvas(_pixels);
+            _picture = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _pixels.GetPixels(), _pixels.RowBytes);
+        }
+
+        FrameRenderer.Draw(_canvas, width, height);
+        SDL_BlitSurface(_picture, null, SDL_GetWindowSurface(window), null);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroySurface(_picture);
+        _canvas?.Dispose();
+        _pixels?.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+namespace Ulnavee.Engine.Tests.Platform;
+
+public class PlatformTests : EngineTest
+{
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("Bundles/../../escape")]
+    [InlineData("/etc/passwd")]
+    public void No_path_leads_out_of_the_data_folder(string path) =>
+        Assert.Throws<UnauthorizedAccessException>(() => Device.Files.Exists(path));
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_the_old_file()
+    {
+        Device.Files.WriteText("Saves/one", "old");
+        Game.Files.IsFull = true;
+
+        Assert.True(Assert.Throws<IOException>(() => Device.Files.WriteText("Saves/one", "brand new")).IsDiskFull());
+
+        Assert.Equal("old", Device.Files.ReadText("Saves/one"));
+        Assert.Equal(["Saves/one"], Device.Files.List("Saves"));
+    }
+
+    [Fact]
+    public void Preferences_survive_a_kill_in_a_private_file_and_a_damaged_one_is_set_aside()
+    {
+        Device.Preferences.SetFloat("volume", 0.5f);
+        Game.KillAndRestart();
+        Assert.Equal(0.5f, Device.Preferences.GetFloat("volume"));
+        Assert.True(OperatingSystem.IsWindows()
+            || File.GetUnixFileMode(Device.Files.Resolve(FilePreferences.FileName)) == (UnixFileMode.UserRead | UnixFileMode.UserWrite));
+
+        Device.Files.WriteText(FilePreferences.FileName, "{ torn");
+        Game.KillAndRestart();
+        Assert.False(Device.Preferences.Has("volume"));
+        Assert.True(Device.Files.Exists(FilePreferences.FileName + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a b", true)]
+    [InlineData("mailto:help@example.org?subject=Hi", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("--version", false)]
+    public void Only_web_and_mail_links_open(string address, bool opens) => Assert.Equal(opens, Device.Links.Open(address));
+
+    [Theory]
+    [InlineData("not an address", null, 2)]
+    [InlineData("http://127.0.0.1:1/", null, 2)]
+    [InlineData("http://127.0.0.1:1/", 99f, 60)]
+    public void A_request_that_cannot_succeed_answers_with_a_failure_on_a_known_frame(string url, float? latency, int frame)
+    {
+        Game.Network.Latency = _ => latency;
+        var answer = Device.Http.Send(HttpCall.Get(url) with { Timeout = 1f });
+        Game.WaitUntil(() => answer.IsDone);
+        Assert.True(answer.Value.IsNetworkError);
+        Assert.Equal(frame, Time.Frame);
+    }
+}

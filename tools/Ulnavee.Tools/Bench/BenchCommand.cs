@@ -1,0 +1,52 @@
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>A group of figures for <c>bench</c>. A class that implements this is found by itself.</summary>
+internal interface IBenchmark
+{
+    string Name { get; }
+
+    IEnumerable<Figure> Measure();
+}
+
+/// <summary>A measured value, with the most or the least that it may be.</summary>
+internal sealed record Figure(string What, double Value, string Unit, double? AtMost = null, double? AtLeast = null)
+{
+    public bool IsMet => !(Value > AtMost || Value < AtLeast);
+
+    public override string ToString()
+    {
+        var bound = AtMost != null ? $"at most {AtMost}" : AtLeast != null ? $"at least {AtLeast}" : "";
+        return $"  {What,-64} {Value,10:0.###} {Unit,-6} {bound}{(IsMet ? "" : "  MISSED")}".TrimEnd();
+    }
+}
+
+internal sealed class BenchCommand : ICommand
+{
+    public string Name => "bench";
+
+    public string Help => $"""
+        [FILTER]: frame, start-up and memory figures, each against its budget.
+
+        Build in Release and keep the machine quiet. FILTER picks benchmarks by name:
+        {string.Join(", ", Discovery.All<IBenchmark>().Select(benchmark => benchmark.Name))}
+        """;
+
+    public bool Run(CommandLine arguments)
+    {
+        var filter = arguments.Word() ?? "";
+        arguments.Finish();
+        var chosen = Discovery.All<IBenchmark>().FindAll(benchmark => benchmark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        var allMet = chosen.Count > 0 ? true : throw new UsageException($"No benchmark is called '{filter}'.");
+        foreach (var benchmark in chosen)
+        {
+            Console.WriteLine(benchmark.Name);
+            foreach (var figure in benchmark.Measure())
+            {
+                Console.WriteLine(figure);
+                allMet &= figure.IsMet;
+            }
+        }
+
+        return allMet;
+    }
+}
