@@ -2,7 +2,9 @@ namespace Ulnavee.Engine.Tests.Assets;
 
 public class TemplateTests : EngineTest
 {
-    private readonly ContentBundle _kit = InlineContent.Bundle("kit", ("Parts.group.yaml", """
+    private readonly ContentBundle _kit;
+
+    public TemplateTests() => _kit = InlineContent.Bundle("kit", ("Parts.group.yaml", """
         Button:
           params: { text: OK, tap: ~, look: plain }
           size: [200, 80]
