@@ -6,7 +6,9 @@ public enum CanvasMode
     /// <summary>Over everything the cameras draw. Its world coordinates are screen pixels.</summary>
     Overlay,
 
-    /// <summary>Fills a camera's view, scaled into world units, so that it shares coordinates and sorting with the scene.</summary>
+    /// <summary>
+    /// Fills a camera's view, scaled into world units, so that it shares coordinates and sorting with the scene.
+    /// </summary>
     Camera,
 
     /// <summary>Stays where its transform puts it, like a sprite.</summary>

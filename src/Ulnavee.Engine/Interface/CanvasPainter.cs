@@ -1,9 +1,13 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>One walk over a canvas's tree that draws its graphics, carrying opacity, greyness, squash and clipping down.</summary>
+/// <summary>
+/// One walk over a canvas's tree that draws its graphics, carrying opacity, greyness, squash and clipping down.
+/// </summary>
 internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
 {
-    /// <summary>Outlines and overhanging art may show although their rectangle is this share of its size outside the view.</summary>
+    /// <summary>
+    /// Outlines and overhanging art may show although their rectangle is this share of its size outside the view.
+    /// </summary>
     private const float CullingMargin = 0.5f;
 
     public void Paint()
@@ -54,7 +58,8 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
             }
         }
 
-        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !IsOutOfView(graphic, state.View))
+        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0
+            && !IsOutOfView(graphic, state.View))
         {
             Place(node, state, state.Alpha * baseAlpha);
             graphic.Draw(painter, state.IsGrey ? Graphic.DisabledMaterial : graphic.Material);

@@ -31,7 +31,7 @@ public static class GameLoop
     private static void ReadInput()
     {
         InputFeed.Apply();
-        PointerRouter.Update();
+        Log.Guard(PointerRouter.Update);
     }
 
     private static void RunFixedTicks()
@@ -54,7 +54,7 @@ public static class GameLoop
 
     private static void PrepareToDraw()
     {
-        Canvas.UpdateAll();
+        Log.Guard(Canvas.UpdateAll);
         Visibility.Update();
     }
 }

@@ -4,6 +4,7 @@ namespace Ulnavee.Engine.Interface;
 public class Dropdown : Control, IClickHandler
 {
     private const float ListPadding = 20;
+    private const int ListOrderAbove = 1000;
 
     /// <summary>Raised on every change, by the player or by code.</summary>
     public Signal<int> OnValueChanged = new();
@@ -92,6 +93,11 @@ public class Dropdown : Control, IClickHandler
         }
 
         PlaceList(Math.Min(_options.Count, VisibleRows) * _row.AnchoredRect.Size.Y + ListPadding);
+        if (Canvas.Of(Transform) is { } outer && _list.Get<Canvas>() is { } own)
+        {
+            (own.SortingLayer, own.SortingOrder) = (outer.SortingLayer, outer.SortingOrder + ListOrderAbove);
+        }
+
         _list.SceneObject.SetActive(true);
         _list.SceneObject.GetInChildren<ScrollView>()?.ScrollTo(_rows[_value].AnchoredRect);
     }

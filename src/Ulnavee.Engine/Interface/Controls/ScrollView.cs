@@ -149,7 +149,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     }
 
     /// <summary>The further the content is pulled past its end, the less it follows.</summary>
-    private static float RubberBand(float excess, float viewSize) => excess * viewSize / (2 * (MathF.Abs(excess) + viewSize) + Slack);
+    private static float RubberBand(float excess, float viewSize) =>
+        excess * viewSize / (2 * (MathF.Abs(excess) + viewSize) + Slack);
 
     /// <summary>Moves the released content for one frame, and returns its new speed.</summary>
     private float Coast(int axis, float delta)

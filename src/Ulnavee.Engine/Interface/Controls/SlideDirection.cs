@@ -30,5 +30,6 @@ internal static class SlideDirectionExtensions
 
     private static int Axis(this SlideDirection direction) => direction >= SlideDirection.BottomToTop ? 1 : 0;
 
-    private static bool IsReversed(this SlideDirection direction) => direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
+    private static bool IsReversed(this SlideDirection direction) =>
+        direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
 }

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>A value in a range, shown by a fill and a handle. With <see cref="Control.Interactable"/> off it is a progress bar.</summary>
+/// <summary>
+/// A value in a range, shown by a fill and a handle. With <see cref="Control.Interactable"/> off it is a progress bar.
+/// </summary>
 public class Slider : Control, IDragHandler
 {
     /// <summary>Stretched over its parent as far as the value reaches; a filled image has its fill amount set instead.</summary>

@@ -11,7 +11,9 @@ public enum InputContent
     Alphanumeric,
 }
 
-/// <summary>Checks a character about to go into a text at an index. Returns it, another in its place, or '\0' to refuse it.</summary>
+/// <summary>
+/// Checks a character about to go into a text at an index. Returns it, another in its place, or '\0' to refuse it.
+/// </summary>
 public delegate char InputValidator(string text, int index, char character);
 
 /// <summary>A box that the player types in, with a caret, a selection and the clipboard.</summary>
@@ -134,6 +136,7 @@ public class TextInput : Control, IDragHandler
     {
         (Label.RichText, Label.ShrinkToFit, Label.Wrap) = (false, false, Multiline);
         Label.Overflow = TextOverflow.Scroll;
+        Label.Alignment = Multiline && Label.Alignment == Alignment.Left ? Alignment.TopLeft : Label.Alignment;
         _caret.Enabled = false;
         SetWithoutNotify(_text);
     }

@@ -55,7 +55,8 @@ public abstract class Graphic : Component
     protected internal abstract void Draw(Painter painter, Material? material);
 
     /// <summary>Whether any enabled <see cref="MeshEffect"/> is beside this graphic.</summary>
-    private protected bool HasEffects() => SceneObject.ComponentList.Exists(static component => component is MeshEffect { IsLive: true });
+    private protected bool HasEffects() =>
+        SceneObject.ComponentList.Exists(static component => component is MeshEffect { IsLive: true });
 
     private protected void ApplyEffects(GraphicMesh mesh)
     {

@@ -51,7 +51,8 @@ public class Image : Graphic, ILayoutSize
 
     /// <summary>A picture asks for its own size; a surface that stretches is content with the size it has.</summary>
     LayoutSize ILayoutSize.Measure(int axis) =>
-        KeepAspect ? new(Rect.Size[axis], Rect.Size[axis], 0) : new(0, Sprite == null || IsSliced ? Rect.Size[axis] : NativeSize[axis], 0);
+        KeepAspect ? new(Rect.Size[axis], Rect.Size[axis], 0)
+            : new(0, Sprite == null || IsSliced ? Rect.Size[axis] : NativeSize[axis], 0);
 
     protected internal override void Draw(Painter painter, Material? material)
     {
@@ -87,7 +88,9 @@ public class Image : Graphic, ILayoutSize
         }
     }
 
-    /// <summary>A sprite that is sliced one way only scales with the other, so that the round ends of a button stay round.</summary>
+    /// <summary>
+    /// A sprite that is sliced one way only scales with the other, so that the round ends of a button stay round.
+    /// </summary>
     private float UnitsPerBorderPixel(Sprite sprite) => sprite.Border switch
     {
         { Top: 0, Bottom: 0 } => Rect.Size.Y / sprite.PixelSize.Y,
@@ -119,8 +122,10 @@ public class Image : Graphic, ILayoutSize
         var perPixel = new Vector2(1 / sprite.PixelSize.X, 1 / sprite.PixelSize.Y);
         float scale = UnitsPerBorderPixel(sprite);
         ReadOnlySpan<Vector2> cuts =
-            [area.Min, Vector2.Min(area.Min + low * scale, area.Center), Vector2.Max(area.Max - high * scale, area.Center), area.Max];
-        ReadOnlySpan<Vector2> uvs = [Vector2.Zero, Vector2.Scale(low, perPixel), Vector2.One - Vector2.Scale(high, perPixel), Vector2.One];
+            [area.Min, Vector2.Min(area.Min + low * scale, area.Center),
+                Vector2.Max(area.Max - high * scale, area.Center), area.Max];
+        ReadOnlySpan<Vector2> uvs =
+            [Vector2.Zero, Vector2.Scale(low, perPixel), Vector2.One - Vector2.Scale(high, perPixel), Vector2.One];
         for (int cell = 0; cell < 9; cell++)
         {
             mesh.AddQuad(Cell(cuts, cell % 3, cell / 3), Color, Cell(uvs, cell % 3, cell / 3));

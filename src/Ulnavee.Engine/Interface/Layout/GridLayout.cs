@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>Puts its children in equal cells, row by row from the top left; with a fixed number of rows, column by column.</summary>
+/// <summary>
+/// Puts its children in equal cells, row by row from the top left; with a fixed number of rows, column by column.
+/// </summary>
 public class GridLayout : LayoutGroup
 {
     private const float Slack = 0.001f;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>Runs the layout groups and fitters: at the end of a frame in which something changed, or at once on request.</summary>
+/// <summary>
+/// Runs the layout groups and fitters: at the end of a frame in which something changed, or at once on request.
+/// </summary>
 public static class Layouts
 {
     /// <summary>One layout can resize what another depends on; more rounds than this wait for the next frame.</summary>

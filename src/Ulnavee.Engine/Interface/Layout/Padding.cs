@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>Room left inside the edges of a rectangle. In content: one number, [horizontal, vertical] or [left, top, right, bottom].</summary>
+/// <summary>
+/// Room left inside the edges of a rectangle. In content: one number, [horizontal, vertical] or [left, top, right, bottom].
+/// </summary>
 public sealed class Padding : IShortForm
 {
     public int Left;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Interface;
 
-/// <summary>Makes the colliders that the camera beside it sees receive pointer events, wherever no graphic is in the way.</summary>
+/// <summary>
+/// Makes the colliders that the camera beside it sees receive pointer events, wherever no graphic is in the way.
+/// </summary>
 public sealed class PointerCamera : Component
 {
     internal static readonly List<PointerCamera> Live = [];

@@ -22,7 +22,9 @@ public interface IClickHandler
 /// <summary>Hears a press that moves.</summary>
 public interface IDragHandler
 {
-    /// <summary>False to start dragging with the first pixel instead of after <see cref="PointerRouter.DragThreshold"/>.</summary>
+    /// <summary>
+    /// False to start dragging with the first pixel instead of after <see cref="PointerRouter.DragThreshold"/>.
+    /// </summary>
     bool UsesDragThreshold => true;
 
     /// <summary>The pointer went down on the object or on anything below it, even on a button.</summary>

@@ -32,7 +32,9 @@ public static class PointerQueries
         return hit;
     }
 
-    /// <summary>A point of the screen at which a click really reaches an object; none if it is hidden, covered or off screen.</summary>
+    /// <summary>
+    /// A point of the screen at which a click really reaches an object; none if it is hidden, covered or off screen.
+    /// </summary>
     public static Vector2? FindClickPoint(SceneObject target)
     {
         if (!target.Exists() || !target.ActiveInTree)
@@ -44,7 +46,8 @@ public static class PointerQueries
         foreach (Vector2 point in target.GetAllInChildren<Transform>().SelectMany(ProbePoints))
         {
             if (new Rect(Vector2.Zero, Screen.Size).Contains(point) && ObjectAt(point) is { } hit
-                && (receiver != null ? PointerRouter.ReceiverOfPress(hit) == receiver : hit.Transform.IsChildOf(target.Transform)))
+                && (receiver != null
+                    ? PointerRouter.ReceiverOfPress(hit) == receiver : hit.Transform.IsChildOf(target.Transform)))
             {
                 return point;
             }
@@ -102,12 +105,14 @@ public static class PointerQueries
 
     private static Graphic? Search(Transform node, Canvas canvas, Vector3 world, List<Graphic>? all)
     {
-        if (!node.SceneObject.ActiveInTree || node.IsDestroyed || (node.Get<Canvas>() is { } own && own != canvas && !own.IsPartOfOuter))
+        if (!node.SceneObject.ActiveInTree || node.IsDestroyed
+            || (node.Get<Canvas>() is { } own && own != canvas && !own.IsPartOfOuter))
         {
             return null;
         }
 
-        if (node.Get<Mask>() is { IsLive: true } && node is AnchoredRect window && !window.Rect.Contains(node.InverseTransformPoint(world)))
+        if (node.Get<Mask>() is { IsLive: true } && node is AnchoredRect window
+            && !window.Rect.Contains(node.InverseTransformPoint(world)))
         {
             return null;
         }

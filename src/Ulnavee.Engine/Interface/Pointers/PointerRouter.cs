@@ -8,7 +8,6 @@ public static class PointerRouter
 
     private static readonly List<SceneObject> Hovered = [];
     private static SceneObject? _pressed;
-    private static SceneObject? _clickable;
     private static SceneObject? _dragged;
     private static bool _hasSeenPointer;
 
@@ -19,13 +18,6 @@ public static class PointerRouter
     public static bool Enabled { get; set; } = true;
 
     private static PointerEvent Pointer => field ??= new PointerEvent();
-
-    /// <summary>Ends the present press without a click, as when the window loses the pointer.</summary>
-    public static void CancelPress()
-    {
-        _clickable = null;
-        Release();
-    }
 
     internal static void Update()
     {
@@ -69,7 +61,6 @@ public static class PointerRouter
     {
         (Pointer.PressPosition, Pointer.PressTarget, Pointer.IsDragging) = (Pointer.Position, Pointer.Target, false);
         _pressed = ReceiverOfPress(Pointer.Target);
-        _clickable = _pressed;
         _dragged = Nearest<IDragHandler>(Pointer.Target);
         Send<IDragHandler>(_dragged, static (handler, pointer) => handler.OnDragPossible(pointer));
         Send<IPressHandler>(_pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
@@ -93,7 +84,7 @@ public static class PointerRouter
             if (_pressed != _dragged)
             {
                 Send<IPressHandler>(_pressed, static (handler, pointer) => handler.OnPointerUp(pointer));
-                _pressed = _clickable = null;
+                _pressed = null;
             }
 
             Send<IDragHandler>(_dragged, static (handler, pointer) => handler.OnDragBegin(pointer));
@@ -104,12 +95,12 @@ public static class PointerRouter
 
     private static void Release()
     {
-        (SceneObject? pressed, SceneObject? clickable, SceneObject? dragged) = (_pressed, _clickable, _dragged);
-        _pressed = _clickable = _dragged = null;
+        (SceneObject? pressed, SceneObject? dragged) = (_pressed, _dragged);
+        _pressed = _dragged = null;
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPointerUp(pointer));
-        if (clickable == ReceiverOfPress(Pointer.Target))
+        if (pressed == ReceiverOfPress(Pointer.Target))
         {
-            Send<IClickHandler>(clickable, static (handler, pointer) => handler.OnPointerClick(pointer));
+            Send<IClickHandler>(pressed, static (handler, pointer) => handler.OnPointerClick(pointer));
         }
 
         if (Pointer.IsDragging)

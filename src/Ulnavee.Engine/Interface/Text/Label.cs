@@ -114,7 +114,8 @@ public class Label : Graphic, ILayoutSize
             float? width = Wrap ? MathF.Max(Rect.Size.X, 1) : null;
             if (_naturalHeight.Format != format || _naturalHeight.Width != width)
             {
-                _naturalHeight = (format, width, Text.Length == 0 ? 0 : MathF.Ceiling(new TextLayout(format, FontSize, width).Height));
+                _naturalHeight =
+                    (format, width, Text.Length == 0 ? 0 : MathF.Ceiling(new TextLayout(format, FontSize, width).Height));
             }
 
             return _naturalHeight.Height;
@@ -147,7 +148,8 @@ public class Label : Graphic, ILayoutSize
         {
             (Rect box, TextLayout layout) = (Rect.Rect, Layout);
             return new Vector2(
-                box.XMin + (box.Width - layout.BoxWidth) * Alignment.Share(0), box.YMax - (box.Height - layout.Height) * Alignment.Share(1));
+                box.XMin + (box.Width - layout.BoxWidth) * Alignment.Share(0),
+                box.YMax - (box.Height - layout.Height) * Alignment.Share(1));
         }
     }
 
@@ -199,7 +201,8 @@ public class Label : Graphic, ILayoutSize
             return new TextGradient(top.Color.ToSKColor(), bottom.Color.ToSKColor(), WholeText: true);
         }
 
-        return UseGradient ? new TextGradient((GradientTop * tint).ToSKColor(), (GradientBottom * tint).ToSKColor(), WholeText: false) : null;
+        return UseGradient
+            ? new TextGradient((GradientTop * tint).ToSKColor(), (GradientBottom * tint).ToSKColor(), WholeText: false) : null;
     }
 
     private GraphicMesh MeshWithEffects(Color tint)

@@ -30,7 +30,7 @@ internal sealed class LabelPainter(Label label) : IDisposable
 
         _lastScale = scale;
         Color fade = Color.White.WithAlpha(label.Alpha);
-        painter.DrawImage(_picture.Image, label.FromLayout(_picture.Area), fade, material);
+        painter.DrawImage(_picture.Image, OnWholePixels(painter, label.FromLayout(_picture.Area)), fade, material);
         foreach (GlyphRun run in layout.Runs)
         {
             if (run.Style.Sprite is { } name && run.Characters[0] < ink.VisibleCharacters && Find(name) is { } sprite)
@@ -43,8 +43,17 @@ internal sealed class LabelPainter(Label label) : IDisposable
 
     public void Dispose() => _picture?.Dispose();
 
+    /// <summary>A bitmap that lies between the screen's pixels is smeared over them.</summary>
+    private static Rect OnWholePixels(Painter painter, Rect area)
+    {
+        var corner = painter.ToCanvas(area.Min);
+        var error = new Vector2(MathF.Round(corner.X) - corner.X, corner.Y - MathF.Round(corner.Y));
+        return painter.IsTurned ? area : new Rect(area.Min + error / painter.PixelScale, area.Size);
+    }
+
     private bool IsBlurredAt(float scale, float drawnAt) =>
-        scale > drawnAt * MostMagnification || (Scalar.Approximately(scale, _lastScale) && MathF.Abs(scale / drawnAt - 1) > ScaleTolerance);
+        scale > drawnAt * MostMagnification
+            || (Scalar.Approximately(scale, _lastScale) && MathF.Abs(scale / drawnAt - 1) > ScaleTolerance);
 
     private Sprite? Find(string name)
     {

@@ -8,7 +8,9 @@ internal readonly record struct TextFormat(
     string Text, bool IsRich, string Family, FontWeight Weight, FontStyle Style, float Size,
     float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft);
 
-/// <summary>Glyphs of one face and style on one line. Positions are on the baseline, with y down from the top of the text.</summary>
+/// <summary>
+/// Glyphs of one face and style on one line. Positions are on the baseline, with y down from the top of the text.
+/// </summary>
 internal sealed record GlyphRun(
     SKTypeface Typeface, float Size, SpanStyle Style, ushort[] Glyphs, SKPoint[] Positions, int[] Characters,
     SKRect Box, float Baseline);
@@ -45,7 +47,8 @@ internal sealed class TextLayout
             MaxWidth = width + Tolerance,
             MaxLines = maxLines,
             BaseDirection = format.RightToLeft ? TextDirection.RTL : TextDirection.LTR,
-            Alignment = format.Alignment.Share(0) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Right, _ => TextAlignment.Center },
+            Alignment =
+                format.Alignment.Share(0) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Right, _ => TextAlignment.Center },
         };
         foreach (TextSpan span in format.IsRich ? Markup.Parse(format.Text, format.Size) : Markup.Plain(format.Text))
         {
@@ -103,9 +106,12 @@ internal sealed class TextLayout
     private float SpareLeading => LineHeight(FontSize) - FontSize;
 
     public bool FitsIn(SKSize box) =>
-        CharacterCount == 0 || (Width <= box.Width + Tolerance && Height - SpareLeading <= box.Height + Tolerance && !SplitsAWord());
+        CharacterCount == 0 || (Width <= box.Width + Tolerance && Height - SpareLeading <= box.Height + Tolerance
+            && !SplitsAWord());
 
-    /// <summary>The caret's place at an index into the text's string, aligned by <paramref name="share"/> on an empty line.</summary>
+    /// <summary>
+    /// The caret's place at an index into the text's string, aligned by <paramref name="share"/> on an empty line.
+    /// </summary>
     public SKRect CaretAt(int index, float share)
     {
         int character = _block.CharacterToCodePointIndex(index);
@@ -123,7 +129,8 @@ internal sealed class TextLayout
     public int IndexNearest(SKPoint point)
     {
         int line = Math.Max(0, Lines.FindLastIndex(line => line.Top <= point.Y));
-        return CharacterCount == 0 ? 0 : _block.CodePointToCharacterIndex(_block.HitTestLine(line, point.X).ClosestCodePointIndex);
+        return CharacterCount == 0 ? 0
+            : _block.CodePointToCharacterIndex(_block.HitTestLine(line, point.X).ClosestCodePointIndex);
     }
 
     private static TextLayout Shrink(in TextFormat format, SKSize box, float? width, float minSize)
@@ -148,7 +155,8 @@ internal sealed class TextLayout
     }
 
     private static string ChangeCase(string text, FontStyle style) =>
-        style.HasFlag(FontStyle.UpperCase) ? text.ToUpperInvariant() : style.HasFlag(FontStyle.LowerCase) ? text.ToLowerInvariant() : text;
+        style.HasFlag(FontStyle.UpperCase) ? text.ToUpperInvariant()
+            : style.HasFlag(FontStyle.LowerCase) ? text.ToLowerInvariant() : text;
 
     private static TaggedStyle StyleOf(SpanStyle span, in TextFormat format, float size) => new()
     {
@@ -168,9 +176,11 @@ internal sealed class TextLayout
 
     private bool SplitsAWord()
     {
-        return Lines.Exists(line => line.Start > 0 && line.Start < CharacterCount && InWord(line.Start - 1) && InWord(line.Start));
+        return Lines.Exists(
+            line => line.Start > 0 && line.Start < CharacterCount && InWord(line.Start - 1) && InWord(line.Start));
 
-        bool InWord(int index) => _block.CodePoints[index] is < FirstScriptWithoutSpaces and var code && char.IsLetterOrDigit((char)code);
+        bool InWord(int index) =>
+            _block.CodePoints[index] is < FirstScriptWithoutSpaces and var code && char.IsLetterOrDigit((char)code);
     }
 
     private List<GlyphRun> CollectRuns()
@@ -184,7 +194,8 @@ internal sealed class TextLayout
             {
                 runs.Add(new GlyphRun(
                     run.Typeface, run.Style.FontSize, ((TaggedStyle)run.Style).Span, run.Glyphs.ToArray(),
-                    [.. run.GlyphPositions.ToArray().Select(point => new SKPoint(point.X, point.Y + drop))], run.Clusters.ToArray(),
+                    [.. run.GlyphPositions.ToArray().Select(point => new SKPoint(point.X, point.Y + drop))],
+                    run.Clusters.ToArray(),
                     SKRect.Create(run.XCoord, metrics.Top, run.Width, metrics.Height), baseline));
             }
         }

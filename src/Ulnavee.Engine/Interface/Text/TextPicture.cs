@@ -62,7 +62,8 @@ internal sealed class TextPicture : IDisposable
 
     private void Paint(SKCanvas canvas)
     {
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = _ink.OutlineWidth * 2 };
+        using var paint =
+            new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = _ink.OutlineWidth * 2 };
         paint.Style = _ink.OutlineWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         if (_ink.ShadowColor.Alpha > 0 && !_ink.ShadowOffset.IsEmpty)
         {

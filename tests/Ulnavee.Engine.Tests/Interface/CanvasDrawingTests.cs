@@ -1,0 +1,81 @@
+namespace Ulnavee.Engine.Tests.Interface;
+
+public class CanvasDrawingTests : InterfaceTest
+{
+    private const string Red = "size: 400, Image: { color: '#ff0000' }";
+    private const string Disc = "size: 100, Image: { sprite: KitArt/circle }";
+
+    [Theory]
+    [InlineData(Red + ", children: [{ " + Disc + " }]", "FFFFFF", "FF0000")]
+    [InlineData("size: 1, CanvasGroup: { alpha: 0.4 }, children: [{ Canvas: {}, " + Red + " }]", "660000", "660000")]
+    [InlineData("size: 60, Mask: {}, children: [{ " + Red + " }]", "FF0000", "000000")]
+    [InlineData(Disc + ", ShapeMask: { showGraphic: false }, children: [{ " + Red + " }]", "FF0000", "000000")]
+    [InlineData("size: 100, Image: { sprite: KitArt/rounded, mode: Filled, fillAmount: 0.6 }", "FFFFFF", "000000")]
+    [InlineData("size: 200, RawImage: { sprite: KitArt/circle, uvRect: [1.4, 0.4, 0.2, 0.2] }", "FFFFFF", "FFFFFF")]
+    [InlineData("size: 60, Mask: {}, children: [{ EmbeddedRenderers: {}, scale: 300, SpriteRenderer: { sprite: KitArt/circle } }]", "FFFFFF", "000000")]
+    public void GraphicsAreFadedClippedAndStacked(string graphic, string inMiddle, string inCorner)
+    {
+        Show(graphic);
+        Assert.Equal((inMiddle, inCorner), (ColourAt(0, 0), ColourAt(45, 45)));
+    }
+
+    [Fact]
+    public void AButtonSquashesWhileHeldAndGreysWhenDisabled()
+    {
+        SceneObject button = Show(Red + ", Button: {}").Transform.GetChild(0).SceneObject;
+        InputFeed.MovePointer(Middle);
+        InputFeed.PressPointer();
+        Game.Advance(1);
+        Assert.Equal(("FF0000", "000000"), (ColourAt(180, 0), ColourAt(190, 0)));
+
+        button.Require<Button>().Interactable = false;
+        string grey = ColourAt(0, 0);
+        Assert.Equal(grey[..2], grey[2..4]);
+    }
+
+    [Theory]
+    [InlineData("size: 400, Image: { sprite: KitArt/rounded }")]
+    [InlineData("size: 400, Label: { text: I, fontSize: 200 }")]
+    public void AMeshEffectRecoloursImagesAndText(string graphic)
+    {
+        Show("name: Shaded, " + graphic);
+        Game.Find("Shaded")!.Add<GreenAbove>();
+        (Color high, Color low) = (Color.Parse("#" + ColourAt(0, 60)), Color.Parse("#" + ColourAt(0, -60)));
+        Assert.True(high.G > high.R && low.R > low.G);
+    }
+
+    [Fact]
+    public void ALabelCanStandInTheWorld()
+    {
+        ShowTemplate("children: [{ at: [0, 0, -10], Camera: { orthographicSize: 0.5 } }, { use: Kit/WorldText, text: I }]");
+        Assert.Equal("FFFFFF", ColourAt(0, 0));
+    }
+
+    [Fact]
+    public void TheWholeKitFitsItsTextsAndAllocatesNothingAtRest()
+    {
+        SceneLoading.Load("KitSample");
+        Game.TapAt(Middle);
+        Game.Advance(1);
+        Assert.Empty(Label.FindCutOff());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            GameLoop.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class GreenAbove : MeshEffect
+    {
+        public override void Modify(GraphicMesh mesh)
+        {
+            for (int i = 0; i < mesh.Vertices.Count; i++)
+            {
+                mesh.Vertices[i] = mesh.Vertices[i] with { Color = mesh.Vertices[i].Position.Y > 0 ? Color.Green : Color.Red };
+            }
+        }
+    }
+}
