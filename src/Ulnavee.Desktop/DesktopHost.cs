@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ulnavee.Game.Core;
 
 namespace Ulnavee.Desktop;
@@ -9,6 +10,8 @@ internal static class DesktopHost
     {
         Log.Written += ShowInConsole;
         using var window = new GameWindow("Ulnavee", options.Size);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         ConnectDevice(options);
         GameEntry.Start();
 
@@ -40,6 +43,13 @@ internal static class DesktopHost
         {
             throw new StartFailedException($"The data folder {options.DataFolder} cannot be used: {error.Message}");
         }
+    }
+
+    /// <summary>The first signal lets the game save and close; a second one kills it.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Application.QuitRequested;
+        Application.Quit();
     }
 
     private static void ShowInConsole(LogEntry entry)
