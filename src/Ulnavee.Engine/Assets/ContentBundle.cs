@@ -22,6 +22,9 @@ public sealed class ContentBundle
 
     public IEnumerable<string> SceneNames => Files.Where(file => file.Importer is SceneImporter).Select(file => file.Name);
 
+    /// <summary>The loaded bundles, then the built-in resources.</summary>
+    public static IReadOnlyList<ContentBundle> All => ContentLibrary.Everything;
+
     /// <summary>The loaded bundle of that name, or null.</summary>
     public static ContentBundle? Find(string name) => ContentLibrary.BundleNamed(name);
 

@@ -5,6 +5,11 @@ public static class GameEntry
 {
     public static void Start()
     {
+        if (Device.Launch.Environment is { } name)
+        {
+            ResourceManager.GetGeneralSettings().environment = Enum.Parse<GeneralSettings.Environment>(name, ignoreCase: true);
+        }
+
         // TODO(core): load the splash scene.
     }
 }

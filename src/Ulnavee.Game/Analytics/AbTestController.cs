@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>Puts the player into the variants of A/B scenarios.</summary>
+public sealed class AbTestController : Asset
+{
+    public int GetVariant(string scenarioId) => 0;
+}

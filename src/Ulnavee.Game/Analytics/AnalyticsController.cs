@@ -1,0 +1,30 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>Where every tracking call goes.</summary>
+public sealed class AnalyticsController : ComponentSingleton<AnalyticsController>
+{
+    public void TrackGameEnter()
+    {
+    }
+
+    public void TrackGameLoaded()
+    {
+    }
+
+    public void TrackMilestoneSeconds(int value)
+    {
+    }
+
+    public void TrackRetention(int days)
+    {
+    }
+
+    public void TrackNewSignIn(int signInCount)
+    {
+    }
+
+    public void TrackMemoryWarningReceived()
+    {
+    }
+}

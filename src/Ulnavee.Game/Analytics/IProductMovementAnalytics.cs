@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>Hears of every change of a balance.</summary>
+public interface IProductMovementAnalytics : IEventHandler
+{
+    void TrackCurrencyMovement(CrossCurrency crossCurrency, int amount, ProductMovementSource source);
+
+    void TrackBoosterMovement(BoosterType type, int amount, ProductMovementSource source);
+}

@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>The survey after a level.</summary>
+public sealed class UserFeedbackController : BaseGameUnit
+{
+    public void TryDisplayLevelFeedbackWindow()
+    {
+    }
+}

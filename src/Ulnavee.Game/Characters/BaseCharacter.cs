@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Characters;
+
+// TODO(characters): placeholder.
+/// <summary>Somebody who walks on the map.</summary>
+public class BaseCharacter : Component;

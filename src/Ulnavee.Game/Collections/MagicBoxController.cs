@@ -1,0 +1,18 @@
+namespace Ulnavee.Game.Collections;
+
+// TODO(collections): placeholder.
+/// <summary>The things that can be collected.</summary>
+public sealed class MagicBoxController
+{
+    public void ReadShopElementsData()
+    {
+    }
+
+    public void ApplyProgress()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+}

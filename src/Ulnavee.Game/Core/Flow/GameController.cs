@@ -1,0 +1,355 @@
+namespace Ulnavee.Game.Core.Flow;
+
+/// <summary>
+/// The centre of the running game: builds the managers and the feature units, keeps the game state and passes game events on.
+/// Lives, boosters, the way into and out of a level and the quest flow are extension members, one file each, beside this one.
+/// </summary>
+public sealed class GameController : ComponentSingleton<GameController>
+{
+    private const string InterruptedLevel = "On game start";
+
+    private static bool _isSceneOpenedAfterLoading;
+
+    private readonly List<IGameUnit> _units = [];
+    private readonly List<IUpdateableUnit> _updateableUnits = [];
+    private readonly HeartsClock _heartsClock = new();
+    private CameraController? _cachedCameraController;
+
+    public static event Action? OnGameStateChanged;
+
+    public GameState CurrentState { get; private set; }
+
+    public bool IsMatch3State => CurrentState == GameState.Match3;
+
+    public bool IsLocationState => CurrentState == GameState.Location;
+
+    /// <summary>False until the first map is up, and again while a new save replaces the old one.</summary>
+    public bool GameStarted { get; private set; }
+
+    /// <summary>Minutes between the last save and this start.</summary>
+    public float AbsenceTimeInMinutes { get; private set; }
+
+    /// <summary>The game time of the last return from the background.</summary>
+    public float LastApplicationReleaseTime { get; private set; }
+
+    /// <summary>The player has been told that the story levels have run out.</summary>
+    public bool IsRestrictedPopUpShownOneTime { get; set; }
+
+    /// <summary>A developer shortcut is rushing through quests.</summary>
+    public bool isQuestsPassImmediately { get; internal set; }
+
+    public GameSettings Settings { get; private set; } = null!;
+
+    public MailSystem MailSystem { get; private set; } = null!;
+
+    public JournalController Journal { get; private set; } = null!;
+
+    public MagicBoxController MagicBox { get; private set; } = null!;
+
+    public NotificationsController Notifications { get; private set; } = null!;
+
+    public LocationController Locations { get; private set; } = null!;
+
+    public FUEController FUE { get; private set; } = null!;
+
+    public InviteController Invite { get; private set; } = null!;
+
+    public GameEventsQueue GardenSceneGameEventsQueue { get; private set; } = null!;
+
+    public CharactersController Characters { get; private set; } = null!;
+
+    public PetsController MyPets { get; private set; } = null!;
+
+    public SpecialEventsController SpecialEvents { get; private set; } = null!;
+
+    public GameResourcesController GameResources { get; private set; } = null!;
+
+    public UINotificationsController UINotifications { get; private set; } = null!;
+
+    public WPController WayPoints { get; private set; } = null!;
+
+    public RouletteController Roulette { get; private set; } = null!;
+
+    public DailyBonusController DailyBonus { get; private set; } = null!;
+
+    public CalendarController Calendar { get; private set; } = null!;
+
+    public IMatch3TournamentController M3Tournaments { get; private set; } = null!;
+
+    public RemindersController Reminders { get; private set; } = null!;
+
+    public UserFeedbackController UserFeedback { get; private set; } = null!;
+
+    public PNController PN { get; private set; } = null!;
+
+    public MyShopController MyShop { get; private set; } = null!;
+
+    public AdsController Ads { get; private set; } = null!;
+
+    /// <summary>What waits for the next return from a level.</summary>
+    internal List<Action> ActionsOnGardenLoad { get; } = [];
+
+    internal List<AnimationObject> AnimationObjects { get; } = [];
+
+    public ProgressData GetProgress() => StorageController.Instance.Progress;
+
+    public bool IsProgressLoaded() => StorageController.Existing is { isReady: true };
+
+    /// <summary>The map's camera; null while no map is loaded.</summary>
+    public CameraController? GetMainCamera() => _cachedCameraController = _cachedCameraController.IfExists() ?? Stage.Find<CameraController>();
+
+    public void ChangeGameState(GameState state)
+    {
+        CurrentState = state;
+        OnGameStateChanged?.Invoke();
+    }
+
+    /// <summary>Tells every unit, in the order they were made.</summary>
+    public void RaiseEvent(GameEventArgs args)
+    {
+        for (var i = 0; i < _units.Count; i++)
+        {
+            _units[i].OnGameEvent(args);
+        }
+    }
+
+    public void RaiseEvent(GameEventType type) => RaiseEvent(new GameEventArgs(type));
+
+    public void AddGameUnit(IGameUnit gameUnit)
+    {
+        _units.Add(gameUnit);
+        gameUnit.OnGameReset();
+        if (gameUnit is IUpdateableUnit updateable)
+        {
+            _updateableUnits.Add(updateable);
+        }
+    }
+
+    /// <summary>Builds everything and loads the saved map; <see cref="Reset"/> follows when that is up.</summary>
+    public void FullReset()
+    {
+        InitManagers();
+        GameStarted = false;
+        CreateGameUnits();
+        GameManager.ReferralsModule.Initialize();
+        UINotifications.Init();
+        InitBadFordFilter();
+        UIMainController.Instance.LoadWindowByTemplate(GameManager.SceneModule.GameUI.GetSource()!.Get<UIBaseWindow>()!);
+        GameManager.SceneModule.InitialLoad(Reset, resetProgress: false);
+    }
+
+    /// <summary>Starts the game proper on the map that has just loaded.</summary>
+    public void Reset()
+    {
+        // Read first: a unit that saves on hearing that the progress is loaded would otherwise erase the time away.
+        var lastSaveTime = GetProgress().SaveTime;
+
+        GameStarted = false;
+        this.UpdateGameStatus(Match3Type.Default);
+        DebugLog.Info("GameController reset");
+        SpecialEvents.ReloadFromServer();
+        LoseInterruptedLevel();
+        PrepareMapScreen();
+        AnalyticsController.Existing?.TrackGameLoaded();
+        StorageController.Instance.Apply();
+
+        GameStarted = true;
+        RaiseEvent(GameEventType.ProgressLoaded);
+        WelcomeBack(lastSaveTime);
+        this.WatchSocialLogin();
+        FUE.ShowGardenSceneFUE();
+        this.CheckForGameUpdates();
+        IsRestrictedPopUpShownOneTime = false;
+        UIMainController.Notify(UIEventType.Match3LevelUpdated);
+        AppUtils.UpdateDragThreshold(Settings.sceneDragThreshold);
+        StartBundledManagers();
+        UIMainController.Notify(UIEventType.UpdateFrendiesIcon);
+        ChangeGameState(GameState.Location);
+        StorageController.Instance.SaveAll(false);
+        SocialServices.Init();
+    }
+
+    /// <summary>Replaces the save with another and loads its map. The units stay, and must fetch their blocks again.</summary>
+    public void ResetProgress(SavesData progress)
+    {
+        GameStarted = false;
+        MessagesManager.isFilled = false;
+        QuestSystem.Instance.Reset();
+        Locations.UnloadAssets();
+        PassersController.Existing?.PauseSystem(true);
+        ActionManager.Instance.Pause(true);
+
+        StorageController.Instance.SavesData = progress;
+        StorageController.Instance.ReadAll();
+
+        SpecialEvents.Reset();
+        MagicBox.Reset();
+        MyShop.UpdateStatus();
+        MyPets.RefreshPets();
+        GameManager.SceneModule.InitialLoad(Reset, resetProgress: true);
+    }
+
+    /// <summary>The loading screen has started to close.</summary>
+    public void SceneLoadingFinishedAnim()
+    {
+        if (GameManager.Match3Module.IsActive)
+        {
+            return;
+        }
+
+        Roulette.NotifyIconUpdated();
+        QuestSystem.Instance.TryRunZeroQuests();
+        if (!_isSceneOpenedAfterLoading)
+        {
+            _isSceneOpenedAfterLoading = true;
+            GameServer.Instance.SendAnalyticIEvent("mainSceneOpened");
+        }
+    }
+
+    /// <summary>The loading screen has gone.</summary>
+    public void SceneLoadingFinished()
+    {
+        if (GameManager.Match3Module.IsActive)
+        {
+            return;
+        }
+
+        this.UpdateGameStatus(LevelLoadController.Match3Type);
+        Calendar.LoadDataFromServer();
+        DailyBonus.Refresh();
+        GardenSceneGameEventsQueue.Activated = true;
+    }
+
+    public void InitBadFordFilter() => BadWordController.CreateInstance(dontDestroyOnLoad: true);
+
+    public void OnPNReceived() => PN.ReadRewardTokens();
+
+    public void CheckForLevelCompletedReminders() => Log.Guard(() => UserFeedback.TryDisplayLevelFeedbackWindow());
+
+    protected override void Init() => SceneObject.KeepAcrossLoads();
+
+    protected override void OnTick()
+    {
+        if (!GameStarted)
+        {
+            return;
+        }
+
+        _heartsClock.Update(this);
+        GameManager.Managers.EnergyManager?.UpdateEnergy();
+        PlayCounters.Update(GetProgress());
+        for (var i = 0; i < _updateableUnits.Count; i++)
+        {
+            _updateableUnits[i].Update();
+        }
+
+        GardenSceneGameEventsQueue.Update();
+    }
+
+    protected override void OnPauseChanged(bool paused)
+    {
+        if (!GameStarted)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            StorageController.Instance.SaveAll(true);
+            Notifications.ScheduleAllLocalNotifications();
+        }
+        else
+        {
+            this.CheckForReturnBonus(GetProgress().SaveTime);
+            Notifications.CancelAllLocalNotifications();
+            LastApplicationReleaseTime = Time.Now;
+        }
+
+        Ads.OnAppPause(paused);
+        GameManager.Managers.OfferManagerGetter.OnPause(paused);
+    }
+
+    protected override void OnQuitting()
+    {
+        StorageController.Instance.SaveAll(true);
+        Notifications?.ScheduleAllLocalNotifications();
+        Ads?.OnAppQuit();
+    }
+
+    private static void LoseInterruptedLevel()
+    {
+        var levels = GameManager.Match3Module.CurrentMatch3Getter;
+        if (levels.IsMatch3LevelWasStarted())
+        {
+            levels.LoseMatch3Level(InterruptedLevel);
+        }
+    }
+
+    private static void StartBundledManagers()
+    {
+        GameManager.Managers.TeamsController.Init();
+        GameManager.Managers.RatingController.Init();
+        GameManager.Managers.EnergyManager?.CheckReliableInfinityEnergy();
+    }
+
+    private void PrepareMapScreen()
+    {
+        GetMainCamera()?.UpdateCameraSettings();
+        UIMainController.Notify(UIEventType.ProgressLoaded, 0);
+        UIMainController.Notify(UIEventType.UpdateFrendiesIcon);
+        UIMainController.Hud?.iconsContainer?.UpdateInteriorIcons(false);
+    }
+
+    private void WelcomeBack(int lastSaveTime)
+    {
+        AbsenceTimeInMinutes = (DateTimeUtils.GetCurrentTime() - lastSaveTime) / (float)Constants.SecondsPerMinute;
+        this.CheckReliableInfinityHearts();
+        this.CheckForReturnBonus(lastSaveTime);
+    }
+
+    private void InitManagers()
+    {
+        Settings = ResourceManager.GetGameSettings();
+        GameManager.LoadManagersFromBundles();
+        ResourceLocator.RegisterBundleDialogs();
+        QuestSystem.CreateInstance(dontDestroyOnLoad: true);
+        ActionManager.CreateInstance(dontDestroyOnLoad: true);
+        AudioAssistant.Instance?.LoadSounds();
+
+        MailSystem = new MailSystem();
+        Journal = new JournalController();
+        MagicBox = new MagicBoxController();
+        MagicBox.ReadShopElementsData();
+        MagicBox.ApplyProgress();
+        Notifications = new NotificationsController();
+        Locations = new LocationController();
+        FUE = new FUEController();
+        GameManager.Match3Module.Initialize();
+    }
+
+    /// <summary>Game events reach the units in this order.</summary>
+    private void CreateGameUnits()
+    {
+        _units.Clear();
+        _updateableUnits.Clear();
+        AddGameUnit(Invite = new InviteController());
+        AddGameUnit(GardenSceneGameEventsQueue = new GameEventsQueue());
+        AddGameUnit(Characters = new CharactersController());
+        AddGameUnit(MyPets = new PetsController());
+        AddGameUnit(SpecialEvents = new SpecialEventsController());
+        AddGameUnit(GameResources = new GameResourcesController());
+        AddGameUnit(UINotifications = new UINotificationsController());
+        AddGameUnit(WayPoints = new WPController());
+        AddGameUnit(Roulette = new RouletteController());
+        AddGameUnit(DailyBonus = new DailyBonusController());
+        AddGameUnit(Calendar = new CalendarController());
+        var tournaments = new IdleM3TournamentController();
+        M3Tournaments = tournaments;
+        AddGameUnit(tournaments);
+        AddGameUnit(Reminders = new RemindersController());
+        AddGameUnit(UserFeedback = new UserFeedbackController());
+        AddGameUnit(PN = new PNController());
+        AddGameUnit(MyShop = new MyShopController());
+        AddGameUnit(Ads = new AdsController());
+    }
+}

@@ -1,0 +1,65 @@
+namespace Ulnavee.Game.Core.Flow;
+
+/// <summary>What the game controller knows of the player: typed texts and the social-network login.</summary>
+public static class GamePlayer
+{
+    extension(GameController game)
+    {
+        /// <summary>A text that the player typed, such as their name; empty when there is none.</summary>
+        public string GetUserInput(string key) => StorageController.Instance.SavesData.GetUserInput(key);
+
+        public void SetUserInput(string key, string value)
+        {
+            if (string.IsNullOrEmpty(key))
+            {
+                return;
+            }
+
+            StorageController.Instance.SavesData.SetUserInput(key, value);
+            StorageController.Instance.SaveAll(false);
+            RefferalsManager.GetInstance().SaveUser(name: value);
+        }
+
+        public void OnFbLogin(bool succes)
+        {
+            if (succes)
+            {
+                game.GetProgress().EverLoginToFacebook = true;
+            }
+        }
+
+        /// <summary>The one-time reward for logging in to the social network.</summary>
+        public void AddFbRewardCoins(int amount)
+        {
+            var progress = game.GetProgress();
+            if (!progress.FbRewardReceived)
+            {
+                progress.FbRewardReceived = true;
+                game.GrantCoins(amount, "fb_reward");
+            }
+        }
+
+        /// <summary>Adds coins that were given on the map, and reports where they came from.</summary>
+        internal void GrantCoins(int amount, string triggerId)
+        {
+            GameManager.Managers.CurrencyGetter.FindForCoins().AddCoins(amount, ignoreSave: false, refreshUI: true);
+            var source = new ProductMovementSource { action = ProductAction.Rewarded, triggerId = triggerId, triggerSourceId = "location" };
+            EventManager.Instance.Call<IProductMovementAnalytics>(
+                analytics => analytics.TrackCurrencyMovement(CrossCurrency.Coins, amount, source));
+        }
+
+        internal void WatchSocialLogin()
+        {
+            var social = SocialController.Instance.FriendsPlatform;
+            if (social.IsLoggedIn())
+            {
+                game.OnFbLogin(true);
+                return;
+            }
+
+            // Every reset comes through here, and one subscription is enough.
+            social.OnFbLogin -= game.OnFbLogin;
+            social.OnFbLogin += game.OnFbLogin;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ulnavee.Game.Core.Localisation;
+
+/// <summary>Keeps its label on the text of a key, in the current language. The kit's pieces add one for their `key`.</summary>
+[ShortForm(nameof(textKey), nameof(sheetTitle))]
+public sealed class RichTextLocalize : Component, ILocalize, IChecked
+{
+    /// <summary>The sheet; empty means "Common".</summary>
+    public string sheetTitle = "";
+
+    /// <summary>The key; empty leaves the label alone until code sets one.</summary>
+    public string textKey = "";
+
+    private string Sheet => sheetTitle.Length > 0 ? sheetTitle : Constants.Sheets.Common;
+
+    public void SetTextKey(string text)
+    {
+        textKey = text;
+        UpdateLocalizedText();
+    }
+
+    public void UpdateLocalizedText()
+    {
+        if (textKey.Length > 0)
+        {
+            Get<Label>()?.TextExt(Language.Get(textKey, Sheet));
+        }
+    }
+
+    public void OnLanguageSwitch() => UpdateLocalizedText();
+
+    public void Check(ContentReport report)
+    {
+        if (textKey.Length > 0)
+        {
+            report.RequireText(this, textKey, Sheet);
+        }
+    }
+
+    protected override void OnEnabled() => UpdateLocalizedText();
+}

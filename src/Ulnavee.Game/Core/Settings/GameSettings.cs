@@ -1,0 +1,181 @@
+namespace Ulnavee.Game.Core.Settings;
+
+/// <summary>The game's balance: lives, prices, boosters, the return bonus and feature switches.</summary>
+public sealed class GameSettings : Asset
+{
+    private const int UnlistedBoosterPrice = 9999;
+
+    /// <summary>Seconds until a life comes back. Keep it under an hour: the counter shows no hours.</summary>
+    public int heartRecoveryTime;
+
+    /// <summary>The longest wait for the next life, against clocks set back; 0 for no limit.</summary>
+    public int maxHeartRecoveryTime;
+
+    /// <summary>Days away that earn a return bonus, longest first.</summary>
+    public List<int> rewardDays = [];
+
+    /// <summary>Price and unlock level of each booster.</summary>
+    public List<BoosterSetting> boosterSettings = [];
+
+    /// <summary>Boosters given when one unlocks.</summary>
+    public int boosterRewardAmount;
+
+    /// <summary>Prices to skip a running quest, longest time first.</summary>
+    public List<SpeedUpPrice> speedUpPrices = [];
+
+    /// <summary>Coins for each key when a quest is bought for coins.</summary>
+    public int BuyQuestPrice;
+
+    /// <summary>Out-of-moves deals that replace <see cref="failDeals"/>.</summary>
+    public FailMovesSO? defaultFailMoves;
+
+    /// <summary>The usual out-of-moves deals.</summary>
+    public FailMovesSO? failDeals;
+
+    /// <summary>Coins to bring the companion back.</summary>
+    public int lostLizardDealPrice;
+
+    /// <summary>The first level after which the player is asked to invite friends.</summary>
+    public int inviteFriendsMinLevel;
+
+    /// <summary>Levels between two such requests.</summary>
+    public int levels_between_invite_friends;
+
+    /// <summary>How often the player is asked at most.</summary>
+    public int max_display_attempts_invite_friends;
+
+    /// <summary>Coins for the first login to the social network.</summary>
+    public int facebook_login_reward_coins;
+
+    /// <summary>Seasonal looks of the loading screen and themed windows.</summary>
+    public List<TematicGameSkin> TematicGameSkins = [];
+
+    /// <summary>Runs the daily bonus without the server, outside Production.</summary>
+    public bool activateLocalBonusSystem;
+
+    /// <summary>Passers-by walk on the map.</summary>
+    public bool activatePassSystem;
+
+    /// <summary>Animals live on the map.</summary>
+    public bool activateAnimalsSystem;
+
+    /// <summary>Reporting a problem opens the help pages instead of a mail.</summary>
+    public bool activateFAQButton;
+
+    /// <summary>The newest version of the app on Android.</summary>
+    public int actualAndroidVersion;
+
+    /// <summary>The newest version of the app on iOS.</summary>
+    public int actualIOSVersion;
+
+    /// <summary>Updating the app earns a reward.</summary>
+    public bool getRewardForUpdate;
+
+    /// <summary>Coins of that reward.</summary>
+    public int rewardForUpdateGame;
+
+    /// <summary>The save format this build understands.</summary>
+    public int minSupportedVersion;
+
+    /// <summary>More than one finger counts.</summary>
+    public bool multiTouchEnabled;
+
+    /// <summary>Pixels a finger travels on the map before it drags.</summary>
+    public int sceneDragThreshold;
+
+    /// <summary>Pixels a finger travels in a level before it drags.</summary>
+    public int match3DragThreshold;
+
+    /// <summary>Ending of the names of the low-detail bundles.</summary>
+    public string BundlesPostfixSD = "";
+
+    /// <summary>Ending of the names of the high-detail bundles.</summary>
+    public string BundlesPostfixHD = "";
+
+    /// <summary>Lives the player can hold.</summary>
+    [Bind] private int _maxHearts;
+
+    /// <summary>Keys in a new save.</summary>
+    [Bind] private int _keysOnStart;
+
+    /// <summary>Scripts that repair a save once.</summary>
+    [Bind] private List<string> _progressFixes = [];
+
+    /// <summary>Scripts that repair a save after every load.</summary>
+    [Bind] private List<string> _persistantProgressFixes = [];
+
+    private int _boostMaxHearts;
+
+    public int maxHearts => _maxHearts + _boostMaxHearts;
+
+    public int KeysOnStart => _keysOnStart;
+
+    public FailMovesSO? FailMoveSO => defaultFailMoves ?? failDeals;
+
+    /// <summary>Sets the extra lives that an event or a subscription grants; boosts do not add up.</summary>
+    public void BoostMaxHeart(int count) => _boostMaxHearts = count;
+
+    public void SetFailMoves(FailMovesSO? failData) => defaultFailMoves = failData;
+
+    public int GetBoosterPrice(BoosterType type) => FindBooster(type)?.coins ?? UnlistedBoosterPrice;
+
+    public int GetBoosterMinMatch3Level(BoosterType type) => FindBooster(type)?.minMatch3Level ?? 0;
+
+    public bool IsNewBoosterUnlocked(int currentLevel, out BoosterType type)
+    {
+        var unlocked = boosterSettings.Find(booster => booster.autoReward && booster.minMatch3Level == currentLevel);
+        type = unlocked?.type ?? default;
+        return unlocked is not null;
+    }
+
+    public int GetSpeedUpPrice(int timeLeft) => speedUpPrices.Find(price => price.timeLeft <= timeLeft)?.priceValue ?? 0;
+
+    public List<string> GetProgressFixes() => _progressFixes;
+
+    public List<string> GetPersistantProgressFixes() => _persistantProgressFixes;
+
+    /// <summary>The seasonal skin of today; empty out of season.</summary>
+    public string GetCurrentTematicSkinName() => TematicGameSkins.Find(static skin => skin.IsCurrent())?.skinName ?? "";
+
+    private BoosterSetting? FindBooster(BoosterType type) => boosterSettings.Find(booster => booster.type == type);
+
+    /// <summary>What a booster costs and when it unlocks.</summary>
+    public sealed class BoosterSetting
+    {
+        public BoosterType type;
+        public int coins;
+        public int minMatch3Level;
+
+        /// <summary>A few are given free when it unlocks.</summary>
+        public bool autoReward;
+    }
+
+    /// <summary>The price of skipping a quest with at least this many seconds left.</summary>
+    public sealed class SpeedUpPrice
+    {
+        public int timeLeft;
+        public int priceValue;
+    }
+
+    /// <summary>A look that starts on a day of every year and lasts a number of seconds, at most to the year's end.</summary>
+    public sealed class TematicGameSkin
+    {
+        public string skinName = "";
+        public int StartSkinDay;
+        public int StartSkinMonth;
+        public int TematicGameSkinDuration;
+
+        internal bool IsCurrent()
+        {
+            if (StartSkinDay == 0 || StartSkinMonth == 0)
+            {
+                return false;
+            }
+
+            // Counted from the first of the month, so that 29 February is a date in every year.
+            var firstDay = new DateTime(DateTimeUtils.GetCurrentTimeUTC().Year, StartSkinMonth, 1).AddDays(StartSkinDay - 1);
+            var elapsed = DateTimeUtils.GetCurrentTime() - DateTimeUtils.DateTimeToUnixTime(firstDay);
+            return elapsed >= 0 && elapsed <= TematicGameSkinDuration;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace Ulnavee.Game.Core.Startup;
+
+/// <summary>The game's entry point: creates the services, asks for consent, runs the start-up chain and starts the game.</summary>
+public sealed class GameInitializer : ComponentSingleton<GameInitializer>
+{
+    /// <summary>The built-in dialog registry.</summary>
+    public BaseContainerSO ContainerSO = null!;
+
+    /// <summary>Dialogs are made under this.</summary>
+    public Transform ParentForSpaun = null!;
+
+    /// <summary>The start-up chain.</summary>
+    [Bind] private InitialLoader _initialLoader = null!;
+
+    /// <summary>The root of the interface.</summary>
+    [Bind] private UIMainController _uiMainController = null!;
+
+    /// <summary>How far the start-up chain has come, from 0 to 1.</summary>
+    public float LoadingProgress { get; set; }
+
+    protected override void Init()
+    {
+        SceneObject.KeepAcrossLoads();
+        InitManagers();
+        GameServer.Instance.SendAnalyticIEvent("gameLoadStart");
+        InitPreloader();
+        PrivacyPolicyUtils.TryShowPrivacyPolicy(OnPrivacyPolicyShown, isNewUser: true);
+    }
+
+    private static void InitPreloader()
+    {
+        if (UIMainController.LoadingScreen is { } screen)
+        {
+            screen.OpenWindow();
+            screen.ShowWindowImmediately();
+            screen.ShowRandomHintText();
+            screen.ChangeLoadingMode(LoadingMode.Resources);
+        }
+
+        AppUtils.EnableScreenSleep(false);
+    }
+
+    private static void InitProgress()
+    {
+        StorageController.Instance.ReadAll();
+        new AdvertisingUserStatusLoader(GameServer.Instance, StorageController.Instance).Load();
+        GameController.CreateInstance(dontDestroyOnLoad: true).FullReset();
+    }
+
+    private void InitManagers()
+    {
+        SocialController.CreateInstance(dontDestroyOnLoad: true);
+        ConnectionController.CreateInstance(dontDestroyOnLoad: true);
+        AssetBundlesLoader.CreateInstance(dontDestroyOnLoad: true);
+        GameManager.Init();
+        SubscriptionMainManager.CreateInstance(dontDestroyOnLoad: true);
+        StorageController.CreateInstance(dontDestroyOnLoad: true);
+        RequestsManager.CreateInstance(dontDestroyOnLoad: true);
+        MessagesManager.CreateInstance(dontDestroyOnLoad: true);
+        ResourceLocator.RegisterFromResDialogs(ContainerSO);
+        ManagerLocator.RegisterManager<IDialogManager>(new DialogManager(ParentForSpaun));
+        _uiMainController.Init();
+    }
+
+    private void OnPrivacyPolicyShown() => _initialLoader.Load(InitProgress);
+}

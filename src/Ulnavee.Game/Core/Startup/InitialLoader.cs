@@ -1,0 +1,32 @@
+namespace Ulnavee.Game.Core.Startup;
+
+/// <summary>The start-up chain: login, social network, bundle list and the initial bundles.</summary>
+public sealed class InitialLoader : GameLoader
+{
+    public override void Load(Action? callback)
+    {
+        StartReportingErrors();
+        var login = new GameServerLoginOperation();
+        var socialLogin = login.NextOp(new InitFacebookSdkOperation()).NextOp(new FacebookLoginOperation());
+        var bundleList = socialLogin.NextOp(new GetBundlesListOperation());
+        var bundleSize = bundleList.NextOp(new ShowInitialBundlesSizeOperation());
+        var bundles = bundleSize.NextOp(new LoadInitialBundlesOperation());
+
+        Promise.All(login, socialLogin, bundleList, bundleSize, bundles)
+            .Progress(static progress => GameInitializer.Instance.LoadingProgress = progress)
+            .Then(() => Finish(callback));
+        login.Do();
+    }
+
+    private void Finish(Action? callback)
+    {
+        IapController.CreateInstance(dontDestroyOnLoad: true);
+        if (Stage.ActiveScene.Name == Constants.Scenes.Start)
+        {
+            Stage.Close(Stage.ActiveScene);
+        }
+
+        callback?.Invoke();
+        StopReportingErrors();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Core.Startup;
+
+/// <summary>Shows the splash, prepares the device and goes on to the menu scene.</summary>
+public sealed class LoadStartScene : Component
+{
+    /// <summary>Seconds the splash stays.</summary>
+    [Bind] private float _duration;
+
+    /// <summary>The splash itself.</summary>
+    [Bind] private SceneObject _go = null!;
+
+    protected override void OnStarted() => StartRoutine(Run());
+
+    private IEnumerator Run()
+    {
+        AppUtils.SetDefaultFPSMode();
+        MemoryWarningHandler.CreateInstance(dontDestroyOnLoad: true);
+        _go.SetActive(true);
+        yield return Wait.Seconds(_duration);
+        SceneLoading.Load(Constants.Scenes.Menu, additive: true);
+    }
+}

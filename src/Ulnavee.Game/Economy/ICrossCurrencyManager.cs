@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Economy;
+
+// TODO(economy): placeholder.
+/// <summary>The way to every currency.</summary>
+public interface ICrossCurrencyManager
+{
+    ICoins FindForCoins();
+}

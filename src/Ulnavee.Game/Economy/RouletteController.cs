@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Economy;
+
+// TODO(economy): placeholder.
+/// <summary>The roulettes.</summary>
+public sealed class RouletteController : BaseGameUnit
+{
+    public void NotifyIconUpdated()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Events;
+
+// TODO(events): placeholder.
+/// <summary>A dialog that is shown as a piece of another.</summary>
+public class BaseUIPartDialog : BaseDialog;

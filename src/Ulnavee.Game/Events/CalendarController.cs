@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Events;
+
+// TODO(events): placeholder.
+/// <summary>The calendar of events.</summary>
+public sealed class CalendarController : BaseGameUnit
+{
+    public void LoadDataFromServer()
+    {
+    }
+}

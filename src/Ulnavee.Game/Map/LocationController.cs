@@ -1,0 +1,14 @@
+namespace Ulnavee.Game.Map;
+
+// TODO(map): placeholder.
+/// <summary>The map's buildings and the loading of its assets.</summary>
+public sealed class LocationController
+{
+    public bool IsApplied { get; private set; }
+
+    public void ApplyBuildings() => IsApplied = true;
+
+    public void UnloadAssets() => IsApplied = false;
+
+    public void LoadLocationAssets(Action? onStartLoad) => InvokeHelper.Invoke(GameManager.SceneModule.OnLocationAssetsLoaded, 0f);
+}

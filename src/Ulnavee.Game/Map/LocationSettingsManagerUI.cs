@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Map;
+
+// TODO(map): placeholder.
+/// <summary>What the interface knows of the maps.</summary>
+public sealed class LocationSettingsManagerUI : Asset;

@@ -1,0 +1,32 @@
+namespace Ulnavee.Game.Match3.Flow;
+
+// TODO(flow): placeholder.
+/// <summary>Starts and ends levels.</summary>
+public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
+{
+    public bool IsActive { get; private set; }
+
+    public ITypeManager Match3Manager => this;
+
+    public IMatch3Manager CurrentMatch3Getter => this;
+
+    public void Initialize() => IsActive = false;
+
+    public void End() => IsActive = false;
+
+    public FieldDataSO? GetFieldData(int levelNum, bool useCache) => null;
+
+    public void SetCurrentMatch3Type(Match3Type type)
+    {
+    }
+
+    public IMatch3Manager GetMatch3TypeByType(Match3Type type) => this;
+
+    public int GetMatch3Level() => StorageController.Instance.Progress.Match3Level;
+
+    public bool IsMatch3LevelWasStarted() => false;
+
+    public void LoseMatch3Level(string type)
+    {
+    }
+}

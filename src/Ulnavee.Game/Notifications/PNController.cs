@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Notifications;
+
+// TODO(notifications): placeholder.
+/// <summary>The rewards that push notifications bring.</summary>
+public sealed class PNController : BaseGameUnit
+{
+    public void ReadRewardTokens()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ulnavee.Game.Notifications;
+
+// TODO(notifications): placeholder.
+/// <summary>The push notifications.</summary>
+public static class RemoteNotifications
+{
+    public static bool IsPushesEnabled() => true;
+
+    public static bool IsPushesConfigurable() => false;
+
+    public static void SetPushesEnabled(bool value)
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Offers;
+
+// TODO(offers): placeholder.
+/// <summary>Purchases for real money.</summary>
+public sealed class IapController : ComponentSingleton<IapController>;

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Offers;
+
+// TODO(offers): placeholder.
+/// <summary>The step that fetches the offers.</summary>
+public sealed class LoadOffersOperation : GameLoadOperation
+{
+    public override void Do() => Resolve();
+}

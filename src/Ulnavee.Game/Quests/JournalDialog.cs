@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Quests;
+
+// TODO(quests): placeholder.
+/// <summary>The list of quests.</summary>
+public sealed class JournalDialog : BaseDialog
+{
+    public void ClearElements()
+    {
+    }
+}

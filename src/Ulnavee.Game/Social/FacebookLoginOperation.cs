@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The step of the social login.</summary>
+public sealed class FacebookLoginOperation : GameLoadOperation
+{
+    public override void Do() => Resolve();
+}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The step that sets the social network up.</summary>
+public sealed class InitFacebookSdkOperation : GameLoadOperation
+{
+    public override void Do() => InvokeHelper.Invoke(Resolve, Wait.EndOfFrame);
+}

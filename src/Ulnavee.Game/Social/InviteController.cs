@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>Invitations to friends.</summary>
+public sealed class InviteController : BaseGameUnit;

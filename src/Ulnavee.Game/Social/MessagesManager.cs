@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The inbox.</summary>
+public sealed class MessagesManager : ComponentSingleton<MessagesManager>
+{
+    public static bool isFilled { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The player's rating.</summary>
+public sealed class RatingController : Asset
+{
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The referral programme.</summary>
+public sealed class ReferralsModule : Asset
+{
+    public void Initialize()
+    {
+    }
+}

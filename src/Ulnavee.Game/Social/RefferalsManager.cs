@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The player's record on the referral server.</summary>
+public sealed class RefferalsManager
+{
+    public static RefferalsManager GetInstance() => new();
+
+    public void SaveUser(string? name = null)
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The player's requests for lives.</summary>
+public sealed class RequestsManager : ComponentSingleton<RequestsManager>;

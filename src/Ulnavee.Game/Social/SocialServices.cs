@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The way to the store's game services.</summary>
+public static class SocialServices
+{
+    public static ISocialServicePlatform? SocialServicesPlatform => null;
+
+    public static void Init()
+    {
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Teams;
+
+// TODO(teams): placeholder.
+/// <summary>The player's team.</summary>
+public sealed class TeamsControllerExtended : Asset
+{
+    public void Init()
+    {
+    }
+}

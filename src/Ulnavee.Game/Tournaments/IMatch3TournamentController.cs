@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Tournaments;
+
+// TODO(tournaments): placeholder.
+/// <summary>What the game asks of the tournaments.</summary>
+public interface IMatch3TournamentController;

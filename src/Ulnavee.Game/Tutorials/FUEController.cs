@@ -1,0 +1,14 @@
+namespace Ulnavee.Game.Tutorials;
+
+// TODO(tutorials): placeholder.
+/// <summary>The map's tutorials.</summary>
+public sealed class FUEController
+{
+    public void ShowGardenSceneFUE()
+    {
+    }
+
+    public bool ShouldShowCompleteQuestFUE() => false;
+
+    public bool TryShowFUEConditionsByName(string fueName, bool immediately, object? overrideParams) => false;
+}

@@ -1,0 +1,254 @@
+using System.Collections;
+
+namespace Ulnavee.Game.UI.Dialogs;
+
+/// <summary>
+/// Base of every dialog: hidden until opened, animated by its clips, and destroyed (or kept) after closing.
+/// It reports its end to the opener exactly once.
+/// </summary>
+public class BaseDialog : Component, IUIEventReceiver
+{
+    private const float DefaultCloseDelay = 0.5f;
+
+    /// <summary>False keeps the closed dialog for its next opening.</summary>
+    public bool IsNeedToDestroy = true;
+
+    /// <summary>The id it is opened by. Left empty, it is the name it is registered under.</summary>
+    public string nameId = "";
+
+    /// <summary>Raised first thing on opening.</summary>
+    public Signal OnWindowOpen = new();
+
+    /// <summary>Raised when the closing starts.</summary>
+    public Signal OnWindowClose = new();
+
+    /// <summary>Raised when the closing animation is over.</summary>
+    public Signal OnWindowClosed = new();
+
+    /// <summary>Raised after the back key has closed the dialog.</summary>
+    public Signal OnBackButtonPressed = new();
+
+    /// <summary>The clip of opening.</summary>
+    [Bind] private string _openAnimationName = "ShowPopup";
+
+    /// <summary>The clip that follows the opening one, if any.</summary>
+    [Bind] private string _idleAnimationName = "";
+
+    /// <summary>The clip of closing.</summary>
+    [Bind] private string _closeAnimationName = "HidePopup";
+
+    /// <summary>The back key does nothing to this dialog.</summary>
+    [Bind] private bool _blockWindowEscape;
+
+    private Routine? _deleteRoutine;
+    private bool _isClosing;
+    private int _timesOpened;
+
+    /// <summary>True from the opening until a close starts. Setting it calls off a closing that is under way.</summary>
+    public bool IsOpened
+    {
+        get;
+        protected set
+        {
+            field = value;
+            if (value)
+            {
+                CancelClosing();
+            }
+        }
+    }
+
+    public string OpenAnimationName => _openAnimationName;
+
+    public string IdleAnimationName => _idleAnimationName;
+
+    public string CloseAnimationName => _closeAnimationName;
+
+    /// <summary>The opener's callback, until the end has been reported.</summary>
+    protected Action<PopupCallbackParameters>? OnClose { get; set; }
+
+    /// <summary>Shows the dialog. Each dialog defines what the positions of <paramref name="param"/> mean.</summary>
+    public virtual void Open(Action<PopupCallbackParameters>? onClose = null, params object?[] param)
+    {
+        CancelClosing();
+        ActionOpenDialog();
+        SceneObject.SetActive(true);
+        OnClose = onClose;
+        IsOpened = true;
+        AssetReferenceUtils.LoadAssets(SceneObject);
+        PlayShowAnimation();
+        OnOpen(param);
+    }
+
+    /// <summary>Reports no result, plays the closing clip and then goes.</summary>
+    public virtual void Close()
+    {
+        if (IsDestroyed || (_isClosing && _deleteRoutine is not { IsDone: true }) || !BeginClosing())
+        {
+            return;
+        }
+
+        if (!SceneObject.ActiveInTree)
+        {
+            DestroyDialog();
+            return;
+        }
+
+        PlayCloseAnimation();
+        _deleteRoutine = StartRoutine(DestroyUI(DefaultCloseDelay));
+    }
+
+    /// <summary>Closes without the animation.</summary>
+    public virtual void CloseImmideatly()
+    {
+        if (!IsDestroyed && (_isClosing || BeginClosing()))
+        {
+            DestroyDialog();
+        }
+    }
+
+    /// <summary>Reports a result and closes.</summary>
+    public virtual void CloseWindow(PopupCallbackParameters result)
+    {
+        if (Report(result))
+        {
+            Close();
+        }
+    }
+
+    public virtual void OnAcceptButtonClick() => CloseWindow(new(PopupCallbackType.Accepted));
+
+    public virtual void OnDeclineButtonClick() => CloseWindow(new(PopupCallbackType.Denied));
+
+    public virtual void TryCloseWindowByEscapeButton()
+    {
+        if (!_blockWindowEscape)
+        {
+            Close();
+            OnBackButtonPressed.Invoke();
+        }
+    }
+
+    public void SetPreventWindowEscape(bool status) => _blockWindowEscape = status;
+
+    /// <summary>Runs when the manager makes the dialog and again before each opening, so twice at first.</summary>
+    public virtual void OnCreateDialog()
+    {
+    }
+
+    public virtual void ReceiveUIEvents(UIEventsArgs args)
+    {
+    }
+
+    /// <summary>Tells the top dialog that a persistent window has changed its state.</summary>
+    public virtual void OnWindowStateChanged()
+    {
+    }
+
+    public virtual void OnChildWindowStateChanged(UIBaseWindow window)
+    {
+    }
+
+    public virtual void PlayShowAnimation()
+    {
+        // TODO(core): play the clip.
+    }
+
+    public virtual void PlayIdleAnimation()
+    {
+        // TODO(core): play the clip.
+    }
+
+    public virtual void PlayCloseAnimation()
+    {
+        // TODO(core): play the clip.
+    }
+
+    /// <summary>Shows the map's heads-up display, unless a dialog is open.</summary>
+    public void ShowHUD()
+    {
+        if (!DialogManager.Instance.HasOpenedDialogs())
+        {
+            UIMainController.Hud?.ShowHUD();
+        }
+    }
+
+    public void HideHUD() => UIMainController.Hud?.HideHUD(UIAnimationMode.Default);
+
+    /// <summary>The last step of closing: leaves the manager and is destroyed or put away.</summary>
+    public void DestroyDialog()
+    {
+        _deleteRoutine = null;
+        _isClosing = false;
+        DialogManager.Instance.RemoveDialog(this);
+        if (IsNeedToDestroy)
+        {
+            SceneObject.Destroy();
+        }
+        else if (!IsOpened)
+        {
+            SceneObject.SetActive(false);
+        }
+
+        OnWindowClosed.Invoke();
+    }
+
+    /// <summary>The argument at a position, or the default when it is missing or of another type.</summary>
+    protected static T? Argument<T>(object?[] param, int index) => index < param.Length && param[index] is T value ? value : default;
+
+    protected override void OnCreated()
+    {
+        // A template stored inactive is created by its first opening, and must then stay up.
+        if (_timesOpened == 0)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Fills the dialog from its arguments. It is visible and its assets are loaded by now.</summary>
+    protected virtual void OnOpen(object?[] param)
+    {
+    }
+
+    protected virtual void ActionOpenDialog() => OnWindowOpen.Invoke();
+
+    protected virtual void ActionCloseDialog() => OnWindowClose.Invoke();
+
+    protected IEnumerator DestroyUI(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        DestroyDialog();
+    }
+
+    private bool BeginClosing()
+    {
+        _isClosing = true;
+        _deleteRoutine = null;
+        ActionCloseDialog();
+        if (!Report(default))
+        {
+            return false;
+        }
+
+        IsOpened = false;
+        return true;
+    }
+
+    /// <summary>Tells the opener. False when its callback has opened this same dialog again, which must then stay.</summary>
+    private bool Report(PopupCallbackParameters result)
+    {
+        var opening = _timesOpened;
+        var onClose = OnClose;
+        OnClose = null;
+        onClose?.Invoke(result);
+        return opening == _timesOpened;
+    }
+
+    private void CancelClosing()
+    {
+        StopRoutine(_deleteRoutine);
+        _deleteRoutine = null;
+        _isClosing = false;
+        _timesOpened++;
+    }
+}
