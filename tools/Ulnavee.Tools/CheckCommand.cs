@@ -1,6 +1,6 @@
 namespace Ulnavee.Tools;
 
-internal sealed class CheckCommand : ICommand
+internal sealed class CheckCommand : IToolCommand
 {
     public string Name => "check";
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Ulnavee.Tools;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-var commands = Discovery.All<ICommand>();
+var commands = Discovery.All<IToolCommand>();
 var arguments = new CommandLine(args.Skip(1));
 if (commands.Find(known => known.Name == args.FirstOrDefault()) is not { } command)
 {

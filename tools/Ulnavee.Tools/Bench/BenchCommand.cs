@@ -20,7 +20,7 @@ internal sealed record Figure(string What, double Value, string Unit, double? At
     }
 }
 
-internal sealed class BenchCommand : ICommand
+internal sealed class BenchCommand : IToolCommand
 {
     public string Name => "bench";
 

@@ -15,7 +15,7 @@ internal sealed record GalleryOptions(Vector2Int Size, string Language)
     public HeadlessOptions Game => new() { Size = Size, Locale = Language.ToLowerInvariant() };
 }
 
-internal sealed class GalleryCommand : ICommand
+internal sealed class GalleryCommand : IToolCommand
 {
     public string Name => "gallery";
 

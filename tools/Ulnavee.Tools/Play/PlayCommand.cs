@@ -1,6 +1,6 @@
 namespace Ulnavee.Tools.Play;
 
-internal sealed class PlayCommand : ICommand
+internal sealed class PlayCommand : IToolCommand
 {
     public string Name => "play";
 

@@ -1,7 +1,7 @@
 namespace Ulnavee.Tools;
 
 /// <summary>One verb of the tool. A class that implements this is found by itself.</summary>
-internal interface ICommand
+internal interface IToolCommand
 {
     string Name { get; }
 
