@@ -1,4 +1,9 @@
+global using Ulnavee.Engine.Animation;
+global using Ulnavee.Engine.Animation.Posing;
+global using Ulnavee.Engine.Animation.StateMachines;
 global using Ulnavee.Engine.Assets;
+global using Ulnavee.Engine.Audio;
+global using Ulnavee.Engine.Audio.Synthesis;
 global using Ulnavee.Engine.Binding;
 global using Ulnavee.Engine.Diagnostics;
 global using Ulnavee.Engine.Drawing;
@@ -14,3 +19,4 @@ global using Ulnavee.Engine.Maths;
 global using Ulnavee.Engine.Picking;
 global using Ulnavee.Engine.Scenes;
 global using Ulnavee.Engine.Timing;
+global using Ulnavee.Engine.Tweening;

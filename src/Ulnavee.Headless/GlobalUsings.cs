@@ -1,4 +1,9 @@
+global using Ulnavee.Engine.Animation;
+global using Ulnavee.Engine.Animation.Posing;
+global using Ulnavee.Engine.Animation.StateMachines;
 global using Ulnavee.Engine.Assets;
+global using Ulnavee.Engine.Audio;
+global using Ulnavee.Engine.Audio.Synthesis;
 global using Ulnavee.Engine.Binding;
 global using Ulnavee.Engine.Diagnostics;
 global using Ulnavee.Engine.Drawing;
@@ -14,6 +19,7 @@ global using Ulnavee.Engine.Maths;
 global using Ulnavee.Engine.Picking;
 global using Ulnavee.Engine.Scenes;
 global using Ulnavee.Engine.Timing;
+global using Ulnavee.Engine.Tweening;
 global using Ulnavee.Game.Ads;
 global using Ulnavee.Game.Analytics;
 global using Ulnavee.Game.Characters;

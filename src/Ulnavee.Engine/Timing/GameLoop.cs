@@ -50,6 +50,8 @@ public static class GameLoop
 
     private static void Animate()
     {
+        AnimationDriver.UpdateAll();
+        Tweens.Update();
     }
 
     private static void PrepareToDraw()

@@ -17,6 +17,13 @@ public interface IShortForm
     void Read(ContentNode node, ContentReader reader);
 }
 
+/// <summary>A type whose map may hold keys of the author's own choosing beside its members.</summary>
+public interface IOpenForm
+{
+    /// <summary>Reads an entry that names no member.</summary>
+    void ReadExtra(ContentEntry entry, ContentReader reader);
+}
+
 /// <summary>An asset, component or plain object with work to do once content has filled its members.</summary>
 public interface ILoadHook
 {

@@ -99,6 +99,12 @@ internal static class ObjectReader
     private static void BindMember(ContentReader reader, object target, ContentEntry entry)
     {
         var type = BoundType.Of(target.GetType());
+        if (target is IOpenForm open && type.Find(entry.Name) == null)
+        {
+            open.ReadExtra(entry, reader);
+            return;
+        }
+
         var member = type.Find(entry.Name) ?? throw entry.Key.Error(
             $"{target.GetType().Name} has no member '{entry.Name}'; it has {string.Join(", ", type.Members.Select(known => BoundType.KeyOf(known.Name)))}");
         if (entry.Value is ScalarNode { Kind: ScalarKind.Plain, Text: "" } && member.Type == typeof(Color))

@@ -62,7 +62,10 @@ internal static class ReferenceReader
 
     private static bool DescribesDefinition(ContentEntry entry, Type type) =>
         type.IsAssignableTo(typeof(TreeMember)) || (BoundType.Of(type).Find(entry.Name) == null
-            && (entry.Name == "use" || TypeCatalog.Named(entry.Name, typeof(EngineObject)).Count > 0));
+            && (entry.Name == "use" || TypeCatalog.Named(entry.Name, KindOfClassNames(type)).Count > 0));
+
+    /// <summary>The free keys of an open form may happen to be the names of unrelated classes.</summary>
+    private static Type KindOfClassNames(Type type) => type.IsAssignableTo(typeof(IOpenForm)) ? type : typeof(EngineObject);
 
     /// <summary>An asset in place, given only by its members or its short form, or only by its class.</summary>
     private static EngineObject ReadAsset(ContentReader reader, ContentNode node, Type type)

@@ -12,6 +12,9 @@ public abstract class Graphic : Component
     [Bind]
     public Material? Material { get; set; }
 
+    /// <summary>A material that only this graphic uses, copied from <see cref="Material"/> when first asked for.</summary>
+    public Material OwnMaterial => Material != null && Material == field ? field : Material = field = Material?.Copy() ?? new Material();
+
     /// <summary>Whether the pointer stops here. The event then goes to the nearest handler on this object or above it.</summary>
     [Bind]
     public bool RaycastTarget { get; set; } = true;
