@@ -4,6 +4,7 @@ public class CanvasDrawingTests : InterfaceTest
 {
     private const string Red = "size: 400, Image: { color: '#ff0000' }";
     private const string Disc = "size: 100, Image: { sprite: KitArt/circle }";
+    private const string WorldDisc = "scale: 300, SpriteRenderer: { sprite: KitArt/circle }";
 
     [Theory]
     [InlineData(Red + ", children: [{ " + Disc + " }]", "FFFFFF", "FF0000")]
@@ -12,7 +13,7 @@ public class CanvasDrawingTests : InterfaceTest
     [InlineData(Disc + ", ShapeMask: { showGraphic: false }, children: [{ " + Red + " }]", "FF0000", "000000")]
     [InlineData("size: 100, Image: { sprite: KitArt/rounded, mode: Filled, fillAmount: 0.6 }", "FFFFFF", "000000")]
     [InlineData("size: 200, RawImage: { sprite: KitArt/circle, uvRect: [1.4, 0.4, 0.2, 0.2] }", "FFFFFF", "FFFFFF")]
-    [InlineData("size: 60, Mask: {}, children: [{ EmbeddedRenderers: {}, scale: 300, SpriteRenderer: { sprite: KitArt/circle } }]", "FFFFFF", "000000")]
+    [InlineData("size: 60, Mask: {}, children: [{ EmbeddedRenderers: {}, " + WorldDisc + " }]", "FFFFFF", "000000")]
     public void GraphicsAreFadedClippedAndStacked(string graphic, string inMiddle, string inCorner)
     {
         Show(graphic);

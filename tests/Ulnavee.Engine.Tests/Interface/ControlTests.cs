@@ -132,6 +132,22 @@ public class ControlTests : InterfaceTest
         Assert.Equal(Middle.Y, The<Transform>("Row10").Position.Y, 0.01);
     }
 
+    [Fact]
+    public void ADialogSpringsInCoversWhatIsBehindAndItsCrossCanBeClicked()
+    {
+        Show("name: Behind, use: Kit/RoundButton, at: [-560, 0]",
+            "use: Kit/Dialog, panel: [900, 500], onClose: $Dialog.SetActive(false)");
+        var panel = The<Transform>("Panel");
+        The<ClipPlayer>("Dialog").Play("ShowPopup");
+        Game.WaitUntil(() => panel.LocalScale.X > 1.02f);
+        Game.Advance(0.5f);
+        Assert.Equal((1, 1), (panel.LocalScale.X, The<CanvasGroup>("Dialog").Alpha));
+        Assert.False(Game.CanTap("Behind"));
+
+        Game.TapAt(Middle + new Vector2(440, 225));
+        Assert.True(Game.CanTap("Behind"));
+    }
+
     private ScrollView ShowList()
     {
         IEnumerable<string> rows =

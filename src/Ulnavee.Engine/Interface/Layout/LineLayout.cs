@@ -83,7 +83,8 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         {
             AnchoredRect item = Items[Reverse ? Items.Count - 1 - i : i];
             LayoutSize size = SizeOf(item, axis);
-            float slot = Scalar.Lerp(size.Min, size.Preferred, afforded) + (size.Flexible > 0 ? spare * size.Flexible / total.Flexible : 0);
+            float bonus = size.Flexible > 0 ? spare * size.Flexible / total.Flexible : 0;
+            float slot = Scalar.Lerp(size.Min, size.Preferred, afforded) + bonus;
             PlaceInSlot(item, axis, position, slot);
             position += slot + Spacing;
         }
