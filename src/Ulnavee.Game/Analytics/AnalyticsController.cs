@@ -27,4 +27,8 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
     public void TrackMemoryWarningReceived()
     {
     }
+
+    public void StartBundleLoading(BundlesLoadingParams loading)
+    {
+    }
 }

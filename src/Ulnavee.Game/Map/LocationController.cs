@@ -11,4 +11,9 @@ public sealed class LocationController
     public void UnloadAssets() => IsApplied = false;
 
     public void LoadLocationAssets(Action? onStartLoad) => InvokeHelper.Invoke(GameManager.SceneModule.OnLocationAssetsLoaded, 0f);
+
+    public IReadOnlyList<LoadedBundle> GetLoadedBundlesByLocationIndex() => [];
+
+    /// <summary>A bundle that the current location has loaded.</summary>
+    public sealed record LoadedBundle(string bundleName, BundleLoadInfo.BundleType bundleType);
 }

@@ -4,30 +4,33 @@ namespace Ulnavee.Platform.Http;
 public sealed class BackgroundHttp : IHttp
 {
     private const int LargestAnswer = 256 << 20;
+    private const int ChunkSize = 64 << 10;
 
     [ProcessWide]
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestAnswer };
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     public Promise<HttpAnswer> Send(HttpCall call)
     {
         var promise = new Promise<HttpAnswer>();
         Task.Run(async () =>
         {
-            var answer = await Exchange(call);
+            var answer = await Exchange(call, fraction => MainThread.Post(() => promise.ReportProgress(fraction)));
             MainThread.Post(() => promise.Resolve(answer));
         });
         return promise;
     }
 
     /// <summary>Makes one request; whatever goes wrong comes back as a failed answer.</summary>
-    public static async Task<HttpAnswer> Exchange(HttpCall call)
+    public static async Task<HttpAnswer> Exchange(HttpCall call, Action<float>? onProgress = null)
     {
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(call.Timeout));
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(call.Abandon);
+        limit.CancelAfter(TimeSpan.FromSeconds(call.Timeout));
         try
         {
             using var request = Compose(call);
-            using var response = await Client.SendAsync(request, limit.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token)
+                .ConfigureAwait(false);
+            var body = await ReadBody(response.Content, onProgress, limit.Token).ConfigureAwait(false);
             var headers = response.Headers.Concat(response.Content.Headers).DistinctBy(header => header.Key)
                 .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
             return new HttpAnswer((int)response.StatusCode, body) { Headers = headers };
@@ -41,6 +44,22 @@ public sealed class BackgroundHttp : IHttp
         {
             return HttpAnswer.Failure(error.Message);
         }
+    }
+
+    private static async Task<byte[]> ReadBody(HttpContent content, Action<float>? onProgress, CancellationToken limit)
+    {
+        using var stream = await content.ReadAsStreamAsync(limit).ConfigureAwait(false);
+        var body = new MemoryStream();
+        var chunk = new byte[ChunkSize];
+        while (await stream.ReadAsync(chunk, limit).ConfigureAwait(false) is > 0 and var count)
+        {
+            body.Write(chunk, 0, body.Length + count <= LargestAnswer ? count : throw new IOException("The answer is too large."));
+
+            // An answer of unknown length still has to show that it moves.
+            onProgress?.Invoke((float)body.Length / (content.Headers.ContentLength ?? body.Length + ChunkSize));
+        }
+
+        return body.ToArray();
     }
 
     private static HttpRequestMessage Compose(HttpCall call)

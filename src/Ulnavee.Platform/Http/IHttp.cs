@@ -5,7 +5,10 @@ namespace Ulnavee.Platform.Http;
 /// <summary>The web, as the game's main thread sees it.</summary>
 public interface IHttp
 {
-    /// <summary>Starts a request. The promise resolves on a later frame, for failures too: it is never rejected.</summary>
+    /// <summary>
+    /// Starts a request. The promise resolves on a later frame, for failures too: it is never rejected. Its progress is the
+    /// share of the answer that has arrived.
+    /// </summary>
     Promise<HttpAnswer> Send(HttpCall call);
 }
 
@@ -16,6 +19,9 @@ public sealed record HttpCall(HttpMethod Method, string Url, byte[]? Body = null
 
     /// <summary>How long the whole answer may take, in seconds.</summary>
     public float Timeout { get; init; } = 30f;
+
+    /// <summary>Lets the sender give up on it early.</summary>
+    public CancellationToken Abandon { get; init; }
 
     public static HttpCall Get(string url) => new(HttpMethod.Get, url);
 

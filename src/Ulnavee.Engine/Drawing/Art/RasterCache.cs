@@ -83,6 +83,23 @@ internal sealed class RasterCache(long budget)
         }
     }
 
+    /// <summary>Drops the finished rasters of a drawing.</summary>
+    public void Drop(SpriteDrawing drawing)
+    {
+        foreach (RasterOrder order in drawing.Orders.FindAll(order => order.Raster != null))
+        {
+            Free(order);
+            _orders.Remove(order);
+        }
+    }
+
+    private void Free(RasterOrder order)
+    {
+        order.Drawing.Orders.Remove(order);
+        order.Raster!.Dispose();
+        Bytes -= order.Bytes;
+    }
+
     private float RasterScale(SpriteDrawing drawing, float scale)
     {
         int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(scale / _windowScale) - Stretch), SmallestLevel, LargestLevel);
@@ -131,9 +148,7 @@ internal sealed class RasterCache(long budget)
                 break;
             }
 
-            order.Drawing.Orders.Remove(order);
-            order.Raster!.Dispose();
-            Bytes -= order.Bytes;
+            Free(order);
             dropped.Add(order);
         }
 

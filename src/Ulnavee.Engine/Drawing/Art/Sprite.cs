@@ -70,6 +70,15 @@ public sealed class Sprite : Asset
     /// <summary>Its pixels, to read. This rasterises on the spot, so it is not for every frame.</summary>
     public Texture ToTexture(float scale = 1) => _texture ?? Texture.From(_drawing!.Rasterise(scale));
 
+    /// <summary>Gives back the memory of its rasters. They are made again when it is next drawn.</summary>
+    public void FreePixels()
+    {
+        if (_drawing != null)
+        {
+            RasterCache.Shared.Drop(_drawing);
+        }
+    }
+
     internal Raster? GetRaster(float scale, bool exact) =>
         _texture != null ? _texture.GetRaster(exact) : RasterCache.Shared.Get(_drawing!, scale, wait: exact);
 }

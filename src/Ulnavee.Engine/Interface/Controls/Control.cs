@@ -22,7 +22,6 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
     /// <summary>Keeps <see cref="AnyPressed"/> from being raised, for a control with a sound of its own.</summary>
     public bool Silent;
 
-    private bool _isHovered;
     private float _springFrom = 1;
     private float _springTo = 1;
     private float _springStart;
@@ -38,6 +37,8 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
     public bool IsUsable => Interactable && IsLive && CanvasGroup.AllowsInteraction(Transform);
 
     public bool IsPressed { get; private set; }
+
+    public bool IsHovered { get; private set; }
 
     internal bool LooksDisabled => GreyWhenDisabled && !Interactable;
 
@@ -74,26 +75,26 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
 
     public virtual void OnPointerEnter(PointerEvent pointer)
     {
-        _isHovered = IsUsable;
+        IsHovered = IsUsable;
         Spring();
     }
 
     public virtual void OnPointerExit(PointerEvent pointer)
     {
-        _isHovered = false;
+        IsHovered = false;
         Spring();
     }
 
     protected override void OnDisabled()
     {
-        IsPressed = _isHovered = false;
+        IsPressed = IsHovered = false;
         _springFrom = _springTo = 1;
     }
 
     private void Spring()
     {
         _springFrom = DrawnScale;
-        _springTo = IsPressed ? PressScale : _isHovered ? 1 + (1 - PressScale) * HoverShare : 1;
+        _springTo = IsPressed ? PressScale : IsHovered ? 1 + (1 - PressScale) * HoverShare : 1;
         _springStart = Time.UnscaledNow;
     }
 }

@@ -56,6 +56,14 @@ public class Image : Graphic, ILayoutSize
 
     protected internal override void Draw(Painter painter, Material? material)
     {
+        Sprite? own = Sprite;
+        Sprite = Get<Button>()?.StateSprite ?? own;
+        DrawSprite(painter, material);
+        Sprite = own;
+    }
+
+    private void DrawSprite(Painter painter, Material? material)
+    {
         var fill = new Fill(FillAmount, FillMethod, FillOrigin, FillClockwise);
         if (Sprite == null && HideWithoutSprite)
         {

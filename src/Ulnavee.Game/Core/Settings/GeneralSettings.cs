@@ -35,8 +35,8 @@ public sealed class GeneralSettings : Asset
     /// <summary>The content version; it selects how many levels are playable.</summary>
     public string version = App.Version;
 
-    /// <summary>Above 0, the texture compression variant of the bundles.</summary>
-    public int compressionVariant;
+    /// <summary>The texture compression variant of the bundles.</summary>
+    public CompressionVariant compressionVariant;
 
     /// <summary>Which graphics variant of the content is used.</summary>
     public GraphicsQuality graphicsQuality;

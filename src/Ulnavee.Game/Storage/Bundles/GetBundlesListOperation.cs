@@ -1,8 +1,7 @@
 namespace Ulnavee.Game.Storage.Bundles;
 
-// TODO(storage): placeholder.
-/// <summary>The step that fetches the bundle list.</summary>
+/// <summary>The start-up step that checks the game's version and then learns which bundles there are.</summary>
 public sealed class GetBundlesListOperation : GameLoadOperation
 {
-    public override void Do() => Resolve();
+    public override void Do() => Server.Server.Instance.CheckVersion(() => BundleList.GetBundleList(Resolve));
 }

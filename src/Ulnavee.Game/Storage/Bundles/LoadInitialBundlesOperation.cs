@@ -1,8 +1,39 @@
+using System.Collections;
+
 namespace Ulnavee.Game.Storage.Bundles;
 
-// TODO(storage): placeholder.
-/// <summary>The step that loads the initial bundles.</summary>
+/// <summary>The start-up step that loads the bundles which everything else reads without asking for them.</summary>
 public sealed class LoadInitialBundlesOperation : GameLoadOperation
+{
+    private readonly InitialBundlesLoader _loader = new();
+
+    public override void Do() => InvokeHelper.Invoke(Load());
+
+    private IEnumerator Load()
+    {
+        DebugLog.Warning("Start load initial bundles");
+        _loader.LoadInitialBundles(() => DebugLog.Warning("Initial bundles - show loading screen"), OnLoaded);
+        while (!IsDone)
+        {
+            ReportProgress(_loader.GetProgressValue());
+            yield return null;
+        }
+    }
+
+    private void OnLoaded(bool result)
+    {
+        DebugLog.Warning($"Initial bundles loaded (result: {result})");
+        if (result)
+        {
+            ReportProgress(1f);
+            Resolve();
+            UIMainController.Instance.OnAssetsBundleLoaded();
+        }
+    }
+}
+
+/// <summary>The start-up step where a download's size could be announced. It shows nothing.</summary>
+public sealed class ShowInitialBundlesSizeOperation : GameLoadOperation
 {
     public override void Do() => Resolve();
 }

@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Quests;
+
+// TODO(quests): placeholder.
+/// <summary>The options of the journal.</summary>
+public sealed class JournalSettings : Asset;

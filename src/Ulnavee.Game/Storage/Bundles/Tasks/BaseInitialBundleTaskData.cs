@@ -1,0 +1,38 @@
+namespace Ulnavee.Game.Storage.Bundles.Tasks;
+
+/// <summary>Decides whether and how an entry of <see cref="InitialBundlesTasksSettings"/> is loaded.</summary>
+public class BaseInitialBundleTaskData : Asset
+{
+    public virtual bool CanDoTask() => true;
+
+    public virtual BaseBundleAssetTask GetTask(string bundleId) => new LoadInitialBundleTask(bundleId);
+
+    public virtual string GetBundleId(string bundleId) => bundleId;
+}
+
+/// <summary>The map's and the interface's sounds.</summary>
+public sealed class InitialBundleAudioTaskData : BaseInitialBundleTaskData
+{
+    public override BaseBundleAssetTask GetTask(string bundleId) => new LoadAudioBundleTask(bundleId);
+}
+
+/// <summary>The board's sounds.</summary>
+public sealed class InitialBundleMatch3SoundsTaskData : BaseInitialBundleTaskData
+{
+    public override BaseBundleAssetTask GetTask(string bundleId) => new LoadMatch3SoundsBundleTask(bundleId);
+}
+
+/// <summary>The font of the current language, if that has one of its own.</summary>
+public sealed class InitialBundleFontTaskData : BaseInitialBundleTaskData
+{
+    public override bool CanDoTask() => GetBundleId("") != "";
+
+    public override string GetBundleId(string bundleId) =>
+        ResourceManager.GetFontTextureLoader()?.GetBundleNameByLanguageCode(Language.CurrentLanguage()) ?? "";
+}
+
+/// <summary>The level creator, which only testers get.</summary>
+public sealed class InitialBundleM3CreatorTaskData : BaseInitialBundleTaskData
+{
+    public override bool CanDoTask() => ResourceManager.GetGeneralSettings().CheatMode;
+}

@@ -1,0 +1,34 @@
+namespace Ulnavee.Game.Storage.Bundles.Tasks;
+
+/// <summary>Sees that a bundle is loaded in the version that the list gives.</summary>
+public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
+{
+    public override bool IsLoadingScreenRequeired() => !IsBundleCached();
+
+    public override void Do()
+    {
+        if (Loader.IsAssetBundleLoaded(BundleName, out var loadedVersion))
+        {
+            var listedVersion = Loader.GetBundleFullVersion(BundleName);
+            DebugLog.Warning($"Compare bundle versions {BundleName} {listedVersion} {loadedVersion}");
+            if (listedVersion == loadedVersion)
+            {
+                IsCompleted = true;
+                return;
+            }
+
+            Loader.UnloadAssetBundle(BundleName, unloadAllLoadedObjects: true);
+        }
+
+        Loader.LoadAssetBundle(BundleName, necessaryLoad: true);
+    }
+}
+
+/// <summary>Loads the bundle of the map's and the interface's sounds.</summary>
+public sealed class LoadAudioBundleTask(string bundleName) : LoadInitialBundleTask(bundleName);
+
+/// <summary>Loads the board's sounds, and has their player read them afresh.</summary>
+public sealed class LoadMatch3SoundsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
+{
+    public override void DoPostAction() => AudioAssistant.Existing?.LoadSounds();
+}

@@ -1,0 +1,94 @@
+namespace Ulnavee.Game.Storage.Resources;
+
+/// <summary>
+/// Where features get their settings assets. Most come from the "settings" bundle once that is loaded and from the built-in
+/// resources until then; those that only the bundle has are null before it.
+/// </summary>
+public static class ResourceManager
+{
+    private static readonly Dictionary<(string Path, Type Type), object> _cache = [];
+
+    private static AssetBundlesLoader Loader => AssetBundlesLoader.Instance;
+
+    /// <summary>The built-in asset at a path, or of that name in the folder at the path; null if there is none.</summary>
+    public static T? GetResource<T>(string path, string? name = null)
+        where T : class
+    {
+        var key = (Path: ContentPath.Join(path, name ?? ""), typeof(T));
+        if (!_cache.TryGetValue(key, out var asset) && (asset = BuiltIn.Load<T>(key.Path)) != null)
+        {
+            _cache[key] = asset;
+        }
+
+        return (T?)asset;
+    }
+
+    public static T? GetLocationAsset<T>(string folder, string fileName, string extension)
+        where T : class =>
+        FirstIn(BundleLoadInfo.BundleType.Location, bundle => Loader.GetResourceAsset<T>(bundle, folder, fileName, extension));
+
+    public static T? GetLocationAssetByName<T>(string name)
+        where T : class => FirstIn(BundleLoadInfo.BundleType.Location, bundle => Loader.GetBundleAssetByName<T>(bundle, name));
+
+    public static T? GetDialogunAsset<T>(string assetName)
+        where T : class => FirstIn(BundleLoadInfo.BundleType.Dialogue, bundle => Loader.GetBundleAssetByName<T>(bundle, assetName));
+
+    public static GeneralSettings GetGeneralSettings() => GetResource<GeneralSettings>("GeneralSettings")!;
+
+    public static InitialBundlesTasksSettings? GetInitialBundlesTaskSettings() =>
+        GetResource<InitialBundlesTasksSettings>("InitialBundlesTasksSettings");
+
+    public static FontTexturesLoader GetFontTextureLoader() => GetResource<FontTexturesLoader>("FontTextureLoader")!;
+
+    public static CurrencySettings GetCurrencySettings() => GetResource<CurrencySettings>("CurrencySettings")!;
+
+    public static AdvertisingProviderContext GetAdvertisingContext() =>
+        GetResource<AdvertisingProviderContext>("AdvertisingProviderContext")!;
+
+    public static InviteLinkLocalizationController GetInviteLinkLocalizationController() =>
+        GetResource<InviteLinkLocalizationController>("InviteLinkLocalizationController")!;
+
+    public static GameSettings GetGameSettings() =>
+        FromSettingsBundle<GameSettings>("Assets/Resources/GameSettings.asset") ?? GetResource<GameSettings>("GameSettings")!;
+
+    public static AnalyticsSettings GetAnalyticsSettings() =>
+        FromSettingsBundle<AnalyticsSettings>("Assets/Resources/AnalyticsSettings.asset")
+        ?? GetResource<AnalyticsSettings>("AnalyticsSettings")!;
+
+    public static BundlesLoadSettings GetBundlesLoadSettings() => PublishedOrBuiltIn<BundlesLoadSettings>("BundlesLoadSettings");
+
+    public static JournalSettings GetJournalSettings() => PublishedOrBuiltIn<JournalSettings>("JournalSettings");
+
+    public static UserFeedbackSettings GetUserFeedbackSettings() => PublishedOrBuiltIn<UserFeedbackSettings>("UserFeedbackSettings");
+
+    public static RouletteSettingsAsset GetRouletteSettings() => Published<RouletteSettingsAsset>("RouletteSettings");
+
+    public static RouletteItemsCollection GetRouletteItemsCollections() => Published<RouletteItemsCollection>("RouletteItemsCollection");
+
+    public static SocialSettings GetSocialSettings() => Published<SocialSettings>("Social");
+
+    public static ProfileSettings GetProfileSettings() => Published<ProfileSettings>("ProfileSettings");
+
+    public static AbTestController? GetABTestController() => IsLoaded(Constants.Bundles.SettingsAB)
+        ? Loader.GetBundleAssetByName<AbTestController>(Constants.Bundles.SettingsAB, "AbTestController")
+        : null;
+
+    public static SceneSettings GetSceneSettings() => GameManager.SceneModule.CurrentSettings.CameraSceneSettings;
+
+    private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
+
+    private static T? FromSettingsBundle<T>(string path)
+        where T : Asset => IsLoaded(Constants.Bundles.Settings) ? Loader.GetBundleAsset<T>(Constants.Bundles.Settings, path) : null;
+
+    private static T Published<T>(string name)
+        where T : Asset => AssetBundlesLoader.Existing?.GetBundleAssetByName<T>(Constants.Bundles.Settings, name)!;
+
+    private static T PublishedOrBuiltIn<T>(string name)
+        where T : Asset => (IsLoaded(Constants.Bundles.Settings) ? Published<T>(name) : null) ?? GetResource<T>(name)!;
+
+    private static T? FirstIn<T>(BundleLoadInfo.BundleType bundleType, Func<string, T?> lookUp)
+        where T : class => (GameController.Existing?.Locations?.GetLoadedBundlesByLocationIndex() ?? [])
+        .Where(bundle => bundle.bundleType == bundleType)
+        .Select(bundle => lookUp(bundle.bundleName))
+        .FirstOrDefault(found => found != null);
+}
