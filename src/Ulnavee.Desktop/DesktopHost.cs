@@ -9,10 +9,12 @@ internal static class DesktopHost
     public static void Run(DesktopOptions options)
     {
         Log.Written += ShowInConsole;
+        using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         ConnectDevice(options);
+        Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
         GameEntry.Start();
 
         var events = new WindowEvents(window);

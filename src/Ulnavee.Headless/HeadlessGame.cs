@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Ulnavee.Server;
 
 namespace Ulnavee.Headless;
 
@@ -13,6 +14,7 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly HeadlessOptions _options;
     private readonly string _deviceId;
+    private EmbeddedServer? _server;
     private int _starts;
     private bool _disposed;
 
@@ -41,6 +43,9 @@ public sealed class HeadlessGame : IDisposable
     public FallibleFolder Files { get; }
 
     public LockstepHttp Network { get; } = new();
+
+    /// <summary>The game's own server. A game with an empty stage starts it only when this is first read.</summary>
+    public EmbeddedServer Server => _server ?? StartServer();
 
     public RecordedLinks Links { get; } = new();
 
@@ -115,6 +120,7 @@ public sealed class HeadlessGame : IDisposable
         _disposed = true;
         Application.Shutdown();
         StaticState.Reset();
+        _server?.Dispose();
         if (_options.DataFolder == null)
         {
             Files.Delete(".");
@@ -147,5 +153,22 @@ public sealed class HeadlessGame : IDisposable
         Device.Network = Network;
         Device.Links = Links;
         Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };
+        if (_server != null || (_options.RunsGame && _options.Launch.ServerUrl == null))
+        {
+            Device.Launch = _options.Launch with { ServerUrl = Server.Url };
+        }
+    }
+
+    private EmbeddedServer StartServer()
+    {
+        var options = new ServerOptions
+        {
+            DataFolder = Files.Resolve("server"),
+            Clock = Clock,
+            OnError = error => Logs.Note(new LogEntry(LogLevel.Exception, $"In the server: {error.Message}", error.ToString())),
+        };
+        _server = new EmbeddedServer(options with { BundleFolder = _options.ServedBundles ?? options.BundleFolder });
+        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+        return _server;
     }
 }

@@ -15,7 +15,11 @@ public sealed record HeadlessOptions
     /// <summary>The machine's language and region.</summary>
     public string Locale { get; init; } = "en-GB";
 
+    /// <summary>Unless this names a server, the game gets one of its own.</summary>
     public LaunchOptions Launch { get; init; } = new();
+
+    /// <summary>The packed content that the game's own server offers; null for what the build packed.</summary>
+    public string? ServedBundles { get; init; }
 
     /// <summary>False leaves the stage empty, for trying out the engine or a single component.</summary>
     public bool RunsGame { get; init; } = true;

@@ -6,7 +6,7 @@ namespace Ulnavee.Server;
 /// <summary>The server as a program of its own, for several players.</summary>
 internal static class ServerProgram
 {
-    private const string DefaultUrls = "http://127.0.0.1:5180";
+    private const string DefaultUrls = "http://127.0.0.1:5000";
 
     private const string Usage = $"""
         The Ulnavee game server. Point games at it with --server URL.

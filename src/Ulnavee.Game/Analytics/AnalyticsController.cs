@@ -31,4 +31,26 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
     public void StartBundleLoading(BundlesLoadingParams loading)
     {
     }
+
+    public static string GetAppsFlyerId() => "";
+
+    public void SetUserId(string id)
+    {
+    }
+
+    public void SetLevel(int level)
+    {
+    }
+
+    public void SendTutorialSequence(int step)
+    {
+    }
+
+    public void TrackSynchronizationDisplayed(bool mismatch)
+    {
+    }
+
+    public void TrackUnsync(SyncResultParams result)
+    {
+    }
 }

@@ -21,4 +21,10 @@ public sealed class FacebookSocialPlatform
     public void FBCheckInvitee()
     {
     }
+
+    public string? UserId => null;
+
+    public string? AccessTokenText => null;
+
+    public string? GetFBInviterId() => null;
 }

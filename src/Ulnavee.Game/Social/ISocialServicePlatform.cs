@@ -9,4 +9,6 @@ public interface ISocialServicePlatform
     void Authenticate(bool isManually);
 
     void Disconnect();
+
+    string? GetLocalUserId();
 }

@@ -5,4 +5,8 @@ namespace Ulnavee.Game.Social;
 public sealed class MessagesManager : ComponentSingleton<MessagesManager>
 {
     public static bool isFilled { get; set; }
+
+    public void UpdateMessagesCount(int count)
+    {
+    }
 }

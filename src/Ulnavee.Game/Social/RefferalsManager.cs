@@ -9,4 +9,6 @@ public sealed class RefferalsManager
     public void SaveUser(string? name = null)
     {
     }
+
+    public void GetReferrerId(Action<string?> callback) => callback(null);
 }

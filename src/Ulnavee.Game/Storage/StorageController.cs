@@ -1,22 +1,121 @@
+using System.Text.Json.Nodes;
+
 namespace Ulnavee.Game.Storage;
 
-// TODO(storage): placeholder.
-/// <summary>Holds the save.</summary>
+/// <summary>The one owner of the player's progress: it reads and repairs the save root, hands out its blocks, and saves.</summary>
 public sealed class StorageController : ComponentSingleton<StorageController>
 {
-    public SavesData SavesData { get; set; } = new();
+    private const int NewPlayerTutorialStep = 1;
 
-    public ProgressData Progress => SavesData.Progress;
+    private readonly GameEventArgs _saveEvent = new(GameEventType.SaveProgress);
+    private bool _busy;
+
+    /// <summary>Null until <see cref="ReadAll"/> has run.</summary>
+    public SavesData SavesData { get; set; } = null!;
 
     public bool isReady { get; private set; }
 
-    public void ReadAll() => isReady = true;
+    public ProgressData Progress => SavesData.Progress;
 
-    public void SaveAll(bool fromMatch3)
+    public IAPHistory IAPHistory => SavesData.IAPHistoryBlock;
+
+    public AdsHistory AdsHistory => SavesData.AH;
+
+    public InvitationHistory InvitationHistory => SavesData.IH;
+
+    public DailyBonusBlock DailyBonus => SavesData.DailyBonusBlock;
+
+    public EnergyBlock EnergyBlock => SavesData.EnergyBlock;
+
+    private static LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
+
+    /// <summary>Loads the local save, or starts a new one, and repairs it.</summary>
+    public void ReadAll()
     {
+        var stored = Local.GetLocalSaves();
+        SavesData = stored ?? new SavesData();
+        if (stored is null)
+        {
+            AnalyticsController.Existing?.SendTutorialSequence(NewPlayerTutorialStep);
+        }
+
+        SavesData.Fix();
+        AnalyticsController.Existing?.SetLevel(Progress.Match3Level);
+        DebugLog.Info($"Read All called, busy: {_busy}");
+        isReady |= !_busy;
     }
 
-    public void Apply()
+    /// <summary>
+    /// Writes the local file and offers it to the server. Does nothing while the game is between states: before it has
+    /// started, while a scene loads or a script runs, and during a level unless the level itself asks.
+    /// </summary>
+    public void SaveAll(bool fromMatch3 = false)
     {
+        if (_busy || !IsSafeToSave(fromMatch3))
+        {
+            return;
+        }
+
+        // A failure leaves the file as it was: a half-refreshed block must not be stored.
+        _busy = true;
+        try
+        {
+            SavesData.Update();
+            GameController.Instance.RaiseEvent(_saveEvent);
+            Local.SaveUserProgress(SavesData);
+            GameServer.Instance.UploadSave(SavesData);
+        }
+        finally
+        {
+            _busy = false;
+        }
     }
+
+    /// <summary>Writes a root to the local file only.</summary>
+    public void SaveUserProgress(SavesData state)
+    {
+        Local.SaveUserProgress(state);
+        _busy = false;
+    }
+
+    public int GetLastSessionTime() => Progress.SaveTime;
+
+    public void AddCharactersInCache(BaseCharacter character) => SavesData.AddCharactersData(character);
+
+    public bool IsCharacterInCacheByName(string name) => SavesData.IsCharacterInCacheByName(name);
+
+    public void RemoveCharacterFromCache(BaseCharacter character) => SavesData.RemoveCharacterFromCache(character);
+
+    /// <summary>Puts the current map's saved buildings in place.</summary>
+    public bool ApplyLocationProgress()
+    {
+        SavesData.GetCurrentLocationBlock().ApplyData();
+        return true;
+    }
+
+    /// <summary>Unlocks what the journal had collected.</summary>
+    public void Apply() => GameController.Instance.Journal.ApplyProgress();
+
+    /// <summary>The booster format of a save in the older JSON form.</summary>
+    public static ISaveSerializer GetSaveSerializerByJSON(JsonObject? json)
+    {
+        var version = (int?)json?["VersionX"] ?? 0;
+        return GetSaveSerializerByVersion(version != 0 ? version : (int?)json?["Version"] ?? 0);
+    }
+
+    public static ISaveSerializer GetSaveSerializerByVersion(int version) => version switch
+    {
+        0 or 1 => new SaveSerializerV1(),
+        2 => new SaveSerializerV2(),
+        _ => new SaveSerializerV3(),
+    };
+
+    protected override void Init() => SceneObject.KeepAcrossLoads();
+
+    private bool IsSafeToSave(bool fromMatch3) =>
+        GameManager.SceneModule is not { loadingInProgress: true }
+        && SavesData is not null
+        && GameController.Existing is { GameStarted: true } game
+        && (fromMatch3 || !game.IsMatch3State)
+        && ActionManager.Existing is not { IsRunning: true };
 }

@@ -7,7 +7,11 @@ public sealed class BackgroundHttp : IHttp
     private const int ChunkSize = 64 << 10;
 
     [ProcessWide]
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Client = CreateClient(useProxy: true);
+
+    /// <summary>For a server on this machine, which the system's proxy could not reach.</summary>
+    [ProcessWide]
+    private static readonly HttpClient LoopbackClient = CreateClient(useProxy: false);
 
     public Promise<HttpAnswer> Send(HttpCall call)
     {
@@ -28,7 +32,8 @@ public sealed class BackgroundHttp : IHttp
         try
         {
             using var request = Compose(call);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token)
+            var client = request.RequestUri is { IsAbsoluteUri: true, IsLoopback: true } ? LoopbackClient : Client;
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token)
                 .ConfigureAwait(false);
             var body = await ReadBody(response.Content, onProgress, limit.Token).ConfigureAwait(false);
             var headers = response.Headers.Concat(response.Content.Headers).DistinctBy(header => header.Key)
@@ -61,6 +66,9 @@ public sealed class BackgroundHttp : IHttp
 
         return body.ToArray();
     }
+
+    private static HttpClient CreateClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy }) { Timeout = Timeout.InfiniteTimeSpan };
 
     private static HttpRequestMessage Compose(HttpCall call)
     {

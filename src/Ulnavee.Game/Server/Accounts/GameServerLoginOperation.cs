@@ -1,8 +1,29 @@
 namespace Ulnavee.Game.Server.Accounts;
 
-// TODO(server): placeholder.
-/// <summary>The login step.</summary>
-public sealed class GameServerLoginOperation : GameLoadOperation
+/// <summary>The login at start-up.</summary>
+public sealed class GameServerLoginOperation : TimedLoginOperation
 {
-    public override void Do() => Resolve();
+    public override void Do()
+    {
+        Log.Info("try login");
+        LoginWithin(Constants.LoginTimeout);
+    }
+
+    protected override void OnTimeIsUp()
+    {
+        Log.Info("waitForUserResolve: " + waitForUserResolve);
+        base.OnTimeIsUp();
+    }
+
+    protected override void OnShowResolvePopup()
+    {
+        Log.Info("Set login status to resolve, show popup and wait for user reaction");
+        base.OnShowResolvePopup();
+    }
+
+    protected override void Finish()
+    {
+        base.Finish();
+        AnalyticsController.Existing?.TrackGameEnter();
+    }
 }

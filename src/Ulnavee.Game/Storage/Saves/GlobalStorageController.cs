@@ -1,10 +1,9 @@
 namespace Ulnavee.Game.Storage.Saves;
 
-// TODO(storage): placeholder.
-/// <summary>Holds the local storage.</summary>
+/// <summary>Holds the one <see cref="Saves.LocalStorage"/> of the run.</summary>
 public sealed class GlobalStorageController
 {
     public static GlobalStorageController Instance => field ??= new();
 
-    public LocalStorage LocalStorage { get; } = new();
+    public LocalStorage LocalStorage { get; set; } = new();
 }

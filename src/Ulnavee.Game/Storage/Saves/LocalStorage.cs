@@ -1,12 +1,169 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Ulnavee.Game.Storage.Saves;
 
-// TODO(storage): placeholder.
-/// <summary>The save file.</summary>
+/// <summary>The save file on this device, and the account values that are kept beside it in the preferences.</summary>
 public sealed class LocalStorage
 {
-    public string? GetFakeDeviceId() => null;
+    public const string FileName = "datamp.json";
+    public const string OldFileName = "data.json";
 
-    public void SaveFakeDeviceId(string id)
+    private const long NoSaveDate = -1;
+
+    private readonly SerializationContext _context = new() { EnumsAsNumbers = true };
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private bool _disabled;
+
+    public string AppPersistentDataPath { get; } = Device.Files.Root;
+
+    /// <summary>The live root, shared with <see cref="StorageController"/>; null until one is read or written.</summary>
+    public SavesData? CachedSavesData { get; private set; }
+
+    /// <summary>Only reports the build's switch: the file is enciphered whatever it says.</summary>
+    public bool DontEncryptLocalSaves => ResourceManager.GetGeneralSettings().DontEncryptLocalSaves;
+
+    public SavesData? GetLocalSaves() => CachedSavesData ??= ReadLocalSavesMsgPack();
+
+    public void SaveUserProgress(SavesData savesData)
     {
+        if (_disabled)
+        {
+            return;
+        }
+
+        savesData.UpdateVersions();
+        CachedSavesData = savesData;
+        WriteLocalSavesMsgPack(savesData);
+    }
+
+    /// <summary>Stops all saving for the rest of the run.</summary>
+    public void Disable() => _disabled = true;
+
+    public long GetLastSaveDate() =>
+        long.TryParse(GetPreference(Constants.Preferences.LastSaveDate), CultureInfo.InvariantCulture, out var date)
+            ? date
+            : NoSaveDate;
+
+    public void SetLastSaveDate(long value) =>
+        Device.Preferences.SetString(Constants.Preferences.LastSaveDate, value.ToString(CultureInfo.InvariantCulture));
+
+    public string? GetGameToken() => GetPreference(Constants.GetKeyGameToken());
+
+    public void SaveGameToken(string token) => Device.Preferences.SetString(Constants.GetKeyGameToken(), token);
+
+    public string? GetGameId() => GetPreference(Constants.GetKeyGameId());
+
+    public void SaveGameId(string id)
+    {
+        Log.Info("SAVEGAMEID " + id);
+        Device.Preferences.SetString(Constants.GetKeyGameId(), id);
+    }
+
+    public string? GetFakeDeviceId() => GetPreference(Constants.GetKeyGameFakeDeviceId());
+
+    public void SaveFakeDeviceId(string id) => Device.Preferences.SetString(Constants.GetKeyGameFakeDeviceId(), id);
+
+    public void ClearKeyChain()
+    {
+        Device.Preferences.Delete(Constants.GetKeyGameToken());
+        Device.Preferences.Delete(Constants.GetKeyGameId());
+    }
+
+    /// <summary>The game neither reads nor writes the older JSON save; the operations on it are there for tools.</summary>
+    public bool IsOldSaveEnabled() => false;
+
+    /// <summary>Reads the older JSON save.</summary>
+    public SavesData? ReadLocalSaves()
+    {
+        if (!Device.Files.Exists(OldFileName))
+        {
+            return null;
+        }
+
+        try
+        {
+            var json = StringCipher.Decrypt(Device.Files.ReadText(OldFileName), CipherSettings.Current.oldSavePassPhrase);
+            var root = SerializationUtils.Deserialize<SavesData>(json);
+            root?.LastSaveDate = GetLastSaveDate();
+            return root;
+        }
+        catch (Exception error)
+        {
+            Log.Error(DescribeUnreadable(error));
+            return null;
+        }
+    }
+
+    /// <summary>Writes JSON text as the older save.</summary>
+    public void WriteLocalSaves(string text) =>
+        WriteLocalSaves(Encoding.UTF8.GetBytes(StringCipher.Encrypt(text, CipherSettings.Current.oldSavePassPhrase)));
+
+    public void WriteLocalSaves(byte[]? bytes)
+    {
+        if (bytes is { Length: > 0 })
+        {
+            WriteFile(OldFileName, bytes);
+        }
+    }
+
+    private static string? GetPreference(string key) => Device.Preferences.Has(key) ? Device.Preferences.GetString(key) : null;
+
+    private static string DescribeUnreadable(Exception error) => $"Cant parse json! {error.Message} {error.StackTrace}";
+
+    /// <summary>The file is replaced in one step, so a failure or a kill leaves the previous save whole.</summary>
+    private static void WriteFile(string name, byte[] bytes)
+    {
+        try
+        {
+            Device.Files.Write(name, bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Info(error.Message);
+            DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.InsufficientMemory);
+        }
+    }
+
+    private SavesData? ReadLocalSavesMsgPack()
+    {
+        if (!Device.Files.Exists(FileName))
+        {
+            return null;
+        }
+
+        try
+        {
+            var plain = StringCipher.Decrypt(Device.Files.Read(FileName), CipherSettings.Current.savePassPhrase, out var count);
+            return _context.FromMsgPack<SavesData>(plain.AsMemory(0, count));
+        }
+        catch (Exception error)
+        {
+            var report = DescribeUnreadable(error);
+            Log.Error(report);
+            AppUtils.LogToReportServer(report);
+            SetDamagedFileAside();
+            return null;
+        }
+    }
+
+    private void SetDamagedFileAside()
+    {
+        try
+        {
+            Device.Files.Move(FileName, $"{FileName}.damaged-{DateTimeUtils.GetCurrentTimeInMs()}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The damaged save could not be set aside: {error.Message}");
+        }
+    }
+
+    private void WriteLocalSavesMsgPack(SavesData savesData)
+    {
+        _buffer.ResetWrittenCount();
+        _context.WriteMsgPack(savesData, _buffer);
+        WriteFile(FileName, StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase));
     }
 }

@@ -1,0 +1,6 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>The saved state of the level survey.</summary>
+[KeyedRecord]
+public sealed class UserFeedbackBlock;

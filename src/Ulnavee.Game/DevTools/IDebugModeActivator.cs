@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.DevTools;
+
+// TODO(devtools): placeholder.
+/// <summary>Hears when the server marks the account as a tester's.</summary>
+public interface IDebugModeActivator : IEventHandler
+{
+    void SetDebugMode(bool enable);
+}

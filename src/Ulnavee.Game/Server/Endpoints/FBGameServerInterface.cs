@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Ulnavee.Game.Server.Endpoints;
+
+/// <summary>What the server does on the social network for the player.</summary>
+public sealed class FBGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
+{
+    /// <summary>Sends nothing, and never calls back, when the account has neither a session nor a social login.</summary>
+    public void SendFBRequest(
+        string path,
+        JsonObject? json,
+        GameServerAccount account,
+        GameServerResponseDataType respDataType,
+        GameServerCallback? callback)
+    {
+        var authType = account.IsAuthorized(GameServerAuthType.Session) ? GameServerAuthType.Session : GameServerAuthType.Facebook;
+        if (!account.IsAuthorized(authType))
+        {
+            return;
+        }
+
+        var request = new GameServerPostRequest
+        {
+            path = path,
+            postData = json,
+            responseDataType = respDataType,
+            callback = response =>
+            {
+                TrafficLog.DebugResponse("ON_FB_RESPONSE_" + path, response);
+                callback?.Invoke(response);
+            },
+        };
+        TrafficLog.DebugRequest("FB_REQUEST_" + path, request);
+        API.Post(request, account, authType);
+    }
+
+    public void ScheduleFBNotification(string key, GameServerAccount account, int timeInSeconds)
+    {
+        var body = new JsonObject { ["template"] = key };
+        body.AddFieldIfNotZero("timeout", Math.Max(timeInSeconds, 0));
+        SendFBRequest(ConstantsNetwork.FB_NOTIFICATIONS, body, account, GameServerResponseDataType.JSONClass, null);
+    }
+}

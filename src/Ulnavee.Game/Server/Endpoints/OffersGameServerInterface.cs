@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Server.Endpoints;
+
+/// <summary>The offers that the server has for this player.</summary>
+public sealed class OffersGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
+{
+    public void GetOffers(Action<ServerOffersDto?> callback) =>
+        Fetch(ConstantsNetwork.OFFERS_V2, new OffersV2RequestData { userId = GameServer.Instance.GetActualId }, callback, "OFFERS");
+}

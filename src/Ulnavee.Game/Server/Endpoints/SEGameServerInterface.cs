@@ -1,0 +1,26 @@
+namespace Ulnavee.Game.Server.Endpoints;
+
+/// <summary>The schedule of special events. Without a session both requests call back null at once.</summary>
+public sealed class SEGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
+{
+    public void GetSpecialEvents(Action<SpecialEventDTO[]?> callback) =>
+        FetchIfLoggedIn(ConstantsNetwork.EVENTS, new EventPostData(ts: true), callback, "SPECIAL_EVENTS");
+
+    public void GetSpecialEventsCalendar(Action<SpecialEventsCalendarDTO[]?> callback) =>
+        FetchIfLoggedIn(ConstantsNetwork.EVENTS_CALENDAR, null, callback, "SPECIAL_EVENTS_CALENDAR");
+
+    private void FetchIfLoggedIn<T>(string path, object? body, Action<T[]?> callback, string debugName)
+    {
+        if (CurrentCredentials.IsAuthorized(GameServerAuthType.Session))
+        {
+            Fetch(path, body, callback, debugName);
+        }
+        else
+        {
+            callback(null);
+        }
+    }
+}
+
+/// <summary>Asks for the events' times as timestamps.</summary>
+public sealed record EventPostData(bool ts);

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Ulnavee.Game.Server.Endpoints;
+
+/// <summary>The server's verdict on a purchase. After an <see cref="Error"/> it is worth asking again.</summary>
+public enum ValidationResult
+{
+    Success = 0,
+    Failed = 1,
+    Error = 2,
+    SuccessTest = 3,
+}
+
+/// <summary>Has the server verify a store's receipt.</summary>
+public sealed class TrackGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
+{
+    public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback, GameServerAccount account)
+    {
+        var request = new GameServerPostRequest
+        {
+            path = ConstantsNetwork.TRACK_DEPOSIT,
+            postData = depositData,
+            callback = response =>
+            {
+                TrafficLog.DebugResponse("ON_VALIDATE_RECEIPT", response);
+                onValidateCallback?.Invoke(Judge(response));
+            },
+        };
+
+        // Each store shapes its receipt differently, so none of the body is logged.
+        DebugLog.Warning($"VALIDATE_RECEIPT POST {request.path} {TrafficLog.Withheld}");
+        API.Post(request, account, GameServerAuthType.Session);
+    }
+
+    private static ValidationResult Judge(GameServerResponse response)
+    {
+        if (response is { IsOk: true, data: { } transaction })
+        {
+            var isTest = transaction["test"]?.GetValueKind() == JsonValueKind.True;
+            Log.Info($"Received transaction id = {transaction["id"]} {isTest}");
+            return isTest ? ValidationResult.SuccessTest : ValidationResult.Success;
+        }
+
+        return response.IsOk || response.errorCode == GameServerResponseStatuses.INVALID_SIGNATURE_ERROR_CODE
+            ? ValidationResult.Failed
+            : ValidationResult.Error;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Ulnavee.Game.Server.Legacy.Protocol;
+
+/// <summary>The service ids that name a frame's message. An answer's id is its request's plus one.</summary>
+public sealed class ProtocolMessagesIds : ProtocolMessage
+{
+    public enum ProtocolMessagesIdsEnum
+    {
+        GET_GAME_SERVER_INFO_REQUEST = 1,
+        GET_GAME_SERVER_INFO_RESPONSE = 2,
+        RECONNECT_TO_MAIN_SERVER = 3,
+        CREATE_ACCOUNT_REQUEST = 4,
+        CREATE_ACCOUNT_RESPONSE = 5,
+        LOGIN_REQUEST = 6,
+        LOGIN_RESPONSE = 7,
+        LOGOUT_REQUEST = 8,
+        LOGOUT_RESPONSE = 9,
+        SESSION_EXPIRED_RESPONSE = 10,
+        USER_SN_CONNECT_REQUEST = 11,
+        USER_SN_CONNECT_RESPONSE = 12,
+        USER_SN_DISCONNECT_REQUEST = 13,
+        USER_SN_DISCONNECT_RESPONSE = 14,
+        USER_ACTIVE_REQUEST = 15,
+        USER_ACTIVE_RESPONSE = 16,
+        LEVEL_END_REQUEST = 17,
+        LEVEL_END_RESPONSE = 18,
+        ITEM_PURCHASED_REQUEST = 19,
+        ITEM_PURCHASED_RESPONSE = 20,
+        ITEM_USED_REQUEST = 21,
+        ITEM_USED_RESPONSE = 22,
+        KEEP_ALIVE_REQUEST = 30,
+        KEEP_ALIVE_RESPONSE = 31,
+        SET_USER_PN_TOKEN_REQUEST = 50,
+        SET_USER_PN_TOKEN_RESPONSE = 51,
+        UPDATE_USER_INFO_REQUEST = 60,
+        UPDATE_USER_INFO_RESPONSE = 61,
+        INSERT_USER_BONUS_REQUEST = 62,
+        INSERT_USER_BONUS_RESPONSE = 63,
+        INSERT_USER_CHEAT_REQUEST = 64,
+        INSERT_USER_CHEAT_RESPONSE = 65,
+        ON_QUEST_COMPLETED_REQUEST = 66,
+        ON_QUEST_COMPLETED_RESPONSE = 67,
+        ON_BUILD_SPEED_UP_REQUEST = 68,
+        ON_BUILD_SPEED_UP_RESPONSE = 69,
+        ON_USER_RATE_APP_REQUEST = 70,
+        ON_USER_RATE_APP_RESPONSE = 71,
+        ON_USER_INVITE_FRIENDS_REQUEST = 72,
+        ON_USER_INVITE_FRIENDS_RESPONSE = 73,
+        ON_USER_LIVES_ACTION_REQUEST = 74,
+        ON_USER_LIVES_ACTION_RESPONSE = 75,
+        ON_USER_LIVES_REACTION_REQUEST = 76,
+        ON_USER_LIVES_REACTION_RESPONSE = 77,
+        ON_BUILDING_CUSTOMIZED_REQUEST = 78,
+        ON_BUILDING_CUSTOMIZED_RESPONSE = 79,
+        ON_PN_REACTION_REQUEST = 80,
+        ON_PN_REACTION_RESPONSE = 81,
+    }
+
+    [ProtoField(1)] public int messageId { get; set; }
+}

@@ -1,0 +1,19 @@
+namespace Ulnavee.Game.Server;
+
+/// <summary>What a deployment chooses about the game's traffic, apart from the servers' addresses.</summary>
+public sealed class NetworkSettings : Asset
+{
+    /// <summary>Signs the bodies of requests; the server's settings hold the same key.</summary>
+    public string signingKey = "";
+
+    /// <summary>Seconds after which a request to the game server counts as failed.</summary>
+    public float requestTimeout = 15f;
+
+    /// <summary>A page that answers when the social network can be reached. Empty asks the game server instead.</summary>
+    public string socialProbeUrl = "";
+
+    /// <summary>Where the social network serves profile pictures, with the final slash.</summary>
+    public string socialPictureUrl = "";
+
+    public static NetworkSettings Current => field ??= BuiltIn.Require<NetworkSettings>(nameof(NetworkSettings));
+}

@@ -1,0 +1,137 @@
+namespace Ulnavee.Game.Server.State;
+
+/// <summary>Fetches and uploads cloud saves. Of an account's uploads one is in flight at a time, and the newest other waits.</summary>
+internal sealed class CloudSaves(GameServer server, AccountLink link)
+{
+    public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback)
+    {
+        var request = new GameServerPostRequest<object, SaveLoadRespDTO>
+        {
+            path = ConstantsNetwork.GET_SAVES,
+            callback = response => OnLoadSave(response, callback),
+        };
+        server.API.PostMsgPack(request, account, GameServerAuthType.Session);
+    }
+
+    /// <summary>Uploads, or else takes the next step towards being able to: a login, or settling with the cloud copy.</summary>
+    public void UploadSave(SavesData data, GameServerAccount account)
+    {
+        var resolver = server.ConflictResolver;
+        if (resolver.IsUpdateRequired || !EnsureLoggedIn(account))
+        {
+            return;
+        }
+
+        if (!link.Current.IsSynchronized || resolver.CurrentResolveStatus == ResolveStatus.ResolvingSaves)
+        {
+            resolver.ResolveSaveConflictOnStart(account);
+        }
+        else if (account.PendingSaveUpload is null)
+        {
+            UploadPendingSave(account, GetUploadSavePostData(account, data));
+        }
+        else
+        {
+            account.DelayedSaveUpload = GetUploadSavePostData(account, data);
+        }
+    }
+
+    private static SaveUploadDTO GetUploadSavePostData(GameServerAccount account, SavesData data) =>
+        new() { state = data, lang = ProgressData.CurrentLanguageName(), previous = account.SaveDate };
+
+    private static void ApplyDeveloperSwitches(SaveLoadRespDTO cloud)
+    {
+        var settings = ResourceManager.GetGeneralSettings();
+        if (cloud.qa)
+        {
+            settings.CheatMode = true;
+            settings.QACheatMode = true;
+            EventManager.Instance.Call<IDebugModeActivator>(activator => activator.SetDebugMode(true));
+            LogManager.Instance?.Enabled = true;
+        }
+
+        if (cloud.debug || settings.IsProductionBuild())
+        {
+            settings.DebugMode = cloud.debug;
+        }
+    }
+
+    private bool EnsureLoggedIn(GameServerAccount account)
+    {
+        if (account.LinkingState != AccountLinkingState.Linked)
+        {
+            link.Login();
+            return false;
+        }
+
+        if (!account.IsAuthorized(GameServerAuthType.Bearer))
+        {
+            AppUtils.LogToReportServer("Token is absent (UploadSave)");
+            link.Login();
+            return false;
+        }
+
+        if (link.TakeChangedServices())
+        {
+            link.LoginAgain();
+            return false;
+        }
+
+        return true;
+    }
+
+    private void OnLoadSave(GameServerResponse<SaveLoadRespDTO> response, Action<SaveLoadResult> callback)
+    {
+        TrafficLog.DebugResponse("ON_LOAD_SAVE", response);
+        var cloud = response.Data;
+        callback(new SaveLoadResult(cloud is null, cloud));
+        if (cloud is not null)
+        {
+            server.UpdateServerTS(cloud.ts);
+            ApplyDeveloperSwitches(cloud);
+        }
+    }
+
+    private void UploadPendingSave(GameServerAccount account, SaveUploadDTO upload)
+    {
+        var request = new GameServerPostRequest<SaveUploadDTO, SaveUploadRespDTO>
+        {
+            path = ConstantsNetwork.UPLOAD_SAVES,
+            postData = upload,
+            callback = response => OnUploadSave(response, account),
+        };
+        server.API.PostMsgPackSpecial(request, account, GameServerAuthType.Session);
+
+        // Only now, so that a root that fails to encode does not block the uploads after it.
+        account.PendingSaveUpload = upload;
+    }
+
+    private void OnUploadSave(GameServerResponse<SaveUploadRespDTO> response, GameServerAccount account)
+    {
+        TrafficLog.DebugResponse("ON_UPLOAD_SAVE", response);
+        account.PendingSaveUpload = null;
+        if (response.Data is { date: > 0 and var date })
+        {
+            OnUploadAccepted(account, date);
+        }
+        else if (response.IsRefusedWith(GameServerResponseStatuses.MISMATCH_ERROR_CODE))
+        {
+            account.DelayedSaveUpload = null;
+            server.ConflictResolver.ResolveSaveConflictOnMismatch(account);
+        }
+    }
+
+    private void OnUploadAccepted(GameServerAccount account, long date)
+    {
+        account.SaveDate = date;
+        if (account.DelayedSaveUpload is { } waiting)
+        {
+            account.DelayedSaveUpload = null;
+            waiting.previous = date;
+            UploadPendingSave(account, waiting);
+        }
+
+        server.UpdateServerTS(date);
+        GlobalStorageController.Instance.LocalStorage.SetLastSaveDate(date);
+    }
+}

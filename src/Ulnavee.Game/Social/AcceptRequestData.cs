@@ -1,0 +1,11 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>Accepts friends' gifts or requests.</summary>
+public sealed class AcceptRequestData
+{
+    public string[] from = [];
+    public int typeId;
+    public string? message;
+    public bool requests;
+}

@@ -1,0 +1,11 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>Who invited the player, and whom the player invited.</summary>
+[KeyedRecord]
+public sealed class InvitationHistory
+{
+    public void UpdateFBInviterId()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>Asks for the gifts, or for the requests.</summary>
+public sealed class ListRequestData
+{
+    public bool requests;
+}

@@ -1,0 +1,9 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>An answer with a status of its own.</summary>
+public sealed class ServerResponse<T>
+{
+    public string? status;
+    public T? data;
+}

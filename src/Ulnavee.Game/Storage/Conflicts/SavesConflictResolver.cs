@@ -1,0 +1,249 @@
+namespace Ulnavee.Game.Storage.Conflicts;
+
+/// <summary>
+/// Settles the local save with its cloud copy, one case at a time: by fixed rules where nothing the player would miss is at
+/// stake, otherwise by asking.
+/// </summary>
+public sealed class SavesConflictResolver
+{
+    private readonly OnStartResolverBehaviour _onStart = new();
+    private readonly OnMismatchResolverBehaviour _onMismatch = new();
+
+    public ResolveStatus CurrentResolveStatus { get; set; }
+
+    /// <summary>The cloud save was chosen, but comes from a newer build. From then on nothing may overwrite it.</summary>
+    public bool IsUpdateRequired { get; private set; }
+
+    /// <summary>Whether one of the resolver's dialogs may be waiting for the player.</summary>
+    public bool IsWaitingForPlayer => IsUpdateRequired || CurrentResolveStatus != ResolveStatus.Resolved;
+
+    private static LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
+
+    private static bool IsLevelRunning => GameManager.Match3Module is { IsActive: true };
+
+    private static bool IsPlayerBusy => IsLevelRunning || ActionManager.Existing is { IsRunning: true };
+
+    public static SavesMainData GetSaveMainData(SavesData root) => new(root.Progress.Match3Level, root.Progress.Coins);
+
+    public static bool IsSavesMainDataMatch(SavesData local, SavesData server) =>
+        GetSaveMainData(local) == GetSaveMainData(server);
+
+    public static bool IsSyncDataMatch(SavesData local, SavesData server) =>
+        !string.IsNullOrEmpty(local.Progress.Sync) && local.Progress.Sync == server.Progress.Sync;
+
+    /// <summary>Whether this device wrote the cloud copy.</summary>
+    public static bool IsDeviceMatch(SavesData server) =>
+        AppUtils.GetDeviceId() is { Length: > 0 } device && device == server.Progress.DeviceId;
+
+    public static bool IsSynchronizedPreviously(ConflictCase conflict) => conflict switch
+    {
+        AccountsConflictCase => false,
+        { IsInitialConflictCase: true } => !string.IsNullOrEmpty(conflict.localState?.Progress.Sync),
+        _ => true,
+    };
+
+    public void ResolveSaveConflictOnStart(
+        GameServerAccount account, Action<ResolveResult>? callback = null, Action? onShowResolvePopup = null) =>
+        ResolveSaveConflict(
+            new ConflictCase { account = account, callback = callback, behaviour = _onStart, IsInitialConflictCase = true },
+            onShowResolvePopup);
+
+    public void ResolveSaveConflictOnMismatch(GameServerAccount account, Action<ResolveResult>? callback = null) =>
+        ResolveSaveConflict(new ConflictCase { account = account, callback = callback, behaviour = _onMismatch }, null);
+
+    public void ResolveAccountConflictOnStart(
+        GameServerAccount account,
+        GameServerAccount conflictAccount,
+        string? reason,
+        Action<ResolveResult>? callback,
+        Action? onShowResolvePopup)
+    {
+        var conflict = new AccountsConflictCase
+        {
+            account = account,
+            conflictAccount = conflictAccount,
+            reason = reason,
+            callback = callback,
+            behaviour = _onStart,
+        };
+        ResolveSaveConflict(conflict, onShowResolvePopup);
+    }
+
+    public void OnConflictResolved(ConflictCase conflict, ResolveResult result)
+    {
+        CurrentResolveStatus = ResolveStatus.Resolved;
+        if (result == ResolveResult.GetServerSaves && IsFromNewerBuild(conflict.ServerState!))
+        {
+            IsUpdateRequired = true;
+            DialogManager.Instance.Open("ForcedUpdateDialog");
+            return;
+        }
+
+        // A cloud save that could not be loaded is neither overwritten nor unlinked: the next save asks for it again.
+        if (conflict.serverSave is { error: false, response: { } cloud })
+        {
+            conflict.GetSyncAccount().SaveDate = cloud.state is null ? cloud.ts : cloud.date;
+            if (result == ResolveResult.GetServerSaves)
+            {
+                TakeServerSave(conflict, cloud);
+            }
+            else
+            {
+                KeepLocalSave(conflict);
+            }
+        }
+
+        conflict.callback?.Invoke(result);
+    }
+
+    /// <summary>Applies what the player chose in the dialog.</summary>
+    public void OnPlayerChose(ConflictCase conflict, ResolveResult choice)
+    {
+        OnConflictResolved(conflict, choice);
+        ReportChange(conflict, choice, isPopup: true);
+    }
+
+    /// <summary>The dialog was closed from outside. Nothing is decided, and the next save raises the question again.</summary>
+    public void OnQuestionDismissed(ConflictCase conflict)
+    {
+        CurrentResolveStatus = ResolveStatus.Resolved;
+        conflict.callback?.Invoke(ResolveResult.KeepLocalSaves);
+    }
+
+    private static bool IsFromNewerBuild(SavesData root) =>
+        root.Progress.MinSupportedVersion > ResourceManager.GetGameSettings().minSupportedVersion;
+
+    private static void TakeServerSave(ConflictCase conflict, SaveLoadRespDTO cloud)
+    {
+        // An upload that still waits holds the root that is being given up.
+        conflict.account.DelayedSaveUpload = null;
+        if (conflict is AccountsConflictCase accounts)
+        {
+            GameServer.Instance.ChangeAccount(accounts.conflictAccount);
+        }
+
+        var root = cloud.state!;
+        root.Progress.UpdateSyncValue();
+        Local.SaveUserProgress(root);
+        Local.SetLastSaveDate(cloud.date);
+        GameController.Existing?.ResetProgress(root);
+    }
+
+    private static void KeepLocalSave(ConflictCase conflict)
+    {
+        conflict.localState?.Progress.UpdateSyncValue();
+        if (conflict is AccountsConflictCase accounts)
+        {
+            GameServer.Instance.LinkService(accounts.reason);
+        }
+        else if (conflict.localState is { } local)
+        {
+            GameServer.Instance.UploadSave(local, conflict.account);
+        }
+    }
+
+    private static void ReportChange(ConflictCase conflict, ResolveResult result, bool isPopup)
+    {
+        var isServer = result == ResolveResult.GetServerSaves;
+        var (local, server) = (conflict.localState!, conflict.ServerState!);
+        if (IsSavesMainDataMatch(local, server))
+        {
+            return;
+        }
+
+        var (kept, givenUp) = isServer ? (server, local) : (local, server);
+        var change = new SyncResultParams
+        {
+            levelOld = givenUp.Progress.Match3Level,
+            levelNew = kept.Progress.Match3Level,
+            isDepositor = kept.IAPHistoryBlock?.IsDepositor() ?? false,
+            isServer = isServer,
+            isPopup = isPopup,
+        };
+        change.balanceOld.FillParams(givenUp);
+        change.balanceNew.FillParams(kept);
+        AnalyticsController.Existing?.TrackUnsync(change);
+    }
+
+    private void ResolveSaveConflict(ConflictCase conflict, Action? onShowResolvePopup)
+    {
+        if (IsLevelRunning || CurrentResolveStatus != ResolveStatus.Resolved)
+        {
+            return;
+        }
+
+        CurrentResolveStatus = conflict.behaviour.GetResolvingStatus();
+        GameServer.Instance.LoadSave(conflict.GetSyncAccount(), loaded =>
+        {
+            conflict.serverSave = loaded;
+            Decide(conflict, onShowResolvePopup);
+        });
+    }
+
+    private void Decide(ConflictCase conflict, Action? onShowResolvePopup)
+    {
+        var local = conflict.localState = Local.GetLocalSaves();
+        local?.FixProgress();
+        if (conflict.serverSave.response is not { state: { } server } cloud)
+        {
+            OnConflictResolved(conflict, ResolveResult.KeepLocalSaves);
+            return;
+        }
+
+        server.FixProgress();
+        if (local is null || cloud.uss)
+        {
+            WhenPlayerIsFree(() => OnConflictResolved(conflict, ResolveResult.GetServerSaves));
+            return;
+        }
+
+        local.SkillBlock?.Skill = cloud.skill;
+        if (CanKeepLocalUnasked(conflict, local, server))
+        {
+            OnConflictResolved(conflict, ResolveResult.KeepLocalSaves);
+            ReportChange(conflict, ResolveResult.KeepLocalSaves, isPopup: false);
+        }
+        else
+        {
+            WhenPlayerIsFree(() => AskPlayer(conflict, onShowResolvePopup));
+        }
+    }
+
+    private static bool CanKeepLocalUnasked(ConflictCase conflict, SavesData local, SavesData server)
+    {
+        var cloudIsOurOlderCopy = IsSynchronizedPreviously(conflict)
+            && IsDeviceMatch(server)
+            && local.Progress.Match3Level >= server.Progress.Match3Level;
+        return cloudIsOurOlderCopy
+            || (conflict.behaviour.GetAutoMergeBehaviour() == AutoMergeBehaviour.KeepLocalSaves
+                && IsSavesMainDataMatch(local, server));
+    }
+
+    /// <summary>A script or a level is never interrupted; the case stays open until it has ended.</summary>
+    private static void WhenPlayerIsFree(Action action)
+    {
+        if (IsPlayerBusy)
+        {
+            InvokeHelper.Invoke(action, Wait.While(() => IsPlayerBusy));
+        }
+        else
+        {
+            action();
+        }
+    }
+
+    private static void AskPlayer(ConflictCase conflict, Action? onShowResolvePopup)
+    {
+        onShowResolvePopup?.Invoke();
+        var isMismatch = conflict.behaviour.IsMismatchBehaviour();
+        AnalyticsController.Existing?.TrackSynchronizationDisplayed(isMismatch);
+        DialogManager.Instance.Open(
+            nameof(SavesResolverDialog),
+            null,
+            GetSaveMainData(conflict.localState!),
+            GetSaveMainData(conflict.ServerState!),
+            conflict.behaviour,
+            !isMismatch && UserAccountData.IsLoggedInToFacebook,
+            conflict);
+    }
+}

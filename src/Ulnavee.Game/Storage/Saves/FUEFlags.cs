@@ -1,0 +1,40 @@
+namespace Ulnavee.Game.Storage.Saves;
+
+/// <summary>The map tutorials that the player has been through.</summary>
+[Flags]
+public enum FUEFlags
+{
+    None = 0,
+    FirstEnableStar = 1 << 0,
+    FirstEnableCoin = 1 << 1,
+    FirstEnableFrendies = 1 << 2,
+    FrendiesPart1 = 1 << 3,
+    FrendiesPart2 = 1 << 4,
+    FreeRouletteSpin = 1 << 5,
+    InfiniteLives = 1 << 6,
+    DailyBonus = 1 << 7,
+    OutOfMoves = 1 << 8,
+    TournamentFue = 1 << 9,
+    TournamentLevelCompleted = 1 << 10,
+    CompletedLevelWindow = 1 << 11,
+    TournamentStarted = 1 << 12,
+    FreeHammerReceived = 1 << 13,
+    FreeSwapReceived = 1 << 14,
+    InteriorIcon = 1 << 15,
+    InfiniteLivesInbox = 1 << 16,
+    TournamentLevelPieCompleted = 1 << 17,
+    TournamentLevelIceCreamCompleted = 1 << 18,
+    TournamentLevelScooterCompleted = 1 << 19,
+    ReferralsPart1 = 1 << 20,
+    ReferralsPart2 = 1 << 21,
+    RatingStatistics = 1 << 22,
+    PvpBattleCompleted = 1 << 23,
+    PvpStarted = 1 << 24,
+    Subscriptions = 1 << 25,
+    OutOfMovesSubscriptions = 1 << 26,
+    MapLocations_1 = 1 << 27,
+    MapLocations_2 = 1 << 28,
+    ValentinesDay2020 = 1 << 29,
+    ValentinesDay2020Start = 1 << 30,
+    All = int.MaxValue,
+}

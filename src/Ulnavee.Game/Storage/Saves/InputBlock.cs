@@ -1,0 +1,34 @@
+namespace Ulnavee.Game.Storage.Saves;
+
+/// <summary>Texts that the player typed, by key.</summary>
+[KeyedRecord]
+public sealed class InputBlock
+{
+    [ExtendedDataMember("l")] public List<InputSaveItem> Items = null!;
+
+    public void Fix() => Items ??= [];
+
+    public string Get(string key) => Find(key)?.Value ?? "";
+
+    public void Set(string key, string value)
+    {
+        if (Find(key) is { } item)
+        {
+            item.Value = value;
+        }
+        else if (!string.IsNullOrEmpty(key))
+        {
+            Items.Add(new InputSaveItem { Id = key, Value = value });
+        }
+    }
+
+    private InputSaveItem? Find(string key) => Items.Find(item => item.Id == key);
+}
+
+/// <summary>One typed text.</summary>
+[KeyedRecord]
+public sealed class InputSaveItem
+{
+    [ExtendedDataMember("i")] public string? Id;
+    [ExtendedDataMember("v")] public string? Value;
+}

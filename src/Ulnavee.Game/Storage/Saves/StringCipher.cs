@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Ulnavee.Game.Storage.Saves;
+
+/// <summary>The cipher of the save files (AES-256-CBC under a key derived from a pass phrase) and the request signature.</summary>
+public static class StringCipher
+{
+    private const int KeyBytes = 32;
+    private const int HashRounds = 100;
+
+    private static byte[] InitVector => field ??= Encoding.UTF8.GetBytes(CipherSettings.Current.initVector);
+
+    public static byte[] Encrypt(ReadOnlySpan<byte> plain, string passPhrase)
+    {
+        using var aes = CreateAes(passPhrase);
+        return aes.EncryptCbc(plain, InitVector);
+    }
+
+    /// <summary>Only the first <paramref name="count"/> bytes of the result are the plain text.</summary>
+    public static byte[] Decrypt(ReadOnlySpan<byte> cipher, string passPhrase, out int count)
+    {
+        using var aes = CreateAes(passPhrase);
+        var plain = new byte[cipher.Length];
+        count = aes.DecryptCbc(cipher, InitVector, plain);
+        return plain;
+    }
+
+    public static string Encrypt(string text, string passPhrase) =>
+        Convert.ToBase64String(Encrypt(Encoding.UTF8.GetBytes(text), passPhrase));
+
+    public static string Decrypt(string text, string passPhrase)
+    {
+        var plain = Decrypt(Convert.FromBase64String(text), passPhrase, out var count);
+        return Encoding.UTF8.GetString(plain, 0, count);
+    }
+
+    public static string ComputeHmac(byte[] input, byte[] key) => Convert.ToBase64String(HMACSHA1.HashData(key, input));
+
+    private static Aes CreateAes(string passPhrase)
+    {
+        var aes = Aes.Create();
+        aes.Key = DeriveKey(passPhrase);
+        return aes;
+    }
+
+    /// <summary>Unsalted PBKDF1, lengthened by a second block whose last round is prefixed with "1". Stored files fix it.</summary>
+    private static byte[] DeriveKey(string passPhrase)
+    {
+        var digest = Encoding.UTF8.GetBytes(passPhrase);
+        for (var round = 1; round < HashRounds; round++)
+        {
+            digest = SHA1.HashData(digest);
+        }
+
+        byte[] blocks = [.. SHA1.HashData(digest), .. SHA1.HashData([(byte)'1', .. digest])];
+        return blocks[..KeyBytes];
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Teams;
+
+// TODO(teams): placeholder.
+/// <summary>The teams' endpoints.</summary>
+public sealed class TeamsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api);

@@ -1,0 +1,6 @@
+namespace Ulnavee.Game.Tournaments;
+
+// TODO(tournaments): placeholder.
+/// <summary>The saved tournaments.</summary>
+[KeyedRecord]
+public sealed class TournamentBlock;
