@@ -29,7 +29,9 @@ public sealed class UserAccountData
         var facebook = SignedInFacebook;
         FBUserId = facebook?.UserId;
         FBToken = facebook?.AccessTokenText;
-        GooglePlayId = SocialServices.SocialServicesPlatform is { IsAuthenticated: true } store ? store.GetLocalUserId() : null;
+        GooglePlayId = SocialServices.SocialServicesPlatform is { } store && store.IsAuthenticated()
+            ? store.GetLocalUserId()
+            : null;
     }
 
     /// <summary>A renewed access token alone is no change.</summary>
