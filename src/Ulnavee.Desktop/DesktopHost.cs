@@ -15,6 +15,7 @@ internal static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         ConnectDevice(options);
         Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
+        FrameRenderer.IsLive = true;
         GameEntry.Start();
 
         var events = new WindowEvents(window);

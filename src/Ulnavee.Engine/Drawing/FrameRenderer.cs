@@ -7,14 +7,17 @@ namespace Ulnavee.Engine.Drawing;
 public static class FrameRenderer
 {
     /// <summary>
-    /// Whether someone is watching, so that art is worth rasterising as soon as it is loaded. The first <see cref="Draw"/> sets it.
+    /// Whether someone is watching, so that art is worth rasterising as soon as it is loaded.
+    /// A window sets it before the game starts; failing that, the first <see cref="Draw"/> does.
     /// </summary>
-    public static bool IsLive { get; private set; }
+    public static bool IsLive { get; set; }
 
     /// <summary>Whether art is still being rasterised. A loading screen can stay up until it is not.</summary>
     public static bool IsPreparingArt => IsLive && RasterCache.Shared.IsBusy;
 
     internal static GRRecordingContext? Gpu { get; private set; }
+
+    internal static RasterAtlas? Atlas { get; private set; }
 
     private static CameraShot Shot => field ??= new CameraShot();
 
@@ -22,7 +25,14 @@ public static class FrameRenderer
     public static void Draw(SKCanvas canvas, int width, int height)
     {
         IsLive = true;
-        Gpu = canvas.Context;
+        if (Gpu != canvas.Context)
+        {
+            Gpu = canvas.Context;
+            Atlas?.Dispose();
+            Atlas = Gpu == null ? null : RasterAtlas.Create(Gpu);
+        }
+
+        Atlas?.BeginFrame();
         DrawFrame(canvas, width, height, exact: false);
     }
 
@@ -34,7 +44,9 @@ public static class FrameRenderer
         return Texture.From(surface.Snapshot());
     }
 
-    /// <summary>A new, transparent texture with whatever is painted on it. The painter starts out in the texture's pixels.</summary>
+    /// <summary>
+    /// A new, transparent texture with whatever is painted on it. The painter starts out in the texture's pixels.
+    /// </summary>
     public static Texture Paint(int width, int height, Action<Painter> paint)
     {
         using var surface = SKSurface.Create(Raster.Format(width, height));

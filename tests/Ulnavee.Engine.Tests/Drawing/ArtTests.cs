@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Tests.Drawing;
@@ -67,6 +68,47 @@ public class ArtTests : DrawingTest
 
         cache.BeginFrame(720);
         Assert.Equal([0, 1, 1, 1], drawings.Select(drawing => drawing.Orders.Count));
+    }
+
+    [Fact]
+    public void The_atlas_pads_each_sprite_with_its_own_edge_and_starts_afresh_when_full()
+    {
+        const int side = 128;
+        using var atlas = new RasterAtlas(SKSurface.Create(Raster.Format(side, side)), side);
+        Raster[] rasters = [.. Enumerable.Range(0, 70).Select(i => Plain(new SKColor((byte)i, 0, 0)))];
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Array.ForEach(rasters, raster => atlas.Find(raster));
+            atlas.BeginFrame();
+        }
+
+        Assert.Equal(64, rasters.Count(IsOnPage));
+        Assert.All(rasters.Index().Where(entry => IsOnPage(entry.Item)), entry => ExpectPadded(entry.Item, entry.Index));
+        Raster leftOut = rasters.First(raster => !IsOnPage(raster));
+        for (int frame = 0; frame < 400; frame++)
+        {
+            atlas.Find(leftOut);
+            atlas.BeginFrame();
+        }
+
+        Assert.Equal([leftOut], rasters.Where(IsOnPage));
+
+        bool IsOnPage(Raster raster) => atlas.Find(raster).Image != raster.Image;
+
+        void ExpectPadded(Raster raster, int red)
+        {
+            (SKImage image, SKPoint origin) = atlas.Find(raster);
+            using var pixels = SKBitmap.FromImage(image);
+            Assert.Equal(red, pixels.GetPixel((int)origin.X - 1, (int)origin.Y - 1).Red);
+            Assert.Equal(red, pixels.GetPixel((int)origin.X + raster.Width, (int)origin.Y + raster.Height).Red);
+        }
+
+        static Raster Plain(SKColor color)
+        {
+            using var surface = SKSurface.Create(Raster.Format(14, 14));
+            surface.Canvas.Clear(color);
+            return new Raster(surface.Snapshot()) { IsArt = true };
+        }
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public class CameraTests : DrawingTest
     public void Cameras_draw_their_own_layers_in_order_of_depth()
     {
         Camera.LayerMask = Layers.Mask("Default");
-        Camera top = Spawn("{ tag: MainCamera, at: [0, 0, -1], Camera: { orthographicSize: 2, depth: 1, layers: UI } }").Require<Camera>();
+        Camera top = Spawn("{ tag: MainCamera, at: [0, 0, -1], Camera: { orthographicSize: 2, depth: 1, layers: UI } }")
+            .Require<Camera>();
         Spawn("{ layer: UI, SpriteRenderer: { sprite: Art/white, color: red } }");
         Spawn("SpriteRenderer: { sprite: Art/white, color: blue, sortingOrder: 9 }");
 

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Tests.Drawing;
 
-/// <summary>A black 200-pixel screen with 100 pixels to a unit and the world's origin in the middle, and a sheet of plain sprites.</summary>
+/// <summary>
+/// A black 200-pixel screen with 100 pixels to a unit and the world's origin in the middle, and a sheet of plain sprites.
+/// </summary>
 public abstract class DrawingTest : EngineTest
 {
     private const int Side = 200;

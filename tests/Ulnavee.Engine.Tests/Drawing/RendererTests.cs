@@ -18,7 +18,8 @@ public class RendererTests : DrawingTest
     [InlineData("", "mode: Tiled, size: [2, 1.5]", "-75 -50 #00f, 25 -50 #00f, 75 0 #0f0, -75 60 #00f, 0 80 #000")]
     [InlineData("", "mode: Filled, fillAmount: 0.25", "-30 25 #f00, -20 25 #000")]
     [InlineData("", "mode: Filled, fillAmount: 0.25, fillOrigin: Top", "25 30 #0f0, 25 20 #000")]
-    [InlineData("", "mode: Filled, fillAmount: 0.375, fillOrigin: Top, fillMethod: Radial", "47 47 #0f0, 40 -20 #fff, 20 -40 #000, -9 9 #000")]
+    [InlineData("", "mode: Filled, fillAmount: 0.375, fillOrigin: Top, fillMethod: Radial",
+        "47 47 #0f0, 40 -20 #fff, 20 -40 #000, -9 9 #000")]
     [InlineData("", "material: Materials/Grey", "-25 25 #4c4c4c, 25 -25 #fff")]
     [InlineData("", "material: Materials/Sepia", "25 25 #b7966c")]
     [InlineData("", "material: { floats: { _Flash: 0.5 } }", "-25 25 #ff8080, 60 0 #000")]
@@ -103,8 +104,26 @@ public class RendererTests : DrawingTest
 
         Texture picture = FrameRenderer.Capture();
         int wrong = Enumerable.Range(0, 200 * 200).Select(i => (X: i % 200, Y: i / 200)).Count(pixel =>
-            hole.Contains(Camera.ScreenToWorldPoint(new Vector3(pixel.X + 0.5f, pixel.Y + 0.5f))) != picture.GetPixel(pixel.X, pixel.Y).R < 0.05f);
+            hole.Contains(Camera.ScreenToWorldPoint(new Vector3(pixel.X + 0.5f, pixel.Y + 0.5f)))
+            != picture.GetPixel(pixel.X, pixel.Y).R < 0.05f);
         Assert.InRange(wrong, 0, 100);
+    }
+
+    [Fact]
+    public void A_hole_can_have_the_shape_of_a_sliced_sprite()
+    {
+        Sprite shape = BuiltIn.Require<Sprite>("Effects/rounded");
+        Camera.Rendered += painter => painter.FillAround(Screen.SafeArea, Color.White, shape, new Rect(20, 60, 160, 80));
+        ExpectPixels("0 0 #000, 50 38 #000, 78 38 #fff, 0 45 #fff, -99 -99 #fff");
+    }
+
+    [Fact]
+    public void A_mask_texture_hides_cells_of_a_sprite()
+    {
+        var cells = new Texture(2, 2) { Smooth = false };
+        cells.SetPixel(0, 1, Color.White);
+        Square("red").OwnMaterial.SetTexture(Material.MaskTexture, cells);
+        ExpectPixels("-25 25 #f00, 25 25 #000, -25 -25 #000");
     }
 
     [Fact]
@@ -156,10 +175,10 @@ public class RendererTests : DrawingTest
         Spawn("""
             SortingGroup: { alpha: 0.5 }
             children:
-              - { name: A, SpriteRenderer: { sprite: Art/frame, mode: Sliced, color: red, material: { floats: { _Shine: 0.5, _Halo: 2 } } } }
+              - { name: A, SpriteRenderer: { sprite: Art/frame, mode: Sliced, material: { floats: { _Shine: 0.5, _Halo: 2 } } } }
               - { name: B, SpriteMask: { sprite: Effects/circle }, SpriteRenderer: { sprite: Art/quarters, mode: Tiled } }
-              - { name: C, LineRenderer: { points: [[0, 0], [1, 1]] } }
-              - { name: D, ParticleEmitter: { sprites: Effects/glow, looping: true, rate: 60, speed: 1, size: 0.1, lifetime: 0.2 } }
+              - { name: C, LineRenderer: { points: [[0, 0], [1, 1]], color: red } }
+              - { name: D, ParticleEmitter: { sprites: Effects/glow, looping: true, rate: 60, size: 0.1, lifetime: 0.2 } }
             """).GetInChildren<Renderer>()!.VisibilityChanged += _ => { };
         Game.Advance(1);
         FrameRenderer.Capture();

@@ -23,7 +23,7 @@ public static class ContactSheet
 
     public static Texture Draw(IEnumerable<Sprite> sprites)
     {
-        using var font = new SKFont(SKTypeface.Default, CaptionSize);
+        using var font = new SKFont(Typefaces.Shared.Find(Typefaces.BuiltInFamily, (int)FontWeight.Regular), CaptionSize);
         using var ink = new SKPaint { Color = SKColors.White };
         List<(Sprite Sprite, Rect Place)> cells = LayOut(sprites, font);
         int height = (int)(cells.Select(cell => -cell.Place.Y).DefaultIfEmpty().Max() + CaptionHeight + Gap);

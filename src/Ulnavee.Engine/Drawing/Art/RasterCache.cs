@@ -16,10 +16,14 @@ internal sealed class RasterCache(long budget)
     private const int SmallestLevel = -3;
     private const int LargestLevel = 3;
 
-    /// <summary>In powers of two: a sprite may swell by a fifth, as buttons and pieces do, before it needs the next size.</summary>
+    /// <summary>
+    /// In powers of two: a sprite may swell by a fifth, as buttons and pieces do, before it needs the next size.
+    /// </summary>
     private const float Stretch = 0.27f;
 
-    /// <summary>Dragging the window's edge passes through this many scales to each doubling, not through one for each pixel.</summary>
+    /// <summary>
+    /// Dragging the window's edge passes through this many scales to each doubling, not through one for each pixel.
+    /// </summary>
     private const float WindowScaleSteps = 8;
 
     private readonly List<RasterOrder> _orders = [];
@@ -140,7 +144,8 @@ internal sealed class RasterCache(long budget)
     private void DropUnused()
     {
         var dropped = new HashSet<RasterOrder>();
-        foreach (RasterOrder order in _orders.Where(order => order.Raster?.LastUsed < _frame).OrderBy(order => order.Raster!.LastUsed))
+        IEnumerable<RasterOrder> unused = _orders.Where(order => order.Raster?.LastUsed < _frame);
+        foreach (RasterOrder order in unused.OrderBy(order => order.Raster!.LastUsed))
         {
             // Going well below the budget saves doing this again on the next frame.
             if (Bytes <= budget * 3 / 4)

@@ -32,7 +32,7 @@ internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
         {
             try
             {
-                _raster ??= _isDone ? null : new Raster(Drawing.Rasterise(Scale));
+                _raster ??= _isDone ? null : new Raster(Drawing.Rasterise(Scale)) { IsArt = true };
             }
             catch (Exception error)
             {

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Ulnavee.Engine.Drawing.Art;
 
-/// <summary>The threads that rasterise art behind the frames' back, urgent orders first. They start with the first order.</summary>
+/// <summary>
+/// The threads that rasterise art behind the frames' back, urgent orders first. They start with the first order.
+/// </summary>
 internal sealed class RasterWorkers
 {
     private const int MostThreads = 4;

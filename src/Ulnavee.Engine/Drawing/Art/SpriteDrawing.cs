@@ -4,15 +4,12 @@ using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Art;
 
-/// <summary>One sprite's vector drawing and the rasters made of it so far. It outlives a game, unlike its <see cref="Sprite"/>.</summary>
+/// <summary>
+/// One sprite's vector drawing and the rasters made of it so far. It outlives a game, unlike its <see cref="Sprite"/>.
+/// </summary>
 internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
 {
-    private readonly Lock _pictureLock = new();
-    private SKSvg? _parsed;
-
     public string Name { get; } = name;
-
-    public string Svg { get; } = svg;
 
     public Vector2 Size { get; } = size;
 
@@ -32,13 +29,12 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
         int height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
         using var surface = SKSurface.Create(Raster.Format(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        lock (_pictureLock)
+
+        // Parsing again for another size takes a millisecond or two, while a parsed document would hold memory for good.
+        using var parsed = SKSvg.CreateFromSvg(svg);
+        if (parsed.Picture is { } picture)
         {
-            _parsed ??= SKSvg.CreateFromSvg(Svg);
-            if (_parsed.Picture is { } picture)
-            {
-                surface.Canvas.DrawPicture(picture);
-            }
+            surface.Canvas.DrawPicture(picture);
         }
 
         return surface.Snapshot();

@@ -77,7 +77,7 @@ internal sealed partial class SvgComposer
 
     private static string FillIn(XElement element, string value, XElement? palette) => Variable().Replace(value, match =>
         palette?.Attribute(match.Groups[1].Value)?.Value
-        ?? throw SvgSheet.Error(element, $"{match.Value} is not given by {(palette == null ? "any palette here" : "the palette")}."));
+        ?? throw SvgSheet.Error(element, $"No palette in use here gives {match.Value}."));
 
     private string Resolve(XElement element, string attribute, string value, XElement? palette) => attribute == "href"
         ? "#" + Define(element, value.TrimStart('#'), palette)

@@ -42,7 +42,12 @@ internal sealed class SvgSheet
         {
             foreach ((string name, XElement? palette) in VariantsOf(symbol))
             {
-                drawings.Add(names.Add(name) ? MakeDrawing(symbol, name, palette) : throw Error(symbol, $"Two sprites are named '{name}'."));
+                if (!names.Add(name))
+                {
+                    throw Error(symbol, $"Two sprites are named '{name}'.");
+                }
+
+                drawings.Add(MakeDrawing(symbol, name, palette));
             }
         }
 

@@ -33,7 +33,8 @@ public class Texture : Asset
         return encoded?.ToRasterImage(ensurePixelData: true) is { } image ? From(image) : null;
     }
 
-    public Color GetPixel(int x, int y) => Pixels.GetPixel(Math.Clamp(x, 0, Width - 1), Height - 1 - Math.Clamp(y, 0, Height - 1)).ToColor();
+    public Color GetPixel(int x, int y) =>
+        Pixels.GetPixel(Math.Clamp(x, 0, Width - 1), Height - 1 - Math.Clamp(y, 0, Height - 1)).ToColor();
 
     public void SetPixel(int x, int y, Color color)
     {

@@ -43,7 +43,8 @@ public sealed class Camera : Component
         get
         {
             IReadOnlyList<Camera> cameras = All;
-            return LiveCameras.Find(camera => camera.SceneObject.Tag == MainTag && camera.Exists()) ?? cameras.ElementAtOrDefault(0);
+            return LiveCameras.Find(camera => camera.SceneObject.Tag == MainTag && camera.Exists())
+                ?? cameras.ElementAtOrDefault(0);
         }
     }
 
@@ -86,8 +87,8 @@ public sealed class Camera : Component
         return new Vector3(local.X / ViewSize.X + 0.5f, local.Y / ViewSize.Y + 0.5f, local.Z);
     }
 
-    public Vector3 ViewportToWorldPoint(Vector3 viewport) => Transform.Position
-        + Transform.TransformDirection(new Vector3((viewport.X - 0.5f) * ViewSize.X, (viewport.Y - 0.5f) * ViewSize.Y, viewport.Z));
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) => Transform.Position + Transform.TransformDirection(
+        new Vector3((viewport.X - 0.5f) * ViewSize.X, (viewport.Y - 0.5f) * ViewSize.Y, viewport.Z));
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 

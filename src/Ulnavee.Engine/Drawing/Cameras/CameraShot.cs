@@ -120,8 +120,8 @@ internal sealed class CameraShot
     }
 
     /// <summary>A renderer, or a sorting group that stands for its members. Group 0 is whatever is in no group.</summary>
-    private readonly record struct Entry(int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item)
-        : IComparable<Entry>
+    private readonly record struct Entry(
+        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item) : IComparable<Entry>
     {
         public int CompareTo(Entry other)
         {

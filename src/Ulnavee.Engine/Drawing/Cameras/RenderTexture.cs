@@ -42,7 +42,8 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     {
         _undrawn = null;
         SKImageInfo format = Raster.Format(Width, Height);
-        using SKSurface surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format)) ?? SKSurface.Create(format);
+        using SKSurface surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format))
+            ?? SKSurface.Create(format);
         surface.Canvas.Clear();
         using (var painter = Painter.Begin(surface.Canvas, exact))
         {

@@ -2,7 +2,9 @@ using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Painting;
 
-/// <summary>A hole in a veil: a rectangle with round corners, turned by some degrees, whose edge fades over a distance outside it.</summary>
+/// <summary>
+/// A hole in a veil: a rectangle with round corners, turned by some degrees, whose edge fades over a distance outside it.
+/// </summary>
 public readonly record struct Cutout(Vector2 Center, Vector2 Size, float CornerRadius = 0, float Rotation = 0, float Softness = 0)
 {
     public static Cutout Circle(Vector2 center, float radius, float softness = 0) =>

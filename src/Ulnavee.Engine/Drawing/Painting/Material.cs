@@ -43,7 +43,9 @@ public sealed class Material : Asset
     /// <summary>0 to 1: where a band of light has got to on its way across. At either end it is out of sight.</summary>
     public const string Shine = "_Shine";
 
-    /// <summary>0 to 1: how much of a sprite is drawn, from the side given by <see cref="Direction"/>. All, when not set.</summary>
+    /// <summary>
+    /// 0 to 1: how much of a sprite is drawn, from the side given by <see cref="Direction"/>. All, when not set.
+    /// </summary>
     public const string Filled = "_Filled";
 
     /// <summary>The <see cref="FillOrigin"/> of <see cref="Filled"/>: 0 bottom, 1 top, 2 left, 3 right.</summary>
@@ -125,7 +127,8 @@ public sealed class Material : Asset
     public void SetTexture(string name, Texture? value) => _textures[name] = value;
 
     /// <summary>A place in the picture after <see cref="Tiling"/> and <see cref="Offset"/>.</summary>
-    internal Vector2 Repeat(Vector2 uv) => Vector2.Scale(uv, Has(Tiling) ? GetVector(Tiling) : Vector2.One) + (Vector2)GetVector(Offset);
+    internal Vector2 Repeat(Vector2 uv) =>
+        Vector2.Scale(uv, Has(Tiling) ? GetVector(Tiling) : Vector2.One) + (Vector2)GetVector(Offset);
 
     private SKColor Strength(string amount, string colorName)
     {

@@ -3,7 +3,9 @@ using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Painting;
 
-/// <summary>The parameters of a material that a paint alone cannot give, applied to what is drawn in a rectangle until disposal.</summary>
+/// <summary>
+/// The parameters of a material that a paint alone cannot give, applied to what is drawn in a rectangle until disposal.
+/// </summary>
 internal readonly struct MaterialEffects : IDisposable
 {
     private const float BlurReach = 3;

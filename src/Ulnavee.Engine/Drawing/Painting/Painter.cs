@@ -169,7 +169,9 @@ public sealed class Painter : IDisposable
         UseWorldSpace();
     }
 
-    /// <summary>The canvas, set to the current space but with y down. Leave its matrix and its saves as they were found.</summary>
+    /// <summary>
+    /// The canvas, set to the current space but with y down. Leave its matrix and its saves as they were found.
+    /// </summary>
     internal SKCanvas BeginCanvas() => CanvasWith(_matrix);
 
     /// <summary>The canvas, set to its own pixels.</summary>

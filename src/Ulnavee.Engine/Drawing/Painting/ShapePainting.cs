@@ -94,7 +94,8 @@ public static class ShapePainting
     }
 
     /// <summary>Draws a ribbon that faces the viewer. A sprite is stretched along it, its left side at the first point.</summary>
-    public static void DrawLine(this Painter painter, ReadOnlySpan<LinePoint> points, Sprite? sprite, Color color, Material? material = null)
+    public static void DrawLine(
+        this Painter painter, ReadOnlySpan<LinePoint> points, Sprite? sprite, Color color, Material? material = null)
     {
         if (points.Length < 2)
         {
@@ -139,7 +140,8 @@ public static class ShapePainting
         // Widening the section at a bend keeps the ribbon's sides parallel.
         float mitre = 1 / Math.Max(Math.Max(Vector2.Dot(along, arriving), Vector2.Dot(along, leaving)), sharpestBend);
         float reach = points[index].Width * painter.PixelScale / 2 * mitre;
-        return new LineSection(here, -Planar.Perpendicular(along), reach, index / (points.Length - 1f), points[index].Color.ToSKColor());
+        float progress = index / (points.Length - 1f);
+        return new LineSection(here, -Planar.Perpendicular(along), reach, progress, points[index].Color.ToSKColor());
     }
 
     private static Vector2 CanvasPoint(Painter painter, LinePoint point)

@@ -25,9 +25,12 @@ public static class SpritePainting
         }
     }
 
-    /// <summary>Stretches all but the border, of which each pixel covers <paramref name="unitsPerPixel"/> if there is room.</summary>
+    /// <summary>
+    /// Stretches all but the border, of which each pixel covers <paramref name="unitsPerPixel"/> if there is room.
+    /// </summary>
     public static void DrawSliced(
-        this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null, bool fillCenter = true)
+        this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null,
+        bool fillCenter = true)
     {
         if (sprite.Border.IsEmpty)
         {
@@ -42,10 +45,9 @@ public static class SpritePainting
         }
 
         using var effects = new MaterialEffects(painter, rect, material);
-        (SpriteBorder border, SKRect place) = (sprite.Border, rect.Flipped());
-        var columns = new Slices(border.Left, border.Right, sprite.PixelSize.X, raster.Width, place.Left, place.Right, unitsPerPixel);
-        var rows = new Slices(border.Top, border.Bottom, sprite.PixelSize.Y, raster.Height, place.Top, place.Bottom, unitsPerPixel);
-        SKCanvas canvas = painter.BeginCanvas();
+        (SpriteBorder border, Vector2 pixels, SKRect place) = (sprite.Border, sprite.PixelSize, rect.Flipped());
+        var columns = new Slices(border.Left, border.Right, pixels.X, raster.Width, place.Left, place.Right, unitsPerPixel);
+        var rows = new Slices(border.Top, border.Bottom, pixels.Y, raster.Height, place.Top, place.Bottom, unitsPerPixel);
         SKPaint paint = painter.PaintFor(color, material);
         for (int cell = 0; cell < 9; cell++)
         {
@@ -54,25 +56,28 @@ public static class SpritePainting
             if (target.Width > 0 && target.Height > 0 && (fillCenter || (x, y) != (1, 1)))
             {
                 ((float left, float right), (float top, float bottom)) = (columns.Source(x), rows.Source(y));
-                canvas.DrawImage(raster.Image, new SKRect(left, top, right, bottom), target, raster.Sampling, paint);
+                Blit(painter, raster, new SKRect(left, top, right, bottom), target, paint);
             }
         }
     }
 
     /// <summary>Repeats a sprite from the bottom left, each of its pixels covering <paramref name="unitsPerPixel"/>.</summary>
-    public static void DrawTiled(this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null)
+    public static void DrawTiled(
+        this Painter painter, Sprite sprite, Rect rect, float unitsPerPixel, Color color, Material? material = null)
     {
         if (Shows(painter, rect, color) && sprite.GetRaster(painter.PixelScale * unitsPerPixel, painter.IsExact) is { } raster)
         {
             using var effects = new MaterialEffects(painter, rect, material);
             Vector2 tile = sprite.PixelSize * unitsPerPixel;
             Vector2 offset = material?.GetVector(Material.Offset) ?? Vector3.Zero;
-            Repeat(painter, raster, rect, new Rect(offset.X, offset.Y, rect.Width / tile.X, rect.Height / tile.Y), color, material);
+            var tiles = new Rect(offset.X, offset.Y, rect.Width / tile.X, rect.Height / tile.Y);
+            Repeat(painter, raster, rect, tiles, color, material);
         }
     }
 
     /// <summary>Stretches a sprite over the rectangle and draws only part of it.</summary>
-    public static void DrawFilled(this Painter painter, Sprite sprite, Rect rect, Fill fill, Color color, Material? material = null)
+    public static void DrawFilled(
+        this Painter painter, Sprite sprite, Rect rect, Fill fill, Color color, Material? material = null)
     {
         if (fill.Amount <= 0 || RasterFor(painter, sprite, rect, color) is not { } raster)
         {
@@ -119,7 +124,8 @@ public static class SpritePainting
         using var effects = new MaterialEffects(painter, rect, material);
         if (material is { IsPlain: false, Repeats: true })
         {
-            Repeat(painter, raster, rect, Rect.FromMinMax(material.Repeat(Vector2.Zero), material.Repeat(Vector2.One)), color, material);
+            var tiles = Rect.FromMinMax(material.Repeat(Vector2.Zero), material.Repeat(Vector2.One));
+            Repeat(painter, raster, rect, tiles, color, material);
         }
         else
         {
@@ -133,8 +139,15 @@ public static class SpritePainting
             part.X * raster.Width, (1 - part.YMax) * raster.Height, part.Width * raster.Width, part.Height * raster.Height);
 
         // Upright edges stay hard so that tiles meet without a seam.
-        SKPaint paint = painter.PaintFor(color, material, smoothEdges: painter.IsTurned);
-        painter.BeginCanvas().DrawImage(raster.Image, source, rect.Flipped(), raster.Sampling, paint);
+        Blit(painter, raster, source, rect.Flipped(), painter.PaintFor(color, material, smoothEdges: painter.IsTurned));
+    }
+
+    private static void Blit(Painter painter, Raster raster, SKRect source, SKRect target, SKPaint paint)
+    {
+        RasterAtlas? atlas = painter.IsExact ? null : FrameRenderer.Atlas;
+        (SKImage image, SKPoint origin) = atlas?.Find(raster) ?? (raster.Image, SKPoint.Empty);
+        source.Offset(origin);
+        painter.BeginCanvas().DrawImage(image, source, target, raster.Sampling, paint);
     }
 
     private static void Repeat(Painter painter, Raster raster, Rect rect, Rect tiles, Color color, Material? material)
@@ -165,7 +178,8 @@ public static class SpritePainting
     }
 
     /// <summary>The three slices along one axis, in the raster and on the canvas.</summary>
-    private readonly struct Slices(float first, float last, float pixels, int rasterPixels, float from, float to, float unitsPerPixel)
+    private readonly struct Slices(
+        float first, float last, float pixels, int rasterPixels, float from, float to, float unitsPerPixel)
     {
         private readonly float _scale = Math.Min(unitsPerPixel, (to - from) / (first + last));
 

@@ -3,10 +3,13 @@ using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Particles;
 
-/// <summary>Throws out small sprites. Lengths are in the object's own units, times in seconds, angles in degrees anticlockwise.</summary>
+/// <summary>
+/// Throws out small sprites. Lengths are in the object's own units, times in seconds, angles in degrees anticlockwise.
+/// </summary>
 public sealed class ParticleEmitter : Renderer
 {
     private const int RandomSeed = 1;
+    private const float PrewarmStep = 4 * Time.FixedDelta;
 
     /// <summary>Each particle takes one of these; with none it is a plain square.</summary>
     public Sprite[] Sprites = [];
@@ -133,7 +136,8 @@ public sealed class ParticleEmitter : Renderer
 
     public int ParticleCount => _particles.Count;
 
-    public override Bounds Bounds => Enclose(ParticlePainting.BoundsOf(this), WorldSpace ? Affine.Identity : Transform.LocalToWorld);
+    public override Bounds Bounds =>
+        Enclose(ParticlePainting.BoundsOf(this), WorldSpace ? Affine.Identity : Transform.LocalToWorld);
 
     internal Span<Particle> Particles => CollectionsMarshal.AsSpan(_particles);
 
@@ -193,9 +197,10 @@ public sealed class ParticleEmitter : Renderer
         }
 
         // Warming up waits for the first frame, by when whoever made the effect has put it in its place.
-        for (float warmed = 0; Prewarm && _lastPosition == null && warmed < Lifetime.Max; warmed += 4 * Time.FixedDelta)
+        bool warming = Prewarm && IsEmitting && _lastPosition == null;
+        for (float warmed = 0; warming && warmed < Lifetime.Max; warmed += PrewarmStep)
         {
-            Advance(4 * Time.FixedDelta);
+            Advance(PrewarmStep);
         }
 
         EmitAlongPath();
@@ -309,7 +314,8 @@ public sealed class ParticleEmitter : Renderer
         }
 
         Affine space = WorldSpace ? Transform.LocalToWorld : Affine.Identity;
-        Vector3 origin = worldPosition is not { } given ? space.Origin : WorldSpace ? given : Transform.InverseTransformPoint(given);
+        Vector3 origin = worldPosition is not { } given ? space.Origin
+            : WorldSpace ? given : Transform.InverseTransformPoint(given);
         Vector2 heading = Planar.Direction(Direction + Spread * (Random.NextSingle() - 0.5f));
         float unit = space.AxisY.Length;
         _isRunning = true;

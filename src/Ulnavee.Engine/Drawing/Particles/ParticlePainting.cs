@@ -3,7 +3,9 @@ using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Particles;
 
-/// <summary>How an emitter's particles look at their age. They face the viewer, and those of one sprite are drawn in one call.</summary>
+/// <summary>
+/// How an emitter's particles look at their age. They face the viewer, and those of one sprite are drawn in one call.
+/// </summary>
 internal static class ParticlePainting
 {
     private const float SwaysPerSecond = 0.5f;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Drawing.Renderers;
 
-/// <summary>Covers a camera's whole view in its colour, but for an optional hole: nightfall, a spotlight, a dimmed board.</summary>
+/// <summary>
+/// Covers a camera's whole view in its colour, but for an optional hole: nightfall, a spotlight, a dimmed board.
+/// </summary>
 public sealed class ScreenVeil : Renderer
 {
     /// <summary>The hole, in world units.</summary>
@@ -16,7 +18,8 @@ public sealed class ScreenVeil : Renderer
 
         // A square as wide as the view's diagonal covers it however the camera is rolled.
         CameraView view = painter.View;
+        var cover = Rect.FromCenter(view.Position, Vector2.One * (view.Size.Length / view.PixelsPerUnit));
         painter.UseWorldSpace();
-        painter.FillAround(Rect.FromCenter(view.Position, Vector2.One * (view.Size.Length / view.PixelsPerUnit)), Color, hole, Material);
+        painter.FillAround(cover, Color, hole, Material);
     }
 }

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Drawing.Renderers;
 
-/// <summary>Sorts the renderers on and under its object among themselves, and draws them together at its own place in the order.</summary>
+/// <summary>
+/// Sorts the renderers on and under its object among themselves, and draws them together at its own place in the order.
+/// </summary>
 public class SortingGroup : SortedComponent
 {
     private static readonly Dictionary<Transform, SortingGroup> LiveGroups = [];

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Drawing.Renderers;
 
-/// <summary>Draws a ribbon along the path its object has just taken. The start is at the object; widths are in world units.</summary>
+/// <summary>
+/// Draws a ribbon along the path its object has just taken. The start is at the object; widths are in world units.
+/// </summary>
 public sealed class TrailRenderer : RibbonRenderer
 {
     /// <summary>How many seconds of the path are drawn.</summary>

@@ -18,6 +18,11 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     public long Bytes => (long)Width * Height * sizeof(uint);
 
+    /// <summary>Whether it comes from an art sheet, and so never changes.</summary>
+    public bool IsArt { get; init; }
+
+    public bool IsDisposed => Image.Handle == 0;
+
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>
     public long LastUsed { get; set; }
 
@@ -25,7 +30,8 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     public SKShader Repeated => _repeated ??= Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling);
 
-    public static SKImageInfo Format(int width, int height) => new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+    public static SKImageInfo Format(int width, int height) =>
+        new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
     public void Dispose()
     {

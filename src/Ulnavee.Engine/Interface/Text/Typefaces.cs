@@ -18,7 +18,10 @@ internal sealed class Typefaces : FontMapper
     private readonly ConcurrentDictionary<(string Family, int Weight, bool Italic), SKTypeface> _faces = new();
 
     public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) =>
-        _faces.GetOrAdd((style.FontFamily, style.FontWeight, style.FontItalic), key => Load(key.Family, key.Weight, key.Italic));
+        Find(style.FontFamily, style.FontWeight, style.FontItalic);
+
+    public SKTypeface Find(string family, int weight, bool italic = false) =>
+        _faces.GetOrAdd((family, weight, italic), key => Load(key.Family, key.Weight, key.Italic));
 
     private static SKTypeface Load(string family, int weight, bool italic)
     {
