@@ -24,7 +24,8 @@ internal sealed class BundleData
         }
 
         Needs = [.. manifest?.Yaml["needs"]?.Items.Select(need => need.Text) ?? []];
-        Roots = [.. manifest?.Yaml["roots"]?.Items.Select(root => root.Text.TrimEnd('/') + "/").OrderByDescending(root => root.Length).AsEnumerable() ?? []];
+        var roots = (manifest?.Yaml["roots"]?.Items ?? []).Select(root => root.Text.TrimEnd('/') + "/");
+        Roots = [.. roots.OrderByDescending(root => root.Length)];
     }
 
     public string Name { get; }

@@ -68,8 +68,10 @@ public sealed class ContentBundle
     public List<T> LoadAll<T>(string folder = "") where T : class
     {
         var start = folder == "" ? "" : WithoutRoot(folder.TrimEnd('/') + "/");
-        var files = Files.Where(file => file.MayHold(typeof(T)) && $"{file.Path}/".StartsWith(start, StringComparison.OrdinalIgnoreCase));
-        return [.. files.SelectMany(HandlesOf).Where(handle => handle.Is(typeof(T))).Select(handle => handle.Load<T>()).OfType<T>()];
+        var files = Files.Where(file => file.MayHold(typeof(T))
+            && $"{file.Path}/".StartsWith(start, StringComparison.OrdinalIgnoreCase));
+        var handles = files.SelectMany(HandlesOf).Where(handle => handle.Is(typeof(T)));
+        return [.. handles.Select(handle => handle.Load<T>()).OfType<T>()];
     }
 
     /// <summary>Forgets the bundle. What was taken from it lives on, unless <paramref name="destroyAssets"/> is set.</summary>
@@ -84,14 +86,16 @@ public sealed class ContentBundle
         _made.Clear();
     }
 
-    internal IEnumerable<AssetHandle> HandlesOf(ContentFile file) => file.Entries.Values.Select(entry => new AssetHandle(this, file, entry));
+    internal IEnumerable<AssetHandle> HandlesOf(ContentFile file) =>
+        file.Entries.Values.Select(entry => new AssetHandle(this, file, entry));
 
     /// <summary>Everything with exactly this path that may be of the type: files, then members of files that hold many.</summary>
     internal IEnumerable<AssetHandle> At(string path, Type type) =>
-        Named(_data.FilesByPath[path], "", type).Concat(Named(Holders(_data.FilesByPath[ContentPath.FolderOf(path)]), ContentPath.NameOf(path), type));
+        Named(_data.FilesByPath[path], "", type)
+            .Concat(Named(Holders(_data.FilesByPath[ContentPath.FolderOf(path)]), ContentPath.NameOf(path), type));
 
     internal AssetHandle? FindByName(string name, Type type) => Named(_data.FilesByName[name], "", type)
-        .Concat(type == typeof(SceneAsset) ? [] : Named(Holders(Files), name, type))
+        .Concat(Named(Holders(Files), name, type))
         .FirstOrDefault(handle => handle.Is(type));
 
     internal EngineObject Make(AssetHandle handle)
@@ -116,10 +120,11 @@ public sealed class ContentBundle
         }
     }
 
-    private static IEnumerable<ContentFile> Holders(IEnumerable<ContentFile> files) => files.Where(file => file.Importer is { HoldsMany: true });
+    private static IEnumerable<ContentFile> Holders(IEnumerable<ContentFile> files) =>
+        files.Where(file => file.Importer is { HoldsMany: true });
 
     private IEnumerable<AssetHandle> Named(IEnumerable<ContentFile> files, string name, Type type) => files
-        .Where(file => file.MayHold(type) && file.Entries.ContainsKey(name))
+        .Where(file => file.MayHold(type) && file.Importer!.MayHold(file, name) && file.Entries.ContainsKey(name))
         .Select(file => new AssetHandle(this, file, file.Entries[name]));
 
     private AssetHandle? FindByLoosePath(string path, Type type)
@@ -131,6 +136,7 @@ public sealed class ContentBundle
     private string WithoutRoot(string path)
     {
         path = path.Replace("//", "/");
-        return path[(_data.Roots.FirstOrDefault(root => path.StartsWith(root, StringComparison.OrdinalIgnoreCase))?.Length ?? 0)..];
+        var prefix = _data.Roots.FirstOrDefault(root => path.StartsWith(root, StringComparison.OrdinalIgnoreCase)) ?? "";
+        return path[prefix.Length..];
     }
 }

@@ -1,12 +1,15 @@
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>The bundles loaded into this game, and the rules by which a reference in content finds its asset among them.</summary>
+/// <summary>
+/// The bundles loaded into this game, and the rules by which a reference in content finds its asset among them.
+/// </summary>
 internal static class ContentLibrary
 {
     private static readonly List<ContentBundle> Loaded = [];
 
     /// <summary>The loaded bundles, then the built-in resources.</summary>
-    public static List<ContentBundle> Everything => [.. Loaded.Where(bundle => bundle.Name != PackedFolder.BuiltInName), BuiltIn.Bundle];
+    public static List<ContentBundle> Everything =>
+        [.. Loaded.Where(bundle => bundle.Name != PackedFolder.BuiltInName), BuiltIn.Bundle];
 
     public static ContentBundle? BundleNamed(string name) => Loaded.Find(bundle => bundle.Name == name);
 
@@ -19,7 +22,8 @@ internal static class ContentLibrary
 
     public static void Remove(ContentBundle bundle) => Loaded.Remove(bundle);
 
-    public static AssetHandle? Find(ContentNode reference, Type type) => Candidates(reference, type).FirstOrDefault(found => found.Is(type));
+    public static AssetHandle? Find(ContentNode reference, Type type) =>
+        Candidates(reference, type).FirstOrDefault(found => found.Is(type));
 
     public static AssetHandle Locate(ContentNode reference, Type type) =>
         Find(reference, type) ?? throw NotFound(reference, type.IsAssignableTo(typeof(TreeMember)) ? "template" : type.Name);
@@ -68,7 +72,8 @@ internal static class ContentLibrary
         var path = reference.Text.Split(':')[^1].TrimStart('/');
         var holder = Loaded.Except(Reachable(home)).FirstOrDefault(bundle => bundle.At(path, typeof(EngineObject)).Any());
         var absent = NamesReachableFrom(home).Skip(1).Where(name => BundleNamed(name) == null).ToList();
-        var hint = holder != null ? $"; bundle '{holder.Name}' has one, but is not among the needs in {home}/{ContentPacker.ManifestName}"
+        var hint = holder != null
+            ? $"; bundle '{holder.Name}' has one, but is not among the needs in {home}/{ContentPacker.ManifestName}"
             : absent.Count > 0 ? $"; not loaded yet: {string.Join(", ", absent)}"
             : "";
         return reference.Error($"there is no {kind} '{reference.Text}'{hint}");

@@ -12,7 +12,8 @@ public static class InlineContent
 
     /// <summary>A settings asset, or a component of a template's root.</summary>
     public static T Asset<T>(string yaml) where T : class => Read(yaml, (reader, node) =>
-        ReferenceReader.As(TemplateBuilder.BuildAsset(reader, node), typeof(T)) as T ?? throw node.Error($"expected a {typeof(T).Name}"));
+        ReferenceReader.As(TemplateBuilder.BuildAsset(reader, node), typeof(T)) as T
+            ?? throw node.Error($"expected a {typeof(T).Name}"));
 
     /// <summary>Any value that a member can hold.</summary>
     public static T Value<T>(string yaml) => Read(yaml, (reader, node) => reader.Read<T>(node));

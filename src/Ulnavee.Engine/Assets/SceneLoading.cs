@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Opens scenes from the built-in resources and the loaded bundles. Unless additive, a scene replaces the open ones.</summary>
+/// <summary>
+/// Opens scenes from the built-in resources and the loaded bundles. Unless additive, a scene replaces the open ones.
+/// </summary>
 public static class SceneLoading
 {
     public static Scene Load(string name, bool additive = false)

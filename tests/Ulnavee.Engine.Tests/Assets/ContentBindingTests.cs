@@ -27,7 +27,8 @@ public class ContentBindingTests : EngineTest
         Assert.Equal(SampleSides.Left | SampleSides.TopEdge, settings.Sides);
         Assert.Equal((0.25f, 0.5f), (settings.Fade!.Evaluate(0.5f), settings.Glow!.Evaluate(0.5f).R));
         Assert.Equal([new Vector2(1, 2), new Vector2(3, 4)], settings.Points);
-        Assert.Equal(["z5coins", "a9", "m5coins"], settings.Prices.Select(price => $"{price.Key}{price.Value.Amount}{price.Value.Currency}"));
+        Assert.Equal(["z5coins", "a9", "m5coins"],
+            settings.Prices.Select(price => $"{price.Key}{price.Value.Amount}{price.Value.Currency}"));
         Assert.IsType<SampleRest>(settings.Steps[0]);
         Assert.Equal("HOME", Assert.IsType<SampleWalk>(Assert.IsType<SampleWalk>(settings.Steps[1]).Then).To);
         Assert.Equal(("Inner", 1, 2), (settings.Other!.Name, settings.Other.Count, settings.Other.Other!.Count));
@@ -43,7 +44,8 @@ public class ContentBindingTests : EngineTest
     [InlineData("SampleSettings:\n  area: [1, 2]", ":2: Rect takes")]
     [InlineData("SampleSettings:\n  points: [1, 2]", ":2: expected a list of points")]
     [InlineData("SampleSettings:\n  other: Missing", ":2: there is no SampleSettings 'Missing'")]
-    [InlineData("SampleSettings:\n  steps:\n  - SampleRest\n  - SampleRun: {}", ":4: expected the name of a class derived from SampleStep")]
+    [InlineData("SampleSettings:\n  steps:\n  - SampleRest\n  - SampleRun: {}",
+        ":4: expected the name of a class derived from SampleStep")]
     [InlineData("SampleSettings:\n  steps:\n  - SampleWalk", ":3: SampleWalk needs a value for 'To'")]
     [InlineData("\nSampleSetings: {}", ":2: no component or asset class is named 'SampleSetings'")]
     [InlineData("SampleGrid:\n  rows: |\n    ab\n    a?", ":4: unknown cell")]
@@ -83,6 +85,7 @@ public class ContentBindingTests : EngineTest
     private sealed class NoThirteens : IContentRule
     {
         public void Check(ContentReport report) =>
-            report.All<SampleSettings>().FindAll(settings => settings.Count == 13).ForEach(unlucky => report.Add(unlucky, "unlucky"));
+            report.All<SampleSettings>().FindAll(settings => settings.Count == 13)
+                .ForEach(unlucky => report.Add(unlucky, "unlucky"));
     }
 }

@@ -32,7 +32,8 @@ public class TemplateTests : EngineTest
             set:
               Close: { text: Bye, SampleWidget: { weight: 9 } }
             children:
-              - { name: OkButton, use: Parts/GreenButton, before: Close, tap: [SampleDialog.Pick, Pick(2), $Hint.SetActive(true)] }
+              - { name: OkButton, use: Parts/GreenButton, before: Close,
+                  tap: [SampleDialog.Pick, Pick(2), $Hint.SetActive(true)] }
               - { name: Hint, active: false }
             """).Instantiate().Require<SampleDialog>();
         var close = dialog.Transform.Find("Panel/Close")!.Require<SampleWidget>();
@@ -43,7 +44,8 @@ public class TemplateTests : EngineTest
         Assert.True(dialog.Transform.Find("Hint")!.SceneObject.ActiveSelf);
         Assert.Equal(["OkButton", "Close"], close.Transform.Parent!.Children.Select(child => child.Name));
         Assert.Equal(("<b>green</b>", 9, Layers.UI), (close.Text, close.Weight, close.SceneObject.Layer));
-        Assert.Equal(["OK", "Bye"], new[] { dialog.OkButton, close }.Select(button => button.Target!.Require<SampleWidget>().Text));
+        Assert.Equal(["OK", "Bye"],
+            new[] { dialog.OkButton, close }.Select(button => button.Target!.Require<SampleWidget>().Text));
     }
 
     [Fact]
@@ -56,7 +58,8 @@ public class TemplateTests : EngineTest
             SampleWidget#second: extra
             """);
 
-        Assert.Equal([typeof(SampleFancyWidget), typeof(SampleWidget)], button.GetAll<SampleWidget>().Select(found => found.GetType()));
+        Assert.Equal([typeof(SampleFancyWidget), typeof(SampleWidget)], button.GetAll<SampleWidget>()
+            .Select(found => found.GetType()));
         Assert.Equal((3, button.Transform), (button.Require<SampleWidget>().Weight, button.Require<SampleWidget>().Target));
         Assert.Empty(button.Transform.Children);
         Assert.False(button.ActiveInTree);

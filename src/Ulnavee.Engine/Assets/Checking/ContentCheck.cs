@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Loads all content and lists each problem. Run it in a fresh game: it sees only the assets that it makes itself.</summary>
+/// <summary>
+/// Loads all content and lists each problem. Run it in a fresh game: it sees only the assets that it makes itself.
+/// </summary>
 public static class ContentCheck
 {
     private static ContentReport? _running;

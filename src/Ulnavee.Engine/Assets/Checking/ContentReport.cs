@@ -16,7 +16,9 @@ public sealed class ContentReport
     /// <summary>Every asset, component and plain object of a type that content created.</summary>
     public List<T> All<T>() => [.. _places.Keys.OfType<T>()];
 
-    /// <param name="subject">Something that content created, or a node, whose file and line are reported; or a text naming a place.</param>
+    /// <param name="subject">
+    /// Something that content created, or a node, whose file and line are reported; or a text naming a place.
+    /// </param>
     public void Add(object subject, string message) => Add(new ContentProblem(PlaceOf(subject), message));
 
     internal void Note(object made, string place) => _places.TryAdd(made, place);

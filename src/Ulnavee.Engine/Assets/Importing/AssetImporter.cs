@@ -12,6 +12,9 @@ public abstract class AssetImporter
     /// <summary>Whether a file can hold named assets, which then lie under its path as if it were a folder.</summary>
     public virtual bool HoldsMany => false;
 
+    /// <summary>A quick test that spares a search by name from reading the file. It may err on the side of yes.</summary>
+    public virtual bool MayHold(ContentFile file, string name) => true;
+
     /// <summary>
     /// Lists what a file holds. Runs once in a process, so the entries may keep parsed data but nothing of one game.
     /// Report mistakes with <see cref="ContentFile.Error"/> or <see cref="ContentNode.Error"/>.

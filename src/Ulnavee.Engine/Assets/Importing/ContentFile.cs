@@ -29,7 +29,8 @@ public sealed class ContentFile
     public string Text => field ??= Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     /// <summary>The file parsed as YAML.</summary>
-    public ContentNode Yaml => field ??= YamlParser.Parse(this, Importer is { HoldsMany: true } ? Path : ContentPath.FolderOf(Path));
+    public ContentNode Yaml =>
+        field ??= YamlParser.Parse(this, Importer is { HoldsMany: true } ? Path : ContentPath.FolderOf(Path));
 
     /// <summary>The bundle it came in, if any, for files that borrow from their neighbours.</summary>
     internal BundleData? Bundle { get; init; }
@@ -44,7 +45,8 @@ public sealed class ContentFile
     public override string ToString() => $"content/{BundleName}/{FileName}";
 
     internal bool MayHold(Type type) =>
-        Importer != null && (type.IsAssignableFrom(Importer.Produces) || Importer.Produces.IsAssignableFrom(type) || type.IsInterface);
+        Importer != null
+            && (type.IsAssignableFrom(Importer.Produces) || Importer.Produces.IsAssignableFrom(type) || type.IsInterface);
 
     private Dictionary<string, AssetEntry> ReadEntries()
     {

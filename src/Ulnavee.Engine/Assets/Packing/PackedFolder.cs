@@ -40,7 +40,8 @@ public sealed class PackedFolder(string root)
         using var list = JsonDocument.Parse(File.ReadAllBytes(ListFile));
         return list.RootElement.EnumerateObject().ToDictionary(
             bundle => bundle.Name,
-            bundle => new PackedBundle(bundle.Value.GetProperty("version").GetInt32(), bundle.Value.GetProperty("size").GetInt64()));
+            bundle => new PackedBundle(
+                bundle.Value.GetProperty("version").GetInt32(), bundle.Value.GetProperty("size").GetInt64()));
     }
 
     public static byte[] FormatList(IEnumerable<KeyValuePair<string, PackedBundle>> bundles)

@@ -56,7 +56,8 @@ internal static class CollectionReader
         return array;
     }
 
-    private static IDictionary ReadDictionary(ContentReader reader, ContentNode node, IDictionary table, Type keyType, Type valueType)
+    private static IDictionary ReadDictionary(
+        ContentReader reader, ContentNode node, IDictionary table, Type keyType, Type valueType)
     {
         foreach (var (key, value) in node.Entries)
         {
@@ -74,9 +75,11 @@ internal static class CollectionReader
         }
 
         Type[] forms = type.GenericTypeArguments.Length == 2 ? [typeof(Dictionary<,>)] : [typeof(List<>), typeof(HashSet<>)];
-        return forms.Select(form => form.MakeGenericType(type.GenericTypeArguments)).FirstOrDefault(type.IsAssignableFrom) ?? type;
+        return forms.Select(form => form.MakeGenericType(type.GenericTypeArguments)).FirstOrDefault(type.IsAssignableFrom)
+            ?? type;
     }
 
     private static Type[]? ArgumentsOf(Type type, Type genericInterface) => type.GetInterfaces()
-        .FirstOrDefault(found => found.IsGenericType && found.GetGenericTypeDefinition() == genericInterface)?.GenericTypeArguments;
+        .FirstOrDefault(found => found.IsGenericType
+            && found.GetGenericTypeDefinition() == genericInterface)?.GenericTypeArguments;
 }

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Turns nodes into values while one asset loads, and gathers the problems it meets so that all are reported at once.</summary>
+/// <summary>
+/// Turns nodes into values while one asset loads, and gathers the problems it meets so that all are reported at once.
+/// </summary>
 public sealed class ContentReader
 {
     private readonly List<ContentProblem> _problems = [];

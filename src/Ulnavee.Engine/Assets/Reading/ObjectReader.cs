@@ -82,7 +82,9 @@ internal static class ObjectReader
         ContentCheck.Observe(target, node);
     });
 
-    /// <summary>Spells out a short form that a <see cref="ShortFormAttribute"/> describes; other nodes stay as they are.</summary>
+    /// <summary>
+    /// Spells out a short form that a <see cref="ShortFormAttribute"/> describes; other nodes stay as they are.
+    /// </summary>
     public static ContentNode Expand(Type type, ContentNode node)
     {
         if (node is MapNode || node.IsNull || type.GetCustomAttribute<ShortFormAttribute>() is not { Members: var names })
@@ -106,7 +108,8 @@ internal static class ObjectReader
         }
 
         var member = type.Find(entry.Name) ?? throw entry.Key.Error(
-            $"{target.GetType().Name} has no member '{entry.Name}'; it has {string.Join(", ", type.Members.Select(known => BoundType.KeyOf(known.Name)))}");
+            $"{target.GetType().Name} has no member '{entry.Name}'; it has "
+            + string.Join(", ", type.Members.Select(known => BoundType.KeyOf(known.Name))));
         if (entry.Value is ScalarNode { Kind: ScalarKind.Plain, Text: "" } && member.Type == typeof(Color))
         {
             throw entry.Key.Error("a colour needs quotes, or YAML takes its # for a comment");
@@ -124,7 +127,8 @@ internal static class ObjectReader
             : type.IsAssignableTo(typeof(IShortForm)) || type.IsDefined(typeof(ShortFormAttribute));
         return canStartEmpty && canBeFilled
             ? null
-            : type.GetConstructors().Where(found => found.GetParameters().Length > 0).MaxBy(found => found.GetParameters().Length);
+            : type.GetConstructors().Where(found => found.GetParameters().Length > 0)
+                .MaxBy(found => found.GetParameters().Length);
     }
 
     private static object?[] ReadArguments(ContentReader reader, ContentNode node, ConstructorInfo constructor)
@@ -132,7 +136,8 @@ internal static class ObjectReader
         var parameters = constructor.GetParameters();
         var given = node is MapNode
             ? node.Entries.ToDictionary(entry => entry.Name, entry => entry.Value, StringComparer.OrdinalIgnoreCase)
-            : node.Items.Index().ToDictionary(item => parameters.ElementAtOrDefault(item.Index)?.Name ?? $"{item.Index}", item => item.Item);
+            : node.Items.Index()
+                .ToDictionary(item => parameters.ElementAtOrDefault(item.Index)?.Name ?? $"{item.Index}", item => item.Item);
         var arguments = parameters.Select(ReadArgument).ToArray();
         return given.Count == 0 ? arguments : throw Mismatch();
 

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Reads members that hold assets, templates or objects of the same template, whether named or written in place.</summary>
+/// <summary>
+/// Reads members that hold assets, templates or objects of the same template, whether named or written in place.
+/// </summary>
 internal static class ReferenceReader
 {
     /// <summary>The object, or null if the node describes a plain object instead.</summary>

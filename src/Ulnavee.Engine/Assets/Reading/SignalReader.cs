@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Reads the calls bound to a signal, each written as "Target.Method(argument)" with the first and last optional.</summary>
+/// <summary>
+/// Reads the calls bound to a signal, each written as "Target.Method(argument)" with the first and last optional.
+/// </summary>
 internal static partial class SignalReader
 {
     public static SignalBase Read(ContentReader reader, ContentNode node, Type type)

@@ -13,7 +13,9 @@ public static class TypeCatalog
         .Where(type => !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
         .ToLookup(type => type.Name);
 
-    /// <summary>The types of that name (or "Outer.Inner") that are a <paramref name="kind"/>. Top-level ones hide nested ones.</summary>
+    /// <summary>
+    /// The types of that name (or "Outer.Inner") that are a <paramref name="kind"/>. Top-level ones hide nested ones.
+    /// </summary>
     public static List<Type> Named(string name, Type kind)
     {
         var dot = name.LastIndexOf('.');

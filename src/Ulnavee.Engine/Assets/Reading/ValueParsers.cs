@@ -18,7 +18,8 @@ internal static class ValueParsers
         [typeof(Color)] = node => ToColor(node),
         [typeof(Curve)] = ToCurve,
         [typeof(Gradient)] = ToGradient,
-        [typeof(Type)] = node => TypeCatalog.Find(node, node.Text, typeof(object)) ?? throw node.Error($"no class is named '{node.Text}'"),
+        [typeof(Type)] = node =>
+            TypeCatalog.Find(node, node.Text, typeof(object)) ?? throw node.Error($"no class is named '{node.Text}'"),
     };
 
     /// <summary>The value, or null if the type is not one of these.</summary>
@@ -94,7 +95,9 @@ internal static class ValueParsers
 
         if (node is MapNode)
         {
-            var points = node.Entries is [{ Name: "linear" } only] ? only.Value : throw node.Error("expected { linear: [points] }");
+            var points = node.Entries is [{ Name: "linear" } only]
+                ? only.Value
+                : throw node.Error("expected { linear: [points] }");
             return Curve.Polyline([.. points.Items.Select(ToPoint)]);
         }
 

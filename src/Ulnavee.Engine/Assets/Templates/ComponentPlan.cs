@@ -22,7 +22,8 @@ internal sealed class ComponentPlan(Type type, ScalarNode where)
     public static Type ClassOf(ScalarNode key)
     {
         var name = key.Text.Split('#')[0];
-        return TypeCatalog.Find(key, name, typeof(EngineObject)) ?? throw key.Error($"no component or asset class is named '{name}'");
+        return TypeCatalog.Find(key, name, typeof(EngineObject))
+            ?? throw key.Error($"no component or asset class is named '{name}'");
     }
 
     public void Override(Type type, ContentEntry entry)
@@ -74,5 +75,6 @@ internal sealed class ComponentPlan(Type type, ScalarNode where)
         below.Entries is [var first] && above.Entries is [var second] && first.Name != second.Name
         && IsClass(first.Name) && IsClass(second.Name);
 
-    private static bool IsClass(string name) => TypeCatalog.Named(name, typeof(object)).Exists(type => type.IsClass && !type.IsAbstract);
+    private static bool IsClass(string name) =>
+        TypeCatalog.Named(name, typeof(object)).Exists(type => type.IsClass && !type.IsAbstract);
 }

@@ -60,7 +60,8 @@ internal sealed class Placement
 
     private static bool IsRectKey(string key) => key is "size" or "anchor" or "pivot" or "stretch" or "stretchX" or "stretchY";
 
-    private static (float Min, float Max, float Size, float Offset) Axis(Margins? stretch, float min, float max, float pivot, float? size) =>
+    private static (float Min, float Max, float Size, float Offset) Axis(
+        Margins? stretch, float min, float max, float pivot, float? size) =>
         stretch is var (low, high)
             ? (0f, 1f, -low - high, low - (low + high) * pivot)
             : (min, max, size ?? (min == max ? DefaultSide : 0f), 0f);

@@ -12,7 +12,8 @@ internal sealed class TemplateBuilder(ContentReader reader)
     /// <summary>Builds an asset or a template written as the value of a member.</summary>
     public static EngineObject BuildInPlace(ContentReader reader, ContentNode definition)
     {
-        var name = definition["use"]?.Text ?? definition.Entries.Select(entry => entry.Name).FirstOrDefault(TemplatePlanner.IsComponent);
+        var name = definition["use"]?.Text
+            ?? definition.Entries.Select(entry => entry.Name).FirstOrDefault(TemplatePlanner.IsComponent);
         return new TemplateBuilder(reader).Build(TemplatePlanner.Plan(definition, ContentPath.NameOf(name ?? "Object")), null);
     }
 
@@ -20,7 +21,8 @@ internal sealed class TemplateBuilder(ContentReader reader)
     private static void BindByName(ObjectPlan owner, EngineObject component)
     {
         var unbound = BoundType.Of(component.GetType()).Members
-            .Where(member => member.IsRequired && member.Type.IsAssignableTo(typeof(TreeMember)) && member.Get(component) == null);
+            .Where(member => member.IsRequired && member.Type.IsAssignableTo(typeof(TreeMember))
+                && member.Get(component) == null);
         foreach (var member in unbound)
         {
             var name = BoundType.KeyOf(member.Name);

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>Rewrites a definition for one inclusion: puts in its parameters' values and ties its "$" references to the inclusion.</summary>
+/// <summary>
+/// Rewrites a definition for one inclusion: puts in its parameters' values and ties its "$" references to the inclusion.
+/// </summary>
 internal sealed partial class TemplateParameters
 {
     private readonly Dictionary<string, ContentNode> _values = [];

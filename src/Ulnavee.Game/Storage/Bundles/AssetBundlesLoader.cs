@@ -55,18 +55,23 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         return _serverBundles.ContainsKey(name);
     }
 
-    /// <summary>Whether the server's list is older than the application: it lacks a built-in copy, or has it in a lower version.</summary>
+    /// <summary>
+    /// Whether the server's list is older than the application: it lacks a built-in copy, or has it in a lower version.
+    /// </summary>
     public bool IsServerBundlesOutdated() => _streamingAssetsBundles.Values.Any(builtIn =>
         !_serverBundles.TryGetValue(builtIn.name, out var listed) || listed.fullVersion < builtIn.fullVersion);
 
     public IEnumerable<string> GetServerBundlesNames() => _serverBundles.Keys;
 
     /// <summary>The server's entry of a bundle; its versions are 0 when the list has none.</summary>
-    public BundleParams GetServerBundleParams(string bundleName) => _serverBundles.GetValueOrDefault(AppendBundleVariants(bundleName));
+    public BundleParams GetServerBundleParams(string bundleName) =>
+        _serverBundles.GetValueOrDefault(AppendBundleVariants(bundleName));
 
     public int GetBundleFullVersion(string bundleName) => GetServerBundleParams(bundleName).fullVersion;
 
-    /// <summary>The copy to load: the built-in one if it has the server's version. Null if the list does not have the bundle.</summary>
+    /// <summary>
+    /// The copy to load: the built-in one if it has the server's version. Null if the list does not have the bundle.
+    /// </summary>
     public BundleParams? GetBundleParams(string bundleName)
     {
         var copy = ChooseCopy(bundleName);
@@ -96,7 +101,9 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         IsAssetBundleLoaded(bundleName) ? 1f : _bundlesLoadingWWW.GetValueOrDefault(bundleName)?.Progress ?? 0f;
 
     /// <param name="necessaryLoad">Whether a failure is shown to the player and retried.</param>
-    /// <param name="callback">Told whether it loaded. If it is loading already, only <see cref="OnAssetBundleLoad"/> tells.</param>
+    /// <param name="callback">
+    /// Told whether it loaded. If it is loading already, only <see cref="OnAssetBundleLoad"/> tells.
+    /// </param>
     public void LoadAssetBundle(
         string bundleName, bool necessaryLoad, Action<bool>? callback = null, BundleLoadType loadType = BundleLoadType.Resources)
     {
@@ -229,7 +236,9 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
             return (T?)known;
         }
 
-        var asset = key.IsName ? LoadAssetFromBundleByName<T>(bundleName, key.Text) : LoadAssetFromBundle<T>(bundleName, key.Text);
+        var asset = key.IsName
+            ? LoadAssetFromBundleByName<T>(bundleName, key.Text)
+            : LoadAssetFromBundle<T>(bundleName, key.Text);
         if (keep)
         {
             cache?[key] = asset;
@@ -277,7 +286,8 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         DebugLog.Info($"Finish load Asset Bundle {name}");
         if (!isCached)
         {
-            AnalyticsController.Existing?.StartBundleLoading(new BundlesLoadingParams(name, loadType, startTime, DateTimeUtils.GetCurrentTime()));
+            AnalyticsController.Existing?.StartBundleLoading(
+                new BundlesLoadingParams(name, loadType, startTime, DateTimeUtils.GetCurrentTime()));
         }
 
         callback?.Invoke(true);

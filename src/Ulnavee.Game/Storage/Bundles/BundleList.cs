@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Ulnavee.Game.Storage.Bundles;
 
-/// <summary>Reads the server's list of bundles into the loader, and keeps the last good one for starts without a network.</summary>
+/// <summary>
+/// Reads the server's list of bundles into the loader, and keeps the last good one for starts without a network.
+/// </summary>
 public static class BundleList
 {
     private const int VersionsPerMajor = 10000;
@@ -15,7 +17,9 @@ public static class BundleList
 
     public static int GetFullBundleVersion(int version) => Major * VersionsPerMajor + version;
 
-    /// <summary>Calls back once the loader has a usable list: the server's, or the stored one. Until then the player retries.</summary>
+    /// <summary>
+    /// Calls back once the loader has a usable list: the server's, or the stored one. Until then the player retries.
+    /// </summary>
     public static void GetBundleList(Action callback)
     {
         DebugLog.Info("Downloading savefile from server");
@@ -68,7 +72,8 @@ public static class BundleList
         var shipped = ResourceManager.GetResource<StreamingAssetsBundlesVersions>(StreamingAssetsBundlesVersions.ResourceName);
         foreach (var (name, version) in shipped?.versions ?? [])
         {
-            Loader.AddStreamingAssetsParams(new BundleParams(name, $"{name}.bundle", version, 0, GetFullBundleVersion(version), true));
+            Loader.AddStreamingAssetsParams(
+                new BundleParams(name, $"{name}.bundle", version, 0, GetFullBundleVersion(version), isStreamingAssets: true));
         }
     }
 
@@ -127,7 +132,8 @@ public static class BundleList
         var version = NumberOrZero(bundle.Value, "v");
         var folder = ConstantsNetwork.GetBaseURL() + ConstantsNetwork.BUNDLES_PATH + ConstantsNetwork.GetBundleType();
         var address = $"{folder}/gv{Major}/v{version}/{Uri.EscapeDataString(bundle.Name)}.bundle";
-        return new BundleParams(bundle.Name, address, version, NumberOrZero(bundle.Value, "fs"), GetFullBundleVersion(version), false);
+        var size = NumberOrZero(bundle.Value, "fs");
+        return new BundleParams(bundle.Name, address, version, size, GetFullBundleVersion(version), isStreamingAssets: false);
     }
 
     private static int NumberOrZero(JsonElement entry, string name) =>

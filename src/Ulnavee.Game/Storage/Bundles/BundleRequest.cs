@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Storage.Bundles;
 
-/// <summary>Fetches one copy of a bundle: from the application's own files, from the download cache, or from the server.</summary>
+/// <summary>
+/// Fetches one copy of a bundle: from the application's own files, from the download cache, or from the server.
+/// </summary>
 public sealed class BundleRequest : IDisposable
 {
     private const string CacheFolder = "BundleCache";
@@ -44,7 +46,9 @@ public sealed class BundleRequest : IDisposable
     public bool IsDamaged { get; private set; }
 
     /// <summary>Whether the copy can be had without the network.</summary>
-    /// <remarks>Downloads go by key and not by address, since the server inside the game has another port at every start.</remarks>
+    /// <remarks>
+    /// Downloads go by key and not by address, since the server inside the game has another port at every start.
+    /// </remarks>
     public static bool IsAtHand(BundleParams copy) => copy.isStreamingAssets || Cache.Contains(copy.name, copy.fullVersion);
 
     public void Dispose() => _abandon.Cancel();

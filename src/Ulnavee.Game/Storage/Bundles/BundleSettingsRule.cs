@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Storage.Bundles;
 
-/// <summary>Sees that each bundle which the settings ask for exists, since a missing one would stop the game at a retry dialog.</summary>
+/// <summary>
+/// Sees that each bundle which the settings ask for exists, since a missing one would stop the game at a retry dialog.
+/// </summary>
 internal sealed class BundleSettingsRule : IContentRule
 {
     public void Check(ContentReport report)

@@ -34,7 +34,8 @@ public sealed class DownloadLocationBundlesOperation(string sceneName) : GameLoa
 
         var settings = ResourceManager.GetResource<BundlesLoadSettings>(nameof(BundlesLoadSettings))!;
         var prefix = GameManager.SceneModule.GetCurrentSceneBundlePrefix();
-        var needed = NeededBundles(settings, BundleLoadInfo.LoadConditions.Current, prefix, [.. Loader.GetServerBundlesNames()]).ToList();
+        var needed = NeededBundles(settings, BundleLoadInfo.LoadConditions.Current, prefix, [.. Loader.GetServerBundlesNames()])
+            .ToList();
         _totalBundles = needed.Count;
         _list.AddRange(needed.Where(name => !Loader.IsAssetBundleLoaded(name)));
         foreach (var name in _list.ToArray())

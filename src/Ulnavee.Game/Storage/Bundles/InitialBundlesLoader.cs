@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Storage.Bundles;
 
-/// <summary>Loads the bundles of <see cref="InitialBundlesTasksSettings"/> one after another, then applies the language again.</summary>
+/// <summary>
+/// Loads the bundles of <see cref="InitialBundlesTasksSettings"/> one after another, then applies the language again.
+/// </summary>
 public sealed class InitialBundlesLoader
 {
     private readonly BundleTaskRunner _runner = new();

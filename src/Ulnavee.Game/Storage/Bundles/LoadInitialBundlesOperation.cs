@@ -27,7 +27,7 @@ public sealed class LoadInitialBundlesOperation : GameLoadOperation
         {
             ReportProgress(1f);
             Resolve();
-            UIMainController.Instance.OnAssetsBundleLoaded();
+            UIMainController.Existing?.OnAssetsBundleLoaded();
         }
     }
 }

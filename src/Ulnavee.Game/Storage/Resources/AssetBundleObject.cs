@@ -16,7 +16,9 @@ public class AssetBundleObject<T> : ILoadHook, IChecked
     /// <summary>The bundle that holds the asset; empty for a built-in one.</summary>
     public string bundleName = "";
 
-    /// <summary>The path inside the bundle; for a built-in asset, one with "Resources/" before it and an extension after.</summary>
+    /// <summary>
+    /// The path inside the bundle; for a built-in asset, one with "Resources/" before it and an extension after.
+    /// </summary>
     public string bundlePath = "";
 
     /// <summary>The reference as content writes it, from which the other three are filled.</summary>

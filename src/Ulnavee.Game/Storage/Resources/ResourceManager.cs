@@ -31,7 +31,8 @@ public static class ResourceManager
         where T : class => FirstIn(BundleLoadInfo.BundleType.Location, bundle => Loader.GetBundleAssetByName<T>(bundle, name));
 
     public static T? GetDialogunAsset<T>(string assetName)
-        where T : class => FirstIn(BundleLoadInfo.BundleType.Dialogue, bundle => Loader.GetBundleAssetByName<T>(bundle, assetName));
+        where T : class =>
+            FirstIn(BundleLoadInfo.BundleType.Dialogue, bundle => Loader.GetBundleAssetByName<T>(bundle, assetName));
 
     public static GeneralSettings GetGeneralSettings() => GetResource<GeneralSettings>("GeneralSettings")!;
 
@@ -59,11 +60,13 @@ public static class ResourceManager
 
     public static JournalSettings GetJournalSettings() => PublishedOrBuiltIn<JournalSettings>("JournalSettings");
 
-    public static UserFeedbackSettings GetUserFeedbackSettings() => PublishedOrBuiltIn<UserFeedbackSettings>("UserFeedbackSettings");
+    public static UserFeedbackSettings GetUserFeedbackSettings() =>
+        PublishedOrBuiltIn<UserFeedbackSettings>("UserFeedbackSettings");
 
     public static RouletteSettingsAsset GetRouletteSettings() => Published<RouletteSettingsAsset>("RouletteSettings");
 
-    public static RouletteItemsCollection GetRouletteItemsCollections() => Published<RouletteItemsCollection>("RouletteItemsCollection");
+    public static RouletteItemsCollection GetRouletteItemsCollections() =>
+        Published<RouletteItemsCollection>("RouletteItemsCollection");
 
     public static SocialSettings GetSocialSettings() => Published<SocialSettings>("Social");
 
@@ -78,7 +81,8 @@ public static class ResourceManager
     private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
 
     private static T? FromSettingsBundle<T>(string path)
-        where T : Asset => IsLoaded(Constants.Bundles.Settings) ? Loader.GetBundleAsset<T>(Constants.Bundles.Settings, path) : null;
+        where T : Asset =>
+            IsLoaded(Constants.Bundles.Settings) ? Loader.GetBundleAsset<T>(Constants.Bundles.Settings, path) : null;
 
     private static T Published<T>(string name)
         where T : Asset => AssetBundlesLoader.Existing?.GetBundleAssetByName<T>(Constants.Bundles.Settings, name)!;

@@ -19,7 +19,8 @@ public sealed class BundlesLoadSettings : Asset
         EntryOf(bundleName)?.GetLoadType(conditions)
         ?? _generalLoadInfo.GetLoadType(BundlesUtils.RemoveBundleVariant(bundleName), conditions);
 
-    public bool ShouldUseVariants(string bundleName) => EntryOf(bundleName)?.ShouldUseVariants ?? _generalLoadInfo.ShouldUseVariants;
+    public bool ShouldUseVariants(string bundleName) =>
+        EntryOf(bundleName)?.ShouldUseVariants ?? _generalLoadInfo.ShouldUseVariants;
 
     public bool ShouldUseCompressionVariants(string bundleName) =>
         EntryOf(bundleName)?.ShouldUseCompressionVariants ?? _generalLoadInfo.ShouldUseCompressionVariants;
@@ -32,13 +33,17 @@ public sealed class BundlesLoadSettings : Asset
         }
 
         var game = ResourceManager.GetGameSettings();
-        return bundleName + (AppUtils.GetAssetBundleVariant() == AssetBundlesVariant.GraphicsSD ? game.BundlesPostfixSD : game.BundlesPostfixHD);
+        return bundleName + (AppUtils.GetAssetBundleVariant() == AssetBundlesVariant.GraphicsSD
+            ? game.BundlesPostfixSD
+            : game.BundlesPostfixHD);
     }
 
     public string AppendCompressionVariantName(string bundleName)
     {
         var variant = ResourceManager.GetGeneralSettings().compressionVariant;
-        return ShouldUseCompressionVariants(bundleName) && variant > CompressionVariant.Default ? $"{bundleName}^{(int)variant}" : bundleName;
+        return ShouldUseCompressionVariants(bundleName) && variant > CompressionVariant.Default
+            ? $"{bundleName}^{(int)variant}"
+            : bundleName;
     }
 
     private BundleLoadInfo? EntryOf(string bundleName) => GetLoadInfoByName(BundlesUtils.RemoveBundleVariant(bundleName));

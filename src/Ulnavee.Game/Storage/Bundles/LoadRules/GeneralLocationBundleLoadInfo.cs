@@ -19,7 +19,8 @@ public sealed partial class GeneralLocationBundleLoadInfo : Asset
 
     public bool ShouldUseCompressionVariants => _useCompressionVariants;
 
-    public bool IsGeneralLocationBundle(string bundleName) => DefaultArt().IsMatch(bundleName) || RepairedArt().IsMatch(bundleName);
+    public bool IsGeneralLocationBundle(string bundleName) =>
+        DefaultArt().IsMatch(bundleName) || RepairedArt().IsMatch(bundleName);
 
     public LoadType GetLoadType(string bundleName, LoadConditions conditions)
     {

@@ -17,7 +17,8 @@ public abstract class BaseBundleAssetTask(string bundleName)
 
     /// <summary>The renderers that show the bundle's sprites, each with its sprite's name.</summary>
     protected IEnumerable<(string SpriteName, SpriteRenderer Renderer)> PartRenderers => (_part?.sprites ?? [])
-        .SelectMany(entry => entry.spriteRenderers.Where(renderer => renderer.Exists()).Select(renderer => (entry.spritePath, renderer)));
+        .SelectMany(entry => entry.spriteRenderers.Where(renderer => renderer.Exists())
+            .Select(renderer => (entry.spritePath, renderer)));
 
     public void AddLocationAsset(BaseLocationAsset asset) => _locationAssets.Add(asset);
 

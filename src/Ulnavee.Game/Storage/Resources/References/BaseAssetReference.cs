@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Storage.Resources.References;
 
-/// <summary>Puts art from a bundle into its object when that is shown, so that a template need not load with all its art.</summary>
+/// <summary>
+/// Puts art from a bundle into its object when that is shown, so that a template need not load with all its art.
+/// </summary>
 public abstract class BaseAssetReference : Component
 {
     public enum AssetType

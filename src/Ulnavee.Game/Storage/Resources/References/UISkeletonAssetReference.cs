@@ -18,7 +18,7 @@ public sealed class UISkeletonAssetReference : BaseAssetReference
     {
         if (asset.GetSource() is not { } template)
         {
-            Log.Error($"There is no skeleton '{asset.name}' at {asset.bundlePath} in bundle '{asset.bundleName}' ({Transform.Path})");
+            Log.Error($"No skeleton '{asset.name}' at {asset.bundleName}:{asset.bundlePath} ({Transform.Path})");
             return;
         }
 
