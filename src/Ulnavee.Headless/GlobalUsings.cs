@@ -31,6 +31,7 @@ global using Ulnavee.Game.Core.Localisation;
 global using Ulnavee.Game.Core.Logging;
 global using Ulnavee.Game.Core.MapEvents;
 global using Ulnavee.Game.Core.Maps;
+global using Ulnavee.Game.Core.Options;
 global using Ulnavee.Game.Core.Randomizing;
 global using Ulnavee.Game.Core.Services;
 global using Ulnavee.Game.Core.Settings;

@@ -10,6 +10,6 @@ public static class GameEntry
             ResourceManager.GetGeneralSettings().environment = Enum.Parse<GeneralSettings.Environment>(name, ignoreCase: true);
         }
 
-        // TODO(core): load the splash scene.
+        SceneLoading.Load(Constants.Scenes.Splash);
     }
 }

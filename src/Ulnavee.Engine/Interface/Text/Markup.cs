@@ -71,6 +71,9 @@ internal sealed class Markup
             case "/b" or "/i" or "/u" or "/s" or "/color" or "/size" or "/link":
                 Close(name[1..]);
                 return true;
+            case "/a":
+                Close("a href");
+                return true;
             default:
                 return TryOpen(name, value);
         }
@@ -85,6 +88,7 @@ internal sealed class Markup
             "u" => style => style with { Underline = true },
             "s" => style => style with { Strike = true },
             "link" => style => style with { Link = value },
+            "a href" => style => style with { Link = value, Underline = true },
             "color" when ParseColor(value) is { } color => style => style with { Color = color },
             "size" when ParseScale(value) is > 0 and var scale => style => style with { Scale = scale },
             _ => null,

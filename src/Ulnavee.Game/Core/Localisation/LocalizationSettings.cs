@@ -18,6 +18,9 @@ public sealed class LocalizationSettings : Asset
     /// <summary>The languages that have every text. Only these are offered.</summary>
     public List<LanguageCode> completeLanguages = [];
 
+    /// <summary>What each language calls itself.</summary>
+    public Dictionary<LanguageCode, string> nativeNames = [];
+
     /// <summary>The code of that name, in any case; English, with an error, when there is none.</summary>
     public static LanguageCode GetLanguageEnum(string langCode)
     {

@@ -11,6 +11,9 @@ public sealed class LoadStartScene : Component
     /// <summary>The splash itself.</summary>
     [Bind] private SceneObject _go = null!;
 
+    /// <summary>Plays the jingle, unless the music is switched off.</summary>
+    [Bind] private SoundSource _source = null!;
+
     protected override void OnStarted() => StartRoutine(Run());
 
     private IEnumerator Run()
@@ -18,6 +21,11 @@ public sealed class LoadStartScene : Component
         AppUtils.SetDefaultFPSMode();
         MemoryWarningHandler.CreateInstance(dontDestroyOnLoad: true);
         _go.SetActive(true);
+        if (Device.Preferences.GetInt(Constants.Preferences.MuteMusic) == 0)
+        {
+            _source.Play();
+        }
+
         yield return Wait.Seconds(_duration);
         SceneLoading.Load(Constants.Scenes.Menu, additive: true);
     }

@@ -37,6 +37,12 @@ public class BaseDialog : Component, IUIEventReceiver
     /// <summary>The clip of closing.</summary>
     [Bind] private string _closeAnimationName = "HidePopup";
 
+    /// <summary>The sound that goes with the opening clip.</summary>
+    [Bind] private AudioClipType _openSound = AudioClipType.DefaultWindowOpen;
+
+    /// <summary>The sound that goes with the closing clip.</summary>
+    [Bind] private AudioClipType _closeSound = AudioClipType.DefaultWindowClose;
+
     /// <summary>The back key does nothing to this dialog.</summary>
     [Bind] private bool _blockWindowEscape;
 
@@ -63,6 +69,8 @@ public class BaseDialog : Component, IUIEventReceiver
     public string IdleAnimationName => _idleAnimationName;
 
     public string CloseAnimationName => _closeAnimationName;
+
+    public ClipPlayer? dialogAnimation => field ??= SceneObject.Get<ClipPlayer>();
 
     /// <summary>The opener's callback, until the end has been reported.</summary>
     protected Action<PopupCallbackParameters>? OnClose { get; set; }
@@ -95,7 +103,7 @@ public class BaseDialog : Component, IUIEventReceiver
         }
 
         PlayCloseAnimation();
-        _deleteRoutine = StartRoutine(DestroyUI(DefaultCloseDelay));
+        _deleteRoutine = StartRoutine(DestroyUI(FindClip(_closeAnimationName)?.Length ?? DefaultCloseDelay));
     }
 
     /// <summary>Closes without the animation.</summary>
@@ -151,17 +159,35 @@ public class BaseDialog : Component, IUIEventReceiver
 
     public virtual void PlayShowAnimation()
     {
-        // TODO(core): play the clip.
+        if (FindClip(_openAnimationName) is not { } clip)
+        {
+            return;
+        }
+
+        dialogAnimation!.Play(_openAnimationName);
+        AudioManager.Existing?.PlayDefaultUISound(_openSound);
+        if (FindClip(_idleAnimationName) is not null)
+        {
+            CallLater(PlayIdleAnimation, clip.Length);
+        }
     }
 
     public virtual void PlayIdleAnimation()
     {
-        // TODO(core): play the clip.
+        if (IsOpened && FindClip(_idleAnimationName) is not null)
+        {
+            dialogAnimation!.Play(_idleAnimationName);
+        }
     }
 
     public virtual void PlayCloseAnimation()
     {
-        // TODO(core): play the clip.
+        if (FindClip(_closeAnimationName) is not null)
+        {
+            dialogAnimation!.Stop();
+            dialogAnimation.Play(_closeAnimationName);
+            AudioManager.Existing?.PlayDefaultUISound(_closeSound);
+        }
     }
 
     /// <summary>Shows the map's heads-up display, unless a dialog is open.</summary>
@@ -219,6 +245,8 @@ public class BaseDialog : Component, IUIEventReceiver
         yield return Wait.Seconds(delay);
         DestroyDialog();
     }
+
+    private AnimationClip? FindClip(string name) => name.Length > 0 ? dialogAnimation?.GetClip(name) : null;
 
     private bool BeginClosing()
     {

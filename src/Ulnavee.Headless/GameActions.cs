@@ -1,0 +1,31 @@
+namespace Ulnavee.Headless;
+
+/// <summary>The steps of this game that nearly every test and tool begins with.</summary>
+public static class GameActions
+{
+    extension(HeadlessGame game)
+    {
+        /// <summary>Whether the game has started and the loading screen has gone.</summary>
+        public bool IsOnMap => GameController.Existing is { GameStarted: true, IsLocationState: true }
+            && UIMainController.LoadingScreen?.IsWindowCompletelyClosed() == true;
+
+        /// <summary>Plays from a start or restart until the map is up. The player has consented before.</summary>
+        public HeadlessGame BootToMap()
+        {
+            PrivacyPolicyUtils.IsPrivacyPolicyShown = true;
+            game.WaitUntil(() => game.IsOnMap, what: "the map");
+            return game;
+        }
+
+        /// <summary>Opens a dialog as the game would, and plays until it has sprung in.</summary>
+        public BaseDialog OpenDialog(string id, params object?[] param)
+        {
+            DialogManager.Instance.Open(id, null, param);
+            var dialog = DialogManager.Instance.GetDialogByName<BaseDialog>(id);
+            game.Advance(DialogSettleSeconds);
+            return dialog ?? throw new PlayException($"{id} closed at once");
+        }
+    }
+
+    private const float DialogSettleSeconds = 0.6f;
+}
