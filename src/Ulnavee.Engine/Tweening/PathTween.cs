@@ -78,7 +78,7 @@ public sealed class PathTween : Tween
             && _distances[(_firstWaypoint + _waypointsReached) * _samplesPerLeg] <= distance)
         {
             var index = _waypointsReached++;
-            if (notify)
+            if (notify && _reachedWaypoint != null)
             {
                 Announce(index);
             }
@@ -91,7 +91,7 @@ public sealed class PathTween : Tween
         _set(_samples[0]);
     }
 
-    private void Announce(int waypoint) => Log.Guard(_reachedWaypoint == null ? null : () => _reachedWaypoint(waypoint));
+    private void Announce(int waypoint) => Log.Guard(() => _reachedWaypoint!(waypoint));
 
     // Beyond either end the path goes straight on, for the eases that overshoot.
     private Vector3 PointAt(float distance)

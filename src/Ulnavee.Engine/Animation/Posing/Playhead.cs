@@ -63,15 +63,16 @@ internal sealed class Playhead(Rig rig)
     /// <summary>Stops without touching the pose.</summary>
     public void Clear() => Start(null, loops: false);
 
-    public void Advance(float seconds)
+    /// <param name="speed">Speeds up the clip, but not the blend into it.</param>
+    public void Advance(float seconds, float speed = 1)
     {
         var from = _isFresh ? Time - 2 * Slack : Time;
         var wasFinished = IsFinished;
         _isFresh = false;
-        Time = Math.Max(0, Time + seconds);
+        Time = Math.Max(0, Time + seconds * speed);
         _blendTime += MathF.Abs(seconds);
         var revision = Revision;
-        if (!wasFinished || _blends.Count > 0 || seconds < 0)
+        if (!wasFinished || _blends.Count > 0 || seconds * speed < 0)
         {
             Pose();
         }

@@ -100,7 +100,7 @@ public sealed class Animator : AnimationDriver
 
         var playhead = Playhead;
         var (revision, before) = (playhead.Revision, NormalizedTime);
-        playhead.Advance(seconds * state.Speed * (state.SpeedParameter == null ? 1 : GetFloat(state.SpeedParameter)));
+        playhead.Advance(seconds, state.Speed * (state.SpeedParameter == null ? 1 : GetFloat(state.SpeedParameter)));
         Notify(_behaviours, State, static (behaviour, animator, info) => behaviour.OnStateUpdate(animator, info));
         if (revision == playhead.Revision && _state == state && Machine != null
             && (FirstOpen(Machine.Any, before, fromAnyState: true) ?? FirstOpen(state.To, before, fromAnyState: false)) is { } way)

@@ -65,10 +65,14 @@ public static class Synthesiser
     {
         var instrument = track.BuildInstrument();
         var (right, left) = MathF.SinCos((Math.Clamp(track.Pan, -1, 1) + 1) * MathF.PI / 4);
+
+        // A tune repeats few notes many times, so each is made once.
+        var made = new Dictionary<(float Pitch, float Glide, float Steps), float[]>();
         foreach (var note in track.Notes.Notes)
         {
             var pitch = (note.Pitch > 0 ? note.Pitch : instrument.Pitch) * MathF.Pow(2, track.Transpose / 12);
-            var samples = new NoteRenderer(instrument, pitch, note.Glide, note.Steps * StepOf(sound, track), random).Render();
+            var samples = made[(pitch, note.Glide, note.Steps)] = made.GetValueOrDefault((pitch, note.Glide, note.Steps))
+                ?? new NoteRenderer(instrument, pitch, note.Glide, note.Steps * StepOf(sound, track), random).Render();
             var at = 2 * (int)(StartOf(sound, track, note) * AudioMixer.SampleRate);
             var level = note.Level * track.Volume;
             for (var i = 0; i < samples.Length && at < stereo.Length; i++, at += 2)

@@ -20,6 +20,7 @@ public sealed class LoadStartScene : Component
     {
         AppUtils.SetDefaultFPSMode();
         MemoryWarningHandler.CreateInstance(dontDestroyOnLoad: true);
+        SpecialTweenManager.CreateInstance(dontDestroyOnLoad: true);
         _go.SetActive(true);
         if (Device.Preferences.GetInt(Constants.Preferences.MuteMusic) == 0)
         {

@@ -4,6 +4,10 @@ namespace Ulnavee.Game.Match3.Board;
 /// <summary>The board's sounds and music.</summary>
 public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>
 {
+    public void Shot(string clip, float delay = 0)
+    {
+    }
+
     public void LoadSounds()
     {
     }

@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Tournaments;
+
+// TODO(tournaments): placeholder.
+/// <summary>The counter of tournament points in a level.</summary>
+public sealed class TournamentPointsInMatch3DialogPart : BaseDialog
+{
+    public void PlayTPointsPartEffect()
+    {
+    }
+}
