@@ -17,6 +17,14 @@ public static class GameActions
             return game;
         }
 
+        /// <summary>The labels on show whose text is missing from its sheet or does not fit, each as "path: text".</summary>
+        public List<string> BadLabels() =>
+        [
+            .. Stage.FindAll<Label>()
+                .Where(label => label.IsLive && (label.IsCutOff || label.Text.Contains(Language.MissingMark)))
+                .Select(label => $"{label.Transform.Path}: {label.Text}"),
+        ];
+
         /// <summary>Opens a dialog as the game would, and plays until it has sprung in.</summary>
         public BaseDialog OpenDialog(string id, params object?[] param)
         {

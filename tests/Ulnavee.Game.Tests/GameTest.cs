@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Tests;
 
-/// <summary>Gives each test the real game, booted to the map on a new save. It fails on any error in the log that it did not expect.</summary>
+/// <summary>
+/// Gives each test the real game, booted to the map on a new save. It fails on any error in the log that it did not expect.
+/// </summary>
 public abstract class GameTest(HeadlessOptions? options = null) : IDisposable
 {
     protected static GameController Controller => GameController.Instance;

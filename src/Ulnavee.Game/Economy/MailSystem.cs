@@ -4,7 +4,9 @@ namespace Ulnavee.Game.Economy;
 /// <summary>The player's mails.</summary>
 public sealed class MailSystem
 {
-    public Mail? GetMailById(string id) => null;
+    public Dictionary<string, Mail> Mails { get; } = [];
+
+    public Mail? GetMailById(string id) => Mails.GetValueOrDefault(id);
 
     public void ClaimMail(Mail mail, bool instantMail)
     {

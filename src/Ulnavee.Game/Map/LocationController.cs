@@ -10,7 +10,7 @@ public sealed class LocationController
 
     public void UnloadAssets() => IsApplied = false;
 
-    public void LoadLocationAssets(Action? onStartLoad) => InvokeHelper.Invoke(GameManager.SceneModule.OnLocationAssetsLoaded, 0f);
+    public void LoadLocationAssets(Action? onStartLoad) => GameManager.SceneModule.OnLocationAssetsLoaded();
 
     public IReadOnlyList<LoadedBundle> GetLoadedBundlesByLocationIndex() => [];
 

@@ -30,6 +30,7 @@ public sealed class AlertBox : Component
         SceneObject.KeepAcrossLoads();
         (_title.Text, _body.Text, _acceptText.Text, _cancelText.Text) = (title, body, accept, cancel ?? "");
         _cancel.SceneObject.SetActive(cancel != null);
+        _body.SceneObject.Add<TextLinks>().OnLinkClick.Add(address => Device.Links.Open(address));
         _accept.OnClick.Add(() => Answer(true));
         _cancel.OnClick.Add(() => Answer(false));
 

@@ -7,6 +7,8 @@ public static class MainNativeController
     public const int SecondButton = 0;
 
     /// <param name="cancelButton">Null for a dialog with one button.</param>
-    public static void ShowDialog(string title, string body, string acceptButton, string? cancelButton, Action<int>? resultCallback) =>
-        Device.Alerts.Show(title, body, acceptButton, cancelButton, accepted => resultCallback?.Invoke(accepted ? FirstButton : SecondButton));
+    public static void ShowDialog(
+        string title, string body, string acceptButton, string? cancelButton, Action<int>? resultCallback) =>
+        Device.Alerts.Show(
+            title, body, acceptButton, cancelButton, accepted => resultCallback?.Invoke(accepted ? FirstButton : SecondButton));
 }

@@ -96,7 +96,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     public bool IsProgressLoaded() => StorageController.Existing is { isReady: true };
 
     /// <summary>The map's camera; null while no map is loaded.</summary>
-    public CameraController? GetMainCamera() => _cachedCameraController = _cachedCameraController.IfExists() ?? Stage.Find<CameraController>();
+    public CameraController? GetMainCamera() =>
+        _cachedCameraController = _cachedCameraController.IfExists() ?? Stage.Find<CameraController>();
 
     public void ChangeGameState(GameState state)
     {
@@ -179,7 +180,8 @@ public sealed class GameController : ComponentSingleton<GameController>
         PassersController.Existing?.PauseSystem(true);
         ActionManager.Instance.Pause(true);
 
-        StorageController.Instance.SavesData = progress;
+        // Reading takes the local storage's root, so that is the one to replace.
+        GlobalStorageController.Instance.LocalStorage.CachedSavesData = progress;
         StorageController.Instance.ReadAll();
 
         SpecialEvents.Reset();
@@ -315,6 +317,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         QuestSystem.CreateInstance(dontDestroyOnLoad: true);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         AudioAssistant.Instance?.LoadSounds();
+        AudioManager.Existing?.UpdateBoardSources();
 
         MailSystem = new MailSystem();
         Journal = new JournalController();

@@ -67,7 +67,9 @@ public static class GameLevels
             }
         }
 
-        /// <summary>The location controller closes the loading screen, once it has loaded the assets that this asks for.</summary>
+        /// <summary>
+        /// The location controller closes the loading screen, once it has loaded the assets that this asks for.
+        /// </summary>
         public void ReturnFromMatch3()
         {
             GameManager.Match3Module.End();

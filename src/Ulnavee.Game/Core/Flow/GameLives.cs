@@ -103,7 +103,8 @@ public static class GameLives
         {
             var progress = game.GetProgress();
             var missed = (long)DateTimeUtils.GetCurrentTime() + progress.InfLeftDuration - progress.InfEndTime;
-            if (progress is { InfEndTime: > 0, InfLeftDuration: > 0 } && missed >= -ClockTolerance && missed < progress.InfLeftDuration)
+            var isRunning = progress is { InfEndTime: > 0, InfLeftDuration: > 0 };
+            if (isRunning && missed >= -ClockTolerance && missed < progress.InfLeftDuration)
             {
                 progress.InfLeftDuration -= (int)missed;
                 return;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Core.Flow;
 
-/// <summary>The game controller's services for the map: switching scenes, the camera and the props that scripts animate.</summary>
+/// <summary>
+/// The game controller's services for the map: switching scenes, the camera and the props that scripts animate.
+/// </summary>
 public static class GameMap
 {
     extension(GameController game)
@@ -35,7 +37,8 @@ public static class GameMap
             game.AnimationObjects.RemoveAll(static known => !known.Exists());
             if (game.AnimationObjects.Remove(animationObject))
             {
-                Log.Error($"This object already present in dictionary _animationObjects. ObjectName: {animationObject.ObjectName}");
+                Log.Error(
+                    $"This object already present in dictionary _animationObjects. ObjectName: {animationObject.ObjectName}");
             }
 
             game.AnimationObjects.Add(animationObject);

@@ -43,7 +43,12 @@ public static class GamePlayer
         internal void GrantCoins(int amount, string triggerId)
         {
             GameManager.Managers.CurrencyGetter.FindForCoins().AddCoins(amount, ignoreSave: false, refreshUI: true);
-            var source = new ProductMovementSource { action = ProductAction.Rewarded, triggerId = triggerId, triggerSourceId = "location" };
+            var source = new ProductMovementSource
+            {
+                action = ProductAction.Rewarded,
+                triggerId = triggerId,
+                triggerSourceId = "location",
+            };
             EventManager.Instance.Call<IProductMovementAnalytics>(
                 analytics => analytics.TrackCurrencyMovement(CrossCurrency.Coins, amount, source));
         }

@@ -38,7 +38,9 @@ public static class GameQuests
             }
         }
 
-        /// <summary>Completes the story quests, or those of its event packs, up to and including <paramref name="questID"/>.</summary>
+        /// <summary>
+        /// Completes the story quests, or those of its event packs, up to and including <paramref name="questID"/>.
+        /// </summary>
         public void PlayQuests(string questID, bool isEventQuests)
         {
             var settings = ResourceManager.GetGeneralSettings();
@@ -95,7 +97,10 @@ public static class GameQuests
     }
 
     private static List<List<Quest>> QuestLines(string questID, bool isEventQuests) => isEventQuests
-        ? [.. QuestSystem.Instance.EventPacks.Values.Select(pack => pack.EventPackQuests.Values.ToList()).Where(line => line.Exists(quest => quest.Id == questID))]
+        ? QuestSystem.Instance.EventPacks.Values
+            .Where(pack => pack.EventPackQuests.ContainsKey(questID))
+            .Select(pack => pack.EventPackQuests.Values.ToList())
+            .ToList()
         : [[.. QuestSystem.Instance.AllQuests.Values]];
 
     private static void CompleteUpTo(List<Quest> quests, string lastId, bool eventQuests)

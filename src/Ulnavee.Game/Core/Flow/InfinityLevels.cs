@@ -8,8 +8,8 @@ public static class InfinityLevels
 
     extension(GameController game)
     {
-        public int GetRandomM3Level() => game.GetRandomM3Level(
-            AssetBundlesLoader.Instance.GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, LevelListAsset, true));
+        public int GetRandomM3Level() => game.GetRandomM3Level(AssetBundlesLoader.Instance
+            .GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, LevelListAsset, true));
 
         /// <summary>The same level until it is won; then another one, if there is another.</summary>
         public int GetRandomM3Level(M3TournamentSettings? settings)

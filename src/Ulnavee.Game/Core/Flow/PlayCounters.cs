@@ -5,7 +5,7 @@ internal static class PlayCounters
 {
     private const int SignInGapSeconds = 900;
 
-    private static ReadOnlySpan<int> MilestoneSeconds => [300, 600];
+    private static readonly int[] MilestoneSeconds = [300, 600];
 
     public static void Update(ProgressData progress)
     {

@@ -23,8 +23,8 @@ public static class ReturnBonus
                 return;
             }
 
-            if (!UIMainController.Instance.HasWindow(mail.PrefabName)
-                && ResourceManager.GetResource<SceneObject>(Constants.Folders.MailWindows, mail.PrefabName)?.Get<UIBaseWindow>() is { } window)
+            var template = ResourceManager.GetResource<SceneObject>(Constants.Folders.MailWindows, mail.PrefabName);
+            if (!UIMainController.Instance.HasWindow(mail.PrefabName) && template?.Get<UIBaseWindow>() is { } window)
             {
                 hud.AddChildPopupByTemplate(window, loadAssetReferences: true);
             }

@@ -1,10 +1,13 @@
 namespace Ulnavee.Game.Core.Localisation;
 
-/// <summary>The current language and its texts. The language is chosen at first use: the player's, the device's or the default.</summary>
+/// <summary>
+/// The current language and its texts. The language is chosen at first use: the player's, the device's or the default.
+/// </summary>
 public static class Language
 {
+    public const string MissingMark = "#!#";
+
     private const string LastLanguageKey = "Z7K_lastLanguage";
-    private const string MissingMark = "#!#";
 
     /// <summary>The languages that the game can show, in the order they are offered.</summary>
     public static readonly IReadOnlyList<string> SupportedLanguages =
@@ -16,7 +19,8 @@ public static class Language
     /// <summary>Raised at the end of every switch.</summary>
     public static event Action? OnSuccessSwitch;
 
-    public static LocalizationSettings settings => field ??= BuiltIn.Require<LocalizationSettings>("Languages/LocalizationSettings");
+    public static LocalizationSettings settings =>
+        field ??= BuiltIn.Require<LocalizationSettings>("Languages/LocalizationSettings");
 
     /// <summary>The languages on offer: the supported ones whose texts are complete.</summary>
     public static List<string> languageFilter =>
@@ -67,7 +71,9 @@ public static class Language
 
     public static bool SwitchLanguage(string codeName) => SwitchLanguage(LocalizationSettings.GetLanguageEnum(codeName));
 
-    /// <summary>Reads a language's sheets. Components on screen hear of it through <see cref="LocalizationUtils.UpdateILocalize"/>.</summary>
+    /// <summary>
+    /// Reads a language's sheets. Components on screen hear of it through <see cref="LocalizationUtils.UpdateILocalize"/>.
+    /// </summary>
     public static bool SwitchLanguage(LanguageCode code)
     {
         if (IsOffered(code.ToString()))
@@ -95,7 +101,8 @@ public static class Language
             return;
         }
 
-        string[] wishes = [Device.Preferences.GetString(LastLanguageKey), settings.useSystemLanguagePerDefault ? DeviceLanguage() : ""];
+        var stored = Device.Preferences.GetString(LastLanguageKey);
+        string[] wishes = settings.useSystemLanguagePerDefault ? [stored, DeviceLanguage()] : [stored];
         SwitchLanguage(Array.Find(wishes, IsOffered) ?? settings.defaultLangCode);
     }
 

@@ -9,7 +9,9 @@ public static partial class LocalizationUtils
     public static void SwitchLanguage(string language, Action? onSuccess = null) =>
         SwitchLanguage(LocalizationSettings.GetLanguageEnum(language), onSuccess);
 
-    /// <summary>Switches language, fetching its font first if need be. <paramref name="onSuccess"/> still sees the old one.</summary>
+    /// <summary>
+    /// Switches language, fetching its font first if need be. <paramref name="onSuccess"/> still sees the old one.
+    /// </summary>
     public static void SwitchLanguage(LanguageCode langCode, Action? onSuccess = null)
     {
         var fontBundle = ResourceManager.GetFontTextureLoader().GetBundleNameByLanguageCode(langCode);
@@ -53,7 +55,8 @@ public static partial class LocalizationUtils
 
     public static string GetPluralized(string key, int numeral) => Language.Get(PluralKey(key, numeral));
 
-    public static string GetPluralized(string key, string sheetTitle, int numeral) => Language.Get(PluralKey(key, numeral), sheetTitle);
+    public static string GetPluralized(string key, string sheetTitle, int numeral) =>
+        Language.Get(PluralKey(key, numeral), sheetTitle);
 
     /// <summary>The plural form that suits the number, with the number in place of {0}.</summary>
     public static string GetPluralizedFormat(string key, string sheetTitle, int numeral) =>

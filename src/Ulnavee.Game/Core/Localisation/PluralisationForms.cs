@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Ulnavee.Game.Core.Localisation;
 
-/// <summary>The current language's plural rules: an expression for each form, and one more form for the numbers left over.</summary>
+/// <summary>
+/// The current language's plural rules: an expression for each form, and one more form for the numbers left over.
+/// </summary>
 public sealed class PluralisationForms
 {
     private const string RulesKey = "plural_forms";

@@ -98,7 +98,8 @@ public sealed class LogManager : ComponentSingleton<LogManager>
     }
 
     /// <summary>Every entry is flushed, since the last ones before a crash are those that matter.</summary>
-    private void OpenFile() => TryFile(() => StreamWriter = new StreamWriter(Device.Files.Append(PathOf(CurrentRun))) { AutoFlush = true });
+    private void OpenFile() =>
+        TryFile(() => StreamWriter = new StreamWriter(Device.Files.Append(PathOf(CurrentRun))) { AutoFlush = true });
 
     private void CloseFile()
     {
@@ -106,7 +107,9 @@ public sealed class LogManager : ComponentSingleton<LogManager>
         StreamWriter = null;
     }
 
-    /// <summary>A failing disk ends the log file and not the game. The file goes first, or the complaint would fail in turn.</summary>
+    /// <summary>
+    /// A failing disk ends the log file and not the game. The file goes first, or the complaint would fail in turn.
+    /// </summary>
     private void TryFile(Action operation)
     {
         try

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Core.MapEvents;
 
-/// <summary>Runs an action in its turn or, given a condition, as soon as that holds afterwards. The queue does not wait for it.</summary>
+/// <summary>
+/// Runs an action in its turn or, given a condition, as soon as that holds afterwards. The queue does not wait for it.
+/// </summary>
 public sealed class MakeActionGameEvent(Action? action, GameEventsPriority priority, Func<bool>? condition = null)
     : BaseGameEvent(priority)
 {

@@ -1,7 +1,8 @@
 namespace Ulnavee.Game.Core.MapEvents;
 
 /// <summary>Hands a persistent window to an action that opens it, and lasts while that window is visible.</summary>
-public sealed class ShowPopupGameEvent<T>(string windowName, Action<T>? onStart, GameEventsPriority priority, string namePostfix = "")
+public sealed class ShowPopupGameEvent<T>(
+    string windowName, Action<T>? onStart, GameEventsPriority priority, string namePostfix = "")
     : BaseGameEvent(priority)
     where T : UIBaseWindow
 {

@@ -37,5 +37,6 @@ public sealed class LoadSceneOperation(string sceneName) : GameLoadOperation
         }
     }
 
-    private void LoadScene(string name) => SceneLoader.CreateInstance(dontDestroyOnLoad: true).Load(name, Resolve, ReportProgress);
+    private void LoadScene(string name) =>
+        SceneLoader.CreateInstance(dontDestroyOnLoad: true).Load(name, Resolve, ReportProgress);
 }

@@ -178,14 +178,17 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     public void OnChangeNameButtonClick()
     {
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_AVATAR_SHOP, static _ => DialogManager.Instance.Open(UIConstants.DIALOG_SETTINGS));
+        DialogManager.Instance.Open(
+            UIConstants.DIALOG_AVATAR_SHOP, static _ => DialogManager.Instance.Open(UIConstants.DIALOG_SETTINGS));
     }
 
-    public void OnRateUsButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_RATE_US, null, RateUsLocation.FromSettings);
+    public void OnRateUsButtonClick() =>
+        DialogManager.Instance.Open(UIConstants.DIALOG_RATE_US, null, RateUsLocation.FromSettings);
 
     public void OnMoreGamesClick() => MoreGamesController?.UpdateIcons();
 
-    public void ChangeMainNameDialog(bool isMoreGames) => _mainTextLocalisation.SetTextKey(isMoreGames ? MoreGamesTextKey : MainTextKey);
+    public void ChangeMainNameDialog(bool isMoreGames) =>
+        _mainTextLocalisation.SetTextKey(isMoreGames ? MoreGamesTextKey : MainTextKey);
 
     public void OnCheatsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_CHEATS);
 

@@ -21,7 +21,8 @@ public sealed class UILanguageButton : Component
     {
         Name = languageName = language;
         Caption.Text = Language.settings.nativeNames.GetValueOrDefault(LocalizationSettings.GetLanguageEnum(language), language);
-        FlagImage.Sprite = ContentBundle.Find(Constants.Bundles.CommonResources)?.Load<Sprite>($"{Constants.Folders.LanguageIcons}/icon_{language}");
+        FlagImage.Sprite = ContentBundle.Find(Constants.Bundles.CommonResources)
+            ?.Load<Sprite>($"{Constants.Folders.LanguageIcons}/icon_{language}");
         ToggleBtn.OnClick.Add(() => settingsWindow.OnSwitchLanguage(languageName));
         SceneObject.SetActive(true);
     }

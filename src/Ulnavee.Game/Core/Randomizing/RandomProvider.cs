@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Core.Randomizing;
 
-/// <summary>Hands the board its random streams. A duel installs a seeded provider and puts <see cref="Default"/> back after.</summary>
+/// <summary>
+/// Hands the board its random streams. A duel installs a seeded provider and puts <see cref="Default"/> back after.
+/// </summary>
 public abstract class RandomProvider
 {
     public static RandomProvider Default => field ??= new DefaultRandomProvider();

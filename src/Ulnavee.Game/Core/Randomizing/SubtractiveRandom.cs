@@ -36,7 +36,9 @@ public sealed class SubtractiveRandom
         }
     }
 
-    /// <summary>A generator seeded from the engine's source: different in every run, unless that source was given a seed.</summary>
+    /// <summary>
+    /// A generator seeded from the engine's source: different in every run, unless that source was given a seed.
+    /// </summary>
     public static SubtractiveRandom Unseeded() => new(Rng.Range(0, int.MaxValue));
 
     /// <summary>The next value in [0, 1).</summary>

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Ulnavee.Game.Core.Settings;
 
-/// <summary>Describes the build: its environment, version and developer switches. Read the switches through their accessors.</summary>
+/// <summary>
+/// Describes the build: its environment, version and developer switches. Read the switches through their accessors.
+/// </summary>
 public sealed class GeneralSettings : Asset
 {
     /// <summary>The back end this build talks to. Production overrules most developer switches.</summary>

@@ -95,6 +95,13 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>
         }
     }
 
+    /// <summary>Mutes the board's music and its sounds, each by its own switch.</summary>
+    public void UpdateBoardSources()
+    {
+        AudioAssistant.Existing?.SwitchMusic(_musicOn, fromGarden: true);
+        AudioAssistant.Existing?.SwitchSound(_soundOn);
+    }
+
     public void PlayMusic()
     {
         gameMusic.Clip ??= WhenLoaded(_musicRef);
@@ -174,8 +181,7 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>
         SwitchSound(Device.Preferences.GetInt(Constants.Preferences.MuteSound) == 0);
         UpdateUISource();
         UpdateSoundSources();
-        AudioAssistant.Existing?.SwitchMusic(_musicOn, fromGarden: true);
-        AudioAssistant.Existing?.SwitchSound(_soundOn);
+        UpdateBoardSources();
     }
 
     protected override void OnDestroyed()
@@ -205,7 +211,8 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>
     };
 
     private static T? WhenLoaded<T>(AssetBundleObject<T>? reference)
-        where T : Asset => reference is not null && ContentBundle.Find(reference.bundleName) is not null ? reference.GetSource() : null;
+        where T : Asset =>
+        reference is not null && ContentBundle.Find(reference.bundleName) is not null ? reference.GetSource() : null;
 
     private Sound? FindClip(string clipName) => WhenLoaded(_audioResourcesRef)?.Find(clipName);
 

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Core.Startup;
 
-/// <summary>The game's entry point: creates the services, asks for consent, runs the start-up chain and starts the game.</summary>
+/// <summary>
+/// The game's entry point: creates the services, asks for consent, runs the start-up chain and starts the game.
+/// </summary>
 public sealed class GameInitializer : ComponentSingleton<GameInitializer>
 {
     /// <summary>The built-in dialog registry.</summary>

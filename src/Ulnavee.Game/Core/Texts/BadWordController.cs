@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Ulnavee.Game.Core.Texts;
 
-/// <summary>Finds offensive words, of any supported language, in names and chat. A word counts only whole, or with an "s".</summary>
+/// <summary>
+/// Finds offensive words, of any supported language, in names and chat. A word counts only whole, or with an "s".
+/// </summary>
 public sealed class BadWordController : ComponentSingleton<BadWordController>
 {
     private const string Folder = "BadWords";
@@ -32,7 +34,10 @@ public sealed class BadWordController : ComponentSingleton<BadWordController>
     }
 
     /// <summary>Undoes the usual disguises: accents, wide letters, and digits or signs in place of letters.</summary>
-    private static string Normalise(string text) => string.Concat(text.Normalize(NormalizationForm.FormKD)
+    /// <remarks>Going through runes replaces the broken halves of pairs, on which normalising would throw.</remarks>
+    private static string Normalise(string text) => string.Concat(string.Concat(text.EnumerateRunes())
+        .Replace('\uFFFE', ' ')
+        .Normalize(NormalizationForm.FormKD)
         .Where(static letter => char.GetUnicodeCategory(letter) != System.Globalization.UnicodeCategory.NonSpacingMark)
         .Select(static letter => LookAlikes.IndexOf(letter) is >= 0 and var index ? TheirLetters[index] : letter));
 
@@ -43,7 +48,8 @@ public sealed class BadWordController : ComponentSingleton<BadWordController>
     {
         string[] words =
         [
-            .. list.Text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(line => line[0] != '#'),
+            .. list.Text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                .Where(line => line[0] != '#'),
         ];
         if (words.Length == 0)
         {
@@ -54,7 +60,8 @@ public sealed class BadWordController : ComponentSingleton<BadWordController>
         try
         {
             _exactBadWordsRegex[list.Name] = new Regex(
-                $"{ExactRegexStart}({string.Join('|', words)}){ExactRegexEnd}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+                $"{ExactRegexStart}({string.Join('|', words)}){ExactRegexEnd}",
+                RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
         }
         catch (ArgumentException error)
         {

@@ -5,7 +5,8 @@ public abstract class TextStyleBase : Asset
 {
     public abstract void ApplyStyle(Label textElement);
 
-    protected static void SetFlag(Label label, FontStyle flag, bool on) => label.Style = on ? label.Style | flag : label.Style & ~flag;
+    protected static void SetFlag(Label label, FontStyle flag, bool on) =>
+        label.Style = on ? label.Style | flag : label.Style & ~flag;
 }
 
 /// <summary>Sets the colour.</summary>
@@ -84,5 +85,6 @@ public sealed class TextStyleLocalized : TextStyleBase
     public Dictionary<LanguageCode, List<TextStyleBase?>> languageTextStyles = [];
 
     public override void ApplyStyle(Label textElement) =>
-        languageTextStyles.GetValueOrDefault(Language.CurrentLanguage(), defaultTextStyles).ForEach(style => style?.ApplyStyle(textElement));
+        languageTextStyles.GetValueOrDefault(
+            Language.CurrentLanguage(), defaultTextStyles).ForEach(style => style?.ApplyStyle(textElement));
 }

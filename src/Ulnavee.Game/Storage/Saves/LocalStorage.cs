@@ -19,7 +19,7 @@ public sealed class LocalStorage
     public string AppPersistentDataPath { get; } = Device.Files.Root;
 
     /// <summary>The live root, shared with <see cref="StorageController"/>; null until one is read or written.</summary>
-    public SavesData? CachedSavesData { get; private set; }
+    public SavesData? CachedSavesData { get; set; }
 
     /// <summary>Only reports the build's switch: the file is enciphered whatever it says.</summary>
     public bool DontEncryptLocalSaves => ResourceManager.GetGeneralSettings().DontEncryptLocalSaves;

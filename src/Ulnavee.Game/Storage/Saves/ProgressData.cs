@@ -98,7 +98,7 @@ public sealed class ProgressData : IDeserializeHandler
     [ExtendedDataMember("pnrt")] public List<string>? PushNotificationRewardTokens { get; set; }
 
     /// <summary>Seconds played; only the whole ones are stored.</summary>
-    public float PlayDuration { get; set; }
+    public double PlayDuration { get; set; }
 
     /// <summary>Levels in a row that were neither won nor lost. Not stored.</summary>
     public int UnwinUnloseStreak { get; set; }

@@ -220,7 +220,8 @@ public class BaseDialog : Component, IUIEventReceiver
     }
 
     /// <summary>The argument at a position, or the default when it is missing or of another type.</summary>
-    protected static T? Argument<T>(object?[] param, int index) => index < param.Length && param[index] is T value ? value : default;
+    protected static T? Argument<T>(object?[] param, int index) =>
+        index < param.Length && param[index] is T value ? value : default;
 
     protected override void OnCreated()
     {

@@ -61,6 +61,7 @@ public sealed class BaseContainerSO : Asset
         }
 
         var path = $"{Constants.Folders.Dialogs}/{idDialog}";
-        return ContentBundle.All.Select(bundle => bundle.Load<BaseDialog>(path)).FirstOrDefault(found => found is not null);
+        var newestFirst = ContentBundle.All.Reverse().OrderBy(bundle => bundle == BuiltIn.Bundle);
+        return newestFirst.Select(bundle => bundle.Load<BaseDialog>(path)).FirstOrDefault(found => found is not null);
     }
 }

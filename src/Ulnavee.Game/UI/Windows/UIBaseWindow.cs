@@ -231,7 +231,9 @@ public class UIBaseWindow : Component, IUIEventReceiver
         Registry.AddWindow(popup);
     }
 
-    /// <summary>Makes a popup from a template or, without <paramref name="setParent"/>, adopts an existing window as it is.</summary>
+    /// <summary>
+    /// Makes a popup from a template or, without <paramref name="setParent"/>, adopts an existing window as it is.
+    /// </summary>
     public void AddChildPopup(UIBaseWindow template, bool setParent = true)
     {
         if (!setParent)

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.UI.Windows;
 
-/// <summary>An interface event. Senders may reuse one object, so receivers read it during the call and keep no reference.</summary>
+/// <summary>
+/// An interface event. Senders may reuse one object, so receivers read it during the call and keep no reference.
+/// </summary>
 public class UIEventsArgs(UIEventType eventType = default)
 {
     public UIEventType eventType = eventType;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.UI.Windows;
 
-/// <summary>The root of the interface: knows the persistent windows by id, broadcasts interface events and handles the back key.</summary>
+/// <summary>
+/// The root of the interface: knows the persistent windows by id, broadcasts interface events and handles the back key.
+/// </summary>
 public sealed class UIMainController : Component
 {
     /// <summary>Hides the map behind full-screen dialogs.</summary>
@@ -145,7 +147,9 @@ public sealed class UIMainController : Component
         }
     }
 
-    /// <summary>Tells the open dialogs, then the visible windows. Who is told is settled before the first of them hears.</summary>
+    /// <summary>
+    /// Tells the open dialogs, then the visible windows. Who is told is settled before the first of them hears.
+    /// </summary>
     public void NotifyActiveWindows(UIEventsArgs args)
     {
         var first = _toNotify.Count;
@@ -212,7 +216,8 @@ public sealed class UIMainController : Component
 
     protected override void OnTick()
     {
-        if (!GameController.HasInstance || BlockEscapeButton || !Keyboard.WasPressed(Key.Escape) || _activeWindowsQueue.Count == 0)
+        var listens = GameController.HasInstance && !BlockEscapeButton && _activeWindowsQueue.Count > 0;
+        if (!listens || !Keyboard.WasPressed(Key.Escape))
         {
             return;
         }

@@ -11,7 +11,8 @@ public sealed class UITweenWindowAnimation : UIBaseWindowAnimation
 
     private List<TweenAnimation> TweenAnimations => field ??= goTargets.Count > 0
         ? [.. goTargets.SelectMany(target => target.Components.OfType<TweenAnimation>())]
-        : GetAllInChildren<TweenAnimation>(includeInactive: true).FindAll(tween => tween.Id is OPEN_ANIMATION_NAME or CLOSE_ANIMATION_NAME);
+        : GetAllInChildren<TweenAnimation>(includeInactive: true)
+            .FindAll(tween => tween.Id is OPEN_ANIMATION_NAME or CLOSE_ANIMATION_NAME);
 
     public override void PlayOpenAnimation()
     {

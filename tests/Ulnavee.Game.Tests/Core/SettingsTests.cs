@@ -1,0 +1,98 @@
+namespace Ulnavee.Game.Tests.Core;
+
+public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart = AddLanguages })
+{
+    [Fact]
+    public void The_sound_switches_act_at_once_and_last()
+    {
+        List<string> heard = [];
+        SoundSource.Played += sound => heard.Add(sound.Name);
+        Assert.True(AudioManager.Instance.gameMusic.IsPlaying);
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("Music/Switch");
+        Assert.False(AudioManager.Instance.gameMusic.IsPlaying);
+        Assert.Contains("ui_window_open", heard);
+        Assert.Contains("ui_click", heard);
+
+        Restart();
+        Assert.Equal((false, true), (AudioManager.Instance.gameMusic.IsPlaying, AudioManager.Instance.IsSoundOn()));
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("Music/Switch");
+        Game.Tap("Sound/Switch");
+
+        Restart();
+        Assert.True(AudioManager.Instance.gameMusic.IsPlaying);
+        SoundSource.Played += sound => Assert.DoesNotContain("ui_", sound.Name);
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("SettingsDialog/Close");
+    }
+
+    [Theory]
+    [InlineData("JA", "設定", false)]
+    [InlineData("AR", "الإعدادات 2024", true)]
+    public void The_chosen_language_shows_at_once_and_lasts(string code, string title, bool rightToLeft)
+    {
+        AddSheets();
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("SettingsDialog/Language");
+        Game.Tap($"Flags/{code}");
+        var label = Game.Find("SettingsDialog/Ribbon/Title")!.Get<Label>()!;
+        Assert.Equal((title, rightToLeft), (label.Text, label.RightToLeft));
+
+        // The sheets above do not come back with the restart.
+        Game.Logs.Allow("does not exist");
+        Restart();
+        Assert.Equal(code, Language.CurrentLanguage().ToString());
+    }
+
+    [Fact]
+    public void Plural_forms_follow_the_language()
+    {
+        AddSheets();
+        Language.SwitchLanguage(LanguageCode.RU);
+        int[] numbers = [1, 3, 11, 21, 25];
+        Assert.Equal(
+            ["1 ход", "3 хода", "11 ходов", "21 ход", "25 ходов"],
+            numbers.Select(number => LocalizationUtils.GetPluralizedFormat("Moves", Constants.Sheets.Common, number)));
+        Assert.Equal("#!#Nothing#!#", Language.Get("Nothing"));
+
+        Game.Logs.Expect("Could not switch from language RU to DE");
+        Assert.False(Language.SwitchLanguage("de"));
+    }
+
+    [Fact]
+    public void Support_gets_a_mail_with_the_players_id()
+    {
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Assert.Null(Game.Find("SettingsDialog/Cheats"));
+        Game.Tap("ShowId");
+        Assert.Empty(Game.BadLabels());
+        Assert.Equal(AppUtils.GetActualUserId(), Device.Clipboard.Text);
+        Game.WaitUntilGone("UserId", seconds: 3.1f);
+
+        Game.Tap("ReportIssue");
+        Assert.Matches($"^mailto:.*Player%3A%20{AppUtils.GetActualUserId()}", Assert.Single(Game.Links.Opened));
+    }
+
+    [Fact]
+    public void Names_are_checked_for_letters_spaces_and_bad_words()
+    {
+        (string Text, char Typed, bool Accepted)[] keys =
+            [("Zo", 'ë', true), ("", 'Ж', true), ("a", 'λ', false), ("", ' ', false), ("a ", ' ', false)];
+        Assert.All(
+            keys, key => Assert.Equal(key.Accepted, UserInputUtils.OnValidateInput(key.Text, key.Text.Length, key.Typed) == key.Typed));
+        Assert.All(["you Bastards!", "b4stärd"], text => Assert.True(BadWordController.HasBadWord(text)));
+        Assert.All(["Scunthorpe", "parsed", "", "broken \ud83d"], text => Assert.False(BadWordController.HasBadWord(text)));
+    }
+
+    private static void AddLanguages(HeadlessGame game) =>
+        Language.settings.completeLanguages.AddRange([LanguageCode.RU, LanguageCode.JA, LanguageCode.AR]);
+
+    private static void AddSheets() => InlineContent.Bundle(
+        Constants.Bundles.Localization,
+        ("EN/Common.texts.yaml", "plural_forms: ^1$"),
+        ("JA/Common.texts.yaml", "SettingsWindow.Settings: 設定"),
+        ("AR/Common.texts.yaml", "SettingsWindow.Settings: الإعدادات 2024"),
+        ("RU/Common.texts.yaml", "plural_forms: (?<!1)1$;(?<!1)[2-4]$"),
+        ("RU/Common.Moves.texts.yaml", "{ Moves.pf0: '{0} ход', Moves.pf1: '{0} хода', Moves.pf2: '{0} ходов' }"));
+}

@@ -1,0 +1,41 @@
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>
+/// Tells the gallery how to show a feature's dialogs, when opening them without arguments on a new save will not do.
+/// A class that implements this is found by itself.
+/// </summary>
+internal interface IDialogSamples
+{
+    /// <summary>By dialog id, what brings it on screen from the map. "Id-variant" adds a further picture.</summary>
+    Dictionary<string, Action<HeadlessGame>> Samples { get; }
+}
+
+/// <summary>Every dialog, over the map. One fails when a text on it is missing or cut off.</summary>
+internal sealed class DialogPictures : IGallerySection
+{
+    public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
+    {
+        var samples = Discovery.All<IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
+        return DialogIds().Union(samples.Keys).Order().Select(id => new Exhibit(
+            $"dialogs/{id}", file => Write(options, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)), file)));
+    }
+
+    private static List<string> DialogIds()
+    {
+        using var game = HeadlessGame.Empty();
+        var bundles = BuiltIn.Folder.ReadList().Keys.Select(ContentBundle.LoadShipped).Append(BuiltIn.Bundle).ToList();
+        return [.. bundles.SelectMany(bundle => bundle.LoadAll<BaseDialog>(Constants.Folders.Dialogs)).Select(dialog => dialog.Name)];
+    }
+
+    private static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
+    {
+        using var game = new HeadlessGame(options.Game).BootToMap();
+        show(game);
+        game.Advance(1f);
+        game.Screenshot(file);
+        if (game.BadLabels() is { Count: > 0 } labels)
+        {
+            throw new PlayException($"missing or cut off: {string.Join("; ", labels)}");
+        }
+    }
+}
