@@ -11,6 +11,7 @@ internal static class DesktopHost
         Log.Written += ShowInConsole;
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
+        using var sound = new SoundDevice();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         ConnectDevice(options);

@@ -1,6 +1,9 @@
 namespace Ulnavee.Engine.Animation;
 
-/// <summary>Keyframes for the objects under whatever plays it. Every key of its map that is not a member is a track. See docs/animation.md.</summary>
+/// <summary>
+/// Keyframes for the objects under whatever plays it. Every key of its map that is not a member is a track. See
+/// docs/animation.md.
+/// </summary>
 public sealed class AnimationClip : Asset, IOpenForm
 {
     /// <summary>Starts again at its end.</summary>

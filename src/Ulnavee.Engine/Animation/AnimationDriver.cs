@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Animation;
 
-/// <summary>A component that plays clips on its object and those below it, after the frame's ticks and before its tweens.</summary>
+/// <summary>
+/// A component that plays clips on its object and those below it, after the frame's ticks and before its tweens.
+/// </summary>
 public abstract class AnimationDriver : Component, IChecked
 {
     /// <summary>The clips it can play.</summary>

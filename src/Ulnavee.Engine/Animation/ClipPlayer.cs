@@ -34,7 +34,9 @@ public sealed class ClipPlayer : AnimationDriver, IAwaitable
 
     public bool IsPlayingClip(string name) => IsPlaying && Current == name;
 
-    /// <summary>Plays a clip from its start in place of the playing and queued ones. A loop that is already playing just goes on.</summary>
+    /// <summary>
+    /// Plays a clip from its start in place of the playing and queued ones. A loop that is already playing just goes on.
+    /// </summary>
     /// <returns>Whether there is such a clip.</returns>
     public bool Play(string? name)
     {
@@ -59,7 +61,9 @@ public sealed class ClipPlayer : AnimationDriver, IAwaitable
         Start(clip.Name, clip);
     }
 
-    /// <summary>Plays a clip after the playing and queued ones, or now if there are none. A loop gives way at the end of its pass.</summary>
+    /// <summary>
+    /// Plays a clip after the playing and queued ones, or now if there are none. A loop gives way at the end of its pass.
+    /// </summary>
     /// <returns>Whether there is such a clip.</returns>
     public bool Queue(string? name)
     {

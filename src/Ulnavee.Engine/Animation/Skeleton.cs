@@ -143,7 +143,8 @@ public class Skeleton : AnimationDriver
             return;
         }
 
-        track.TimeSinceEnd = track.TimeSinceEnd + seconds ?? (reachedEnd || playhead.IsFinished || playhead.Length == 0 ? 0 : null);
+        var isAtEnd = reachedEnd || playhead.IsFinished || playhead.Length == 0;
+        track.TimeSinceEnd = track.TimeSinceEnd + seconds ?? (isAtEnd ? 0 : null);
         if (track.TimeSinceEnd >= next.Delay)
         {
             track.Queue.Dequeue();

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Ulnavee.Engine.Audio;
 
-/// <summary>Adds up everything that plays. The host's sound device pulls from it; until one does, nothing is synthesised or mixed.</summary>
+/// <summary>
+/// Adds up everything that plays. The host's sound device pulls from it; until one does, nothing is synthesised or mixed.
+/// </summary>
 public static class AudioMixer
 {
     public const int SampleRate = 44100;
@@ -19,7 +21,9 @@ public static class AudioMixer
     /// <summary>Set by the first <see cref="Mix"/>.</summary>
     public static bool HasDevice => _hasDevice;
 
-    /// <summary>Fills the buffer with the next samples, left and right in turn, all within -1 to 1. For one thread, any thread.</summary>
+    /// <summary>
+    /// Fills the buffer with the next samples, left and right in turn, all within -1 to 1. For one thread, any thread.
+    /// </summary>
     public static void Mix(Span<float> interleavedStereo)
     {
         _hasDevice = true;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Audio;
 
-/// <summary>An effect or a tune, synthesised from its recipe in the background when it is first needed. See docs/audio.md.</summary>
+/// <summary>
+/// An effect or a tune, synthesised from its recipe in the background when it is first needed. See docs/audio.md.
+/// </summary>
 public sealed class Sound : Asset
 {
     /// <summary>The instruments and their notes.</summary>

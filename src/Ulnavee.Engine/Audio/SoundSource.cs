@@ -43,7 +43,9 @@ public sealed class SoundSource : Component
         }
     }
 
-    /// <summary>Plays a sound over whatever is playing. Asked twice in one frame it plays once: a double is only louder.</summary>
+    /// <summary>
+    /// Plays a sound over whatever is playing. Asked twice in one frame it plays once: a double is only louder.
+    /// </summary>
     public void PlayOneShot(Sound? sound, float volumeScale = 1)
     {
         if (IsLive && sound.Exists() && !_oneShots.Exists(shot => shot.Sound == sound && shot.StartFrame == Time.Frame))
@@ -72,7 +74,8 @@ public sealed class SoundSource : Component
     public ValueTween TweenVolume(float to, float duration) =>
         Tweens.To(() => Volume, value => Volume = value, to, duration).SetTarget(this);
 
-    public ValueTween TweenPitch(float to, float duration) => Tweens.To(() => Pitch, value => Pitch = value, to, duration).SetTarget(this);
+    public ValueTween TweenPitch(float to, float duration) =>
+        Tweens.To(() => Pitch, value => Pitch = value, to, duration).SetTarget(this);
 
     protected override void OnEnabled()
     {
@@ -112,7 +115,8 @@ public sealed class SoundSource : Component
         (_main, IsPaused) = (null, false);
     }
 
-    private bool Advance(Sounding sounding, bool loops) => sounding.Advance(Mute ? 0 : Scalar.Clamp01(Volume), MathF.Max(0, Pitch), loops);
+    private bool Advance(Sounding sounding, bool loops) =>
+        sounding.Advance(Mute ? 0 : Scalar.Clamp01(Volume), MathF.Max(0, Pitch), loops);
 
     /// <summary>The game's side of a playing sound. It reaches the mixer at the end of its first frame.</summary>
     private sealed class Sounding(Sound sound, float level, bool isMain)

@@ -5,7 +5,9 @@ public static class AuthoredTweens
 {
     extension(TreeMember owner)
     {
-        /// <summary>The tweens with that id on the object or, with <paramref name="inChildren"/>, anywhere below it too.</summary>
+        /// <summary>
+        /// The tweens with that id on the object or, with <paramref name="inChildren"/>, anywhere below it too.
+        /// </summary>
         public List<TweenAnimation> FindTweens(string id, bool inChildren = false) =>
             (inChildren ? owner.GetAllInChildren<TweenAnimation>(includeInactive: true) : owner.GetAll<TweenAnimation>())
             .FindAll(animation => animation.Id == id);

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Ulnavee.Engine.Tweening;
 
-/// <summary>Up to four numbers that are animated together: a number, a vector or a colour. A single number fills all four.</summary>
+/// <summary>
+/// Up to four numbers that are animated together: a number, a vector or a colour. A single number fills all four.
+/// </summary>
 public record struct Channels(float X, float Y, float Z, float W) : IShortForm
 {
     public static implicit operator Channels(float value) => new(value, value, value, value);
@@ -26,7 +28,7 @@ public record struct Channels(float X, float Y, float Z, float W) : IShortForm
         "on" or "true" => 1f,
         "off" or "false" => 0f,
         ['#', ..] => Color.Parse(text),
-        _ => text.Split(',').Select(number => float.Parse(number, NumberStyles.Float, CultureInfo.InvariantCulture)).ToArray() switch
+        _ => text.Split(',').Select(number => float.Parse(number, CultureInfo.InvariantCulture)).ToArray() switch
         {
             [var all] => all,
             [var x, var y] => new Channels(x, y, 0, 1),
@@ -45,7 +47,8 @@ public record struct Channels(float X, float Y, float Z, float W) : IShortForm
 
     public readonly Color ToColor() => new(X, Y, Z, W);
 
-    void IShortForm.Read(ContentNode node, ContentReader reader) => this = Parse(string.Join(',', node.Items.Select(item => item.Text)));
+    void IShortForm.Read(ContentNode node, ContentReader reader) =>
+        this = Parse(string.Join(',', node.Items.Select(item => item.Text)));
 
     /// <summary>These numbers, but those of <paramref name="other"/> wherever the mask is not zero.</summary>
     internal readonly Channels With(Channels other, Channels mask) =>

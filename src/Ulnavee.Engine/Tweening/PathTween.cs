@@ -22,7 +22,8 @@ public sealed class PathTween : Tween
     private bool _timedBySpeed;
 
     public PathTween(
-        Func<Vector3> get, Action<Vector3> set, IEnumerable<Vector3> points, float duration, PathType type, int samplesPerLeg = 10)
+        Func<Vector3> get, Action<Vector3> set, IEnumerable<Vector3> points, float duration, PathType type,
+        int samplesPerLeg = 10)
         : base(null, duration)
     {
         (_get, _set, _waypoints) = (get, set, [.. points]);

@@ -9,10 +9,12 @@ public static class TransformTweens
             Tweens.To(() => target.Position, value => target.Position = value, to, duration).SetTarget(target);
 
         public ValueTween TweenPositionX(float to, float duration) =>
-            Tweens.To(() => target.Position.X, x => target.Position = target.Position with { X = x }, to, duration).SetTarget(target);
+            Tweens.To(() => target.Position.X, x => target.Position = target.Position with { X = x }, to, duration)
+                .SetTarget(target);
 
         public ValueTween TweenPositionY(float to, float duration) =>
-            Tweens.To(() => target.Position.Y, y => target.Position = target.Position with { Y = y }, to, duration).SetTarget(target);
+            Tweens.To(() => target.Position.Y, y => target.Position = target.Position with { Y = y }, to, duration)
+                .SetTarget(target);
 
         public ValueTween TweenLocalPosition(Vector3 to, float duration) =>
             Tweens.To(() => target.LocalPosition, value => target.LocalPosition = value, to, duration).SetTarget(target);
@@ -46,12 +48,14 @@ public static class TransformTweens
             Tweens.To(() => target.LocalEulerAngles, value => target.LocalEulerAngles = value, degrees, duration)
                 .SetShortestTurn().SetTarget(target);
 
-        public PathTween TweenPath(IEnumerable<Vector3> points, float duration, PathType type = PathType.Linear, int samplesPerLeg = 10) =>
+        public PathTween TweenPath(
+            IEnumerable<Vector3> points, float duration, PathType type = PathType.Linear, int samplesPerLeg = 10) =>
             new PathTween(() => target.Position, value => target.Position = value, points, duration, type, samplesPerLeg)
                 .SetTarget(target);
 
         public PathTween TweenLocalPath(IEnumerable<Vector3> points, float duration, PathType type = PathType.Linear) =>
-            new PathTween(() => target.LocalPosition, value => target.LocalPosition = value, points, duration, type).SetTarget(target);
+            new PathTween(() => target.LocalPosition, value => target.LocalPosition = value, points, duration, type)
+                .SetTarget(target);
 
         public ValueTween TweenJump(Vector3 to, float height, float duration, int hops = 1) =>
             target.TweenPosition(to, duration).Detour(Wobbles.Hops(height, hops)).SetEase(Ease.Linear);
@@ -72,15 +76,18 @@ public static class TransformTweens
             target.TweenLocalRotation(strength, duration).Wobble(Wobbles.Punch(duration, vibrato, elasticity));
 
         /// <inheritdoc cref="Tweens.Shake"/>
-        public ValueTween ShakePosition(Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        public ValueTween ShakePosition(
+            Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             target.TweenLocalPosition(strength, duration).Wobble(Wobbles.Shake(duration, vibrato, randomness, fadeOut));
 
         /// <inheritdoc cref="Tweens.Shake"/>
-        public ValueTween ShakeScale(Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        public ValueTween ShakeScale(
+            Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             target.TweenScale(strength, duration).Wobble(Wobbles.Shake(duration, vibrato, randomness, fadeOut));
 
         /// <inheritdoc cref="Tweens.Shake"/>
-        public ValueTween ShakeRotation(Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        public ValueTween ShakeRotation(
+            Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             target.TweenLocalRotation(strength, duration).Wobble(Wobbles.Shake(duration, vibrato, randomness, fadeOut));
     }
 
@@ -90,11 +97,13 @@ public static class TransformTweens
             Tweens.To(() => target.AnchoredPosition, value => target.AnchoredPosition = value, to, duration).SetTarget(target);
 
         public ValueTween TweenAnchoredX(float to, float duration) =>
-            Tweens.To(() => target.AnchoredPosition.X, x => target.AnchoredPosition = target.AnchoredPosition with { X = x }, to, duration)
+            Tweens.To(() => target.AnchoredPosition.X, x => target.AnchoredPosition = target.AnchoredPosition with { X = x }, to,
+                duration)
                 .SetTarget(target);
 
         public ValueTween TweenAnchoredY(float to, float duration) =>
-            Tweens.To(() => target.AnchoredPosition.Y, y => target.AnchoredPosition = target.AnchoredPosition with { Y = y }, to, duration)
+            Tweens.To(() => target.AnchoredPosition.Y, y => target.AnchoredPosition = target.AnchoredPosition with { Y = y }, to,
+                duration)
                 .SetTarget(target);
 
         public ValueTween TweenSizeDelta(Vector2 to, float duration) =>

@@ -110,7 +110,9 @@ public abstract class Tween : IAwaitable
         }
     }
 
-    /// <summary>Jumps to the end. Without callbacks, only the update and kill callbacks run. An endless tween ignores it.</summary>
+    /// <summary>
+    /// Jumps to the end. Without callbacks, only the update and kill callbacks run. An endless tween ignores it.
+    /// </summary>
     public void Complete(bool withCallbacks = true)
     {
         if (!IsDone && float.IsFinite(TotalDuration))
@@ -196,7 +198,9 @@ public abstract class Tween : IAwaitable
         }
     }
 
-    /// <summary>Goes back to before the start. A tween that never began has changed nothing, and so changes nothing now.</summary>
+    /// <summary>
+    /// Goes back to before the start. A tween that never began has changed nothing, and so changes nothing now.
+    /// </summary>
     internal void Reset()
     {
         Revision++;
@@ -283,7 +287,8 @@ public abstract class Tween : IAwaitable
         ShowLoopAt(atEnd ? 1 : (float)(_elapsed / Duration - loop), notify);
     }
 
-    private void ShowLoopAt(float progress, bool notify) => Show(Eased(IsYoyo && _loop % 2 == 1 ? 1 - progress : progress), notify);
+    private void ShowLoopAt(float progress, bool notify) =>
+        Show(Eased(IsYoyo && _loop % 2 == 1 ? 1 - progress : progress), notify);
 
     private void Finish(bool notify)
     {

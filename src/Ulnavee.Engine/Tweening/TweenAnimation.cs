@@ -79,7 +79,8 @@ public sealed class TweenAnimation : Component, IChecked
     public Tween CreateTween()
     {
         var path = PropertyPath.Parse(Property);
-        var property = path.Bind(Transform) ?? throw new InvalidOperationException($"{Transform.Path} has no '{Property}' to tween");
+        var property = path.Bind(Transform)
+            ?? throw new InvalidOperationException($"{Transform.Path} has no '{Property}' to tween");
         return Shape(path, property).SetEase(Curve).SetDelay(Delay).SetLoops(Loops, Yoyo).SetUnscaled(Unscaled)
             .SetId(Id).SetTarget(this).OnStart(OnStart.Invoke).OnComplete(OnComplete.Invoke);
     }
@@ -111,12 +112,15 @@ public sealed class TweenAnimation : Component, IChecked
     private ValueTween Shape(PropertyPath path, AnimatedProperty property)
     {
         var rest = property.Rest;
-        ValueTween Between(Func<Channels> from, Channels to) => new(from, value => property.Write(value, path.Mask), to, Duration);
+        ValueTween Between(Func<Channels> from, Channels to) =>
+            new(from, value => property.Write(value, path.Mask), to, Duration);
         return (Punch, Shake) switch
         {
             ({ } punch, _) => Between(property.Read, punch).Wobble(Wobbles.Punch(Duration, Vibrato, elasticity: 1)),
-            (_, { } shake) => Between(property.Read, shake).Wobble(Wobbles.Shake(Duration, Vibrato, randomness: 90, fadeOut: true)),
-            _ => Between(From is { } from ? () => path.Resolve(from, rest) : property.Read, To is { } to ? path.Resolve(to, rest) : rest)
+            (_, { } shake) =>
+                Between(property.Read, shake).Wobble(Wobbles.Shake(Duration, Vibrato, randomness: 90, fadeOut: true)),
+            _ => Between(
+                From is { } from ? () => path.Resolve(from, rest) : property.Read, To is { } to ? path.Resolve(to, rest) : rest)
                 .SetEase(Ease),
         };
     }

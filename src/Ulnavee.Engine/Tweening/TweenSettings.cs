@@ -13,7 +13,9 @@ public static class TweenSettings
             return tween;
         }
 
-        /// <summary>Eases by a curve, whose length is stretched over the duration. No curve, or an empty one, changes nothing.</summary>
+        /// <summary>
+        /// Eases by a curve, whose length is stretched over the duration. No curve, or an empty one, changes nothing.
+        /// </summary>
         public T SetEase(Curve? curve)
         {
             tween.EaseCurve = curve is { Keys.Count: > 0 } ? curve : tween.EaseCurve;

@@ -13,7 +13,8 @@ public static class Tweens
     /// <summary>Calls back after a delay, which can be paused or killed like any tween.</summary>
     public static TweenSequence After(float delay, Action callback) => Sequence().AppendInterval(delay).OnComplete(callback);
 
-    public static ValueTween Between(float from, float to, float duration, Action<float> set) => To(() => from, set, to, duration);
+    public static ValueTween Between(float from, float to, float duration, Action<float> set) =>
+        To(() => from, set, to, duration);
 
     public static ValueTween To(Func<float> get, Action<float> set, float to, float duration) =>
         new(() => new Channels(get(), 0, 0, 0), value => set(value.X), new Channels(to, 0, 0, 0), duration) { Width = 1 };
@@ -34,7 +35,8 @@ public static class Tweens
     /// <param name="vibrato">Jolts a second.</param>
     /// <param name="randomness">Degrees by which a jolt may stray from the opposite of the one before.</param>
     public static ValueTween Shake(
-        Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, int vibrato = 10, float randomness = 90,
+        bool fadeOut = true) =>
         To(get, set, strength, duration).Wobble(Wobbles.Shake(duration, vibrato, randomness, fadeOut));
 
     /// <summary>Knocks a vector away from the value it has at the start, and lets it swing back to rest there.</summary>
@@ -44,7 +46,9 @@ public static class Tweens
         Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, int vibrato = 10, float elasticity = 1) =>
         To(get, set, strength, duration).Wobble(Wobbles.Punch(duration, vibrato, elasticity));
 
-    /// <summary>The live tweens, outside sequences, whose target or id is this. A scene object stands for all its components.</summary>
+    /// <summary>
+    /// The live tweens, outside sequences, whose target or id is this. A scene object stands for all its components.
+    /// </summary>
     public static List<Tween> Of(object targetOrId) => Listed.FindAll(tween => Matches(tween, targetOrId));
 
     public static bool IsPlaying(object targetOrId)

@@ -62,7 +62,9 @@ public sealed class ValueTween : Tween
         return this;
     }
 
-    /// <summary>Whether a rotation takes the shorter way round, as it does unless told otherwise, or follows the plain numbers.</summary>
+    /// <summary>
+    /// Whether a rotation takes the shorter way round, as it does unless told otherwise, or follows the plain numbers.
+    /// </summary>
     public ValueTween SetShortestTurn(bool shortest = true)
     {
         TakesShortestTurn = shortest;

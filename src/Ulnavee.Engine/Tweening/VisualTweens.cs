@@ -30,12 +30,15 @@ public static class VisualTweens
     public static ValueTween TweenColor(this Material target, string parameter, Color to, float duration) =>
         Tweens.To(() => target.GetColor(parameter), value => target.SetColor(parameter, value), to, duration).SetTarget(target);
 
-    /// <summary>Sets the text and shows it letter by letter. It is laid out whole from the start, so no word jumps lines.</summary>
+    /// <summary>
+    /// Sets the text and shows it letter by letter. It is laid out whole from the start, so no word jumps lines.
+    /// </summary>
     public static ValueTween TweenTyping(this Label target, string text, float duration)
     {
         target.Text = text;
         var count = target.CharacterCount;
-        return Tweens.Between(0, count, duration, shown => target.MaxVisibleCharacters = shown < count ? (int)shown : int.MaxValue)
+        return Tweens.Between(
+            0, count, duration, shown => target.MaxVisibleCharacters = shown < count ? (int)shown : int.MaxValue)
             .From(0).SetEase(Ease.Linear).SetTarget(target);
     }
 }

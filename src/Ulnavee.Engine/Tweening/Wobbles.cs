@@ -44,7 +44,8 @@ internal static class Wobbles
         {
             var position = Scalar.Clamp01(progress) * (points.Length - 1);
             var leg = Math.Min((int)position, points.Length - 2);
-            return Channels.Lerp(points[leg], points[leg + 1], (leg == 0 ? Ease.OutSine : Ease.InOutSine).Evaluate(position - leg));
+            return Channels.Lerp(
+                points[leg], points[leg + 1], (leg == 0 ? Ease.OutSine : Ease.InOutSine).Evaluate(position - leg));
         };
     }
 }

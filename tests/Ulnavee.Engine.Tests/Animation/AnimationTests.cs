@@ -127,7 +127,8 @@ public sealed class AnimationTests : EngineTest
         animator.SetTrigger("Wave");
         animator.SetTrigger("Unknown");
         Game.Step(31);
-        Assert.Equal(new StateInfo("Wave", 1, 0.5f, false), animator.State with { NormalizedTime = MathF.Round(animator.State.NormalizedTime, 3) });
+        Assert.Equal(new StateInfo("Wave", 1, 0.5f, false),
+            animator.State with { NormalizedTime = MathF.Round(animator.State.NormalizedTime, 3) });
 
         Game.Step(30);
         Assert.Equal("Idle", animator.CurrentClipName);
@@ -225,7 +226,8 @@ public sealed class AnimationTests : EngineTest
     {
         private int _frames;
 
-        public override void OnStateEnter(Animator animator, StateInfo state) => animator.Require<ClipDiary>().Write($"enter {state.Name}");
+        public override void OnStateEnter(Animator animator, StateInfo state) =>
+            animator.Require<ClipDiary>().Write($"enter {state.Name}");
 
         public override void OnStateUpdate(Animator animator, StateInfo state) => _frames++;
 

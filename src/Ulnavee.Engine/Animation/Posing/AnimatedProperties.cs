@@ -9,7 +9,8 @@ internal static class AnimatedProperties
             ? new(() => (Channels)rect.AnchoredPosition with { Z = rect.LocalPosition.Z }, value => Place(rect, value))
             : new(() => target.LocalPosition, value => target.LocalPosition = value.ToVector3()),
         ("", "scale") => new(() => target.LocalScale, value => target.LocalScale = value.ToVector3()),
-        ("", "rotation") => new(() => SignedAngles(target), value => target.LocalEulerAngles = value.ToVector3()) { IsAngle = true },
+        ("", "rotation") =>
+            new(() => SignedAngles(target), value => target.LocalEulerAngles = value.ToVector3()) { IsAngle = true },
         ("", "size") when target is AnchoredRect rect => new(() => rect.SizeDelta, value => rect.SizeDelta = value.ToVector2()),
         ("", "active") => new(() => target.SceneObject.ActiveSelf ? 1f : 0f, value => target.SceneObject.SetActive(value.X != 0))
         {
@@ -40,7 +41,8 @@ internal static class AnimatedProperties
     {
         { } group => new(() => group.Alpha, value => group.Alpha = value.X),
         _ when target.Get<Graphic>() is { } graphic => new(() => graphic.Alpha, value => graphic.Alpha = value.X),
-        _ when target.Get<Renderer>() is { } renderer and not Canvas => new(() => renderer.Color.A, value => renderer.Color.A = value.X),
+        _ when target.Get<Renderer>() is { } renderer and not Canvas =>
+            new(() => renderer.Color.A, value => renderer.Color.A = value.X),
         _ => null,
     };
 
@@ -82,7 +84,8 @@ internal static class AnimatedProperties
     private static AnimatedProperty? MaterialParameter(Transform target, string name) => target.Get<Graphic>() switch
     {
         { } graphic => MaterialParameter(() => graphic.Material, () => graphic.OwnMaterial, name),
-        _ when target.Get<Renderer>() is { } renderer => MaterialParameter(() => renderer.Material, () => renderer.OwnMaterial, name),
+        _ when target.Get<Renderer>() is { } renderer =>
+            MaterialParameter(() => renderer.Material, () => renderer.OwnMaterial, name),
         _ => null,
     };
 

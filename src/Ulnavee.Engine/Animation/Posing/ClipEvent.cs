@@ -52,7 +52,8 @@ public sealed class ClipEvent : IShortForm
     {
         try
         {
-            method.Invoke(component, Argument == null ? null : Convert.ChangeType(Argument, method.ParameterType!, CultureInfo.InvariantCulture));
+            method.Invoke(component,
+                Argument == null ? null : Convert.ChangeType(Argument, method.ParameterType!, CultureInfo.InvariantCulture));
         }
         catch (Exception exception)
         {

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Ulnavee.Engine.Animation.Posing;
 
-/// <summary>The keys of one property, written as "0=1 0.2=1.2,0.8:OutBack". An ease shapes the way to the key that it follows.</summary>
+/// <summary>
+/// The keys of one property, written as "0=1 0.2=1.2,0.8:OutBack". An ease shapes the way to the key that it follows.
+/// </summary>
 internal sealed class ClipTrack
 {
     private readonly Key[] _keys;
@@ -41,7 +43,8 @@ internal sealed class ClipTrack
         if (!property.IsStepped && index + 1 < _keys.Length && time > key.Time)
         {
             ref readonly var next = ref _keys[index + 1];
-            value = Channels.Lerp(value, next.Value, (next.Ease ?? usualEase).Evaluate((time - key.Time) / (next.Time - key.Time)));
+            value = Channels.Lerp(
+                value, next.Value, (next.Ease ?? usualEase).Evaluate((time - key.Time) / (next.Time - key.Time)));
         }
 
         property.Write(Path.Resolve(value, property.Rest), Path.Mask);
@@ -58,7 +61,8 @@ internal sealed class ClipTrack
         }
 
         var written = parts[^1].Split(':', 2);
-        return new Key(time, Channels.Parse(written[0]), written is [_, var ease] ? reader.Read<Ease>(node.WithText(ease)) : null, null);
+        return new Key(
+            time, Channels.Parse(written[0]), written is [_, var ease] ? reader.Read<Ease>(node.WithText(ease)) : null, null);
     }
 
     private readonly record struct Key(float Time, Channels Value, Ease? Ease, Sprite? Sprite);

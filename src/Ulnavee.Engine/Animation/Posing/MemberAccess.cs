@@ -3,7 +3,9 @@ using System.Linq.Expressions;
 
 namespace Ulnavee.Engine.Animation.Posing;
 
-/// <summary>Lets any bound number, switch, vector or colour of a component be animated, without boxing a value each frame.</summary>
+/// <summary>
+/// Lets any bound number, switch, vector or colour of a component be animated, without boxing a value each frame.
+/// </summary>
 [ProcessWide]
 internal static class MemberAccess
 {
@@ -11,7 +13,9 @@ internal static class MemberAccess
 
     /// <param name="className">The component's class, or "" for the first one that has the member.</param>
     public static AnimatedProperty? Bind(SceneObject holder, string className, string memberName) => holder.Components
-        .Where(component => className == "" ? component is not Transform || memberName != "enabled" : component.GetType().Name == className)
+        .Where(component => className == ""
+            ? component is not Transform || memberName != "enabled"
+            : component.GetType().Name == className)
         .Select(component => BoundType.Of(component.GetType()).Find(memberName) is { } member ? Bind(component, member) : null)
         .FirstOrDefault(property => property != null);
 
@@ -29,7 +33,8 @@ internal static class MemberAccess
     private static AnimatedProperty Bind<T>(Component owner, BoundMember member, Func<T, Channels> pack, Func<Channels, T> unpack)
     {
         var (get, set) = ((Func<object, T>, Action<object, T>))Accessors.GetOrAdd(member, static member => Compile<T>(member));
-        return new AnimatedProperty(() => pack(get(owner)), value => set(owner, unpack(value))) { IsStepped = typeof(T) == typeof(bool) };
+        return new AnimatedProperty(
+            () => pack(get(owner)), value => set(owner, unpack(value))) { IsStepped = typeof(T) == typeof(bool) };
     }
 
     private static (Func<object, T>, Action<object, T>) Compile<T>(BoundMember member)
@@ -39,6 +44,7 @@ internal static class MemberAccess
         var access = Expression.MakeMemberAccess(Expression.Convert(owner, member.Info.DeclaringType!), member.Info);
         return (
             Expression.Lambda<Func<object, T>>(Expression.Convert(access, typeof(T)), owner).Compile(),
-            Expression.Lambda<Action<object, T>>(Expression.Assign(access, Expression.Convert(value, member.Type)), owner, value).Compile());
+            Expression.Lambda<Action<object,
+                T>>(Expression.Assign(access, Expression.Convert(value, member.Type)), owner, value).Compile());
     }
 }

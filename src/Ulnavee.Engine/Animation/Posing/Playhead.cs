@@ -1,6 +1,8 @@
 namespace Ulnavee.Engine.Animation.Posing;
 
-/// <summary>Plays one clip at a time on a rig: keeps its time, poses the objects, sends its events and blends from the last pose.</summary>
+/// <summary>
+/// Plays one clip at a time on a rig: keeps its time, poses the objects, sends its events and blends from the last pose.
+/// </summary>
 internal sealed class Playhead(Rig rig)
 {
     private const double Slack = 1e-5;

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Ulnavee.Engine.Animation.Posing;
 
-/// <summary>Names something to animate: "scale", "Arm/Hand.rotation+", "Title.fontSize", "Title@Label.enabled", "Art@Material._Flash".</summary>
+/// <summary>
+/// Names something to animate: "scale", "Arm/Hand.rotation+", "Title.fontSize", "Title@Label.enabled", "Art@Material._Flash".
+/// </summary>
 internal sealed partial class PropertyPath
 {
     private static readonly Channels OnlyX = new(1, 0, 0, 0);

@@ -8,7 +8,9 @@ internal sealed class Rig(Transform root)
 
     public Transform Root => root;
 
-    /// <summary>The tracks that have something to move here. The others are passed over, so that a clip can serve many templates.</summary>
+    /// <summary>
+    /// The tracks that have something to move here. The others are passed over, so that a clip can serve many templates.
+    /// </summary>
     public BoundTrack[] Bind(AnimationClip clip)
     {
         if (!_clips.TryGetValue(clip, out var bound))

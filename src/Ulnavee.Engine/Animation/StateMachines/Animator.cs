@@ -102,8 +102,13 @@ public sealed class Animator : AnimationDriver
         var (revision, before) = (playhead.Revision, NormalizedTime);
         playhead.Advance(seconds, state.Speed * (state.SpeedParameter == null ? 1 : GetFloat(state.SpeedParameter)));
         Notify(_behaviours, State, static (behaviour, animator, info) => behaviour.OnStateUpdate(animator, info));
-        if (revision == playhead.Revision && _state == state && Machine != null
-            && (FirstOpen(Machine.Any, before, fromAnyState: true) ?? FirstOpen(state.To, before, fromAnyState: false)) is { } way)
+        if (revision != playhead.Revision || _state != state || Machine == null)
+        {
+            return;
+        }
+
+        var way = FirstOpen(Machine.Any, before, fromAnyState: true) ?? FirstOpen(state.To, before, fromAnyState: false);
+        if (way != null)
         {
             Take(way, Machine);
         }

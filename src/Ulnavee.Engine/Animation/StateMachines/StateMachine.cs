@@ -11,7 +11,9 @@ public enum ParameterKind
     Trigger,
 }
 
-/// <summary>The graph that an <see cref="Animator"/> walks. It names its clips, so figures with different clips can share it.</summary>
+/// <summary>
+/// The graph that an <see cref="Animator"/> walks. It names its clips, so figures with different clips can share it.
+/// </summary>
 public sealed class StateMachine : Asset, ILoadHook
 {
     /// <summary>The values that code can set; all start at zero.</summary>
@@ -20,7 +22,9 @@ public sealed class StateMachine : Asset, ILoadHook
     public Dictionary<string, AnimatorState> States = [];
     /// <summary>Transitions out of any state, tried before the state's own.</summary>
     public List<StateTransition> Any = [];
-    /// <summary>Short for: a trigger of this name plays the state of this name from any state, and returns to the first.</summary>
+    /// <summary>
+    /// Short for: a trigger of this name plays the state of this name from any state, and returns to the first.
+    /// </summary>
     public List<string> Triggered = [];
     /// <summary>Short for: the first state gives way to the state of this name while the switch of this name is on.</summary>
     public List<string> Switched = [];

@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Ulnavee.Engine.Animation.StateMachines;
 
 /// <summary>
-/// A way into a state, written as "Walk if forward > 0 and not Busy at 0.5 over 0.2". "at" waits for that share of the clip, and a
+/// A way into a state, written as "Walk if forward > 0 and not Busy at 0.5 over 0.2". "at" waits for that share of the clip, and
+/// a
 /// transition without conditions waits for its end; "over" is the seconds of blending.
 /// </summary>
 [Shared]
@@ -38,7 +39,8 @@ public sealed partial class StateTransition : IShortForm
 
     private static float? Number(Group group) => group.Success ? float.Parse(group.Value, CultureInfo.InvariantCulture) : null;
 
-    [GeneratedRegex(@"^(?<target>\S+)( if (?<condition>.+?)( and (?<condition>.+?))*)?( at (?<at>[\d.]+))?( over (?<over>[\d.]+))?$")]
+    [GeneratedRegex(
+        @"^(?<target>\S+)( if (?<condition>.+?)( and (?<condition>.+?))*)?( at (?<at>[\d.]+))?( over (?<over>[\d.]+))?$")]
     private static partial Regex Syntax();
 
     /// <summary>A test of one parameter. Switches and triggers count as 0 or 1.</summary>

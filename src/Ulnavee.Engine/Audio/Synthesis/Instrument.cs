@@ -16,7 +16,9 @@ public enum Wave
 /// <summary>A sine above a struck note: its pitch and level against the note's, and how much faster it dies away.</summary>
 internal readonly record struct Overtone(float Ratio, float Level, float Damping);
 
-/// <summary>Everything that shapes one note. The members are explained on <see cref="SoundTrack"/>, which can override them.</summary>
+/// <summary>
+/// Everything that shapes one note. The members are explained on <see cref="SoundTrack"/>, which can override them.
+/// </summary>
 internal sealed record Instrument
 {
     public Wave Wave { get; init; }
@@ -43,6 +45,8 @@ internal sealed record Instrument
     public IReadOnlyList<Overtone> Overtones { get; init; } = [];
     public IReadOnlyList<float> Formants { get; init; } = [];
 
-    /// <summary>How long a note sounds. A struck note rings out however short it is written; a sustained one follows the score.</summary>
+    /// <summary>
+    /// How long a note sounds. A struck note rings out however short it is written; a sustained one follows the score.
+    /// </summary>
     public float LengthOf(float written) => Sustain > 0 ? MathF.Max(written, Attack) + Release : Attack + Decay;
 }

@@ -38,7 +38,8 @@ public sealed partial class Score : IShortForm
     }
 
     /// <summary>A list of texts is played one after another, so that a long tune can be written a phrase to a line.</summary>
-    void IShortForm.Read(ContentNode node, ContentReader reader) => AddAll(string.Join(' ', node.Items.Select(item => item.Text)));
+    void IShortForm.Read(ContentNode node, ContentReader reader) =>
+        AddAll(string.Join(' ', node.Items.Select(item => item.Text)));
 
     private void AddAll(string text)
     {
@@ -132,7 +133,8 @@ public sealed partial class Score : IShortForm
         }
 
         var accidental = name.Groups[2].Value switch { "#" => 1, "b" => -1, _ => 0 };
-        var root = "C D EF G A B".IndexOf(text[0]) + accidental + 12 * (name.Groups[3].Value[0] - '0') - SemitonesFromC0ToConcertA;
+        var root =
+            "C D EF G A B".IndexOf(text[0]) + accidental + 12 * (name.Groups[3].Value[0] - '0') - SemitonesFromC0ToConcertA;
         return [.. Intervals(name.Groups[4].Value).Select(interval => ConcertA * MathF.Pow(2, (root + interval) / 12f))];
     }
 

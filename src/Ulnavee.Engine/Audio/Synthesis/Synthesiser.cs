@@ -1,12 +1,16 @@
 namespace Ulnavee.Engine.Audio.Synthesis;
 
-/// <summary>Turns the recipe of a <see cref="Sound"/> into interleaved stereo samples. The same recipe always gives the same samples.</summary>
+/// <summary>
+/// Turns the recipe of a <see cref="Sound"/> into interleaved stereo samples. The same recipe always gives the same samples.
+/// </summary>
 public static class Synthesiser
 {
     private const float LoudestPeak = 0.95f;
     private const int FadeOutFrames = 220;
 
-    /// <summary>The length in seconds. A loop is as long as its score; any other sound lasts until its last note has died away.</summary>
+    /// <summary>
+    /// The length in seconds. A loop is as long as its score; any other sound lasts until its last note has died away.
+    /// </summary>
     public static float Measure(Sound sound) => sound.Loop ? WrittenLength(sound) : RingingLength(sound);
 
     public static float[] Render(Sound sound)

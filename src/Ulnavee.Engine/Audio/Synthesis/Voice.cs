@@ -40,12 +40,14 @@ internal static class Voices
 
         Voice.Flute => new()
         {
-            Wave = Wave.Triangle, Attack = 0.05f, Sustain = 0.75f, Release = 0.16f, Vibrato = 0.12f, Noise = 0.04f, LowPass = 3200,
+            Wave = Wave.Triangle, Attack = 0.05f, Sustain = 0.75f, Release = 0.16f,
+            Vibrato = 0.12f, Noise = 0.04f, LowPass = 3200,
         },
         Voice.Brass => new() { Wave = Wave.Saw, Attack = 0.03f, Sustain = 0.65f, Detune = 0.06f, LowPass = 2200, Level = 0.8f },
         Voice.Pad => new()
         {
-            Wave = Wave.Saw, Attack = 0.45f, Decay = 1, Sustain = 0.8f, Release = 0.8f, Detune = 0.09f, LowPass = 900, Level = 0.6f,
+            Wave = Wave.Saw, Attack = 0.45f, Decay = 1, Sustain = 0.8f, Release = 0.8f,
+            Detune = 0.09f, LowPass = 900, Level = 0.6f,
         },
         Voice.Singer => new()
         {
@@ -54,9 +56,15 @@ internal static class Voices
         },
 
         Voice.Kick => new() { Pitch = 140, Attack = 0.002f, Decay = 0.3f, Slide = -17, SlideTime = 0.07f },
-        Voice.Conga => new() { Pitch = 247, Decay = 0.26f, Slide = -2, SlideTime = 0.03f, Overtones = [new(1.6f, 0.3f, 2), new(2.3f, 0.2f, 4)] },
+        Voice.Conga => new()
+        {
+            Pitch = 247, Decay = 0.26f, Slide = -2, SlideTime = 0.03f, Overtones = [new(1.6f, 0.3f, 2), new(2.3f, 0.2f, 4)],
+        },
         Voice.Snare => new() { Wave = Wave.Triangle, Pitch = 200, Decay = 0.2f, Slide = -4, Noise = 0.7f, LowPass = 7000 },
-        Voice.Shaker => new() { Wave = Wave.Noise, Attack = 0.014f, Decay = 0.1f, HighPass = 5000, LowPass = 10000, Level = 0.7f },
+        Voice.Shaker => new()
+        {
+            Wave = Wave.Noise, Attack = 0.014f, Decay = 0.1f, HighPass = 5000, LowPass = 10000, Level = 0.7f,
+        },
         Voice.Cymbal => new() { Wave = Wave.Noise, Decay = 1.3f, HighPass = 5500, LowPass = 12000, Level = 0.6f },
         Voice.Wood => new() { Pitch = 880, Attack = 0.001f, Decay = 0.1f, Overtones = [new(2.57f, 0.4f, 1.5f)] },
 
@@ -67,12 +75,25 @@ internal static class Voices
         Voice.Zap => new() { Wave = Wave.Saw, Pitch = 1700, Decay = 0.32f, Slide = -30, LowPass = 4500, Level = 0.7f },
         Voice.Thud => new() { Pitch = 150, Decay = 0.2f, Slide = -10, SlideTime = 0.08f, Noise = 0.35f, LowPass = 700 },
         Voice.Boom => new() { Pitch = 105, Decay = 1.1f, Slide = -20, Noise = 0.75f, LowPass = 2600, Sweep = -5, Level = 1.8f },
-        Voice.Crunch => new() { Wave = Wave.Noise, Decay = 0.28f, HighPass = 450, LowPass = 4200, Sweep = -1.5f, Tremolo = 0.8f, Rate = 43, Level = 1.8f },
-        Voice.Splash => new() { Wave = Wave.Noise, Attack = 0.02f, Decay = 0.6f, HighPass = 900, LowPass = 6000, Sweep = -1.5f, Tremolo = 0.35f, Rate = 23, Level = 1.4f },
-        Voice.Whoosh => new() { Wave = Wave.Noise, Attack = 0.14f, Decay = 0.35f, HighPass = 250, LowPass = 600, Sweep = 3, Resonance = 0.5f, Level = 2 },
+        Voice.Crunch => new()
+        {
+            Wave = Wave.Noise, Decay = 0.28f, HighPass = 450, LowPass = 4200, Sweep = -1.5f,
+            Tremolo = 0.8f, Rate = 43, Level = 1.8f,
+        },
+        Voice.Splash => new()
+        {
+            Wave = Wave.Noise, Attack = 0.02f, Decay = 0.6f, HighPass = 900, LowPass = 6000,
+            Sweep = -1.5f, Tremolo = 0.35f, Rate = 23, Level = 1.4f,
+        },
+        Voice.Whoosh => new()
+        {
+            Wave = Wave.Noise, Attack = 0.14f, Decay = 0.35f, HighPass = 250, LowPass = 600,
+            Sweep = 3, Resonance = 0.5f, Level = 2,
+        },
         Voice.Wind => new()
         {
-            Wave = Wave.Noise, Attack = 1.2f, Sustain = 1, Release = 1.8f, HighPass = 120, LowPass = 750, Tremolo = 0.3f, Rate = 0.4f, Level = 2,
+            Wave = Wave.Noise, Attack = 1.2f, Sustain = 1, Release = 1.8f, HighPass = 120,
+            LowPass = 750, Tremolo = 0.3f, Rate = 0.4f, Level = 2,
         },
         Voice.Chirp => new() { Pitch = 2600, Attack = 0.015f, Decay = 0.13f, Slide = 7, Vibrato = 1.2f, Rate = 38, Level = 0.6f },
         _ => new(),

@@ -6,9 +6,11 @@ public sealed class UIElementGroupAnimation : UIElementBaseAnimation
     /// <summary>The elements, in the order they are told.</summary>
     public List<UIElementBaseAnimation> childs = [];
 
-    public override void ShowElement(UIAnimationMode mode = UIAnimationMode.Default) => childs.ForEach(child => child.ShowElement(mode));
+    public override void ShowElement(UIAnimationMode mode = UIAnimationMode.Default) =>
+        childs.ForEach(child => child.ShowElement(mode));
 
-    public override void HideElement(UIAnimationMode mode = UIAnimationMode.Default) => childs.ForEach(child => child.HideElement(mode));
+    public override void HideElement(UIAnimationMode mode = UIAnimationMode.Default) =>
+        childs.ForEach(child => child.HideElement(mode));
 
     public override bool IsAnimationPlaying() => childs.Exists(static child => child.IsAnimationPlaying());
 }

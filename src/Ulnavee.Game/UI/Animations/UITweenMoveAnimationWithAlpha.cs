@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.UI.Animations;
 
-/// <summary>Fades an element in and out at its shown place, to which it slides if it is elsewhere. It stays active throughout.</summary>
+/// <summary>
+/// Fades an element in and out at its shown place, to which it slides if it is elsewhere. It stays active throughout.
+/// </summary>
 public class UITweenMoveAnimationWithAlpha : UITweenMoveAnimation
 {
     /// <summary>The group that fades.</summary>

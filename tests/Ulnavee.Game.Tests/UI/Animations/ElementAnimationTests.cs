@@ -20,7 +20,8 @@ public sealed class ElementAnimationTests : IDisposable
         _game.Advance(secondsBetween);
         element.ShowElement(mode);
         _game.Advance(1);
-        Assert.Equal((5, true, true), (element.AnchoredRect.AnchoredPosition.Y, element.isElementShown, element.SceneObject.ActiveSelf));
+        Assert.Equal(
+            (5, true, true), (element.AnchoredRect.AnchoredPosition.Y, element.isElementShown, element.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -32,7 +33,8 @@ public sealed class ElementAnimationTests : IDisposable
         element.ShowElement();
         element.HideElement();
         _game.Advance(1);
-        Assert.Equal((100, false, false), (element.AnchoredRect.AnchoredPosition.Y, element.isElementShown, element.SceneObject.ActiveSelf));
+        Assert.Equal((100, false, false),
+            (element.AnchoredRect.AnchoredPosition.Y, element.isElementShown, element.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -56,7 +58,8 @@ public sealed class ElementAnimationTests : IDisposable
     [InlineData(0, 10, 0, -5, 5, 0)]
     [InlineData(0, 10, 10, -5, 5, 5)]
     [InlineData(0, 10, -10, -5, 5, 0)]
-    public void A_recipe_bends_its_path_to_the_left_of_the_way(float x, float y, float z, float middleX, float middleY, float middleZ)
+    public void A_recipe_bends_its_path_to_the_left_of_the_way(
+        float x, float y, float z, float middleX, float middleY, float middleZ)
     {
         InlineContent.Value<TweenMoveCurveSet>("[[0, 0], [0.5, 0.5], [1, 0]]")
             .BuildPathByAnimationCurves(Vector3.Zero, new Vector3(x, y, z), out var points);

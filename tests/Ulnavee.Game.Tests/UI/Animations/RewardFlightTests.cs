@@ -14,7 +14,8 @@ public sealed class RewardFlightTests : GameTest
     [InlineData(5, 2, new[] { 3, 0 }, new[] { 2, 5 })]
     [InlineData(-4, 2, new[] { -5, -6 }, new[] { 1, -4 })]
     [InlineData(0, 5, new int[0], new[] { 0 })]
-    public void The_icons_share_the_amount_and_the_flight_finishes_once(int amount, int mostIcons, int[] departures, int[] landings)
+    public void The_icons_share_the_amount_and_the_flight_finishes_once(
+        int amount, int mostIcons, int[] departures, int[] landings)
     {
         Fly(amount, mostIcons);
         Game.Advance(3);
@@ -72,7 +73,8 @@ public sealed class RewardFlightTests : GameTest
             totalRewardCount = amount,
             flyingAnimType = kind,
             alphaGroup = flight.SceneObject.Add<CanvasGroup>(),
-            flyingSettings = new() { maxflyCount = mostIcons, flyRewardPrefab = InlineContent.Template("{ size: 1, Label: {} }") },
+            flyingSettings =
+                new() { maxflyCount = mostIcons, flyRewardPrefab = InlineContent.Template("{ size: 1, Label: {} }") },
             onElementFlyingStarted = _departures.Add,
             onElementFlyingFinished = _landings.Add,
             onFlyingFinished = () => _finishes++,

@@ -12,5 +12,6 @@ public sealed class UITweenElementAnimation : Component
 
     public bool IsAnimationPlaying(string animName) => _tweenAnimations.Exists(tween => tween.Id == animName && tween.IsPlaying);
 
-    protected override void OnCreated() => _tweenAnimations = [.. goTargets.SelectMany(target => target.GetAll<TweenAnimation>())];
+    protected override void OnCreated() =>
+        _tweenAnimations = [.. goTargets.SelectMany(target => target.GetAll<TweenAnimation>())];
 }

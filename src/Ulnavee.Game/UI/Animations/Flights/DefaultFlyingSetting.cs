@@ -59,9 +59,9 @@ public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
 
         public TweenSequence Spiral()
         {
-            var centre = (Vector2)Start;
+            Vector3 Towards(Vector2 side) => (Vector2)Start + side * Swing;
             return sequence
-                .Append(Path(Start, centre + Vector2.Up * Swing, centre + Vector2.Right * Swing, centre + Vector2.Down * Swing, End))
+                .Append(Path(Start, Towards(Vector2.Up), Towards(Vector2.Right), Towards(Vector2.Down), End))
                 .Join(ScaleToEnd(Duration).SetEase(Recipe.easeType))
                 .Join(settings.alphaGroup?.TweenAlpha(0, Duration).SetEase(Recipe.easeType));
         }
@@ -83,8 +83,9 @@ public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
         public TweenSequence ByTripleLabelToPoints()
         {
             var label = DialogManager.Instance.GetDialogByName<HUDController>(nameof(HUDController))?.GetEnergyBar()?.x3Score;
+            var stop = label?.Transform.Position ?? Start;
             sequence
-                .Append(icon.TweenPosition(label?.Transform.Position ?? Start, 0.5f).OnStart(Appear).OnComplete(() => TakeStyleOf(label)))
+                .Append(icon.TweenPosition(stop, 0.5f).OnStart(Appear).OnComplete(() => TakeStyleOf(label)))
                 .Join(Pulse(0.25f))
                 .Append(Pulse(0.5f));
             return LandOnPoints();

@@ -45,7 +45,9 @@ public sealed class UIFlyingElementsAnimation : Component
         }
     }
 
-    /// <summary>Drops the icons that have not left. Those in the air land as usual; without any, the flight finishes now.</summary>
+    /// <summary>
+    /// Drops the icons that have not left. Those in the air land as usual; without any, the flight finishes now.
+    /// </summary>
     public void KillAnimation()
     {
         if (_killing)

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.UI.Animations.Recipes;
 
-/// <summary>A designer's recipe for a flight: the shape of its path, and how the flyer grows, turns and fades on the way.</summary>
+/// <summary>
+/// A designer's recipe for a flight: the shape of its path, and how the flyer grows, turns and fades on the way.
+/// </summary>
 public struct TweenAnimationSet
 {
     /// <summary>Given as a duration, it stands for the recipe's own.</summary>

@@ -29,7 +29,8 @@ public sealed class TweenBouncer : Component
 
     public float GetRandomDuration() => Rng.Range(_minDuration, _maxDuration);
 
-    public float GetRandomDuration(Vector3 point) => Vector2.Distance(_target.LocalPosition, point) / Rng.Range(_minSpeed, _maxSpeed);
+    public float GetRandomDuration(Vector3 point) =>
+        Vector2.Distance(_target.LocalPosition, point) / Rng.Range(_minSpeed, _maxSpeed);
 
     protected override void OnCreated() => _target = _moveChild ? Transform.GetChild(0) : Transform;
 

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Tests.UI.Animations;
+namespace Ulnavee.Game.Tests.Core;
 
 public sealed class InterfaceSoundTests : GameTest
 {
