@@ -8,7 +8,9 @@ public static class TextReports
     {
         if (!EnglishKeys.Contains((sheetTitle, key)))
         {
-            report.Add(subject, $"the sheet {sheetTitle} has no text '{key}'");
+            // A kit piece's component is reported at its line in the kit, so the path says who asked.
+            var asker = subject is Component component ? $" for {component.Transform.Path}" : "";
+            report.Add(subject, $"the sheet {sheetTitle} has no text '{key}'{asker}");
         }
     }
 
