@@ -4,7 +4,7 @@ namespace Ulnavee.Game.Scripts;
 /// <summary>Plays scripts.</summary>
 public sealed class ActionManager : ComponentSingleton<ActionManager>
 {
-    public bool IsRunning => false;
+    public bool IsRunning { get; set; }
 
     public bool IsCutSceneOpen { get; set; }
 

@@ -109,7 +109,8 @@ public sealed class GameServer
 
     public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback) => _cloud.LoadSave(account, callback);
 
-    public void UploadSave(SavesData data, GameServerAccount? account = null) => _cloud.UploadSave(data, account ?? CurrentAccount);
+    public void UploadSave(SavesData data, GameServerAccount? account = null) =>
+        _cloud.UploadSave(data, account ?? CurrentAccount);
 
     public bool IsOnline() => _isOnline;
 
@@ -160,11 +161,17 @@ public sealed class GameServer
             return;
         }
 
-        var request = new GameServerPostRequest<object, CheckData> { path = ConstantsNetwork.STATE_CHECK, callback = OnCheckServer };
+        var request = new GameServerPostRequest<object, CheckData>
+        {
+            path = ConstantsNetwork.STATE_CHECK,
+            callback = OnCheckServer,
+        };
         API.Post(request, CurrentAccount);
     }
 
-    /// <summary>Reports a milestone, such as one of <see cref="ConstantsNetwork.IEVENTS"/>. A lost one is not sent again.</summary>
+    /// <summary>
+    /// Reports a milestone, such as one of <see cref="ConstantsNetwork.IEVENTS"/>. A lost one is not sent again.
+    /// </summary>
     public void SendAnalyticIEvent(string name) => API.Post(new GameServerPostRequest<IEvent, object>
     {
         path = ConstantsNetwork.I_EVENT,

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Ulnavee.Game.Server;
 
-/// <summary>Finds out whether a site other than the game's server can be reached.</summary>
+/// <summary>Requests to the social network's own sites: whether they can be reached, and profile pictures.</summary>
 public sealed class NetworkUtilities : ComponentSingleton<NetworkUtilities>
 {
     private const float ProbeTimeout = 5f;
@@ -16,6 +16,23 @@ public sealed class NetworkUtilities : ComponentSingleton<NetworkUtilities>
 
     public static void CheckInternetConnection(string url, float timeout, Action<bool> callback) =>
         CreateInstance(dontDestroyOnLoad: true).StartRoutine(Probe(url, timeout, callback));
+
+    /// <summary>A routine that fetches a profile picture. It never calls back when there is none to be had.</summary>
+    public static IEnumerator LoadFBAvatar(int imageSize, string fbId, Action<Sprite> callback)
+    {
+        var path = $"{Uri.EscapeDataString(fbId)}/picture?type=square&height={imageSize}&width={imageSize}";
+        var exchange = Device.Http.Send(HttpCall.Get(NetworkSettings.Current.socialPictureUrl + path));
+        yield return exchange;
+
+        if (!exchange.Value.IsSuccess)
+        {
+            Log.Info($"Error: {exchange.Value.Error}");
+        }
+        else if (Texture.Decode(exchange.Value.Body) is { } picture)
+        {
+            callback(new Sprite(picture));
+        }
+    }
 
     private static IEnumerator Probe(string url, float timeout, Action<bool> callback)
     {

@@ -23,7 +23,10 @@ public sealed class Server : ComponentSingleton<Server>
 
     /// <summary>Calls back when the start may go on: never, if this build is too old. No answer counts as no objection.</summary>
     public void CheckVersion(Action callback) =>
-        Request(ConstantsNetwork.VERSIONS, (text, error) => OnVersions(error is null ? text : null, callback), ConstantsNetwork.GS_TIMEOUT);
+        Request(
+            ConstantsNetwork.VERSIONS,
+            (text, error) => OnVersions(error is null ? text : null, callback),
+            ConstantsNetwork.GS_TIMEOUT);
 
     public void ShowLostConnectionPopup(Action? onReconnect) =>
         DialogManager.Instance.Open("LostConnectionDialog", _ => onReconnect?.Invoke(), TypeMessage.FirstLoad);

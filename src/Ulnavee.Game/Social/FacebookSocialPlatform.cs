@@ -6,7 +6,7 @@ public sealed class FacebookSocialPlatform
 {
     public Action<bool>? OnFbLogin { get; set; }
 
-    public bool IsLoggedIn() => false;
+    public bool IsLoggedIn() => UserId is not null;
 
     public void FacebookLogout()
     {
@@ -22,9 +22,9 @@ public sealed class FacebookSocialPlatform
     {
     }
 
-    public string? UserId => null;
+    public string? UserId { get; set; }
 
-    public string? AccessTokenText => null;
+    public string? AccessTokenText { get; set; }
 
     public string? GetFBInviterId() => null;
 }

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Ulnavee.Game.Storage;
 
-/// <summary>The one owner of the player's progress: it reads and repairs the save root, hands out its blocks, and saves.</summary>
+/// <summary>
+/// The one owner of the player's progress: it reads and repairs the save root, hands out its blocks, and saves.
+/// </summary>
 public sealed class StorageController : ComponentSingleton<StorageController>
 {
     private const int NewPlayerTutorialStep = 1;

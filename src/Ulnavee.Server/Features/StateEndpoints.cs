@@ -3,7 +3,9 @@ using MessagePack;
 
 namespace Ulnavee.Server.Features;
 
-/// <summary>The periodic state check and the cloud save. A save is kept as the game packed it; the server does not look in.</summary>
+/// <summary>
+/// The periodic state check and the cloud save. A save is kept as the game packed it; the server does not look in.
+/// </summary>
 public sealed class StateEndpoints(Api api)
 {
     private const int MaxSaveBytes = 1024 * 1024;

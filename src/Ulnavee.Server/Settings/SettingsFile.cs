@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Ulnavee.Server.Settings;
 
-/// <summary>The JSON files that an operator edits: one copy ships with the program, and the data folder may hold another.</summary>
+/// <summary>
+/// The JSON files that an operator edits: one copy ships with the program, and the data folder may hold another.
+/// </summary>
 public static class SettingsFile
 {
     private static readonly JsonDocumentOptions HandWritten =

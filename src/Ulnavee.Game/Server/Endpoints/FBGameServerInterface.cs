@@ -13,7 +13,9 @@ public sealed class FBGameServerInterface(GameServerAPI api) : BaseGameServerInt
         GameServerResponseDataType respDataType,
         GameServerCallback? callback)
     {
-        var authType = account.IsAuthorized(GameServerAuthType.Session) ? GameServerAuthType.Session : GameServerAuthType.Facebook;
+        var authType = account.IsAuthorized(GameServerAuthType.Session)
+            ? GameServerAuthType.Session
+            : GameServerAuthType.Facebook;
         if (!account.IsAuthorized(authType))
         {
             return;

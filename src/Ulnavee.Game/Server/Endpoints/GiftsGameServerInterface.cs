@@ -3,7 +3,8 @@ namespace Ulnavee.Game.Server.Endpoints;
 /// <summary>Gifts and requests between friends.</summary>
 public sealed class GiftsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
-    public void All(GameServerDataCallback<GiftsResponseData[]>? callback) => Post(ConstantsNetwork.GIFTS_INCOMING, null, callback);
+    public void All(GameServerDataCallback<GiftsResponseData[]>? callback) =>
+        Post(ConstantsNetwork.GIFTS_INCOMING, null, callback);
 
     public void List(ListRequestData data, GameServerDataCallback<GiftsResponseData[]>? callback) =>
         Post(ConstantsNetwork.GIFTS_LIST, data, callback);

@@ -4,5 +4,6 @@ namespace Ulnavee.Game.Server.Endpoints;
 public sealed class OffersGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public void GetOffers(Action<ServerOffersDto?> callback) =>
-        Fetch(ConstantsNetwork.OFFERS_V2, new OffersV2RequestData { userId = GameServer.Instance.GetActualId }, callback, "OFFERS");
+        Fetch(
+            ConstantsNetwork.OFFERS_V2, new OffersV2RequestData { userId = GameServer.Instance.GetActualId }, callback, "OFFERS");
 }

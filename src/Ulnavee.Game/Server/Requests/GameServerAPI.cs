@@ -129,7 +129,8 @@ public sealed class GameServerAPI : ComponentSingleton<GameServerAPI>
         onAnswer(exchange.Value);
     }
 
-    private void Post<TReq, TResp>(GameServerPostRequest<TReq, TResp> request, IGameServerContentType encoding, string? authorization) =>
+    private void Post<TReq, TResp>(
+        GameServerPostRequest<TReq, TResp> request, IGameServerContentType encoding, string? authorization) =>
         Send(
             Compose(request.path, request.postData, encoding, authorization),
             request.timeOut,

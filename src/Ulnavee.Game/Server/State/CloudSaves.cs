@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Server.State;
 
-/// <summary>Fetches and uploads cloud saves. Of an account's uploads one is in flight at a time, and the newest other waits.</summary>
+/// <summary>
+/// Fetches and uploads cloud saves. Of an account's uploads one is in flight at a time, and the newest other waits.
+/// </summary>
 internal sealed class CloudSaves(GameServer server, AccountLink link)
 {
     public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback)
@@ -25,8 +27,16 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
         if (!link.Current.IsSynchronized || resolver.CurrentResolveStatus == ResolveStatus.ResolvingSaves)
         {
             resolver.ResolveSaveConflictOnStart(account);
+            return;
         }
-        else if (account.PendingSaveUpload is null)
+
+        // A new game begins after the login has settled. Unmarked, it would later be asked about its own older copy.
+        if (string.IsNullOrEmpty(data.Progress.Sync))
+        {
+            data.Progress.UpdateSyncValue();
+        }
+
+        if (account.PendingSaveUpload is null)
         {
             UploadPendingSave(account, GetUploadSavePostData(account, data));
         }

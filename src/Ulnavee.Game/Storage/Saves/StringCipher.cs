@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Ulnavee.Game.Storage.Saves;
 
-/// <summary>The cipher of the save files (AES-256-CBC under a key derived from a pass phrase) and the request signature.</summary>
+/// <summary>
+/// The cipher of the save files (AES-256-CBC under a key derived from a pass phrase) and the request signature.
+/// </summary>
 public static class StringCipher
 {
     private const int KeyBytes = 32;
@@ -44,7 +46,9 @@ public static class StringCipher
         return aes;
     }
 
-    /// <summary>Unsalted PBKDF1, lengthened by a second block whose last round is prefixed with "1". Stored files fix it.</summary>
+    /// <summary>
+    /// Unsalted PBKDF1, lengthened by a second block whose last round is prefixed with "1". Stored files fix it.
+    /// </summary>
     private static byte[] DeriveKey(string passPhrase)
     {
         var digest = Encoding.UTF8.GetBytes(passPhrase);

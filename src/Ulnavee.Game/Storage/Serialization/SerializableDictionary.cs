@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Storage.Serialization;
 
-/// <summary>A dictionary that can be stored as two parallel lists, each value in the form <typeparamref name="TStorage"/>.</summary>
+/// <summary>
+/// A dictionary that can be stored as two parallel lists, each value in the form <typeparamref name="TStorage"/>.
+/// </summary>
 public abstract class SerializableDictionaryBase<TKey, TValue, TStorage> : Dictionary<TKey, TValue>
     where TKey : notnull
 {

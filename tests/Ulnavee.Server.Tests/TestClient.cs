@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+using MessagePack;
+using Ulnavee.Server.Settings;
+
+namespace Ulnavee.Server.Tests;
+
+/// <summary>Speaks to a server over real HTTP as the game does. Every answer comes back as its envelope in JSON.</summary>
+public sealed class TestClient(string url) : IDisposable
+{
+    private static readonly byte[] Key = Encoding.UTF8.GetBytes((string)SettingsFile.ReadShipped("settings.json")["signingKey"]!);
+
+    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
+
+    public static string Sign(byte[] body) => Convert.ToBase64String(HMACSHA1.HashData(Key, body));
+
+    public Task<JsonNode> Post(string path, string json, string? authorization = null) =>
+        Post(path, Encoding.UTF8.GetBytes(json), authorization);
+
+    public Task<JsonNode> Post(string path, byte[] body, string? authorization, bool packed = false) =>
+        Send(path, body, authorization, Sign(body), packed);
+
+    public async Task<JsonNode> Send(string path, byte[] body, string? authorization, string? signature, bool packed = false)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v2/" + path) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = packed ? new("application/msgpack") : null;
+        foreach (var (name, value) in new[] { ("Authorization", authorization), ("X-Signature", signature) })
+        {
+            if (value is not null)
+            {
+                request.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        using var response = await Http.SendAsync(request);
+        var answer = await response.Content.ReadAsByteArrayAsync();
+        return JsonNode.Parse(packed ? MessagePackSerializer.ConvertToJson(answer) : Encoding.UTF8.GetString(answer))!;
+    }
+
+    public async Task<Player> Login(string body = "{}")
+    {
+        var data = (await Post("link.login", body))["data"]!;
+        return new Player($"{data["id"]}", $"{data["token"]}", $"{data["session"]}", $"{data["reason"]}");
+    }
+
+    public Task<JsonNode> Save(Player player, int coins, long previous)
+    {
+        var upload = $$"""{"state": {"Coins": {{coins}} }, "lang": "en", "previous": {{previous}} }""";
+        return Post("state.save", MessagePackSerializer.ConvertFromJson(upload), player.BySession, packed: true);
+    }
+
+    public async Task<JsonNode> Load(Player player) =>
+        (await Send("state.load", [MessagePackCode.Nil], player.BySession, signature: null, packed: true))["data"]!;
+
+    public void Dispose() => Http.Dispose();
+}
+
+public sealed record Player(string Id, string Token, string Session, string Reason)
+{
+    public string BySession => "Session " + Session;
+
+    public string ByToken => "Bearer " + Token;
+}
+
+public static class Envelopes
+{
+    public static int Code(this JsonNode envelope) => (int)envelope["code"]!;
+}

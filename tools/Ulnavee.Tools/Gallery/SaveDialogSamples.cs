@@ -1,0 +1,19 @@
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The dialogs about two saves that differ.</summary>
+internal sealed class SaveDialogSamples : IDialogSamples
+{
+    private static readonly SavesMainData Local = new(level: 14, coins: 920);
+    private static readonly SavesMainData Cloud = new(level: 128, coins: 12_540);
+
+    public Dictionary<string, Action<HeadlessGame>> Samples => new()
+    {
+        ["SavesResolverDialog"] = Conflict(new OnStartResolverBehaviour(), isSocial: false),
+        ["SavesResolverDialog-social"] = Conflict(new OnStartResolverBehaviour(), isSocial: true),
+        ["SavesResolverDialog-mismatch"] = Conflict(new OnMismatchResolverBehaviour(), isSocial: false),
+        ["ResolveConfirmationDialog"] = game => game.OpenDialog(nameof(ResolveConfirmationDialog), Cloud),
+    };
+
+    private static Action<HeadlessGame> Conflict(BaseResolverBehaviour behaviour, bool isSocial) =>
+        game => game.OpenDialog(nameof(SavesResolverDialog), Local, Cloud, behaviour, isSocial);
+}
