@@ -5,4 +5,6 @@ namespace Ulnavee.Game.Economy;
 public interface ICrossCurrencyManager
 {
     ICoins FindForCoins();
+
+    int GetCurrency(CrossCurrency currency) => 0;
 }

@@ -5,7 +5,17 @@ namespace Ulnavee.Game.Offers;
 [KeyedRecord]
 public sealed class IAPHistory
 {
-    public int FirstLaunchUnixTime { get; set; }
+    [ExtendedDataMember("firstlaunchtime")] public int FirstLaunchUnixTime { get; set; } = DateTimeUtils.GetCurrentTime();
 
     public bool IsDepositor() => false;
+
+    public float TotalMoneySpent => 0f;
+
+    public float LastDeposit => 0f;
+
+    public float MaxDeposit => 0f;
+
+    public float GetAverageDeposit() => 0f;
+
+    public int GetDaysSinceFirstLaunch() => Math.Max(0, DateTimeUtils.GetCurrentTime() - FirstLaunchUnixTime) / DateTimeUtils.SECONDS_IN_DAY;
 }

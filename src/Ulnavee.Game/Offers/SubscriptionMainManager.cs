@@ -7,4 +7,6 @@ public sealed class SubscriptionMainManager : ComponentSingleton<SubscriptionMai
     public bool PendingUpdate => false;
 
     public object? GetSubscription() => null;
+
+    public bool SubscriptionPurchased => false;
 }

@@ -7,4 +7,8 @@ public sealed class TeamsControllerExtended : Asset
     public void Init()
     {
     }
+
+    public Action? OnTeamMembersReady { get; set; }
+
+    public Action? OnLeaveTeam { get; set; }
 }

@@ -184,7 +184,6 @@ public sealed class GameController : ComponentSingleton<GameController>
         GlobalStorageController.Instance.LocalStorage.CachedSavesData = progress;
         StorageController.Instance.ReadAll();
 
-        SpecialEvents.Reset();
         MagicBox.Reset();
         MyShop.UpdateStatus();
         MyPets.RefreshPets();

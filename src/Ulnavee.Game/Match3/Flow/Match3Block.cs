@@ -8,4 +8,6 @@ public sealed class Match3Block
     public void CreateAddData()
     {
     }
+
+    public int BoughtSteps { get; set; }
 }

@@ -100,7 +100,6 @@ public sealed class SavesData
         UpdateQuestsBlock();
         JB.UpdateBlock();
         MBB.UpdateBlock();
-        SpecialEvents.UpdateBlock();
     }
 
     public void UpdateVersions()
