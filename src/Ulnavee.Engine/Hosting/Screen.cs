@@ -1,5 +1,14 @@
 namespace Ulnavee.Engine.Hosting;
 
+/// <summary>Which way up a screen is held.</summary>
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+}
+
 /// <summary>The picture the game draws into, in pixels, with the origin at the bottom left.</summary>
 public static class Screen
 {
@@ -17,6 +26,9 @@ public static class Screen
 
     /// <summary>The part that no notch or system bar covers: in a window, all of it.</summary>
     public static Rect SafeArea => new(0f, 0f, Width, Height);
+
+    /// <summary>A window is never upside down, so this follows its shape.</summary>
+    public static ScreenOrientation Orientation => Width >= Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Called by the host.</summary>
     public static void Resize(int width, int height)
