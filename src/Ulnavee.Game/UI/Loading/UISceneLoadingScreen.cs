@@ -1,34 +1,214 @@
+using System.Collections;
+
 namespace Ulnavee.Game.UI.Loading;
 
-// TODO(ui): placeholder.
 /// <summary>Covers the screen while the game, a map or a level loads.</summary>
 public sealed class UISceneLoadingScreen : UIBaseWindow
 {
+    private const float RefreshSeconds = 0.1f;
+    private const float FastRefreshSeconds = 0.01f;
+    private const float LongestWaitForArt = 4;
+
+    /// <summary>The build's version, for testers.</summary>
+    public Label versionTextElement = null!;
+
+    /// <summary>Says what is being loaded.</summary>
+    public Label loadingTextElement = null!;
+
+    /// <summary>Its parent holds the whole bar.</summary>
+    public Slider progressBar = null!;
+
+    /// <summary>Refreshes the bar and its text.</summary>
+    public UIUpdater progressBarUpdater = null!;
+
+    /// <summary>The hint shown at start-up.</summary>
+    public Label hintTextElement = null!;
+
+    /// <summary>What that hint stands on.</summary>
+    public SceneObject? hintTextBackImage;
+
+    /// <summary>The game's name.</summary>
+    public SceneObject logoImage = null!;
+
+    /// <summary>The plain background that is shown around levels.</summary>
+    public SceneObject Fruitsback = null!;
+
+    /// <summary>The start-up hints, as keys of the sheet "Predefined".</summary>
+    public List<string> hintTextKeys = [];
+
+    /// <summary>The picture of each seasonal skin.</summary>
+    public List<SkinObject> SkinObjects = [];
+
+    /// <summary>One of these panels is shown on the way into a level.</summary>
+    public List<SceneObject> Hints = [];
+
+    private readonly Dictionary<LoadingMode, BaseLoadingMode> _loadingModes = new()
+    {
+        [LoadingMode.Default] = new DefaultLoadingMode(),
+        [LoadingMode.Resources] = new ResourcesLoadingMode(),
+        [LoadingMode.Locations] = new LocationsLoadingMode(),
+        [LoadingMode.ToMatch3] = new Match3LoadingMode(),
+        [LoadingMode.FromMatch3] = new Match3LoadingMode(),
+        [LoadingMode.SwitchScene] = new SwitchSceneLoadingMode(),
+    };
+
+    private LoadingMode _currentLoadingMode;
+    private Routine? _waitingForArt;
+
+    public static string GetVersionText() => ResourceManager.GetGeneralSettings().VersionLine;
+
     public bool IsWindowPlayAnim() => CurrentWindowState is WindowState.OpenAnimation or WindowState.CloseAnimation;
 
+    public override void OpenWindow() => OpenWindowWithHint(null);
+
+    /// <param name="paramsData">The index of a hint panel.</param>
+    public override void OpenWindow(object? paramsData)
+    {
+        if (paramsData is not int)
+        {
+            Log.Error("method expects int parameter");
+        }
+
+        OpenWindowWithHint(paramsData as int?);
+    }
+
+    public void OpenWindowWithHint(int? hintIndx)
+    {
+        StopRoutine(_waitingForArt);
+        if (!IsWindowVisible())
+        {
+            SetLoadingSkin();
+        }
+
+        DisableHints();
+        if (_currentLoadingMode == LoadingMode.ToMatch3)
+        {
+            Hints.ElementAtOrDefault(hintIndx ?? Rng.Range(0, Hints.Count))?.SetActive(true);
+        }
+
+        base.OpenWindow();
+        progressBarUpdater.StartUpdater(UpdateProgressBar, RefreshSeconds);
+    }
+
+    /// <summary>Calls back when the screen is covered.</summary>
     public void OpenWindowWithCallback(Action? onAnimationComplete)
     {
         OpenWindow();
-        InvokeHelper.Invoke(onAnimationComplete, Wait.While(IsWindowPlayAnim));
+        if (IsWindowCompletelyOpen())
+        {
+            onAnimationComplete?.Invoke();
+        }
+        else
+        {
+            InvokeHelper.Invoke(onAnimationComplete, Wait.While(IsWindowPlayAnim));
+        }
+    }
+
+    /// <summary>Stays a moment longer if the art of what it uncovers is still being drawn.</summary>
+    public override void CloseWindow(bool showHUD)
+    {
+        StopRoutine(_waitingForArt);
+        if (IsWindowVisible() && FrameRenderer.IsPreparingArt)
+        {
+            _waitingForArt = StartRoutine(CloseWhenArtIsReady(showHUD));
+        }
+        else
+        {
+            CloseNow(showHUD);
+        }
     }
 
     public void ChangeLoadingMode(LoadingMode loadingMode)
     {
+        if (loadingMode == _currentLoadingMode)
+        {
+            return;
+        }
+
+        if (loadingMode == LoadingMode.SwitchScene)
+        {
+            ShowIsland(true);
+        }
+
+        _currentLoadingMode = loadingMode;
+        if (IsWindowVisible())
+        {
+            progressBarUpdater.StartUpdater(UpdateProgressBar, FastRefreshSeconds);
+        }
     }
 
     public void ShowRandomHintText()
     {
+        if (hintTextBackImage is not null && hintTextKeys.Count > 0)
+        {
+            hintTextBackImage.SetActive(true);
+            hintTextElement.TextExt(Language.Get(hintTextKeys[Rng.Range(0, hintTextKeys.Count)], Constants.Sheets.Predefined));
+        }
+    }
+
+    public void HideRandomHintText() => hintTextBackImage?.SetActive(false);
+
+    public void DisableHints() => Hints.ForEach(static hint => hint.SetActive(false));
+
+    public void UpdateProgressBar()
+    {
+        progressBar.Value = _loadingModes[_currentLoadingMode].GetProgressValue();
+        UpdateProgresText();
+    }
+
+    public void UpdateProgresText() => loadingTextElement.TextExt(_loadingModes[_currentLoadingMode].GetLoadingStartAnimationText());
+
+    /// <summary>A season without a picture of its own keeps the usual one.</summary>
+    public void SetLoadingSkin()
+    {
+        var current = UIThematicWindowStyle.CurrentSkin;
+        var shown = SkinObjects.Exists(skin => skin.name == current) ? current : UIThematicWindowStyle.DefaultSkin;
+        SkinObjects.ForEach(skin => skin.gObj.SetActive(skin.name == shown));
     }
 
     public override void OnWindowStateChanged()
     {
         if (CurrentWindowState == WindowState.CloseAnimation)
         {
+            UpdateProgressBar();
             GameController.Existing?.SceneLoadingFinishedAnim();
         }
         else if (CurrentWindowState == WindowState.Closed)
         {
+            ShowIsland(false);
+            DisableHints();
             GameController.Existing?.SceneLoadingFinished();
         }
+    }
+
+    protected override void CreateWindow()
+    {
+        base.CreateWindow();
+        versionTextElement.Text = GetVersionText();
+        DisableHints();
+    }
+
+    private IEnumerator CloseWhenArtIsReady(bool showHUD)
+    {
+        for (var waited = 0f; FrameRenderer.IsPreparingArt && waited < LongestWaitForArt; waited += Time.UnscaledDelta)
+        {
+            yield return null;
+        }
+
+        CloseNow(showHUD);
+    }
+
+    private void CloseNow(bool showHUD)
+    {
+        HideRandomHintText();
+        progressBarUpdater.StopUpdater();
+        base.CloseWindow(showHUD);
+    }
+
+    private void ShowIsland(bool show)
+    {
+        progressBar.Transform.Parent!.SceneObject.SetActive(show);
+        logoImage.SetActive(show);
+        Fruitsback.SetActive(!show);
     }
 }

@@ -1,0 +1,89 @@
+namespace Ulnavee.Game.Notifications.Badges;
+
+/// <summary>The part of the map's display that shows unread mail, requests for lives, and sales.</summary>
+public sealed class UINotificationsPanel : Component
+{
+    /// <summary>Holds the mails.</summary>
+    public UIAdvancedLayoutGroup advancedLayoutGroup = null!;
+
+    /// <summary>Counts the requests and the free spins that wait.</summary>
+    public UIHeartsNotificationElement? heartsNotificationElement;
+
+    /// <summary>The icons of sales.</summary>
+    public UISaleNotificationContainer? saleNotificationContainer;
+
+    /// <summary>What a mail's element is copied from.</summary>
+    public UIMailNotificationElement? notificationTemplate;
+
+    /// <summary>Has the tweens "show" and "hide".</summary>
+    [Bind] private SceneObject? _tweenAnim;
+
+    private readonly OrderedDictionary<string, UIMailNotificationElement> _list = [];
+
+    public UIMailNotificationElement? GetFirstMailNotification() => _list.Values.FirstOrDefault();
+
+    public void PlayElementAnimation(bool show) => _tweenAnim?.RestartTweens(show ? "show" : "hide");
+
+    public void OnMailAdded() => UpdateMailNotifications();
+
+    public void OnMailRemoved(UIEventsMailsArgs args)
+    {
+        if (_list.Remove(args.MailId, out var element))
+        {
+            element.SceneObject.Destroy();
+            ShowFirstMailOnly();
+        }
+    }
+
+    public void UpdateMailNotifications()
+    {
+        if (GameController.Existing is not { } game || !game.IsProgressLoaded())
+        {
+            return;
+        }
+
+        foreach (var id in game.MailSystem.GetMailIds())
+        {
+            if (!_list.ContainsKey(id) && game.MailSystem.GetMailById(id) is { } mail)
+            {
+                AddMailNotificationElement(id, mail);
+            }
+        }
+    }
+
+    public void UpdateHeartsNotifications() => heartsNotificationElement?.UpdateElement(
+        RequestsManager.Instance.requests.Count + MessagesManager.Instance.GetRouletteInboxCount());
+
+    protected override void OnStarted()
+    {
+        UpdateMailNotifications();
+        SocialController.Instance.FriendsPlatform.OnFbLogout += OnLoggedOut;
+        GameServer.Instance.EnableAutoChecker();
+    }
+
+    protected override void OnDestroyed() => SocialController.Existing?.FriendsPlatform.OnFbLogout -= OnLoggedOut;
+
+    private void OnLoggedOut() => heartsNotificationElement?.UpdateElement(0);
+
+    private void AddMailNotificationElement(string id, Mail mail)
+    {
+        if (notificationTemplate?.Instantiate(advancedLayoutGroup.Transform) is { } element)
+        {
+            element.SetMail(mail);
+            _list.Add(id, element);
+            ShowFirstMailOnly();
+        }
+    }
+
+    /// <summary>The oldest mail stands for them all, and carries their number.</summary>
+    private void ShowFirstMailOnly()
+    {
+        foreach (var (index, element) in _list.Values.Index())
+        {
+            element.SceneObject.SetActive(index == 0);
+        }
+
+        GetFirstMailNotification()?.SetMailCount(_list.Count);
+        advancedLayoutGroup.RebuildLayout();
+    }
+}

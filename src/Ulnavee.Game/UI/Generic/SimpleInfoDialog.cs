@@ -1,0 +1,29 @@
+namespace Ulnavee.Game.UI.Generic;
+
+/// <summary>A note during a level, which locks the board while it shows. Its arguments are a number and a key of the sheet "Match3".</summary>
+public sealed class SimpleInfoDialog : BaseDialog
+{
+    /// <summary>The note.</summary>
+    public Label infoText = null!;
+
+    public override void Close()
+    {
+        ControlAssistant.Existing?.UnlockInput();
+        base.Close();
+    }
+
+    public override void CloseImmideatly()
+    {
+        ControlAssistant.Existing?.UnlockInput();
+        base.CloseImmideatly();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        if (param is [int number, string key, ..])
+        {
+            ControlAssistant.Existing?.LockInput();
+            infoText.TextExt(Language.Format(key, Constants.Sheets.Match3, number));
+        }
+    }
+}

@@ -1,0 +1,60 @@
+namespace Ulnavee.Game.UI.Generic;
+
+/// <summary>Asks for the player's name and picture.</summary>
+public class UserInputDialog : BaseDialog
+{
+    /// <summary>Takes the name.</summary>
+    public TextInput inputField = null!;
+
+    /// <summary>Usable while there is a name.</summary>
+    public Button applyButton = null!;
+
+    /// <summary>The pictures to choose from.</summary>
+    public AvatarContainer? AvatarsContainer;
+
+    /// <summary>The longest name.</summary>
+    public int CharacterLimit = 15;
+
+    public bool IsInputValid() => inputField.Text.Length > 0;
+
+    public void TryUpdateAvatar() => AvatarsContainer?.ApplyAvatar();
+
+    public virtual void ClosePopupAccepted() => OnAcceptButtonClick();
+
+    public virtual void ClosePopupDenied() => OnDeclineButtonClick();
+
+    public void OnApply()
+    {
+        if (IsInputValid())
+        {
+            UserInputUtils.OnNameChanged(inputField.Text);
+        }
+
+        TryUpdateAvatar();
+        ClosePopupAccepted();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        AvatarsContainer?.Init();
+        AvatarsContainer?.UpdateContainer();
+        inputField.OnValueChanged.Remove(OnNameEdited);
+        inputField.OnValueChanged.Add(OnNameEdited);
+        inputField.Validator = UserInputUtils.OnValidateInput;
+        inputField.CharacterLimit = CharacterLimit;
+        inputField.Text = GameController.Instance.GetUserInput(Constants.PlayerNameInput) is { Length: > 0 } saved
+            ? saved
+            : Language.Get("PlayerNameDefault", Constants.Sheets.Common);
+        inputField.Focus();
+    }
+
+    protected override void OnTick()
+    {
+        if (IsOpened && Keyboard.WasPressed(Key.Enter))
+        {
+            OnApply();
+        }
+    }
+
+    private void OnNameEdited(string name) => applyButton.Interactable = IsInputValid();
+}

@@ -1,0 +1,23 @@
+namespace Ulnavee.Game.UI.Hud;
+
+/// <summary>Lets templates and scripts show and hide the map's heads-up display.</summary>
+public sealed class HUDActions : Asset
+{
+    public void ShowHUD() => UIMainController.Hud?.ShowHUD();
+
+    public void HideHUD() => UIMainController.Hud?.HideHUD(UIAnimationMode.Default);
+
+    public void ShowHUDWithOpenedDialogsChecking()
+    {
+        if (!DialogManager.Instance.HasOpenedDialogs())
+        {
+            ShowHUD();
+        }
+    }
+}
+
+/// <summary>Brings the display back when another map has loaded.</summary>
+public sealed class ShowHudCommand : ICommand
+{
+    public void Execute() => UIMainController.Hud?.ShowHUD();
+}
