@@ -53,4 +53,8 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
     public void TrackUnsync(SyncResultParams result)
     {
     }
+
+    public void TrackBundlesLoadingRetry()
+    {
+    }
 }

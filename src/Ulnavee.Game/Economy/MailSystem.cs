@@ -11,4 +11,6 @@ public sealed class MailSystem
     public void ClaimMail(Mail mail, bool instantMail)
     {
     }
+
+    public List<string> GetMailIds() => [];
 }

@@ -12,4 +12,8 @@ public sealed class RewardAnimController
     }
 
     public void PlayRewardAnimation(CoinsReward reward, AnchoredRect startRect, AnchoredRect? endRect, Action? onFinish) => onFinish?.Invoke();
+
+    public void KillRewardAnimation()
+    {
+    }
 }

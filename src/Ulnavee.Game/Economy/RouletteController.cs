@@ -7,4 +7,6 @@ public sealed class RouletteController : BaseGameUnit
     public void NotifyIconUpdated()
     {
     }
+
+    public bool IsRouletteEnabled() => false;
 }

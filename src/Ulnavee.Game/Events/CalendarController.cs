@@ -7,4 +7,6 @@ public sealed class CalendarController : BaseGameUnit
     public void LoadDataFromServer()
     {
     }
+
+    public bool IsAvailable() => false;
 }

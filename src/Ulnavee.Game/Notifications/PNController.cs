@@ -7,4 +7,12 @@ public sealed class PNController : BaseGameUnit
     public void ReadRewardTokens()
     {
     }
+
+    public bool IsPNReward() => false;
+
+    public PNGetRewardResult TryReceiveReward(out object? rewardsList)
+    {
+        rewardsList = null;
+        return PNGetRewardResult.RewardNotFound;
+    }
 }

@@ -27,4 +27,10 @@ public sealed class FacebookSocialPlatform
     public string? AccessTokenText { get; set; }
 
     public string? GetFBInviterId() => null;
+
+    public Action? OnFbLogout { get; set; }
+
+    public void TryOpenInviteFriends(InvitationType type)
+    {
+    }
 }

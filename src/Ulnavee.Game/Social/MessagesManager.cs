@@ -9,4 +9,6 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
     public void UpdateMessagesCount(int count)
     {
     }
+
+    public int GetRouletteInboxCount() => 0;
 }

@@ -7,4 +7,6 @@ public sealed class ReferralsModule : Asset
     public void Initialize()
     {
     }
+
+    public bool IsEnabled() => false;
 }

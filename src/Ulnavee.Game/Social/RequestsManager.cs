@@ -2,4 +2,7 @@ namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.
 /// <summary>The player's requests for lives.</summary>
-public sealed class RequestsManager : ComponentSingleton<RequestsManager>;
+public sealed class RequestsManager : ComponentSingleton<RequestsManager>
+{
+    public List<RequestInfoData> requests { get; } = [];
+}

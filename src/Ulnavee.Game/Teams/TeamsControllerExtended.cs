@@ -11,4 +11,6 @@ public sealed class TeamsControllerExtended : Asset
     public Action? OnTeamMembersReady { get; set; }
 
     public Action? OnLeaveTeam { get; set; }
+
+    public bool IsAvailable() => false;
 }

@@ -11,4 +11,6 @@ public sealed class FUEController
     public bool ShouldShowCompleteQuestFUE() => false;
 
     public bool TryShowFUEConditionsByName(string fueName, bool immediately, object? overrideParams) => false;
+
+    public bool ShouldShowNeedKeysFUE() => false;
 }

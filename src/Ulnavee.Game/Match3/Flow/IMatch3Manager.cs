@@ -9,4 +9,6 @@ public interface IMatch3Manager
     bool IsMatch3LevelWasStarted();
 
     void LoseMatch3Level(string type);
+
+    void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose);
 }

@@ -11,4 +11,6 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
     public int LoadedLevelNum { get; set; }
 
     public BaseDialog? HUDGetter => null;
+
+    public static void DisableEvent() => Match3Type = Match3Type.Default;
 }

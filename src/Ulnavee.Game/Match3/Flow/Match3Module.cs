@@ -29,4 +29,8 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
     public void LoseMatch3Level(string type)
     {
     }
+
+    public void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose)
+    {
+    }
 }

@@ -52,7 +52,7 @@ public sealed class UINotificationsController : BaseGameUnit
 
     public override void OnGameEvent(GameEventArgs args)
     {
-        if (args.EventType == GameEventType.LocationAssetsLoaded)
+        if (args.eventType == GameEventType.LocationAssetsLoaded)
         {
             UpdateNotifiers();
         }

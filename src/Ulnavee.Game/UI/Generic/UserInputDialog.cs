@@ -17,7 +17,7 @@ public class UserInputDialog : BaseDialog
 
     public bool IsInputValid() => inputField.Text.Length > 0;
 
-    public void TryUpdateAvatar() => AvatarsContainer?.ApplyAvatar();
+    public void TryUpdateAvatar() => AvatarsContainer?.ApplyChanges();
 
     public virtual void ClosePopupAccepted() => OnAcceptButtonClick();
 

@@ -178,17 +178,18 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
 
     public void OnSubscriptionButtonClick() => Dialogs.OpenInQueue(UIConstants.DIALOG_SUBSCRIPTION_MAIN);
 
-    public void OnPNButtonClick() => Game.PN.TryReceiveReward(static (result, rewards) =>
+    public void OnPNButtonClick()
     {
-        if (result == PNRewardResult.Success)
+        var result = Game.PN.TryReceiveReward(out var rewards);
+        if (result == PNGetRewardResult.Success)
         {
             Dialogs.OpenInQueue(UIConstants.DIALOG_PN_REWARD, null, [rewards]);
         }
-        else if (result == PNRewardResult.ConnectionError)
+        else if (result == PNGetRewardResult.ConnectionError)
         {
             Dialogs.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.ActionRequireNetwork);
         }
-    });
+    }
 
     public void OnInviteFriendsButtonClick() => SocialController.Instance.FriendsPlatform.TryOpenInviteFriends(InvitationType.MainScene);
 
@@ -390,7 +391,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         _subscriptiontHeart.SetActive(isSubscribed);
     }
 
-    public void UpdateCoinsCount() => UpdateCoinsCount(GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Coins));
+    public void UpdateCoinsCount() => UpdateCoinsCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Coins) ?? Game.GetProgress().Coins);
 
     public void UpdateCoinsCount(int amount) => coinsCountTextElement.Text = $"{amount}";
 
@@ -407,7 +408,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         }
 
         friendiesIconGO.SetActive(hasReferrals);
-        UpdateFrendiesCount(GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Frendies));
+        UpdateFrendiesCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Frendies) ?? 0);
     }
 
     public void UpdateLevelMatch3()

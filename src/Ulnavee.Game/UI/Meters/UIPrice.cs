@@ -46,6 +46,6 @@ public class UIPrice : Component
         button.Interactable = canBuy;
         priceText.SceneObject.SetActive(canBuy);
         priceTextDisabled?.SceneObject.SetActive(!canBuy);
-        Get<SepiaEffectController>()?.ApplySepia(!canBuy);
+        Get<SepiaEffectController>()?.SetApplied(!canBuy);
     }
 }

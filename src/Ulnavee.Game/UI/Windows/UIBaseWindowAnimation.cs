@@ -25,6 +25,11 @@ public abstract class UIBaseWindowAnimation : Component
 
     public abstract void StopAnimation();
 
+    /// <summary>Looks for the animated parts again, after the window's content has been replaced.</summary>
+    public virtual void UpdateAnimationComponent()
+    {
+    }
+
     protected void PlayOpenAudio() => AudioManager.Existing?.PlayDefaultUISound(openClipType);
 
     protected void PlayCloseAudio() => AudioManager.Existing?.PlayDefaultUISound(closeClipType);

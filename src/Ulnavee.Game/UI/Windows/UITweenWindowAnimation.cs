@@ -9,7 +9,9 @@ public sealed class UITweenWindowAnimation : UIBaseWindowAnimation
     /// <summary>The objects that carry the tweens. Left empty, they are looked for on this object and below it.</summary>
     public List<SceneObject> goTargets = [];
 
-    private List<TweenAnimation> TweenAnimations => field ??= goTargets.Count > 0
+    private List<TweenAnimation>? _tweenAnimations;
+
+    private List<TweenAnimation> TweenAnimations => _tweenAnimations ??= goTargets.Count > 0
         ? [.. goTargets.SelectMany(target => target.Components.OfType<TweenAnimation>())]
         : GetAllInChildren<TweenAnimation>(includeInactive: true)
             .FindAll(tween => tween.Id is OPEN_ANIMATION_NAME or CLOSE_ANIMATION_NAME);
@@ -30,6 +32,8 @@ public sealed class UITweenWindowAnimation : UIBaseWindowAnimation
     public override void UpdateAnimation()
     {
     }
+
+    public override void UpdateAnimationComponent() => (goTargets, _tweenAnimations) = ([], null);
 
     public override bool IsAnimationPlaying() => TweenAnimations.Exists(IsRunningOut);
 

@@ -77,7 +77,7 @@ public sealed class LocalSaveTests : GameTest
         Assert.Equal(123, Progress.Coins);
     }
 
-    [Fact(Skip = "Waits for the template of LostConnectionDialog.")]
+    [Fact]
     public void AFullDiskShowsItsMessageAndLosesNothing()
     {
         Game.Server.Stop();

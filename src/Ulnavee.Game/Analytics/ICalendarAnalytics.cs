@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): placeholder.
+/// <summary>Hears of the calendar's use.</summary>
+public interface ICalendarAnalytics : IEventHandler
+{
+    void OnCalendarOpen(bool auto);
+}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>Where an invitation was started.</summary>
+public enum InvitationType
+{
+    MainScene = 0,
+}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>An entry of the inbox.</summary>
+public class RequestInfoData
+{
+    public bool IsRouletteProduct => false;
+}
