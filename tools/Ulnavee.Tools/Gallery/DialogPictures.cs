@@ -27,7 +27,7 @@ internal sealed class DialogPictures : IGallerySection
         return [.. bundles.SelectMany(bundle => bundle.LoadAll<BaseDialog>(Constants.Folders.Dialogs)).Select(dialog => dialog.Name)];
     }
 
-    private static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
+    internal static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
     {
         using var game = new HeadlessGame(options.Game).BootToMap();
         show(game);

@@ -1,0 +1,44 @@
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The loading screen in each of its looks, and the map's heads-up display.</summary>
+internal sealed class ScreenPictures : IGallerySection
+{
+    private const int HintPanels = 3;
+
+    public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
+    {
+        yield return Picture("loading", _ => ShowLoading(LoadingMode.SwitchScene).ShowRandomHintText());
+        yield return Picture("loading-from-level", _ => ShowLoading(LoadingMode.FromMatch3));
+        foreach (var hint in Enumerable.Range(0, HintPanels))
+        {
+            yield return Picture($"loading-to-level-{hint + 1}", _ => ShowLoading(LoadingMode.ToMatch3, hint));
+        }
+
+        yield return Picture("hud", _ => { });
+        yield return Picture("hud-full", ShowEverything);
+
+        Exhibit Picture(string name, Action<HeadlessGame> show) => new($"screens/{name}", file => DialogPictures.Write(options, show, file));
+    }
+
+    private static UISceneLoadingScreen ShowLoading(LoadingMode mode, int? hint = null)
+    {
+        var screen = UIMainController.LoadingScreen!;
+        screen.ChangeLoadingMode(mode);
+        screen.OpenWindowWithHint(hint);
+        return screen;
+    }
+
+    private static void ShowEverything(HeadlessGame game)
+    {
+        var hud = UIMainController.Hud!;
+        GameController.Instance.AddHoursNotLoseHearts(25 * 3600);
+        GameController.Instance.UINotifications.SetViewedNotifier(UIConstants.UI_NOTIFICATION_KEY_QUESTS, false);
+        hud.UpdateHeartsCount();
+        hud.UpdateCoinsCount(128450);
+        hud.OnSecretChestUpdateCount(2);
+        foreach (var name in (string[])["FrendiesButton", "RouletteButton", "PushRewardButton", "WardrobeButton", "JournalButton", "PlayArrow"])
+        {
+            hud.Transform.FindDescendant(name)!.SceneObject.SetActive(true);
+        }
+    }
+}
