@@ -65,6 +65,8 @@ public static class Language
     public static string Format(string key, string sheetTitle, params ReadOnlySpan<object?> args) =>
         string.Format(Get(key, sheetTitle), args);
 
+    public static bool HasSheet(string sheetTitle) => Sheets.ContainsKey(sheetTitle);
+
     public static bool Has(string key) => Has(key, settings.sheetTitles[0]);
 
     public static bool Has(string key, string sheetTitle) => Sheets.GetValueOrDefault(sheetTitle)?.ContainsKey(key) == true;

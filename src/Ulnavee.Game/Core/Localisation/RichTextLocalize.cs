@@ -36,5 +36,12 @@ public sealed class RichTextLocalize : Component, ILocalize, IChecked
         }
     }
 
-    protected override void OnEnabled() => UpdateLocalizedText();
+    protected override void OnEnabled()
+    {
+        // The map's display is made before the bundles' sheets are read; it is told when they are.
+        if (Language.HasSheet(Sheet))
+        {
+            UpdateLocalizedText();
+        }
+    }
 }
