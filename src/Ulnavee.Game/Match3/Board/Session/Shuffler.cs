@@ -1,0 +1,156 @@
+using System.Collections;
+using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+
+namespace Ulnavee.Game.Match3.Board.Session;
+
+/// <summary>Rearranges a board that has no move left, and restarts the level when no arrangement would have one.</summary>
+internal sealed class Shuffler(SessionAssistant session)
+{
+    private const int MostAttempts = 30;
+    private const int ShortestLine = 3;
+    private const float RestSeconds = 1;
+    private const float NoticeSeconds = 1;
+    private const float FlightSeconds = 0.5f;
+    private const float FadeInSeconds = 0.2f;
+    private const float NoticeHideSeconds = 0.5f;
+
+    /// <summary>A board that was dealt without a move is shuffled silently.</summary>
+    public IEnumerator CheckAtStart()
+    {
+        yield return new Utils.WaitWhile(session.CanIWait, 0);
+        while (session.waiting > 0)
+        {
+            yield return null;
+        }
+
+        TryShuffle(showText: false);
+    }
+
+    public IEnumerator CheckAfterEvents()
+    {
+        var rest = new Utils.WaitWhile(session.CanIWait, RestSeconds);
+        var lastEvent = 0;
+        while (true)
+        {
+            yield return rest;
+            while (session.waiting > 0)
+            {
+                yield return null;
+            }
+
+            if (session.EventCount > lastEvent && session.isPlaying)
+            {
+                lastEvent = session.EventCount;
+                TryShuffle(showText: true);
+            }
+        }
+    }
+
+    public void TryShuffle(bool showText)
+    {
+        if (session.MovesCount > 0 && !session.shuffling && MoveFinder.CanMakeShuffle(Match3Field.Current)
+            && !SessionAssistant.logic.IsComplete)
+        {
+            session.StartRoutine(Shuffle(showText));
+        }
+    }
+
+    private static bool AllowedShuffleChipPredicate(Berry x) =>
+        x is { parentSlot: { locked: false, LockReplace: false }, LockReplace: false, LockSwap: false } && x.CanInteract();
+
+    private static bool IsTilesEnoughForShuffle(List<Berry> tiles) =>
+        tiles.CountBy(tile => tile.Id).Any(colour => colour.Value >= ShortestLine);
+
+    private static IEnumerator FlyToNewCells(List<Berry> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            tile.Transform.TweenLocalPosition(Vector3.Zero, FlightSeconds).SetEase(Ease.InOutQuad);
+            tile.PlayAnimation(CHIP_FADEOUT_ANIM);
+        }
+
+        yield return Wait.Seconds(FlightSeconds - FadeInSeconds);
+        tiles.ForEach(tile => tile.PlayAnimation(CHIP_FADEIN_ANIM));
+        yield return Wait.Seconds(FadeInSeconds);
+        foreach (var tile in tiles)
+        {
+            tile.Transform.KillTweens();
+            tile.Transform.LocalPosition = Vector3.Zero;
+            tile.PlayIdleAnimation();
+        }
+    }
+
+    private IEnumerator Shuffle(bool showText)
+    {
+        SetShuffling(true);
+        session.Waiting(1);
+        session.StopHintsAnim();
+        if (showText)
+        {
+            SessionAssistant.Hud?.ShowShufflePopup();
+            yield return Wait.Seconds(NoticeSeconds);
+            AudioAssistant.Instance.Shot(SHUFFLE_SOUND);
+        }
+
+        var tiles = Match3Field.Current.GetChips<Berry>().FindAll(AllowedShuffleChipPredicate);
+        var randomizer = RandomProvider.Current.GetRandom(0);
+        var isPlayable = false;
+        for (var attempt = 0; !isPlayable; attempt++)
+        {
+            if (attempt == MostAttempts || !IsTilesEnoughForShuffle(tiles))
+            {
+                ResetLevelWhenCantShuffle();
+                yield break;
+            }
+
+            Rearrange(tiles, randomizer);
+            yield return null;
+            isPlayable = session.FindMoves().Count > 0 && session.FindSolutions().Count == 0;
+            yield return null;
+        }
+
+        yield return FlyToNewCells(tiles);
+        if (showText)
+        {
+            SessionAssistant.Hud?.HideShufflePopup();
+            yield return Wait.Seconds(NoticeHideSeconds);
+        }
+
+        session.Waiting(-1);
+        SetShuffling(false);
+    }
+
+    private void Rearrange(List<Berry> tiles, IRandomizer randomizer)
+    {
+        session.EventCount++;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var other = Math.Max(0, (int)((i - 1) * randomizer.GetValue()));
+            AnimationAssistant.Instance.SwapTwoItemNowForShuffle(tiles[i], tiles[other]);
+        }
+    }
+
+    private void SetShuffling(bool shuffling)
+    {
+        session.shuffling = shuffling;
+        session.isPlaying = !shuffling;
+        if (shuffling)
+        {
+            ControlAssistant.Instance.LockInput();
+        }
+        else
+        {
+            ControlAssistant.Instance.UnlockInput();
+        }
+    }
+
+    private void ResetLevelWhenCantShuffle()
+    {
+        SessionAssistant.Hud?.HideShufflePopup();
+        session.FinishLevel();
+        session.EndSession();
+        LevelLoadController.Instance.LoadCurrLevel();
+        FieldCamera.Instance.ShowField(null, 0);
+        SetShuffling(false);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Match3.Board.Sounds;
+
+/// <summary>The board's sounds by name, and its music.</summary>
+public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecked
+{
+    /// <summary>Plays the music.</summary>
+    public SoundSource music = null!;
+    /// <summary>Plays the sounds.</summary>
+    public SoundSource sfx = null!;
+    /// <summary>Seconds within which a sound is started only once, so that ten landings make one sound.</summary>
+    public float mixBufferClearDelay = 0.05f;
+    /// <summary>The tune's name in the bundle.</summary>
+    [Bind] private string _fieldMusicName = "";
+    /// <summary>The board's own sounds: the name that code plays, and the name in the bundle.</summary>
+    [Bind] private Dictionary<string, string> _fixedSounds = [];
+
+    private readonly Dictionary<string, Sound?> _data = [];
+    private readonly List<string> _mixBuffer = [];
+    private float _sinceClearing;
+    private bool _soundOn = true;
+    private bool _musicOn = true;
+    private bool _muted;
+    private Routine? _fade;
+
+    public void LoadSounds()
+    {
+        _data.Clear();
+        foreach (var (name, clipName) in _fixedSounds)
+        {
+            _data[name] = LoadAudioClipFromBundle(clipName);
+        }
+
+        music.Clip = LoadAudioClipFromBundle(_fieldMusicName);
+    }
+
+    public Sound? LoadAudioClipFromBundle(string clipName) =>
+        AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(Constants.Bundles.Match3Sounds, clipName);
+
+    public void LoadTilesSounds() =>
+        GameManager.Match3Module.MechanicsSettings.mechanics.ForEach(set => AddTileAudioFXSound(set.audioFXData));
+
+    public void AddTileAudioFXSound(TileAudioFXData fxData)
+    {
+        foreach (var name in fxData.Names.Where(name => !_data.ContainsKey(name)))
+        {
+            _data[name] = LoadAudioClipFromBundle(name);
+        }
+    }
+
+    /// <summary>Plays one of the board's or the mechanics' sounds.</summary>
+    public void Shot(string? clip, float delay = 0)
+    {
+        if (sfx.Mute || string.IsNullOrEmpty(clip) || _mixBuffer.Contains(clip))
+        {
+            return;
+        }
+
+        if (!_data.TryGetValue(clip, out var sound))
+        {
+            DebugLog.Error($"Clip do not preloaded from bundle: {clip}");
+            return;
+        }
+
+        _mixBuffer.Add(clip);
+        PlayDelayed(sound, delay);
+    }
+
+    /// <summary>Plays a sound straight from any bundle.</summary>
+    public void Shot(string? clipName, string bundleName, float delay = 0)
+    {
+        if (sfx.Mute || string.IsNullOrEmpty(clipName))
+        {
+            return;
+        }
+
+        if (AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(bundleName, clipName) is { } sound)
+        {
+            PlayDelayed(sound, delay);
+        }
+        else
+        {
+            DebugLog.Error($"Clip {clipName} do not preloaded from bundle: {bundleName}");
+        }
+    }
+
+    public void PlayDelayed(Sound? clip, float delay)
+    {
+        if (delay > 0)
+        {
+            CallLater(() => sfx.PlayOneShot(clip), delay);
+        }
+        else
+        {
+            sfx.PlayOneShot(clip);
+        }
+    }
+
+    public void PlayMusic()
+    {
+        StopRoutine(_fade);
+        music.Volume = 1;
+        music.Play();
+        if (!_musicOn)
+        {
+            music.Pause();
+        }
+    }
+
+    public void StopMusic() => music.Stop();
+
+    /// <summary>Makes room for a jingle. The speeds are the seconds that a full fade takes.</summary>
+    public void FadeMusic(float muteDuration, float muteSpeed, float unmuteSpeed)
+    {
+        if (!music.Mute)
+        {
+            StopRoutine(_fade);
+            _fade = StartRoutine(FadeMusicRoutine(muteDuration, muteSpeed, unmuteSpeed));
+        }
+    }
+
+    public void SwitchSound(bool enable)
+    {
+        _soundOn = enable;
+        Mute(_muted);
+    }
+
+    public void SwitchMusic(bool enable, bool fromGarden)
+    {
+        _musicOn = enable;
+        Mute(_muted);
+        if (enable && !fromGarden)
+        {
+            music.Play();
+        }
+        else
+        {
+            music.Pause();
+        }
+    }
+
+    /// <summary>Silences both sources for a while, as for an advert. Afterwards each follows the player's switch again.</summary>
+    public void Mute(bool mute)
+    {
+        _muted = mute;
+        music.Mute = mute || !_musicOn;
+        sfx.Mute = mute || !_soundOn;
+    }
+
+    public void Check(ContentReport report)
+    {
+        var bundle = report.Bundles.FirstOrDefault(bundle => bundle.Name == Constants.Bundles.Match3Sounds);
+        var own = _fixedSounds.Values.Append(_fieldMusicName).Select(name => (Owner: (object)this, Name: name));
+        var ofMechanics = report.All<MechanicSet>().SelectMany(set => set.audioFXData.Names.Select(name => ((object)set, name)));
+        foreach (var (owner, name) in own.Concat(ofMechanics))
+        {
+            if (bundle != null && bundle.LoadByName<Sound>(name) == null && !_fixedSounds.ContainsKey(name))
+            {
+                report.Add(owner, $"there is no sound '{name}' in {bundle.Name}");
+            }
+        }
+    }
+
+    protected override void OnStarted() => AudioManager.Existing?.UpdateBoardSources();
+
+    protected override void OnTick()
+    {
+        _sinceClearing += Time.Delta;
+        if (_sinceClearing >= mixBufferClearDelay)
+        {
+            _sinceClearing = 0;
+            _mixBuffer.Clear();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        StopAllRoutines();
+        _data.Clear();
+    }
+
+    private IEnumerator FadeMusicRoutine(float muteDuration, float muteSpeed, float unmuteSpeed)
+    {
+        yield return FadeTo(0, muteSpeed);
+        yield return Wait.Seconds(muteDuration);
+        yield return FadeTo(1, unmuteSpeed);
+    }
+
+    private IEnumerator FadeTo(float volume, float seconds)
+    {
+        while (music.Volume != volume)
+        {
+            music.Volume = seconds > 0 ? Scalar.MoveTowards(music.Volume, volume, Time.Delta / seconds) : volume;
+            yield return null;
+        }
+    }
+}

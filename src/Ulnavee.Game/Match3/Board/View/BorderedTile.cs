@@ -1,0 +1,87 @@
+namespace Ulnavee.Game.Match3.Board.View;
+
+/// <summary>Draws the edge of a patch of cells, a corner at a time.</summary>
+public class BorderedTile : Component
+{
+    /// <summary>Where two cells of a frame touch only at a corner, that corner is drawn as two edges.</summary>
+    private const int ADD_INDEX_BORDER = 3;
+    private const int ADD_INDEX_PARENT = 1;
+    private const int ADD_INDEX_CHILD = 4;
+
+    /// <summary>The corners' renderers: left top, left bottom, right top, right bottom.</summary>
+    public SpriteRenderer[] borders = [];
+    /// <summary>Outer corner, left edge into an inner corner, left edge, pinched corner, top edge into an inner corner, top edge.</summary>
+    public Sprite?[] ltBorderSprites = [];
+    /// <summary>The same turned a quarter anticlockwise; left out, the corner's turned renderer shows the left top ones.</summary>
+    public Sprite?[]? lbBorderSprites;
+    /// <summary>The same turned a quarter clockwise.</summary>
+    public Sprite?[]? rtBorderSprites;
+    /// <summary>The same turned half round.</summary>
+    public Sprite?[]? rbBorderSprites;
+
+    /// <summary>By neighbour bit: whether there is an edge towards that neighbour.</summary>
+    [NotBound] public Dictionary<int, bool> Env = new(8);
+
+    private int _prevEnvMask;
+
+    public int GetEnvMask() => Env.Where(near => near.Value).Sum(near => near.Key);
+
+    /// <summary>Asks of each neighbour of a cell, null where there is none, whether an edge faces it, and redraws.</summary>
+    public void Refresh(Slot slot, Match3Field field, Predicate<Slot?> isEdge, bool isFieldBorder = false)
+    {
+        foreach (var (bit, step) in Utils.DirMap)
+        {
+            Env[bit] = isEdge(field.GetSlot(slot.x + step.X, slot.y + step.Y));
+        }
+
+        UpdateState(isFieldBorder);
+    }
+
+    public virtual void UpdateState(bool isFieldBorder)
+    {
+        if (GetEnvMask() != _prevEnvMask)
+        {
+            _prevEnvMask = GetEnvMask();
+            Draw(Utils.GroundBorderMasks, isFieldBorder);
+        }
+    }
+
+    protected void Draw(IReadOnlyDictionary<Utils.TileBorder, int[]> masks, bool isFieldBorder)
+    {
+        foreach (var (corner, nears) in Utils.GroundBorderNears)
+        {
+            if (borders.ElementAtOrDefault((int)corner) is not { } art)
+            {
+                continue;
+            }
+
+            var sprites = SpritesOf(corner);
+            var index = Array.IndexOf(masks[corner], GetEnvMask() & nears.Sum());
+            art.Enabled = index >= 0;
+            if (index == ADD_INDEX_BORDER && isFieldBorder)
+            {
+                var second = Utils.CreateChildSprite(art.Transform, art.Name, art.SortingOrder);
+                second.Sprite = sprites[ADD_INDEX_CHILD];
+                index = ADD_INDEX_PARENT;
+            }
+
+            art.Sprite = sprites.ElementAtOrDefault(index);
+        }
+    }
+
+    protected override void OnCreated() => Array.ForEach(borders, art => art?.Enabled = false);
+
+    private Sprite?[] SpritesOf(Utils.TileBorder corner) => corner switch
+    {
+        Utils.TileBorder.LeftBottom => lbBorderSprites,
+        Utils.TileBorder.RightTop => rtBorderSprites,
+        Utils.TileBorder.RightBottom => rbBorderSprites,
+        _ => null,
+    } ?? ltBorderSprites;
+}
+
+/// <summary>The edge of a path, which has a seventh sprite for an inner corner.</summary>
+public sealed class PathBorderedTile : BorderedTile
+{
+    public override void UpdateState(bool isFieldBorder) => Draw(Utils.PathBorderMasks, false);
+}
