@@ -5,4 +5,48 @@ namespace Ulnavee.Game.Match3.Flow;
 public sealed class HUDController : BaseDialog
 {
     public EnergyBar? GetEnergyBar() => null;
+
+    public void ResetToInitialState()
+    {
+    }
+
+    public void SetLevelNum(int levelNum, Match3Type m3Type)
+    {
+    }
+
+    public void SetMovesCount(int count)
+    {
+    }
+
+    public void ShowShufflePopup()
+    {
+    }
+
+    public void HideShufflePopup()
+    {
+    }
+
+    public void HideZarer(bool happy)
+    {
+    }
+
+    public void HideInventory()
+    {
+    }
+
+    public new void ShowHUD()
+    {
+    }
+
+    public void UpdateSelectedBoosterPanel(bool cancel)
+    {
+    }
+
+    public void DisableButtons()
+    {
+    }
+
+    public void EnableButtons()
+    {
+    }
 }

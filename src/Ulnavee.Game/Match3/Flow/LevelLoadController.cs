@@ -10,7 +10,20 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
 
     public int LoadedLevelNum { get; set; }
 
-    public BaseDialog? HUDGetter => null;
+    public HUDController? HUDGetter => null;
 
     public static void DisableEvent() => Match3Type = Match3Type.Default;
+
+    public LevelDataSO? currLevelData;
+
+    public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData!);
+
+    public void LoadLevel(int levelNum, LevelDataSO ld)
+    {
+        (LoadedLevelNum, currLevelData) = (levelNum, ld);
+        var builder = GameManager.Match3Module.FieldManager;
+        builder.DestroyField();
+        FieldAssistant.Instance.PrepareField(ld.fieldData, builder.GetNewMatch3Field(ld));
+        SessionAssistant.Instance.StartSession(levelNum, ld);
+    }
 }

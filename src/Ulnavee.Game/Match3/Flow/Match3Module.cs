@@ -33,4 +33,35 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
     public void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose)
     {
     }
+
+    [Bind] public FieldManager FieldManager { get; set; } = null!;
+
+    [Bind] public ContentManager ContentManager { get; set; } = null!;
+
+    [Bind] public MechanicsSettings MechanicsSettings { get; set; } = null!;
+
+    public List<MechanicsSettings>? eventMechanicsSettings;
+
+    public MechanicSet? GetMechanicSetByName(Match3Type match3Type, string name) => MechanicsSettings.GetMechanicSetByName(name);
+
+    public T? GetModuleSettings<T>() where T : IModuleSettings => null;
+
+    public void SetLevelSpeed()
+    {
+    }
+
+    public void Prepare()
+    {
+        LevelLoadController.CreateInstance();
+        FieldManager.GetFieldCameraInstance();
+    }
+
+    public void Start()
+    {
+        IsActive = true;
+        AudioAssistant.Instance.PlayMusic();
+        PoolManager.Instance.InitPools();
+        PoolManager.Instance.Precache();
+        GameController.Instance.StartMatch3();
+    }
 }

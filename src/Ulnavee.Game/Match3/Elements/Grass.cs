@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Match3.Elements;
+
+// TODO(elements): placeholder.
+/// <summary>Grass.</summary>
+public class Grass : Substrate
+{
+    public bool OnMatch() => false;
+
+    public void OnClear()
+    {
+    }
+}

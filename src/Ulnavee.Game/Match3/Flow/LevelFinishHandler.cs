@@ -1,0 +1,5 @@
+namespace Ulnavee.Game.Match3.Flow;
+
+// TODO(flow): placeholder.
+/// <summary>Ends a level.</summary>
+public sealed class LevelFinishHandler : IMatch3TaskLogicHandler;

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Match3.Flow;
+
+// TODO(flow): placeholder.
+/// <summary>The settings of levels.</summary>
+public sealed class Match3ModuleSettings : IModuleSettings
+{
+    public bool disableFUE;
+}

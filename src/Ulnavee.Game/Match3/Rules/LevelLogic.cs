@@ -1,0 +1,25 @@
+namespace Ulnavee.Game.Match3.Rules;
+
+// TODO(rules): placeholder.
+/// <summary>The referee of a level.</summary>
+public class LevelLogic : Component
+{
+    public int MovesCount { get; set; }
+
+    public virtual bool IsComplete => false;
+
+    public virtual void Initialize(int levelNum, LevelDataSO ld)
+    {
+        MovesCount = ld.steps > 0 ? ld.steps : 50;
+        GravityAssistant.Instance.Initialize();
+        GeneratorsAssistant.Instance.Initialize();
+    }
+
+    public virtual void DeInitialize()
+    {
+        GravityAssistant.Instance.DeInitialize();
+        GeneratorsAssistant.Instance.DeInitialize();
+    }
+
+    public virtual bool Collect(CollectItemData data) => false;
+}

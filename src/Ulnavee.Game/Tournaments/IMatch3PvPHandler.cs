@@ -1,0 +1,10 @@
+namespace Ulnavee.Game.Tournaments;
+
+// TODO(tournaments): placeholder.
+/// <summary>Hears of the player's moves in a duel.</summary>
+public interface IMatch3PvPHandler : IEventHandler
+{
+    void Swap(int x, int y, Side side);
+
+    void DoublebClick(int x, int y);
+}

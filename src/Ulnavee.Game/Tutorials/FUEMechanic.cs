@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Tutorials;
+
+// TODO(tutorials): placeholder.
+/// <summary>A level's tutorial.</summary>
+public sealed class FUEMechanic : Asset
+{
+    public string key = "";
+}

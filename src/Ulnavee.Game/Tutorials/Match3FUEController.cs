@@ -1,0 +1,18 @@
+namespace Ulnavee.Game.Tutorials;
+
+// TODO(tutorials): placeholder.
+/// <summary>Plays a level's tutorial.</summary>
+public sealed class Match3FUEController : Component
+{
+    public static Match3FUEController? Instance { get; set; }
+
+    public static Match3FUEController? fueInProgress { get; set; }
+
+    public void StartTutor(string currentFUE, FUEMechanic fueMechanic)
+    {
+    }
+
+    public void StopTutor()
+    {
+    }
+}
