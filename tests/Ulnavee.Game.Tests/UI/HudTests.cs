@@ -1,0 +1,110 @@
+namespace Ulnavee.Game.Tests.UI;
+
+public class HudTests : GameTest
+{
+    private static UIGameWindow Hud => UIMainController.Hud!;
+
+    private static (string Count, string Timer) Lives => (Hud.heartsCountTextElement.Text, Hud.heartsTimerTextElement.Text);
+
+    [Theory]
+    [InlineData("Stay", false)]
+    [InlineData("Quit", true)]
+    public void EscapeOnTheMapAsksWhetherToQuit(string answer, bool quits)
+    {
+        Game.Press(Key.Escape);
+        Assert.Equal(["QuitGameDialog"], OpenDialogs);
+
+        Game.Tap(answer);
+
+        Assert.Equal(quits, Application.QuitRequested);
+        Assert.Empty(OpenDialogs);
+    }
+
+    [Fact]
+    public void ALostHeartCountsDownAndComesBack()
+    {
+        Assert.Equal(("5", "Full"), Lives);
+
+        Controller.RemoveOneHeart("test");
+        Progress.NextHeartRecoveryTime = DateTimeUtils.GetCurrentTime() + 65;
+        Game.WaitUntil(() => Lives == ("4", "01:03") || Lives == ("4", "01:02"), seconds: 4);
+
+        Game.Advance(65);
+        Assert.Equal(("5", "Full"), Lives);
+    }
+
+    [Theory]
+    [InlineData(25 * 3600, "25:00:00")]
+    [InlineData(3900, "1:05:00")]
+    [InlineData(3599, "59:59")]
+    public void UnlimitedLivesShowAllTheTimeThatIsLeft(int seconds, string shown)
+    {
+        Controller.AddHoursNotLoseHearts(seconds);
+        Assert.Equal(("", shown), Lives);
+    }
+
+    [Fact]
+    public void TheCounterReturnsWhenUnlimitedLivesRunOut()
+    {
+        Controller.AddHoursNotLoseHearts(3);
+        Game.Advance(5);
+        Assert.Equal(("5", "Full"), Lives);
+    }
+
+    [Fact]
+    public void AHiddenDisplayCannotBePressedButKeepsCounting()
+    {
+        Hud.HideHUD(UIAnimationMode.Default);
+        Game.Advance(1);
+        UIMainController.Notify(UIEventType.CoinsUpdated, 120);
+        Assert.DoesNotContain(["PlayButton", "SettingsButton", "KeysButton"], name => Game.CanTap(name));
+
+        Hud.ShowHUD();
+        Game.Advance(1);
+        Assert.All(["PlayButton", "SettingsButton", "KeysButton"], name => Assert.True(Game.CanTap(name)));
+        Assert.Equal("120", Hud.coinsCountTextElement.Text);
+    }
+
+    [Fact]
+    public void LockedInputComesBackByItself()
+    {
+        Hud.LockInput(1);
+        Game.Step();
+        Assert.False(Game.CanTap("SettingsButton"));
+
+        Game.Advance(1.1f);
+        Assert.True(Game.CanTap("SettingsButton"));
+    }
+
+    [Fact]
+    public void TheLoadingScreenShowsItsHintPanelOnlyOnTheWayIntoALevel()
+    {
+        var screen = UIMainController.LoadingScreen!;
+        screen.ChangeLoadingMode(LoadingMode.ToMatch3);
+        screen.OpenWindow(2);
+        Game.Advance(1);
+        Assert.Equal([false, false, true], screen.Hints.Select(hint => hint.ActiveInTree));
+        Assert.False(Game.CanTap("SettingsButton"));
+
+        screen.CloseWindow(showHUD: false);
+        Game.Advance(1);
+        screen.ChangeLoadingMode(LoadingMode.FromMatch3);
+        screen.OpenWindow();
+        Assert.DoesNotContain(screen.Hints, hint => hint.ActiveInTree);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, "Loading...")]
+    [InlineData(0.37f, 0.185f, "Packing the bags... (18%)")]
+    public void StartUpFillsTheFirstHalfOfTheBar(float progress, float bar, string text)
+    {
+        var screen = UIMainController.LoadingScreen!;
+        GameInitializer.Instance.LoadingProgress = progress;
+        screen.ChangeLoadingMode(LoadingMode.Resources);
+        screen.OpenWindow();
+        Game.Step(2);
+
+        Assert.Equal(bar, screen.progressBar.Value, 0.001f);
+        Assert.Equal(text, screen.loadingTextElement.Text);
+    }
+}
