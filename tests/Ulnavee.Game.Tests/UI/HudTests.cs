@@ -25,11 +25,14 @@ public class HudTests : GameTest
     {
         Assert.Equal(("5", "Full"), Lives);
 
+        Controller.Settings.heartRecoveryTime = 65;
         Controller.RemoveOneHeart("test");
-        Progress.NextHeartRecoveryTime = DateTimeUtils.GetCurrentTime() + 65;
-        Game.WaitUntil(() => Lives == ("4", "01:03") || Lives == ("4", "01:02"), seconds: 4);
+        Assert.Equal(("4", "01:05"), Lives);
 
-        Game.Advance(65);
+        Game.Advance(10.5f);
+        Assert.Matches("^00:5[456]$", Lives.Timer);
+
+        Game.Advance(57);
         Assert.Equal(("5", "Full"), Lives);
     }
 

@@ -11,7 +11,7 @@ internal sealed class GenericDialogSamples : IDialogSamples
                 message => message == default ? "LostConnectionDialog" : $"LostConnectionDialog-{message}",
                 message => Opening("LostConnectionDialog", message));
             samples["SuccessDialog"] = Opening("SuccessDialog", TypeMessage.IAPSuccessful);
-            samples["ServiceDialog"] = Opening("ServiceDialog", "A parcel", "Open it", "Later", "It is addressed to you, and it ticks.");
+            samples["ServiceDialog"] = Opening("ServiceDialog", "A parcel", "Open it", "Later", "It is for you, and it ticks.");
             samples["SimpleInfoDialog"] = Opening("SimpleInfoDialog", 12, "AvailableFrom");
             samples["RedirectToSceneDialog"] = Opening("RedirectToSceneDialog", new ShowHudCommand(), "Back to Ulnavee");
             samples["ToolTipMessageDialog"] = game =>

@@ -17,7 +17,8 @@ internal sealed class ScreenPictures : IGallerySection
         yield return Picture("hud", _ => { });
         yield return Picture("hud-full", ShowEverything);
 
-        Exhibit Picture(string name, Action<HeadlessGame> show) => new($"screens/{name}", file => DialogPictures.Write(options, show, file));
+        Exhibit Picture(string name, Action<HeadlessGame> show) =>
+            new($"screens/{name}", file => DialogPictures.Write(options, show, file));
     }
 
     private static UISceneLoadingScreen ShowLoading(LoadingMode mode, int? hint = null)
@@ -36,7 +37,8 @@ internal sealed class ScreenPictures : IGallerySection
         hud.UpdateHeartsCount();
         hud.UpdateCoinsCount(128450);
         hud.OnSecretChestUpdateCount(2);
-        foreach (var name in (string[])["FrendiesButton", "RouletteButton", "PushRewardButton", "WardrobeButton", "JournalButton", "PlayArrow"])
+        string[] hidden = ["FrendiesButton", "RouletteButton", "PushRewardButton", "WardrobeButton", "JournalButton", "PlayArrow"];
+        foreach (var name in hidden)
         {
             hud.Transform.FindDescendant(name)!.SceneObject.SetActive(true);
         }

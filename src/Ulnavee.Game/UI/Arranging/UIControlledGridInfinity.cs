@@ -32,7 +32,8 @@ public sealed class UIControlledGridInfinity : UIControlledGrid
         {
             var position = child.AnchoredPosition + delta;
             var along = position[MainAxis];
-            child.AnchoredPosition = MathF.Abs(along) > size / 2 ? position.With(MainAxis, along - MathF.Sign(along) * size) : position;
+            var wrap = MathF.Abs(along) > size / 2 ? MathF.Sign(along) * size : 0;
+            child.AnchoredPosition = position.With(MainAxis, along - wrap);
         }
 
         SetCurrent(offset);

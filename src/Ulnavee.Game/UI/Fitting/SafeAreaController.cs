@@ -35,7 +35,8 @@ public sealed class SafeAreaController : Component
     /// <summary>In pixels.</summary>
     public Rect GetSafeArea()
     {
-        if (Settings is not { enableSafeAreaInEditor: true } || DevicesData?.GetDeviceData(Settings.currentSimDevice) is not { } device)
+        if (Settings is not { enableSafeAreaInEditor: true }
+            || DevicesData?.GetDeviceData(Settings.currentSimDevice) is not { } device)
         {
             return Screen.SafeArea;
         }

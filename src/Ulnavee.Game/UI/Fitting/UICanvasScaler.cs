@@ -17,7 +17,8 @@ public sealed class UICanvasScaler : Component
     public void Scale()
     {
         _lastAspectRatio = CurrentAspectRatio;
-        Require<CanvasScaler>().MatchWidthOrHeight = _lastAspectRatio > _specialAspectRatio ? _witdhMatchCoef : _defaultCanvasScaleCoef;
+        Require<CanvasScaler>().MatchWidthOrHeight =
+            _lastAspectRatio > _specialAspectRatio ? _witdhMatchCoef : _defaultCanvasScaleCoef;
     }
 
     protected override void OnCreated()

@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.UI.Generic;
 
-/// <summary>A note during a level, which locks the board while it shows. Its arguments are a number and a key of the sheet "Match3".</summary>
+/// <summary>A note that locks the board while it shows. Its arguments are a number and a key of the sheet "Match3".</summary>
 public sealed class SimpleInfoDialog : BaseDialog
 {
     /// <summary>The note.</summary>

@@ -14,7 +14,7 @@ public static class LivesTimerText
             var game = GameController.Instance;
             return !game.IsInfinityLivesDisabled() ? Clock(game.GetTimeLeftNotLoseHearts())
                 : game.IsHeartsLimitReached() ? Language.Get("HUD.HeartsFull", Constants.Sheets.Common)
-                : Clock(game.GetHeartRecoveryTimeLeft());
+                : Clock(game.GetProgress().WaitingForNextHeart ? game.GetHeartRecoveryTimeLeft() : game.Settings.heartRecoveryTime);
         }
     }
 

@@ -155,7 +155,8 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
     {
         if (!Dialogs.HasOpenedDialogs())
         {
-            Dialogs.Open(UIConstants.DIALOG_BANK, null, new SourceParameters("default", "bank", null, false, "game_ui_coins_button"), true);
+            var source = new SourceParameters("default", "bank", null, false, "game_ui_coins_button");
+            Dialogs.Open(UIConstants.DIALOG_BANK, null, source, true);
         }
     }
 
@@ -191,7 +192,8 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         }
     }
 
-    public void OnInviteFriendsButtonClick() => SocialController.Instance.FriendsPlatform.TryOpenInviteFriends(InvitationType.MainScene);
+    public void OnInviteFriendsButtonClick() =>
+        SocialController.Instance.FriendsPlatform.TryOpenInviteFriends(InvitationType.MainScene);
 
     public void OnFrendiesButtonClick()
     {
@@ -391,7 +393,8 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         _subscriptiontHeart.SetActive(isSubscribed);
     }
 
-    public void UpdateCoinsCount() => UpdateCoinsCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Coins) ?? Game.GetProgress().Coins);
+    public void UpdateCoinsCount() =>
+        UpdateCoinsCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Coins) ?? Game.GetProgress().Coins);
 
     public void UpdateCoinsCount(int amount) => coinsCountTextElement.Text = $"{amount}";
 
@@ -428,7 +431,8 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
 
     public void UpdatePNRewardButton() => _goPNReward.SetActive(Game.PN?.IsPNReward() == true);
 
-    public void UpdateTournamentState() => Game.SpecialEvents?.OnGameEvent(new GameEventArgs(GameEventType.SpecialEventsUpdated));
+    public void UpdateTournamentState() =>
+        Game.SpecialEvents?.UpdatepecialEvents(new GameEventArgs(GameEventType.SpecialEventsUpdated));
 
     public void UpdatePlacements()
     {

@@ -17,7 +17,8 @@ public sealed record SpriteObjectData
     public static void CopySpriteReferenceFromData(UISpriteAssetReference reference, SpriteObjectData data)
     {
         var image = reference.Require<Image>();
-        (image.Color, image.Mode, image.FillMethod, image.KeepAspect) = (data.color, data.imageType, data.fillMethod, data.preserveAspect);
+        (image.Color, image.Mode) = (data.color, data.imageType);
+        (image.FillMethod, image.KeepAspect) = (data.fillMethod, data.preserveAspect);
         (reference.Name, reference.asset) = (data.id, data.spriteReference);
     }
 }

@@ -60,5 +60,6 @@ public sealed class WindowTextPresetComponent : WindowElementPresetComponent
     /// <summary>The text.</summary>
     [Bind] private RichTextBinder _text = new();
 
-    protected override void UpdateBinders(UIBaseWindow? window, PresetChildInfo childInfo) => _text.Apply(childInfo.GetChildByName("text"));
+    protected override void UpdateBinders(UIBaseWindow? window, PresetChildInfo childInfo) =>
+        _text.Apply(childInfo.GetChildByName("text"));
 }
