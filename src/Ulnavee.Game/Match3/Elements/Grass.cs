@@ -4,6 +4,8 @@ namespace Ulnavee.Game.Match3.Elements;
 /// <summary>Grass.</summary>
 public class Grass : Substrate
 {
+    public int level;
+
     public bool OnMatch() => false;
 
     public void OnClear()

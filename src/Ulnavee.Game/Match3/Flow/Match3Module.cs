@@ -40,6 +40,8 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
 
     [Bind] public MechanicsSettings MechanicsSettings { get; set; } = null!;
 
+    public MechanicsInteraction MechanicsInteraction => BuiltIn.Require<MechanicsInteraction>("Match3/MechanicsInteraction");
+
     public List<MechanicsSettings>? eventMechanicsSettings;
 
     public MechanicSet? GetMechanicSetByName(Match3Type match3Type, string name) => MechanicsSettings.GetMechanicSetByName(name);

@@ -11,6 +11,7 @@ public sealed class CollectItemData
     public Transform item = null!;
 
     public Vector3 bornPos;
+    public bool simple;
 
     public string? onCollectSound;
 }

@@ -22,4 +22,20 @@ public class LevelLogic : Component
     }
 
     public virtual bool Collect(CollectItemData data) => false;
+
+    public bool IsFinished => false;
+
+    public bool IsFirstMoveMaked => true;
+
+    public List<int> GetNeedCollectList(bool lowProbability) => [];
+
+    public bool RandomSlotForBombCondition(Slot slot) => FieldAssistant.Instance.CanReplaceChip(slot, true, false);
+
+    public void ProcessFirstMove()
+    {
+    }
+
+    public void CollectEnergy(int energy, Chip? chip)
+    {
+    }
 }

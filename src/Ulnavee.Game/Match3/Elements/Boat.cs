@@ -1,0 +1,7 @@
+namespace Ulnavee.Game.Match3.Elements;
+
+// TODO(elements): placeholder.
+public class Boat : Chip
+{
+    public int colorId;
+}

@@ -1,0 +1,4 @@
+namespace Ulnavee.Game.Match3.Elements;
+
+// TODO(elements): placeholder.
+public class Fruitbox : Chip;

@@ -1,0 +1,7 @@
+namespace Ulnavee.Game.Match3.Elements;
+
+// TODO(elements): placeholder.
+public class Ground : Chip
+{
+    public int lockPower;
+}
