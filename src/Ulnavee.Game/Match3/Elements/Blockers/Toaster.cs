@@ -1,0 +1,44 @@
+using System.Collections;
+using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+
+namespace Ulnavee.Game.Match3.Elements.Blockers;
+
+/// <summary>Stays where it is, and pops up a slice of toast for every hit.</summary>
+public sealed class Toaster : Chip
+{
+    private const string PopClip = "Toaster3";
+    private static readonly Vector3 ToastOffset = new(0, 0.7f);
+
+    public override string MechSetName => TOASTER;
+
+    public void OnInteract()
+    {
+        MechSet?.GetEffectCopy<EffectBase>(TOASTER)?.Spawn(Transform, Transform.Position);
+        PlaySound(AudioFXData.MatchClipName);
+        PlayAnimation(PopClip);
+        StartRoutine(Pop());
+    }
+
+    public void OnAnimEnd() => GoalItem.Report(ChipType.ToasterItem, MechSetName, Transform, Transform.Position + ToastOffset);
+
+    public override bool OnExplode()
+    {
+        OnInteract();
+        return true;
+    }
+
+    public override bool OnMatchNear(int nearId) => OnExplode();
+
+    private IEnumerator Pop()
+    {
+        using var hold = new BoardHold(animate: true);
+        yield return Wait.Seconds(GetAnimationLength(PopClip));
+        OnAnimEnd();
+    }
+}
+
+/// <summary>A toaster in place of a cell's piece.</summary>
+public sealed class ToasterElementData : PieceElementData
+{
+    public override Component GenerateNewElement(Element parentElement) => Builder.GetNewElement<Toaster>(TOASTER, parentElement);
+}

@@ -1,0 +1,95 @@
+namespace Ulnavee.Game.Match3.Elements.Items;
+
+/// <summary>An item that must be brought down to a collector. It tells rockets where to strike to help it on its way.</summary>
+public abstract class DropItem : Chip, ICollectableItem, IDropOutTargetAnalyzer, ITargetAnalyzer
+{
+    private const float RestTolerance = 0.01f;
+
+    /// <summary>It has finished moving into its cell.</summary>
+    protected bool IsInPlace => parentSlot != null && Transform.LocalPosition.Magnitude < RestTolerance;
+
+    protected bool IsCovered => GetChild(false) != null;
+
+    protected abstract ChipType Goal { get; }
+
+    /// <summary>Nothing of its own keeps it from being collected.</summary>
+    protected virtual bool IsReady => true;
+
+    public void Collect()
+    {
+        if (IsReady && CanInteract() && IsInPlace)
+        {
+            CollectItem();
+        }
+    }
+
+    public void CollectItem()
+    {
+        destroing = true;
+        PlaySound(AudioFXData.CrushClipName);
+        ReportCollected((int)Goal);
+        DestroyChip();
+    }
+
+    public Slot? GetSlotForBRocket()
+    {
+        if (parentSlot is not { } cell || IsCovered || !IsReady)
+        {
+            return parentSlot;
+        }
+
+        var below = cell[cell.gravitySide] ?? cell.GetSubstrate<Portal>()?.Connected?.slot;
+        if (below != null && CheckBottomSlot(ref below))
+        {
+            return below;
+        }
+
+        var first = Rng.Range(0, 2) == 0 ? Side.Right : Side.Left;
+        foreach (var direction in (Side[])[first, Utils.MirrorSide(first)])
+        {
+            var diagonal = cell[SlotGravity.GetSlideSide(cell.gravitySide, direction)];
+            if (diagonal != null && CheckBottomSlot(ref diagonal))
+            {
+                return diagonal;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Answers whether a cell below it settles where to strike, and if so changes it to that cell, or to none.</summary>
+    public bool CheckBottomSlot(ref Slot? slot)
+    {
+        if (slot == null || slot.GetChildFromList<Water>() != null)
+        {
+            slot = null;
+            return false;
+        }
+
+        switch (slot.Chip)
+        {
+            case null:
+                return slot.GetChild(false) != null;
+            case Animal animal:
+                slot = parentSlot?.GetSubstrate<AnimalRoad>() is { } road && IsInTheWayOf(animal, road) ? parentSlot : null;
+                return true;
+            case not ITargetAnalyzer:
+                while (slot != null && BombRocket.unavailableTargetSlots.Contains(slot))
+                {
+                    slot = slot[slot.gravitySide];
+                }
+
+                break;
+        }
+
+        slot = slot?.Chip is ITargetAnalyzer analyzer ? analyzer.GetSlotForBRocket() : slot;
+        return true;
+    }
+
+    /// <summary>A colour bomb cannot be swapped with it.</summary>
+    public override bool OnSwapBoosterSwap(Side swapSide) => parentSlot?[swapSide]?.Chip is not Rainbow;
+
+    public override bool OnDefaultClick(Slot? selected) => selected?.Chip is not Rainbow && base.OnDefaultClick(selected);
+
+    protected virtual bool IsInTheWayOf(Animal animal, AnimalRoad road) => true;
+}
