@@ -37,6 +37,15 @@ public class BorderedTile : Component
         UpdateState(isFieldBorder);
     }
 
+    /// <summary>Draws an edge towards every neighbour that does not belong to the patch. Off the board it does nothing.</summary>
+    public void Join(Match3Field field, int x, int y, Predicate<Slot> belongs)
+    {
+        if (field.GetSlot(x, y) is { } slot)
+        {
+            Refresh(slot, field, near => near == null || !belongs(near));
+        }
+    }
+
     public virtual void UpdateState(bool isFieldBorder)
     {
         if (GetEnvMask() != _prevEnvMask)

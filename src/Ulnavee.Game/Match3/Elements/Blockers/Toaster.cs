@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Blockers;
 
@@ -31,7 +32,7 @@ public sealed class Toaster : Chip
 
     private IEnumerator Pop()
     {
-        using var hold = new BoardHold(animate: true);
+        using var hold = new BoardHold(Activity.Animate);
         yield return Wait.Seconds(GetAnimationLength(PopClip));
         OnAnimEnd();
     }

@@ -59,7 +59,7 @@ public sealed class Fruitbox : SpawnBox
 
     protected override List<Slot> GetRandomSlots(List<Slot> list)
     {
-        var assistance = LevelLoadController.currLevelData?.dcsData?.GetDCSet<FruitBoxDCSet>();
+        var assistance = LevelLoadController.Existing?.currLevelData?.dcsData?.GetDCSet<FruitBoxDCSet>();
         if (assistance?.CanUse() != true || assistance.GetSpawnSlots(list) is not { Count: > 0 } chosen)
         {
             return list;

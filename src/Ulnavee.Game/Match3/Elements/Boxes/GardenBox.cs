@@ -1,4 +1,5 @@
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Boxes;
 
@@ -31,7 +32,7 @@ public sealed class GardenBox : SpawnBox
         PlayAnimation(COLOR_BOX_DAMAGE_ANIM);
         var isLast = --_level == 0;
         ShowLevel();
-        StartRoutine(SpawnRoutine(isLast ? 1 : GARDENBOX_CHIP_CHANGE_COUNT, destroyChip: isLast, holdMatching: true));
+        StartRoutine(SpawnRoutine(isLast ? 1 : GARDENBOX_CHIP_CHANGE_COUNT, destroyChip: isLast, Activity.Matching));
     }
 
     public override bool OnMatch() => true;

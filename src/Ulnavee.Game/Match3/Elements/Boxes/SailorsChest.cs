@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Boxes;
 
@@ -89,7 +90,7 @@ public sealed class SailorsChest : SpawnBox
 
     private IEnumerator Break()
     {
-        using var hold = new BoardHold(animate: true, waiting: true);
+        using var hold = new BoardHold(Activity.Animate | Activity.Waiting);
         PlayEffect(CRUSH_EFFECT, GetElementCenter());
         PlayAnimation(CHIP_DESTROY_ANIM);
         yield return Wait.Seconds(GetAnimationLength(CHIP_DESTROY_ANIM));

@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Boxes;
 
@@ -51,9 +52,9 @@ public abstract class SpawnBox : Chip
     }
 
     /// <summary>Throws up to a number of pieces, holding the board until they have landed.</summary>
-    protected IEnumerator SpawnRoutine(int pointsCount, bool destroyChip, bool holdMatching = false)
+    protected IEnumerator SpawnRoutine(int pointsCount, bool destroyChip, Activity alsoHeld = default)
     {
-        using var hold = new BoardHold(animate: true, waiting: true, matching: holdMatching);
+        using var hold = new BoardHold(Activity.Animate | Activity.Waiting | alsoHeld);
         var cells = GetRandomSlots(FieldAssistant.Instance.GetSlotlist(Board.allSlots, AllowedChipPredicate));
         var flights = new List<Flight>();
         foreach (var cell in Utils.GetRandomElements(cells, static _ => true, pointsCount))
@@ -64,7 +65,7 @@ public abstract class SpawnBox : Chip
             }
             else if (ResourceManager.GetGeneralSettings().DebugMode)
             {
-                Log.Error($"Incorrect id for fruitBox {CollectId}. CRITICAL ERROR!!! FIX IT! Level: {LevelLoadController.LoadedLevelNum}");
+                Log.Error($"Incorrect id for fruitBox {CollectId}. CRITICAL ERROR!!! FIX IT! Level: {LevelLoadController.Existing?.LoadedLevelNum}");
             }
         }
 

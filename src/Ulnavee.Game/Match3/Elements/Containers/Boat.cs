@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Containers;
 
@@ -104,7 +105,7 @@ public sealed class Boat : FillableChip, ITargetAnalyzer
 
     private IEnumerator Voyage()
     {
-        using var hold = new BoardHold(animate: true, matching: true);
+        using var hold = new BoardHold(Activity.Animate | Activity.Matching);
         var way = GetWay();
         if (way.Count > 0)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Containers;
 
@@ -123,7 +124,7 @@ public sealed class ColorBottle : FillableChip, ITargetAnalyzer
     private IEnumerator Break()
     {
         destroing = true;
-        using var hold = new BoardHold(animate: true);
+        using var hold = new BoardHold(Activity.Animate);
         PlayAnimation(COLOR_BOTTLE_CRUSH_ANIM);
         PlayEffect(CRUSH_EFFECT);
         yield return _animation;

@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Large;
 
@@ -92,7 +93,7 @@ public sealed class GlassShell : Chip
     private IEnumerator DestroyRoutine()
     {
         yield return WaitFieldProcesses();
-        using var hold = new BoardHold(animate: true, matching: true);
+        using var hold = new BoardHold(Activity.Animate | Activity.Matching);
         animController.SetAnimation(BodyTrack, _destroyAnim, false);
         PlaySound(AudioFXData.CrushClipName);
         yield return Wait.Seconds(_destroyAnimDuration);

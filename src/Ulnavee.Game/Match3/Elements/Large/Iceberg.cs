@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Large;
 
@@ -84,7 +85,7 @@ public sealed class Iceberg : Chip
         PlaySound(AudioFXData.CrushClipName);
         foreach (var cell in Utils.GetRandomElements([.. Board.allSlots], AllowedChipPredicate, _spawnCount))
         {
-            _hold ??= new BoardHold(animate: true, matching: true);
+            _hold ??= new BoardHold(Activity.Animate | Activity.Matching);
             Throw(cell);
         }
     }

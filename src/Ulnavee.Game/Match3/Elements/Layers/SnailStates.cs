@@ -1,5 +1,6 @@
 using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Layers;
 
@@ -84,7 +85,7 @@ public sealed class MovingState : IState<Snail>
 
     private IEnumerator Crawl(Snail snail, Slot target)
     {
-        using var hold = _hold = new BoardHold(animate: true, matching: true);
+        using var hold = _hold = new BoardHold(Activity.Animate | Activity.Matching);
         snail.PlayAnimation(SNAIL_MOVE_ANIM, queued: false, checkForPlaying: true);
         AudioAssistant.Instance.Shot(snail.AudioFXData.MoveClipName);
         snail.Parent?.Remove(snail);

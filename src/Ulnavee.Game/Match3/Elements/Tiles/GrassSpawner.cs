@@ -79,7 +79,7 @@ public sealed class GrassSpawner : Chip, IPower
     {
         var centre = parentSlot!;
         var map = new List<SlotDistance>();
-        BoostManager.Instance.GetExplosionMapForBomb(centre.x, centre.y, BlastRadius, map);
+        ExplosionMaps.GetExplosionMapForBomb(centre.x, centre.y, BlastRadius, map);
         PlayAnimation(CHIP_DESTROY_ANIM);
         yield return Wait.Seconds(PauseSeconds);
 

@@ -90,7 +90,7 @@ public sealed class Transporter : Substrate, IBorder
             return 0;
         }
 
-        AnimationAssistant.Instance.MoveTile(elementToSet, Next.slot.Transform.Position, MOVE_DURATION);
+        AnimationAssistant.Instance.MoveTile(elementToSet.Transform, Next.slot.Transform, MOVE_DURATION);
         return MOVE_DURATION;
     }
 

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Base of the descriptors of whatever takes the place of a cell's fruit.</summary>
 public abstract class PieceElementData : BaseElementData

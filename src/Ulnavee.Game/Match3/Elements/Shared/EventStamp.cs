@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Lets an element take one hit in each board event, however many of its sides a match or a blast reaches.</summary>
 public struct EventStamp

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Hands what leaves the board to the level's goals.</summary>
 public static class GoalItem

@@ -1,6 +1,6 @@
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Hides a piece's art for a layer that buries it, and brings back exactly what it hid.</summary>
 public sealed class PieceCover

@@ -1,6 +1,6 @@
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>The square of cells that a large piece covers, from its main cell to the right and upwards.</summary>
 public static class Footprint

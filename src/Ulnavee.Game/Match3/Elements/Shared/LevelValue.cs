@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Elements.Common;
+namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Checks of the numbers that a level gives to an element.</summary>
 public static class LevelValue
