@@ -104,7 +104,7 @@ public sealed class PopcornBag : SpawnBox
         if (spawnedCount > 0 && SessionAssistant.logic.GetCollectingProgressData(CollectId) is { } goal && !goal.IsTargetComplete())
         {
             goal.need += spawnedCount;
-            SessionAssistant.Hud?.SetCollectPanelSlotData(goal.id, goal.collected, goal.need, false);
+            SessionAssistant.Hud?.SetCollectPanelSlotData(goal.id, goal.collected, goal.need, noPartEffect: true);
         }
 
         if (destroyChip)

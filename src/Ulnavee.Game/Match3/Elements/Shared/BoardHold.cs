@@ -23,6 +23,7 @@ public sealed class BoardHold : IDisposable
         Matching = 2,
         Gravity = 4,
         Processing = 8,
+        Waiting = 16,
     }
 
     public void Dispose()
@@ -41,6 +42,7 @@ public sealed class BoardHold : IDisposable
         session.Animate(_held.HasFlag(Activity.Animate) ? step : 0);
         session.Matching(_held.HasFlag(Activity.Matching) ? step : 0);
         session.Gravity(_held.HasFlag(Activity.Gravity) ? step : 0);
+        session.Waiting(_held.HasFlag(Activity.Waiting) ? step : 0);
         session.processing += _held.HasFlag(Activity.Processing) ? step : 0;
     }
 }

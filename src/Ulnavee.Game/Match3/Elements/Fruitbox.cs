@@ -1,4 +1,0 @@
-namespace Ulnavee.Game.Match3.Elements;
-
-// TODO(elements): placeholder.
-public class Fruitbox : Chip;

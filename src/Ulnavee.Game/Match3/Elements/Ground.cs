@@ -1,7 +1,0 @@
-namespace Ulnavee.Game.Match3.Elements;
-
-// TODO(elements): placeholder.
-public class Ground : Chip
-{
-    public int lockPower;
-}
