@@ -49,4 +49,10 @@ public sealed class HUDController : BaseDialog
     public void EnableButtons()
     {
     }
+
+    public Vector3 MovesCountPosition => Transform.Position;
+
+    public void SetCollectPanelSlotData(int id, int count, int need = 0, bool noPartEffect = false)
+    {
+    }
 }

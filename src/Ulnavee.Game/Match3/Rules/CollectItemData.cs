@@ -14,4 +14,6 @@ public sealed class CollectItemData
     public bool simple;
 
     public string? onCollectSound;
+
+    public Vector3 punchDir;
 }

@@ -38,4 +38,8 @@ public class LevelLogic : Component
     public void CollectEnergy(int energy, Chip? chip)
     {
     }
+
+    public bool IsTileNeedForCompleteTarget(int id) => false;
+
+    public CollectingProgressData? GetCollectingProgressData(int id) => null;
 }

@@ -6,7 +6,7 @@ public abstract class DropItem : Chip, ICollectableItem, IDropOutTargetAnalyzer,
     private const float RestTolerance = 0.01f;
 
     /// <summary>It has finished moving into its cell.</summary>
-    protected bool IsInPlace => parentSlot != null && Transform.LocalPosition.Magnitude < RestTolerance;
+    protected bool IsInPlace => parentSlot != null && Transform.LocalPosition.Length < RestTolerance;
 
     protected bool IsCovered => GetChild(false) != null;
 

@@ -39,7 +39,7 @@ public sealed class ButterflyAbility : Ability
         Transform.EulerAngles = new Vector3(0, 0, (way.X > 0 ? 360 - angle : angle) - ART_ROTATE_COEF);
 
         _onFlew = () => Land(slot, callback);
-        Transform.TweenPosition(target, way.Magnitude / _flySpeed).SetEase(_flyCurve).OnComplete(Arrive);
+        Transform.TweenPosition(target, way.Length / _flySpeed).SetEase(_flyCurve).OnComplete(Arrive);
     }
 
     public override bool OnMatch() => OnInteract();

@@ -78,8 +78,8 @@ public sealed class GrassSpawner : Chip, IPower
     private IEnumerator SpawnGrass()
     {
         var centre = parentSlot!;
-        var map = new List<SlotDistance>();
-        ExplosionMaps.GetExplosionMapForBomb(centre.x, centre.y, BlastRadius, map);
+        var map = new List<BoostManager.SlotDistance>();
+        ExplosionMaps.GetExplosionRadial(centre.x, centre.y, BlastRadius, map);
         PlayAnimation(CHIP_DESTROY_ANIM);
         yield return Wait.Seconds(PauseSeconds);
 
