@@ -15,4 +15,18 @@ public sealed class AdsController : BaseGameUnit
     public void UpdateAds()
     {
     }
+
+    public bool ShouldDisplay(AdLocation location) => false;
+
+    public bool IsAdAvailable(AdLocation location) => false;
+
+    public bool IsAdAvailable(AdLocation location, out IAdUnit unit)
+    {
+        unit = null!;
+        return false;
+    }
+
+    public void ShowAd(IAdUnit unit)
+    {
+    }
 }

@@ -57,4 +57,22 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
     public void TrackBundlesLoadingRetry()
     {
     }
+
+    public TutorialSteps TutorialSteps { get; } = new();
+
+    public void TrackBuyPowerUp(BoosterType type, int price, int amount)
+    {
+    }
+
+    public void TrackLivesRefillForCoins(int price)
+    {
+    }
+
+    public void OnPlayRoulette(ChestParams chest)
+    {
+    }
+
+    public void TrackCustomizeLocation(ShopElement shopElement, SourceParameters sourceParams, int coins)
+    {
+    }
 }

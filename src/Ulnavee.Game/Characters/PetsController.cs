@@ -7,4 +7,12 @@ public sealed class PetsController : BaseGameUnit
     public void RefreshPets()
     {
     }
+
+    public void UnlockPetAndCreateCharacter(AnimalCollectionElement pet, bool fastCreate)
+    {
+    }
+
+    public void UnlockDefaultSkin(AnimalCollectionElement pet)
+    {
+    }
 }

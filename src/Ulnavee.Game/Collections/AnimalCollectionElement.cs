@@ -2,4 +2,4 @@ namespace Ulnavee.Game.Collections;
 
 // TODO(collections): placeholder.
 /// <summary>A pet in the collection.</summary>
-public sealed class AnimalCollectionElement;
+public sealed class AnimalCollectionElement : BaseLockedObject;

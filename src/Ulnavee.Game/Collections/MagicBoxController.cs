@@ -15,4 +15,12 @@ public sealed class MagicBoxController
     public void Reset()
     {
     }
+
+    public ShopElement? GetShopElementById(string id) => null;
+
+    public string GetCategoryById(string id) => "";
+
+    public BaseLockedObject? GetCharacterSkinById(string? skinId) => null;
+
+    public AnimalCollectionElement? GetPetAnimalByName(string petName) => null;
 }

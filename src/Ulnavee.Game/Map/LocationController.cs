@@ -16,4 +16,6 @@ public sealed class LocationController
 
     /// <summary>A bundle that the current location has loaded.</summary>
     public sealed record LoadedBundle(string bundleName, BundleLoadInfo.BundleType bundleType);
+
+    public Building? GetBuildingByName(string name) => null;
 }

@@ -25,4 +25,6 @@ public sealed class QuestSystem : ComponentSingleton<QuestSystem>
     public void TryRunZeroQuests()
     {
     }
+
+    public OrderedDictionary<string, Chapter> Chapters { get; } = [];
 }

@@ -11,4 +11,7 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
     }
 
     public int GetRouletteInboxCount() => 0;
+
+    // TODO(social): take it from the pack settings:Products/Inbox; until then a gift of unlimited lives is lost.
+    public Product? GetRequestProductById(int id) => null;
 }

@@ -7,4 +7,8 @@ public sealed class RatingController : Asset
     public void Init()
     {
     }
+
+    public void AddHit(StatisticsItemType type, int hitCount)
+    {
+    }
 }

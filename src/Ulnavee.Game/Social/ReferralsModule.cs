@@ -9,4 +9,7 @@ public sealed class ReferralsModule : Asset
     }
 
     public bool IsEnabled() => false;
+
+    public T? GetModuleSettings<T>()
+        where T : class => null;
 }

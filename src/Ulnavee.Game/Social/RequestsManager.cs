@@ -5,4 +5,8 @@ namespace Ulnavee.Game.Social;
 public sealed class RequestsManager : ComponentSingleton<RequestsManager>
 {
     public List<RequestInfoData> requests { get; } = [];
+
+    public void AddPackRequest(Product product, bool isAddToSave)
+    {
+    }
 }

@@ -5,4 +5,10 @@ namespace Ulnavee.Game.Social;
 public sealed class SocialController : ComponentSingleton<SocialController>
 {
     public FacebookSocialPlatform FriendsPlatform { get; } = new();
+
+    public bool IsShareAvailable(SocialShareType type) => false;
+
+    public void ShareNative(SocialShareType type, string id)
+    {
+    }
 }

@@ -13,4 +13,6 @@ public sealed class FUEController
     public bool TryShowFUEConditionsByName(string fueName, bool immediately, object? overrideParams) => false;
 
     public bool ShouldShowNeedKeysFUE() => false;
+
+    public bool IsFUEScheduled(string name) => StorageController.Instance.SavesData.ContainsScheduledFUE(name);
 }

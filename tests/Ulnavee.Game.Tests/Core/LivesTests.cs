@@ -92,14 +92,11 @@ public sealed class LivesTests : GameTest
 
         ComeBackAfter(TimeSpan.Zero);
         Assert.Empty(OpenDialogs);
+        Assert.Equal(Controller.MailSystem.GetMailById("MissingFor7Days")!.GetRewardList().GetCoinsValue(), Progress.Coins);
 
-        // TODO(economy): use the real mails and their dialog, and count the gift.
         void ComeBackAfter(TimeSpan away)
         {
             Game.KillAndRestart(away);
-            Game.WaitUntil(() => GameController.HasInstance);
-            InlineContent.Bundle("samples", ("Dialogs/DefaultMailDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
-            Controller.MailSystem.Mails["MissingFor7Days"] = new Mail();
             Game.BootToMap();
         }
     }

@@ -42,15 +42,8 @@ public static class GamePlayer
         /// <summary>Adds coins that were given on the map, and reports where they came from.</summary>
         internal void GrantCoins(int amount, string triggerId)
         {
-            GameManager.Managers.CurrencyGetter.FindForCoins().AddCoins(amount, ignoreSave: false, refreshUI: true);
-            var source = new ProductMovementSource
-            {
-                action = ProductAction.Rewarded,
-                triggerId = triggerId,
-                triggerSourceId = "location",
-            };
-            EventManager.Instance.Call<IProductMovementAnalytics>(
-                analytics => analytics.TrackCurrencyMovement(CrossCurrency.Coins, amount, source));
+            Wallet.Coins.AddCoins(amount, ignoreSave: false, refreshUI: true);
+            new ProductMovementSource(ProductAction.Rewarded, triggerId, "location").Report(CrossCurrency.Coins, amount);
         }
 
         internal void WatchSocialLogin()

@@ -18,18 +18,10 @@ public static class ReturnBonus
 
         public void AddReturnBonus(int rewardDay)
         {
-            if (game.MailSystem.GetMailById($"MissingFor{rewardDay}Days") is not { } mail || UIMainController.Hud is not { } hud)
+            if (game.MailSystem.GetMailById($"MissingFor{rewardDay}Days") is { } mail && UIMainController.Hud is not null)
             {
-                return;
+                game.MailSystem.OpenAndClaim(mail, instantMail: true);
             }
-
-            var template = ResourceManager.GetResource<SceneObject>(Constants.Folders.MailWindows, mail.PrefabName);
-            if (!UIMainController.Instance.HasWindow(mail.PrefabName) && template?.Get<UIBaseWindow>() is { } window)
-            {
-                hud.AddChildPopupByTemplate(window, loadAssetReferences: true);
-            }
-
-            DialogManager.Instance.Open(UIConstants.DIALOG_DEFAULT_MAIL_DIALOG, _ => game.MailSystem.ClaimMail(mail, true), mail);
         }
     }
 }

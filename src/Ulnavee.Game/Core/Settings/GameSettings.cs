@@ -11,6 +11,9 @@ public sealed class GameSettings : Asset
     /// <summary>The longest wait for the next life, against clocks set back; 0 for no limit.</summary>
     public int maxHeartRecoveryTime;
 
+    /// <summary>Coins for a full refill of lives.</summary>
+    public int oneHeartPrice;
+
     /// <summary>Days away that earn a return bonus, longest first.</summary>
     public List<int> rewardDays = [];
 

@@ -1,10 +1,38 @@
 namespace Ulnavee.Game.Economy.Currencies;
 
-// TODO(economy): placeholder.
-/// <summary>The counter of an event's currency.</summary>
+/// <summary>The map's counter of an event's currency.</summary>
 public sealed class CrossCurrencyUpdater : Component
 {
+    /// <summary>The currency that it shows.</summary>
+    public CrossCurrency Currency;
+
+    /// <summary>The balance.</summary>
+    public Label Value = null!;
+
+    /// <summary>The counter, hidden while the currency is off.</summary>
+    public SceneObject ThisObject = null!;
+
+    private SpecialEventItem? Event =>
+        GameController.Instance.SpecialEvents.GetParts<CurrencyPart>().FirstOrDefault(part => part.currencyType == Currency)?.EventItem;
+
     public void InitCC()
     {
+        var isOn = Wallet.Currencies.IsAvaliable(Currency);
+        ThisObject.SetActive(isOn);
+        if (isOn)
+        {
+            Value.Text = Wallet.Currencies.GetCurrency(Currency).ToString();
+        }
+    }
+
+    /// <summary>Whether the currency's event is running and still has rewards to give.</summary>
+    public bool IsCompleted() => Event is { } item && item.GetPart<RewardPart>()?.IsCompleted() != true && item.IsAvailable();
+
+    public void ShowEvent()
+    {
+        if (IsCompleted())
+        {
+            Event?.ShowPopup();
+        }
     }
 }

@@ -1,10 +1,18 @@
 namespace Ulnavee.Game.Economy.Lives;
 
-// TODO(economy): placeholder.
-/// <summary>The count of requests for lives.</summary>
+/// <summary>The badge of what waits in the inbox.</summary>
 public sealed class UIHeartsNotificationElement : Component
 {
+    /// <summary>The number on it.</summary>
+    public Label heartsMessagesTextElement = null!;
+
     public void UpdateElement(int count)
     {
+        SceneObject.SetActive(count > 0);
+        heartsMessagesTextElement.Text = count.ToString();
     }
+
+    public void HideElement() => UpdateElement(0);
+
+    public void OnButtonClick() => DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_LIVES_INBOX);
 }

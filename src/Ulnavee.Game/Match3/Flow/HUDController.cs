@@ -55,4 +55,8 @@ public sealed class HUDController : BaseDialog
     public void SetCollectPanelSlotData(int id, int count, int need = 0, bool noPartEffect = false)
     {
     }
+
+    public bool cancelDisabled { get; set; }
+
+    public UITweenMoveAnimation? EnergyPanelTrans => null;
 }

@@ -42,4 +42,10 @@ public class LevelLogic : Component
     public bool IsTileNeedForCompleteTarget(int id) => false;
 
     public CollectingProgressData? GetCollectingProgressData(int id) => null;
+
+    public bool RandomSlotForRainbowCondition(Slot s) => false;
+
+    public void AddExtraMoves(int value)
+    {
+    }
 }

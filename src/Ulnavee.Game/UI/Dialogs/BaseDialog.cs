@@ -72,6 +72,9 @@ public class BaseDialog : Component, IUIEventReceiver
 
     public ClipPlayer? dialogAnimation => field ??= SceneObject.Get<ClipPlayer>();
 
+    /// <summary>The report that is being made leaves the dialog open.</summary>
+    internal bool IsReportingEarly { get; private set; }
+
     /// <summary>The opener's callback, until the end has been reported.</summary>
     protected Action<PopupCallbackParameters>? OnClose { get; set; }
 
@@ -235,6 +238,14 @@ public class BaseDialog : Component, IUIEventReceiver
     /// <summary>Fills the dialog from its arguments. It is visible and its assets are loaded by now.</summary>
     protected virtual void OnOpen(object?[] param)
     {
+    }
+
+    /// <summary>Gives the opener its one report now. The dialog stays open, and holds the queue, until it is closed.</summary>
+    protected void ReportEarly(PopupCallbackParameters result)
+    {
+        IsReportingEarly = true;
+        Log.Guard(() => OnClose?.Invoke(result));
+        IsReportingEarly = false;
     }
 
     protected virtual void ActionOpenDialog() => OnWindowOpen.Invoke();

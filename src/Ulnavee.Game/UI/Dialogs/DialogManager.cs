@@ -41,8 +41,21 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
         dialog.OnCreateDialog();
         dialog.Transform.SetAsLastSibling();
         dialog.SceneObject.SetActive(true);
-        dialog.Open(result => OnDialogClosed(dialog, onClose, result), param ?? []);
+        dialog.Open(OnReport, param ?? []);
         OnOpenDialog?.Invoke();
+
+        void OnReport(PopupCallbackParameters result)
+        {
+            (var opener, onClose) = (onClose, null);
+            if (dialog.IsReportingEarly)
+            {
+                opener?.Invoke(result);
+            }
+            else
+            {
+                OnDialogClosed(dialog, opener, result);
+            }
+        }
     }
 
     public void OpenInQueue<T>(string dialogId, Action<PopupCallbackParameters>? onClose = null, params object?[] param)

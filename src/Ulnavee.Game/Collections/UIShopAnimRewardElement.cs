@@ -1,0 +1,11 @@
+namespace Ulnavee.Game.Collections;
+
+/// <summary>Lets a slot's reward be looked at for a while; nothing flies.</summary>
+public sealed class UIShopAnimRewardElement : UIBaseAnimRewardElement
+{
+    /// <summary>For how many seconds.</summary>
+    public float waitTime;
+
+    public override void Play(BaseReward reward, RewardAnimController rewAnim, Action? onComplete) =>
+        InvokeHelper.Invoke(() => onComplete?.Invoke(), waitTime);
+}

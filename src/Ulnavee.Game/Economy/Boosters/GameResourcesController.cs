@@ -1,0 +1,163 @@
+namespace Ulnavee.Game.Economy.Boosters;
+
+/// <summary>Hears of boosters bought for coins.</summary>
+public interface IBoostersEventHandler : IEventHandler
+{
+    void OnBuyBooster(int coinsSpent);
+}
+
+/// <summary>The booster inventory: sells, spends and unlocks boosters, and remembers those picked for a level.</summary>
+public sealed class GameResourcesController : BaseGameUnit
+{
+    private readonly HashSet<BoosterType> _selectedBoosters = [];
+    private readonly HashSet<BoosterType> _selectedInfinityBoosters = [];
+    private readonly UIEventsArgs _cachedEventsArgs = new(UIEventType.BoostersUpdated);
+    private readonly FreeBooster _freeHammer = new(BoosterType.Broom, FUEFlags.FreeHammerReceived, "fue_broom");
+    private readonly FreeBooster _freeSwap = new(BoosterType.Swap, FUEFlags.FreeSwapReceived, "fue_swap");
+
+    private static GameResourcesBlock Block => StorageController.Instance.SavesData.GR;
+
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        if (args.eventType == GameEventType.LocationAssetsLoaded)
+        {
+            SkipFreeHammer();
+            SkipFreeSwap();
+        }
+    }
+
+    public bool TryBuyBoosters(BoosterType boosterType, int amount)
+    {
+        var totalPrice = ResourceManager.GetGameSettings().GetBoosterPrice(boosterType) * amount;
+        if (!Wallet.Coins.TrySpendCoins(totalPrice, ignoreSave: true))
+        {
+            return false;
+        }
+
+        // One save holds both halves of the deal.
+        AddBooster(boosterType, amount);
+        StorageController.Instance.SaveAll(false);
+
+        EventManager.Instance.Call<IBoostersEventHandler>(handler => handler.OnBuyBooster(totalPrice));
+        AnalyticsController.Existing?.TrackBuyPowerUp(boosterType, totalPrice, amount);
+        new ProductMovementSource(ProductAction.Spend, boosterType.LowerCaseName(), "boosters").Report(CrossCurrency.Coins, totalPrice);
+        new ProductMovementSource(ProductAction.Received, "coins", "buy").Report(boosterType, amount);
+        return true;
+    }
+
+    /// <summary>Does not save.</summary>
+    public void AddBooster(BoosterType type, int amount)
+    {
+        Block.AddBooster(type, amount);
+        NotifyChanged();
+    }
+
+    /// <summary>Spends one and saves, also during a level.</summary>
+    public bool UseBooster(BoosterType type)
+    {
+        if (!Block.UseBooster(type))
+        {
+            return false;
+        }
+
+        if (type == BoosterType.Swap)
+        {
+            SkipFreeSwap();
+        }
+        else if (type == BoosterType.Broom)
+        {
+            SkipFreeHammer();
+        }
+
+        StorageController.Instance.SaveAll(fromMatch3: true);
+        NotifyChanged();
+        return true;
+    }
+
+    public int GetBoosterCount(BoosterType type) => Block.GetBoosterCount(type);
+
+    public bool IsAnyBoosterExists() => Block.IsAnyBoosterExists();
+
+    public bool IsBoosterLocked(BoosterType type)
+    {
+        var game = GameController.Instance;
+        var awaitsTutorial = type is BoosterType.Deprecated or BoosterType.IcecreamBox
+            && game.FUE.IsFUEScheduled($"unlock_booster_{type.LowerCaseName()}");
+        return awaitsTutorial
+            || game.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level() < game.Settings.GetBoosterMinMatch3Level(type);
+    }
+
+    public void SelectBooster(BoosterType type) => _selectedBoosters.Add(type);
+
+    /// <summary>During a level this also disarms the hammer and the swap, unless the display has switched that off.</summary>
+    public void DeselectBooster(BoosterType type)
+    {
+        if (GameManager.Match3Module.IsActive && LevelLoadController.Existing?.HUDGetter is { cancelDisabled: false } hud)
+        {
+            hud.UpdateSelectedBoosterPanel(true);
+        }
+
+        _selectedBoosters.Remove(type);
+    }
+
+    public bool IsBoosterSelected(BoosterType type) => _selectedBoosters.Contains(type);
+
+    public void SelectInfinityBooster(BoosterType type) => _selectedInfinityBoosters.Add(type);
+
+    public void DeselectInfinityBooster(BoosterType type) => _selectedInfinityBoosters.Remove(type);
+
+    public bool IsInfinityBoosterSelected(BoosterType type) => _selectedInfinityBoosters.Contains(type);
+
+    public void ClearSelectedBoosters()
+    {
+        _selectedBoosters.Clear();
+        _selectedInfinityBoosters.Clear();
+    }
+
+    public void SetInfinityBooster(BoosterType type, int time) => Block.SetInfinityBooster(type, time);
+
+    public int GetTimeInfinityBooster(BoosterType type) => Block.GetTimeInfinityBooster(type);
+
+    public List<int> GetInfinityLives() => Block.GetInfinityLives();
+
+    public void AddFreeHammer() => _freeHammer.Give(this);
+
+    public void AddFreeSwap() => _freeSwap.Give(this);
+
+    public void SkipFreeHammer() => _freeHammer.Skip();
+
+    public void SkipFreeSwap() => _freeSwap.Skip();
+
+    private void NotifyChanged() => UIMainController.Existing?.NotifyActiveWindows(_cachedEventsArgs);
+
+    /// <summary>
+    /// A tutorial's gift. There is always one to use, but a tutorial that starts again gives none while the first still waits.
+    /// </summary>
+    private sealed class FreeBooster(BoosterType type, FUEFlags received, string triggerId)
+    {
+        private bool _isSelected;
+
+        private static ProgressData Progress => StorageController.Instance.Progress;
+
+        public void Give(GameResourcesController inventory)
+        {
+            if (inventory.GetBoosterCount(type) < 1 || !Progress.IsFueFlags(received))
+            {
+                inventory.AddBooster(type, 1);
+                new ProductMovementSource(ProductAction.Received, triggerId, "match3").Report(type, 1);
+                Progress.AddFUEFlags(received);
+            }
+
+            _isSelected = true;
+        }
+
+        public void Skip()
+        {
+            if (_isSelected)
+            {
+                Progress.RemoveFUEFlags(received);
+                _isSelected = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Ulnavee.Game.Economy.Calendar;
+
+/// <summary>The bonus calendar by itself. Closing it flies today's rewards but grants nothing.</summary>
+public sealed class DailyBonusDialog : BaseDialog
+{
+    private const string Tutorial = "vq_daily_bonus";
+    private const float FinishDelay = 0.5f;
+
+    /// <summary>The days.</summary>
+    public UIDailyBonusContainer container = null!;
+
+    public bool canTryShowInfinityLifesFUE { get; private set; }
+
+    public void CheckForShowingFUEs(RewardType rewardType) => canTryShowInfinityLifesFUE |= rewardType == RewardType.InfiniteLives;
+
+    public override void Close()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        base.Close();
+        var bonus = GameController.Instance.DailyBonus;
+        var today = container.GetByOrigin(new DailyBonusElement { dayId = bonus.CurrentDay });
+        if (today is not null)
+        {
+            bonus.Present(today);
+        }
+
+        bonus.ClearElements();
+
+        // Boosters land on the display's bottom row, which must be back for them.
+        var hasBooster = today?.RewardItems.Any(static item => item.rewardReference is BoosterReward) == true;
+        InvokeHelper.Invoke(static () => UIMainController.Hud?.ShowBottomElements(), hasBooster ? 0 : FinishDelay);
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        UIMainController.Hud?.HideBottomElements(UIAnimationMode.Default);
+        container.UpdateContainer();
+        GameController.Instance.FUE.TryShowFUEConditionsByName(Tutorial, false, null);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Ulnavee.Game.Economy.Lives;
+
+/// <summary>Says that the lives are full, and offers to ask for or send some. Argument: true for a play button instead.</summary>
+public class LivesDialog : BaseDialog
+{
+    /// <summary>Offers a life for watching an ad.</summary>
+    [Bind] private SceneObject? _watchAdElement;
+
+    /// <summary>The buttons that ask friends for lives and send them some.</summary>
+    [Bind] private SceneObject _butsPanel = null!;
+
+    /// <summary>The play button.</summary>
+    [Bind] private SceneObject? _playMatch3;
+
+    private static AdsController Ads => GameController.Instance.Ads;
+
+    public void SetReferralButtons() => _butsPanel.SetActive(
+        GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true
+        && !GameManager.Match3Module.IsActive);
+
+    public void UpdateWatchAdElement() => _watchAdElement?.SetActive(ShouldDisplayWatchAd());
+
+    public bool ShouldDisplayWatchAd() => Ads.ShouldDisplay(AdLocation.NoLives) && Ads.IsAdAvailable(AdLocation.NoLives);
+
+    public void SendLives() => AskLives();
+
+    public void AskLives()
+    {
+        if (IsOpened && ConnectionController.Instance.HasInetConnection(true))
+        {
+            Close();
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, null, true);
+        }
+    }
+
+    public void PlayMatch3()
+    {
+        if (IsOpened)
+        {
+            OnAcceptButtonClick();
+            GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(true, null);
+        }
+    }
+
+    public void WatchAd()
+    {
+        if (IsOpened && Ads.IsAdAvailable(AdLocation.NoLives, out var unit))
+        {
+            Ads.ShowAd(unit);
+            Close();
+        }
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        var isForPlay = Argument<bool>(param, 0);
+        _playMatch3?.SetActive(isForPlay);
+        _butsPanel.SetActive(!isForPlay);
+        if (!isForPlay)
+        {
+            SetReferralButtons();
+            UpdateWatchAdElement();
+            Transform.SetAsLastSibling();
+        }
+    }
+}
+
+/// <summary>Says that there is no room for another life.</summary>
+public sealed class LivesFullDialog : BaseDialog;

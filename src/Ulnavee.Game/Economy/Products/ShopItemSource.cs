@@ -1,0 +1,37 @@
+namespace Ulnavee.Game.Economy.Products;
+
+/// <summary>An item of the collection, given as a gift.</summary>
+public sealed class ShopItemSource : ProductSourceExtended
+{
+    /// <summary>Which item.</summary>
+    public string shopItemId = "";
+
+    /// <summary>Its picture.</summary>
+    public AssetBundleSprite? icon;
+
+    public override void DoAction(int count)
+    {
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        if (Game.MagicBox.GetShopElementById(shopItemId) is not { } element)
+        {
+            Log.Error($"Shop Element with id {shopItemId} has not been found");
+        }
+        else if (!GameManager.SceneModule.IsLocationItem(element.Data.LocationOptions))
+        {
+            Game.MyShop.UnlockLotSilent(shopItemId);
+            ShopRewardData.ShowInWardrobe(shopItemId);
+        }
+        else if (element.CreateCustomization() is { } customization)
+        {
+            customization.ReceiveReward(() => Game.MyShop.UnlockElement(element, false, null));
+        }
+        else
+        {
+            Game.MyShop.UnlockElement(element, false, null);
+        }
+    }
+
+    public override string GetUIText(int count) => "";
+
+    public override int GetProductBalance() => Wallet.CoinBalance;
+}

@@ -1,5 +1,0 @@
-namespace Ulnavee.Game.Economy;
-
-// TODO(economy): placeholder.
-/// <summary>A reward.</summary>
-public class RewardData;

@@ -1,0 +1,178 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Economy.RewardDialogs;
+
+/// <summary>The wrapping of the gift box.</summary>
+public enum RewardBoxSkinType
+{
+    Yellow = 0,
+    Blue = 1,
+    Green = 2,
+    Purple = 3,
+}
+
+/// <summary>What the gift box holds.</summary>
+/// <param name="endPointRewardType">Unless Undefined, every reward lands on this type's counter.</param>
+public sealed record ReceiveRewardsDialogParams(
+    RewardsList? rewardList,
+    RewardBoxSkinType boxSkinType = RewardBoxSkinType.Yellow,
+    RewardType endPointRewardType = RewardType.Undefined);
+
+/// <summary>
+/// A gift box opens on rewards that have been received already; they fly to their counters and the dialog closes itself.
+/// Argument: <see cref="ReceiveRewardsDialogParams"/>.
+/// </summary>
+public sealed class ReceiveRewardAnimationDialog : BaseDialog
+{
+    private const float BoxDelay = 1f;
+    private const float DefaultBoxTime = 0.5f;
+    private const float FadeInTime = 0.5f;
+
+    /// <summary>Holds the icons.</summary>
+    [Bind] private GridLayout _rewardsRoot = null!;
+
+    /// <summary>Fades them in.</summary>
+    [Bind] private CanvasGroup _rewardsRootCG = null!;
+
+    /// <summary>Where their amounts stand.</summary>
+    [Bind] private TextSide _rewardTextSide = TextSide.Bottom;
+
+    /// <summary>The least and the greatest size of the amounts.</summary>
+    [Bind] private Vector2 _rewardTextSize = new(30, 70);
+
+    /// <summary>The folder of the icons.</summary>
+    [Bind] private string _defaultRewardPath = RewardTemplates.Folder;
+
+    /// <summary>Bursts out of the box.</summary>
+    [Bind] private ParticleEmitter _giftParticles = null!;
+
+    /// <summary>How much larger an item of the collection is shown.</summary>
+    [Bind] private float _shopRewardScale = 3;
+
+    /// <summary>Seconds from the burst to the closing.</summary>
+    [Bind] private float _closeDelay = 2;
+
+    /// <summary>The dialog's clip that brings the rewards out.</summary>
+    [Bind] private string _rewardShowName = "";
+
+    /// <summary>The box.</summary>
+    [Bind] private Skeleton _boxSkeleton = null!;
+
+    /// <summary>Its opening.</summary>
+    [Bind] private string _boxAnimName = "";
+
+    /// <summary>Its skin for each wrapping.</summary>
+    [Bind] private Dictionary<RewardBoxSkinType, string> _skins = [];
+
+    private readonly List<UIRewardItem> _icons = [];
+    private readonly List<Action> _postActions = [];
+    private RewardsAnimSupportDialog? _animSupportDialog;
+    private bool _isAnimPlaying;
+
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (!_isAnimPlaying)
+        {
+            base.TryCloseWindowByEscapeButton();
+        }
+    }
+
+    public override void Close()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        _animSupportDialog.IfExists()?.Close();
+        if (_postActions.Count > 0)
+        {
+            DialogManager.Instance.StopShowQueue = true;
+            OnWindowClosed.Add(static () => DialogManager.Instance.StopShowQueue = false);
+        }
+
+        base.Close();
+        Wallet.ShowBalances();
+        _postActions.ForEach(static action => action());
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        _boxSkeleton.SceneObject.SetActive(false);
+        _rewardsRootCG.Alpha = 0;
+        if (param is not [ReceiveRewardsDialogParams { rewardList: { Rewards.Count: > 0 } rewards } gift])
+        {
+            Close();
+            return;
+        }
+
+        rewards.Rewards.ForEach(Spawn);
+        StartRoutine(Show(rewards, gift));
+    }
+
+    private void Spawn(BaseReward reward)
+    {
+        if (reward is ShopRewardData)
+        {
+            // Noted now, so that the item also reaches the map when the show is cut short.
+            _postActions.Add(reward.DoPostAction);
+            _rewardsRoot.CellSize *= _shopRewardScale;
+        }
+
+        if (RewardTemplates.Find(reward, _defaultRewardPath)?.Instantiate(_rewardsRoot.Transform) is { } icon)
+        {
+            icon.SetRewardByData(reward);
+            icon.SetTextSide(_rewardTextSide);
+            icon.SetTextSize(_rewardTextSize.X, _rewardTextSize.Y);
+            _icons.Add(icon);
+        }
+    }
+
+    private IEnumerator Show(RewardsList rewards, ReceiveRewardsDialogParams gift)
+    {
+        _animSupportDialog = RewardsAnimSupportDialog.Show(rewards, gift.endPointRewardType);
+        if (_animSupportDialog is null)
+        {
+            Close();
+            yield break;
+        }
+
+        yield return Wait.Seconds(BoxDelay);
+        _isAnimPlaying = true;
+        _boxSkeleton.SceneObject.SetActive(true);
+        _boxSkeleton.SetSkin(_skins.GetValueOrDefault(gift.boxSkinType));
+        yield return Wait.Seconds(_boxSkeleton.SetAnimation(0, _boxAnimName, false) ? _boxSkeleton.LengthOf(_boxAnimName) : DefaultBoxTime);
+
+        _isAnimPlaying = false;
+        _giftParticles.Play();
+        _rewardsRootCG.TweenAlpha(1, FadeInTime);
+        if (_icons.Count == rewards.Rewards.Count)
+        {
+            _icons.ForEach(icon => Fly(icon, gift.endPointRewardType));
+        }
+
+        dialogAnimation?.Play(_rewardShowName);
+        yield return Wait.Seconds(_closeDelay);
+        Close();
+    }
+
+    private void Fly(UIRewardItem icon, RewardType endPointType)
+    {
+        var reward = icon.rewardReference!;
+        var type = reward.GetRewardType();
+        var support = _animSupportDialog.IfExists()?.GetRewardAnimSupportByType(endPointType == RewardType.Undefined ? type : endPointType);
+        if (reward is ShopRewardData || support?.endAnimPoint is not { } target)
+        {
+            return;
+        }
+
+        var flights = RewardAnimController.Instance;
+        var flight = flights.GetBezierTemplateFlyingParams(reward, icon.iconRect.Position, target.Position, flights.GetDefaultFlyingSettings(type));
+        if (type.IsBooster())
+        {
+            flight.spawnTemplate = RewardTemplates.FindForFlight(reward, _defaultRewardPath);
+        }
+
+        flights.PlayCountingUp(flight);
+    }
+}

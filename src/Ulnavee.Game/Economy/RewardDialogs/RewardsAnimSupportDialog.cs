@@ -1,0 +1,145 @@
+namespace Ulnavee.Game.Economy.RewardDialogs;
+
+/// <summary>What the strip of counters is opened for.</summary>
+/// <param name="endPointRewardType">Unless Undefined, every reward lands on this type's counter.</param>
+public sealed record RewardsAnimSupportParams(RewardsList? rewardsList, RewardType endPointRewardType = RewardType.Undefined);
+
+/// <summary>Where one type of reward lands.</summary>
+[ShortForm(nameof(rewardType), nameof(uiView), nameof(endAnimPoint))]
+public struct RewardAnimSupport
+{
+    /// <summary>The type.</summary>
+    public RewardType rewardType;
+
+    /// <summary>Shown while such rewards fly.</summary>
+    public SceneObject? uiView;
+
+    /// <summary>What they aim at.</summary>
+    public AnchoredRect? endAnimPoint;
+}
+
+/// <summary>
+/// Counters for rewards to land on while a dialog covers the map's own. Its opener closes it.
+/// Argument: <see cref="RewardsAnimSupportParams"/>.
+/// </summary>
+public sealed class RewardsAnimSupportDialog : BaseDialog
+{
+    /// <summary>The coins.</summary>
+    [Bind] private Label _coinsCountTextElement = null!;
+
+    /// <summary>The keys.</summary>
+    [Bind] private Label _starsCounterTextElement = null!;
+
+    /// <summary>The friendies.</summary>
+    [Bind] private Label _frendiesCounterTextElement = null!;
+
+    /// <summary>The lives.</summary>
+    [Bind] private Label _heartsCountTextElement = null!;
+
+    /// <summary>The time to the next life, or the unlimited time left.</summary>
+    [Bind] private Label _heartsTimerTextElement = null!;
+
+    /// <summary>Ticks that timer.</summary>
+    [Bind] private UIUpdater _heartsTimerUpdater = null!;
+
+    /// <summary>Shown under unlimited lives.</summary>
+    [Bind] private SceneObject _infinityIconImg = null!;
+
+    /// <summary>The inbox's badge.</summary>
+    [Bind] private UIHeartsNotificationElement _mail = null!;
+
+    /// <summary>Where each type of reward lands.</summary>
+    [Bind] private RewardAnimSupport[] _rewardAnimSupports = [];
+
+    private static GameController Game => GameController.Instance;
+
+    /// <summary>Opens the strip over the other dialogs. Null when it cannot be had.</summary>
+    public static RewardsAnimSupportDialog? Show(RewardsList rewards, RewardType endPointRewardType = RewardType.Undefined)
+    {
+        var dialogs = DialogManager.Instance;
+
+        // One that is still fading out would make the manager drop the request.
+        dialogs.GetDialogByName<RewardsAnimSupportDialog>(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT)?.CloseImmideatly();
+        dialogs.Open(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT, null, new RewardsAnimSupportParams(rewards, endPointRewardType));
+        return dialogs.GetDialogByName<RewardsAnimSupportDialog>(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT);
+    }
+
+    /// <summary>An empty entry for a type that has none.</summary>
+    public RewardAnimSupport GetRewardAnimSupportByType(RewardType type) =>
+        Array.Find(_rewardAnimSupports, support => support.rewardType == type);
+
+    public override void ReceiveUIEvents(UIEventsArgs args)
+    {
+        switch (args)
+        {
+            case UIEventsValueChangedArgs { eventType: UIEventType.FrendiesUpdated } friendies:
+                _frendiesCounterTextElement.Text = friendies.NewValue.ToString();
+                break;
+            case UIEventsValueChangedArgs { eventType: UIEventType.CoinsUpdated } coins:
+                _coinsCountTextElement.Text = coins.NewValue.ToString();
+                break;
+            case { eventType: UIEventType.HeartsUpdated }:
+                ShowLives();
+                break;
+            case { eventType: UIEventType.StarsUpdated }:
+                _starsCounterTextElement.Text = Game.GetStars().ToString();
+                break;
+        }
+    }
+
+    /// <summary>It lies on top, but the back key is meant for the dialog that it serves.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (DialogManager.Instance.GetLastDialog(dialog => dialog != this && dialog is not BaseUIPartDialog) is { IsOpened: true } served)
+        {
+            served.TryCloseWindowByEscapeButton();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        ShowLives();
+        _frendiesCounterTextElement.Text = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies).ToString();
+        _starsCounterTextElement.Text = Game.GetStars().ToString();
+        _mail.UpdateElement(RequestsManager.Instance.requests.Count);
+        Array.ForEach(_rewardAnimSupports, static support => support.uiView?.SetActive(false));
+        if (Argument<RewardsAnimSupportParams>(param, 0) is not { rewardsList: { } rewards } request)
+        {
+            return;
+        }
+
+        List<RewardType> types = request.endPointRewardType == RewardType.Undefined
+            ? rewards.Rewards.ConvertAll(static reward => reward.GetRewardType())
+            : [request.endPointRewardType];
+        foreach (var support in _rewardAnimSupports.Where(support => types.Contains(support.rewardType)))
+        {
+            support.uiView?.SetActive(true);
+        }
+
+        _coinsCountTextElement.Text = Math.Max(0, Wallet.CoinBalance - rewards.GetCoinsValue()).ToString();
+    }
+
+    private void ShowLives()
+    {
+        var isUnlimited = !Game.IsInfinityLivesDisabled();
+        _infinityIconImg.SetActive(isUnlimited);
+        _heartsCountTextElement.Text = isUnlimited ? "" : Game.GetHearts().ToString();
+        _heartsTimerUpdater.StopUpdater();
+        if (isUnlimited)
+        {
+            _heartsTimerUpdater.StartUpdater(() => _heartsTimerTextElement.Text = CountdownText.Short(Game.GetTimeLeftNotLoseHearts()), 1);
+        }
+        else if (Game.IsHeartsLimitReached())
+        {
+            _heartsTimerTextElement.Text = Language.Get("HUD.HeartsFull", Constants.Sheets.Common);
+        }
+        else
+        {
+            _heartsTimerUpdater.StartUpdater(() => _heartsTimerTextElement.Text = CountdownText.Minutes(Game.GetHeartRecoveryTimeLeft()), 1);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Ulnavee.Game.Economy.Rewards.Kinds;
+
+/// <summary>A pet with its first skin.</summary>
+public sealed class SimpleAnimalReward(string animalId) : BaseReward(1, RewardType.Animal)
+{
+    public string AnimalId { get; } = animalId;
+
+    public override void ReceiveReward(RecieveRewardData recieveData = default)
+    {
+        var game = GameController.Instance;
+        if (game.MagicBox.GetPetAnimalByName(AnimalId) is { } pet)
+        {
+            pet.Locked = false;
+            game.MyPets.UnlockPetAndCreateCharacter(pet, false);
+            game.MyPets.UnlockDefaultSkin(pet);
+        }
+    }
+
+    public override bool IsReceivableFromRoulette() => !GameController.Instance.Characters.GetCharacterByName(AnimalId).Exists();
+
+    public override string GetUIPrefabName() => "";
+
+    public override string GetAnalyticsName() => $"animal_{AnimalId}";
+}

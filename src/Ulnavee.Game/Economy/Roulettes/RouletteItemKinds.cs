@@ -1,0 +1,76 @@
+namespace Ulnavee.Game.Economy.Roulettes;
+
+/// <summary>A pet.</summary>
+public sealed class RoulettePetItem : RouletteItem
+{
+    /// <summary>The pet's name.</summary>
+    [Bind] private string _animalId = "";
+
+    public override Sprite? GetUIRouletteSprite() => Icon(Constants.Folders.Pets, _animalId);
+
+    public override BaseReward CreateChildReward() => new SimpleAnimalReward(_animalId);
+}
+
+/// <summary>A skin for a pet.</summary>
+public sealed class RoulettePetSkinItem : RouletteItem
+{
+    /// <summary>The pet's name.</summary>
+    [Bind] private string _petName = "";
+
+    /// <summary>The skin.</summary>
+    [Bind] private string _skinId = "";
+
+    public override Sprite? GetUIRouletteSprite() => Icon(Constants.Folders.CharacterSkins, _skinId);
+
+    public override BaseReward CreateChildReward() => new PetSkinReward(_petName, _skinId);
+}
+
+/// <summary>An outfit.</summary>
+public sealed class RouletteSkinItem : RouletteItem
+{
+    /// <summary>The outfit.</summary>
+    [Bind] private string _skinId = "";
+
+    public override Sprite? GetUIRouletteSprite() => Icon(Constants.Folders.CharacterSkins, _skinId);
+
+    public override BaseReward CreateChildReward() => new SimpleDressReward(_skinId);
+
+    public override void DoPostAction()
+    {
+        Log.Error($"Open magic box from roulette skin item {_skinId}");
+        UIMainController.Notify(UIEventType.MagicBoxUpdated);
+        UIMainController.Hud?.OpenMagicBox();
+        base.DoPostAction();
+    }
+}
+
+/// <summary>Something for a building.</summary>
+public abstract class RouletteBuildingItem : RouletteItem
+{
+    /// <summary>The building.</summary>
+    [Bind] protected string _buildingId = "";
+
+    /// <summary>Its design.</summary>
+    [Bind] protected string _skinId = "";
+
+    /// <summary>The prize's picture.</summary>
+    [Bind] private string _imageName = "";
+
+    public override Sprite? GetUIRouletteSprite()
+    {
+        var map = GameManager.SceneModule.CurrentScene == Constants.Scenes.Island ? "Island/" : "";
+        return Icon($"{map}{Constants.Folders.Customization}/{Constants.Folders.Roulette}", _imageName);
+    }
+}
+
+/// <summary>A building's next stage.</summary>
+public sealed class RouletteProgressBuildingItem : RouletteBuildingItem
+{
+    public override BaseReward CreateChildReward() => new BuildingProgressReward(_buildingId, _skinId);
+}
+
+/// <summary>A design for a building.</summary>
+public sealed class RouletteCustomizationBuildingItem : RouletteBuildingItem
+{
+    public override BaseReward CreateChildReward() => new SimpleCustomizationReward(_buildingId, _skinId);
+}

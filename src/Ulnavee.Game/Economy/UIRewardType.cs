@@ -1,9 +1,0 @@
-namespace Ulnavee.Game.Economy;
-
-/// <summary>What a thank-you dialog is about.</summary>
-public enum UIRewardType
-{
-    Lifes = 0,
-    Facebook = 1,
-    Coins = 2,
-}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Events;
+
+// TODO(events): placeholder.
+/// <summary>Switches an event's currency on while the event runs.</summary>
+public sealed class CurrencyPart : EventPart
+{
+    public CrossCurrency currencyType;
+}

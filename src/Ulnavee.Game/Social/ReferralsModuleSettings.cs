@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Social;
+
+// TODO(social): placeholder.
+/// <summary>The referral programme's settings.</summary>
+public sealed class ReferralsModuleSettings : Asset
+{
+    public bool IsReferralsSystemEnable() => false;
+}
