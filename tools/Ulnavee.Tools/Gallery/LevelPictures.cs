@@ -1,0 +1,24 @@
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>Every level's board as it is dealt.</summary>
+internal sealed class LevelPictures : IGallerySection
+{
+    public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
+    {
+        using var game = HeadlessGame.Empty();
+        var paths = ContentBundle.LoadShipped(Constants.Bundles.Match3Levels).Files.Select(file => file.Path);
+        return
+        [
+            .. paths.Where(path => path.StartsWith("Levels/", StringComparison.Ordinal))
+                .Select(path => new Exhibit(path.ToLowerInvariant(), file => Write(options, path, file))),
+        ];
+    }
+
+    private static void Write(GalleryOptions options, string path, string file)
+    {
+        using var game = new HeadlessGame(options.Game);
+        BoardSandbox.FromFile(game, path);
+        game.Advance(1f);
+        game.Screenshot(file);
+    }
+}
