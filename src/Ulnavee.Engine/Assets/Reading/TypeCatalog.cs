@@ -38,6 +38,9 @@ public static class TypeCatalog
     {
         [] => null,
         [var only] => only,
+
+        // A namespace called Internal is not imported anywhere, so its names give way, as they do in code.
+        var many when many.Where(type => type.Namespace?.EndsWith(".Internal") != true).ToList() is [var open] => open,
         var many => throw where.Error($"'{name}' could be {string.Join(" or ", many.Select(type => type.FullName))}"),
     };
 
