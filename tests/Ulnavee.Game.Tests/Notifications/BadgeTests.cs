@@ -20,4 +20,20 @@ public class BadgeTests : GameTest
         Controller.UINotifications.SetViewedNotifier("StoryPhotos", true);
         Assert.False(JournalIsLit);
     }
+
+    [Fact]
+    public void OneEnvelopeStandsForAllUnreadMail()
+    {
+        var panel = UIMainController.Hud!.notificationsPanel;
+        var ids = Controller.MailSystem.AllMails.Take(3).Select(mail => mail.Id).ToList();
+
+        ids.ForEach(Controller.MailSystem.AddMail);
+        Assert.Equal(["3"], ShownCounts());
+
+        Controller.MailSystem.ClaimMail(Controller.MailSystem.GetMailById(ids[0])!, instantMail: false);
+        Game.Step();
+        Assert.Equal(["2"], ShownCounts());
+
+        IEnumerable<string> ShownCounts() => panel.GetAllInChildren<UIMailNotificationElement>().Select(mail => mail.mailCountT.Text);
+    }
 }

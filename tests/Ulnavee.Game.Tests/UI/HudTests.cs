@@ -54,6 +54,31 @@ public class HudTests : GameTest
         Assert.Equal(("5", "Full"), Lives);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FlyingCoinsCountUpToTheTrueBalance(bool interrupted)
+    {
+        var before = Progress.Coins;
+        var reward = new CoinsReward(257);
+        var shown = new List<int>();
+        var finishes = 0;
+        reward.ReceiveReward();
+        RewardAnimController.Instance.PlayRewardAnimation(reward, Game.WaitFor("PlayButton").AnchoredRect, null, () => finishes++);
+        Game.Stepped += () => shown.Add(int.Parse(Hud.coinsCountTextElement.Text));
+
+        Game.Advance(0.2f);
+        if (interrupted)
+        {
+            Hud.HideHUD(UIAnimationMode.Default);
+        }
+
+        Game.Advance(6);
+        Assert.Equal((before, before + 257, 1), (shown[0], shown[^1], finishes));
+        Assert.Equal(shown.Order(), shown);
+        Assert.True(interrupted || shown.Distinct().Count() > 2);
+    }
+
     [Fact]
     public void AHiddenDisplayCannotBePressedButKeepsCounting()
     {

@@ -394,7 +394,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
     }
 
     public void UpdateCoinsCount() =>
-        UpdateCoinsCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Coins) ?? Game.GetProgress().Coins);
+        UpdateCoinsCount(GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Coins));
 
     public void UpdateCoinsCount(int amount) => coinsCountTextElement.Text = $"{amount}";
 
@@ -411,7 +411,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         }
 
         friendiesIconGO.SetActive(hasReferrals);
-        UpdateFrendiesCount(GameManager.Managers.CurrencyGetter?.GetCurrency(CrossCurrency.Frendies) ?? 0);
+        UpdateFrendiesCount(GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Frendies));
     }
 
     public void UpdateLevelMatch3()
