@@ -21,13 +21,15 @@ internal sealed class EconomySamples : IDialogSamples
         ["PNRewardDialog"] = game => game.OpenDialog("PNRewardDialog", Received()),
         ["RewardReceivedDialog"] = game => game.OpenDialog("RewardReceivedDialog", UIRewardType.Coins, 50, 0),
         ["RewardReceivedDialog-life"] = game => game.OpenDialog("RewardReceivedDialog", UIRewardType.Lifes, 0, 1),
-        ["RewardsAnimSupportDialog"] = game => game.OpenDialog("RewardsAnimSupportDialog", new RewardsAnimSupportParams(Received())),
+        ["RewardsAnimSupportDialog"] = game =>
+            game.OpenDialog("RewardsAnimSupportDialog", new RewardsAnimSupportParams(Received())),
         ["ReceiveRewardAnimationDialog"] = game =>
         {
             game.OpenDialog("ReceiveRewardAnimationDialog", new ReceiveRewardsDialogParams(Received(), RewardBoxSkinType.Blue));
             game.Advance(1.3f);
         },
-        ["RewardSourceReceiveDialog"] = game => game.OpenDialog("RewardSourceReceiveDialog", Bought("Coins", 900), Bought("Swap", 3)),
+        ["RewardSourceReceiveDialog"] = game =>
+            game.OpenDialog("RewardSourceReceiveDialog", Bought("Coins", 900), Bought("Swap", 3)),
         ["DetailRewardDialog"] = game =>
             game.OpenDialog("DetailRewardDialog", new RewardsList(Gift), game.WaitFor("PlayButton").Transform),
         ["RouletteRewardDialog"] = game =>

@@ -40,7 +40,8 @@ public sealed class GameResourcesController : BaseGameUnit
 
         EventManager.Instance.Call<IBoostersEventHandler>(handler => handler.OnBuyBooster(totalPrice));
         AnalyticsController.Existing?.TrackBuyPowerUp(boosterType, totalPrice, amount);
-        new ProductMovementSource(ProductAction.Spend, boosterType.LowerCaseName(), "boosters").Report(CrossCurrency.Coins, totalPrice);
+        new ProductMovementSource(ProductAction.Spend, boosterType.LowerCaseName(), "boosters")
+            .Report(CrossCurrency.Coins, totalPrice);
         new ProductMovementSource(ProductAction.Received, "coins", "buy").Report(boosterType, amount);
         return true;
     }
@@ -83,8 +84,8 @@ public sealed class GameResourcesController : BaseGameUnit
         var game = GameController.Instance;
         var awaitsTutorial = type is BoosterType.Deprecated or BoosterType.IcecreamBox
             && game.FUE.IsFUEScheduled($"unlock_booster_{type.LowerCaseName()}");
-        return awaitsTutorial
-            || game.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level() < game.Settings.GetBoosterMinMatch3Level(type);
+        var storyLevel = game.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level();
+        return awaitsTutorial || storyLevel < game.Settings.GetBoosterMinMatch3Level(type);
     }
 
     public void SelectBooster(BoosterType type) => _selectedBoosters.Add(type);

@@ -5,8 +5,8 @@ public sealed class DailyBonusController : BaseGameUnit
 {
     private readonly List<UIDailyBonusElement> _elements = [];
 
-    public DailyBonusData Data =>
-        field ??= AssetBundlesLoader.Instance.GetBundleAssetByName<DailyBonusData>(Constants.Bundles.BaseUI, nameof(DailyBonusData))!;
+    public DailyBonusData Data => field ??=
+        AssetBundlesLoader.Instance.GetBundleAssetByName<DailyBonusData>(Constants.Bundles.BaseUI, nameof(DailyBonusData))!;
 
     /// <summary>Set by the calendar while it shows its no-connection notice.</summary>
     public bool Disabled { get; set; }
@@ -20,7 +20,8 @@ public sealed class DailyBonusController : BaseGameUnit
     public bool HasAvailableExtraReward => Data.GetExtraReward(ExtraRewardId) is not null;
 
     /// <summary>Whether the date can be trusted. Nothing is collected otherwise.</summary>
-    public bool IsReliable => IsLocalSystemActivated() || GameServer.Instance.GetServerTime().status == GameServerTimerStatus.Reliable;
+    public bool IsReliable =>
+        IsLocalSystemActivated() || GameServer.Instance.GetServerTime().status == GameServerTimerStatus.Reliable;
 
     public int CurrentDay
     {
@@ -80,7 +81,8 @@ public sealed class DailyBonusController : BaseGameUnit
     }
 
     /// <summary>
-    /// Collects a day. The save knows only the last day collected, so the first call pays every open day, and each call flies its own.
+    /// Collects a day. The save knows only the last day collected, so the first call pays every open day, and each call
+    /// flies its own.
     /// </summary>
     public void GetDailyBonusReward(UIDailyBonusElement element)
     {
@@ -140,7 +142,8 @@ public sealed class DailyBonusController : BaseGameUnit
         }
     }
 
-    private bool IsCollectable(UIDailyBonusElement element) => element.Origin.dayId <= CurrentDay && !element.Origin.rewardReceived;
+    private bool IsCollectable(UIDailyBonusElement element) =>
+        element.Origin.dayId <= CurrentDay && !element.Origin.rewardReceived;
 
     private void PayOpenDays()
     {

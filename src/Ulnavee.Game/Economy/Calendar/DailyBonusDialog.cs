@@ -11,7 +11,8 @@ public sealed class DailyBonusDialog : BaseDialog
 
     public bool canTryShowInfinityLifesFUE { get; private set; }
 
-    public void CheckForShowingFUEs(RewardType rewardType) => canTryShowInfinityLifesFUE |= rewardType == RewardType.InfiniteLives;
+    public void CheckForShowingFUEs(RewardType rewardType) =>
+        canTryShowInfinityLifesFUE |= rewardType == RewardType.InfiniteLives;
 
     public override void Close()
     {

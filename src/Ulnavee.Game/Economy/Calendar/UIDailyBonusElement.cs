@@ -41,7 +41,8 @@ public sealed class UIDailyBonusElement : UIObject<DailyBonusElement>
 
     public DailyBonusPreset CurrentPreset => !_isEnabled ? _nextDayPreset : _currentDay ? _currentDayPreset : _pastDayPreset;
 
-    public IEnumerable<DailyBonusRewardItem> RewardItems => CurrentPreset.SceneObject.GetAllInChildren<DailyBonusRewardItem>(true);
+    public IEnumerable<DailyBonusRewardItem> RewardItems =>
+        CurrentPreset.SceneObject.GetAllInChildren<DailyBonusRewardItem>(true);
 
     private static DailyBonusController Bonus => GameController.Instance.DailyBonus;
 
@@ -66,9 +67,11 @@ public sealed class UIDailyBonusElement : UIObject<DailyBonusElement>
         }
     }
 
-    public void SetReward(List<RewardData> rewards) => rewards.ForEach(data => AddIcon(Bonus.Data.GetRewarAsset(data.type), data));
+    public void SetReward(List<RewardData> rewards) =>
+        rewards.ForEach(data => AddIcon(Bonus.Data.GetRewarAsset(data.type), data));
 
-    public void SetExtraReward(List<RewardData> rewards, int id) => rewards.ForEach(data => AddIcon(Bonus.Data.GetExtraRewarAsset(id), data));
+    public void SetExtraReward(List<RewardData> rewards, int id) =>
+        rewards.ForEach(data => AddIcon(Bonus.Data.GetExtraRewarAsset(id), data));
 
     private void AddIcon(DailyBonusAsset? asset, RewardData data)
     {

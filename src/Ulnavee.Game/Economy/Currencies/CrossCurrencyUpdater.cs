@@ -12,8 +12,8 @@ public sealed class CrossCurrencyUpdater : Component
     /// <summary>The counter, hidden while the currency is off.</summary>
     public SceneObject ThisObject = null!;
 
-    private SpecialEventItem? Event =>
-        GameController.Instance.SpecialEvents.GetParts<CurrencyPart>().FirstOrDefault(part => part.currencyType == Currency)?.EventItem;
+    private SpecialEventItem? Event => GameController.Instance.SpecialEvents.GetParts<CurrencyPart>()
+        .FirstOrDefault(part => part.currencyType == Currency)?.EventItem;
 
     public void InitCC()
     {

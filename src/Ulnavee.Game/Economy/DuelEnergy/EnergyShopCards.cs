@@ -4,6 +4,9 @@ namespace Ulnavee.Game.Economy.DuelEnergy;
 public abstract class UIEnergyElement<T> : UIObject<T>
     where T : EnergyElement
 {
+    /// <summary>Clicks closer together than this are one click.</summary>
+    private const float DoubleClickTime = 0.5f;
+
     /// <summary>The price's currency.</summary>
     public Image priceIcon = null!;
 
@@ -13,13 +16,16 @@ public abstract class UIEnergyElement<T> : UIObject<T>
     /// <summary>Buys it.</summary>
     public Button button = null!;
 
+    private float _nextClickTime;
+
     protected static EnergyManager Energy => GameManager.Managers.EnergyManager;
 
     public void OnButtonClick()
     {
         // The cards can still be reached while the shop fades out.
-        if (DialogManager.Instance.GetDialogByName<EnergyShopDialog>(UIConstants.DIALOG_ENERGY_SHOP) is { IsOpened: true } shop)
+        if (GetInParents<EnergyShopDialog>() is { IsOpened: true } shop && Time.UnscaledNow >= _nextClickTime)
         {
+            _nextClickTime = Time.UnscaledNow + DoubleClickTime;
             Buy(shop);
         }
     }
@@ -32,7 +38,9 @@ public abstract class UIEnergyElement<T> : UIObject<T>
 
     protected abstract void Buy(EnergyShopDialog shop);
 
-    /// <summary>Charges the price and gives the goods, which save both; without the coins, goes to the bank and comes back.</summary>
+    /// <summary>
+    /// Charges the price and gives the goods, which save both; without the coins, goes to the bank and comes back.
+    /// </summary>
     protected void Sell(EnergyShopDialog shop, Action give, string triggerId, string bankSourceId)
     {
         if (Wallet.Coins.TrySpendCoins(Origin.price.value, ignoreSave: true))
@@ -43,7 +51,8 @@ public abstract class UIEnergyElement<T> : UIObject<T>
         }
 
         shop.CloseImmideatly();
-        Bank.Open(new SourceParameters("default", bankSourceId), static _ => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP));
+        Bank.Open(
+            new SourceParameters("default", bankSourceId), static _ => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP));
     }
 }
 
@@ -81,5 +90,6 @@ public sealed class UIEnergyElementInfinity : UIEnergyElement<EnergyElementInfin
     }
 
     protected override void Buy(EnergyShopDialog shop) =>
-        Sell(shop, () => Energy.AddInfinityEnergy(Origin.infinityTime, Constants.SecondsPerHour), "infinity_energy", "infinity_energy");
+        Sell(
+            shop, () => Energy.AddInfinityEnergy(Origin.infinityTime, Constants.SecondsPerHour), "infinity_energy", "infinity_energy");
 }

@@ -44,8 +44,10 @@ public sealed class EnergyShopDialog : BaseDialog
     {
         StartUpdater();
         var shop = GameManager.Managers.EnergyManager.ShopData;
-        shop.energyRefillElements.ForEach(offer => shop.uiEnergyRefillTemplate.GetSource()!.Instantiate(elementsRoot).Origin = offer);
-        shop.energyInfinityElements.ForEach(offer => shop.uiEnergyInfinityTemplate.GetSource()!.Instantiate(elementsRoot).Origin = offer);
+        shop.energyRefillElements.ForEach(
+            offer => shop.uiEnergyRefillTemplate.GetSource()!.Instantiate(elementsRoot).Origin = offer);
+        shop.energyInfinityElements.ForEach(
+            offer => shop.uiEnergyInfinityTemplate.GetSource()!.Instantiate(elementsRoot).Origin = offer);
         coinsText.Text = Wallet.CoinBalance.ToString();
 
         SetCheatsShown(false);

@@ -67,7 +67,9 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
 
     public void PlayRewardAnimation(UIFlyingAnimParams uiFlyingAnimParams) => Launch(CreateFlight(), uiFlyingAnimParams);
 
-    /// <summary>Plays a flight. If it is of a currency, that counter drops back by the amount and rises as the icons land.</summary>
+    /// <summary>
+    /// Plays a flight. If it is of a currency, that counter drops back by the amount and rises as the icons land.
+    /// </summary>
     public void PlayCountingUp(UIFlyingAnimParams animParams)
     {
         var flight = CreateFlight();
@@ -91,7 +93,8 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
         Launch(flight, animParams);
     }
 
-    public UIFlyingAnimParams GetBezierTemplateFlyingParams(BaseReward bReward, Vector3 startPos, Vector3 endPos, string flyingSetId) => new()
+    public UIFlyingAnimParams GetBezierTemplateFlyingParams(
+        BaseReward bReward, Vector3 startPos, Vector3 endPos, string flyingSetId) => new()
     {
         startPoint = startPos,
         endPoint = endPos,
@@ -151,10 +154,14 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
     private static UIFlyingElementsAnimation CreateFlight() =>
         new SceneObject("Flight", anchored: true).Add<UIFlyingElementsAnimation>();
 
-    /// <summary>Worked out from the balance each time, so that two flights at once, or a spending meanwhile, still end true.</summary>
+    /// <summary>
+    /// Worked out from the balance each time, so that two flights at once, or a spending meanwhile, still end true.
+    /// </summary>
     private void ShowCounter(CrossCurrency currency)
     {
-        var onTheWay = _inTheAir.Where(load => load.Key.Exists() && load.Value.Currency == currency).Sum(load => load.Value.Amount);
+        var onTheWay = _inTheAir
+            .Where(load => load.Key.Exists() && load.Value.Currency == currency)
+            .Sum(load => load.Value.Amount);
         Action<int> show = currency switch
         {
             CrossCurrency.Coins => UpdateUICoins,

@@ -62,7 +62,8 @@ public sealed class MoreLivesDialog : LivesDialog
         // The refill saves, with the coins gone and the lives there.
         if (!Wallet.Coins.TrySpendCoins(_heartPrice, ignoreSave: true))
         {
-            Bank.Open(new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), "more_lives", shouldAddToLevelGross: isInLevel));
+            Bank.Open(
+                new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), "more_lives", shouldAddToLevelGross: isInLevel));
             return;
         }
 

@@ -33,10 +33,12 @@ public sealed class DefaultMailDialog : MailDialog
         foreach (var (index, paragraph) in textElements.Index())
         {
             var key = $"{mail.MailTextKey}.{index}";
-            paragraph.TextExt(Language.Has(key, Constants.Sheets.Mails) ? TextUtils.ReplaceDialogueTextByUserInput(Text(key)) : "");
+            paragraph.TextExt(
+                Language.Has(key, Constants.Sheets.Mails) ? TextUtils.ReplaceDialogueTextByUserInput(Text(key)) : "");
         }
 
-        buttonTextElement.TextExt(Coins is null ? Language.Get(_buttonTextNoReward, Constants.Sheets.Common) : Text(mail.ButtonTextKey));
+        buttonTextElement.TextExt(
+            Coins is null ? Language.Get(_buttonTextNoReward, Constants.Sheets.Common) : Text(mail.ButtonTextKey));
     }
 
     public void OnContinueButtonClick()

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Economy.Mails;
 
-/// <summary>What the two dialogs that show a mail share: its picture, its coins and their flight. First argument: the mail.</summary>
+/// <summary>
+/// What the two dialogs that show a mail share: its picture, its coins and their flight. First argument: the mail.
+/// </summary>
 public abstract class MailDialog : BaseDialog
 {
     /// <summary>The mail's picture.</summary>

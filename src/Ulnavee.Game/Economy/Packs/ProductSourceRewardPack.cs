@@ -6,7 +6,8 @@ public sealed class ProductSourceRewardPack : BaseRewardPack
     /// <summary>What is given, in order.</summary>
     [Bind] private ProductSourceData[] _productSources = [];
 
-    public override IEnumerable<BaseReward> GetRewards() => _productSources.Select(entry => entry.source.GetBaseReward(entry.amount));
+    public override IEnumerable<BaseReward> GetRewards() =>
+        _productSources.Select(entry => entry.source.GetBaseReward(entry.amount));
 
     public ProductSourceData[] GetProductSources() => _productSources;
 }

@@ -141,7 +141,8 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
         _isAnimPlaying = true;
         _boxSkeleton.SceneObject.SetActive(true);
         _boxSkeleton.SetSkin(_skins.GetValueOrDefault(gift.boxSkinType));
-        yield return Wait.Seconds(_boxSkeleton.SetAnimation(0, _boxAnimName, false) ? _boxSkeleton.LengthOf(_boxAnimName) : DefaultBoxTime);
+        var hasAnimation = _boxSkeleton.SetAnimation(0, _boxAnimName, false);
+        yield return Wait.Seconds(hasAnimation ? _boxSkeleton.LengthOf(_boxAnimName) : DefaultBoxTime);
 
         _isAnimPlaying = false;
         _giftParticles.Play();
@@ -160,14 +161,16 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
     {
         var reward = icon.rewardReference!;
         var type = reward.GetRewardType();
-        var support = _animSupportDialog.IfExists()?.GetRewardAnimSupportByType(endPointType == RewardType.Undefined ? type : endPointType);
+        var targetType = endPointType == RewardType.Undefined ? type : endPointType;
+        var support = _animSupportDialog.IfExists()?.GetRewardAnimSupportByType(targetType);
         if (reward is ShopRewardData || support?.endAnimPoint is not { } target)
         {
             return;
         }
 
         var flights = RewardAnimController.Instance;
-        var flight = flights.GetBezierTemplateFlyingParams(reward, icon.iconRect.Position, target.Position, flights.GetDefaultFlyingSettings(type));
+        var flight = flights.GetBezierTemplateFlyingParams(
+            reward, icon.iconRect.Position, target.Position, flights.GetDefaultFlyingSettings(type));
         if (type.IsBooster())
         {
             flight.spawnTemplate = RewardTemplates.FindForFlight(reward, _defaultRewardPath);

@@ -1,7 +1,8 @@
 namespace Ulnavee.Game.Economy.RewardDialogs;
 
 /// <summary>
-/// A short thank-you for a reward that has been received already. Arguments: the <see cref="UIRewardType"/>, the coins, the lives.
+/// A short thank-you for a reward that has been received already. Arguments: the <see cref="UIRewardType"/>, the coins, the
+/// lives.
 /// </summary>
 public sealed class RewardReceivedDialog : BaseDialog
 {

@@ -1,7 +1,8 @@
 namespace Ulnavee.Game.Economy.RewardDialogs;
 
 /// <summary>
-/// Lists what an offer's pack gave, flies it and closes itself. Arguments: the <see cref="RewardSourceDto"/> entries, or their array.
+/// Lists what an offer's pack gave, flies it and closes itself. Arguments: the <see cref="RewardSourceDto"/> entries, or
+/// their array.
 /// </summary>
 public sealed class RewardSourceReceiveDialog : BaseDialog
 {

@@ -90,7 +90,8 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
     /// <summary>It lies on top, but the back key is meant for the dialog that it serves.</summary>
     public override void TryCloseWindowByEscapeButton()
     {
-        if (DialogManager.Instance.GetLastDialog(dialog => dialog != this && dialog is not BaseUIPartDialog) is { IsOpened: true } served)
+        var served = DialogManager.Instance.GetLastDialog(dialog => dialog != this && dialog is not BaseUIPartDialog);
+        if (served is { IsOpened: true })
         {
             served.TryCloseWindowByEscapeButton();
         }
@@ -131,7 +132,8 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         _heartsTimerUpdater.StopUpdater();
         if (isUnlimited)
         {
-            _heartsTimerUpdater.StartUpdater(() => _heartsTimerTextElement.Text = CountdownText.Short(Game.GetTimeLeftNotLoseHearts()), 1);
+            _heartsTimerUpdater.StartUpdater(
+                () => _heartsTimerTextElement.Text = CountdownText.Short(Game.GetTimeLeftNotLoseHearts()), 1);
         }
         else if (Game.IsHeartsLimitReached())
         {
@@ -139,7 +141,8 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         }
         else
         {
-            _heartsTimerUpdater.StartUpdater(() => _heartsTimerTextElement.Text = CountdownText.Minutes(Game.GetHeartRecoveryTimeLeft()), 1);
+            _heartsTimerUpdater.StartUpdater(
+                () => _heartsTimerTextElement.Text = CountdownText.Minutes(Game.GetHeartRecoveryTimeLeft()), 1);
         }
     }
 }

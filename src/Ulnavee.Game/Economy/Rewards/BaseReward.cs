@@ -3,7 +3,8 @@ using System.Xml;
 namespace Ulnavee.Game.Economy.Rewards;
 
 /// <summary>
-/// Anything that the game hands out. A feature receives it, reports it, shows it, and runs its post action when the dialog closes.
+/// Anything that the game hands out. A feature receives it, reports it, shows it, and runs its post action when the dialog
+/// closes.
 /// </summary>
 public abstract class BaseReward(int amount, RewardType rewardType)
 {

@@ -35,7 +35,8 @@ public sealed class RewardsList
     public void ReceiveAllRewards(string? sourceTypeId, RewardSourceType type) =>
         Rewards.ForEach(reward => reward.ReceiveReward(new(type, dontRefreshUI: true, sourceTypeId: sourceTypeId)));
 
-    public void TrackProductMovement(ProductMovementSource source) => Rewards.ForEach(reward => reward.TrackProductMovement(source));
+    public void TrackProductMovement(ProductMovementSource source) =>
+        Rewards.ForEach(reward => reward.TrackProductMovement(source));
 
     public void InvokeAllPostActions() => Rewards.ForEach(reward => reward.DoPostAction());
 

@@ -49,4 +49,5 @@ public sealed class RouletteSector(RouletteSectorData data)
 }
 
 /// <summary>One spin, for analytics.</summary>
-public sealed record ChestParams(Roulette roulette, RewardSourceType sourceType, RouletteSector sector, int spinsUsed, float gross = 0);
+public sealed record ChestParams(
+    Roulette roulette, RewardSourceType sourceType, RouletteSector sector, int spinsUsed, float gross = 0);

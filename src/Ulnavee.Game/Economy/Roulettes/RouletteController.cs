@@ -41,7 +41,8 @@ public sealed class RouletteController : BaseGameUnit
 
     public int GetAvailableSpins() => _roulettes.Values.Sum(GetFreeSpinsCount);
 
-    public bool IsGiftAvailable(Roulette roulette) => !IsFreeSpin(roulette) && Save.Roulette.SpinsUsed(roulette.Id) < roulette.GiftSpins;
+    public bool IsGiftAvailable(Roulette roulette) =>
+        !IsFreeSpin(roulette) && Save.Roulette.SpinsUsed(roulette.Id) < roulette.GiftSpins;
 
     public bool GetGiftSpin(Roulette roulette)
     {
@@ -68,7 +69,8 @@ public sealed class RouletteController : BaseGameUnit
         {
             var rewards = sector.GetRewardList();
             rewards.ReceiveAllRewards(roulette.Id, RewardSourceType.Default);
-            AnalyticsController.Existing?.OnPlayRoulette(new ChestParams(roulette, source, sector, Save.Roulette.SpinsUsed(roulette.Id)));
+            AnalyticsController.Existing?.OnPlayRoulette(
+                new ChestParams(roulette, source, sector, Save.Roulette.SpinsUsed(roulette.Id)));
             rewards.TrackProductMovement(
                 new(ProductAction.Rewarded, $"roulette_{roulette.Id}", source == RewardSourceType.Purchase ? "iap" : "location"));
         }

@@ -18,7 +18,8 @@ public abstract class RouletteItemCondition
 /// <summary>A quest is complete.</summary>
 public sealed class RouletteItemQuestCodition : RouletteItemCondition
 {
-    protected override bool CheckCondition() => QuestSystem.Instance.GetQuestByName(_conditionValue)?.Status == Quest.State.Complete;
+    protected override bool CheckCondition() =>
+        QuestSystem.Instance.GetQuestByName(_conditionValue)?.Status == Quest.State.Complete;
 }
 
 /// <summary>A building exists on this map.</summary>
@@ -30,7 +31,8 @@ public sealed class RouletteItemBuildingCondition : RouletteItemCondition
 /// <summary>A story level is reached.</summary>
 public sealed class RouletteItemMatch3Condition : RouletteItemCondition
 {
-    protected override bool CheckCondition() => GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level()
+    protected override bool CheckCondition() =>
+        GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level()
         >= (int.TryParse(_conditionValue, out var level) ? level : 0);
 }
 
@@ -43,7 +45,8 @@ public sealed class RouletteItemBuildingProgressCondition : RouletteItemConditio
     /// <summary>The design; empty for any.</summary>
     [Bind] private string _skin = "";
 
-    protected override bool CheckCondition() => GameController.Instance.Locations.GetBuildingByName(_conditionValue) is { } building
+    protected override bool CheckCondition() =>
+        GameController.Instance.Locations.GetBuildingByName(_conditionValue) is { } building
         && building.CurrentState == _state
         && (_skin == "" || _skin == building.CurrentSkin);
 }

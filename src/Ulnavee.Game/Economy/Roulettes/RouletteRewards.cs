@@ -37,7 +37,8 @@ public sealed class RouletteItemReward : BaseReward
 
     public override void ReceiveReward(RecieveRewardData recieveData = default) => _childReward.ReceiveReward(recieveData);
 
-    public override bool IsReceivableFromRoulette() => _item?.CheckConditions() == true && _childReward.IsReceivableFromRoulette();
+    public override bool IsReceivableFromRoulette() =>
+        _item?.CheckConditions() == true && _childReward.IsReceivableFromRoulette();
 
     public override void DoPostAction()
     {

@@ -16,7 +16,8 @@ public sealed class ModificatorRewardSource : CountableRewardSource
     {
         if (amount >= 1 && GameController.Instance.SpecialEvents.GetSpecialItemById(_eventId) is IModicatorHandler handler)
         {
-            handler.ActivateModificator(new ModificatorDTO { eventId = _eventId, modValue = _modValue, modDuration = amount }, _sourceId);
+            handler.ActivateModificator(
+                new ModificatorDTO { eventId = _eventId, modValue = _modValue, modDuration = amount }, _sourceId);
         }
     }
 }

@@ -24,7 +24,9 @@ public sealed class OneLiveRefillReward(int amount) : BaseReward(amount, RewardT
     public override string ToString() => nameof(OneLiveRefillReward);
 }
 
-/// <summary>Minutes of unlimited lives. Bought ones start at once; others wait in the inbox until the player wants them.</summary>
+/// <summary>
+/// Minutes of unlimited lives. Bought ones start at once; others wait in the inbox until the player wants them.
+/// </summary>
 public sealed class InfiniteLivesReward(int minutes) : BaseReward(minutes, RewardType.InfiniteLives)
 {
     /// <summary>The id of unlimited lives among the inbox's products.</summary>

@@ -1,0 +1,75 @@
+namespace Ulnavee.Game.Tests.Economy;
+
+public sealed class DailyBonusTests : EconomyTest
+{
+    public DailyBonusTests() => Progress.Match3Level = Bonus.Data.minLevelToStart;
+
+    private static DailyBonusController Bonus => Controller.DailyBonus;
+
+    [Fact]
+    public void Each_new_date_opens_one_day_however_many_were_missed()
+    {
+        Assert.False(Bonus.HasAvailableBonus);
+        Bonus.Refresh();
+        Bonus.Refresh();
+        Assert.Equal((1, 0), (Bonus.CurrentDay, Bonus.LastRewardDay));
+        Restart(TimeSpan.FromDays(2.5));
+        Bonus.Refresh();
+        Assert.Equal(2, Bonus.CurrentDay);
+    }
+
+    [Fact]
+    public void Todays_button_pays_every_open_day_once_even_if_the_game_dies_at_once()
+    {
+        ShowCalendar(today: 3, collected: 0);
+        TapThrice("Today/Collect");
+        KillAndBoot();
+        Assert.Equal((125, 1, 3), (Progress.Coins, Controller.GetBoosterCount(BoosterType.DoubleIcecream), Bonus.LastRewardDay));
+    }
+
+    [Fact]
+    public void The_last_day_pays_the_extra_reward_and_starts_a_new_cycle()
+    {
+        var calendar = ShowCalendar(today: 25, collected: 23);
+        Assert.Equal(25, calendar.Count());
+        Assert.Equal(2 * Bonus.Data.RewardReceiveTime, CollectAsTheBankDoes());
+        Assert.Equal(
+            ["Rewarded 2 MixAndDouble daily_bonus_24 location", "Rewarded 2500 Coins daily_bonus_extra0 location"], Movements);
+        Assert.Equal((0, 0, 1), (Bonus.CurrentDay, Bonus.LastRewardDay, Bonus.ExtraRewardId));
+        Game.Advance(3f);
+        Assert.Equal(2500, ShownCoins);
+    }
+
+    [Fact]
+    public void With_a_clock_that_cannot_be_trusted_the_days_keep_waiting()
+    {
+        ShowCalendar(today: 2, collected: 0);
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(GameServer.Instance.IsOnline());
+        Assert.Equal(0, CollectAsTheBankDoes());
+        Assert.Equal((0, 0), (Progress.Coins, Bonus.LastRewardDay));
+    }
+
+    [Fact]
+    public void Offline_the_calendar_shows_a_notice_instead()
+    {
+        GameServer.Instance.SetOnline(false);
+        Assert.Equal(0, ShowCalendar(today: 1, collected: 0).Count());
+        Assert.True(Bonus.Disabled);
+        Assert.NotNull(Game.Find("Calendar/NoConnection"));
+    }
+
+    private static float CollectAsTheBankDoes()
+    {
+        Bonus.GetRewardElements(out var delay).ForEach(Bonus.GetDailyBonusReward);
+        Bonus.UpdateRewardDate();
+        return delay;
+    }
+
+    private UIDailyBonusContainer ShowCalendar(int today, int collected)
+    {
+        Bonus.Refresh();
+        (Bonus.CurrentDay, Bonus.LastRewardDay) = (today, collected);
+        return ((DailyBonusDialog)Game.OpenDialog(UIConstants.DIALOG_DAILY_BONUS)).container;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Ulnavee.Game.Tests.Economy;
+
+public sealed class RouletteTests : EconomyTest
+{
+    private const string Treasure = "treasure";
+
+    private static RouletteController Roulettes => Controller.Roulette;
+
+    private static Roulette Wheel => Roulettes.GetRouletteById(Treasure);
+
+    [Fact]
+    public void The_dialog_spins_once_pays_and_closes_itself_and_without_a_spin_pays_nothing()
+    {
+        new RouletteSpinReward(Treasure, 3).ReceiveReward();
+        Roulettes.ShowRouletteWindow(Treasure);
+        Game.WaitFor("Strip/broom");
+        Assert.Equal("500", TextOf("Strip/coins/Amount"));
+        Assert.Equal(11, Settle().Count);
+
+        Game.Advance(1f);
+        Roulettes.ShowRouletteWindow(Treasure);
+        Game.WaitFor(UIConstants.DIALOG_ROULETTE_REWARD);
+        Settle();
+        Assert.Equal((500, 1), (Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom)));
+    }
+
+    [Fact]
+    public void Won_spins_go_before_bought_ones_and_later_spins_draw_from_the_last_set()
+    {
+        Assert.True(Roulettes.GetGiftSpin(Wheel));
+        Roulettes.AddFreeSpin(Treasure, RewardSourceType.Purchase);
+        Roulettes.AddFreeSpin(Treasure, RewardSourceType.Tournament);
+        Restart();
+        Assert.Equal(3, Roulettes.GetAvailableSpins());
+
+        var block = StorageController.Instance.SavesData.Roulette;
+        Assert.True(block.UseSpin(Treasure, out var first) && first == RewardSourceType.Tournament);
+        Assert.True(block.UseSpin(Treasure, out var second) && second == RewardSourceType.Purchase);
+        Roulettes.SetCheatCode("S5");
+        Assert.True(Roulettes.Spin(Wheel, out var sector));
+        Assert.Equal((5, 600), (sector!.Index, Progress.Coins));
+        Assert.False(Roulettes.GetGiftSpin(Wheel));
+    }
+
+    [Theory]
+    [InlineData(19, 0)]
+    [InlineData(20, 2)]
+    public void A_prize_whose_condition_fails_drops_out_of_the_draw(int level, int drawn)
+    {
+        var set = InlineContent.Asset<RouletteSectorsSet>("""
+            RouletteSectorsSet:
+              sectors:
+                - { index: 0, weight: 10, rewardsData: [[Coins, 1]] }
+                - { index: 1, weight: 0, rewardsData: [[Coins, 2]] }
+                - { index: 2, weight: 30, rewardsData: [[RouletteItem, 0, Pickle]] }
+            """);
+        Progress.Match3Level = level;
+        Roulettes.AddFreeSpin("pets", RewardSourceType.Purchase);
+        Rng.Source = new LoadedDice(10);
+        Roulettes.Spin(new Roulette(new RouletteSettings { id = "pets", sectorsSets = [set] }), out var sector);
+        Assert.Equal(drawn, sector!.Index);
+        Assert.All(Movements, movement => Assert.EndsWith("roulette_pets iap", movement));
+    }
+}
