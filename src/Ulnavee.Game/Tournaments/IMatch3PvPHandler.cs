@@ -7,4 +7,6 @@ public interface IMatch3PvPHandler : IEventHandler
     void Swap(int x, int y, Side side);
 
     void DoublebClick(int x, int y);
+
+    void SpawnBooster(int x, int y, BoosterType booster);
 }

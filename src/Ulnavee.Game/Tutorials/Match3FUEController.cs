@@ -15,4 +15,7 @@ public sealed class Match3FUEController : Component
     public void StopTutor()
     {
     }
+
+    /// <summary>The cell for the energy bar's colour bomb, during a step that names one.</summary>
+    public Slot? GetEnergyTargetSlot() => null;
 }

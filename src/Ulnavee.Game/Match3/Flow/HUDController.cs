@@ -51,6 +51,33 @@ public sealed class HUDController : BaseDialog
     }
 
     public Vector3 MovesCountPosition => Transform.Position;
+    public bool hiddenEnergyBar;
+
+    public UILevelProgressPanel ProgressPanel = null!;
+
+    public AnchoredRect flyRewardsRoot = null!;
+
+    public UICollectTaskInfo? GetCollectPanelSlot(int id) => null;
+
+    public Vector3 GetCollectPanelSlotPos(int id) => Vector3.Zero;
+
+    public void ShowWinText(float showTime, Action<bool> isAnimRunning) => isAnimRunning(false);
+
+    public void HideEnergyBar()
+    {
+    }
+
+    public void HideOnlyInventory()
+    {
+    }
+
+    public void ResetProgress()
+    {
+    }
+
+    public void AddSlotToCollectPanel(int chipId, int needChips = 0)
+    {
+    }
 
     public void SetCollectPanelSlotData(int id, int count, int need = 0, bool noPartEffect = false)
     {
@@ -59,4 +86,11 @@ public sealed class HUDController : BaseDialog
     public bool cancelDisabled { get; set; }
 
     public UITweenMoveAnimation? EnergyPanelTrans => null;
+    public void SetScore(int energy, float factor)
+    {
+    }
+
+    public void ShowExplosionChainPopup(Vector3 position, int length)
+    {
+    }
 }

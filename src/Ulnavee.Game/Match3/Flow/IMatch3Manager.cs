@@ -11,4 +11,8 @@ public interface IMatch3Manager
     void LoseMatch3Level(string type);
 
     void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose);
+
+    void Match3LevelStarted(bool started)
+    {
+    }
 }

@@ -2,4 +2,4 @@ namespace Ulnavee.Game.Match3.Flow;
 
 // TODO(flow): placeholder.
 /// <summary>Ends a level.</summary>
-public sealed class LevelFinishHandler : IMatch3TaskLogicHandler;
+public sealed class LevelFinishHandler : Match3TaskLogicHandler;

@@ -10,4 +10,6 @@ public sealed class Match3Block
     }
 
     public int BoughtSteps { get; set; }
+
+    public int DefaultLevelLosingStreak { get; set; }
 }

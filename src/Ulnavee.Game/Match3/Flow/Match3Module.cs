@@ -66,4 +66,10 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
         PoolManager.Instance.Precache();
         GameController.Instance.StartMatch3();
     }
+
+    [Bind] public TasksManager TasksManager { get; set; } = new();
+
+    [Bind] public MiniLogicSettings MiniLogicSettings { get; set; } = new();
+
+    public LevelDataSO? CurrentLevelDataSO => null;
 }

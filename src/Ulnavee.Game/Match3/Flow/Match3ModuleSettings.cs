@@ -5,4 +5,6 @@ namespace Ulnavee.Game.Match3.Flow;
 public sealed class Match3ModuleSettings : IModuleSettings
 {
     public bool disableFUE;
+
+    public bool enableDCS;
 }

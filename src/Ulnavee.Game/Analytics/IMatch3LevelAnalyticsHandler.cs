@@ -1,0 +1,40 @@
+namespace Ulnavee.Game.Analytics;
+
+/// <summary>Hears what happens in a level, for the report at its end.</summary>
+public interface IMatch3LevelAnalyticsHandler : IEventHandler
+{
+    void OnLevelLogicInit(LevelLogic levelLogic);
+
+    void OnTutorStepSeen(FUEMechanic mechanic, int index);
+
+    void OnTutorStepDone(FUEMechanic mechanic, int index);
+
+    void OnUseBooster(BoosterType type);
+
+    void OnUseInfinityBooster(BoosterType type);
+
+    void OnLizardReturn(int price);
+
+    void SetStreakStep(int step);
+
+    void OnLevelStart();
+
+    /// <summary>The goals are met; the moves left have not become coins yet.</summary>
+    void OnLevelFinish();
+
+    void OnLevelSuccess(LevelFinishData lfd);
+
+    void OnLevelFail();
+
+    void OnLevelQuit();
+
+    void OnDCUsedBerries();
+
+    void OnDCUsedFruitbox();
+
+    void OnDCUsedRainbowMixGoal();
+
+    void OnDCUsedRainbowMixBoost();
+
+    void OnDCUsedCapacityChange();
+}

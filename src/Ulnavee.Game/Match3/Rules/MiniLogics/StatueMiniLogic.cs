@@ -1,0 +1,13 @@
+namespace Ulnavee.Game.Match3.Rules.MiniLogics;
+
+/// <summary>Keeps the statues looking like the icon of their goal, which is drawn by lot for each level.</summary>
+public sealed class StatueMiniLogic : LevelMiniLogic
+{
+    public void SetStatuesArt()
+    {
+        foreach (var slot in Board.allSlots)
+        {
+            slot.GetChild<Statue>(true)?.SetArt(GameManager.Match3Module.ContentManager.artIndex);
+        }
+    }
+}
