@@ -262,6 +262,7 @@ public sealed class BoostManager : ComponentSingleton<BoostManager>
                 effect.Transform.SetParent(board.Transform, keepWorldPose: false);
                 effect.Transform.Position = slotA.Transform.Position;
                 effect.SetBool(GetRainbowMixAnimationName(slotA, slotB), true);
+                AudioAssistant.Instance.Shot(a.AudioFXData.MatchClipName);
                 yield return Wait.Seconds(RainbowMixSeconds);
             }
 

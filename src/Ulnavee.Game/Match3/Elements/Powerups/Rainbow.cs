@@ -342,6 +342,7 @@ public sealed class Rainbow : Chip
     {
         var beam = PoolManager.Instance.RainbowLightning_Pool.GetObject().Spawn(null, Transform.Position, target);
         beam.CallLater(beam.FadeOut, LightningLifeTime);
+        PlaySound(AudioFXData.MoveClipName);
     }
 
     /// <summary>The climax: it is credited, and holds its beams until they are spent.</summary>

@@ -88,8 +88,6 @@ public sealed class BombRocket : Bomb
         DestroyChip();
     }
 
-    protected override void ShowCrushEffect() => PlayEffect(CRUSH_EFFECT);
-
     protected override IEnumerator Crush(Slot slot)
     {
         ShowCrushEffect();
