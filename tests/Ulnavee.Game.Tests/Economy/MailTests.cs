@@ -80,7 +80,8 @@ public sealed class MailTests : EconomyTest
         {
             Assert.NotNull(mail.Picture);
             Assert.All(
-                [mail.TitleTextKey, mail.ButtonTextKey, $"{mail.MailTextKey}.0"], key => Assert.True(Language.Has(key, "Mails"), key));
+                [mail.TitleTextKey, mail.ButtonTextKey, $"{mail.MailTextKey}.0"],
+                key => Assert.True(Language.Has(key, "Mails"), key));
         });
     }
 }

@@ -52,7 +52,8 @@ public abstract class UIEnergyElement<T> : UIObject<T>
 
         shop.CloseImmideatly();
         Bank.Open(
-            new SourceParameters("default", bankSourceId), static _ => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP));
+            new SourceParameters("default", bankSourceId),
+            static _ => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP));
     }
 }
 
@@ -80,6 +81,8 @@ public sealed class UIEnergyElementRefill : UIEnergyElement<EnergyElement>
 /// <summary>Sells hours of unlimited energy.</summary>
 public sealed class UIEnergyElementInfinity : UIEnergyElement<EnergyElementInfinity>
 {
+    private const string SaleId = "infinity_energy";
+
     /// <summary>Says for how long.</summary>
     public Label titleText = null!;
 
@@ -89,7 +92,6 @@ public sealed class UIEnergyElementInfinity : UIEnergyElement<EnergyElementInfin
         titleText.Text = Language.Format("Energy.Element.InfHours", Constants.Sheets.Common, Origin.infinityTime);
     }
 
-    protected override void Buy(EnergyShopDialog shop) =>
-        Sell(
-            shop, () => Energy.AddInfinityEnergy(Origin.infinityTime, Constants.SecondsPerHour), "infinity_energy", "infinity_energy");
+    protected override void Buy(EnergyShopDialog shop) => Sell(
+        shop, () => Energy.AddInfinityEnergy(Origin.infinityTime, Constants.SecondsPerHour), SaleId, SaleId);
 }
