@@ -21,6 +21,8 @@ public static class Device
 
     public static IAlerts Alerts { get; set; } = null!;
 
+    public static IAnalyticsOutlet Analytics { get; set; } = null!;
+
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
 
@@ -38,6 +40,7 @@ public static class Device
         TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
         Links = new SystemLinkOpener();
         Alerts = new WindowAlerts();
+        Analytics = new AnalyticsJournal(files);
     }
 }
 

@@ -25,3 +25,4 @@ global using Ulnavee.Platform;
 global using Ulnavee.Platform.Files;
 global using Ulnavee.Platform.Http;
 global using Ulnavee.Platform.Shell;
+global using Ulnavee.Platform.Vendors;

@@ -1,14 +1,40 @@
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+
 namespace Ulnavee.Game.Analytics;
 
-// TODO(analytics): placeholder.
-/// <summary>The words that analytics uses for where the player is.</summary>
+/// <summary>The names that reports give to things in the game.</summary>
 public static class AnalyticsUtils
 {
+    /// <summary>Where the player is, as the source of a purchase.</summary>
     public static string GetLevelSourceTypeId() => LevelLoadController.Match3Type switch
     {
-        _ when !GameController.Instance.IsMatch3State => "main_scene",
-        Match3Type.Infinity => "infinite",
-        Match3Type.FUE => "fue",
-        _ => "main_level",
+        _ when !GameController.Instance.IsMatch3State => SOURCE_TYPE_ID_MAIN_SCENE,
+        Match3Type.Infinity => SOURCE_TYPE_ID_ENDLESS_LEVEL,
+        Match3Type.FUE => SOURCE_TYPE_ID_FUE_LEVEL,
+        _ => SOURCE_TYPE_ID_MAIN_LEVEL,
+    };
+
+    public static string GetCategoryString(ShopElementType type) => type switch
+    {
+        ShopElementType.Pet or ShopElementType.PetSkin => DTD_VALUE_CATEGORY_PETS,
+        ShopElementType.CharacterSkin => DTD_VALUE_CATEGORY_SKINS,
+        ShopElementType.Building or ShopElementType.BuildingSkin => DTD_VALUE_CATEGORY_BUILDINGS,
+        _ => DTD_VALUE_CATEGORY_DEFAULT,
+    };
+
+    public static string GetCustomizationType(ShopElementType type) => type switch
+    {
+        ShopElementType.Pet or ShopElementType.PetSkin => DTD_VALUE_CUSTOMIZATION_TYPE_ANIMALS,
+        ShopElementType.CharacterSkin => DTD_VALUE_CUSTOMIZATION_TYPE_SKINS,
+        ShopElementType.Building or ShopElementType.BuildingSkin => DTD_VALUE_CUSTOMIZATION_TYPE_BUILDINGS,
+        _ => DTD_VALUE_NONE,
+    };
+
+    public static string? GetQuestType(Quest quest) => quest.ParentEventPack?.EventPackQuests.Values switch
+    {
+        _ when quest.ParentDay != null => DTD_VALUE_QUEST_TYPE_MAINSTORY,
+        { } pack when pack.Any(other => other.Frendies > 0) => DTD_VALUE_QUEST_TYPE_FRIENDIES,
+        { } pack when pack.Any(other => other.PriceStars > 0) => DTD_VALUE_QUEST_TYPE_SIDE,
+        _ => null,
     };
 }

@@ -17,6 +17,11 @@ public class ShopElement : BaseLockedObject
     /// <summary>What designers set.</summary>
     public sealed class ElementData
     {
+        public ShopElementType shopElementType;
+        public string SkinId = "";
+
         public LocationOptions LocationOptions { get; set; }
     }
+
+    public string ElementName => "";
 }

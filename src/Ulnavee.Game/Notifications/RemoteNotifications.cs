@@ -11,4 +11,7 @@ public static class RemoteNotifications
     public static void SetPushesEnabled(bool value)
     {
     }
+
+    /// <summary>Null when it is not known.</summary>
+    public static bool? ArePushesAvailable() => null;
 }

@@ -25,4 +25,10 @@ public sealed class Quest
     public void OnQuestCompleted()
     {
     }
+
+    public EventPack? ParentEventPack { get; set; }
+
+    public int Frendies { get; set; }
+
+    public int PriceStars { get; set; }
 }

@@ -8,4 +8,6 @@ public sealed class InvitationHistory
     public void UpdateFBInviterId()
     {
     }
+
+    public bool AllFriendsInvited { get; set; }
 }

@@ -5,4 +5,7 @@ namespace Ulnavee.Game.Social;
 public enum InvitationType
 {
     MainScene = 0,
+    ReminderBetweenLevels = 1,
+    Reward = 2,
+    ReminderLivesPopup = 3,
 }

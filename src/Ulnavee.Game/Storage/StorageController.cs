@@ -7,8 +7,6 @@ namespace Ulnavee.Game.Storage;
 /// </summary>
 public sealed class StorageController : ComponentSingleton<StorageController>
 {
-    private const int NewPlayerTutorialStep = 1;
-
     private readonly GameEventArgs _saveEvent = new(GameEventType.SaveProgress);
     private bool _busy;
 
@@ -34,13 +32,7 @@ public sealed class StorageController : ComponentSingleton<StorageController>
     /// <summary>Loads the local save, or starts a new one, and repairs it.</summary>
     public void ReadAll()
     {
-        var stored = Local.GetLocalSaves();
-        SavesData = stored ?? new SavesData();
-        if (stored is null)
-        {
-            AnalyticsController.Existing?.SendTutorialSequence(NewPlayerTutorialStep);
-        }
-
+        SavesData = Local.GetLocalSaves() ?? new SavesData();
         SavesData.Fix();
         AnalyticsController.Existing?.SetLevel(Progress.Match3Level);
         DebugLog.Info($"Read All called, busy: {_busy}");

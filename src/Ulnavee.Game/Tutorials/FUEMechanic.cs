@@ -5,4 +5,6 @@ namespace Ulnavee.Game.Tutorials;
 public sealed class FUEMechanic : Asset
 {
     public string key = "";
+
+    public int[] tournamentSteps = [];
 }

@@ -7,4 +7,16 @@ public sealed class TutorialSteps
     public void OnCustomEvent(string key, int internalStep)
     {
     }
+
+    public void OnLevelStart(int levelId)
+    {
+    }
+
+    public void OnLevelCompleted(int levelId)
+    {
+    }
+
+    public void OnMatch3FUEStep(string fueKey, int index)
+    {
+    }
 }

@@ -25,7 +25,7 @@ public sealed class SuccessDialog : SimplePopupDialog
         OpenPopup(_pictures.GetValueOrDefault(message), Text(title), Text(button));
         if (message == TypeMessage.CheckConnection)
         {
-            AnalyticsController.Existing?.TrackBundlesLoadingRetry();
+            AnalyticsController.Existing?.TryAgainBundlesLoading();
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Hears what happens in a level, for the report at its end.</summary>
 public interface IMatch3LevelAnalyticsHandler : IEventHandler
@@ -12,6 +12,9 @@ public interface IMatch3LevelAnalyticsHandler : IEventHandler
     void OnUseBooster(BoosterType type);
 
     void OnUseInfinityBooster(BoosterType type);
+
+    /// <summary>The player has taken a deal of more moves.</summary>
+    void OnTurnsRefill(int packageIndex, int price);
 
     void OnLizardReturn(int price);
 

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Analytics.Handlers;
 
 // TODO(analytics): placeholder.
 /// <summary>Hears of every change of a balance.</summary>

@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Analytics;
+
+/// <summary>The base of the parts that report an event's course.</summary>
+public class AnalyticsPart : EventPart
+{
+    public virtual void TrackStart() { }
+
+    public virtual void TrackProgress(int value) { }
+
+    /// <param name="auto">Whether the game opened the event's window, not the player.</param>
+    public virtual void TrackShowUp(bool auto) { }
+}

@@ -1,0 +1,81 @@
+using System.Reflection;
+
+namespace Ulnavee.Game.Analytics.Delivery;
+
+/// <summary>The name under which objects of this class are sent.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class AnalyticsEventNameAttribute(string name) : Attribute
+{
+    public string Name => name;
+}
+
+/// <summary>The name under which this field is sent. For an array, "{0}" stands for the position, counted from 1.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class AnalyticsParameterNameAttribute(string name) : Attribute
+{
+    public string Name => name;
+}
+
+/// <summary>Turns an event object into calls of a sender.</summary>
+public interface IAnalyticsEventProcessor
+{
+    /// <param name="additionalData">Objects whose parameters are sent first; their event names are not used.</param>
+    void ProcessEvent<T>(IAnalyticsCustomEventsSender sender, T data, object[] additionalData) where T : notnull;
+}
+
+/// <summary>Sends an object's marked fields kind by kind; within a kind, a class's own come before its base's.</summary>
+public sealed class DtdAnalyticsEventProcessor : IAnalyticsEventProcessor
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Type[] Kinds =
+        [typeof(bool), typeof(int), typeof(float), typeof(string), typeof(bool[]), typeof(int[]), typeof(string[])];
+
+    private readonly Dictionary<Type, AnalyticsMeta> _dict = [];
+
+    public void ProcessEvent<T>(IAnalyticsCustomEventsSender sender, T data, object[] additionalData) where T : notnull
+    {
+        foreach (var extra in additionalData)
+        {
+            AddParams(sender, extra, GetMeta(extra.GetType()));
+        }
+
+        AddParams(sender, data, GetMeta(typeof(T)));
+        sender.Send(GetMeta(typeof(T)).EventName);
+    }
+
+    private static void AddParams(IAnalyticsCustomEventsSender sender, object data, AnalyticsMeta meta)
+    {
+        foreach (var (field, name) in meta.Parameters)
+        {
+            if (!field.FieldType.IsArray)
+            {
+                sender.Add(name, field.GetValue(data));
+            }
+            else if (field.GetValue(data) is Array items)
+            {
+                for (var i = 0; i < items.Length; i++)
+                {
+                    sender.Add(string.Format(name, i + 1), items.GetValue(i));
+                }
+            }
+        }
+    }
+
+    private static AnalyticsMeta CreateMeta(Type type) => new(
+        type.GetCustomAttribute<AnalyticsEventNameAttribute>()?.Name ?? "",
+        [
+            .. from field in FieldsOf(type)
+               let name = field.GetCustomAttribute<AnalyticsParameterNameAttribute>()?.Name
+               let kind = Array.IndexOf(Kinds, field.FieldType.IsEnum ? typeof(int) : field.FieldType)
+               where name != null && kind >= 0
+               orderby kind
+               select (field, name),
+        ]);
+
+    private static IEnumerable<FieldInfo> FieldsOf(Type? type) => type == null ? [] : type.GetFields(Declared).Concat(FieldsOf(type.BaseType));
+
+    private AnalyticsMeta GetMeta(Type type) => _dict.GetValueOrDefault(type) ?? (_dict[type] = CreateMeta(type));
+
+    private sealed record AnalyticsMeta(string EventName, (FieldInfo Field, string Name)[] Parameters);
+}

@@ -1,0 +1,32 @@
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+
+namespace Ulnavee.Game.Analytics.Records;
+
+/// <summary>What the player owned at one moment.</summary>
+public sealed class BalanceParams
+{
+    /// <summary>Coins, the friends' currency and keys.</summary>
+    public List<int> CurrencyBalance { get; private set; } = [0, 0, 0];
+
+    /// <summary>In the order of <see cref="boosterAnalyticsIds"/>.</summary>
+    public List<int> BoosterBalance { get; private set; } = [];
+
+    public static BalanceParams Of(SavesData save)
+    {
+        var balance = new BalanceParams();
+        balance.FillParams(save);
+        return balance;
+    }
+
+    public void FillParams(SavesData save)
+    {
+        CurrencyBalance = [save.Progress.Coins, save.GR?.GetResourceAmount(CrossCurrency.Frendies) ?? 0, save.Progress.Stars];
+        BoosterBalance = [.. boosterAnalyticsIds.Select(booster => save.GR?.GetBoosterCount(booster) ?? 0)];
+    }
+
+    public int GetCoins() => CurrencyBalance[0];
+
+    public int GetFriendies() => CurrencyBalance[1];
+
+    public int GetKeys() => CurrencyBalance[2];
+}

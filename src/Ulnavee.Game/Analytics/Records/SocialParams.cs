@@ -1,0 +1,16 @@
+namespace Ulnavee.Game.Analytics.Records;
+
+/// <summary>Invitations that were sent.</summary>
+public sealed record InviteParams(InvitationType type, int amount, BalanceParams balance, int lives, bool isDepositor);
+
+/// <summary>Lives asked of, or sent to, some of the player's friends.</summary>
+public sealed record LivesRequestParams(BalanceParams balance, bool isDepositor, int lives, int selected, int friends);
+
+/// <summary>The friends' currency coming in or going out.</summary>
+public sealed record FriendiesActionParams(int amount, bool isReceived, string? sourceTypeId, string? sourceId);
+
+/// <summary>A press on an invitation's button.</summary>
+public sealed record InvitationActionParams(int actionId, string sentBy);
+
+/// <summary>The player has joined on someone's invitation.</summary>
+public sealed record InvitationFriendsParams(string userIdInvitationSender);

@@ -1,0 +1,54 @@
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+
+namespace Ulnavee.Game.Analytics.Records;
+
+/// <summary>A quest that was completed, and what it cost.</summary>
+public sealed class QuestParams
+{
+    public string? questId;
+    public string? questType;
+    public string? actionId;
+    public int coinsSpent;
+    public int friendiesSpent;
+
+    /// <summary>In the currency of an event.</summary>
+    public int currencysSpent;
+
+    public int keysSpent;
+    public string? skinId;
+    public bool locationUnlocked;
+    public BalanceParams balance = new();
+}
+
+/// <summary>A look that was chosen or bought for a building, a pet or a character.</summary>
+public sealed class CustomizeLocationParams
+{
+    public SourceParameters? sourceParams;
+    public string? customType;
+    public string? itemId;
+    public string? selectedItemId;
+    public int coinsSpent;
+    public int friendiesSpent;
+    public int keysSpent;
+}
+
+/// <summary>A purchase in the collection's shop.</summary>
+public sealed record ShopParams(string itemId, CurrencyParams currencyParams, ShopElementType itemType);
+
+/// <summary>A price that was paid.</summary>
+public sealed record CurrencyParams(int amount, string currencyName);
+
+/// <summary>A rewarded video that was watched, or not to its end.</summary>
+public sealed record AdParams(
+    AdLocation location,
+    bool success,
+    BaseReward reward,
+    bool isDepositor,
+    int livesBalance,
+    int coinsBalance,
+    int providerType,
+    SourceParameters? sourceParams)
+{
+    public string GetTargetString() =>
+        location is AdLocation.NoLives or AdLocation.LostOneLife ? DTD_VALUE_AD_TARGET_LIVES : DTD_VALUE_AD_TARGET_COINS;
+}

@@ -1,0 +1,92 @@
+using static Ulnavee.Game.Analytics.AnalyticsController;
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+
+namespace Ulnavee.Game.Analytics;
+
+/// <summary>The reports about friends, invitations, sharing and push notifications.</summary>
+public static class SocialTracking
+{
+    private static SavesData Save => StorageController.Instance.SavesData;
+
+    extension(AnalyticsController analytics)
+    {
+        public void TrackFacebookConnect(bool success)
+        {
+            if (success && GameController.Existing is { GameStarted: true })
+            {
+                analytics.WhenOn?.ConnectToFacebook(GetLevelId());
+            }
+        }
+
+        public void TrackFacebookDisconnect() => analytics.WhenOn?.FacebookDisconnect(GetLevelId());
+
+        public void TrackInviteReceived(string? deepLink) => Always?.InviteReceived(deepLink);
+
+        public void TrackFriendiesAction(FriendiesActionParams action) => analytics.WhenOn?.FriendiesAction(action);
+
+        public void TrackQuestByFrendiesStarted(string questId, int frendies) =>
+            analytics.TrackFriendiesAction(new(frendies, isReceived: false, SOURCE_TYPE_ID_QUEST, questId));
+
+        public void TrackFrendiesForFriendsReceived(int amount, string referalId) =>
+            analytics.TrackFriendiesAction(new(amount, isReceived: true, SOURCE_TYPE_ID_FRIENDS, referalId));
+
+        public void TrackShare(ShareType type, string id, bool success)
+        {
+            if (success)
+            {
+                analytics.WhenOn?.Share(type, id);
+            }
+        }
+
+        public void TrackFriendsInvite(InvitationType type, bool allFriends, int friendsCount)
+        {
+            analytics.WhenOn?.Invite(new(type, friendsCount, BalanceParams.Of(Save), Save.Progress.Hearts, IsDepositor()), GetLevelId());
+            if (allFriends && !analytics.AnalyticsIsDisabled() && !Save.InviteBlock.AllFriendsInvited)
+            {
+                Save.InviteBlock.AllFriendsInvited = true;
+                analytics.gsTracker.TrackAllFriendsInvited();
+            }
+        }
+
+        public void TrackNewFriendsInvited(int prevAmount, int currentAmount)
+        {
+            if (!analytics.AnalyticsIsDisabled())
+            {
+                analytics.gsTracker.TrackFriendsInvite(prevAmount, currentAmount);
+            }
+        }
+
+        public void TrackRequestHearts(int friendsSelected, int totalFriends) =>
+            analytics.WhenOn?.AskForLives(LivesRequest(friendsSelected, totalFriends), GetLevelId());
+
+        public void TrackSendHearts(int friendsSelected, int totalFriends) =>
+            analytics.WhenOn?.SendLives(LivesRequest(friendsSelected, totalFriends), GetLevelId());
+
+        public void TrackInvitationFriends(InvitationFriendsParams connection) => analytics.WhenOn?.InvitationFriends(connection);
+
+        public void TrackInvitationAction(int actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
+
+        public void TrackPNToken(string token)
+        {
+            Always?.PushTokenReceived(true, token, null);
+            analytics.TrackPNAvailability();
+        }
+
+        public void TrackPNTokenError(string error) => Always?.PushTokenReceived(false, null, error);
+
+        public void TrackPNAvailability()
+        {
+            if (RemoteNotifications.ArePushesAvailable() is { } available)
+            {
+                Always?.PushNotificationsAvailability(available);
+            }
+        }
+
+        public void TrackPNPopup(bool isEnabled) => analytics.WhenOn?.PushPopup(isEnabled, GetLevelId(), IsDepositor());
+
+        public void TrackPN(string? rewardToken) => analytics.WhenOn?.PushNotificationReceived(rewardToken);
+    }
+
+    private static LivesRequestParams LivesRequest(int selected, int friends) =>
+        new(BalanceParams.Of(Save), IsDepositor(), GameController.Instance.GetHearts(), selected, friends);
+}
