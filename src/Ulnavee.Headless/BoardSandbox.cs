@@ -3,13 +3,14 @@ namespace Ulnavee.Headless;
 /// <summary>Plays a level on the real board without the dialogs before it. Cells are counted from the bottom left.</summary>
 public sealed class BoardSandbox
 {
-    /// <summary>Longer than the pause between two spawns, in which a board that is still filling has nothing in motion.</summary>
-    private const int RestFrames = 20;
+    /// <summary>Longer than a burst, and than the pause between two spawns: neither raises a counter.</summary>
+    private const int RestFrames = 26;
 
     private readonly HeadlessGame _game;
 
     /// <summary>Starts a level, and plays until the board takes input.</summary>
-    public BoardSandbox(HeadlessGame game, LevelDataSO level)
+    /// <param name="shuffles">False leaves a board without moves as it is, and shows no hints.</param>
+    public BoardSandbox(HeadlessGame game, LevelDataSO level, bool shuffles = true)
     {
         _game = game;
         var module = GameManager.Match3Module;
@@ -20,6 +21,12 @@ public sealed class BoardSandbox
         }
 
         LevelLoadController.Instance.LoadLevel(level.fieldData.LevelNumber, level);
+        if (!shuffles)
+        {
+            Session.StopAllRoutines();
+            Session.CancelCalls();
+        }
+
         FieldCamera.Instance.ShowField();
         FieldCamera.Instance.SetOrthographicSize(Field.width, Field.height);
         game.Advance(0.6f);
@@ -34,10 +41,10 @@ public sealed class BoardSandbox
     /// <summary>Starts a level from a grid.</summary>
     /// <param name="field">More keys of the level's fieldData, as "goals: [[Cherry, 5]], spawners: false".</param>
     /// <param name="level">More keys of the level, as "steps: 3".</param>
-    public static BoardSandbox FromGrid(HeadlessGame game, string grid, string field = "", string level = "")
+    public static BoardSandbox FromGrid(HeadlessGame game, string grid, string field = "", string level = "", bool shuffles = true)
     {
         Boot(game);
-        return new BoardSandbox(game, LevelOf(grid, field, level));
+        return new BoardSandbox(game, LevelOf(grid, field, level), shuffles);
     }
 
     /// <summary>Starts a level from the whole text of a level file.</summary>

@@ -176,7 +176,7 @@ public class Chip : StackingElement, IInteractable, IFeaturable
         if (falling)
         {
             StopFalling();
-            Transform.Position = parentSlot?.Transform.Position ?? Transform.Position;
+            Transform.LocalPosition = parentSlot != null ? Vector3.Zero : Transform.LocalPosition;
             PlayOnFinishGravityAnim(moveSide);
         }
     }

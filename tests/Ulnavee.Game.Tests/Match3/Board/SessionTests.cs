@@ -1,0 +1,99 @@
+namespace Ulnavee.Game.Tests.Match3.Board;
+
+public class SessionTests : BoardTest
+{
+    private const string DeadBoard = "r g b y / b y r g / r g b y / b y r g";
+
+    [Fact]
+    public void AHintComesAfterFiveSecondsAndGoesAtAPress()
+    {
+        var board = Play("r g r r b");
+        Game.Advance(4);
+        Assert.Empty(Hinted());
+
+        Game.Advance(1);
+        Assert.Equal([0, 2, 3], Hinted());
+
+        board.Tap(4, 0);
+        Assert.Empty(Hinted());
+
+        int[] Hinted() => [.. board.Field.allChips.Where(chip => chip.GetCurrentPlayingAnimationState() == "Hint").Select(chip => chip.X)];
+    }
+
+    [Fact]
+    public void ADeadBoardIsShuffledIntoAPlayableOneWithTheSamePieces()
+    {
+        var board = Play(DeadBoard).Settle();
+
+        Assert.Equal(DeadBoard.Order(), Rows(board).Order());
+        Assert.NotEmpty(Session.FindMoves());
+        Assert.False(ControlAssistant.Instance.IsInputLocked());
+        Assert.Equal(1000, Session.MovesCount);
+    }
+
+    [Fact]
+    public void ALevelThatCannotBeShuffledStartsAgain()
+    {
+        var board = Play("r g r r b", "spawners: false");
+        var first = board.Field;
+
+        board.Swap(0, 0, Side.Right);
+        Game.WaitUntil(() => !first.Exists(), 6);
+        Game.Advance(1);
+
+        Assert.Equal("r g r r b", Rows(board.Settle()));
+        Assert.True(Session.isPlaying && FieldCamera.Instance.IsFieldShown);
+    }
+
+    [Fact]
+    public void APauseIsReleasedEvenIfTheBoardIsHiddenBeforeItHasBeenShown()
+    {
+        Still("r g");
+        Session.PauseSession();
+        FieldCamera.Instance.HideField();
+        Game.Advance(0.5f);
+        Session.ContinueSession();
+        Assert.Equal(1, Session.animate);
+
+        FieldCamera.Instance.HideField();
+        Assert.Equal(0, Session.animate);
+    }
+
+    [Fact]
+    public void AnEffectReturnedEarlyIsPooledOnceAndItsOldTimerSparesItsNextUse()
+    {
+        Still("r g");
+        var pool = PoolManager.Instance.IceDust_Pool;
+        var effect = pool.GetObject();
+        Game.Advance(effect.GetDuration() - 0.1f);
+        effect.Despawn();
+        effect.Despawn();
+        Assert.Single(pool.GetObjectReferences());
+
+        pool.GetObject().Spawn(null, Vector3.Zero);
+        Game.Advance(0.3f);
+        Assert.True(pool.IsEmpty);
+
+        Game.Advance(effect.GetDuration());
+        Assert.Equal([effect], pool.GetObjectReferences());
+    }
+
+    [Fact]
+    public void SoundsAreThinnedOutAndAnAdvertKeepsThePlayersSwitches()
+    {
+        var audio = AudioAssistant.Instance;
+        var played = 0;
+        SoundSource.Played += _ => played++;
+        audio.Shot("CantMove");
+        audio.Shot("CantMove");
+        Game.Advance(0.07f);
+        audio.Shot("CantMove");
+        Assert.Equal(2, played);
+
+        audio.SwitchMusic(false, fromGarden: true);
+        audio.Mute(true);
+        audio.Mute(false);
+        Assert.Equal((true, false), (audio.music.Mute, audio.sfx.Mute));
+        Assert.True(audio.music.Clip!.Length >= 45);
+    }
+}
