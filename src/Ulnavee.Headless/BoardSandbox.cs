@@ -41,7 +41,8 @@ public sealed class BoardSandbox
     /// <summary>Starts a level from a grid.</summary>
     /// <param name="field">More keys of the level's fieldData, as "goals: [[Cherry, 5]], spawners: false".</param>
     /// <param name="level">More keys of the level, as "steps: 3".</param>
-    public static BoardSandbox FromGrid(HeadlessGame game, string grid, string field = "", string level = "", bool shuffles = true)
+    public static BoardSandbox FromGrid(HeadlessGame game, string grid, string field = "", string level = "",
+        bool shuffles = true)
     {
         Boot(game);
         return new BoardSandbox(game, LevelOf(grid, field, level), shuffles);
@@ -68,7 +69,8 @@ public sealed class BoardSandbox
         var fruits = field.Contains("fruits:") ? "" : "fruits: [Cherry, Apple, Bilberry, Lemon, Grape], ";
         var goals = field.Contains("goals:") ? "" : "goals: [[Photo, 9999]], ";
         var rows = grid.ReplaceLineEndings(@"\n");
-        return InlineContent.Asset<LevelDataSO>($"LevelDataSO: {{ fieldData: {{ grid: \"{rows}\", {fruits}{goals}{field} }}, {level} }}");
+        return InlineContent.Asset<LevelDataSO>(
+            $"LevelDataSO: {{ fieldData: {{ grid: \"{rows}\", {fruits}{goals}{field} }}, {level} }}");
     }
 
     public Vector2 ScreenPointOf(int x, int y) => FieldCamera.Instance.WorldToScreenPoint(this[x, y].Transform.Position);
@@ -101,7 +103,9 @@ public sealed class BoardSandbox
         bool IsAtRest() => (rested = Session.CanIFinish() && Session.waiting == 0 ? rested + 1 : 0) > RestFrames;
     }
 
-    /// <summary>The board as a grid: a letter for a fruit, _ for an empty cell, - for none, and the name of anything else.</summary>
+    /// <summary>
+    /// The board as a grid: a letter for a fruit, _ for an empty cell, - for none, and the name of anything else.
+    /// </summary>
     public string Picture() => string.Join('\n', Enumerable.Range(0, Field.height).Reverse()
         .Select(y => string.Join(' ', Enumerable.Range(0, Field.width).Select(x => WordFor(Field.GetSlot(x, y))))));
 

@@ -25,7 +25,8 @@ public class MatchingTests : BoardTest
     [InlineData("- - r - - / r r g r r", 2, 1, Side.Bottom, "- - g - - / _ _ Bomb_R1 _ _")]
     [InlineData("- r - - / - r - - / r g r r", 0, 0, Side.Right, "- _ - - / - _ - - / g Bomb_R1 _ _")]
     [InlineData("- r r / r g r", 0, 0, Side.Right, "- _ _ / g Bomb_Rocket _")]
-    [InlineData("- - r - - / - - r - - / r r g r r / - - r - -", 2, 0, Side.Top, "- - _ - - / - - _ - - / _ _ Bomb_R3 _ _ / - - g - -")]
+    [InlineData("- - r - - / - - r - - / r r g r r / - - r - -", 2, 0, Side.Top,
+        "- - _ - - / - - _ - - / _ _ Bomb_R3 _ _ / - - g - -")]
     public void ALargeMatchLeavesAPowerUpWhereThePieceWasPut(string before, int x, int y, Side side, string after) =>
         Assert.Equal(after, Rows(Still(before).Swap(x, y, side).Settle()));
 

@@ -17,7 +17,8 @@ public class SessionTests : BoardTest
         board.Tap(4, 0);
         Assert.Empty(Hinted());
 
-        int[] Hinted() => [.. board.Field.allChips.Where(chip => chip.GetCurrentPlayingAnimationState() == "Hint").Select(chip => chip.X)];
+        int[] Hinted() =>
+            [.. board.Field.allChips.Where(chip => chip.GetCurrentPlayingAnimationState() == "Hint").Select(chip => chip.X)];
     }
 
     [Fact]

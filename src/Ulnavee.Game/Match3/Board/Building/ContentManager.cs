@@ -81,7 +81,8 @@ public sealed class ContentManager : Asset
 
     public TaskSprite GetTaskIconById(int id) => id == (int)ChipType.Statue
         ? GetStatueIcon()
-        : taskIcons.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"No mechanic set has an icon for goal {(ChipType)id}");
+        : taskIcons.GetValueOrDefault(id)
+            ?? throw new KeyNotFoundException($"No mechanic set has an icon for goal {(ChipType)id}");
 
     private T Template<T>(string key)
         where T : Component => content.GetValueOrDefault(key)?.Get<T>()

@@ -14,7 +14,8 @@ public sealed class SlotData
     /// <summary>What stands in the cell, in the order of creation.</summary>
     public BaseElementData?[] elements = [];
 
-    public Side Gravity => (GetElementData<SlotElementData>()?.gravitySide ?? gravitySide) is > 0 and var side ? (Side)side : Side.Bottom;
+    public Side Gravity =>
+        (GetElementData<SlotElementData>()?.gravitySide ?? gravitySide) is > 0 and var side ? (Side)side : Side.Bottom;
 
     public bool HasSpawner => birth || ContainsElementData<SlotGeneratorElementData>();
 
@@ -26,7 +27,8 @@ public sealed class SlotData
         }
     }
 
-    public int GetChipGenerationId() => elements.Select(element => element?.GetChipGenerationId() ?? 0).FirstOrDefault(id => id != 0);
+    public int GetChipGenerationId() =>
+        elements.Select(element => element?.GetChipGenerationId() ?? 0).FirstOrDefault(id => id != 0);
 
     public T? GetElementData<T>()
         where T : BaseElementData => elements.OfType<T>().FirstOrDefault();

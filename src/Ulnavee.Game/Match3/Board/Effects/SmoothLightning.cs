@@ -90,7 +90,8 @@ public sealed class SmoothLightning : Component, IEnginePoolable
         for (var i = 0; i < bend; i++)
         {
             var t = (float)i / bend;
-            _line.Points[i] = new Vector3(amplitude * lineCurve.Evaluate((t + _shift) % 1) * factorCurve.Evaluate(t), t * _distance);
+            _line.Points[i] =
+                new Vector3(amplitude * lineCurve.Evaluate((t + _shift) % 1) * factorCurve.Evaluate(t), t * _distance);
         }
 
         if (!_destroing)

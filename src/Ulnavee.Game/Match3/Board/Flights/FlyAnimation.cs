@@ -30,7 +30,8 @@ public abstract class JumpingFlyAnimation : FlyAnimation
     public float PunchDuration = 0.4f;
 
     protected float DrawFlightTime(Vector3 pos) =>
-        Scalar.Clamp(Vector3.Distance(Transform.Position, pos) / FlySpeed * Rng.Range(ShortestShare, 1), MinDuration, MaxDuration);
+        Scalar.Clamp((pos - Transform.Position).Length / FlySpeed * Rng.Range(ShortestShare, 1), MinDuration, MaxDuration);
 
-    protected Vector3 JumpEnd(Vector3 direction, int degrees) => Transform.Position + Utils.Rotate2DVec(direction, degrees) * PunchScale;
+    protected Vector3 JumpEnd(Vector3 direction, int degrees) =>
+        Transform.Position + Utils.Rotate2DVec(direction, degrees) * PunchScale;
 }

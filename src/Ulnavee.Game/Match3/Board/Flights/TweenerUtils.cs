@@ -9,7 +9,9 @@ public static class TweenerUtils
     private static readonly Vector2[] Loop = [new(0.1f, 0.4f), new(0.4f, 0.6f), new(0.8f, 0.5f), new(1, 0), new(0.6f, -0.6f)];
     private static readonly Vector2 ShadowOffset = new(-0.05f, -0.05f);
 
-    /// <summary>Loops away from a target that is level or below before heading for it, and climbs straight to one above.</summary>
+    /// <summary>
+    /// Loops away from a target that is level or below before heading for it, and climbs straight to one above.
+    /// </summary>
     public static PathTween MoveBySpiral(Transform flyObject, Vector3 from, Vector3 to, float duration, PathType pathType)
     {
         var isLeft = from.X >= to.X && from.Y >= to.Y - 1.5f;
@@ -20,7 +22,8 @@ public static class TweenerUtils
         }
 
         var rise = Vector3.Up * SpiralSize;
-        return flyObject.TweenPath([from + rise * 0.5f, ((from + rise * 0.8f) * 3 + to) / 4, to], duration - ClimbSaving, pathType);
+        Vector3[] climb = [from + rise * 0.5f, ((from + rise * 0.8f) * 3 + to) / 4, to];
+        return flyObject.TweenPath(climb, duration - ClimbSaving, pathType);
     }
 
     public static PathTween MoveBySpiralShadow(Transform flyObject, Vector3 from, Vector3 to, float duration, PathType pathType)

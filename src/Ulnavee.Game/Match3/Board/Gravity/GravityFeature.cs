@@ -38,7 +38,8 @@ public sealed class GravityFeature : FeatureBeh
         }
     }
 
-    public void ChangeGravitySpeed(float acceleration, float speedLimit) => (_acceleration, _velocityLimit) = (acceleration, speedLimit);
+    public void ChangeGravitySpeed(float acceleration, float speedLimit) =>
+        (_acceleration, _velocityLimit) = (acceleration, speedLimit);
 
     public override void OnUpdate(float dTime)
     {

@@ -2,7 +2,9 @@ using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Model;
 
-/// <summary>Base of cells, pieces and layers. A lock reads as that of whatever lies on top, and writes the element's own.</summary>
+/// <summary>
+/// Base of cells, pieces and layers. A lock reads as that of whatever lies on top, and writes the element's own.
+/// </summary>
 public abstract class Element : Component, IElement, IPackable, IAudioFX
 {
     /// <summary>The kind. Pieces of one kind match.</summary>

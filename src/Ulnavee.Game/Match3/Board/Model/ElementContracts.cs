@@ -50,7 +50,9 @@ public interface IElement
     void OnUpdate(float dTime);
 }
 
-/// <summary>A member of a cell's nested stack. Index 0 is on top; <c>last</c> looks through to the top of the whole stack.</summary>
+/// <summary>
+/// A member of a cell's nested stack. Index 0 is on top; <c>last</c> looks through to the top of the whole stack.
+/// </summary>
 public interface IPackable
 {
     Element? Parent { get; set; }

@@ -5,7 +5,8 @@ public static class ChipExtension
 {
     public static bool SwapUnlocked(this Chip chip) => !chip.falling && !chip.LockSwap;
 
-    public static bool IsMatchable(this Chip chip) => !chip.LockMatch && !chip.destroing && !chip.falling && !chip.collapseToPowerup;
+    public static bool IsMatchable(this Chip chip) =>
+        !chip.LockMatch && !chip.destroing && !chip.falling && !chip.collapseToPowerup;
 }
 
 /// <summary>What may be done with a cell right now.</summary>

@@ -12,7 +12,8 @@ public sealed class Field(int w, int h)
 
     public int GetChip(int x, int y) => IsInside(x, y) ? chips[x, y] : Match3Field.NoChip;
 
-    public int GetNewRandomChipId(int x, int y, IRandomizer randomizer) => ChipSet.DrawUnlikeNeighbours(GetChip, x, y, randomizer);
+    public int GetNewRandomChipId(int x, int y, IRandomizer randomizer) =>
+        ChipSet.DrawUnlikeNeighbours(GetChip, x, y, randomizer);
 
     private bool IsInside(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
 }

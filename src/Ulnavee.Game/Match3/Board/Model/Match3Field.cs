@@ -59,7 +59,8 @@ public sealed class Match3Field : Component
     public Slot? GetNearSlot(int x, int y, Side side) => GetSlot(x + Utils.SideOffsetX(side), y + Utils.SideOffsetY(side));
 
     /// <summary>While the board is built: a colour, as kind + 1, that none of the four neighbours has.</summary>
-    public int GetNewRandomChipId(int x, int y, IRandomizer randomizer) => ChipSet.DrawUnlikeNeighbours(GetChip, x, y, randomizer);
+    public int GetNewRandomChipId(int x, int y, IRandomizer randomizer) =>
+        ChipSet.DrawUnlikeNeighbours(GetChip, x, y, randomizer);
 
     public List<T> GetChips<T>() => [.. allChips.OfType<T>()];
 

@@ -73,7 +73,8 @@ internal sealed class Hinter(SessionAssistant session)
     {
         var match = move.solution;
         var row = Enumerable.Range(match.x - match.lH, match.h ? match.lH + match.rH + 1 : 0).Select(x => new Point(x, match.y));
-        var column = Enumerable.Range(match.y - match.bV, match.v ? match.bV + match.tV + 1 : 0).Select(y => new Point(match.x, y));
+        var column =
+            Enumerable.Range(match.y - match.bV, match.v ? match.bV + match.tV + 1 : 0).Select(y => new Point(match.x, y));
         return row.Concat(column).Append(new Point(move.fromX, move.fromY)).Append(new Point(move.toX, move.toY))
             .Where(cell => cell != new Point(match.x, match.y));
     }

@@ -36,7 +36,7 @@ public static class MoveFinder
         && SwappableRainbows(field).Count == 0;
 
     public static List<Rainbow> SwappableRainbows(Match3Field field) =>
-        field.GetChips<Rainbow>().FindAll(rainbow => rainbow is { parentSlot: { } slot, LockSwap: false } && IsRainbowCanSwap(slot));
+        field.GetChips<Rainbow>().FindAll(chip => chip is { parentSlot: { } slot, LockSwap: false } && IsRainbowCanSwap(slot));
 
     public static bool IsRainbowCanSwap(Slot slot) => Utils.straightSides.Any(side => CanRainbowMakeSwap(slot, side));
 
@@ -46,7 +46,8 @@ public static class MoveFinder
     /// <summary>Analyses both cells as they would be after the swap, and puts the pieces back as they were.</summary>
     private static Solution? AnalizMove(Slot from, Slot to, Match3Field field)
     {
-        if (from is not { Chip: { } a, locked: false, LockSwap: false } || to is not { Chip: { } b, locked: false, LockSwap: false }
+        if (from is not { Chip: { } a, locked: false, LockSwap: false }
+            || to is not { Chip: { } b, locked: false, LockSwap: false }
             || from.GetWall(Utils.GetSwapSideBySlot(from, to)))
         {
             return BestOf(from, to, field);

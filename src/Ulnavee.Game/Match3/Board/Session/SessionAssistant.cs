@@ -43,7 +43,9 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
     private bool _isPaused;
     private int _lastMovementId;
 
-    /// <summary>Rises with everything that happens, so that an element can tell a second hit of one event from a new one.</summary>
+    /// <summary>
+    /// Rises with everything that happens, so that an element can tell a second hit of one event from a new one.
+    /// </summary>
     public int EventCount { get; set; }
 
     public int MovesCount

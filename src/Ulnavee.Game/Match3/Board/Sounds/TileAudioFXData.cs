@@ -30,5 +30,6 @@ public struct TileAudioFXData
 
     /// <summary>The names that are given.</summary>
     public readonly IEnumerable<string> Names =>
-        new[] { AppearClipName, ClickClipName, MatchClipName, MoveClipName, CrushClipName, CollectClipName }.Where(name => name != "");
+        new[] { AppearClipName, ClickClipName, MatchClipName, MoveClipName, CrushClipName, CollectClipName }
+            .Where(name => name != "");
 }

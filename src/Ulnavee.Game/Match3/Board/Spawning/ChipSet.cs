@@ -48,7 +48,8 @@ public static class ChipSet
     public static int GetFirstGenRandomChipId(IRandomizer randomizer)
     {
         UpdateLevelsProbability();
-        return Draw(levelsProbability, randomizer.GetValue()) ?? levelsProbability[randomizer.Range(0, levelsProbability.Count)].num;
+        return Draw(levelsProbability, randomizer.GetValue())
+            ?? levelsProbability[randomizer.Range(0, levelsProbability.Count)].num;
     }
 
     public static int GetRandomLizardId()

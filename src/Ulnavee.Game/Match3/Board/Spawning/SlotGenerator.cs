@@ -30,10 +30,12 @@ public sealed class SlotGenerator : Component, IGenerator
         slot = sl;
         _random = RandomProvider.Current.GetRandom(sl.X + sl.Y);
         _gravityMap.Clear();
-        for (var next = sl; next != null && !_gravityMap.Contains(next); next = match3Field.GetNearSlot(next.x, next.y, next.gravitySide))
+        var next = sl;
+        while (next != null && !_gravityMap.Contains(next))
         {
             _gravityMap.Add(next);
             next.slotGen = this;
+            next = match3Field.GetNearSlot(next.x, next.y, next.gravitySide);
         }
     }
 

@@ -35,7 +35,9 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
     public static Vector3 GetImpulsBySide(Side side) =>
         side <= Side.Left ? new Vector3(Utils.SideOffsetX(side), Utils.SideOffsetY(side)) : Vector3.Zero;
 
-    /// <summary>A player's swap. One callback is always called: the first if the swap was tried, the second if it was refused.</summary>
+    /// <summary>
+    /// A player's swap. One callback is always called: the first if the swap was tried, the second if it was refused.
+    /// </summary>
     public void SwapChipTo(Chip swappedChip, Side swapSide, Action? onSuccessAction = null, Action? onFailAction = null)
     {
         if (!Session.isPlaying || Session.matching > 0 || swappedChip.parentSlot is not { } from)
@@ -76,7 +78,8 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
     public void ShowSwapEffect(Vector3 position, Side swapSide)
     {
         var angle = MathF.Atan2(Utils.SideOffsetY(swapSide), Utils.SideOffsetX(swapSide)) * Scalar.RadToDeg;
-        GameManager.Match3Module.ContentManager.GetItem<ParticleEffectBase>(SWAP_CHIP_EFFECT).Spawn(null, position, new(0, 0, angle));
+        GameManager.Match3Module.ContentManager.GetItem<ParticleEffectBase>(SWAP_CHIP_EFFECT)
+            .Spawn(null, position, new Vector3(0, 0, angle));
     }
 
     public void SwapTwoItemNowForShuffle(Chip? a, Chip? b)
@@ -115,7 +118,8 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
 
     public void CollapseChipsToBomb(int radius, int x, int y, List<Chip> allChips, bool isRocket)
     {
-        EventManager.Instance.Call<IMatch3BombHandler>(handler => handler.OnCollapseChipsToBomb(radius, x, y, allChips, isRocket));
+        EventManager.Instance.Call<IMatch3BombHandler>(
+            handler => handler.OnCollapseChipsToBomb(radius, x, y, allChips, isRocket));
         StartRoutine(HoldingTheBoard(PowerupCollapse.Run(radius, Match3Field.Current.GetSlot(x, y)!, allChips, isRocket), null));
     }
 
@@ -186,7 +190,8 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
 
     /// <summary>Flies a colour bomb from the energy bar to its cell, and answers how long that takes.</summary>
     public float NewRainbowFlyTo(
-        Transform elem, Vector3 pos, Vector3 punchVec, float punchDuration, float startScale, float upScale, float endScale, float flySpeed)
+        Transform elem, Vector3 pos, Vector3 punchVec, float punchDuration,
+        float startScale, float upScale, float endScale, float flySpeed)
     {
         var duration = Vector3.Distance(elem.Position, pos) / flySpeed;
         if (startScale != 0)
@@ -222,7 +227,8 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
     }
 
     /// <summary>Ends an object's move early, so that a last step cannot drag it from where it has been put.</summary>
-    internal void FinishMoveOf(Transform tr) => _movements.Find(movement => movement.Moves(tr) && !movement.IsFinished())?.Finish();
+    internal void FinishMoveOf(Transform tr) =>
+        _movements.Find(movement => movement.Moves(tr) && !movement.IsFinished())?.Finish();
 
     protected override void OnTick()
     {

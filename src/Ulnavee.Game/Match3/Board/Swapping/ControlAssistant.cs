@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Match3.Board.Swapping;
 
-/// <summary>The player's hand: it hands each gesture to a cell, with the visitor that says what gestures mean right now.</summary>
+/// <summary>
+/// The player's hand: it hands each gesture to a cell, with the visitor that says what gestures mean right now.
+/// </summary>
 public sealed class ControlAssistant : ComponentSingleton<ControlAssistant>
 {
     /// <summary>Turns screen positions into the board's; by default the board's own camera.</summary>
@@ -71,11 +73,14 @@ public sealed class ControlAssistant : ComponentSingleton<ControlAssistant>
     public void GameHandlerMove(IGameInputHandler handler, Vector3 position, Side side) =>
         handler.HandleMove(_handleVisitor, position, side);
 
-    public void PointerDownHandler(Vector3 screenPosition) => deviceToGameAdapter.PointerDown(GetWorldPointerPosition(screenPosition));
+    public void PointerDownHandler(Vector3 screenPosition) =>
+        deviceToGameAdapter.PointerDown(GetWorldPointerPosition(screenPosition));
 
-    public void PointerMoveHandler(Vector3 screenPosition) => deviceToGameAdapter.PointerMove(GetWorldPointerPosition(screenPosition));
+    public void PointerMoveHandler(Vector3 screenPosition) =>
+        deviceToGameAdapter.PointerMove(GetWorldPointerPosition(screenPosition));
 
-    public void PointerUpHandler(Vector3 screenPosition) => deviceToGameAdapter.PointerUp(GetWorldPointerPosition(screenPosition));
+    public void PointerUpHandler(Vector3 screenPosition) =>
+        deviceToGameAdapter.PointerUp(GetWorldPointerPosition(screenPosition));
 
     public Vector3 GetWorldPointerPosition(Vector3 screenPosition) =>
         (controlCamera.IfExists() ?? FieldCamera.Instance.Camera).ScreenPointToRay(screenPosition).Origin;

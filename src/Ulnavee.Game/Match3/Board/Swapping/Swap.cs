@@ -54,7 +54,8 @@ internal sealed class Swap(Chip a, Slot slotA, Chip? b, Slot slotB, Side side, b
         End();
     }
 
-    private static Solution? MatchAt(Slot slot) => slot.MatchAnaliz(Match3Field.Current) is { waiting: false } match ? match : null;
+    private static Solution? MatchAt(Slot slot) =>
+        slot.MatchAnaliz(Match3Field.Current) is { waiting: false } match ? match : null;
 
     private static void Place(Chip? piece, Slot slot)
     {
@@ -168,7 +169,8 @@ internal sealed class Swap(Chip a, Slot slotA, Chip? b, Slot slotB, Side side, b
             piece.Transform.Position = piece.parentSlot?.Transform.Position ?? piece.Transform.Position;
         }
 
-        DebugLog.Error($"One of the chip destroyed when swaping! Level: {GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level()}");
+        DebugLog.Error(
+            $"One of the chip destroyed when swaping! Level: {GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level()}");
         if (!forced)
         {
             Session.MovesCount--;

@@ -1,6 +1,8 @@
 namespace Ulnavee.Game.Match3.Board.View;
 
-/// <summary>Speed factors for the board's animations. They are kept with the settings, but the board plays at fixed speeds.</summary>
+/// <summary>
+/// Speed factors for the board's animations. They are kept with the settings, but the board plays at fixed speeds.
+/// </summary>
 public sealed class AnimationSettings : Asset
 {
     public float Coefficient_FallingSpeedChip = 1;

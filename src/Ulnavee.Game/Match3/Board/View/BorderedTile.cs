@@ -10,9 +10,13 @@ public class BorderedTile : Component
 
     /// <summary>The corners' renderers: left top, left bottom, right top, right bottom.</summary>
     public SpriteRenderer[] borders = [];
-    /// <summary>Outer corner, left edge into an inner corner, left edge, pinched corner, top edge into an inner corner, top edge.</summary>
+    /// <summary>
+    /// Outer corner, left edge into an inner corner, left edge, pinched corner, top edge into an inner corner, top edge.
+    /// </summary>
     public Sprite?[] ltBorderSprites = [];
-    /// <summary>The same turned a quarter anticlockwise; left out, the corner's turned renderer shows the left top ones.</summary>
+    /// <summary>
+    /// The same turned a quarter anticlockwise; left out, the corner's turned renderer shows the left top ones.
+    /// </summary>
     public Sprite?[]? lbBorderSprites;
     /// <summary>The same turned a quarter clockwise.</summary>
     public Sprite?[]? rtBorderSprites;

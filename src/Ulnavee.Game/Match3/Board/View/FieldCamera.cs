@@ -92,7 +92,8 @@ public sealed class FieldCamera : ComponentSingleton<FieldCamera>
     public float GetCameraOrthographicSizeForPreloadPopUp(int fieldWidth, int fieldHeight) =>
         GetCameraOrthographicSize(fieldWidth, fieldHeight) + scaleCoef * HeightOverWidth;
 
-    public void SetOrthographicSize(int fieldWidth, int fieldHeight) => Camera.OrthographicSize = GetFieldSize(fieldWidth, fieldHeight);
+    public void SetOrthographicSize(int fieldWidth, int fieldHeight) =>
+        Camera.OrthographicSize = GetFieldSize(fieldWidth, fieldHeight);
 
     public void Enable(bool status) => SceneObject.SetActive(status);
 

@@ -10,7 +10,8 @@ public class BerryElementData : BaseElementData
 
     protected virtual string Family => BERRY;
 
-    public override Component GenerateNewElement(Element parentElement) => Builder.GetNewElement<Chip>(Family + berryId, parentElement);
+    public override Component GenerateNewElement(Element parentElement) =>
+        Builder.GetNewElement<Chip>(Family + berryId, parentElement);
 
     public override void SetData(CellData cell) => berryId = cell.fruit;
 

@@ -42,7 +42,8 @@ public abstract class ColourPiece : Chip
         return true;
     }
 
-    protected virtual void OnCrush() => EventManager.Instance.Call<IMatch3ColorChipHandler>(handler => handler.OnColorChipCollect(this));
+    protected virtual void OnCrush() =>
+        EventManager.Instance.Call<IMatch3ColorChipHandler>(handler => handler.OnColorChipCollect(this));
 
     protected abstract bool TryCollectItem();
 

@@ -9,7 +9,8 @@ public static class LevelChecks
     public static IEnumerable<string> FindProblems(FieldDataSO field)
     {
         var ofCells = field.slots.Index().SelectMany(
-            cell => ProblemsOf(cell.Item, cell.Index, field).Select(problem => $"cell ({cell.Item.x}, {cell.Item.y}): {problem}"));
+            cell => ProblemsOf(cell.Item, cell.Index, field).Select(
+                problem => $"cell ({cell.Item.x}, {cell.Item.y}): {problem}"));
         return ProblemsOfColours(field).Concat(ofCells);
     }
 

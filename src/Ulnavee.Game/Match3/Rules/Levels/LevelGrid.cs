@@ -31,7 +31,8 @@ internal sealed class LevelGrid
             var words = WordsOf(row);
             if (words.Length != field.width)
             {
-                _reader.Report(row, $"level {field.LevelId}: row {y} has {words.Length} cells, but the top row has {field.width}");
+                _reader.Report(row,
+                    $"level {field.LevelId}: row {y} has {words.Length} cells, but the top row has {field.width}");
             }
 
             foreach (var (x, word) in words.Index().Where(cell => cell.Item != NoCell))
@@ -39,7 +40,8 @@ internal sealed class LevelGrid
                 var elements = ReadCell(word, problem => row.Error($"level {field.LevelId}: cell ({x}, {y}): {problem}"));
 
                 // A layer is created on top of the cell's piece, so that comes first however the word is spelt.
-                slots.Add(new SlotData { x = x, y = y, elements = [.. elements.OrderBy(data => data.GetChipGenerationId() == 0)] });
+                var pieceFirst = elements.OrderBy(data => data.GetChipGenerationId() == BaseElementData.NoPiece);
+                slots.Add(new SlotData { x = x, y = y, elements = [.. pieceFirst] });
             }
         }
 
@@ -57,7 +59,8 @@ internal sealed class LevelGrid
 
     private static ContentNode With(ContentNode node, string mark, int value) => node switch
     {
-        MapNode => new MapNode(node.Origin, [.. node.Entries.Select(entry => entry with { Value = With(entry.Value, mark, value) })]),
+        MapNode => new MapNode(
+            node.Origin, [.. node.Entries.Select(entry => entry with { Value = With(entry.Value, mark, value) })]),
         ListNode => new ListNode(node.Origin, [.. node.Items.Select(item => With(item, mark, value))]),
         _ => Takes(node, mark) ? node.WithText(node.Text.Replace(mark, $"{value}")) : node,
     };
@@ -67,7 +70,8 @@ internal sealed class LevelGrid
         List<BaseElementData> elements = [];
         for (var rest = word; rest != "";)
         {
-            var symbol = _symbols.Keys.Where(key => key != "" && rest.StartsWith(key, StringComparison.Ordinal)).MaxBy(key => key.Length)
+            var symbol =
+                _symbols.Keys.Where(key => key != "" && rest.StartsWith(key, StringComparison.Ordinal)).MaxBy(key => key.Length)
                 ?? throw error($"no element is written '{rest}'");
             var meaning = _symbols[symbol];
             rest = rest[symbol.Length..];
