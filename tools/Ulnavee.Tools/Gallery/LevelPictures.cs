@@ -18,6 +18,7 @@ internal sealed class LevelPictures : IGallerySection
     {
         using var game = new HeadlessGame(options.Game);
         BoardSandbox.FromFile(game, path);
+        BuiltIn.Require<SceneObject>("Match3/Board/Backdrop").Instantiate();
         game.Advance(1f);
         game.Screenshot(file);
     }

@@ -18,6 +18,30 @@ public class DeterminismTests
         Assert.NotEqual(PlayWith(7), PlayWith(8));
     }
 
+    [Fact]
+    public void ADuelDealsAndRefillsByItsOwnSeedAlone()
+    {
+        Assert.Equal(Duel(engineSeed: 1), Duel(engineSeed: 2));
+
+        static string Duel(int engineSeed)
+        {
+            using var game = new HeadlessGame(new HeadlessOptions { Seed = engineSeed });
+            game.BootToMap();
+            RandomProvider.Current = new PRNGProvider(42);
+            var board = BoardSandbox.FromGrid(game, Grid, shuffles: false);
+            LevelLoadController.Match3Type = Match3Type.PVP;
+            board.Session.Initialize();
+            board.Session.CanMatchingBombs(false);
+            for (var i = 0; i < 5 && board.Session.FindMoves() is [var move, ..]; i++)
+            {
+                board.Swap(move).Settle();
+            }
+
+            Assert.DoesNotContain("_", board.Picture());
+            return board.Picture();
+        }
+    }
+
     private static List<string> PlayWith(int seed)
     {
         using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
