@@ -96,11 +96,17 @@ public sealed class BoardSandbox
     /// <summary>Plays until nothing moves any more.</summary>
     public BoardSandbox Settle(float seconds = 60f)
     {
-        var rested = 0;
+        var (rested, lastEvent) = (0, Session.EventCount);
         _game.WaitUntil(IsAtRest, seconds, "the board to come to rest");
         return this;
 
-        bool IsAtRest() => (rested = Session.CanIFinish() && Session.waiting == 0 ? rested + 1 : 0) > RestFrames;
+        // A cascade along the spawners moves nothing, and shows only in the event count.
+        bool IsAtRest()
+        {
+            rested = Session.CanIFinish() && Session.waiting == 0 && Session.EventCount == lastEvent ? rested + 1 : 0;
+            lastEvent = Session.EventCount;
+            return rested > RestFrames;
+        }
     }
 
     /// <summary>

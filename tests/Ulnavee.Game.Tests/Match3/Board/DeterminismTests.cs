@@ -51,7 +51,9 @@ public class DeterminismTests
         {
             pictures.Add(board.Swap(move).Settle().Picture());
             Assert.Empty(board.Session.FindSolutions());
-            Assert.Equal(board.Field.allSlots.Select(slot => slot.Chip).ToHashSet(), [.. board.Field.allChips]);
+            Assert.DoesNotContain(" _", " " + pictures[^1].Replace("\n", " "));
+            Assert.DoesNotContain(board.Field.allChips, chip => chip.parentSlot == null);
+            Assert.Equal(board.Field.allSlots.Count, board.Field.allChips.Count);
         }
 
         return pictures;

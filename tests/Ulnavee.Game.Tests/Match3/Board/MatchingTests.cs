@@ -21,8 +21,8 @@ public class MatchingTests : BoardTest
     }
 
     [Theory]
-    [InlineData("- r - - / r g r r", 1, 1, Side.Bottom, "- g - - / _ Bomb_R0 _ _")]
-    [InlineData("- - r - - / r r g r r", 2, 1, Side.Bottom, "- - g - - / _ _ Bomb_R1 _ _")]
+    [InlineData("- r| - - / r g r r", 1, 1, Side.Bottom, "- g - - / _ Bomb_R0 _ _")]
+    [InlineData("- - r| - - / r r g r r", 2, 1, Side.Bottom, "- - g - - / _ _ Bomb_R1 _ _")]
     [InlineData("- r - - / - r - - / r g r r", 0, 0, Side.Right, "- _ - - / - _ - - / g Bomb_R1 _ _")]
     [InlineData("- r r / r g r", 0, 0, Side.Right, "- _ _ / g Bomb_Rocket _")]
     [InlineData("- - r - - / - - r - - / r r g r r / - - r - -", 2, 0, Side.Top,
