@@ -242,8 +242,17 @@ public class Chip : StackingElement, IInteractable, IFeaturable
     }
 
     /// <summary>Offers the piece to the level's goals, and answers whether one took it.</summary>
-    protected bool ReportCollected(int goalId) => SessionAssistant.logic.Exists() && SessionAssistant.logic.Collect(
-        new CollectItemData { id = goalId, mechSettingsName = MechSetName, item = Transform, bornPos = Transform.Position });
+    /// <param name="goalId">The goal it counts for.</param>
+    /// <param name="simple">It counts without flying to the goal.</param>
+    protected internal bool ReportCollected(int goalId, bool simple = false) => SessionAssistant.logic.Exists()
+        && SessionAssistant.logic.Collect(new CollectItemData
+        {
+            id = goalId,
+            mechSettingsName = MechSetName,
+            item = Transform,
+            bornPos = Transform.Position,
+            simple = simple,
+        });
 
     protected override void OnCreated()
     {

@@ -4,7 +4,7 @@ using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 
 namespace Ulnavee.Game.Match3.Elements.Powerups;
 
-/// <summary>The area power-up, and the base of the other bombs. Its blast reaches each cell after a delay that grows outwards.</summary>
+/// <summary>The area power-up, and the base of the other bombs. Its blast reaches the farther cells later.</summary>
 public class Bomb : Chip
 {
     protected const float ShakeForce = 15;
@@ -207,7 +207,8 @@ public class Bomb : Chip
     {
         if (isSpawnedByRainbow)
         {
-            MechSet?.PlayEffect<EffectBase>(DIRECTED_CRUSH_EFFECT, Transform.Position, new Vector3(0, 0, ExplosionDirectionAngle));
+            var rotation = new Vector3(0, 0, ExplosionDirectionAngle);
+            MechSet?.PlayEffect<EffectBase>(DIRECTED_CRUSH_EFFECT, Transform.Position, rotation);
         }
         else
         {

@@ -4,7 +4,7 @@ using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager.ExplosionMixType
 
 namespace Ulnavee.Game.Match3.Elements.Powerups;
 
-/// <summary>What happens when a power-up is swapped, and what a blast is worth. The shapes are in <see cref="ExplosionMaps"/>.</summary>
+/// <summary>What swapping a power-up does, and what a blast is worth. <see cref="ExplosionMaps"/> has the shapes.</summary>
 public sealed class BoostManager : ComponentSingleton<BoostManager>
 {
     public const int RO_TPOINT_SCORE = 10;
@@ -209,7 +209,7 @@ public sealed class BoostManager : ComponentSingleton<BoostManager>
         // A double bomb stays for its own blasts, and counts for the goals with the last of them.
         if (b is not DoubleBomb)
         {
-            Collect(b, simple: false);
+            b.ReportCollected(b.Id);
             b.HideChip();
         }
 
@@ -231,15 +231,6 @@ public sealed class BoostManager : ComponentSingleton<BoostManager>
             Session.MatchSolution(solution);
         }
     }
-
-    private static void Collect(Chip chip, bool simple) => SessionAssistant.logic.IfExists()?.Collect(new CollectItemData
-    {
-        id = chip.Id,
-        mechSettingsName = chip.MechSetName,
-        item = chip.Transform,
-        bornPos = chip.Transform.Position,
-        simple = simple,
-    });
 
     private static bool MixRainbows(Rainbow a, Rainbow b)
     {
@@ -267,10 +258,10 @@ public sealed class BoostManager : ComponentSingleton<BoostManager>
             }
 
             Array.ForEach(pair, rainbow => AudioAssistant.Instance.Shot(rainbow.AudioFXData.CrushClipName));
-            AnimationAssistant.Instance.Explode(
-                slotA.Transform.Position, Math.Max(board.width, board.height) * RainbowShakeReach, RainbowShakeForce, RainbowShakeSpread);
+            var reach = Math.Max(board.width, board.height) * RainbowShakeReach;
+            AnimationAssistant.Instance.Explode(slotA.Transform.Position, reach, RainbowShakeForce, RainbowShakeSpread);
             yield return Sweep(board, slotA, slotB);
-            Array.ForEach(pair, rainbow => Collect(rainbow, simple: true));
+            Array.ForEach(pair, rainbow => rainbow.ReportCollected(rainbow.Id, simple: true));
             Array.ForEach(pair, rainbow => rainbow.DestroyChip());
             effect?.SceneObject.Destroy(RainbowMixAfterglow);
         }

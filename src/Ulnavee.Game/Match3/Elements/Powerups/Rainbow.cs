@@ -3,7 +3,7 @@ using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Powerups;
 
-/// <summary>The colour bomb. It strikes every piece of one kind, or spreads copies of a bomb over the board and sets them off.</summary>
+/// <summary>The colour bomb. It strikes every piece of one kind, or spreads copies of a bomb and sets them off.</summary>
 public sealed class Rainbow : Chip
 {
     private const string RotateParameter = "rotate";
@@ -47,7 +47,7 @@ public sealed class Rainbow : Chip
     {
         ClearChilds();
         artRootComponent?.IncreaseRenderOrderInLayer(RaisedOrder);
-        ActivateForChipsById(Colours.Kinds.MaxBy(kind => Board.allChips.Count(chip => chip.Id == kind && chip.parentSlot != null)));
+        ActivateForChipsById(Colours.Kinds.MaxBy(kind => Board.allSlots.Count(slot => slot.Chip?.Id == kind)));
         return true;
     }
 
@@ -254,7 +254,8 @@ public sealed class Rainbow : Chip
             }
         }
 
-        return [.. struck.Union(Board.allSlots.Where(slot => slot.GetChild(true) is Lifebuoy buoy && buoy.GetColorId() == _actId))];
+        var buoys = Board.allSlots.Where(slot => slot.GetChild(true) is Lifebuoy buoy && buoy.GetColorId() == _actId);
+        return [.. struck.Union(buoys)];
     }
 
     private IEnumerator SpreadBomb(Slot slot, Bomb source)
@@ -350,8 +351,7 @@ public sealed class Rainbow : Chip
     {
         PlayEffect(CRUSH_EFFECT);
         EventManager.Instance.Call<IMatch3RainbowHandler>(handler => handler.OnRainbowCollect(this, isMix: false));
-        SessionAssistant.logic.IfExists()?.Collect(
-            new CollectItemData { id = Id, mechSettingsName = RAINBOW, item = Transform, bornPos = Transform.Position, simple = true });
+        ReportCollected(Id, simple: true);
         yield return Wait.Seconds(CrushSoundDelay);
         PlaySound(AudioFXData.CrushClipName);
         yield return Wait.Seconds(LightningLifeTime - CrushSoundDelay);

@@ -55,7 +55,8 @@ public sealed class Rocket : Bomb
         {
             freePiece.OnClear();
         }
-        else if (freePiece is ICollectableItem and not AlarmClock { canCollect: false } && slot[Side.Bottom]?.Chip is Animal animal)
+        else if (freePiece is ICollectableItem and not AlarmClock { canCollect: false }
+            && slot[Side.Bottom]?.Chip is Animal animal)
         {
             animal.SwapWithChip(freePiece);
         }

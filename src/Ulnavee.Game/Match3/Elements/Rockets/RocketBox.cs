@@ -73,7 +73,8 @@ public sealed class RocketBox : Chip
 /// <summary>A rocket box in a level.</summary>
 public sealed class RocketBoxElementData : BaseElementData
 {
-    public override Component GenerateNewElement(Element parentElement) => Builder.GetNewElement<RocketBox>(ROCKET_BOX, parentElement);
+    public override Component GenerateNewElement(Element parentElement) =>
+        Builder.GetNewElement<RocketBox>(ROCKET_BOX, parentElement);
 
     public override int GetChipGenerationId() => OtherPiece;
 }

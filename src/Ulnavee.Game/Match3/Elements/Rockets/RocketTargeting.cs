@@ -67,6 +67,9 @@ public sealed class RocketTargeting(BombRocket bomb)
     private static List<Slot> Best(List<Slot> candidates, params Predicate<Slot>[] conditions) =>
         conditions.Select(candidates.FindAll).FirstOrDefault(found => found.Count > 0) ?? [];
 
+    private static List<Slot> PreferredGround(List<Slot> candidates) =>
+        Best(candidates, slot => slot.Chip is Ground { lockPower: 2 }, slot => slot.Chip is Ground { lockPower: 1 });
+
     private static List<Slot?> PreferredGrass(List<Slot> candidates, IRandomizer stream)
     {
         var grassy = candidates.FindAll(slot => slot.GetSubstrate<Grass>() != null);
@@ -99,9 +102,8 @@ public sealed class RocketTargeting(BombRocket bomb)
         return preferred;
     }
 
-    private static Slot? GetRandomSlot(IRandomizer stream) => Draw(
-        Board.GetChips<Berry>().FindAll(berry => berry.GetChild(false) == null && berry.parentSlot is { } slot && !Unavailable.Contains(slot)),
-        stream)?.parentSlot;
+    private static Slot? GetRandomSlot(IRandomizer stream) =>
+        Draw(Board.allSlots.FindAll(slot => slot.GetChild(true) is Berry && !Unavailable.Contains(slot)), stream);
 
     /// <summary>Seeded by the bomb's cell, so that both sides of a duel choose alike.</summary>
     private IRandomizer NewStream() => RandomProvider.Current.GetRandom(bomb.X + bomb.Y);
@@ -158,7 +160,7 @@ public sealed class RocketTargeting(BombRocket bomb)
         }
     }
 
-    /// <summary>Lets a goal piece redirect the rocket. An animal offers the blocked steps of its road, short of the last.</summary>
+    /// <summary>Lets a goal piece redirect the rocket. An animal offers its road's blocked steps, short of the last.</summary>
     private Slot? AnalyzeTarget(int id, List<Slot> candidates, Slot slot)
     {
         if (id != (int)ChipType.Animal || slot.Chip is not Animal animal)
@@ -182,9 +184,8 @@ public sealed class RocketTargeting(BombRocket bomb)
         var stream = NewStream();
         return (ChipType)id switch
         {
-            ChipType.Ground => Draw(
-                Best(candidates, slot => slot.Chip is Ground { lockPower: 2 }, slot => slot.Chip is Ground { lockPower: 1 }), stream),
-            ChipType.FruitBox => Draw(candidates.FindAll(slot => slot.Chip is Fruitbox box && box.CollectId == (int)goal), stream),
+            ChipType.Ground => Draw(PreferredGround(candidates), stream),
+            ChipType.FruitBox => Draw(candidates.FindAll(slot => (slot.Chip as Fruitbox)?.CollectId == (int)goal), stream),
             ChipType.Animal => candidates.FirstOrDefault(),
             ChipType.Grass => Draw(PreferredGrass(candidates, stream), stream),
             _ => Draw(PreferredByDefault(candidates), stream),

@@ -24,7 +24,8 @@ public sealed class AnimalElementData : BaseElementData
 
     public override IEnumerable<string> FindProblems(SlotData cell, FieldDataSO field)
     {
-        var road = field.slots.Where(slot => TileOf(slot)?.animalId == animalId).OrderBy(slot => TileOf(slot)!.animalRoadId).ToList();
+        var road = field.slots.Where(slot => TileOf(slot)?.animalId == animalId)
+            .OrderBy(slot => TileOf(slot)!.animalRoadId).ToList();
         if (road.Count < ShortestRoad)
         {
             yield return $"an animal's road needs at least {ShortestRoad} tiles";
@@ -38,7 +39,8 @@ public sealed class AnimalElementData : BaseElementData
 
         foreach (var (from, to) in road.Zip(road.Skip(1)))
         {
-            if (Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y) != 1 || TileOf(to)!.animalRoadId != TileOf(from)!.animalRoadId + 1)
+            if (Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y) != 1
+                || TileOf(to)!.animalRoadId != TileOf(from)!.animalRoadId + 1)
             {
                 yield return $"the animal's road breaks off after {from.x}, {from.y}";
             }

@@ -36,7 +36,7 @@ public sealed class Lizard : Chip
         }
     }
 
-    /// <summary>Trades cells with the piece above and answers how long to allow for it. Moving them on screen is the caller's.</summary>
+    /// <summary>Trades cells with the piece above and answers how long that takes. The caller moves them on screen.</summary>
     public float MoveToSlot(Slot topSlot)
     {
         if (topSlot.Chip is not { } above || parentSlot is not { } slot)

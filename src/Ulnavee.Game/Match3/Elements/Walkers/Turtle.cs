@@ -41,7 +41,8 @@ public sealed class Turtle : Chip
     /// <summary>Reads a list such as "0,2,10". None, or -1, stands for the level's own colours.</summary>
     public static int[]? ParseColors(string allColors)
     {
-        int[] colours = [.. allColors.Split(',').Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out var id) ? id : AnyColour)];
+        var colours = Array.ConvertAll(
+            allColors.Split(','), part => int.TryParse(part, CultureInfo.InvariantCulture, out var id) ? id : AnyColour);
         return colours[0] == AnyColour ? null : colours;
     }
 
@@ -85,8 +86,7 @@ public sealed class Turtle : Chip
 
     public override void DestroyChip()
     {
-        SessionAssistant.logic.IfExists()?.Collect(
-            new CollectItemData { id = Id, mechSettingsName = TURTLE, item = Transform, bornPos = Transform.Position, simple = true });
+        ReportCollected(Id, simple: true);
         base.DestroyChip();
     }
 

@@ -1,0 +1,60 @@
+namespace Ulnavee.Game.Tests.Match3.Elements;
+
+public sealed class RocketTests : PowerupBoardTest
+{
+    private List<Slot> Targets => Board.Field.allSlots.FindAll(slot => slot.locked);
+
+    [Fact]
+    public void Rockets_serve_the_goals_in_order_and_spare_what_the_blast_clears()
+    {
+        Play("B9 p r g p b o y", "[Raspberry, 9], [Photo, 9]");
+        Board.DoubleTap(0, 0);
+        Assert.Equal([4, 6], Targets.Select(slot => slot.x));
+
+        Board.Settle();
+        Assert.Equal((2, 1), (Collected(ChipType.Raspberry), Collected(ChipType.Photo)));
+        Assert.Empty(Targets);
+        Assert.Empty(Board.Field.GetChips<Bomb>());
+    }
+
+    [Fact]
+    public void Two_swapped_rocket_bombs_launch_one_more_and_never_share_a_target()
+    {
+        PlayAround("B9 B9", "[Cherry, 99]");
+        Board.Swap(4, 4, Side.Right);
+        Game.Advance(0.25f);
+        Assert.Equal([0, 0, 0, 0, 0], Targets.Select(slot => slot.Chip!.Id));
+    }
+
+    [Fact]
+    public void A_rocket_is_never_wasted_on_a_fruit_that_is_already_being_crushed()
+    {
+        Play("B8 - r g b y v r g b y v p");
+        Enumerable.Range(2, 10).ToList().ForEach(x => Board[x, 0].OnExplode());
+        Board[0, 0].OnExplode();
+        Assert.Equal(12, Assert.Single(Targets).x);
+    }
+
+    [Fact]
+    public void A_rocket_box_releases_three_on_its_third_hit()
+    {
+        PlayAround("RB", "[Apple, 99]");
+        Board[4, 4].OnExplode();
+        Board[4, 4].OnMatchNear(0);
+        Assert.Empty(Targets);
+
+        Board[4, 4].OnExplode();
+        Assert.Equal([1, 1, 1], Targets.Select(slot => slot.Chip!.Id));
+        Board.Settle();
+        Assert.Empty(Board.Field.GetChips<RocketBox>());
+        Assert.InRange(Collected(ChipType.Apple), 3, 99);
+    }
+
+    [Fact]
+    public void Rockets_clear_the_next_steps_of_an_animals_road()
+    {
+        Play("A@ rA2 gA3 bA4 A$5 - B9", "[Animal, 1]");
+        Board[6, 0].OnExplode();
+        Assert.Equal([1, 2], Targets.Select(slot => slot.x));
+    }
+}
