@@ -164,7 +164,7 @@ public sealed class BoatElementData : BaseElementData
     public override Component GenerateNewElement(Element parentElement)
     {
         var boat = Builder.GetNewElement<Boat>(BOAT, parentElement);
-        boat.Initialize(boatColorId, boatEnergy, boatMoveSide);
+        boat.Initialize(Colours.IndexOf(boatColorId), boatEnergy, boatMoveSide);
         return boat;
     }
 
@@ -174,5 +174,5 @@ public sealed class BoatElementData : BaseElementData
         (boatColorId, boatEnergy, boatMoveSide) = (cell.boatColorId, cell.boatEnergy, cell.boatMoveSide);
 
     public override IEnumerable<string> FindProblems(SlotData cell, FieldDataSO field) =>
-        LevelValue.Within("the boat's colour", boatColorId, 0, Colours.Kinds.Length - 1);
+        LevelValue.Colour("the boat's colour", Colours.KindAt(boatColorId));
 }
