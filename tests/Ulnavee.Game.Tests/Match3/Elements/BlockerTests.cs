@@ -29,7 +29,8 @@ public sealed class BlockerTests : GameTest
     [InlineData("GC", "GlassShell", 8)]
     [InlineData("CH", "SailorsChest", 4)]
     [InlineData("PB1", "PopcornBox", 2, ChipType.PopcornBag)]
-    public void An_element_goes_with_its_last_blast(string word, string name, int blasts, ChipType goal = ChipType.Photo, int items = 1)
+    public void An_element_goes_with_its_last_blast(
+        string word, string name, int blasts, ChipType goal = ChipType.Photo, int items = 1)
     {
         var board = Start($"_ _ _ S\n_ _ _ S\n{word} _ _ S", goal);
         for (var i = 0; i < blasts; i++)
@@ -227,7 +228,7 @@ public sealed class BlockerTests : GameTest
     private static int Collected(ChipType goal) => SessionAssistant.logic.GetCollectingProgressData((int)goal)!.collectedNow;
 
     private BoardSandbox Start(string grid, params ChipType[] goals) => BoardSandbox.FromGrid(Game, grid, shuffles: false,
-        field: $"spawners: false, goals: [{string.Join(", ", goals.Append(ChipType.Raspberry).Select(goal => $"[{goal}, 99]"))}]");
+        field: $"spawners: false, goals: [{string.Join(", ", goals.Append(ChipType.Raspberry).Select(id => $"[{id}, 99]"))}]");
 
     private void Blast(BoardSandbox board, int x, int y)
     {

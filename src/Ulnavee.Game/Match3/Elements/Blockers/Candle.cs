@@ -64,9 +64,8 @@ public sealed class Candle : Chip, ITargetAnalyzer
 
     public override bool OnClear() => OnExplode();
 
-    public Slot? GetSlotForBRocket() => Utils.GetRandomElement(
-        Board.GetChips<Candle>(),
-        candle => candle is { isIgnited: false, parentSlot: { } cell } && !BombRocket.unavailableTargetSlots.Contains(cell))?.parentSlot;
+    public Slot? GetSlotForBRocket() => FieldAssistant.Instance.GetRandomSlot(
+        cell => cell.Chip is Candle { isIgnited: false }, cell => !BombRocket.unavailableTargetSlots.Contains(cell));
 
     private IEnumerator BurnOut()
     {

@@ -54,7 +54,7 @@ public sealed class Cap : Chip
         {
             var spark = PoolManager.Instance.FlyEnergy_Pool.GetObject();
             spark.Spawn(null, Transform.Position);
-            spark.Get<FlyAnimation>()?.FlyTo(hud.MovesCountPosition);
+            spark.CallLater(spark.Despawn, spark.Require<FlyAnimation>().FlyTo(hud.MovesCountPosition));
         }
 
         yield return _animation;

@@ -138,7 +138,8 @@ public sealed class CellphoneElementData : BaseElementData
 
     public override int GetChipGenerationId() => cellphoneColorId + 1;
 
-    public override void SetData(CellData cell) => (cellphoneLevel, cellphoneColorId) = (cell.cellphoneLevel, cell.cellphoneColorId);
+    public override void SetData(CellData cell) =>
+        (cellphoneLevel, cellphoneColorId) = (cell.cellphoneLevel, cell.cellphoneColorId);
 
     public override IEnumerable<string> FindProblems(SlotData cell, FieldDataSO field) =>
         LevelValue.Colour("the phone's colour", cellphoneColorId);

@@ -101,7 +101,8 @@ public sealed class PopcornBag : SpawnBox
 
     protected override void OnSpawnComplete(int spawnedCount, int missingCount, bool destroyChip)
     {
-        if (spawnedCount > 0 && SessionAssistant.logic.GetCollectingProgressData(CollectId) is { } goal && !goal.IsTargetComplete())
+        var goal = SessionAssistant.logic.GetCollectingProgressData(CollectId);
+        if (spawnedCount > 0 && goal != null && !goal.IsTargetComplete())
         {
             goal.need += spawnedCount;
             SessionAssistant.Hud?.SetCollectPanelSlotData(goal.id, goal.collected, goal.need, noPartEffect: true);

@@ -36,7 +36,8 @@ public sealed class SailorsChest : SpawnBox
 
     public override bool OnMatchNear(int nearId) => Attack();
 
-    public override bool AllowedChipPredicate(Slot slot) => base.AllowedChipPredicate(slot) && slot.GetSubstrate<Collector>() == null;
+    public override bool AllowedChipPredicate(Slot slot) =>
+        base.AllowedChipPredicate(slot) && slot.GetSubstrate<Collector>() == null;
 
     public override bool OnDefaultClick(Slot? selected)
     {
@@ -103,5 +104,6 @@ public sealed class SailorsChestElementData : PieceElementData
 {
     public override int Extent => SailorsChest.Size;
 
-    public override Component GenerateNewElement(Element parentElement) => CreateLarge<SailorsChest>(SAILORS_CHEST, parentElement);
+    public override Component GenerateNewElement(Element parentElement) =>
+        CreateLarge<SailorsChest>(SAILORS_CHEST, parentElement);
 }

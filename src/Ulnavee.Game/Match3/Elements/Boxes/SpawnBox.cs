@@ -65,7 +65,8 @@ public abstract class SpawnBox : Chip
             }
             else if (ResourceManager.GetGeneralSettings().DebugMode)
             {
-                Log.Error($"Incorrect id for fruitBox {CollectId}. CRITICAL ERROR!!! FIX IT! Level: {LevelLoadController.Existing?.LoadedLevelNum}");
+                var level = LevelLoadController.Existing?.LoadedLevelNum;
+                Log.Error($"Incorrect id for fruitBox {CollectId}. CRITICAL ERROR!!! FIX IT! Level: {level}");
             }
         }
 
@@ -83,7 +84,7 @@ public abstract class SpawnBox : Chip
     }
 
     private static void FadeOut(Chip? piece) =>
-        Array.ForEach(piece?.artRootComponent?.GetRenders() ?? [], renderer => renderer.TweenColor(TRANSPARENT_COLOR, FadeSeconds));
+        Array.ForEach(piece?.artRootComponent?.GetRenders() ?? [], part => part.TweenColor(TRANSPARENT_COLOR, FadeSeconds));
 
     private static void Land(Flight flight)
     {
@@ -111,7 +112,8 @@ public abstract class SpawnBox : Chip
         trail.Spawn(piece.Transform, start);
 
         var seconds = _minFlyDuration + MathF.Sqrt(Vector3.Distance(start, end) / _moveSpeed);
-        var tween = _flyChipAnimSet.DOPlay(piece.Transform, start, end, customDuration: seconds, callback: () => OnChipFlyToDestPoint(piece));
+        var tween = _flyChipAnimSet.DOPlay(
+            piece.Transform, start, end, customDuration: seconds, callback: () => OnChipFlyToDestPoint(piece));
         return new Flight(piece, cell, replaced, trail, tween, seconds);
     }
 

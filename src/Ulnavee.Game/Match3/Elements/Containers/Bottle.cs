@@ -62,7 +62,8 @@ public sealed class Bottle : Chip
         return false;
     }
 
-    public override void OnHammerClick(HammerHandlerVisitor visitor) => visitor.ApplyHammer(this, () => _level > 0 && OnExplode());
+    public override void OnHammerClick(HammerHandlerVisitor visitor) =>
+        visitor.ApplyHammer(this, () => _level > 0 && OnExplode());
 
     private void Release(int count)
     {

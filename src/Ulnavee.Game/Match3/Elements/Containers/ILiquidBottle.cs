@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Match3.Elements.Containers;
 
-/// <summary>Something that is filled. Room is reserved when a piece takes off for it, and filled when the piece arrives.</summary>
+/// <summary>Something that is filled. Room is reserved when a piece takes off for it, and filled when it arrives.</summary>
 public interface ILiquidBottle
 {
     /// <summary>Room that is filled or promised.</summary>

@@ -38,8 +38,8 @@ public sealed class Soil : PoweredLayer, IBorder
         RefreshSideBorders(cell);
     }
 
-    public void RefreshBorders(Match3Field match3Field) => _tile.Join(
-        match3Field, X, Y, static near => EarthBorders.HasGround(near) || EarthBorders.HasSoil(near) || EarthBorders.HasDigger(near));
+    public void RefreshBorders(Match3Field match3Field) => _tile.Join(match3Field, X, Y,
+        static near => EarthBorders.HasGround(near) || EarthBorders.HasSoil(near) || EarthBorders.HasDigger(near));
 
     public void RefreshSideBorders(Slot? parentSl) => EarthBorders.RefreshAround(parentSl ?? GetSlot());
 }

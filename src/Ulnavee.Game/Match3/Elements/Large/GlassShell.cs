@@ -4,7 +4,7 @@ using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
 namespace Ulnavee.Game.Match3.Elements.Large;
 
-/// <summary>A glass case on nine cells. Each board event knocks out one pearl; after the last it blasts the whole board.</summary>
+/// <summary>A glass case on nine cells. Each board event knocks out one pearl; after the last it blasts the board.</summary>
 public sealed class GlassShell : Chip
 {
     public const int Size = 3;

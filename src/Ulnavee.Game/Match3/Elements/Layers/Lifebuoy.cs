@@ -26,8 +26,8 @@ public sealed class Lifebuoy : PoweredLayer
 
     public int GetColorId() => _colorId;
 
-    public override void OnPowerChanged(int toValue) =>
-        sprite.Sprite = sprites.GetSpriteGroup(toValue > 1 ? closedStateName : openedStateName)!.sprites[Colours.IndexOf(_colorId)];
+    public override void OnPowerChanged(int toValue) => sprite.Sprite =
+        sprites.GetSpriteGroup(toValue > 1 ? closedStateName : openedStateName)!.sprites[Colours.IndexOf(_colorId)];
 
     public override bool OnMatch()
     {

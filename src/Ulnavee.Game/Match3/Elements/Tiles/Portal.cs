@@ -23,7 +23,8 @@ public sealed class Portal : Substrate, IGenerator
     {
         portald = portalId;
         isInput = portalId < 0;
-        var angle = artRotSide > 0 ? GetCustomArtAngle(artRotSide) : isInput ? GetInputPortalArtAngle() : GetOutputPortalArtAngle();
+        var angle = artRotSide > 0 ? GetCustomArtAngle(artRotSide)
+            : isInput ? GetInputPortalArtAngle() : GetOutputPortalArtAngle();
         _artTr.LocalEulerAngles = new Vector3(0, 0, angle);
         _gate?.Sprite = _gateSprites[Math.Abs(portalId) % _gateSprites.Length];
     }

@@ -23,7 +23,8 @@ public sealed class Transporter : Substrate, IBorder
     [NotBound] public Transporter Next = null!;
     [NotBound] public Transporter Prev = null!;
 
-    public void Initialize(int trNum, int trId, int arrowSide) => (this.trNum, this.trId, this.arrowSide) = (trNum, trId, arrowSide);
+    public void Initialize(int trNum, int trId, int arrowSide) =>
+        (this.trNum, this.trId, this.arrowSide) = (trNum, trId, arrowSide);
 
     public void Initialize()
     {
