@@ -71,7 +71,5 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
 
     [Bind] public MiniLogicSettings MiniLogicSettings { get; set; } = new();
 
-    public LevelDataSO? CurrentLevelDataSO => null;
-
     public string? CurrentLevelAbGroup => null;
 }

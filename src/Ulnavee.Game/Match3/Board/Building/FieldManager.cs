@@ -19,6 +19,9 @@ public sealed class FieldManager : Asset
 
     public Match3Field? Match3Field => _m3Field.IfExists();
 
+    /// <summary>The level as the board was last built from it, with the changes that assistance and events made.</summary>
+    public LevelDataSO BuiltLevel { get; private set; } = null!;
+
     public GravitySettings GravitySettings => _gravitySettings;
 
     private static ContentManager Content => GameManager.Match3Module.ContentManager;
@@ -32,7 +35,7 @@ public sealed class FieldManager : Asset
         }
 
         // Assistance and events edit the data, and the next try must start from the original.
-        var level = ld.Copy();
+        var level = BuiltLevel = ld.Copy();
         PrepareField(level);
         _m3Field = CreateMatch3Field(level.fieldData);
         GenerateField(level.fieldData, _m3Field);

@@ -93,7 +93,7 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
         Hud?.ResetToInitialState();
         isPlaying = true;
         logic = SceneObject.Add<CollectLevelLogic>();
-        logic.Initialize(levelNum, levelData);
+        logic.Initialize(levelNum, GameManager.Match3Module.FieldManager.BuiltLevel);
         EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.Init(logic));
         EventCount++;
         EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.StartLevel());

@@ -31,7 +31,7 @@ public sealed class BottomMultiLevelsManager : BaseMultiLevelsManager
         fd.slots = [.. chunk.fieldData.slots.Where(cell => cell.x < maxVisibleWidth && cell.y < maxVisibleHeight)];
         (fd.width, fd.height) = (maxVisibleWidth, maxVisibleHeight);
         fd.goals = [new Goal { colorId = targetId, count = int.MaxValue }];
-        GameManager.Match3Module.CurrentLevelDataSO?.steps = chunk.steps;
+        GameManager.Match3Module.FieldManager.BuiltLevel.steps = chunk.steps;
 
         GameManager.Match3Module.ContentManager.UpdateContent(LevelLoadController.Match3Type);
         _currentM3FieldPool = FieldPool.Create(maxVisibleWidth, maxVisibleHeight);

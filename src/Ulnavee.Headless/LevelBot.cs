@@ -1,0 +1,161 @@
+namespace Ulnavee.Headless;
+
+/// <summary>A turn at the board: a swap, or without a side a double tap.</summary>
+public readonly record struct Turn(int X, int Y, Side Side = Side.Null);
+
+/// <summary>
+/// Plays a level through the real pointer about as well as an attentive beginner: it goes for the goals and makes power-ups,
+/// but never plans a second move and uses no booster.
+/// </summary>
+public sealed class LevelBot(HeadlessGame game)
+{
+    private const float GoalColour = 2f;
+    private const float GoalObstacle = 5f;
+    private const float OtherObstacle = 1.5f;
+    private const float UnderCargo = 3f;
+    private const float PerPieceOverThree = 3.5f;
+    private const float Combination = 25f;
+    private const float SecondsForATurn = 90f;
+
+    /// <summary>Longer than the pause that the mechanics leave before they take their turns.</summary>
+    private const int QuietFrames = 30;
+
+    private List<int> _goals = [];
+
+    private static Match3Field Field => Match3Field.Current;
+
+    private static SessionAssistant Session => SessionAssistant.Instance;
+
+    /// <summary>Whether the level is won, lost or gone.</summary>
+    public static bool IsOver => !SessionAssistant.logic.Exists() || SessionAssistant.logic.IsFinished || !Session.isPlaying;
+
+    /// <summary>Every turn that the board allows now.</summary>
+    public static List<Turn> LegalTurns() =>
+    [
+        .. MoveFinder.FindMoves(Field).Select(move => new Turn(move.fromX, move.fromY, move.Side)),
+        .. PowerupTurns(),
+    ];
+
+    /// <returns>Whether it won.</returns>
+    /// <exception cref="PlayException">The board hangs, or offers no move.</exception>
+    public bool PlayLevel()
+    {
+        for (var refused = 0; WaitForTurn();)
+        {
+            var before = (Session.MovesCount, Session.EventCount);
+            Play(Ranked().Skip(refused).FirstOrDefault() ?? throw new PlayException("The board takes no move and does not shuffle."));
+            game.Advance(0.5f);
+            refused = before.MovesCount == Session.MovesCount && Session.EventCount - before.EventCount < 2 ? refused + 1 : 0;
+        }
+
+        return SessionAssistant.logic.IsFinished;
+    }
+
+    /// <summary>Plays until the board is quiet and takes input.</summary>
+    /// <returns>False when the level is over instead.</returns>
+    public bool WaitForTurn()
+    {
+        var quiet = 0;
+        game.WaitUntil(() => IsOver || (quiet = IsQuiet() ? quiet + 1 : 0) > QuietFrames, SecondsForATurn, "the board to come to rest");
+        return !IsOver;
+    }
+
+    /// <summary>The turn that it likes best.</summary>
+    public Turn? Choose() => Ranked().FirstOrDefault();
+
+    public void Play(Turn turn)
+    {
+        var cell = Field.GetSlot(turn.X, turn.Y)!;
+        if (turn.Side == Side.Null)
+        {
+            game.TapAt(PointOf(cell));
+            game.TapAt(PointOf(cell));
+        }
+        else
+        {
+            game.Drag(PointOf(cell), PointOf(cell[turn.Side]!), 0.05f);
+        }
+    }
+
+    private static Vector2 PointOf(Slot cell) => FieldCamera.Instance.WorldToScreenPoint(cell.Transform.Position);
+
+    private static bool IsQuiet() => Session is { waiting: 0, shuffling: false } && Session.CanIFinish()
+        && !ControlAssistant.Instance.IsInputLocked()
+        && !MiniLogicAssistant.Instance.GetMiniLogics().Any(rule => rule is TurnMiniLogic { isWork: true });
+
+    private static IEnumerable<Turn> PowerupTurns() =>
+        from cell in Field.allSlots
+        where cell is { Chip: Bomb or Rainbow, locked: false, LockSwap: false }
+        from side in Utils.straightSides.Append(Side.Null)
+        where side == Side.Null
+            ? cell.Chip is Bomb
+            : MoveFinder.CanRainbowMakeSwap(cell, side) && (cell.Chip is Rainbow || cell[side]!.Chip is Bomb)
+        select new Turn(cell.x, cell.y, side);
+
+    private static IEnumerable<Element> Contents(Element holder) => (holder.GetChilds() ?? []).SelectMany(child => Contents(child).Prepend(child));
+
+    private static bool IsUnderCargo(Slot cell)
+    {
+        var upstream = cell;
+        for (var steps = 0; upstream != null && steps < Field.height; steps++)
+        {
+            upstream = upstream[Utils.MirrorSide(upstream.gravitySide)];
+            if (upstream?.Chip is DropItem)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerable<Turn?> Ranked()
+    {
+        _goals = SessionAssistant.logic.GetNeedCollectList(false);
+        _goals.AddRange(Field.GetChips<ColorBottle>().Select(vial => vial.TargetColor));
+        _goals.AddRange(Field.GetChips<Boat>().Select(boat => Colours.KindAt(boat.colorId)));
+        return MoveFinder.FindMoves(Field).Select(move => (Turn: new Turn(move.fromX, move.fromY, move.Side), Worth: WorthOf(move)))
+            .Concat(PowerupTurns().Select(turn => (Turn: turn, Worth: WorthOf(turn))))
+            .OrderByDescending(rated => rated.Worth)
+            .Select(rated => (Turn?)rated.Turn);
+    }
+
+    private float WorthOf(Move move)
+    {
+        var match = move.solution;
+        var cells = match.slots.Append(new Point(match.x, match.y)).Distinct().Select(at => Field.GetSlot(at.X, at.Y)).OfType<Slot>().ToList();
+        var neighbours = cells.SelectMany(cell => Utils.straightSides.Select(side => cell[side])).OfType<Slot>().Distinct().Except(cells);
+
+        // Of two matches alike, the lower stirs up more.
+        return cells.Sum(WorthOfHitting) + neighbours.Where(cell => cell.LockMatch).Sum(WorthOfObstacles)
+            + (cells.Count - 3) * PerPieceOverThree - match.y * 0.01f;
+    }
+
+    private float WorthOf(Turn turn)
+    {
+        var cell = Field.GetSlot(turn.X, turn.Y)!;
+        return (cell.Chip, cell[turn.Side]?.Chip) switch
+        {
+            (Bomb bomb, _) when turn.Side == Side.Null => bomb is BombRocket
+                ? GoalObstacle * 2f
+                : Field.allSlots.Where(other => Reaches(bomb, other.x - cell.x, other.y - cell.y)).Sum(WorthOfHitting) * 0.8f,
+            (_, Bomb or Rainbow) => Combination,
+            (_, var partner) => Field.allSlots.Where(other => other.Chip?.Id == partner!.Id).Sum(WorthOfHitting),
+        };
+
+        static bool Reaches(Bomb bomb, int dx, int dy) =>
+            bomb is LineBomb line ? (line.isHorExplosion ? dy : dx) == 0 : Math.Abs(dx) + Math.Abs(dy) <= bomb.Radius + 1;
+    }
+
+    private float WorthOfHitting(Slot cell) => 0.3f + WorthOfObstacles(cell) + (IsUnderCargo(cell) ? UnderCargo : 0f)
+        + (cell.Chip is Berry && _goals.Contains(cell.Chip.Id) ? GoalColour : 0f)
+        + (cell.GetSubstrate<Grass>() != null ? GoalObstacle : 0f)
+        + (cell.GetSubstrate<AnimalRoad>() != null ? UnderCargo : 0f);
+
+    private float WorthOfObstacles(Slot cell) => Contents(cell).Sum(element => element switch
+    {
+        Berry or Bomb or Rainbow or Empty or DropItem and not AlarmClock or FillableChip or Water => 0f,
+        BerryWithStar or SpawnBox or Yogurt or Bottle => GoalObstacle,
+        _ => _goals.Contains(element.CollectId) || _goals.Contains(element.Id) ? GoalObstacle : OtherObstacle,
+    });
+}

@@ -1,0 +1,77 @@
+namespace Ulnavee.Tools;
+
+internal sealed class AutoplayCommand : ICommand
+{
+    private const int UsualSeeds = 5;
+
+    public string Name => "autoplay";
+
+    public string Help => """
+        FROM-TO [--seeds N] [--folder NAME] [--moves N]: a bot plays those levels through the real input.
+
+        A line a level: wins, the moves left in them, hangs and errors. The folder is Default unless given.
+        --moves replaces the level's limit, and adds how many moves a quarter, half and three quarters of the wins needed.
+        """;
+
+    public bool Run(CommandLine arguments)
+    {
+        var seeds = arguments.Number("--seeds") ?? UsualSeeds;
+        var folder = arguments.Option("--folder") ?? "Default";
+        var moves = arguments.Number("--moves");
+        var range = (arguments.Word() ?? "").Split('-');
+        arguments.Finish();
+        if (!int.TryParse(range[0], out var first) || !int.TryParse(range[^1], out var last) || first > last || seeds < 1)
+        {
+            throw new UsageException("Name the levels, as 7 or 1-60, and at least one seed.");
+        }
+
+        var allWell = true;
+        for (var number = first; number <= last; number++)
+        {
+            var plays = Enumerable.Range(1, seeds).Select(seed => Play($"Levels/{folder}/st{number:000}", seed, moves)).ToList();
+            Report(number, plays, showsNeed: moves != null);
+            allWell &= plays.TrueForAll(play => play.Trouble == null);
+        }
+
+        return allWell;
+    }
+
+    private static Outcome Play(string path, int seed, int? moves)
+    {
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
+        try
+        {
+            game.BootToMap();
+            GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()!.disableFUE = true;
+            var level = ContentBundle.Find(Constants.Bundles.Match3Levels)!.Load<LevelDataSO>(path)
+                ?? throw new UsageException($"There is no level {path}.");
+            level.steps = moves ?? level.steps;
+            _ = new BoardSandbox(game, level);
+            var won = new LevelBot(game).PlayLevel();
+            return new Outcome(seed, level, won, SessionAssistant.logic.MovesCount, null);
+        }
+        catch (PlayException trouble)
+        {
+            return new Outcome(seed, null, false, 0, trouble.Message);
+        }
+    }
+
+    private static void Report(int number, List<Outcome> plays, bool showsNeed)
+    {
+        var wins = plays.FindAll(play => play.Won);
+        var troubled = plays.FindAll(play => play.Trouble != null);
+        var errors = troubled.Count(play => play.Trouble!.StartsWith("Logged", StringComparison.Ordinal));
+        var grade = (Complexity)(plays.Find(play => play.Level != null)?.Level!.complexity ?? 0);
+        var needs = wins.Select(win => win.Level!.steps - win.MovesLeft).Order().ToList();
+        Console.WriteLine($"level {number,3} {grade,-6} wins {wins.Count,3}/{plays.Count}"
+            + $"  moves left {wins.Select(win => win.MovesLeft).DefaultIfEmpty().Average(),4:0.0}"
+            + $"  hangs {troubled.Count - errors}  errors {errors}"
+            + (showsNeed && needs.Count > 0 ? $"  needed {needs[needs.Count / 4]} {needs[needs.Count / 2]} {needs[needs.Count * 3 / 4]}" : ""));
+        foreach (var play in troubled.Take(2))
+        {
+            Console.WriteLine($"    seed {play.Seed}: {play.Trouble}");
+        }
+    }
+
+    private sealed record Outcome(int Seed, LevelDataSO? Level, bool Won, int MovesLeft, string? Trouble);
+}
