@@ -1,6 +1,6 @@
 namespace Ulnavee.Tools;
 
-internal sealed class AutoplayCommand : ICommand
+internal sealed class AutoplayCommand : IToolCommand
 {
     private const int UsualSeeds = 5;
 
