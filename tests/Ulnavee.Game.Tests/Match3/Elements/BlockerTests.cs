@@ -203,14 +203,13 @@ public sealed class BlockerTests : GameTest
     public void An_iceberg_throws_from_its_fourth_move_until_a_blast_stuns_it()
     {
         var board = Start("_ _ -\nIB1 _ r");
-        var iceberg = (Iceberg)board[0, 0].Chip!;
         Assert.Equal([0, 0, 0, 1, 2], Enumerable.Range(0, 5).Select(_ => IceAfterMove()));
         Blast(board, 1, 1);
         Assert.Equal([2, 2, 2, 3, 3], Enumerable.Range(0, 5).Select(_ => IceAfterMove()));
 
         int IceAfterMove()
         {
-            iceberg.TrySpawnIce();
+            board.Session.MovesCount--;
             return board.Settle()[2, 0].GetChild<Ice>(true)?.Power ?? 0;
         }
     }

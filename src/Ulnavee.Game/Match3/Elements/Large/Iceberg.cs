@@ -1,4 +1,3 @@
-using System.Collections;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 
@@ -9,7 +8,6 @@ public sealed class Iceberg : Chip
 {
     public const int Size = 2;
     private const float DotFadeSeconds = 0.5f;
-    private const float CountSeconds = 0.2f;
 
     /// <summary>World units a second.</summary>
     public float snowBallSpeed = 1;
@@ -41,16 +39,14 @@ public sealed class Iceberg : Chip
         ShowStage(_blockLevel - 1);
     }
 
-    public void TrySpawnIce() => StartRoutine(Process());
-
     /// <summary>Counts one move of the player.</summary>
-    public IEnumerator Process()
+    public void Process()
     {
         if (_blockLevel <= 0)
         {
             WakeUp();
             SpawnIce();
-            yield break;
+            return;
         }
 
         if (_blockLevel < _dotsArts.Length)
@@ -59,7 +55,6 @@ public sealed class Iceberg : Chip
         }
 
         ShowStage(--_blockLevel);
-        yield return Wait.Seconds(CountSeconds);
     }
 
     public void BlockIcebergSpawn(int blockLevel)
