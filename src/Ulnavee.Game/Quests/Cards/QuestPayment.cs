@@ -1,0 +1,139 @@
+namespace Ulnavee.Game.Quests.Cards;
+
+/// <summary>The four ways of paying for a quest. Each starts it, or leads the player to the currency that is short.</summary>
+/// <param name="start">Starts the quest; it is told whether coins or friendies have paid.</param>
+internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bool, bool> start)
+{
+    private const string Source = "quests";
+    private const string FrendiesSource = "quest";
+    private const string NoMoreLevels = "Levels_restriction_popup";
+
+    private static IDialogManager Dialogs => DialogManager.Instance;
+
+    private bool IsOnOffer => quest.Status == Quest.State.Available;
+
+    private string SkipId => $"skip_quest_{quest.Id}";
+
+    public void WithKeys()
+    {
+        journal.BlockInputSafe();
+        if (quest.CanPassQuestByFrendies())
+        {
+            Dialogs.Open(UIConstants.DIALOG_CONFIRM_BY_KEYS, OnConfirmationClosed);
+        }
+        else
+        {
+            TryUnlockQuestWithKeys();
+        }
+    }
+
+    public void WithCoins()
+    {
+        if (!IsOnOffer || !quest.CanBuy)
+        {
+            return;
+        }
+
+        journal.BlockInputSafe();
+        var price = quest.GetQuestMoneyPrice();
+        if (!Wallet.Coins.TrySpendCoins(price, ignoreSave: true))
+        {
+            Bank.Open(new SourceParameters("journal", "quest", quest.Id));
+            return;
+        }
+
+        DebugLog.Warning($"Quest complete by money (id: {quest.Id}");
+        start(true, false);
+        Report(CrossCurrency.Coins, price, SkipId, Source);
+    }
+
+    public void WithFrendies()
+    {
+        if (!IsOnOffer || !quest.CanPassQuestByFrendies())
+        {
+            return;
+        }
+
+        journal.BlockInputSafe();
+        if (Wallet.Friendies.TrySpendFrendies(quest.Frendies))
+        {
+            DebugLog.Warning($"Quest complete by friendies (id: {quest.Id}");
+            start(false, true);
+            Report(CrossCurrency.Frendies, quest.Frendies, quest.Id, FrendiesSource);
+        }
+        else if (ResourceLocator.HasDialog(UIConstants.DIALOG_INVITATION_DIALOG))
+        {
+            journal.Close();
+            Dialogs.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, static _ => Dialogs.Open(UIConstants.DIALOG_JOURNAL));
+        }
+    }
+
+    public void WithEventCurrency()
+    {
+        if (!IsOnOffer || quest.Currency <= 0 || UIMainController.Hud?.CCUpdater is not { } counter)
+        {
+            return;
+        }
+
+        journal.BlockInputSafe();
+        if (!Wallet.Currencies.TrySpentCurrency(counter.Currency, quest.Currency))
+        {
+            counter.ShowEvent();
+            return;
+        }
+
+        start(false, true);
+        Report(counter.Currency, quest.Currency, SkipId, Source);
+    }
+
+    private static void Report(CrossCurrency currency, int amount, string trigger, string source) =>
+        new ProductMovementSource(ProductAction.Spend, trigger, source).Report(currency, amount);
+
+    private static void OfferKeys()
+    {
+        var level = GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level();
+        if (level <= GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.PlayableLevelsLimit)
+        {
+            Dialogs.Open(UIConstants.DIALOG_NOT_ENOUGH_KEYS);
+        }
+        else
+        {
+            Dialogs.OpenInQueue(UIConstants.DIALOG_GAME_INFO, null, NoMoreLevels, false);
+        }
+    }
+
+    private void OnConfirmationClosed(PopupCallbackParameters result)
+    {
+        switch (result.CallbackType)
+        {
+            case PopupCallbackType.Accepted:
+                TryUnlockQuestWithKeys();
+                break;
+            case PopupCallbackType.Denied:
+                journal.Close();
+                break;
+            default:
+                Log.Error("unexpected callback parameter");
+                break;
+        }
+    }
+
+    private void TryUnlockQuestWithKeys()
+    {
+        if (!IsOnOffer)
+        {
+            return;
+        }
+
+        if (GameController.Instance.GetStars() < quest.PriceStars)
+        {
+            journal.Close();
+            OfferKeys();
+        }
+        else if (Wallet.Keys.TrySubstractStars(quest.PriceStars))
+        {
+            start(false, false);
+            Report(CrossCurrency.Keys, quest.PriceStars, quest.Id, Source);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ulnavee.Game.Quests.Journal;
+
+/// <summary>Opens the journal on arriving at a map.</summary>
+public sealed class OpenJournalCommand : ICommand
+{
+    public void Execute() => UIMainController.Hud?.OpenJournal();
+}

@@ -1,0 +1,21 @@
+namespace Ulnavee.Game.Quests;
+
+/// <summary>Starts the quests that start by themselves, once the map is idle.</summary>
+public sealed class RunZeroQuestsGameEvent() : BaseGameEvent(GameEventsPriority.Highest)
+{
+    public override string GetName() => "runzeroquests";
+
+    public override void Start() => QuestSystem.Instance.RunZeroQuests();
+
+    public override bool IsCompleted() => !ActionManager.Instance.IsRunning;
+}
+
+/// <summary>Plays a script once the map is idle, and says when it has ended.</summary>
+public sealed class RunQuestGameEvent(string questName, Action? startAction) : BaseGameEvent(GameEventsPriority.Highest)
+{
+    public override string GetName() => questName;
+
+    public override void Start() => ActionManager.Instance.TryPlayCutscene(questName, null, null, startAction);
+
+    public override bool IsCompleted() => !ActionManager.Instance.IsRunning;
+}
