@@ -9,4 +9,8 @@ public class Building : Component
     public State CurrentState { get; set; }
 
     public string CurrentSkin { get; set; } = "";
+
+    public void StartTimedBuild(Quest quest)
+    {
+    }
 }

@@ -19,4 +19,14 @@ public sealed class UIBuildingIconsContainer : Component
     public void DestroyInteriorIcons()
     {
     }
+
+    public float InteriorIconsDelay = 3;
+
+    public void ShowHideInteriorIcons(bool status)
+    {
+    }
+
+    public void UpdateInteriorIcons(float delay, bool showFUE)
+    {
+    }
 }

@@ -9,4 +9,8 @@ public static class SocialServices
     public static void Init()
     {
     }
+
+    public static void OnLocationCompleted(int index)
+    {
+    }
 }

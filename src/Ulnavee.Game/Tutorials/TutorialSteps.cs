@@ -19,4 +19,12 @@ public sealed class TutorialSteps
     public void OnMatch3FUEStep(string fueKey, int index)
     {
     }
+
+    public void OnQuestStarted(string questId)
+    {
+    }
+
+    public void OnJournalOpened(string questId)
+    {
+    }
 }

@@ -3,7 +3,6 @@ namespace Ulnavee.Game.Core.Flow;
 /// <summary>What follows a completed quest, and the developers' shortcuts through the story.</summary>
 public static class GameQuests
 {
-    private const string NextDayMark = "NEXTDAY";
     private const string BirdsQuest = "L1D3Q8BirdSeeder";
 
     extension(GameController game)
@@ -81,7 +80,7 @@ public static class GameQuests
 
     private static void Finish(Quest quest)
     {
-        if (quest.QuestsOnFinish.Contains(NextDayMark)
+        if (quest.QuestsOnFinish.Contains(Quest.NextDayMark)
             && QuestSystem.Instance.GetCurrentChapter() is { } chapter
             && chapter.GetCurrentDay() is { } day
             && day.IsAllQuestsCompleted())

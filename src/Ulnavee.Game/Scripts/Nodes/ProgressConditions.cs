@@ -4,7 +4,7 @@ namespace Ulnavee.Game.Scripts.Nodes;
 [ShortForm(nameof(QuestName))]
 public sealed class CompleteQuestConditionNode : ConditionNode
 {
-    public string QuestName = "";
+    [QuestButton] public string QuestName = "";
 
     public override void Update() => _state = QuestSystem.Existing?.IsQuestComplete(QuestName) == true;
 

@@ -140,6 +140,9 @@ public class BaseDialog : Component, IUIEventReceiver
         }
     }
 
+    /// <summary>Lets somebody besides the opener hear of the end of this opening.</summary>
+    public void AddCloseCallback(Action<PopupCallbackParameters> callback) => OnClose += callback;
+
     public void SetPreventWindowEscape(bool status) => _blockWindowEscape = status;
 
     /// <summary>Runs when the manager makes the dialog and again before each opening, so twice at first.</summary>
