@@ -7,4 +7,6 @@ public sealed class Match3ModuleSettings : IModuleSettings
     public bool disableFUE;
 
     public bool enableDCS;
+
+    public int PlayableLevelsLimit => int.MaxValue;
 }
