@@ -23,4 +23,8 @@ public sealed class MagicBoxController
     public BaseLockedObject? GetCharacterSkinById(string? skinId) => null;
 
     public AnimalCollectionElement? GetPetAnimalByName(string petName) => null;
+
+    public IReadOnlyList<AnimalCollectionElement> GetAnimals() => [];
+
+    public IReadOnlyList<ShopElement>? GetAllPetSkins() => null;
 }

@@ -24,4 +24,6 @@ public class ShopElement : BaseLockedObject
     }
 
     public string ElementName => "";
+
+    public bool skinApplied { get; set; }
 }

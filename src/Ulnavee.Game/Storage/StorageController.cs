@@ -74,7 +74,7 @@ public sealed class StorageController : ComponentSingleton<StorageController>
 
     public int GetLastSessionTime() => Progress.SaveTime;
 
-    public void AddCharactersInCache(BaseCharacter character) => SavesData.AddCharactersData(character);
+    public void AddCharactersInCache(ICachedCharacter character) => SavesData.AddCharactersData(character);
 
     public bool IsCharacterInCacheByName(string name) => SavesData.IsCharacterInCacheByName(name);
 

@@ -122,18 +122,10 @@ public sealed class MainCharacterAI : Component, IChecked
     public static bool TryReadActionStages(
         string setName, bool checkConditions, ActionPriorityWeight weight, out List<ActionStage> stages)
     {
-        stages = [];
         var set = AssetBundlesLoader.Instance.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, setName);
-        foreach (var node in set?.stages ?? [])
-        {
-            var stage = new ActionStage { BaseWeight = node.weight, Priority = node.priority };
-            stage.Owner = ActionStage.StageType.Character;
-            if (stage.ReadActions(node, null, node.stageName, weight) && (!checkConditions || stage.UpdateConditions()))
-            {
-                stages.Add(stage);
-            }
-        }
-
+        stages = set is null ? [] : ActionStage.ReadAll(set, null, weight);
+        stages.ForEach(stage => stage.Owner = ActionStage.StageType.Character);
+        stages.RemoveAll(stage => checkConditions && !stage.UpdateConditions());
         return stages.Count > 0;
     }
 

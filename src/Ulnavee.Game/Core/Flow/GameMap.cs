@@ -22,7 +22,7 @@ public static class GameMap
 
             if (game.Characters.GetCharacterByName(Constants.MainCharacter) is not { } character)
             {
-                // TODO(characters): make this Log.Error once the main character lives on the map.
+                // No error: on a first visit the map's opening script has yet to bring her in.
                 Log.Warning("Main character is Null!");
                 return;
             }

@@ -32,22 +32,20 @@ public sealed class SceneSettingsSO : Asset
     /// <summary>The journal.</summary>
     public TextAsset? journalXml;
 
-    // TODO(characters): give the five databases their own types.
-
     /// <summary>The story's characters.</summary>
-    public Asset? characterDatabase;
+    public CharacterDatabase? characterDatabase;
 
     /// <summary>The animals.</summary>
-    public Asset? animalDatabase;
+    public AnimalsDataBase? animalDatabase;
 
     /// <summary>The passers-by.</summary>
-    public Asset? passerDatabase;
+    public PassersDataBase? passerDatabase;
 
     /// <summary>The paths that characters walk.</summary>
-    public Asset? scriptableWaypoints;
+    public ScriptableWaypointSystem? scriptableWaypoints;
 
     /// <summary>The effects that characters show.</summary>
-    public Asset? characterEffectDatabase;
+    public CharacterEffectDatabase? characterEffectDatabase;
 
     /// <summary>The chain that loads the map.</summary>
     [Bind] private SceneDataLoader _locationsLoader = null!;

@@ -122,7 +122,7 @@ public sealed class SavesData
 
     public List<CharacterSaveItem> GetCharactersData() => GetCurrentCharactersBlock().CharactersData;
 
-    public void AddCharactersData(BaseCharacter character) => GetCurrentCharactersBlock().AddCharactersData(character);
+    public void AddCharactersData(ICachedCharacter character) => GetCurrentCharactersBlock().AddCharactersData(character);
 
     public bool IsCharacterInCacheByName(string name) => GetCurrentCharactersBlock().IsCharacterInCacheByName(name);
 

@@ -1,0 +1,46 @@
+namespace Ulnavee.Game.Map.Props;
+
+/// <summary>A dart, which flies to its goal once thrown, sticks there for a while and is gone.</summary>
+public sealed class DartAnim : Component
+{
+    private const float StuckSeconds = 8f;
+    private const float MaxTilt = 20f;
+
+    /// <summary>Where it is to land.</summary>
+    public Transform? goal;
+
+    /// <summary>Shown while it flies.</summary>
+    public SceneObject? trail;
+
+    /// <summary>It has been thrown and has not landed.</summary>
+    public bool flying;
+
+    /// <summary>Units a second.</summary>
+    public float speed = 20f;
+
+    protected override void OnTick()
+    {
+        trail?.SetActive(flying);
+        if (!flying)
+        {
+            return;
+        }
+
+        if (!goal.Exists())
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        var way = goal.Position - Transform.Position;
+        var angle = MathF.Atan2(way.Y, way.X) * Scalar.RadToDeg;
+        flying = way.Length > speed * Time.Delta;
+        Transform.LocalScale = Vector3.One;
+        Transform.Position = Vector3.MoveTowards(Transform.Position, goal.Position, speed * Time.Delta);
+        Transform.EulerAngles = Vector3.Forward * (flying ? angle : angle + Rng.Range(-MaxTilt, MaxTilt));
+        if (!flying)
+        {
+            CallLater(SceneObject.Destroy, StuckSeconds);
+        }
+    }
+}
