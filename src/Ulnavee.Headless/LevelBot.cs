@@ -27,7 +27,8 @@ public sealed class LevelBot(HeadlessGame game)
     private static SessionAssistant Session => SessionAssistant.Instance;
 
     /// <summary>Whether the level is won, lost or gone.</summary>
-    public static bool IsOver => !SessionAssistant.logic.Exists() || SessionAssistant.logic.IsFinished || !Session.isPlaying;
+    public static bool IsOver => !SessionAssistant.logic.Exists() || SessionAssistant.logic.IsFinished
+        || (!Session.isPlaying && Session.MovesCount < 1);
 
     /// <summary>Every turn that the board allows now.</summary>
     public static List<Turn> LegalTurns() =>
@@ -43,7 +44,7 @@ public sealed class LevelBot(HeadlessGame game)
         for (var refused = 0; WaitForTurn();)
         {
             var before = (Session.MovesCount, Session.EventCount);
-            Play(Ranked().Skip(refused).FirstOrDefault() ?? throw new PlayException("The board takes no move and does not shuffle."));
+            Play(Ranked().Skip(refused).FirstOrDefault() ?? throw new PlayException("The board refuses every move."));
             game.Advance(0.5f);
             refused = before.MovesCount == Session.MovesCount && Session.EventCount - before.EventCount < 2 ? refused + 1 : 0;
         }
@@ -56,8 +57,10 @@ public sealed class LevelBot(HeadlessGame game)
     public bool WaitForTurn()
     {
         var quiet = 0;
-        game.WaitUntil(() => IsOver || (quiet = IsQuiet() ? quiet + 1 : 0) > QuietFrames, SecondsForATurn, "the board to come to rest");
+        game.WaitUntil(() => IsOver || OffersTurn(), SecondsForATurn, "the board to come to rest with a move to make");
         return !IsOver;
+
+        bool OffersTurn() => (quiet = IsQuiet() ? quiet + 1 : 0) > QuietFrames && !MoveFinder.CanMakeShuffle(Field);
     }
 
     /// <summary>The turn that it likes best.</summary>

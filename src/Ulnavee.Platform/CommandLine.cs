@@ -45,6 +45,12 @@ public sealed class CommandLine(IEnumerable<string> arguments)
         return word != null && _left.Remove(word) ? word : null;
     }
 
+    /// <summary>The next word as numbers from one to another: "7" or "1-60".</summary>
+    public (int First, int Last) Range() => (Word() ?? "").Split('-') is var ends
+        && int.TryParse(ends[0], out var first) && int.TryParse(ends[^1], out var last) && first <= last
+            ? (first, last)
+            : throw new UsageException("Name a range, such as 7 or 1-60.");
+
     public void Finish()
     {
         if (_left.Count > 0)

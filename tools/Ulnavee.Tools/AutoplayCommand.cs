@@ -15,15 +15,11 @@ internal sealed class AutoplayCommand : IToolCommand
 
     public bool Run(CommandLine arguments)
     {
-        var seeds = arguments.Number("--seeds") ?? UsualSeeds;
+        var seeds = Math.Max(1, arguments.Number("--seeds") ?? UsualSeeds);
         var folder = arguments.Option("--folder") ?? "Default";
         var moves = arguments.Number("--moves");
-        var range = (arguments.Word() ?? "").Split('-');
+        var (first, last) = arguments.Range();
         arguments.Finish();
-        if (!int.TryParse(range[0], out var first) || !int.TryParse(range[^1], out var last) || first > last || seeds < 1)
-        {
-            throw new UsageException("Name the levels, as 7 or 1-60, and at least one seed.");
-        }
 
         var allWell = true;
         for (var number = first; number <= last; number++)
@@ -42,7 +38,7 @@ internal sealed class AutoplayCommand : IToolCommand
         try
         {
             game.BootToMap();
-            GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()!.disableFUE = true;
+            GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.disableFUE = true;
             var level = ContentBundle.Find(Constants.Bundles.Match3Levels)!.Load<LevelDataSO>(path)
                 ?? throw new UsageException($"There is no level {path}.");
             level.steps = moves ?? level.steps;

@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Tests.Events;
 
-public sealed class SpecialEventTests() : GameTest(new HeadlessOptions { BeforeStart = AddSampleEvent })
+public sealed class SpecialEventTests() : GameTest(SampleEvents.With(() => new RegattaEvent { id = Sample, parts = [new TallyPart()] }))
 {
     private const string Sample = "Regatta";
 
@@ -46,20 +46,6 @@ public sealed class SpecialEventTests() : GameTest(new HeadlessOptions { BeforeS
         Game.Logs.Allow("Exception");
         Schedule("""{ "prize": [] }""");
         Assert.Null(Event.Data.GetData());
-    }
-
-    private static void AddSampleEvent(HeadlessGame game)
-    {
-        game.Stepped += AddOnceLoaded;
-
-        void AddOnceLoaded()
-        {
-            if (ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings)) is { } settings)
-            {
-                settings.items.Add(new RegattaEvent { id = Sample, parts = [new TallyPart()] });
-                game.Stepped -= AddOnceLoaded;
-            }
-        }
     }
 
     private void Schedule(string customData)
