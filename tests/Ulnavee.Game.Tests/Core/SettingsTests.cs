@@ -16,12 +16,14 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
 
         Restart();
         Assert.Equal((false, true), (AudioManager.Instance.gameMusic.IsPlaying, AudioManager.Instance.IsSoundOn()));
+        Assert.Equal((true, false), (AudioAssistant.Instance.music.Mute, AudioAssistant.Instance.sfx.Mute));
         Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
         Game.Tap("Music/Switch");
         Game.Tap("Sound/Switch");
 
         Restart();
         Assert.True(AudioManager.Instance.gameMusic.IsPlaying);
+        Assert.Equal((false, true), (AudioAssistant.Instance.music.Mute, AudioAssistant.Instance.sfx.Mute));
         SoundSource.Played += sound => Assert.DoesNotContain("ui_", sound.Name);
         Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Close");

@@ -96,6 +96,19 @@ public sealed class LocalSaveTests : GameTest
     }
 
     [Fact]
+    public void ClosingTheGameSavesWhatWasNotSavedYet()
+    {
+        Progress.Coins = 4321;
+        Restart();
+        Assert.Equal(4321, Progress.Coins);
+
+        Progress.Coins = 1234;
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Assert.Equal(4321, Progress.Coins);
+    }
+
+    [Fact]
     public void DuringALevelOnlyTheLevelMaySave()
     {
         Controller.ChangeGameState(GameState.Match3);
