@@ -1,7 +1,7 @@
 namespace Ulnavee.Headless;
 
 /// <summary>What a soak did, and the longest that the board took to come to rest after a turn.</summary>
-public sealed record SoakReport(int Turns, int Boards, int Shuffles, int Swaps, int Taps, int Hammers, int BoosterSwaps,
+public sealed record SoakReport(int Turns, int MovesSpent, int Boards, int Shuffles, int Swaps, int Taps, int Hammers, int BoosterSwaps,
     float LongestRest, double GameSeconds);
 
 /// <summary>
@@ -16,6 +16,7 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
     /// <summary>How many turns it plays on a board before it takes the next.</summary>
     public const int TurnsABoard = 50;
     private const int ShufflesAtMost = 20;
+    private const int Steps = 9999;
 
     /// <summary>Boards that mix every family of elements, with a goal that is never met.</summary>
     public static readonly string[] Boards =
@@ -59,6 +60,7 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
     private BoardSandbox _board = null!;
     private int _movesHere;
     private int _boards;
+    private int _movesSpent;
     private int _shuffles;
     private int _swaps;
     private int _taps;
@@ -98,14 +100,18 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
             progress?.Invoke(turn);
         }
 
-        return new SoakReport(turns, _boards, _shuffles, _swaps, _taps, _hammers, _boosterSwaps, _longestRest,
+        CountMoves();
+        return new SoakReport(turns, _movesSpent, _boards, _shuffles, _swaps, _taps, _hammers, _boosterSwaps, _longestRest,
             Time.UnscaledNow - start);
     }
 
+    private void CountMoves() => _movesSpent += _boards > 0 && SessionAssistant.logic.Exists() ? Steps - Session.MovesCount : 0;
+
     private void NextBoard()
     {
+        CountMoves();
         var grid = Boards[_boards++ % Boards.Length];
-        _board = BoardSandbox.FromGrid(game, grid, level: "steps: 9999",
+        _board = BoardSandbox.FromGrid(game, grid, level: $"steps: {Steps}",
             field: "goals: [[Photo, 9999], [Snail, 999], [Yogurt, 9999], [Popcorn, 9999], [Cherry, 9999], [Animal, 99]]");
         _movesHere = 0;
         Rest();

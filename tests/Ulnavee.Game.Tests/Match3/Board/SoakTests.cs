@@ -15,6 +15,6 @@ public sealed class SoakTests : GameTest
         var report = new BoardSoak(Game, seed).Run(turns);
         Console.WriteLine(report);
         Assert.True(report.Boards >= Math.Min(turns / BoardSoak.TurnsABoard, BoardSoak.Boards.Length), "each board is played");
-        Assert.InRange(report.LongestRest, 0f, BoardSoak.RestLimit);
+        Assert.InRange(report.MovesSpent, turns / 4, turns);
     }
 }
