@@ -1,0 +1,161 @@
+using SkiaSharp;
+
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>
+/// A full nine by nine board in a large cascade: every cell is blasted each time it comes to rest, so the whole board falls in
+/// again. What a frame costs to update and to draw, against the same number of sprites drawn straight on the canvas.
+/// </summary>
+internal sealed class BoardBenchmark : IBenchmark
+{
+    private const int Side = 9;
+    private const int Frames = 600;
+    private const float PlaySeconds = 30f;
+    private const float GenericPixels = 40f;
+    private const int QuietFrames = 26;
+
+    private int _quiet;
+    private int _lastEvent;
+
+    public string Name => "board";
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var game = new HeadlessGame();
+        var rows = string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat(".", Side)), Side));
+        var board = BoardSandbox.FromGrid(game, rows, level: "steps: 9999");
+        board.Settle();
+
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var canvas = surface.Canvas;
+        FrameRenderer.Capture();
+
+        // The cascade, measured frame by frame while anything moves.
+        List<double> updates = [];
+        List<(double Engine, double Straight, int Sprites)> draws = [];
+        Cascade(board);
+        while (updates.Count < Frames)
+        {
+            if (IsAtRest())
+            {
+                Cascade(board);
+            }
+
+            updates.Add(Meter.Milliseconds(GameLoop.Step));
+            if (updates.Count % 4 == 0)
+            {
+                var straight = StraightFrame(canvas);
+                var engine = Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height));
+                draws.Add((engine, Meter.Milliseconds(straight.Draw), straight.Count));
+            }
+        }
+
+        yield return new Figure($"update of a {Side}x{Side} board in a cascade, median", Median(updates), "ms", AtMost: 1);
+        yield return new Figure("the same, 95th percentile", updates.Order().ElementAt(updates.Count * 95 / 100), "ms");
+        yield return new Figure("sprites drawn in a frame, median", Median(draws.Select(draw => (double)draw.Sprites)), "");
+        var engineTime = Median(draws.Select(draw => draw.Engine));
+        var straightTime = Median(draws.Select(draw => draw.Straight));
+        yield return new Figure("frame drawn", engineTime, "ms");
+        yield return new Figure("the same number of sprites drawn straight on the canvas", straightTime, "ms");
+        yield return new Figure("the one over the other", engineTime / straightTime, "times", AtMost: 2);
+
+        var cascades = 0;
+        var played = Meter.Milliseconds(() =>
+        {
+            for (var frame = 0; frame < PlaySeconds * Time.StepsPerSecond; frame++)
+            {
+                if (IsAtRest())
+                {
+                    cascades++;
+                    Cascade(board);
+                }
+
+                GameLoop.Step();
+            }
+        });
+        yield return new Figure($"cascades in {PlaySeconds} s of play", cascades, "");
+        yield return new Figure("game time over real time, without drawing", PlaySeconds * 1000 / played, "times", AtLeast: 100);
+
+        board.Settle();
+        game.Advance(1f);
+        yield return new Figure("allocated per frame at rest", Meter.Bytes(GameLoop.Step), "bytes", AtMost: 0);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    // As the sandbox judges it: nothing held and no event for a while, since a fall along the spawners raises no counter.
+    private bool IsAtRest()
+    {
+        var session = SessionAssistant.Instance;
+        _quiet = session.CanIFinish() && session.waiting == 0 && session.EventCount == _lastEvent ? _quiet + 1 : 0;
+        _lastEvent = session.EventCount;
+        return _quiet > QuietFrames;
+    }
+
+    private void Cascade(BoardSandbox board)
+    {
+        _quiet = 0;
+        foreach (var cell in board.Field.allSlots)
+        {
+            cell.OnExplode();
+        }
+    }
+
+    /// <summary>Each sprite that the frame would draw, as a picture of the same size at the same place.</summary>
+    private static (int Count, Action Draw) StraightFrame(SKCanvas canvas)
+    {
+        var camera = FieldCamera.Instance;
+        List<(SKImage Image, SKRect Where)> items = [];
+        foreach (var renderer in Stage.FindAll<Renderer>())
+        {
+            if (!renderer.IsVisible)
+            {
+                continue;
+            }
+
+            if (renderer is SpriteRenderer { Sprite: { } sprite } && !renderer.IsOverlay)
+            {
+                var bounds = renderer.Bounds;
+                var low = camera.WorldToScreenPoint(bounds.Min);
+                var high = camera.WorldToScreenPoint(bounds.Max);
+                var rect = new SKRect(low.X, Screen.Height - high.Y, high.X, Screen.Height - low.Y);
+                items.Add((ImageOf(sprite, rect.Width / MathF.Max(sprite.PixelSize.X, 1)), rect));
+            }
+            else
+            {
+                var image = Generic;
+                items.Add((image, SKRect.Create(Screen.Width / 2f, Screen.Height / 2f, GenericPixels, GenericPixels)));
+            }
+        }
+
+        return (items.Count, () =>
+        {
+            canvas.Clear(SKColors.Black);
+            foreach (var (image, where) in items)
+            {
+                canvas.DrawImage(image, where, new SKSamplingOptions(SKFilterMode.Linear));
+            }
+
+            canvas.Flush();
+        });
+    }
+
+    private static readonly Dictionary<Sprite, SKImage> Images = [];
+
+    private static SKImage Generic => field ??= SKImage.FromBitmap(new SKBitmap((int)GenericPixels, (int)GenericPixels));
+
+    private static SKImage ImageOf(Sprite sprite, float scale)
+    {
+        if (!Images.TryGetValue(sprite, out var image))
+        {
+            var texture = sprite.ToTexture(Math.Clamp(scale, 0.05f, 4f));
+            Images[sprite] = image = SKImage.FromBitmap(SKBitmap.Decode(texture.EncodePng()));
+        }
+
+        return image;
+    }
+}
