@@ -101,6 +101,7 @@ public sealed class CameraController : Component
     private readonly PolygonCameraConstraints _cameraConstraints = new();
     private bool _disableCameraConstraints;
     private int _touchTime;
+    private bool _pressOnInterface;
     private Vector2Int _screenSize;
 
     /// <summary>The shake offset, written by the shake script action; zero while none runs.</summary>
@@ -334,6 +335,7 @@ public sealed class CameraController : Component
         }
 
         int touches = Touches.Count;
+        _pressOnInterface &= Touches.IsDown;
         if (touches == 0)
         {
             ProcessMouse();
@@ -422,8 +424,10 @@ public sealed class CameraController : Component
     {
         if (!_drag)
         {
+            // A press that began on the display belongs to it until it lifts, even once it has left the button.
             var onScreen = new Vector2(Scalar.Clamp(point.X, 0f, Screen.Width), Scalar.Clamp(point.Y, 0f, Screen.Height));
-            if (CheckUIRaycast(onScreen))
+            _pressOnInterface |= Touches.Began && CheckUIRaycast(onScreen);
+            if (_pressOnInterface || CheckUIRaycast(onScreen))
             {
                 return;
             }
