@@ -7,4 +7,9 @@ public sealed class UIDialogueBubbleController : Component
     public void HideAllBubbles(bool immediately)
     {
     }
+
+    // TODO(scripts): hides and shows the bubbles' elements while a snapshot of the map stands behind a dialog.
+    public void ToggleBubblesElementTransform(bool value)
+    {
+    }
 }

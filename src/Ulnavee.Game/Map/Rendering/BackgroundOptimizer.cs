@@ -1,0 +1,170 @@
+namespace Ulnavee.Game.Map.Rendering;
+
+/// <summary>
+/// While dialogs cover the map, shows a still picture of it instead of drawing it every frame: the first dialog takes the
+/// picture and fades it in, then the camera rests; the last one to close wakes the camera and fades the picture out.
+/// </summary>
+public class BackgroundOptimizer : Component
+{
+    /// <summary>The full-screen picture behind the dialogs.</summary>
+    public RawImage? image;
+
+    /// <summary>The layers that the picture shows.</summary>
+    public int layerMask = ~Layers.Mask(["UI"]);
+
+    /// <summary>Seconds of each fade.</summary>
+    public float duration;
+
+    /// <summary>The picture's size as a share of the screen's.</summary>
+    public float sizeRatio = 1f;
+
+    /// <summary>Bits of depth of the picture; none is needed for sprites.</summary>
+    public int depthBuffer;
+
+    /// <summary>Read by nothing; kept for the scenes that set it.</summary>
+    public bool disableCameraIfEditor;
+
+    protected static BackgroundOptimizer? instance;
+
+    protected RenderTexture? renderTexture;
+    protected int disabled;
+    private Tween? _fadeOn;
+    private Tween? _fadeOff;
+    private Camera? _camera;
+
+    /// <summary>The optimiser made last.</summary>
+    public static BackgroundOptimizer? Instance => instance.IfExists();
+
+    public Camera? MainCamera => _camera.Exists() ? _camera : _camera = GetCamera();
+
+    /// <summary>Open requests to leave the live map behind the dialogs.</summary>
+    public int DisabledCount => disabled;
+
+    /// <summary>The camera is at rest behind the picture.</summary>
+    public bool IsShowingSnapshot => image.Exists() && image!.Enabled && MainCamera is { Enabled: false };
+
+    public RenderTexture? Texture => renderTexture;
+
+    public virtual Camera? GetCamera() => Camera.Main;
+
+    /// <summary>Takes the picture of the map.</summary>
+    public void Render()
+    {
+        if (MainCamera is not { } camera || renderTexture == null)
+        {
+            return;
+        }
+
+        ResizeToScreen();
+        int mask = camera.LayerMask;
+        camera.LayerMask = layerMask;
+        camera.Render(renderTexture);
+        camera.LayerMask = mask;
+    }
+
+    public void TurnOn(bool complete)
+    {
+        if (disabled > 0)
+        {
+            return;
+        }
+
+        if (_fadeOff is { IsPlaying: true })
+        {
+            Complete(_fadeOff, complete);
+        }
+
+        if (_fadeOn is not { IsPlaying: true })
+        {
+            StartFadeOn();
+        }
+    }
+
+    public void TurnOff(bool complete)
+    {
+        if (_fadeOn is { IsPlaying: true })
+        {
+            Complete(_fadeOn, complete);
+        }
+
+        if (_fadeOff is not { IsPlaying: true })
+        {
+            StartFadeOff();
+        }
+    }
+
+    public void ForceTurnOn() => TurnOn(true);
+
+    public void ForceTurnOff() => TurnOff(true);
+
+    /// <summary>Leaves the live map behind the dialogs until a matching <see cref="Enable"/>.</summary>
+    public virtual void Disable()
+    {
+        TurnOff(true);
+        disabled++;
+    }
+
+    public virtual void Enable() => disabled--;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        renderTexture = new RenderTexture(ScaledSize(Screen.Width), ScaledSize(Screen.Height));
+        if (image.Exists())
+        {
+            image!.Texture = renderTexture;
+            image.Enabled = false;
+        }
+    }
+
+    protected override void OnDestroyed() => renderTexture?.Discard();
+
+    private void StartFadeOn()
+    {
+        if (image.Exists())
+        {
+            image!.Enabled = true;
+        }
+
+        Render();
+        _fadeOn = Fade(1f).OnComplete(OnFadeOnEnd);
+    }
+
+    private void StartFadeOff()
+    {
+        if (MainCamera is { } camera)
+        {
+            camera.Enabled = true;
+        }
+
+        _fadeOff = Fade(0f).OnComplete(OnFadeOffEnd);
+    }
+
+    // The fades are remade on each use: a finished tween here is dead and ignores a restart.
+    private ValueTween Fade(float to) => Tweens
+        .To(() => image.Exists() ? image!.Alpha : 0f, alpha => image.IfExists()?.Alpha = alpha, to, duration)
+        .SetTarget(this);
+
+    private void OnFadeOnEnd() => MainCamera.IfExists()?.Enabled = false;
+
+    private void OnFadeOffEnd()
+    {
+        image.IfExists()?.Enabled = false;
+        renderTexture?.Discard();
+    }
+
+    private static void Complete(Tween fade, bool withEndActions) => fade.Complete(withCallbacks: withEndActions);
+
+    private void ResizeToScreen()
+    {
+        int width = ScaledSize(Screen.Width);
+        int height = ScaledSize(Screen.Height);
+        if (renderTexture != null && (renderTexture.Width != width || renderTexture.Height != height))
+        {
+            // The window changed shape since the last picture.
+            renderTexture.Resize(width, height);
+        }
+    }
+
+    private int ScaledSize(int pixels) => Math.Max(1, (int)MathF.Round(pixels * sizeRatio, MidpointRounding.ToEven));
+}

@@ -1,0 +1,102 @@
+namespace Ulnavee.Game.Map.Rendering;
+
+/// <summary>
+/// The map's snapshot behind dialogs, driven by the dialog manager. Before the picture is taken it hides the characters,
+/// their shadows, whatever is tagged to hide and the speech bubbles, and shows them again when the last dialog closes.
+/// </summary>
+public sealed class BackgroundOptimizerController : BackgroundOptimizer
+{
+    /// <summary>Objects tagged so are left out of the picture.</summary>
+    public const string HideTag = "HideObj";
+
+    /// <summary>The characters' root; found by its tag when unset.</summary>
+    public SceneObject? charactersParent;
+
+    public List<Renderer> skinnedMeshes = [];
+
+    public List<Renderer> meshRenderers = [];
+
+    public List<SpriteRenderer> chShadows = [];
+
+    public List<SceneObject> locMeshRenderers = [];
+
+    private UIDialogueBubbleController? _uiDialogueBubble;
+
+    public UIDialogueBubbleController? UIDialogueBubble =>
+        _uiDialogueBubble.Exists() ? _uiDialogueBubble : _uiDialogueBubble = UIMainController.Hud?.dialogueBubble;
+
+    public void Init()
+    {
+        IDialogManager dialogs = ManagerLocator.Get<IDialogManager>();
+        dialogs.OnOpenDialog += OnWindowOpened;
+        dialogs.OnExitDialog += OnWindowClosed;
+    }
+
+    public override Camera? GetCamera() => GameController.Existing?.GetMainCamera()?.MainCamera ?? base.GetCamera();
+
+    public override void Disable()
+    {
+        base.Disable();
+        EnableMeshes();
+    }
+
+    public override void Enable() => base.Enable();
+
+    public void OnWindowOpened()
+    {
+        if (disabled < 1 && ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 1)
+        {
+            DisableMeshes();
+            TurnOn(false);
+        }
+    }
+
+    public void OnWindowClosed()
+    {
+        if (ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 0)
+        {
+            EnableMeshes();
+            TurnOff(false);
+        }
+    }
+
+    public void GetRenderers()
+    {
+        locMeshRenderers = Stage.FindAllWithTag(HideTag).FindAll(found => found.ActiveInTree);
+        if (!charactersParent.Exists())
+        {
+            charactersParent = Stage.FindWithTag(CharactersController.RootTag);
+        }
+
+        if (charactersParent.Exists())
+        {
+            List<Renderer> figures = [.. charactersParent!.GetAllInChildren<Renderer>().Where(renderer => renderer is not SpriteRenderer && renderer.Enabled)];
+            skinnedMeshes = figures.FindAll(renderer => renderer is not MeshRenderer);
+            meshRenderers = figures.FindAll(renderer => renderer is MeshRenderer);
+            chShadows = charactersParent.GetAllInChildren<SpriteRenderer>().FindAll(renderer => renderer.Enabled);
+        }
+        else
+        {
+            (skinnedMeshes, meshRenderers, chShadows) = ([], [], []);
+        }
+    }
+
+    public void DisableMeshes()
+    {
+        GetRenderers();
+        UIDialogueBubble?.ToggleBubblesElementTransform(false);
+        skinnedMeshes.ForEach(renderer => renderer.Enabled = false);
+        meshRenderers.ForEach(renderer => renderer.Enabled = false);
+        locMeshRenderers.ForEach(found => found.SetActive(false));
+        chShadows.ForEach(renderer => renderer.Enabled = false);
+    }
+
+    public void EnableMeshes()
+    {
+        skinnedMeshes.ForEach(renderer => renderer.IfExists()?.Enabled = true);
+        meshRenderers.ForEach(renderer => renderer.IfExists()?.Enabled = true);
+        locMeshRenderers.ForEach(found => found.IfExists()?.SetActive(true));
+        chShadows.ForEach(renderer => renderer.IfExists()?.Enabled = true);
+        UIDialogueBubble?.ToggleBubblesElementTransform(true);
+    }
+}
