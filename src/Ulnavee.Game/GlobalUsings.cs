@@ -97,6 +97,8 @@ global using Ulnavee.Game.Quests.Journal;
 global using Ulnavee.Game.Quests.Model;
 global using Ulnavee.Game.Quests.Prompts;
 global using Ulnavee.Game.Quests;
+global using Ulnavee.Game.Scripts.Actions;
+global using Ulnavee.Game.Scripts.Dialogue;
 global using Ulnavee.Game.Scripts.Nodes;
 global using Ulnavee.Game.Scripts;
 global using Ulnavee.Game.Server.Accounts;

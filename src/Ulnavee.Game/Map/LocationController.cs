@@ -18,4 +18,24 @@ public sealed class LocationController
     public sealed record LoadedBundle(string bundleName, BundleLoadInfo.BundleType bundleType);
 
     public Building? GetBuildingByName(string name) => null;
+
+    // TODO(map): the lookup of the other map.
+    public Building? GetBuildingByName(string name, LocationOptions location) => GetBuildingByName(name);
+
+    // TODO(map): steps the building to a progress skin, Built.
+    public void ProgressBuilding(string name, string skin)
+    {
+        if (GetBuildingByName(name) is { } building)
+        {
+            building.CurrentState = Building.State.Built;
+            building.ChangeProgressSkin(skin);
+        }
+
+        StorageController.Instance.SaveAll(false);
+    }
+
+    // TODO(map): fades a location's shadow.
+    public void ChangeLocationShadow(string location, bool side)
+    {
+    }
 }

@@ -29,4 +29,16 @@ public sealed class UIBuildingIconsContainer : Component
     public void UpdateInteriorIcons(float delay, bool showFUE)
     {
     }
+
+    // TODO(map): the interior icons by building.
+    public BuildingInteriorIcon? GetInteriorIcon(string buildingName) => null;
+}
+
+// TODO(map): placeholder.
+/// <summary>The icon that opens a building's interior.</summary>
+public sealed class BuildingInteriorIcon : Component
+{
+    public bool IsFront { get; private set; } = true;
+
+    public void ChangeState(bool isFront) => IsFront = isFront;
 }

@@ -27,4 +27,9 @@ public sealed class TutorialSteps
     public void OnJournalOpened(string questId)
     {
     }
+
+    // TODO(tutorials): report the script's step to the step sequences.
+    public void OnQuestActionStep(ScActionBase action, int internalStep)
+    {
+    }
 }

@@ -31,7 +31,9 @@ public class UserInputDialog : BaseDialog
         }
 
         TryUpdateAvatar();
-        ClosePopupAccepted();
+
+        // The opener hears what was typed, and may keep it under a name of its own.
+        CloseWindow(new(PopupCallbackType.Accepted, IsInputValid() ? inputField.Text : null));
     }
 
     protected override void OnOpen(object?[] param)

@@ -92,11 +92,9 @@ public sealed class SaveConflictTests : CloudTest
         AnotherDeviceSaves(level: 8, coins: 80);
         StorageController.Instance.SaveAll();
 
-        // TODO(scripts): play a real script here.
-        ActionManager.Instance.IsRunning = true;
+        ActionManager.Instance.Play(InlineContent.Asset<StageNode>("{ StageNode: { stages: [{ actions: [PauseAction: { duration: 3 }] }] } }"), "Pause", null, null, null);
         Game.Advance(2f);
         Assert.Empty(OpenDialogs);
-        ActionManager.Instance.IsRunning = false;
 
         Game.WaitFor(Resolver);
     }
