@@ -32,7 +32,8 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer
         dialogs.OnExitDialog += OnWindowClosed;
     }
 
-    public override Camera? GetCamera() => GameController.Existing?.GetMainCamera()?.MainCamera ?? base.GetCamera();
+    // Only the map's own camera rests behind a picture: before the map exists the main camera may be the interface's.
+    public override Camera? GetCamera() => GameController.Existing?.GetMainCamera()?.MainCamera;
 
     public override void Disable()
     {
@@ -44,7 +45,7 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer
 
     public void OnWindowOpened()
     {
-        if (disabled < 1 && ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 1)
+        if (disabled < 1 && MainCamera != null && ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 1)
         {
             DisableMeshes();
             TurnOn(false);
