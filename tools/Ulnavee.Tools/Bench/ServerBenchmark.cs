@@ -19,6 +19,14 @@ internal sealed class ServerBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         var folder = Directory.CreateTempSubdirectory("ulnavee-server-");
+
+        // As the game starts it, on a thread of its own while the window opens: the first start in this process.
+        var embedded = Path.Combine(folder.FullName, "embedded");
+        ServerHost? inside = null;
+        var insideMs = Meter.Milliseconds(() => inside = ServerHost.Start(new ServerOptions { DataFolder = embedded }));
+        inside!.Dispose();
+        yield return new Figure("embedded server, first start in the game's process", insideMs, "ms", AtMost: 300);
+
         var bareRuntime = Meter.Milliseconds(() => Launch("--help").WaitForExit());
         var start = Stopwatch.GetTimestamp();
         using var server = Launch("--urls", ServerOptions.AnyLoopbackPort, "--data-dir", folder.FullName);

@@ -24,6 +24,7 @@ public class LevelDataTests : BoardTest
     [Theory]
     [InlineData(". <\n> ^", "", "cell (0, 0): gravity leads round in a circle")]
     [InlineData(". rg", "", "cell (1, 0): it holds more than one piece")]
+    [InlineData("P1 .\n. .", "", "cell (0, 1): portal -1 has no partner")]
     [InlineData(". .", "fruits: [Cherry, Apple, [Lemon, 0]]", "it needs at least 3 fruits")]
     public void NonsenseIsNamed(string grid, string field, string problem) =>
         Assert.Equal([problem], LevelChecks.FindProblems(BoardSandbox.LevelOf(grid, field).fieldData));

@@ -64,6 +64,29 @@ public class MatchingTests : BoardTest
         Assert.Equal(10, Session.MovesCount);
     }
 
+    [Theory]
+    [InlineData("B2 _ r g", 0, 0, Side.Right, "_ _ _ _")]
+    [InlineData("r g b y", 3, 0, Side.Right, "r g b y")]
+    [InlineData("r - b y", 0, 0, Side.Right, "r - b y")]
+    public void ABoosterSwapNeverCostsAMove(string before, int x, int y, Side side, string after)
+    {
+        var board = Still(before);
+        AnimationAssistant.Instance.forceSwap = true;
+        Assert.Equal(after, Rows(board.Swap(x, y, side).Settle()));
+        Assert.Equal(10, Session.MovesCount);
+    }
+
+    [Fact]
+    public void ASwapAskedForWhileTheBoardMatchesIsReportedAsFailed()
+    {
+        var board = Still("r g r r");
+        var outcome = "";
+        Session.matching++;
+        AnimationAssistant.Instance.SwapChipTo(board[0, 0].Chip!, Side.Right, () => outcome = "done", () => outcome = "failed");
+        Session.matching--;
+        Assert.Equal("failed", outcome);
+    }
+
     [Fact]
     public void ASwapThatATutorialForbidsIsReportedAsFailed()
     {

@@ -32,6 +32,16 @@ public class SessionTests : BoardTest
         Assert.Equal(1000, Session.MovesCount);
     }
 
+    [Theory]
+    [InlineData("N B5 CAP / N N N", true)]
+    [InlineData("N B5 LB1 / b N N", true)]
+    [InlineData("N B5 LB1 / N b N", false)]
+    public void AColourBombCountsAsAMoveOnlyWithAPieceItMaySwapWith(string rows, bool shuffles)
+    {
+        var board = Still(rows);
+        Assert.Equal(shuffles, MoveFinder.CanMakeShuffle(board.Field));
+    }
+
     [Fact]
     public void ALevelThatCannotBeShuffledStartsAgain()
     {

@@ -18,6 +18,14 @@ public sealed class RocketTests : PowerupBoardTest
     }
 
     [Fact]
+    public void A_rocket_for_a_tangerine_boat_takes_a_tangerine()
+    {
+        Play("B8 - H>o5 - r g o b y", "[Boat, 9]");
+        Board.DoubleTap(0, 0);
+        Assert.Equal([10], Targets.Select(slot => slot.Chip!.Id));
+    }
+
+    [Fact]
     public void Two_swapped_rocket_bombs_launch_one_more_and_never_share_a_target()
     {
         PlayAround("B9 B9", "[Cherry, 99]");

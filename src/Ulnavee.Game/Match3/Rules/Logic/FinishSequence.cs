@@ -159,7 +159,7 @@ internal sealed class FinishSequence(LevelLogic logic)
     private IEnumerator FlyCoin(Vector3 from)
     {
         _coinsInFlight++;
-        var coin = PoolManager.Instance.FlyCoin_Pool.GetObject().SceneObject;
+        var coin = PoolManager.Instance.FlyCoin_Pool.GetObject().Spawn(null, from).SceneObject;
         yield return ItemFlights.Fly(coin, from, ItemFlights.GoalPosition(LevelLogic.COIN_ID));
         _coinsInFlight--;
         _collectedBombsCount++;

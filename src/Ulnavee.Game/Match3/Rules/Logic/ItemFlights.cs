@@ -16,8 +16,8 @@ internal static class ItemFlights
     /// <summary>A pooled carrier with a copy of the piece's picture.</summary>
     public static SceneObject CopyOf(Transform piece)
     {
-        var carrier = PoolManager.Instance.CollectChip_Pool.GetObject();
-        carrier.Transform.Position = piece.Position;
+        // Out of the pool's switched-off container, or nothing of the flight is seen.
+        var carrier = PoolManager.Instance.CollectChip_Pool.GetObject().Spawn(null, piece.Position);
         if (piece.GetInChildren<SpriteRenderer>() is not { } picture)
         {
             return carrier.SceneObject;
