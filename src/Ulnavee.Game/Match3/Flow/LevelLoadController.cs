@@ -110,7 +110,8 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
         }
     }
 
-    public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, null);
+    /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>
+    public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData);
 
     /// <summary>Notes a level that another feature starts, and whom to tell when it is won.</summary>
     public bool SetLoadLevelParams(int levelNum, Match3Type type, Action<bool>? onComplete)
