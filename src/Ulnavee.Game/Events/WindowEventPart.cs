@@ -9,4 +9,8 @@ public class WindowEventPart : EventPart
     public virtual void OpenWindow(UISpecialEventParams parameters)
     {
     }
+
+    public virtual void CloseWindow()
+    {
+    }
 }

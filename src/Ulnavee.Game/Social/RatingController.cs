@@ -11,4 +11,9 @@ public sealed class RatingController : Asset
     public void AddHit(StatisticsItemType type, int hitCount)
     {
     }
+
+    // TODO(social): counts a win at the first, second or third try.
+    public void OnMatchComplete()
+    {
+    }
 }

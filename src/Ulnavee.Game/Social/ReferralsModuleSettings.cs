@@ -5,4 +5,7 @@ namespace Ulnavee.Game.Social;
 public sealed class ReferralsModuleSettings : Asset
 {
     public bool IsReferralsSystemEnable() => false;
+
+    /// <summary>The referral score a won level adds.</summary>
+    public int pointsForLevel;
 }

@@ -6,7 +6,20 @@ public sealed class RefferalsManager
 {
     public static RefferalsManager GetInstance() => new();
 
-    public void SaveUser(string? name = null)
+    /// <summary>Stores the referral user and sends it. Text left null and numbers left at int.MinValue are not changed.</summary>
+    public void SaveUser(
+        string? name = null,
+        string? aid = null,
+        int level = int.MinValue,
+        int coins = int.MinValue,
+        int score = int.MinValue,
+        int incScore = int.MinValue,
+        string? platform = null,
+        string? gameVersion = null,
+        string? facebookId = null,
+        string? googlePlayId = null,
+        string? gameCenterId = null,
+        Action? callback = null)
     {
     }
 

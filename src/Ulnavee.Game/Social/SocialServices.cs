@@ -13,4 +13,17 @@ public static class SocialServices
     public static void OnLocationCompleted(int index)
     {
     }
+
+    // TODO(social): the achievements and the leaderboard of levels.
+    public static void OnMainLevelCompleted()
+    {
+    }
+
+    public static void OnLevelCompleted()
+    {
+    }
+
+    public static void OnBoosterUnlocked(BoosterType type)
+    {
+    }
 }

@@ -142,6 +142,24 @@ public sealed class GameSettings : Asset
 
     private BoosterSetting? FindBooster(BoosterType type) => boosterSettings.Find(booster => booster.type == type);
 
+    /// <summary>One deal of the out-of-moves dialog: what it gives, for how many coins.</summary>
+    public sealed class DealForFail
+    {
+        public int PackageIndex;
+        public int BombsCount;
+        public int DynamiteCount;
+        public int WarheadsCount;
+        public int LightningCount;
+        public int HammerCount;
+        public int price;
+
+        /// <summary>Seconds that the deal stays on offer.</summary>
+        public float time;
+
+        /// <summary>The moves it adds.</summary>
+        public int moves;
+    }
+
     /// <summary>What a booster costs and when it unlocks.</summary>
     public sealed class BoosterSetting
     {

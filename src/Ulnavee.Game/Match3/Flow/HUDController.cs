@@ -93,4 +93,44 @@ public sealed class HUDController : BaseDialog
     public void ShowExplosionChainPopup(Vector3 position, int length)
     {
     }
+
+    // TODO(hud): the members below stand in for the display's own, which answer with nothing to show.
+    public AnchoredRect? KeysDestPoint => null;
+
+    public AnchoredRect? CurrencyDestPoint => null;
+
+    /// <summary>The parent of the swap booster's overlay.</summary>
+    public Transform? ContainerForPopups => null;
+
+    /// <summary>The backdrop behind the level-complete dialog.</summary>
+    public SceneObject? BackGround => null;
+
+    /// <summary>The last status given to <see cref="OnSettingsPressed"/>.</summary>
+    public bool IsBoosterButtonsShown { get; private set; }
+
+    public void OpenWindow()
+    {
+    }
+
+    public new void HideHUD()
+    {
+    }
+
+    public void OnSettingsPressed(bool status) => IsBoosterButtonsShown = status;
+
+    public void RefreshBoosterButtons()
+    {
+    }
+
+    public void UpdateCoinsCount(int newCoinsValue)
+    {
+    }
+
+    public void UpdateStarsCount()
+    {
+    }
+
+    public void UpdateCurrency()
+    {
+    }
 }

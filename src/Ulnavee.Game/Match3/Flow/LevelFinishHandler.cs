@@ -1,5 +1,72 @@
 namespace Ulnavee.Game.Match3.Flow;
 
-// TODO(flow): placeholder.
-/// <summary>Ends a level.</summary>
-public sealed class LevelFinishHandler : Match3TaskLogicHandler;
+/// <summary>
+/// The handler that every level has. It turns a win into the progress of the level's mode, saves, tells the game and
+/// opens the level-complete dialog; when the moves run out it opens the out-of-moves dialog. Handlers below 50 act
+/// before it, those above after it.
+/// </summary>
+public sealed class LevelFinishHandler : Match3TaskLogicHandler
+{
+    public const int DEFAULT_FINISH_PRIOR = 50;
+
+    private const string CompleteDialog = "CompleteLevelDialog";
+    private const string OutOfMovesDialog = "OutOfMovesDialog";
+
+    private int _finishedLevel;
+
+    public override int Prior
+    {
+        get => DEFAULT_FINISH_PRIOR;
+        set { }
+    }
+
+    private static Match3Module Module => GameManager.Match3Module;
+
+    public override void Init(LevelLogic levelLogic)
+    {
+        base.Init(levelLogic);
+        levelLogic.CheckLevelWasStarted = true;
+        levelLogic.RewardForLevelComplete = true;
+        levelLogic.NonSpentEnergyOnFinish = false;
+    }
+
+    public override void OnLevelWasFinished(LevelFinishData levelFinishData)
+    {
+        AudioAssistant.Instance.Shot("YouWin");
+        AudioAssistant.Instance.PlayMusic();
+        var game = GameController.Instance;
+        if (SessionAssistant.Hud is { } hud)
+        {
+            hud.UpdateCoinsCount(game.GetProgress().Coins);
+            hud.UpdateStarsCount();
+        }
+
+        _finishedLevel = Module.Match3Manager.GetMatch3TypeByType(Match3Type.Default).GetMatch3Level();
+        var manager = Module.CurrentMatch3Getter;
+        manager.CompleteMatch3Level(levelFinishData);
+        manager.Match3LevelStarted(false);
+        StorageController.Instance.SaveAll(fromMatch3: true);
+
+        var points = GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.pointsForLevel ?? 0;
+        RefferalsManager.GetInstance().SaveUser(level: game.GetProgress().Match3Level, incScore: points);
+
+        LevelLoadController.Existing?.OnLevelEnd(true);
+        OpenLevelCompleteWindow(levelFinishData);
+        EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnLevelSuccess(levelFinishData));
+        StorageController.Instance.SavesData.Match3Block.DefaultLevelLosingStreak = 0;
+    }
+
+    public override void OnLevelWasFailed()
+    {
+        if (levelLogic is CollectLevelLogic collecting)
+        {
+            DialogManager.Instance.Open(OutOfMovesDialog, null, collecting.Collecting, collecting.FailsCount);
+        }
+    }
+
+    public void OpenLevelCompleteWindow(LevelFinishData levelFinishData)
+    {
+        SessionAssistant.Hud?.BackGround?.SetActive(true);
+        DialogManager.Instance.Open(CompleteDialog, null, levelFinishData, _finishedLevel);
+    }
+}

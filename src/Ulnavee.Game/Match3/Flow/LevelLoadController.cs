@@ -1,29 +1,154 @@
 namespace Ulnavee.Game.Match3.Flow;
 
-// TODO(flow): placeholder.
-/// <summary>Holds the level that is being played.</summary>
+/// <summary>
+/// The loader of the level being played: made when a level starts and gone when the player is back on the map. Its
+/// static part outlives it and tells the whole game which kind of level is played, and for events which line.
+/// </summary>
 public sealed class LevelLoadController : ComponentSingleton<LevelLoadController>
 {
-    public static Match3Type Match3Type { get; set; }
+    private const string HudId = "HUDController";
+    private const string DuelHudId = "HUDPvPController";
+    private const string LevelNotFound = "There is no level {0} of {1}";
 
+    /// <summary>Holds the level's display; without one the display stays among the dialogs.</summary>
+    [Bind] private Canvas? _hudCanvas;
+
+    private Action<bool>? _onComplete;
+    private HUDController? _hudController;
+
+    /// <summary>The current kind of level. Setting it switches the mode registry first.</summary>
+    public static Match3Type Match3Type
+    {
+        get;
+        set
+        {
+            GameController.Existing?.UpdateGameStatus(value);
+            field = value;
+        }
+    }
+
+    /// <summary>The level of the event line being played.</summary>
+    public static int CurrentLevel { get; set; }
+
+    /// <summary>The event line being played; empty outside events.</summary>
     public static string PromoType { get; set; } = "";
+
+    public static Match3LevelType Match3LevelType => new(Match3Type, PromoType);
+
+    /// <summary>The data of the loaded level.</summary>
+    [NotBound] public LevelDataSO? currLevelData;
 
     public int LoadedLevelNum { get; set; }
 
-    public HUDController? HUDGetter => null;
+    public Canvas? HUDCanvas => _hudCanvas;
 
-    public static void DisableEvent() => Match3Type = Match3Type.Default;
-
-    public LevelDataSO? currLevelData;
-
-    public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData!);
-
-    public void LoadLevel(int levelNum, LevelDataSO ld)
+    /// <summary>The display round the board, made when first asked for; null when the game has none.</summary>
+    public HUDController? HUDGetter
     {
-        (LoadedLevelNum, currLevelData) = (levelNum, ld);
-        var builder = GameManager.Match3Module.FieldManager;
-        builder.DestroyField();
-        FieldAssistant.Instance.PrepareField(ld.fieldData, builder.GetNewMatch3Field(ld));
-        SessionAssistant.Instance.StartSession(levelNum, ld);
+        get
+        {
+            if (_hudController.Exists())
+            {
+                return _hudController;
+            }
+
+            var id = Match3Type == Match3Type.PVP ? DuelHudId : HudId;
+            return _hudController = ResourceLocator.HasDialog(id) ? DialogManager.Instance.GetDialog<HUDController>(id) : null;
+        }
+    }
+
+    /// <summary>Back to the story's levels, with no event.</summary>
+    public static void DisableEvent()
+    {
+        Match3Type = Match3Type.Default;
+        PromoType = "";
+        var module = GameManager.Match3Module;
+        module.RemoveEventsMechanicsSO();
+        module.ContentManager.UpdateContent(Match3Type);
+    }
+
+    /// <summary>The normal start: the current mode's level, on the start dialog's board if it built one.</summary>
+    public void LoadLevel(Match3Module m3Module)
+    {
+        LoadedLevelNum = m3Module.CurrentMatch3Getter.GetMatch3Level();
+        currLevelData = m3Module.GetLevelData(LoadedLevelNum, useCache: true);
+        if (currLevelData == null)
+        {
+            Log.Error(string.Format(LevelNotFound, LoadedLevelNum, Match3Type));
+            return;
+        }
+
+        m3Module.TasksManager.GetTargetsList(currLevelData.fieldData);
+        var builder = m3Module.FieldManager;
+        if (Match3Type == Match3Type.PVP)
+        {
+            builder.DestroyField();
+        }
+
+        var board = builder.Match3Field;
+        if (board == null)
+        {
+            board = builder.GetNewMatch3Field(currLevelData);
+            board.Transform.LocalScale = Vector3.Zero;
+        }
+
+        FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
+    }
+
+    /// <summary>Builds the board afresh and starts the level again: a retry, a board without moves, a cheat.</summary>
+    public void LoadLevel(int levelNum, LevelDataSO? ld)
+    {
+        (currLevelData, LoadedLevelNum) = (ld, levelNum);
+        currLevelData ??= GameManager.Match3Module.GetLevelData(levelNum, useCache: true);
+        if (currLevelData != null)
+        {
+            var builder = GameManager.Match3Module.FieldManager;
+            builder.DestroyField();
+            var board = builder.GetNewMatch3Field(currLevelData);
+            FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
+            SessionAssistant.Instance.StartSession(levelNum, currLevelData);
+        }
+    }
+
+    /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>
+    public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData);
+
+    /// <summary>Notes a level that another feature starts, and whom to tell when it is won.</summary>
+    public bool SetLoadLevelParams(int levelNum, Match3Type type, Action<bool>? onComplete)
+    {
+        Match3Type = type;
+        (_onComplete, LoadedLevelNum) = (onComplete, levelNum);
+        return true;
+    }
+
+    /// <summary>Tells the feature that prepared the level how it went; once at most.</summary>
+    public void OnFUELevelCompeted(bool res)
+    {
+        var callback = _onComplete;
+        _onComplete = null;
+        callback?.Invoke(res);
+    }
+
+    /// <summary>Tells the units and the open screens that a level has ended.</summary>
+    public void OnLevelEnd(bool result)
+    {
+        // The rules of a level that has just ended are gone, but can still be read.
+        var id = SessionAssistant.logic is { } logic ? logic.CurrLevelId : LoadedLevelNum;
+        GameController.Instance.RaiseEvent(new LevelCompletedEventArgs(Match3LevelType, id, result));
+        UIMainController.Existing?.NotifyActiveWindows(new UIEventsArgs(UIEventType.LevelEnd));
+    }
+
+    /// <summary>"d" while assistance helps with the loaded level.</summary>
+    public string GetDCSStatus() => currLevelData?.dcsData is { } assistance && assistance.IsAnyDcSetActive() ? "d" : "";
+
+    protected override void Init()
+    {
+        base.Init();
+        SceneObject.KeepAcrossLoads();
+        var camera = GameManager.Match3Module.FieldManager.GetFieldCameraInstance();
+        if (_hudCanvas != null)
+        {
+            _hudCanvas.Camera = camera.Camera;
+        }
     }
 }

@@ -1,61 +1,77 @@
+using System.Collections;
+
 namespace Ulnavee.Game.Match3.Flow;
 
-// TODO(flow): placeholder.
-/// <summary>Starts and ends levels.</summary>
-public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
+/// <summary>
+/// The one door into a level and out of it: whether a level may start, the start that opens the display, loads the level
+/// and hands the board over, and the end that clears it all away. It also finds level data and keeps the mode registry.
+/// </summary>
+public sealed class Match3Module : Asset, IModule
 {
-    public bool IsActive { get; private set; }
+    private const string LevelsBundle = Constants.Bundles.Match3Levels;
+    private const string SettingsPath = "Assets/Match3Module/SO/Match3ModuleSettings.asset";
 
-    public ITypeManager Match3Manager => this;
+    /// <summary>Where the A/B group of level data comes from.</summary>
+    private readonly IAbController _abController = new AbController();
 
-    public IMatch3Manager CurrentMatch3Getter => this;
+    /// <summary>The loader of a level, made when a level starts and there is none.</summary>
+    [Bind] private LevelLoadController _levelLoadControllerTemplate = null!;
 
-    public void Initialize() => IsActive = false;
+    /// <summary>The modes and their level managers.</summary>
+    [Bind] private TypeManagerImpl _match3Manager = null!;
 
-    public void End() => IsActive = false;
+    /// <summary>The module's settings until the settings bundle is in.</summary>
+    [Bind] private Match3ModuleSettings _m3ModuleSettings = null!;
 
-    public FieldDataSO? GetFieldData(int levelNum, bool useCache) => null;
+    private LevelDataSO? _levelData;
 
-    public void SetCurrentMatch3Type(Match3Type type)
-    {
-    }
+    /// <summary>The promo type that the cached level data was looked up for: two event lines share level numbers.</summary>
+    private string _levelDataPromoType = "";
 
-    public IMatch3Manager GetMatch3TypeByType(Match3Type type) => this;
+    private StartRunner? _startRunner;
 
-    public int GetMatch3Level() => StorageController.Instance.Progress.Match3Level;
-
-    public bool IsMatch3LevelWasStarted() => false;
-
-    public void LoseMatch3Level(string type)
-    {
-    }
-
-    public void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose)
-    {
-    }
-
+    /// <summary>Builds, shows and removes the board, and keeps the level's task-logic handlers.</summary>
     [Bind] public FieldManager FieldManager { get; set; } = null!;
 
     [Bind] public ContentManager ContentManager { get; set; } = null!;
 
+    /// <summary>The mechanics of every level.</summary>
     [Bind] public MechanicsSettings MechanicsSettings { get; set; } = null!;
+
+    [Bind] public TasksManager TasksManager { get; set; } = new();
+
+    [Bind] public MiniLogicSettings MiniLogicSettings { get; set; } = new();
 
     public MechanicsInteraction MechanicsInteraction => BuiltIn.Require<MechanicsInteraction>("Match3/MechanicsInteraction");
 
-    public List<MechanicsSettings>? eventMechanicsSettings;
+    /// <summary>Mechanics that running events add; null until the first is added.</summary>
+    [NotBound] public List<MechanicsSettings>? eventMechanicsSettings;
 
-    public MechanicSet? GetMechanicSetByName(Match3Type match3Type, string name) => MechanicsSettings.GetMechanicSetByName(name);
+    public bool IsActive { get; private set; }
 
-    public T? GetModuleSettings<T>() where T : IModuleSettings => null;
+    /// <summary>The group of the last level-data lookup; null or empty for none.</summary>
+    public string? CurrentLevelAbGroup { get; private set; }
 
-    public void SetLevelSpeed()
+    public LevelDataSO? CurrentLevelDataSO
     {
+        get => _levelData;
+        set => _levelData = value;
     }
 
+    public ITypeManager Match3Manager => _match3Manager;
+
+    public IMatch3Manager CurrentMatch3Getter => _match3Manager.GetCurrentMatch3Type();
+
+    public void Initialize() => IsActive = false;
+
+    /// <summary>Makes sure that a loader exists, and gives the level's display its place in it.</summary>
     public void Prepare()
     {
-        LevelLoadController.CreateInstance();
-        FieldManager.GetFieldCameraInstance();
+        var loader = LevelLoadController.Existing ?? _levelLoadControllerTemplate.Instantiate();
+        if (loader.HUDGetter is { } hud && loader.HUDCanvas is { } canvas)
+        {
+            hud.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        }
     }
 
     // TODO(flow): the lives check and the start routine of the level.
@@ -75,14 +91,234 @@ public sealed class Match3Module : Asset, ITypeManager, IMatch3Manager
     {
         IsActive = true;
         AudioAssistant.Instance.PlayMusic();
+        SessionAssistant.Instance.CanMatchingBombs(true);
         PoolManager.Instance.InitPools();
         PoolManager.Instance.Precache();
         GameController.Instance.StartMatch3();
     }
 
-    [Bind] public TasksManager TasksManager { get; set; } = new();
+    /// <summary>The first step of the way back to the map: the level and everything it made go.</summary>
+    public void End()
+    {
+        IsActive = false;
+        SessionAssistant.Existing?.DeInitialize();
+        RestoreToDefault();
+        LevelLoadController.Existing?.HUDGetter?.CloseImmideatly();
+        AudioAssistant.Existing?.StopMusic();
+        PoolManager.Existing?.ClearPools();
+        ContentManager.ClearContent();
+        ContentManager.canChangeTaskIcon = true;
+        LevelLoadController.Existing?.SceneObject.Destroy();
+    }
 
-    [Bind] public MiniLogicSettings MiniLogicSettings { get; set; } = new();
+    /// <summary>The bundle's settings once the bundle is in, the built-in ones before.</summary>
+    public T GetModuleSettings<T>()
+        where T : IModuleSettings
+    {
+        var loader = AssetBundlesLoader.Existing;
+        var settings = loader != null && loader.IsAssetBundleLoaded(Constants.Bundles.Settings)
+            ? loader.GetBundleAsset<Match3ModuleSettings>(Constants.Bundles.Settings, SettingsPath) ?? _m3ModuleSettings
+            : _m3ModuleSettings;
+        return (settings as T)!;
+    }
 
-    public string? CurrentLevelAbGroup => null;
+    /// <summary>A heart, unlimited lives, or a duel, which decides for itself.</summary>
+    public bool CanPlayMatch3() =>
+        GameController.Instance.IsHeartsAllowToPlay() || LevelLoadController.Match3Type == Match3Type.PVP;
+
+    /// <summary>Starts the current mode's level, or asks for lives first. A start that is under way is not begun again.</summary>
+    /// <param name="actionBeforeLoad">Runs once the level is loaded; without lives, before the lives dialog.</param>
+    /// <param name="yieldInstruction">What to wait for before the board starts; one frame if null.</param>
+    public void TryStartMatch3(Action? actionBeforeLoad, object? yieldInstruction)
+    {
+        if (!CanPlayMatch3())
+        {
+            actionBeforeLoad?.Invoke();
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_MORE_LIVES, OnLivesDialogClosed);
+            return;
+        }
+
+        if (_startRunner.Exists())
+        {
+            return;
+        }
+
+        _startRunner = new SceneObject("Match3Start").Add<StartRunner>();
+        _startRunner.StartRoutine(StartMatch3Game(actionBeforeLoad, yieldInstruction));
+    }
+
+    public IEnumerator StartMatch3Game(Action? actionBeforeLoad, object? yieldInstruction)
+    {
+        Prepare();
+        var loader = LevelLoadController.Instance;
+        loader.HUDGetter?.OpenWindow();
+        yield return Wait.EndOfFrame;
+
+        var hasOpenedField = FieldManager.Match3Field != null;
+        loader.LoadLevel(this);
+        var m3Field = FieldManager.Match3Field;
+        if (actionBeforeLoad != null)
+        {
+            yield return Wait.EndOfFrame;
+            actionBeforeLoad();
+        }
+
+        yield return yieldInstruction;
+
+        Start();
+        StartSession(m3Field, hasOpenedField);
+        _startRunner?.SceneObject.Destroy();
+    }
+
+    public void StartSession(Match3Field? m3Field, bool hasOpenedField)
+    {
+        var loader = LevelLoadController.Instance;
+        loader.HUDGetter?.ShowHUD();
+        var camera = FieldManager.GetFieldCameraInstance();
+        var size = 0f;
+        if (hasOpenedField && m3Field != null)
+        {
+            camera.StopAllRoutines();
+            (camera.IsFieldHided, camera.IsFieldShown) = (true, false);
+            size = camera.GetCameraOrthographicSize(m3Field.width, m3Field.height);
+        }
+
+        camera.ShowField(null, size);
+        if (loader.currLevelData is { } level)
+        {
+            SessionAssistant.Instance.StartSession(loader.LoadedLevelNum, level);
+        }
+    }
+
+    /// <summary>Gets a level that a tournament or event dialog is about to start.</summary>
+    public void PrepareLevel(int levelNum, Match3Type type, Action<bool>? onComplete)
+    {
+        FieldManager.DestroyField();
+        LevelLoadController.Match3Type = type;
+        Prepare();
+        LevelLoadController.Instance.SetLoadLevelParams(levelNum, type, onComplete);
+    }
+
+    /// <summary>The data of a level of the current mode, in the A/B group's folder if it has the level.</summary>
+    public LevelDataSO? GetLevelData(int levelNum, bool useCache)
+    {
+        var (type, promo) = (LevelLoadController.Match3Type, LevelLoadController.PromoType);
+        if (useCache && _levelData is { fieldData: { } cached } && cached.LevelNumber == levelNum && cached.Match3Type == type
+            && _levelDataPromoType == promo)
+        {
+            return _levelData;
+        }
+
+        CurrentLevelAbGroup = _abController.GetMatch3AbGroup();
+        var manager = _match3Manager.GetCurrentMatch3Type();
+        var level = Load(manager.GetLevelPath(levelNum, CurrentLevelAbGroup));
+        if (!string.IsNullOrEmpty(CurrentLevelAbGroup) && level?.fieldData == null)
+        {
+            level = Load(manager.GetLevelPath(levelNum, null));
+        }
+
+        if (level?.fieldData == null)
+        {
+            return null;
+        }
+
+        level.fieldData.Match3Type = type;
+        if (useCache)
+        {
+            (_levelData, _levelDataPromoType) = (level, promo);
+        }
+
+        return level;
+
+        static LevelDataSO? Load(string? path) =>
+            path == null ? null : AssetBundlesLoader.Instance.GetBundleAsset<LevelDataSO>(LevelsBundle, path, useAssetCache: false);
+    }
+
+    public FieldDataSO? GetFieldData(int levelNum, bool useCache) => GetLevelData(levelNum, useCache)?.fieldData;
+
+    public List<RewardData>? GetLevelRewards() => _levelData?.rewardData;
+
+    public MechanicSet? GetMechanicSetById(Match3Type match3Type, int id)
+    {
+        var fromEvents = match3Type == Match3Type.Event
+            ? eventMechanicsSettings?.Select(settings => settings.GetMechanicSetById(id)).FirstOrDefault(set => set != null)
+            : null;
+        return fromEvents ?? MechanicsSettings.GetMechanicSetById(id);
+    }
+
+    public MechanicSet? GetMechanicSetByName(Match3Type match3Type, string mechanicName) =>
+        eventMechanicsSettings?.Select(settings => settings.GetMechanicSetByName(mechanicName)).FirstOrDefault(set => set != null)
+        ?? MechanicsSettings.GetMechanicSetByName(mechanicName);
+
+    public void AddEventMechanicsSO(MechanicsSettings? eventMechSO)
+    {
+        if (eventMechSO == null)
+        {
+            return;
+        }
+
+        eventMechanicsSettings ??= [];
+        if (!eventMechanicsSettings.Contains(eventMechSO))
+        {
+            eventMechanicsSettings.Add(eventMechSO);
+        }
+    }
+
+    public void RemoveEventMechanicsSO(MechanicsSettings eventMechSO) => eventMechanicsSettings?.Remove(eventMechSO);
+
+    public void RemoveEventsMechanicsSO() => eventMechanicsSettings?.Clear();
+
+    public void ReskinMechanics(MechanicsSettings mechanicsSettings, Match3Type match3Type)
+    {
+        RemoveEventsMechanicsSO();
+        ContentManager.ClearContent();
+        AddEventMechanicsSO(mechanicsSettings);
+        ContentManager.UpdateContent(match3Type);
+    }
+
+    /// <summary>Drops the board, its handlers and camera, the event state and the cached level.</summary>
+    public void RestoreToDefault()
+    {
+        FieldManager.ClearTaskLogics();
+        FieldManager.DestroyField();
+        FieldCamera.Existing?.SceneObject.Destroy();
+        LevelLoadController.DisableEvent();
+        _levelData = null;
+    }
+
+    public void SetLevelSpeed()
+    {
+        var block = StorageController.Instance.SavesData.Match3Block;
+        if (block.LevelSpeed <= 0)
+        {
+            block.LevelSpeed = 1;
+        }
+
+        Time.Scale = block.LevelSpeed;
+    }
+
+    private void OnLivesDialogClosed(PopupCallbackParameters result)
+    {
+        if (UIMainController.Hud == null)
+        {
+            return;
+        }
+
+        if (result.CallbackType == PopupCallbackType.Accepted)
+        {
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            TryStartMatch3(null, null);
+        }
+        else if (FieldCamera.Existing is { } camera)
+        {
+            camera.HideField(() =>
+            {
+                FieldManager.EnableField(false);
+                camera.SceneObject.Destroy();
+            });
+        }
+    }
+
+    /// <summary>Carries the start's routine, and by existing keeps a second start from overlapping it.</summary>
+    private sealed class StartRunner : Component;
 }

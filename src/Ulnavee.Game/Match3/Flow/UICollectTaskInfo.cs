@@ -7,4 +7,13 @@ public sealed class UICollectTaskInfo : Component
     public void PlayPulseAnimation()
     {
     }
+
+    // TODO(hud): the slot's own icon and counter.
+    public void SetIcon(int id)
+    {
+    }
+
+    public void SetData(string task, int count)
+    {
+    }
 }

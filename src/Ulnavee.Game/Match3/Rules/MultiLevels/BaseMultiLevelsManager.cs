@@ -43,6 +43,13 @@ public abstract class BaseMultiLevelsManager : Asset, IMatch3ColorChipHandler
 
     public abstract void OnColorChipCollect(Chip chip);
 
+    /// <summary>The player gives up the dig.</summary>
+    /// <returns>True when it took the exit.</returns>
+    public abstract bool TryExitFromLevel(Action? tryAgainCallback, Action? exitToMainScene);
+
+    /// <summary>The player asks to leave, and may yet stay.</summary>
+    public abstract void QuitLevel();
+
     public int GetTPoints(int itemId) => Array.Find(_itemPoints, entry => entry.itemId == itemId)?.itemPoints ?? _defaultItemPoints;
 
     /// <summary>Begins a new field.</summary>

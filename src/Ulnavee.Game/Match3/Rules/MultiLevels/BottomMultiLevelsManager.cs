@@ -57,6 +57,22 @@ public sealed class BottomMultiLevelsManager : BaseMultiLevelsManager
         SessionAssistant.logic.StartRoutine(CollectItem(block));
     }
 
+    /// <summary>
+    /// Leaves the dig, once: it takes the exit over, so that a handler after it cannot run the exit a second time and take
+    /// a second heart. The rows in waiting go with it.
+    /// </summary>
+    public override bool TryExitFromLevel(Action? tryAgainCallback, Action? exitToMainScene)
+    {
+        _currentM3FieldPool.IfExists()?.SceneObject.Destroy();
+        exitToMainScene?.Invoke();
+        return true;
+    }
+
+    /// <summary>Asking to leave keeps the rows in waiting: the player may go on digging, and they go with the board.</summary>
+    public override void QuitLevel()
+    {
+    }
+
     private void ShowPoints() => SessionAssistant.Hud?.SetCollectPanelSlotData(targetId, _targetCollectedNowCount);
 
     private IEnumerator CollectItem(DiggerElement block)

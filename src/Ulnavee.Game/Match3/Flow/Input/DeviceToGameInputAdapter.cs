@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Flow;
+namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Turns presses and drags in the world into gestures on cells.</summary>
 public sealed class DeviceToGameInputAdapter

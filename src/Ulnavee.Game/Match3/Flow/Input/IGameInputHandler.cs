@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Flow;
+namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Something on the board that takes gestures.</summary>
 public interface IGameInputHandler

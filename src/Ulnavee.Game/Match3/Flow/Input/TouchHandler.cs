@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Match3.Flow;
+namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Reports the pointer in screen positions.</summary>
 public interface IDeviceHandler

@@ -1,0 +1,199 @@
+using System.Globalization;
+
+namespace Ulnavee.Game.Match3.Flow.Cheats;
+
+/// <summary>
+/// The testers' panel in a level: win now, jump to a level of the current kind, drop power-ups, switch the kind, and the
+/// level editor. It exists only in builds with cheats.
+/// </summary>
+public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
+{
+    private const string EditorBundle = "m3creator";
+    private const string EditorTemplate = "M3Creator";
+
+    [Bind] public SceneObject devPanel = null!;
+
+    /// <summary>The level number typed by the tester.</summary>
+    [Bind] public TextInput inpLevel = null!;
+
+    [Bind] public SceneObject FinishButton = null!;
+
+    private SceneObject? _m3Creator;
+    private bool _canCheckInput;
+
+    /// <summary>Cheats show with QA cheats, or with cheats outside Production.</summary>
+    public static bool AreEnabled
+    {
+        get
+        {
+            var settings = ResourceManager.GetGeneralSettings();
+            return settings.QACheatMode || settings.CheatMode;
+        }
+    }
+
+    public void Init(Toggle settingsBut)
+    {
+        devPanel.SetActive(false);
+        settingsBut.OnValueChanged.Add(isOn => devPanel.SetActive(isOn));
+        FinishButton.SetActive(true);
+        _canCheckInput = true;
+        InitM3Creator();
+        var settings = GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>();
+        settings.levelSpeedStep = 1;
+        settings.levelSpeedLimits = new MinMaxValue(1, 5);
+    }
+
+    public void InitM3Creator()
+    {
+        var template = AssetBundlesLoader.Existing?.GetBundleAssetByName<SceneObject>(EditorBundle, EditorTemplate);
+        if (template == null)
+        {
+            return;
+        }
+
+        if (!_m3Creator.Exists())
+        {
+            _m3Creator = template.Instantiate(LevelLoadController.Instance.Transform);
+        }
+
+        _m3Creator.SetActive(false);
+    }
+
+    public void OpenM3Creator()
+    {
+        if (!_m3Creator.Exists())
+        {
+            return;
+        }
+
+        _m3Creator.SetActive(true);
+        SessionAssistant.Hud?.OnSettingsPressed(false);
+        SessionAssistant.Hud?.HideHUD();
+        GameManager.Match3Module.FieldManager.EnableField(false);
+    }
+
+    public void CloseM3Creator()
+    {
+        _m3Creator.IfExists()?.SetActive(false);
+        SessionAssistant.Hud?.ShowHUD();
+        GameManager.Match3Module.FieldManager.EnableField(true);
+    }
+
+    /// <summary>Wins the running level at once.</summary>
+    public void ForceFinishlevel()
+    {
+        if (LevelLoadController.Existing?.currLevelData != null && SessionAssistant.logic.Exists())
+        {
+            var session = SessionAssistant.Instance;
+            session.FinishLevel();
+            session.StartRoutine(SessionAssistant.logic.FinishLevelRoutine(true));
+        }
+    }
+
+    public void ChangeLevelType(Match3Type type) => LevelLoadController.Match3Type = type;
+
+    /// <summary>Jumps to the typed level of the current kind, once the board has settled.</summary>
+    public void ChangeLevel()
+    {
+        if (!int.TryParse(inpLevel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+            || !SessionAssistant.Instance.CanIFinish())
+        {
+            return;
+        }
+
+        var stored = LevelLoadController.Match3Type switch
+        {
+            Match3Type.Default => SetDefLevel(level),
+            Match3Type.Infinity => SetInfLevel(level),
+            Match3Type.FUE => SetFueLevel(level),
+            Match3Type.Event => SetEventLevel(level),
+            _ => false,
+        };
+        if (!stored)
+        {
+            return;
+        }
+
+        if (LevelLoadController.Match3Type == Match3Type.Default)
+        {
+            level = StorageController.Instance.Progress.Match3Level;
+        }
+
+        var session = SessionAssistant.Instance;
+        session.FinishLevel();
+        session.EndSession();
+        GameManager.Match3Module.CurrentLevelDataSO = null;
+        LevelLoadController.Instance.LoadLevel(level, null);
+        FieldCamera.Instance.ShowField();
+    }
+
+    public bool SetDefLevel(int lev)
+    {
+        var limit = GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>().PlayableLevelsLimit;
+        StorageController.Instance.Progress.Match3Level = Math.Clamp(lev, 1, limit);
+        return true;
+    }
+
+    public bool SetInfLevel(int lev)
+    {
+        var pool = AssetBundlesLoader.Instance.GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, "M3TournamentsLevels");
+        if (pool?.GetAllLevels().Contains(lev) != true)
+        {
+            return false;
+        }
+
+        StorageController.Instance.Progress.InfM3Level = lev;
+        return true;
+    }
+
+    public bool SetFueLevel(int lev) => true;
+
+    // TODO(events): jumping along an event's line needs its reward part, which events bring.
+    public bool SetEventLevel(int lev)
+    {
+        if (GameController.Instance.SpecialEvents.GetParts<LevelEventPart>().FirstOrDefault() is not { } part)
+        {
+            return false;
+        }
+
+        StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(part.type, part.promoType, lev);
+        (LevelLoadController.CurrentLevel, LevelLoadController.PromoType) = (lev, part.promoType);
+        return true;
+    }
+
+    public void CheatGenerateBombRocket(int power, bool forceRandom) => Generate(forceRandom,
+        SessionAssistant.logic.RandomSlotForBombCondition,
+        slot => FieldAssistant.Instance.GetNewElement<BombRocket>(Match3Engine.Constants.BOMB_ROCKET, slot).Initialize(power),
+        condition => FieldAssistant.Instance.ReplaceRandomChipToBombRocket(condition, power));
+
+    public void CheatGenerateBomb(int bombPower, bool forceRandom) => Generate(forceRandom,
+        SessionAssistant.logic.RandomSlotForBombCondition,
+        slot => FieldAssistant.Instance.GetNewElement<Bomb>(Match3Engine.Constants.BOMB + bombPower, slot),
+        condition => FieldAssistant.Instance.ReplaceRandomChipToPowerup(bombPower, condition, false));
+
+    public void CheatGenerateRainbow() => Generate(false,
+        SessionAssistant.logic.RandomSlotForRainbowCondition,
+        slot => FieldAssistant.Instance.GetNewElement<Rainbow>(Match3Engine.Constants.RAINBOW, slot),
+        condition => FieldAssistant.Instance.ReplaceRandomChipToRainbow(condition));
+
+    /// <summary>Follows the display's settings toggle: while its panel is open, the board takes no input.</summary>
+    public void OnSettingsPressed(bool status)
+    {
+        _canCheckInput = !status;
+        ControlAssistant.Instance.Input = status;
+    }
+
+    private static void Generate(bool forceRandom, Predicate<Slot> condition, Action<Slot> onSelected, Action<Predicate<Slot>> anywhere)
+    {
+        var visitor = DefaultHandlerVisitor.GetInstance();
+        if (!forceRandom && visitor.GetSelectedSlot() is { } slot && condition(slot))
+        {
+            slot.Chip?.HideChip();
+            visitor.DeselectSelectedSlot();
+            onSelected(slot);
+            return;
+        }
+
+        anywhere(condition);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Ulnavee.Game.Match3.Flow.Input;
+
+/// <summary>Tells analytics that a board booster was spent in the level.</summary>
+internal static class BoosterUse
+{
+    public static void Report(BoosterType type)
+    {
+        EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnUseBooster(type));
+        var source = GameManager.Match3Module.CurrentMatch3Getter.GetLevelProductMovementSource() with { action = ProductAction.Spend };
+        source.Report(type, 1);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Ulnavee.Game.Match3.Flow;
+
+/// <summary>A line of levels: its kind and, for events, its promo type.</summary>
+public readonly record struct Match3LevelType(Match3Type match3Type, string key);
+
+/// <summary>A level has ended: won, or lost or left.</summary>
+public sealed class LevelCompletedEventArgs(Match3LevelType type, int id, bool isCompleted)
+    : GameEventArgs(GameEventType.LevelCompleted)
+{
+    public Match3LevelType type = type;
+
+    /// <summary>The level's id in its mode.</summary>
+    public int id = id;
+
+    public bool isCompleted = isCompleted;
+}

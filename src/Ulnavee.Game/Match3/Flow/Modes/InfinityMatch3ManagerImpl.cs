@@ -1,0 +1,74 @@
+namespace Ulnavee.Game.Match3.Flow.Modes;
+
+/// <summary>
+/// The endless levels that follow the story's last playable one: a level drawn from a pool, kept until it is won, that
+/// pays coins only.
+/// </summary>
+public sealed class InfinityMatch3ManagerImpl : Match3ManagerImpl
+{
+    private const string InfoDialog = "GameInfoDialog";
+    private const string RestrictionText = "Levels_restriction_popup2";
+
+    protected override Match3Type Kind => Match3Type.Infinity;
+
+    public override void AddMatch3Level()
+    {
+    }
+
+    public override int GetMatch3Level() => Game.GetRandomM3Level();
+
+    public override void CompleteMatch3Level(LevelFinishData data)
+    {
+        DebugLog.Warning(CompleteWarning);
+        PayCoins(data);
+        data.addKeys = 0;
+        GameManager.Managers.RatingController.OnMatchComplete();
+        Game.FUE.TryScheduleNewFUE();
+        Game.WinStreak();
+        Progress.InfM3LevelCompleted = true;
+        SocialServices.OnLevelCompleted();
+    }
+
+    public override void InitKey(SceneObject key)
+    {
+        key.SetActive(false);
+        key.GetInChildren<Label>(includeInactive: true)?.Text = "0";
+    }
+
+    public override void InitCurrency(float duration, SpaunSettings spaunSettings)
+    {
+    }
+
+    public override void LoadCurrentBG(Image? currentSprite, SceneObject back) => LoadDefaultBackground(back);
+
+    public override void InitView(SceneObject? infinityIcon, Label levelNum, int data)
+    {
+        infinityIcon?.SetActive(true);
+        levelNum.Text = "";
+    }
+
+    /// <summary>The first time in a run, the player is told that the story has run out; the dialog leads on from there.</summary>
+    public override void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose)
+    {
+        if (!Game.IsRestrictedPopUpShownOneTime)
+        {
+            Game.IsRestrictedPopUpShownOneTime = true;
+            UIMainController.Hud?.UpdateElements();
+            DialogManager.Instance.OpenInQueue(InfoDialog, onClose, RestrictionText, true);
+            return;
+        }
+
+        LevelLoadController.Match3Type = Match3Type.Infinity;
+        OpenStartDialog(immediately, onClose, WindowType.TournamentSequence);
+    }
+
+    public override void LoadCurrentLevel() => LevelLoadController.Instance.LoadCurrLevel();
+
+    public override void FinishInitLevel() => QuitMatch3Level();
+
+    internal static void LoadDefaultBackground(SceneObject back)
+    {
+        var graphics = AssetBundlesLoader.Instance.GetBundleAssetByName<DefalultGraphiscSO>(Constants.Bundles.UI, "DefalultGraphiscSO");
+        PutBackground(graphics?.GetSpritesByPromoType(Match3Type.Default, "", "bg"), back);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Ulnavee.Game.Match3.Flow.Modes;
+
+/// <summary>
+/// The story's levels, one after another: a win pays coins and a key and moves on, a loss costs a heart. The other modes
+/// follow the same shape and change what differs.
+/// </summary>
+public class Match3ManagerImpl : Asset, IMatch3Manager
+{
+    protected const string CompleteWarning = "Complete Match3 Level";
+    private const string DefaultBackground = "bg";
+    private const string IslandBackground = "island_bg";
+    private const string BackgroundsAsset = "DefalultGraphiscSO";
+    private const string LevelTitleKey = "PopupTitle.Level";
+    private const string Match3Sheet = "Match3";
+    private const string StartDialog = "Match3LevelDialog";
+    private const string UnlockedDialog = "BoosterUnlockedDialog";
+
+    /// <summary>The kind of level this manager runs.</summary>
+    protected virtual Match3Type Kind => Match3Type.Default;
+
+    protected static GameController Game => GameController.Instance;
+
+    protected static ProgressData Progress => StorageController.Instance.Progress;
+
+    protected static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
+
+    protected static HUDController? Hud => LevelLoadController.Existing?.HUDGetter;
+
+    public virtual void AddMatch3Level() => Progress.Match3Level++;
+
+    public virtual AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) => null;
+
+    public virtual int GetMatch3Level() => Progress.Match3Level;
+
+    public virtual string? GetLevelPath(int levelNum, string? abGroup) =>
+        LevelPaths.GetLevelPath(Kind.ToString(), LevelPaths.StoryPrefix, levelNum, abGroup);
+
+    public bool IsMatch3LevelWasStarted() => Progress.Match3LevelStarted;
+
+    public void Match3LevelStarted(bool started)
+    {
+        Progress.Match3LevelStarted = started && LevelLoadController.Match3Type != Match3Type.PVP;
+        Block.SetMatch3LevelStarted(started);
+    }
+
+    public void QuitMatch3Level()
+    {
+        Match3LevelStarted(false);
+        StorageController.Instance.SaveAll(fromMatch3: true);
+        if (Hud is { } hud)
+        {
+            hud.HideZarer(true);
+            hud.HideZarer(false);
+            hud.HideHUD();
+            hud.HideOnlyInventory();
+        }
+
+        LevelLoadController.Match3Type = Kind;
+        Game.TryReturnFromMatch3();
+    }
+
+    public virtual void CompleteMatch3Level(LevelFinishData data)
+    {
+        DebugLog.Warning(CompleteWarning);
+        PayCoins(data);
+        data.addKeys = 1;
+        Wallet.Keys.AddKeys(1, false, true);
+        GetLevelProductMovementSource().Report(CrossCurrency.Keys, 1);
+        AddMatch3Level();
+        if (Game.Settings.IsNewBoosterUnlocked(GetMatch3Level(), out var booster))
+        {
+            if (Game.Settings.boosterRewardAmount > 0)
+            {
+                Game.AddBooster(booster, Game.Settings.boosterRewardAmount);
+                GetLevelProductMovementSource().Report(booster, Game.Settings.boosterRewardAmount);
+            }
+
+            Game.FUE.ScheduleFUE(FUEController.GetUnlockBoosterFUEKey(booster));
+        }
+
+        GameManager.Managers.RatingController.OnMatchComplete();
+        Game.WinStreak();
+        Game.FUE.TryScheduleNewFUE();
+        SocialServices.OnMainLevelCompleted();
+        SocialServices.OnLevelCompleted();
+    }
+
+    public virtual void LoseMatch3Level(string type)
+    {
+        Progress.Match3LevelStarted = false;
+        if (Game.TrySubstractHeart(type))
+        {
+            Game.LoseStreak();
+        }
+
+        if (Kind == Match3Type.Default && GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>() is { enableDCS: true })
+        {
+            Block.DefaultLevelLosingStreak++;
+        }
+    }
+
+    public virtual void InitKey(SceneObject key)
+    {
+        key.SetActive(true);
+        key.GetInChildren<Label>(includeInactive: true)?.Text = "+1";
+    }
+
+    public virtual void InitCurrency(float duration, SpaunSettings spaunSettings) =>
+        FlyKey(spaunSettings, Hud?.KeysDestPoint, null);
+
+    public virtual void LoadCurrentBG(Image? currentSprite, SceneObject back)
+    {
+        var key = GameManager.SceneModule.CurrentScene == Constants.Scenes.Island ? IslandBackground : DefaultBackground;
+        var graphics = AssetBundlesLoader.Instance.GetBundleAssetByName<DefalultGraphiscSO>(Constants.Bundles.UI, BackgroundsAsset);
+        PutBackground(graphics?.GetSpritesByPromoType(Match3Type.Default, "", key), back);
+    }
+
+    public virtual void InitView(SceneObject? infinityIcon, Label levelNum, int data)
+    {
+        infinityIcon?.SetActive(false);
+        levelNum.Text = string.Format(CultureInfo.CurrentCulture, Language.Get(LevelTitleKey, Match3Sheet), data);
+    }
+
+    public virtual void ShowStartWindow(bool immediately, Action<PopupCallbackParameters>? onClose)
+    {
+        if (GetMatch3Level() > GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>().PlayableLevelsLimit)
+        {
+            // The story has run out: the endless levels take over, and the caller still hears when their window closes.
+            LevelLoadController.Match3Type = Match3Type.Infinity;
+            GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(false, onClose);
+            return;
+        }
+
+        LevelLoadController.Match3Type = Match3Type.Default;
+        OpenStartDialog(immediately, onClose, WindowType.Default);
+    }
+
+    public virtual void LoadCurrentLevel() => LevelLoadController.Instance.LoadLevel(GetMatch3Level(), null);
+
+    public virtual void FinishInitLevel()
+    {
+        var level = GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level();
+        if (Game.Settings.IsNewBoosterUnlocked(level, out var booster))
+        {
+            SocialServices.OnBoosterUnlocked(booster);
+            DialogManager.Instance.Open(UnlockedDialog, _ => GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level(), booster);
+            return;
+        }
+
+        QuitMatch3Level();
+    }
+
+    public virtual ProductMovementSource GetLevelProductMovementSource() =>
+        new(ProductAction.Received, GetMatch3Level().ToString(CultureInfo.InvariantCulture), Kind.ToString());
+
+    /// <summary>The level's coins, and their report.</summary>
+    protected void PayCoins(LevelFinishData data)
+    {
+        Wallet.Coins.AddCoins(data.coins, false, true);
+        GetLevelProductMovementSource().Report(CrossCurrency.Coins, data.coins);
+    }
+
+    protected static void OpenStartDialog(bool immediately, Action<PopupCallbackParameters>? onClose, WindowType window)
+    {
+        if (immediately)
+        {
+            DialogManager.Instance.Open(StartDialog, onClose, window);
+        }
+        else
+        {
+            DialogManager.Instance.OpenInQueue(StartDialog, onClose, window);
+        }
+    }
+
+    /// <summary>Flies one key from the dialog to the display, and counts it there on landing.</summary>
+    protected static void FlyKey(SpaunSettings spaunSettings, AnchoredRect? to, Action? onLanded)
+    {
+        RewardAnimController.Instance.PlayRewardAnimation(new KeysReward(1), spaunSettings.TargetToFly, to, () =>
+        {
+            AudioAssistant.Instance.Shot("GetCoin");
+            AudioAssistant.Instance.Shot("GetCoin2");
+            Hud?.UpdateStarsCount();
+            onLanded?.Invoke();
+        });
+    }
+
+    /// <summary>A picture of the list, at random, into the first image of the holder.</summary>
+    protected static void PutBackground(List<AssetBundleSprite>? pictures, SceneObject back)
+    {
+        if (pictures is not { Count: > 0 } || pictures[Rng.Range(0, pictures.Count)].GetSource() is not { } picture)
+        {
+            return;
+        }
+
+        back.SetActive(true);
+        back.GetInChildren<Image>(includeInactive: true)?.Sprite = picture;
+    }
+}

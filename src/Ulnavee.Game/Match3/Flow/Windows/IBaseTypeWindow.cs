@@ -1,0 +1,23 @@
+namespace Ulnavee.Game.Match3.Flow.Windows;
+
+/// <summary>What one kind of level makes of the level start dialog: its goals, texts, and what opening, playing and closing do.</summary>
+public interface IBaseTypeWindow
+{
+    void CreateWindow(UICollectTaskInfo levelTaskTemplate, Transform levelTasksContainer);
+
+    void UpdateUI(UIBuyBoostersPanel? buyBoostersPanel, Label startButtonTextElement, Label titleTextElement, SceneObject? infinityIcon);
+
+    void OnOpenWindow(BaseDialog uIMatch3LevelWindow);
+
+    void PlayButtonClick(BaseDialog uIMatch3LevelWindow);
+
+    void OnWindowClose();
+}
+
+/// <summary>The start dialog's link to the variant of the level it opens for.</summary>
+public interface IMatch3Window
+{
+    void InitUI(WindowType type);
+
+    IBaseTypeWindow GetCurrent();
+}

@@ -1,0 +1,74 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+/// <summary>
+/// The real game on the map, with stand-ins for the level dialogs that are still to come: the start dialog, the
+/// level-complete, out-of-moves, quit, booster-unlocked and information dialogs.
+/// </summary>
+public abstract class LevelFlowTest : GameTest
+{
+    protected LevelFlowTest(HeadlessOptions? options = null) : base(options) => InlineContent.Bundle(
+        "flow_stand_ins",
+        ("Dialogs/Match3LevelDialog.yaml", Dialog("StandInStartDialog", "Play")),
+        ("Dialogs/CompleteLevelDialog.yaml", Dialog("StandInCompleteDialog", "Continue")),
+        ("Dialogs/OutOfMovesDialog.yaml", Dialog("StandInOutOfMovesDialog", "GiveUp")),
+        ("Dialogs/QuitMatch3Dialog.yaml", Dialog("StandInQuitDialog", "Leave")),
+        ("Dialogs/BoosterUnlockedDialog.yaml", Dialog("BaseDialog", "OnAcceptButtonClick", "Ok")),
+        ("Dialogs/GameInfoDialog.yaml", Dialog("BaseDialog", "OnAcceptButtonClick", "Ok")));
+
+    protected static Match3Module Module => GameManager.Match3Module;
+
+    protected static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
+
+    protected bool IsPlaying => Controller.IsMatch3State && SessionAssistant.logic.Exists()
+        && !ControlAssistant.Instance.IsInputLocked() && SessionAssistant.Instance.CanIFinish();
+
+    /// <summary>Presses the map's play button and the start dialog's, and waits for the board to take input.</summary>
+    protected void StartLevelFromMap()
+    {
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
+        Game.Advance(0.6f);
+        Game.Tap("Match3LevelDialog/Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+    }
+
+    /// <summary>Plays moves that make no progress until the moves run out.</summary>
+    protected void SpendAllMoves()
+    {
+        var bot = new LevelBot(Game);
+        while (SessionAssistant.Instance.MovesCount > 0 && bot.WaitForTurn())
+        {
+            var before = SessionAssistant.Instance.MovesCount;
+            var turn = LevelBot.LegalTurns().First(turn => turn.Side != Side.Null);
+            Drag(turn);
+            Game.WaitUntil(() => SessionAssistant.Instance.MovesCount < before || !IsPlaying, 5, "the move to count");
+        }
+    }
+
+    /// <summary>Makes one move through the pointer.</summary>
+    protected void MakeAMove()
+    {
+        var bot = new LevelBot(Game);
+        Assert.True(bot.WaitForTurn());
+        var before = SessionAssistant.Instance.MovesCount;
+        var turn = LevelBot.LegalTurns().First(turn => turn.Side != Side.Null);
+        Drag(turn);
+        Game.WaitUntil(() => SessionAssistant.Instance.MovesCount < before, 5, "the move to count");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to come to rest");
+    }
+
+    /// <summary>The screen point of a cell's centre.</summary>
+    protected static Vector2 PointOf(int x, int y) =>
+        FieldCamera.Instance.WorldToScreenPoint(Match3Field.Current.GetSlot(x, y)!.Transform.Position);
+
+    protected void Drag(Turn turn)
+    {
+        var to = Match3Field.Current.GetSlot(turn.X, turn.Y)![turn.Side]!;
+        Game.Drag(PointOf(turn.X, turn.Y), PointOf(to.x, to.y), 0.05f);
+    }
+
+    protected void WaitForTheMap() => Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 20, "the map");
+
+    private static string Dialog(string component, string call, string button = "") =>
+        $"{{ use: Kit/Dialog, {component}: {{}}, children: [{{ name: {(button == "" ? call : button)}, use: Kit/GreenButton, in: Panel, text: Go, onClick: {call} }}] }}";
+}

@@ -1,0 +1,128 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class LevelFlowTests : LevelFlowTest
+{
+    private readonly List<LevelCompletedEventArgs> _ends = [];
+
+    [Fact]
+    public void Play_wins_a_story_level_pays_a_key_and_coins_and_returns_to_the_map()
+    {
+        var (coins, keys, hearts) = (Progress.Coins, Progress.Stars, Progress.Hearts);
+        StartLevelFromMap();
+        Assert.Equal((1, Match3Type.Default), (LevelLoadController.Instance.LoadedLevelNum, LevelLoadController.Match3Type));
+
+        Assert.True(new LevelBot(Game).PlayLevel());
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        var dialog = Dialogs.GetDialogByName<BaseDialog>("CompleteLevelDialog")!;
+        Assert.Equal(2, Progress.Match3Level);
+        Assert.Equal(keys + 1, Progress.Stars);
+        Assert.True(Progress.Coins > coins);
+        Assert.Equal(hearts, Progress.Hearts);
+        Assert.False(Progress.Match3LevelStarted);
+
+        Game.Advance(0.6f);
+        Game.Tap("CompleteLevelDialog/Continue");
+        WaitForTheMap();
+        Assert.Null(LevelLoadController.Existing);
+        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
+        Assert.False(dialog.Exists());
+
+        Restart();
+        Assert.Equal((2, keys + 1, hearts), (Progress.Match3Level, Progress.Stars, Progress.Hearts));
+    }
+
+    [Fact]
+    public void Leaving_before_the_first_move_is_free_and_after_it_costs_a_heart()
+    {
+        var hearts = Progress.Hearts;
+        StartLevelFromMap();
+        Game.OpenDialog("QuitMatch3Dialog");
+        Game.Tap("QuitMatch3Dialog/Leave");
+        WaitForTheMap();
+        Assert.Equal((hearts, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
+
+        StartLevelFromMap();
+        MakeAMove();
+        Assert.True(Progress.Match3LevelStarted);
+        Assert.True(Block.LevelStarted);
+        Game.OpenDialog("QuitMatch3Dialog");
+        Game.Tap("QuitMatch3Dialog/Leave");
+        WaitForTheMap();
+        Assert.Equal((hearts - 1, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
+    }
+
+    [Fact]
+    public void Killing_the_game_mid_level_costs_one_heart_once()
+    {
+        var hearts = Progress.Hearts;
+        StartLevelFromMap();
+        MakeAMove();
+        Assert.True(Progress.Match3LevelStarted);
+
+        // The started level is saved once the first move's cascade is over.
+        Game.Advance(1.5f);
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Assert.Equal((hearts - 1, false), (Progress.Hearts, Progress.Match3LevelStarted));
+
+        Restart();
+        Assert.Equal(hearts - 1, Progress.Hearts);
+    }
+
+    [Fact]
+    public void Running_out_of_moves_and_giving_up_costs_a_heart_and_raises_the_level_end()
+    {
+        Controller.AddGameUnit(new EndWatch(_ends));
+        var hearts = Progress.Hearts;
+        StartLevelFromMap();
+        SessionAssistant.Instance.MovesCount = 2;
+        SpendAllMoves();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
+        Game.Advance(0.6f);
+        Game.Tap("OutOfMovesDialog/GiveUp");
+        WaitForTheMap();
+
+        Assert.Equal(hearts - 1, Progress.Hearts);
+        Assert.Equal(1, Progress.Match3Level);
+        var end = Assert.Single(_ends);
+        Assert.Equal((Match3Type.Default, false), (end.type.match3Type, end.isCompleted));
+        Assert.Equal(1, Progress.LosingStreak);
+        Assert.Equal(1, Block.DefaultLevelLosingStreak);
+    }
+
+    [Fact]
+    public void Without_hearts_play_asks_for_lives_and_loads_nothing()
+    {
+        Progress.Hearts = 0;
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
+        Game.Advance(0.6f);
+        Game.Tap("Match3LevelDialog/Play");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("MoreLivesDialog"), 5, "the lives dialog");
+        Assert.False(Module.IsActive);
+        Assert.Null(LevelLoadController.Existing);
+    }
+
+    [Fact]
+    public void Pressing_play_twice_starts_one_level()
+    {
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
+        Module.TryStartMatch3(null, null);
+        Module.TryStartMatch3(null, null);
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        Assert.Single(Stage.FindAll<Match3Field>(), field => field.Exists() && field.SceneObject.Name == "Field");
+        Assert.Single(Stage.FindAll<LevelLoadController>());
+    }
+
+    private sealed class EndWatch(List<LevelCompletedEventArgs> ends) : BaseGameUnit
+    {
+        public override void OnGameEvent(GameEventArgs args)
+        {
+            if (args is LevelCompletedEventArgs end)
+            {
+                ends.Add(end);
+            }
+        }
+    }
+}
