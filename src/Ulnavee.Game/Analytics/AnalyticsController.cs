@@ -109,6 +109,11 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
         }
     }
 
+    /// <summary>A step of the scenes' tutorial funnel, which nothing records any more.</summary>
+    public void SendTutorialSequence(int step)
+    {
+    }
+
     /// <param name="debugAction">The script's action that led to the step, for the debug log.</param>
     public void SendTutorialSequence(string sequenceId, int step, object? debugAction)
     {

@@ -116,6 +116,9 @@ public sealed class CharacterDialog : BaseDialog
         _dialogueObjects.Clear();
     }
 
+    /// <summary>Nobody is to hear of its closing: a level is about to take over.</summary>
+    public void ClearCloseCallback() => OnClose = null;
+
     public void HideCutScene()
     {
         HideDialoguePanel(immediately: true);

@@ -1,0 +1,197 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Scripts.Actions;
+
+/// <summary>
+/// Ends a scene by starting the current story level. Without lives it asks for them instead, and never puts up the
+/// loading screen, which nothing would take down again.
+/// </summary>
+public sealed class LoadMatch3Action : ScActionBase
+{
+    public override void Start()
+    {
+        base.Start();
+        Finish();
+        GameController.Instance.StartRoutine(HandOver());
+    }
+
+    private static IEnumerator HandOver()
+    {
+        if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { } dialogue)
+        {
+            dialogue.ClearCloseCallback();
+        }
+
+        var module = GameManager.Match3Module;
+        if (!module.CanPlayMatch3())
+        {
+            module.TryStartMatch3(null, null);
+            yield break;
+        }
+
+        var loading = UIMainController.LoadingScreen;
+        loading?.ChangeLoadingMode(LoadingMode.ToMatch3);
+        loading?.OpenWindow();
+        while (loading.Exists() && loading!.IsWindowPlayAnim())
+        {
+            yield return null;
+        }
+
+        module.TryStartMatch3(null, null);
+    }
+}
+
+/// <summary>The base of the actions that show a special event's tutorial or window.</summary>
+public abstract class EventActionBase : ScActionBase
+{
+    [Bind] private string _specialEventName = "";
+
+    protected string SpecialEventName => _specialEventName;
+
+    /// <summary>The event named, when one is; false when it is named but cannot be had.</summary>
+    protected bool TryGetEvent(out SpecialEventItem? item)
+    {
+        item = null;
+        if (string.IsNullOrEmpty(_specialEventName))
+        {
+            return true;
+        }
+
+        item = GameController.Instance.SpecialEvents?.GetSpecialItemById(_specialEventName);
+        if (item?.IsAvailable() == true)
+        {
+            return true;
+        }
+
+        Log.Error($"special event with name {_specialEventName} is absent or not available");
+        item = null;
+        return false;
+    }
+}
+
+/// <summary>Shows a map tutorial's overlay, now or when the screen is free.</summary>
+public sealed class ShowFUEAction : EventActionBase
+{
+    public string stageName = "";
+
+    public bool immediately;
+
+    /// <summary>Seconds before it is queued.</summary>
+    public float delay;
+
+    public override void Start()
+    {
+        base.Start();
+        ShowIfAllowed();
+        Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        ShowIfAllowed();
+    }
+
+    private void ShowIfAllowed()
+    {
+        var settings = ResourceManager.GetGeneralSettings();
+        if (settings.environment != GeneralSettings.Environment.Production && settings.DisableGardenSceneFUE)
+        {
+            return;
+        }
+
+        if (!TryGetEvent(out var item))
+        {
+            return;
+        }
+
+        FUEParams? parameters = item is null ? null : new EventFueParams { EventItem = item };
+        var stage = stageName;
+        if (immediately)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_GAME_FUE, null, stage, parameters);
+        }
+        else
+        {
+            InvokeHelper.Invoke(() => DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_GAME_FUE, null, stage, parameters), delay);
+        }
+    }
+}
+
+/// <summary>Takes a map tutorial's overlay away.</summary>
+public sealed class HideFUEAction : ScActionBase
+{
+    public string stageName = "";
+
+    public override void Start()
+    {
+        base.Start();
+        Hide();
+        Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        Hide();
+    }
+
+    private void Hide()
+    {
+        if (DialogManager.Instance.GetDialogs().OfType<GameFUEDialog>().FirstOrDefault() is { } overlay)
+        {
+            overlay.UnloadFUE(stageName);
+        }
+    }
+}
+
+/// <summary>Shows a special event's own window when the screen is free.</summary>
+public sealed class ShowEventPopupAction : EventActionBase
+{
+    public override void Start()
+    {
+        base.Start();
+        Show();
+        Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        Show();
+    }
+
+    private void Show()
+    {
+        if (SpecialEventName != "" && TryGetEvent(out var item) && item is not null)
+        {
+            DialogManager.Instance.OpenInQueue(item.GetDialogName(), null, this);
+        }
+    }
+}
+
+/// <summary>Reports a step of the scenes' tutorial funnel.</summary>
+public sealed class TrackTutorStepAction : ScActionBase
+{
+    public int stepId;
+
+    public override void Start()
+    {
+        base.Start();
+        AnalyticsController.Existing?.SendTutorialSequence(stepId);
+        Finish();
+    }
+}
+
+/// <summary>Reports a step of the tournaments' tutorial.</summary>
+public sealed class TrackTournamentTutorStepAction : ScActionBase
+{
+    public int stepId;
+
+    public override void Start()
+    {
+        base.Start();
+        AnalyticsController.Existing?.TrackTournamentTutorialSequence(stepId);
+        Finish();
+    }
+}
