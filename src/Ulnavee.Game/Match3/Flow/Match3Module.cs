@@ -74,19 +74,6 @@ public sealed class Match3Module : Asset, IModule
         }
     }
 
-    // TODO(flow): the lives check and the start routine of the level.
-    public bool CanPlayMatch3() => GameController.Instance.IsHeartsAllowToPlay();
-
-    // TODO(flow): starts the current mode's level, or asks for lives first.
-    public void TryStartMatch3(Action? actionBeforeLoad, object? yieldInstruction)
-    {
-        if (!CanPlayMatch3())
-        {
-            actionBeforeLoad?.Invoke();
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_MORE_LIVES);
-        }
-    }
-
     public void Start()
     {
         IsActive = true;
