@@ -22,7 +22,7 @@ public sealed class UIImageMaskController : Component
     public float opacity = 1f;
     public float additive;
 
-    /// <summary>Degrees, anticlockwise.</summary>
+    /// <summary>Degrees, clockwise.</summary>
     public float rotation;
 
     public bool ApplyOnAwake;
@@ -80,7 +80,7 @@ public sealed class UIImageMaskController : Component
         }
 
         Transform.LocalScale = new Vector3(scale.X, scale.Y, 1);
-        Transform.LocalRotation = Quaternion.Euler(0f, 0f, rotation);
+        Transform.LocalRotation = Quaternion.Euler(0f, 0f, -rotation);
         mask.Alpha = opacity;
     }
 

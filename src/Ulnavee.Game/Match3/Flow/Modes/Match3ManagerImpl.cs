@@ -186,7 +186,7 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         });
     }
 
-    /// <summary>A picture of the list, at random, into the first image of the holder.</summary>
+    /// <summary>A picture of the list, at random, into the first image of the holder, or else its first sprite.</summary>
     protected static void PutBackground(List<AssetBundleSprite>? pictures, SceneObject back)
     {
         if (pictures is not { Count: > 0 } || pictures[Rng.Range(0, pictures.Count)].GetSource() is not { } picture)
@@ -195,6 +195,13 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         }
 
         back.SetActive(true);
-        back.GetInChildren<Image>(includeInactive: true)?.Sprite = picture;
+        if (back.GetInChildren<Image>(includeInactive: true) is { } image)
+        {
+            image.Sprite = picture;
+        }
+        else
+        {
+            back.GetInChildren<SpriteRenderer>(includeInactive: true)?.Sprite = picture;
+        }
     }
 }
