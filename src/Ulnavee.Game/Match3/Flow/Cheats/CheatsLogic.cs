@@ -171,6 +171,11 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
         slot => FieldAssistant.Instance.GetNewElement<Bomb>(Match3Engine.Constants.BOMB + bombPower, slot),
         condition => FieldAssistant.Instance.ReplaceRandomChipToPowerup(bombPower, condition, false));
 
+    /// <summary>The panel's buttons: on the selected cell when it may take one.</summary>
+    public void CheatGenerateBombRocket(int power) => CheatGenerateBombRocket(power, false);
+
+    public void CheatGenerateBomb(int bombPower) => CheatGenerateBomb(bombPower, false);
+
     public void CheatGenerateRainbow() => Generate(false,
         SessionAssistant.logic.RandomSlotForRainbowCondition,
         slot => FieldAssistant.Instance.GetNewElement<Rainbow>(Match3Engine.Constants.RAINBOW, slot),

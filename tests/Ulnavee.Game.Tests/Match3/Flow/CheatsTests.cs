@@ -1,0 +1,44 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class CheatsTests : LevelFlowTest
+{
+    [Theory]
+    [InlineData("0", 1)]
+    [InlineData("7", 7)]
+    [InlineData("999", 60)]
+    [InlineData("seven", 1)]
+    public void A_typed_story_level_is_kept_within_the_playable_ones(string typed, int level)
+    {
+        StartLevelFromMap();
+        var cheats = Panel();
+        cheats.inpLevel.Text = typed;
+        cheats.ChangeLevel();
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        Assert.Equal((level, level), (Progress.Match3Level, LevelLoadController.Instance.LoadedLevelNum));
+    }
+
+    [Fact]
+    public void An_endless_level_outside_the_pool_and_a_duel_jump_nowhere()
+    {
+        StartLevelFromMap();
+        var cheats = Panel();
+        cheats.ChangeLevelType(Match3Type.Infinity);
+        cheats.inpLevel.Text = "3";
+        cheats.ChangeLevel();
+        Assert.Equal(0, Progress.InfM3Level);
+        cheats.ChangeLevelType(Match3Type.PVP);
+        cheats.ChangeLevel();
+        Assert.Equal(1, LevelLoadController.Instance.LoadedLevelNum);
+    }
+
+    [Fact]
+    public void Win_now_wins_the_level()
+    {
+        StartLevelFromMap();
+        Panel().ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        Assert.Equal(2, Progress.Match3Level);
+    }
+
+    private static CheatsLogic Panel() => BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform);
+}
