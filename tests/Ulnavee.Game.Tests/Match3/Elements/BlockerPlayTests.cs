@@ -34,9 +34,10 @@ public sealed class BlockerPlayTests : GameTest
             field: "goals: [[Photo, 999], [Snail, 9], [Yogurt, 99], [Popcorn, 99], [Cherry, 999]]");
         for (var i = 0; i < Moves; i++)
         {
-            if (board.Session.FindMoves() is { Count: > 0 } moves)
+            // A board left with only power-ups to tap is not shuffled: the bot taps one.
+            if (LevelBot.LegalTurns() is { Count: > 0 } turns)
             {
-                board.Swap(moves[i % moves.Count]);
+                new LevelBot(Game).Play(turns[i % turns.Count]);
             }
 
             Game.Advance(1);
