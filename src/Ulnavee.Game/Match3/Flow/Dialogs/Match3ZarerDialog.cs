@@ -23,6 +23,11 @@ public sealed class Match3ZarerDialog : BaseDialog
     /// <summary>Plays the clips of showing and hiding.</summary>
     [Bind] private ClipPlayer? _animation;
 
+    /// <summary>The figure's faces, for a figure without animations.</summary>
+    [Bind] private SceneObject? _happyLook;
+
+    [Bind] private SceneObject? _sadLook;
+
     private bool _isZarerSkeletonReady = true;
 
     public event Action<string>? OnStartPlayingZarer;
@@ -40,6 +45,8 @@ public sealed class Match3ZarerDialog : BaseDialog
     public void ShowZarer(bool happy, bool eventVisible)
     {
         (Happy, EventVisible) = (happy, eventVisible);
+        _happyLook?.SetActive(happy);
+        _sadLook?.SetActive(!happy);
         PlaceFigure(eventVisible);
         OpenZarer();
         if (happy)

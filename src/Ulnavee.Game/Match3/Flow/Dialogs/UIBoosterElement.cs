@@ -62,6 +62,12 @@ public sealed class UIBoosterElement : Component
         pending?.Invoke();
     }
 
+    /// <summary>The button: the panel above takes it from here.</summary>
+    public void Select() => Transform.GetInParents<UIBuyBoostersPanel>()?.SelectBooster(this);
+
+    /// <summary>The plus.</summary>
+    public void Buy() => Transform.GetInParents<UIBuyBoostersPanel>()?.BuyBoost(this);
+
     public void UpdateInfintyBooster() => _timer?.StartUpdater(WriteTimeLeft, 1);
 
     public void ActivateAdsMode() => _onUpdateElement = () =>
