@@ -28,6 +28,12 @@ public sealed class BoostersManager : Component
 
     public void AddBoostersOnField()
     {
+        // Nothing was chosen, so there is nothing that could fail to fit.
+        if (!(_bombSelected || _lightningSelected || _dynamiteandLightningSelected || _megaBombSelected || _depthBombSelected))
+        {
+            return;
+        }
+
         var candidates = Match3Field.Current.allSlots.FindAll(Logic.ReplaceSlotCondition);
         if (candidates.Count == 0)
         {

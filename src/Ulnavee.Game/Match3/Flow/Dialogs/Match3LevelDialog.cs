@@ -7,6 +7,7 @@ namespace Ulnavee.Game.Match3.Flow.Dialogs;
 public sealed class Match3LevelDialog : BaseDialog
 {
     private const string ComplexityRewardFormat = "+{0}";
+    private const float PreviewCameraDepth = 1;
 
     [Bind] private Label _levelNumT = null!;
     [Bind] private SceneObject? _infinityIcon;
@@ -35,6 +36,7 @@ public sealed class Match3LevelDialog : BaseDialog
     private int _currentLevelNum;
     private int _currentLevelComplexity;
     private string _currentPromoType = "";
+    private bool _holdsLiveMap;
 
     public UIBuyBoostersPanel BoostersPanel => _buyBoostersPanel;
 
@@ -96,6 +98,7 @@ public sealed class Match3LevelDialog : BaseDialog
 
     public void HideField()
     {
+        HoldLiveMap(false);
         _bg.SetActive(false);
         if (FieldCamera.Existing is { } camera)
         {
@@ -159,6 +162,45 @@ public sealed class Match3LevelDialog : BaseDialog
         PlayZarerAnim("");
     }
 
+    public override void Close()
+    {
+        base.Close();
+        HoldLiveMap(false);
+    }
+
+    /// <summary>The board draws with the cameras, so the island must stay live behind it, not a picture over them.</summary>
+    private void HoldLiveMap(bool hold)
+    {
+        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not { } snapshot)
+        {
+            return;
+        }
+
+        _holdsLiveMap = hold;
+        if (hold)
+        {
+            snapshot.Disable();
+        }
+        else
+        {
+            snapshot.Enable();
+        }
+    }
+
+    /// <summary>
+    /// The point of the board's camera that will stand under the preview's place on the screen once the camera has zoomed
+    /// out to the preview's size.
+    /// </summary>
+    private Vector3 PreviewPosition(FieldCamera camera, Match3Field field)
+    {
+        var screen = Canvas.ToScreen(_fieldRoot, Vector2.Zero);
+        var size = camera.GetCameraOrthographicSizeForPreloadPopUp(field.width, field.height);
+        var unitsPerPixel = 2 * size / Screen.Height;
+        var centre = camera.Transform.Position;
+        return new Vector3(centre.X + (screen.X - Screen.Width / 2f) * unitsPerPixel,
+            centre.Y + (screen.Y - Screen.Height / 2f) * unitsPerPixel, 0);
+    }
+
     private void ShowPreview(LevelDataSO levelData)
     {
         if (!this.Exists() || !IsOpened)
@@ -176,9 +218,14 @@ public sealed class Match3LevelDialog : BaseDialog
 
         (_currentMatch3Type, _currentLevelNum, _currentPromoType) = (LevelLoadController.Match3Type, number, LevelLoadController.PromoType);
         var field = builder.GetNewMatch3Field(levelData);
-        field.Transform.Position = _fieldRoot.Position;
+        var camera = builder.GetFieldCameraInstance();
+
+        // Over the island, which stays on screen around the dialog.
+        camera.Camera.Depth = PreviewCameraDepth;
+        field.Transform.Position = PreviewPosition(camera, field);
         field.Transform.LocalScale = Vector3.Zero;
-        builder.GetFieldCameraInstance().ShowField(null, 0);
+        camera.ShowField(null, 0);
         builder.EnableField(true);
+        HoldLiveMap(true);
     }
 }
