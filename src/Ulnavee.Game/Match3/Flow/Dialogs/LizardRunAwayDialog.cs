@@ -22,8 +22,7 @@ public sealed class LizardRunAwayDialog : BaseDialog
         var price = Price;
         if (!Wallet.Coins.TrySpendCoins(price, false))
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null,
-                new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), "ballons_fly_away"));
+            Bank.Open(new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), "ballons_fly_away"));
             LevelExit.Hud?.HideZarer(false);
             return;
         }
