@@ -22,6 +22,9 @@ public sealed class UIMatch3SettingsPanel : Component
 
     private static HUDController? Hud => SessionAssistant.Hud;
 
+    /// <summary>The module's settings as shipped, while no bundle gives others.</summary>
+    private static Match3ModuleSettings Defaults => field ??= new();
+
     private static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
 
     public void OnButtonMuteEffectAudioClick(bool value)
@@ -38,10 +41,10 @@ public sealed class UIMatch3SettingsPanel : Component
 
     public void OnButtonLevelSpeedClick()
     {
-        var settings = GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>();
-        var step = settings?.levelSpeedStep is > 0 and var given ? given : DefaultSpeedStep;
-        var (min, max) = settings is { } s ? (s.levelSpeedLimits.min, s.levelSpeedLimits.max) : (1f, 1f);
-        var speed = Block.LevelSpeed + step;
+        var settings = GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>() ?? Defaults;
+        var step = settings.levelSpeedStep > 0 ? settings.levelSpeedStep : DefaultSpeedStep;
+        var (min, max) = (settings.levelSpeedLimits.min, settings.levelSpeedLimits.max);
+        var speed = StoredSpeed + step;
         if (speed > max + 0.0001f)
         {
             speed = min;
@@ -96,8 +99,11 @@ public sealed class UIMatch3SettingsPanel : Component
     {
         MuteSoundButton.SetWithoutNotify(AudioManager.Instance.IsSoundOn());
         MuteMusicButton.SetWithoutNotify(AudioManager.Instance.IsMusicOn());
-        SetLevelSpeedText(Block.LevelSpeed > 0 ? Block.LevelSpeed : 1);
+        SetLevelSpeedText(StoredSpeed);
     }
+
+    // A speed never chosen plays at 1, as the level applies it.
+    private static float StoredSpeed => Block.LevelSpeed > 0 ? Block.LevelSpeed : 1;
 
     private static bool AtRest => SessionAssistant.Instance.CanIFinish();
 
