@@ -87,6 +87,7 @@ global using Ulnavee.Game.Match3.Flow.Input;
 global using Ulnavee.Game.Match3.Flow.Modes;
 global using Ulnavee.Game.Match3.Flow.Windows;
 global using Ulnavee.Game.Match3.Flow;
+global using Ulnavee.Game.Match3.Flow.Hud;
 global using Ulnavee.Game.Match3.Rules.Assistance;
 global using Ulnavee.Game.Match3.Rules.Hooks;
 global using Ulnavee.Game.Match3.Rules.Levels;

@@ -9,4 +9,9 @@ public interface IMatch3PvPHandler : IEventHandler
     void DoublebClick(int x, int y);
 
     void SpawnBooster(int x, int y, BoosterType booster);
+
+    // TODO(tournaments): leaves a duel whose board never loaded.
+    void ExitFromMatch()
+    {
+    }
 }

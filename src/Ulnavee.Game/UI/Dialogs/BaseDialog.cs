@@ -145,6 +145,8 @@ public class BaseDialog : Component, IUIEventReceiver
 
     public void SetPreventWindowEscape(bool status) => _blockWindowEscape = status;
 
+    public bool IsEscapeBlocked => _blockWindowEscape;
+
     /// <summary>Runs when the manager makes the dialog and again before each opening, so twice at first.</summary>
     public virtual void OnCreateDialog()
     {

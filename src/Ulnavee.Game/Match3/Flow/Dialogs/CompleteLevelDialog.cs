@@ -1,0 +1,178 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Match3.Flow.Dialogs;
+
+/// <summary>
+/// The won level's result: its coins fly into the display's counter as it counts up, and its key shows. Continue runs each
+/// handler's finish in turn, then the mode's last step. The coins and key are in the balance before it opens.
+/// Arguments: the <see cref="LevelFinishData"/> and the finished level's number.
+/// </summary>
+public sealed class CompleteLevelDialog : BaseDialog
+{
+    private const float FadeSeconds = 0.5f;
+    private const float FlightDelay = 0.5f;
+    private const string CoinsFlight = "M3CompleteLevelCoins";
+
+    public Label LevelNum = null!;
+    public SceneObject? infinityIcon;
+    public Label CoinsCount = null!;
+    public AnchoredRect CoinPoint = null!;
+    public SceneObject? CoinPrefab;
+    public SceneObject? ShareButton;
+    [Bind] private CanvasGroup _group4 = null!;
+    [Bind] private List<ParticleEmitter> _group4Particle = [];
+    public List<EntityForDraw> ComponentsFroFly = [];
+    [Bind] private SceneObject? _subscriptonItem;
+
+    private LevelFinishData? _levelData;
+    private int _coinsCount;
+    private bool _isWindowClosing;
+    private bool _addCoinsAnimActive;
+    private WindowEventPart? _windowEventPart;
+    private Tween? _fade;
+
+    public Label LevelText => LevelNum;
+
+    public bool IsClosing => _isWindowClosing;
+
+    private static HUDController? Hud => SessionAssistant.Hud;
+
+    private static GameController Game => GameController.Instance;
+
+    private static int Coins => GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Coins);
+
+    public void Continue()
+    {
+        if (_isWindowClosing)
+        {
+            return;
+        }
+
+        _isWindowClosing = true;
+        Hud?.LockUpdateProgress(false);
+        Hud?.UpdateCoinsCount(Coins);
+        Hud?.UpdateStarsCount();
+        StopAllRoutines();
+        _fade?.Kill();
+        RewardAnimController.Existing?.KillRewardAnimation();
+        _windowEventPart?.CloseWindow();
+        _windowEventPart = null;
+        var manager = GameManager.Match3Module.CurrentMatch3Getter;
+        OnAcceptButtonClick();
+        EventManager.Instance.CallSequence<IMatch3TaskLogicHandler>(handler => handler.FinishLevel(), manager.FinishInitLevel);
+    }
+
+    public override void TryCloseWindowByEscapeButton() => Continue();
+
+    public void PlayFlyCoinsContexMenu() => OnWindowStateChanged();
+
+    public override void ReceiveUIEvents(UIEventsArgs args)
+    {
+        if (args.eventType == UIEventType.SocialPostShared)
+        {
+            ShareButton?.SetActive(false);
+        }
+    }
+
+    public override void OnWindowStateChanged()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        AudioManager.Existing?.PlayDefaultUISound(AudioClipType.GirlWin);
+        var mode = GameManager.Match3Module.Match3Manager.GetMatch3Type();
+        if (ComponentsFroFly.Find(entity => entity.Type == mode)?.Element is { } element)
+        {
+            GameManager.Match3Module.CurrentMatch3Getter.InitKey(element);
+        }
+
+        EventManager.Instance.CallFirst<ICoinsAnimation>(handler => handler.OnDrawView(_subscriptonItem));
+        EventManager.Instance.Call<ICoinsAnimation>(handler => _addCoinsAnimActive |= handler.IsActive());
+        _group4.SceneObject.SetActive(!_addCoinsAnimActive);
+        _group4Particle.ForEach(particle => particle.Play());
+        _fade?.Kill();
+        _fade = _group4.TweenAlpha(1, FadeSeconds).OnComplete(() =>
+        {
+            if (!_isWindowClosing && this.Exists())
+            {
+                CallLater(FlyCoins, FlightDelay);
+            }
+        });
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        DialogManager.Instance.FindDialogNotCreate<BuyBoosterDialog>(nameof(BuyBoosterDialog))?.Close();
+        if (LevelLoadController.Match3Type != Match3Type.Event)
+        {
+            _windowEventPart = Game.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams());
+        }
+
+        _isWindowClosing = false;
+        _addCoinsAnimActive = false;
+        if (Hud is { } hud)
+        {
+            hud.HideHUD();
+            hud.ShowOnlyInventory();
+            hud.ShowZarer(true, false);
+            hud.DisableButtons();
+        }
+
+        var data = _levelData = Argument<LevelFinishData>(param, 0);
+        EventManager.Instance.CallFirst<ICoinsAnimation>(handler => handler.Init(data!));
+        _coinsCount = data?.coins ?? 0;
+        Hud?.UpdateCoinsCount(Coins - _coinsCount);
+        Hud?.SetStarsCount(Game.GetStars() - (data?.addKeys ?? 0));
+        CoinsCount.Text = "+ " + _coinsCount;
+        LevelNum.Text = Argument<int>(param, 1).ToString();
+        ComponentsFroFly.Find(entity => entity.Type == Match3Type.Default)?.Element?.SetActive(data?.addKeys > 0);
+        _group4.Alpha = 0;
+        OnWindowStateChanged();
+    }
+
+    private void FlyCoins()
+    {
+        if (_isWindowClosing)
+        {
+            return;
+        }
+
+        if (_addCoinsAnimActive)
+        {
+            EventManager.Instance.Call<ICoinsAnimation>(handler => handler.OnCoinsInit(_subscriptonItem, ComponentsFroFly));
+            return;
+        }
+
+        var prevValue = Coins - _coinsCount;
+        UIMainController.Notify(UIEventType.CoinsUpdated, prevValue);
+        if (_coinsCount < 1 || Hud is not { } hud)
+        {
+            return;
+        }
+
+        var flight = RewardAnimController.Instance.GetBezierTemplateFlyingParams(
+            new CoinsReward(_coinsCount), CoinPoint.Position, hud.CoinsDestPoint.Position, CoinsFlight);
+        flight.startWorldRect = CoinPoint.WorldRect;
+        flight.endWorldRect = hud.CoinsDestPoint.WorldRect;
+        flight.elementsRoot = hud.flyRewardsRoot;
+        flight.spawnTemplate = CoinPrefab;
+        flight.onElementFlyingFinished = delivered =>
+        {
+            if (!_isWindowClosing)
+            {
+                UIMainController.Notify(UIEventType.CoinsUpdated, prevValue + delivered);
+            }
+        };
+        flight.onFlyingFinished = () =>
+        {
+            var mode = GameManager.Match3Module.Match3Manager.GetMatch3Type();
+            if (!_isWindowClosing && ComponentsFroFly.Find(entity => entity.Type == mode)?.Component is { } component)
+            {
+                GameManager.Match3Module.CurrentMatch3Getter.InitCurrency(0, component);
+            }
+        };
+        RewardAnimController.Instance.PlayRewardAnimation(flight);
+    }
+}

@@ -1,0 +1,231 @@
+namespace Ulnavee.Game.Match3.Flow.Dialogs;
+
+/// <summary>
+/// Stands between the map's play button and the board: the level's number and goals, a live preview of its board, a hard
+/// level's look and the boosters to take along. Argument: the <see cref="WindowType"/>, Default when left out.
+/// </summary>
+public sealed class Match3LevelDialog : BaseDialog
+{
+    private const string ComplexityRewardFormat = "+{0}";
+    private const float PreviewCameraDepth = 1;
+
+    [Bind] private Label _levelNumT = null!;
+    [Bind] private SceneObject? _infinityIcon;
+    [Bind] private Label _titleTextElement = null!;
+    [Bind] private Label _startButtonTextElement = null!;
+    [Bind] private Transform _levelTasksContainer = null!;
+    [Bind] private UICollectTaskInfo _levelTaskTemplate = null!;
+    [Bind] private UIBuyBoostersPanel _buyBoostersPanel = null!;
+    [Bind] private SceneObject? _infinityImage;
+    [Bind] private SceneObject _rewardImage = null!;
+    [Bind] private Label _rewardText = null!;
+    [Bind] private ComplexityReskin _reskinData = null!;
+    [Bind] private SceneObject? _zarer;
+    [Bind] private Skeleton? _zarerSkeleton;
+
+    /// <summary>Where the board's preview stands.</summary>
+    [Bind] private Transform _fieldRoot = null!;
+
+    /// <summary>Behind the preview.</summary>
+    [Bind] private SceneObject _bg = null!;
+
+    /// <summary>The start window of each kind of level.</summary>
+    [Bind] private UIMatch3LevelWindowImpl _windowImpl = null!;
+
+    private Match3Type _currentMatch3Type;
+    private int _currentLevelNum;
+    private int _currentLevelComplexity;
+    private string _currentPromoType = "";
+    private bool _holdsLiveMap;
+
+    public UIBuyBoostersPanel BoostersPanel => _buyBoostersPanel;
+
+    private static Match3Module Module => GameManager.Match3Module;
+
+    public void OnBoosterButtonClick(BoosterType type, bool buy) => _buyBoostersPanel.OnBoosterButtonClick(type, buy);
+
+    public UIBoosterElement? GetBoosterElement(BoosterType type) => _buyBoostersPanel.GetBoosterElementByType(type);
+
+    public override void OnAcceptButtonClick()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        IsOpened = false;
+        _buyBoostersPanel.OnDialogClose();
+        _windowImpl.OnPlayButtonClick(this);
+        InvokeHelper.Invoke(() =>
+        {
+            if (this.Exists())
+            {
+                CloseWindow(new(PopupCallbackType.Accepted));
+                _windowImpl.OnWindowClose();
+            }
+        }, 0);
+    }
+
+    public override void OnDeclineButtonClick()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        base.OnDeclineButtonClick();
+        _windowImpl.OnWindowClose();
+        HideField();
+    }
+
+    // The back key leaves as the cross does, so that a window an event put beside this one goes too.
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (IsOpened && !IsEscapeBlocked)
+        {
+            OnDeclineButtonClick();
+            OnBackButtonPressed.Invoke();
+        }
+    }
+
+    public override void ReceiveUIEvents(UIEventsArgs args)
+    {
+        if (args.eventType == UIEventType.BoostersUpdated)
+        {
+            _buyBoostersPanel.UpdateBoosters();
+        }
+    }
+
+    public void HideField()
+    {
+        HoldLiveMap(false);
+        _bg.SetActive(false);
+        if (FieldCamera.Existing is { } camera)
+        {
+            camera.HideField(() =>
+            {
+                Module.FieldManager.EnableField(false);
+                camera.SceneObject.Destroy();
+            });
+        }
+    }
+
+    public void PlayZarerAnim(string animName)
+    {
+        if (animName.Length == 0)
+        {
+            animName = _reskinData.GetSkeletonName(_currentLevelComplexity);
+        }
+
+        if (animName.Length > 0 && _zarerSkeleton.Exists() && _zarerSkeleton.Has(animName))
+        {
+            _zarerSkeleton.SetAnimation(0, animName, true);
+        }
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        var type = Argument<WindowType?>(param, 0) ?? WindowType.Default;
+        var levelNum = Module.CurrentMatch3Getter.GetMatch3Level();
+        var levelData = Module.GetLevelData(levelNum, true);
+        _windowImpl.InitUI(type);
+        GameController.Instance.SpecialEvents.GetParts<ReskinPart>().FirstOrDefault(part => part.CanReskinMechanics())?.Reskin();
+        _windowImpl.CreateMatch3Window(_levelTaskTemplate, _levelTasksContainer);
+        _bg.SetActive(true);
+
+        var mode = Module.Match3Manager.GetMatch3Type();
+        _levelNumT.Text = levelNum.ToString();
+        _levelNumT.SceneObject.SetActive(mode is Match3Type.Default or Match3Type.Event);
+        _infinityIcon?.SetActive(mode == Match3Type.Infinity);
+        if (levelData != null)
+        {
+            InvokeHelper.Invoke(() => ShowPreview(levelData), 0);
+        }
+
+        _windowImpl.UpdateWindow(_buyBoostersPanel, _startButtonTextElement, _titleTextElement, _infinityImage);
+        _windowImpl.StartOpenWindow(this);
+        UIMainController.Hud?.dialogueBubble?.HideAllBubbles(true);
+
+        _currentLevelComplexity = levelData?.complexity ?? 0;
+        _rewardImage.SetActive(_currentLevelComplexity > 0);
+        _zarer?.SetActive(_currentLevelComplexity > 0);
+        if (_reskinData.GetTitleText(_currentLevelComplexity) is { Length: > 0 } title)
+        {
+            _titleTextElement.Text = title;
+        }
+
+        if (levelData is { complexityReward: not 0 } rewarded)
+        {
+            _rewardText.Text = string.Format(ComplexityRewardFormat, rewarded.complexityReward);
+        }
+
+        PlayZarerAnim("");
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        HoldLiveMap(false);
+    }
+
+    /// <summary>The board draws with the cameras, so the island must stay live behind it, not a picture over them.</summary>
+    private void HoldLiveMap(bool hold)
+    {
+        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not { } snapshot)
+        {
+            return;
+        }
+
+        _holdsLiveMap = hold;
+        if (hold)
+        {
+            snapshot.Disable();
+        }
+        else
+        {
+            snapshot.Enable();
+        }
+    }
+
+    /// <summary>
+    /// The point of the board's camera that will stand under the preview's place on the screen once the camera has zoomed
+    /// out to the preview's size.
+    /// </summary>
+    private Vector3 PreviewPosition(FieldCamera camera, Match3Field field)
+    {
+        var screen = Canvas.ToScreen(_fieldRoot, Vector2.Zero);
+        var size = camera.GetCameraOrthographicSizeForPreloadPopUp(field.width, field.height);
+        var unitsPerPixel = 2 * size / Screen.Height;
+        var centre = camera.Transform.Position;
+        return new Vector3(centre.X + (screen.X - Screen.Width / 2f) * unitsPerPixel,
+            centre.Y + (screen.Y - Screen.Height / 2f) * unitsPerPixel, 0);
+    }
+
+    private void ShowPreview(LevelDataSO levelData)
+    {
+        if (!this.Exists() || !IsOpened)
+        {
+            return;
+        }
+
+        var builder = Module.FieldManager;
+        var number = levelData.fieldData.LevelNumber;
+        if (_currentMatch3Type != Module.Match3Manager.GetMatch3Type() || _currentLevelNum != number
+            || _currentPromoType != LevelLoadController.PromoType)
+        {
+            builder.DestroyField();
+        }
+
+        (_currentMatch3Type, _currentLevelNum, _currentPromoType) = (LevelLoadController.Match3Type, number, LevelLoadController.PromoType);
+        var field = builder.GetNewMatch3Field(levelData);
+        var camera = builder.GetFieldCameraInstance();
+
+        // Over the island, which stays on screen around the dialog.
+        camera.Camera.Depth = PreviewCameraDepth;
+        field.Transform.Position = PreviewPosition(camera, field);
+        field.Transform.LocalScale = Vector3.Zero;
+        camera.ShowField(null, 0);
+        builder.EnableField(true);
+        HoldLiveMap(true);
+    }
+}

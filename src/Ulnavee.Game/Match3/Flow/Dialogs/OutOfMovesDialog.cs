@@ -1,0 +1,213 @@
+namespace Ulnavee.Game.Match3.Flow.Dialogs;
+
+/// <summary>
+/// The moves ran out with goals left: offers one deal of moves and power-ups for coins, or a free one. Closing asks the
+/// level's handlers who takes the exit. Arguments: the goals' progress and how often this attempt has run out.
+/// </summary>
+public sealed class OutOfMovesDialog : BaseDialog
+{
+    private const string LoseReason = "window out of moves";
+    private const string BankSource = "out_of_moves";
+    private const string FueName = "vq_out_of_moves";
+    private const string SubscriberFueName = "vq_out_of_moves_subscriptions";
+
+    public Transform TaskItemsContainer = null!;
+    public UICollectTaskInfo TaskItemTemplate = null!;
+    public Transform BoostersContainer = null!;
+    public UIBoosterInFail BoosterPrefab = null!;
+    public SceneObject Plus = null!;
+    public Sprite? BombIcon;
+    public Sprite? DynamiteIcon;
+    public Sprite? WarheadsIcon;
+    public Sprite? LightningIcon;
+    public Sprite? HammerIcon;
+    public Label MovesInBonusCount = null!;
+    public Label CoinsCount = null!;
+    public SceneObject PurchaseButton = null!;
+    public SceneObject FreeButton = null!;
+    [Bind] private SceneObject _defaultMoves = null!;
+    [Bind] private SceneObject _freeMoves = null!;
+    [Bind] private Label _freeMovesInBonusCount = null!;
+    [Bind] private SceneObject _rewardImage = null!;
+    [Bind] private Label _rewardText = null!;
+    [Bind] private ComplexityReskin _reskinData = null!;
+    [Bind] private List<Image> _imagesToReskin = [];
+
+    private GameSettings.DealForFail? _actualDeal;
+    private readonly List<(BoosterType Type, int Count)> _boostersData = [];
+
+    public event Action<OutOfMovesDialog>? OnCloseButtonClickEvent;
+
+    public GameSettings.DealForFail? ActualDeal => _actualDeal;
+
+    private static GameController? Game => GameController.Existing;
+
+    private static GameSettings.DealForFail[] Deals => GameController.Instance.Settings.FailMoveSO?.GetItems() ?? [];
+
+    public void ButtonPlayAction()
+    {
+        if (!IsOpened || Game is not { } game || _actualDeal is not { } deal)
+        {
+            return;
+        }
+
+        if (!Wallet.Coins.TrySpendCoins(deal.price, false))
+        {
+            LevelExit.Hud?.HideZarerImmeidately();
+            Bank.Open(new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), BankSource, deal.PackageIndex.ToString()),
+                _ => LevelExit.Hud?.ShowZarer(false, false));
+            return;
+        }
+
+        Apply(deal);
+        StorageController.Instance.SavesData.Match3Block.BoughtSteps++;
+        GameManager.Managers.RatingController.AddHit(StatisticsItemType.AdditionalSteps, 1);
+        EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnTurnsRefill(deal.PackageIndex, deal.price));
+        new ProductMovementSource(ProductAction.Spend, $"turns_refill_{deal.PackageIndex}", "match3")
+            .Report(CrossCurrency.Coins, deal.price);
+    }
+
+    public void FreeButtonAction()
+    {
+        if (!IsOpened || Game == null || Deals is not [var deal, ..])
+        {
+            return;
+        }
+
+        _actualDeal = deal;
+        Apply(deal);
+        EventManager.Instance.CallFirst<IFreeMoves>(handler => handler.OnUseFreeMoves());
+    }
+
+    public void ButtonCloseAction()
+    {
+        if (IsOpened)
+        {
+            LevelExit.Ask(Exit);
+        }
+    }
+
+    public override void TryCloseWindowByEscapeButton() => ButtonCloseAction();
+
+    protected override void OnOpen(object?[] param)
+    {
+        LevelExit.FadeMusic();
+        AudioAssistant.Existing?.Shot(Match3Engine.Constants.STEPS_OVER_SOUND);
+        LevelExit.Hud?.HideHUD();
+        LevelExit.Hud?.ShowZarer(false, false);
+        if (param is [CollectingProgressData[] goals, int fails, ..])
+        {
+            SetData(goals, fails);
+        }
+
+        AudioManager.Existing?.PlayDefaultUISound(AudioClipType.GirlLose);
+        var subscriber = SubscriptionMainManager.Existing?.GetSubscription() != null;
+        if (StorageController.Instance.Progress.IsFueFlags(subscriber ? FUEFlags.OutOfMovesSubscriptions : FUEFlags.OutOfMoves))
+        {
+            EventManager.Instance.Call<IOutOfMovesDialogShowed>(handler => handler.Handle(this));
+        }
+
+        GameController.Instance.FUE.TryShowFUEConditionsByName(subscriber ? SubscriberFueName : FueName, true, null);
+        var complexity = LevelLoadController.Existing?.currLevelData?.complexity ?? 0;
+        _imagesToReskin.ForEach(image => image.Color = _reskinData.GetColorWindow(complexity));
+        _rewardImage.SetActive(complexity > 0);
+        if (LevelLoadController.Existing?.currLevelData is { complexityReward: not 0 and var reward })
+        {
+            _rewardText.Text = reward.ToString();
+        }
+    }
+
+    protected override void ActionCloseDialog()
+    {
+        base.ActionCloseDialog();
+        OnCloseButtonClickEvent?.Invoke(this);
+        OnCloseButtonClickEvent = null;
+    }
+
+    private void SetData(CollectingProgressData[] goals, int fails)
+    {
+        LevelExit.FillGoals(TaskItemsContainer, TaskItemTemplate, goals, useCollectedNow: false);
+        CoinsCount.Text = "";
+        EventManager.Instance.CallFirst<IFreeMoves>(handler => handler.TryChangeValue());
+        var deals = Deals;
+        var free = deals.Length < 2;
+        _defaultMoves.SetActive(!free);
+        _freeMoves.SetActive(free);
+        PurchaseButton.SetActive(!free);
+        FreeButton.SetActive(free);
+        if (free)
+        {
+            _freeMovesInBonusCount.Text = deals is [var first, ..] ? "+" + first.moves : "";
+            return;
+        }
+
+        var deal = _actualDeal = deals[Math.Min(Math.Max(fails, 0), deals.Length - 1)];
+        _boostersData.Clear();
+        _boostersData.AddRange([(BoosterType.Bomb, deal.BombsCount), (BoosterType.Dynamite, deal.DynamiteCount),
+            (BoosterType.Broom, deal.HammerCount), (BoosterType.Warhead, deal.WarheadsCount),
+            (BoosterType.MixAndDouble, deal.LightningCount)]);
+        foreach (var child in BoostersContainer.Children.ToList())
+        {
+            child.SceneObject.Destroy();
+        }
+
+        Plus.SetActive(false);
+        if (deal.moves > 0)
+        {
+            MovesInBonusCount.Text = "+" + deal.moves;
+        }
+
+        foreach (var (type, count) in _boostersData.Where(booster => booster.Count > 0))
+        {
+            var item = BoosterPrefab.Instantiate(BoostersContainer);
+            item.SceneObject.SetActive(true);
+            item.Label.Text = count > 1 ? count.ToString() : "";
+            item.Image.Sprite = type switch
+            {
+                BoosterType.Bomb => BombIcon,
+                BoosterType.Dynamite => DynamiteIcon,
+                BoosterType.Broom => HammerIcon,
+                BoosterType.Warhead => WarheadsIcon,
+                _ => LightningIcon,
+            };
+            Plus.SetActive(true);
+        }
+
+        if (deal.price > 0)
+        {
+            CoinsCount.Text = deal.price.ToString();
+        }
+    }
+
+    private void Apply(GameSettings.DealForFail deal)
+    {
+        SessionAssistant.logic.ApplyGoods(new ExtraBundle
+        {
+            MovesCount = deal.moves,
+            BombsCount = deal.BombsCount,
+            LightningCount = deal.LightningCount,
+            DynamiteCount = deal.DynamiteCount,
+            WarheadsCount = deal.WarheadsCount,
+            HammerCount = deal.HammerCount,
+            PackageIndex = deal.PackageIndex,
+        });
+        LevelExit.Hud?.HideZarer(false);
+        OnAcceptButtonClick();
+    }
+
+    private void Exit()
+    {
+        EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnLevelFail());
+        LevelExit.Lose(LoseReason);
+        OnDeclineButtonClick();
+        DialogManager.Instance.Open("TryLevelAgainDialog");
+    }
+}
+
+/// <summary>One booster of an out-of-moves deal.</summary>
+public sealed class UIBoosterInFail : Component
+{
+    public Label Label = null!;
+
+    public Image Image = null!;
+}

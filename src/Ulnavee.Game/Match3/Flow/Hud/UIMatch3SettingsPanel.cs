@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Match3.Flow.Hud;
+
+/// <summary>
+/// The level's settings: sound, music, game speed and the ways out. Leaving waits for the board to rest, pauses and hides it,
+/// then asks the player when a move was made, or leaves at once when none was.
+/// </summary>
+public sealed class UIMatch3SettingsPanel : Component
+{
+    private const float DefaultSpeedStep = 0.25f;
+    private const string QuitDialog = "QuitMatch3Dialog";
+    private const string QuitDuelDialog = "QuitMatch3PvPDialog";
+
+    public Toggle MuteSoundButton = null!;
+
+    public Toggle MuteMusicButton = null!;
+
+    [Bind] private Label _levelSpeedT = null!;
+
+    private Routine? _closing;
+
+    private static HUDController? Hud => SessionAssistant.Hud;
+
+    /// <summary>The module's settings as shipped, while no bundle gives others.</summary>
+    private static Match3ModuleSettings Defaults => field ??= new();
+
+    private static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
+
+    public void OnButtonMuteEffectAudioClick(bool value)
+    {
+        AudioManager.Instance.SwitchSound(value, true);
+        AudioAssistant.Existing?.SwitchSound(value);
+    }
+
+    public void OnButtonMuteMusicClick(bool value)
+    {
+        AudioManager.Instance.SwitchMusic(value, true);
+        AudioAssistant.Existing?.SwitchMusic(value, false);
+    }
+
+    public void OnButtonLevelSpeedClick()
+    {
+        var settings = GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>() ?? Defaults;
+        var step = settings.levelSpeedStep > 0 ? settings.levelSpeedStep : DefaultSpeedStep;
+        var (min, max) = (settings.levelSpeedLimits.min, settings.levelSpeedLimits.max);
+        var speed = StoredSpeed + step;
+        if (speed > max + 0.0001f)
+        {
+            speed = min;
+        }
+
+        Time.Scale = speed;
+        Block.LevelSpeed = speed;
+        SetLevelSpeedText(speed);
+    }
+
+    public void SetLevelSpeedText(float levelSpeed) =>
+        _levelSpeedT.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.00}", levelSpeed) + "x";
+
+    public void OnButtonCloseMatch3Click()
+    {
+        if (_closing is not { IsDone: false })
+        {
+            _closing = StartRoutine(CloseLevel());
+        }
+    }
+
+    public void OnButtonClosePvPMatch3Click()
+    {
+        if (_closing is not { IsDone: false })
+        {
+            _closing = StartRoutine(CloseDuel());
+        }
+    }
+
+    public void QuitMatch3()
+    {
+        Hud?.HideHUD();
+        Hud?.HideOnlyInventory();
+        GameController.Instance.TryReturnFromMatch3();
+    }
+
+    public void OnFieldHiden()
+    {
+        if (SessionAssistant.logic.Exists() && SessionAssistant.logic.IsFirstMoveMaked)
+        {
+            DialogManager.Instance.Open(QuitDialog);
+            EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.QuitLevel());
+            return;
+        }
+
+        GameController.Instance.UnwinUnloseStreak();
+        EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.QuitLevel());
+        QuitMatch3();
+    }
+
+    protected override void OnEnabled()
+    {
+        MuteSoundButton.SetWithoutNotify(AudioManager.Instance.IsSoundOn());
+        MuteMusicButton.SetWithoutNotify(AudioManager.Instance.IsMusicOn());
+        SetLevelSpeedText(StoredSpeed);
+    }
+
+    // A speed never chosen plays at 1, as the level applies it.
+    private static float StoredSpeed => Block.LevelSpeed > 0 ? Block.LevelSpeed : 1;
+
+    private static bool AtRest => SessionAssistant.Instance.CanIFinish();
+
+    private IEnumerator CloseLevel()
+    {
+        ControlAssistant.Instance.LockInput();
+        if (LevelLoadController.Existing?.currLevelData == null)
+        {
+            QuitMatch3();
+            yield break;
+        }
+
+        yield return Wait.Until(() => AtRest);
+        if (SessionAssistant.logic.Exists() && SessionAssistant.logic.IsComplete)
+        {
+            yield break;
+        }
+
+        SessionAssistant.Instance.PauseSession();
+        yield return null;
+        Hud?.HideHUD();
+        Hud?.HideOnlyInventory();
+        FieldCamera.Instance.HideField(OnFieldHiden);
+    }
+
+    private IEnumerator CloseDuel()
+    {
+        ControlAssistant.Instance.LockInput();
+        if (LevelLoadController.Existing?.currLevelData == null)
+        {
+            EventManager.Instance.Call<IMatch3PvPHandler>(handler => handler.ExitFromMatch());
+            yield break;
+        }
+
+        yield return Wait.Until(() => AtRest);
+        DialogManager.Instance.Open(QuitDuelDialog, _ => ControlAssistant.Instance.UnlockInput());
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Offers;
+
+// TODO(offers): the subscription's perk of boosters for a while.
+/// <summary>Brings the time left of the boosters that a subscription gives up to date.</summary>
+public interface IInfinityBooster : IEventHandler
+{
+    void UpdateInfinityBoost();
+}

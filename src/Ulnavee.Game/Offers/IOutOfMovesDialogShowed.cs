@@ -1,0 +1,8 @@
+namespace Ulnavee.Game.Offers;
+
+// TODO(offers): offers and adverts that show themselves in the out-of-moves dialog.
+/// <summary>Hears that the out-of-moves dialog is open.</summary>
+public interface IOutOfMovesDialogShowed : IEventHandler
+{
+    void Handle(OutOfMovesDialog dialog);
+}

@@ -1,0 +1,109 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class BoosterTests : LevelDialogTest
+{
+    [Fact]
+    public void The_buy_window_keeps_its_amount_between_one_and_ninety_nine()
+    {
+        PopupCallbackParameters? result = null;
+        Dialogs.Open("BuyBoosterDialog", answer => result = answer, BoosterType.Broom, 300);
+        Game.Tap("BuyBoosterDialog/Panel/Less");
+        Assert.Equal(("1", "300"), (TextOf("BuyBoosterDialog/Panel/Amount"), TextOf("BuyBoosterDialog/Panel/Buy/Price")));
+        var dialog = (BuyBoosterDialog)Dialogs.GetOpenedDialog<BuyBoosterDialog>()!;
+        for (var i = 0; i < 120; i++)
+        {
+            dialog.addB.OnClick.Invoke();
+        }
+
+        Assert.Equal(("99", "29700"), (TextOf("BuyBoosterDialog/Panel/Amount"), TextOf("BuyBoosterDialog/Panel/Buy/Price")));
+        Game.Tap("BuyBoosterDialog/Panel/Buy");
+        Assert.Equal(new PopupCallbackParameters(PopupCallbackType.Accepted, 99), result);
+    }
+
+    [Fact]
+    public void A_pre_level_booster_is_bought_once_and_chosen_however_fast_the_player_clicks()
+    {
+        Progress.Match3Level = 24;
+        var price = Controller.Settings.GetBoosterPrice(BoosterType.DoubleIcecream);
+        SetCoins(price * 2 - 1);
+        Game.OpenDialog("Match3LevelDialog");
+        Game.Tap("Match3LevelDialog/Panel/BoostersPanel/DoubleIcecream/Button");
+        TapThrice("BuyBoosterDialog/Panel/Buy");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("BuyBoosterDialog"));
+
+        Assert.Equal((price - 1, 1), (Progress.Coins, Controller.GetBoosterCount(BoosterType.DoubleIcecream)));
+        Assert.True(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
+        Assert.True(Game.Find("Match3LevelDialog/Panel/BoostersPanel/DoubleIcecream/Mark")!.ActiveInTree);
+
+        // Put back, then too few coins for a second: the bank's turn, and nothing is spent.
+        Game.Tap("Match3LevelDialog/Panel/BoostersPanel/DoubleIcecream/Button");
+        Assert.False(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
+        Game.Tap("Match3LevelDialog/Panel/BoostersPanel/DoubleIcecream/Plus");
+        Game.Tap("BuyBoosterDialog/Panel/Buy");
+        Assert.Equal((price - 1, 1), (Progress.Coins, Controller.GetBoosterCount(BoosterType.DoubleIcecream)));
+    }
+
+    [Fact]
+    public void A_locked_booster_says_where_it_unlocks_and_sells_nothing()
+    {
+        Game.OpenDialog("Match3LevelDialog");
+        Game.Tap("Match3LevelDialog/Panel/BoostersPanel/IcecreamBox/Button");
+        Assert.Equal("Unlocks at level 24.", TextOf("BoosterInfoDialog/Panel/Message"));
+        Assert.DoesNotContain("BuyBoosterDialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void A_chosen_booster_is_placed_at_the_start_and_spent_at_the_first_move()
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(BoosterType.DoubleIcecream, 2);
+        Controller.SelectBooster(BoosterType.DoubleIcecream);
+        var board = StartLevel();
+
+        Assert.Single(board.Field.allChips, chip => chip is Bomb);
+        Assert.Equal(2, Controller.GetBoosterCount(BoosterType.DoubleIcecream));
+        Assert.False(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
+
+        var move = board.Session.FindMoves()[0];
+        board.Swap(move).Settle();
+        Assert.Equal(1, Controller.GetBoosterCount(BoosterType.DoubleIcecream));
+    }
+
+    [Fact]
+    public void Arming_one_board_booster_disarms_the_other_and_cancelling_disarms_both()
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(BoosterType.Broom, 1);
+        Controller.AddBooster(BoosterType.Swap, 1);
+        StartLevel();
+
+        Game.Tap("Hammer/Button");
+        Assert.True(Hud.BlackCarpet!.ActiveInTree);
+        Assert.False(Hud.PauseButton.Interactable);
+        Game.Tap("Swap/Button");
+        Assert.Equal((false, true), (Controller.IsBoosterSelected(BoosterType.Broom), Controller.IsBoosterSelected(BoosterType.Swap)));
+        Assert.IsType<SwapBoosterHandlerVisitor>(ControlAssistant.Instance.GetCurrentVisitor<IHandlerVisitor>());
+
+        Game.Tap("Swap/Button");
+        Assert.False(Controller.IsBoosterSelected(BoosterType.Swap));
+        Assert.False(Hud.BlackCarpet!.ActiveInTree);
+        Assert.True(Hud.PauseButton.Interactable);
+        Assert.Equal((1, 1), (Controller.GetBoosterCount(BoosterType.Broom), Controller.GetBoosterCount(BoosterType.Swap)));
+    }
+
+    [Fact]
+    public void A_board_booster_the_player_has_none_of_is_sold_and_not_armed()
+    {
+        Progress.Match3Level = 24;
+        var price = Controller.Settings.GetBoosterPrice(BoosterType.Broom);
+        SetCoins(price);
+        StartLevel();
+
+        Game.Tap("Hammer/Button");
+        TapThrice("BuyBoosterDialog/Panel/Buy");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("BuyBoosterDialog"));
+        Assert.Equal((0, 1), (Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom)));
+        Assert.False(Controller.IsBoosterSelected(BoosterType.Broom));
+        Assert.Equal("1", TextOf("Hammer/Count/Text"));
+    }
+}

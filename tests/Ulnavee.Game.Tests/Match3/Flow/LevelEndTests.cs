@@ -1,0 +1,91 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class LevelEndTests : LevelDialogTest
+{
+    [Fact]
+    public void The_first_run_out_offers_the_second_deal_and_pays_for_it_once()
+    {
+        var board = StartLevel();
+        var deal = Controller.Settings.FailMoveSO!.GetItems()[1];
+        SetCoins(deal.price * 2 - 1);
+        var moves = SessionAssistant.logic.MovesCount;
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        Assert.Equal(("+" + deal.moves, deal.price.ToString()),
+            (TextOf("OutOfMovesDialog/Panel/Deal/Moves/Text"), TextOf("OutOfMovesDialog/Panel/Buy/Price")));
+
+        // A swap under the dialog does not reach the board.
+        board.Swap(board.Session.FindMoves()[0]);
+        Assert.False(SessionAssistant.logic.IsFirstMoveMaked);
+
+        TapThrice("OutOfMovesDialog/Panel/Buy");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("OutOfMovesDialog"));
+        Assert.Equal((deal.price - 1, moves + deal.moves), (Progress.Coins, SessionAssistant.logic.MovesCount));
+    }
+
+    [Fact]
+    public void Too_few_coins_for_the_deal_keep_the_dialog_and_the_balance()
+    {
+        StartLevel();
+        SetCoins(10);
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 9);
+        Assert.Equal(Controller.Settings.FailMoveSO!.GetItems()[^1].price.ToString(), TextOf("OutOfMovesDialog/Panel/Buy/Price"));
+        TapThrice("OutOfMovesDialog/Panel/Buy");
+        Assert.Equal(10, Progress.Coins);
+        Assert.Contains("OutOfMovesDialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void Leaving_before_the_first_move_is_free_and_asks_nothing()
+    {
+        StartLevel();
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Game.WaitUntil(() => !GameManager.Match3Module.IsActive || Progress.UnwinUnloseStreak == 1);
+        Assert.DoesNotContain("QuitMatch3Dialog", OpenDialogs);
+        Assert.Equal((5, 1), (Progress.Hearts, Progress.UnwinUnloseStreak));
+    }
+
+    [Fact]
+    public void Giving_up_after_a_move_ends_the_level_and_offers_a_retry()
+    {
+        var board = StartLevel();
+        board.Swap(board.Session.FindMoves()[0]).Settle();
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        TapThrice("QuitMatch3Dialog/Panel/GiveUp");
+        Game.WaitFor("TryLevelAgainDialog");
+        Assert.False(SessionAssistant.Instance.isPlaying);
+        Assert.DoesNotContain("QuitMatch3Dialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void Playing_on_from_the_quit_dialog_resumes_the_level()
+    {
+        var board = StartLevel();
+        board.Swap(board.Session.FindMoves()[0]).Settle();
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        TapThrice("QuitMatch3Dialog/Panel/PlayOn");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("QuitMatch3Dialog"));
+        Game.Advance(1);
+        Assert.True(SessionAssistant.Instance.isPlaying);
+        Assert.False(ControlAssistant.Instance.IsInputLocked());
+        Assert.Equal(5, Progress.Hearts);
+    }
+
+    [Fact]
+    public void The_speed_button_steps_up_to_its_limit_and_starts_again()
+    {
+        StartLevel();
+        Game.Tap("Settings/Pause");
+        List<string> shown = [];
+        for (var i = 0; i < 5; i++)
+        {
+            Game.Tap("Settings/Options/Speed");
+            shown.Add(TextOf("Settings/Options/Speed/Text"));
+        }
+
+        Assert.Equal(["1.25x", "1.50x", "1.75x", "2.00x", "1.00x"], shown);
+        Assert.Equal(1, StorageController.Instance.SavesData.Match3Block.LevelSpeed);
+    }
+}

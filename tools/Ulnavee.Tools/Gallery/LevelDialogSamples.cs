@@ -1,0 +1,83 @@
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The level's display and the dialogs around a level, over a level that runs.</summary>
+internal sealed class LevelDialogSamples : IDialogSamples
+{
+    private const string Level = "Levels/Default/st012";
+
+    public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
+    {
+        ["Match3LevelDialog-hard"] = game =>
+        {
+            Game.GetProgress().Match3Level = 24;
+            game.OpenDialog("Match3LevelDialog");
+        },
+        ["Match3LevelDialog-boosters"] = game =>
+        {
+            Game.GetProgress().Match3Level = 24;
+            Game.AddBooster(BoosterType.DoubleIcecream, 3);
+            Game.SelectBooster(BoosterType.DoubleIcecream);
+            game.OpenDialog("Match3LevelDialog");
+        },
+        ["HUDController"] = game => InLevel(game),
+        ["HUDController-armed"] = game =>
+        {
+            Game.GetProgress().Match3Level = 24;
+            Game.AddBooster(BoosterType.Broom, 2);
+            InLevel(game);
+            game.Tap("Hammer/Button");
+        },
+        ["HUDController-settings"] = game =>
+        {
+            InLevel(game);
+            game.Tap("Settings/Pause");
+        },
+        ["OutOfMovesDialog"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 1),
+        ["OutOfMovesDialog-last"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 5),
+        ["QuitMatch3Dialog"] = game =>
+        {
+            InLevel(game);
+            game.OpenDialog("QuitMatch3Dialog");
+        },
+        ["TryLevelAgainDialog"] = game =>
+        {
+            Game.GetProgress().Match3Level = 24;
+            InLevel(game);
+            game.OpenDialog("TryLevelAgainDialog");
+        },
+        ["LizardRunAwayDialog"] = game =>
+        {
+            InLevel(game);
+            game.OpenDialog("LizardRunAwayDialog");
+        },
+        ["CompleteLevelDialog"] = game =>
+        {
+            InLevel(game);
+            Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
+            game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
+        },
+        ["BuyBoosterDialog"] = game => game.OpenDialog("BuyBoosterDialog", BoosterType.Broom, 300),
+        ["BoosterInfoDialog"] = game => game.OpenDialog("BoosterInfoDialog", BoosterType.Swap),
+        ["BoosterUnlockedDialog"] = game => game.OpenDialog("BoosterUnlockedDialog", BoosterType.DoubleIcecream),
+        ["GameInfoDialog"] = game => game.OpenDialog("GameInfoDialog", "Levels_restriction_popup2", true),
+        ["Match3ZarerDialog"] = game => DialogManager.Instance.GetDialog<Match3ZarerDialog>("Match3ZarerDialog")!.ShowZarer(true, false),
+    };
+
+    private static GameController Game => GameController.Instance;
+
+    private static CollectingProgressData[] Collecting(HeadlessGame game)
+    {
+        InLevel(game);
+        return SessionAssistant.logic.Collecting;
+    }
+
+    private static BoardSandbox InLevel(HeadlessGame game)
+    {
+        var board = BoardSandbox.FromFile(game, Level);
+        var hud = LevelLoadController.Instance.HUDGetter!;
+        hud.OpenWindow();
+        hud.ShowHUD();
+        board.Settle();
+        return board;
+    }
+}
