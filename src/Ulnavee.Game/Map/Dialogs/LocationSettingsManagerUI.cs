@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Map;
+namespace Ulnavee.Game.Map.Dialogs;
 
 // TODO(map): placeholder.
 /// <summary>What the interface knows of the maps.</summary>
