@@ -34,9 +34,17 @@ public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
     public Curve easeCurve = Curve.Linear();
     private bool _value;
 
+    // The colours the sprites had before they first faded, to show them in again.
+    private readonly Dictionary<SpriteRenderer, Color> _shownColours = [];
+
     public override void ForceSetSkin(bool value)
     {
         _value = value;
+        if (value)
+        {
+            RestoreColours();
+        }
+
         base.ForceSetSkin(value);
     }
 
@@ -45,18 +53,15 @@ public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
         _value = value;
         if (value)
         {
+            RestoreColours();
             OnComplete();
             return;
         }
 
         var first = true;
-        foreach (var holder in renderers.Where(static item => item.Exists()))
+        foreach (var sprite in Sprites())
         {
-            if (holder!.Get<SpriteRenderer>() is not { } sprite)
-            {
-                continue;
-            }
-
+            _shownColours.TryAdd(sprite, sprite.Color);
             var tween = sprite.TweenColor(new Color(1f, 1f, 1f, 0f), duration).SetEase(ease, easeCurve);
             if (first)
             {
@@ -67,6 +72,21 @@ public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
     }
 
     public override void OnComplete() => SceneObject.SetActive(_value);
+
+    private IEnumerable<SpriteRenderer> Sprites() =>
+        renderers.Where(static item => item.Exists()).Select(static item => item!.Get<SpriteRenderer>()).OfType<SpriteRenderer>();
+
+    private void RestoreColours()
+    {
+        foreach (var sprite in Sprites())
+        {
+            Tweens.Kill(sprite);
+            if (_shownColours.TryGetValue(sprite, out var colour))
+            {
+                sprite.Color = colour;
+            }
+        }
+    }
 }
 
 /// <summary>A skin that swaps the material of a renderer.</summary>
