@@ -145,8 +145,8 @@ public sealed class MapBuildingsTests : GameTest
         Game.Advance(3f);
         var icon = UIMainController.Hud!.iconsContainer!.GetInteriorIcon("GuestHouse")!;
         var before = ((AnchoredRect)icon.Transform).AnchoredPosition;
-        var camera = Controller.GetMainCamera()!.Transform;
-        camera.LocalPosition += new Vector3(4f, 0f, 0f);
+        var camera = Controller.GetMainCamera()!;
+        camera.MoveCameraByTargetPositionImmediately(new Vector3(camera.Transform.Position.X + 4f, camera.Transform.Position.Y, 0f), CameraController.CommandPriority.High);
         Game.Step(2);
         var after = ((AnchoredRect)icon.Transform).AnchoredPosition;
         Assert.True(before.X - after.X > 50f, $"the icon moves the other way from the camera: {before} {after}");
@@ -179,7 +179,7 @@ public sealed class MapBuildingsTests : GameTest
     private static void LookAt(Building building)
     {
         var at = building.Object!.Transform.Position;
-        Controller.GetMainCamera()!.Transform.Position = new Vector3(at.X, at.Y + 3f, -1000f);
+        Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y + 3f, 0f), CameraController.CommandPriority.High);
     }
 
     private void PressBuilding(Building building, float hold, bool release)

@@ -61,7 +61,7 @@ internal sealed class MapPictures : IGallerySection
             UIMainController.Hud.iconsContainer.GetInteriorIcon("GuestHouse")!.OnIconClick();
         }
 
-        GameController.Instance.GetMainCamera()!.Transform.Position = new Vector3(at.X, at.Y, -250f);
+        GameController.Instance.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y, 0f), CameraController.CommandPriority.High);
         game.Advance(4f);
         game.Screenshot(file);
     }
