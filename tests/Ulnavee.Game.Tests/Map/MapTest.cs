@@ -1,20 +1,14 @@
 namespace Ulnavee.Game.Tests.Map;
 
-/// <summary>The real game on its map, with the map's scenery standing, as the location loading leaves it.</summary>
+/// <summary>The real game on its map, with its ground, plants and buildings as the location loading leaves them.</summary>
 public abstract class MapTest : GameTest
 {
     /// <summary>Pictures go here when it is set, for a person to look at.</summary>
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
 
-    protected MapTest()
-    {
-        ContentBundle maps = ContentBundle.Find("maps") ?? ContentBundle.LoadShipped("maps");
-        string scene = GameManager.SceneModule.CurrentScene;
-        Scenery = maps.Load<SceneObject>($"{scene}/Scenery")!.Instantiate();
-        Game.Step();
-    }
+    protected MapTest() => Game.Step();
 
-    protected SceneObject Scenery { get; }
+    protected static SceneObject Scenery => Stage.Find(Constants.MapRoot)!;
 
     protected static CameraController MapCamera => Controller.GetMainCamera()!;
 

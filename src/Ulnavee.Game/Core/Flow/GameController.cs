@@ -177,6 +177,9 @@ public sealed class GameController : ComponentSingleton<GameController>
         MessagesManager.isFilled = false;
         QuestSystem.Instance.Reset();
         Locations.UnloadAssets();
+
+        // The designs bought in the discarded progress must not pass into the new one: the save's mask only adds.
+        Locations.RestoreXmlOwnership();
         PassersController.Existing?.PauseSystem(true);
         ActionManager.Instance.Pause(true);
 

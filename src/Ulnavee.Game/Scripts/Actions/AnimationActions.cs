@@ -241,7 +241,7 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
             return;
         }
 
-        animator = building.BuildingObject.GetInChildren<Animator>(includeInactive: true);
+        animator = building.BuildingObject?.GetInChildren<Animator>(includeInactive: true);
         Play();
         if (DoNotWaitForFinish && !IsCompleted)
         {
@@ -258,13 +258,13 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
     private void Play()
     {
         if (Building is not { } building
-            || (animator = animator.IfExists() ?? building.BuildingObject.GetInChildren<Animator>(includeInactive: true)) is not { } found)
+            || (animator = animator.IfExists() ?? building.BuildingObject?.GetInChildren<Animator>(includeInactive: true)) is not { } found)
         {
             CompleteOnce();
             return;
         }
 
-        building.StartRoutine(WaitForState(found));
+        found.StartRoutine(WaitForState(found));
         found.SetTrigger(TriggerName);
     }
 

@@ -212,7 +212,7 @@ public sealed class BuildingOtherCustomizeAction : InstantBuildingAction
 {
     protected override void Apply()
     {
-        if (Building is { } building && building.SkinOptions.Find(static skin => !skin.NotPurchasable || skin.Purchased) is { } skin)
+        if (Building is { } building && building.SkinOptions.Values.FirstOrDefault(static skin => !skin.NotPurchasable || skin.Purchased) is { } skin)
         {
             building.ChangeCustomizeSkin(skin.Name, BuildingTransitionType.None);
         }
@@ -260,7 +260,7 @@ public sealed class DisableCustomizationAction : ScActionBase
                 building.MakeCustomizeable();
             }
 
-            building.SkinOptions.Remove(skin);
+            building.SkinOptions.Remove(skin.Name);
             building.SkinObjects.Find(item => item.Name == skin.Name)?.SetActive(false);
         }
     }

@@ -162,7 +162,7 @@ public sealed class TransferZarerBuildingProgressAction : RepairActionBase
             return;
         }
 
-        var worn = old.GetCurrentBuildingSkin();
+        var worn = old.GetCurrentBuildingSkin()?.Name;
         replacement.MakeCustomizeable();
         foreach (var (oldLook, newLook) in Looks)
         {
@@ -207,13 +207,13 @@ public sealed class TransferDudizBuildingProgressAction : RepairActionBase
         {
             MarkPurchased(stage, "Var_3");
             GameController.Instance.MagicBox?.GetShopElementById(StageLot + "Var_3")?.UnlockElementSilent();
-            if (house.GetCurrentBuildingSkin() == "Var_1")
+            if (house.GetCurrentBuildingSkin()?.Name == "Var_1")
             {
                 stage.MakeCustomizeable("Var_3");
             }
         }
 
-        var worn = roof.GetCurrentBuildingSkin();
+        var worn = roof.GetCurrentBuildingSkin()?.Name;
         if (IsPurchased(roof, "Var_6"))
         {
             MarkPurchased(stage, "Var_6");

@@ -80,7 +80,7 @@ public sealed class SetParentAction : ScActionBase
         switch (parentOption)
         {
             case ParentState.CharacterToCharacter: CharacterToCharacter(); break;
-            case ParentState.BuildingToCharacter: ToCharacter(BuildingNamed(objectName)?.BuildingObject.Transform); break;
+            case ParentState.BuildingToCharacter: ToCharacter(BuildingNamed(objectName)?.BuildingObject?.Transform); break;
             case ParentState.BuildingSkinToCharacter: BuildingSkinToCharacter(); break;
             case ParentState.CharacterToBuildingSkin: CharacterToBuildingSkin(); break;
             case ParentState.SetBuildingSkinToBuilding: SkinToBuilding(); break;
@@ -189,7 +189,7 @@ public sealed class SetParentAction : ScActionBase
 
         foreach (var skin in building.SkinObjects.FindAll(skin => skin.Name == objectName))
         {
-            skin.Transform.SetParent(building.BuildingObject.Transform);
+            skin.Transform.SetParent(building.BuildingObject?.Transform);
             Place(skin.Transform, position: true, rotation: true);
         }
     }
@@ -198,7 +198,7 @@ public sealed class SetParentAction : ScActionBase
     {
         if (CharacterNamed(objectName) is not { } character
             || BuildingNamed(parentName) is not { } building
-            || SkinObject(building, building.CurrentSkin) is not { } look
+            || SkinObject(building, building.CurrentSkin ?? "") is not { } look
             || look.GetAllInChildren<Transform>(includeInactive: true).Find(bone => bone.Name == boneName) is not { } seat)
         {
             return;

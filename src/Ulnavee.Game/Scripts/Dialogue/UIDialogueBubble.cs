@@ -66,7 +66,7 @@ public sealed class UIDialogueBubble : UIMapAttachedElement
         }
 
         _currentPriority = priority;
-        KeepInsideBorders = character.DialogueType == CharacterDialogueType.AlwaysOnScreen;
+        EnableBordedsRect(character.DialogueType == CharacterDialogueType.AlwaysOnScreen);
         AttachedCharacter = character;
         _characterTransform = character.Transform;
         _characterOffset = character.dialogueOffset;
@@ -241,7 +241,7 @@ public sealed class UIDialogueBubbleController : Component
             return null;
         }
 
-        bubble.bordersRect = _bubbleLimits;
+        bubble.bordersRectTransform = _bubbleLimits;
         bubble.parentRectTransform = _centerRectTransform;
         made.Transform.LocalPosition = Vector3.Zero;
         made.Transform.LocalScale = Vector3.One;

@@ -1,0 +1,145 @@
+namespace Ulnavee.Game.Map.Buildings;
+
+/// <summary>
+/// The tap target of a building: a tap plays its effect, its reactions and its sound; on a building that the player may
+/// re-design, a long press shows the arrow and then opens the customisation window.
+/// </summary>
+public sealed class BuildingInteract : InteractableObject3D
+{
+    private const float ArrowAfter = 0.2f;
+    private const float WindowAfter = 0.95f;
+    private const string SoundsBundle = "audioresources";
+
+    /// <summary>The effect that a tap makes.</summary>
+    public SceneObject? GO;
+
+    /// <summary>Where the effect appears, in this object's space.</summary>
+    public Vector3 particlesAnchor;
+
+    /// <summary>Whether an effect may be made now.</summary>
+    public bool delayCreate = true;
+
+    public BuildingGameObject? targetBuilding;
+
+    /// <summary>The reactions that a tap asks for.</summary>
+    public BuildingAnimation?[] buildingAnimations = [];
+
+    /// <summary>Where the press arrow is pinned.</summary>
+    public Transform? arrowIconAttachPoint;
+
+    /// <summary>A sound of the bundle "audioresources".</summary>
+    public string audioClipToPlay = "";
+
+    private Building? Model => targetBuilding.IfExists()?.Parent;
+
+    private static UIBuildingIconsContainer? Icons => UIMainController.Hud?.iconsContainer;
+
+    public override void OnClick(PointerEvent pointer)
+    {
+        CreateEffect();
+        foreach (var reaction in buildingAnimations.Where(static item => item.Exists()))
+        {
+            reaction!.AnimateClick();
+        }
+
+        if (!targetBuilding.Exists())
+        {
+            return;
+        }
+
+        Model?.OnBuildingClick();
+        PlaySoundInteract();
+    }
+
+    public override void OnPress(PointerEvent pointer, float pressDuration)
+    {
+        if (ActionManager.Instance.IsRunning || !targetBuilding.Exists() || pointer.IsDragging
+            || Model is not { CurrentState: Building.State.Customizeable } model || model.SkinOptions.Count == 1)
+        {
+            return;
+        }
+
+        if (pressDuration > WindowAfter)
+        {
+            Icons?.HidePressArrow(this);
+            model.OpenCustomizationWindow();
+            BreakPress();
+        }
+        else if (pressDuration > ArrowAfter)
+        {
+            Icons?.ShowPressArrow(this);
+        }
+    }
+
+    public override void OnBreakPress(PointerEvent? pointer)
+    {
+        if (Model is { CurrentState: Building.State.Customizeable })
+        {
+            Icons?.HidePressArrow(this);
+        }
+    }
+
+    public void CreateEffect()
+    {
+        if (!delayCreate || GO is null)
+        {
+            return;
+        }
+
+        var effect = GO.Instantiate(Transform);
+        effect.Transform.LocalPosition = particlesAnchor;
+        delayCreate = false;
+        InvokeHelper.Invoke(() => delayCreate = true, maxClickDuration);
+    }
+
+    public void PlaySoundInteract()
+    {
+        if (!string.IsNullOrEmpty(audioClipToPlay)
+            && AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(SoundsBundle, audioClipToPlay) is { } clip)
+        {
+            AudioManager.Existing?.PlayUISound(clip, 1f, useDeltaTime: true);
+        }
+    }
+}
+
+/// <summary>Stops a building's taps once a quest is complete.</summary>
+public sealed class DisableInteractByQuestProgress : Component
+{
+    public string QuestName = "";
+
+    public BuildingInteract?[] BuildingInteract = [];
+
+    private bool _state;
+
+    public bool IsQuestComplete => _state;
+
+    protected override void OnTick()
+    {
+        if (QuestSystem.Existing is not { IsInitialized: true } story || story.GetQuestByName(QuestName) is not { } quest)
+        {
+            _state = false;
+            return;
+        }
+
+        _state = quest.Status == Quest.State.Complete;
+        foreach (var handler in BuildingInteract.Where(static item => item.Exists()))
+        {
+            handler!.Enabled = !_state;
+        }
+    }
+}
+
+/// <summary>Holds when a building of the shown map may be re-designed.</summary>
+public sealed class BuildingCompleteConditionNode : ConditionNode
+{
+    [Bind] private string _buildingName = "";
+
+    public override void Update() =>
+        _state = GameController.Instance.Locations.GetBuildingByName(_buildingName) is { CurrentState: Building.State.Customizeable };
+}
+
+/// <summary>When the interior icon of a building may show.</summary>
+public sealed class InteriorCondition : Asset
+{
+    public List<ConditionNode> conditions = [];
+}

@@ -1,8 +1,0 @@
-namespace Ulnavee.Game.Map;
-
-// TODO(map): placeholder.
-/// <summary>What the interface knows of the maps.</summary>
-public sealed class LocationSettingsManagerUI : Asset
-{
-    public bool IsMapIconAvailable() => false;
-}
