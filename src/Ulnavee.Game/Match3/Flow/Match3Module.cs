@@ -88,6 +88,9 @@ public sealed class Match3Module : Asset, IModule
     public void End()
     {
         IsActive = false;
+
+        // The map runs at its own pace, whatever speed the level was played at.
+        Time.Scale = 1;
         SessionAssistant.Existing?.DeInitialize();
         RestoreToDefault();
         LevelLoadController.Existing?.HUDGetter?.CloseImmideatly();
@@ -143,6 +146,15 @@ public sealed class Match3Module : Asset, IModule
 
         var hasOpenedField = FieldManager.Match3Field != null;
         loader.LoadLevel(this);
+        if (loader.currLevelData == null)
+        {
+            // A level without data cannot be played: back to where the player was, with nothing spent.
+            loader.HUDGetter?.CloseImmideatly();
+            loader.SceneObject.Destroy();
+            _startRunner?.SceneObject.Destroy();
+            yield break;
+        }
+
         var m3Field = FieldManager.Match3Field;
         if (actionBeforeLoad != null)
         {

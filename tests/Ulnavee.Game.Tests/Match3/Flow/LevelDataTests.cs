@@ -86,4 +86,21 @@ public sealed class LevelDataTests : LevelFlowTest
         Assert.Equal((Match3Type.Default, "", 2), (LevelLoadController.Match3Type, LevelLoadController.PromoType, LevelLoadController.CurrentLevel));
         Assert.IsType<Match3ManagerImpl>(Module.CurrentMatch3Getter);
     }
+
+    [Fact]
+    public void A_level_without_data_is_not_started()
+    {
+        LevelLoadController.Match3Type = Match3Type.Event;
+        (LevelLoadController.PromoType, LevelLoadController.CurrentLevel) = ("summer", 2);
+        Module.CurrentMatch3Getter.ShowStartWindow(true, null);
+        Game.Advance(0.6f);
+        Game.Logs.Expect("There is no level 2 of Event");
+        Game.Tap("Match3LevelDialog/Play");
+        Game.Advance(1);
+
+        Assert.False(Module.IsActive);
+        Assert.False(Controller.IsMatch3State);
+        Assert.Null(LevelLoadController.Existing);
+        Assert.Equal(Progress.Hearts, Controller.Settings.maxHearts);
+    }
 }

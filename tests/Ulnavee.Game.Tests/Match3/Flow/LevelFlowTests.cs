@@ -52,6 +52,23 @@ public sealed class LevelFlowTests : LevelFlowTest
     }
 
     [Fact]
+    public void The_chosen_speed_plays_the_level_and_not_the_map()
+    {
+        Block.LevelSpeed = 0;
+        StartLevelFromMap();
+        Game.Advance(1.2f);
+        Assert.Equal((1f, 1f), (Time.Scale, Block.LevelSpeed));
+
+        Block.LevelSpeed = 1.5f;
+        Module.SetLevelSpeed();
+        Assert.Equal(1.5f, Time.Scale);
+        Game.OpenDialog("QuitMatch3Dialog");
+        Game.Tap("QuitMatch3Dialog/Leave");
+        WaitForTheMap();
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
     public void Killing_the_game_mid_level_costs_one_heart_once()
     {
         var hearts = Progress.Hearts;

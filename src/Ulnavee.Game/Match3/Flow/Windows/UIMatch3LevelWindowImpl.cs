@@ -3,10 +3,13 @@ namespace Ulnavee.Game.Match3.Flow.Windows;
 /// <summary>The table of start-window variants, and the one chosen when the start dialog opens.</summary>
 public sealed class UIMatch3LevelWindowImpl : Asset, IMatch3Window
 {
-    /// <summary>The variants by window type. The Default row is the fallback.</summary>
+    /// <summary>The variants by window type. The Default row, or else the story's window, serves a type without one.</summary>
     [Bind] private List<Models> _match3TypeWindow = [];
 
     [NotBound] public IBaseTypeWindow? Current;
+
+    /// <summary>The story's window, for a table that lacks its row.</summary>
+    private UIDefaultTypeWindowImpl? _fallback;
 
     /// <summary>Chooses the variant of a window type; a type without a row gets the story's.</summary>
     public void InitUI(WindowType type)
@@ -38,7 +41,7 @@ public sealed class UIMatch3LevelWindowImpl : Asset, IMatch3Window
 
     private IBaseTypeWindow DefaultWindow() =>
         _match3TypeWindow.Find(row => row.Type == WindowType.Default)?.Window as IBaseTypeWindow
-        ?? throw new InvalidOperationException("The start windows have no Default row");
+        ?? (_fallback ??= new UIDefaultTypeWindowImpl());
 }
 
 /// <summary>One row of the start-window table.</summary>
