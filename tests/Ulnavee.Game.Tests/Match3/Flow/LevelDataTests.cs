@@ -69,8 +69,7 @@ public sealed class LevelDataTests : LevelFlowTest
         LevelLoadController.Match3Type = Match3Type.Event;
         (LevelLoadController.PromoType, LevelLoadController.CurrentLevel) = ("vd2020", 1);
         Module.Match3Manager.GetMatch3TypeByType(Match3Type.Event).ShowStartWindow(true, null);
-        Game.Advance(0.6f);
-        Game.Tap("Match3LevelDialog/Play");
+        Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
         Assert.Equal(20, SessionAssistant.Instance.MovesCount);
 
@@ -80,8 +79,7 @@ public sealed class LevelDataTests : LevelFlowTest
         Assert.Equal(2, Block.GetMatch3Data(Match3Type.Event, "vd2020").level);
         Assert.Equal(1, Progress.Match3Level);
 
-        Game.Advance(0.6f);
-        Game.Tap("CompleteLevelDialog/Continue");
+        Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
         Assert.Equal((Match3Type.Default, "", 2), (LevelLoadController.Match3Type, LevelLoadController.PromoType, LevelLoadController.CurrentLevel));
         Assert.IsType<Match3ManagerImpl>(Module.CurrentMatch3Getter);
@@ -92,10 +90,9 @@ public sealed class LevelDataTests : LevelFlowTest
     {
         LevelLoadController.Match3Type = Match3Type.Event;
         (LevelLoadController.PromoType, LevelLoadController.CurrentLevel) = ("summer", 2);
-        Module.CurrentMatch3Getter.ShowStartWindow(true, null);
-        Game.Advance(0.6f);
         Game.Logs.Expect("There is no level 2 of Event");
-        Game.Tap("Match3LevelDialog/Play");
+        Module.CurrentMatch3Getter.ShowStartWindow(true, null);
+        Press("Match3LevelDialog", "Play");
         Game.Advance(1);
 
         Assert.False(Module.IsActive);

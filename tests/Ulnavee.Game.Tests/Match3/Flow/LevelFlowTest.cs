@@ -1,20 +1,8 @@
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
-/// <summary>
-/// The real game on the map, with stand-ins for the level dialogs that are still to come: the start dialog, the
-/// level-complete, out-of-moves, quit, booster-unlocked and information dialogs.
-/// </summary>
-public abstract class LevelFlowTest : GameTest
+/// <summary>The real game on the map, played through the map's play button and the level's own dialogs.</summary>
+public abstract class LevelFlowTest(HeadlessOptions? options = null) : GameTest(options)
 {
-    protected LevelFlowTest(HeadlessOptions? options = null) : base(options) => InlineContent.Bundle(
-        "flow_stand_ins",
-        ("Dialogs/Match3LevelDialog.yaml", Dialog("StandInStartDialog", "Play")),
-        ("Dialogs/CompleteLevelDialog.yaml", Dialog("StandInCompleteDialog", "Continue")),
-        ("Dialogs/OutOfMovesDialog.yaml", Dialog("StandInOutOfMovesDialog", "GiveUp")),
-        ("Dialogs/QuitMatch3Dialog.yaml", Dialog("StandInQuitDialog", "Leave")),
-        ("Dialogs/BoosterUnlockedDialog.yaml", Dialog("BaseDialog", "OnAcceptButtonClick", "Ok")),
-        ("Dialogs/GameInfoDialog.yaml", Dialog("BaseDialog", "OnAcceptButtonClick", "Ok")));
-
     protected static Match3Module Module => GameManager.Match3Module;
 
     protected static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
@@ -26,9 +14,7 @@ public abstract class LevelFlowTest : GameTest
     protected void StartLevelFromMap()
     {
         Game.Tap("PlayButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
-        Game.Advance(0.6f);
-        Game.Tap("Match3LevelDialog/Play");
+        Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
     }
 
@@ -69,6 +55,23 @@ public abstract class LevelFlowTest : GameTest
 
     protected void WaitForTheMap() => Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 20, "the map");
 
-    private static string Dialog(string component, string call, string button = "") =>
-        $"{{ use: Kit/Dialog, {component}: {{}}, children: [{{ name: {(button == "" ? call : button)}, use: Kit/GreenButton, in: Panel, text: Go, onClick: {call} }}] }}";
+    /// <summary>Waits for a dialog to spring in, and presses one of its buttons.</summary>
+    protected void Press(string dialog, string button)
+    {
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(dialog), 30, dialog);
+        Game.Advance(0.6f);
+        Game.Tap($"{dialog}/{button}");
+    }
+
+    /// <summary>Leaves the level through the display's pause panel; after the first move that asks, and the player gives up.</summary>
+    protected void GiveUpThroughThePause()
+    {
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        if (SessionAssistant.logic.IsFirstMoveMaked)
+        {
+            Press("QuitMatch3Dialog", "GiveUp");
+            Press("TryLevelAgainDialog", "Map");
+        }
+    }
 }

@@ -20,8 +20,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         Assert.Equal(hearts, Progress.Hearts);
         Assert.False(Progress.Match3LevelStarted);
 
-        Game.Advance(0.6f);
-        Game.Tap("CompleteLevelDialog/Continue");
+        Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
         Assert.Null(LevelLoadController.Existing);
         Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
@@ -36,8 +35,7 @@ public sealed class LevelFlowTests : LevelFlowTest
     {
         var hearts = Progress.Hearts;
         StartLevelFromMap();
-        Game.OpenDialog("QuitMatch3Dialog");
-        Game.Tap("QuitMatch3Dialog/Leave");
+        GiveUpThroughThePause();
         WaitForTheMap();
         Assert.Equal((hearts, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
 
@@ -45,8 +43,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         MakeAMove();
         Assert.True(Progress.Match3LevelStarted);
         Assert.True(Block.LevelStarted);
-        Game.OpenDialog("QuitMatch3Dialog");
-        Game.Tap("QuitMatch3Dialog/Leave");
+        GiveUpThroughThePause();
         WaitForTheMap();
         Assert.Equal((hearts - 1, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
     }
@@ -62,8 +59,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         Block.LevelSpeed = 1.5f;
         Module.SetLevelSpeed();
         Assert.Equal(1.5f, Time.Scale);
-        Game.OpenDialog("QuitMatch3Dialog");
-        Game.Tap("QuitMatch3Dialog/Leave");
+        GiveUpThroughThePause();
         WaitForTheMap();
         Assert.Equal(1f, Time.Scale);
     }
@@ -94,9 +90,8 @@ public sealed class LevelFlowTests : LevelFlowTest
         StartLevelFromMap();
         SessionAssistant.Instance.MovesCount = 2;
         SpendAllMoves();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
-        Game.Advance(0.6f);
-        Game.Tap("OutOfMovesDialog/GiveUp");
+        Press("OutOfMovesDialog", "Close");
+        Press("TryLevelAgainDialog", "Map");
         WaitForTheMap();
 
         Assert.Equal(hearts - 1, Progress.Hearts);
@@ -112,9 +107,7 @@ public sealed class LevelFlowTests : LevelFlowTest
     {
         Progress.Hearts = 0;
         Game.Tap("PlayButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
-        Game.Advance(0.6f);
-        Game.Tap("Match3LevelDialog/Play");
+        Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("MoreLivesDialog"), 5, "the lives dialog");
         Assert.False(Module.IsActive);
         Assert.Null(LevelLoadController.Existing);

@@ -31,8 +31,7 @@ public sealed class ModeTests : LevelFlowTest
         Module.Match3Manager.GetMatch3TypeByType(Match3Type.Default).ShowStartWindow(false, _ => closed++);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameInfoDialog"), 5, "the warning");
         Assert.Equal(Match3Type.Infinity, LevelLoadController.Match3Type);
-        Game.Advance(0.6f);
-        Game.Tap("GameInfoDialog/Ok");
+        Press("GameInfoDialog", "Close");
         Game.WaitUntil(() => closed == 1, 5, "the caller to hear of the close");
 
         StartLevelFromMap();
@@ -57,11 +56,8 @@ public sealed class ModeTests : LevelFlowTest
         Assert.Equal(boosters + Controller.Settings.boosterRewardAmount, Controller.GetBoosterCount(BoosterType.DoubleIcecream));
         Assert.Contains("unlock_booster_doubleicecream", StorageController.Instance.SavesData.ScheduledFUEs);
 
-        Game.Advance(0.6f);
-        Game.Tap("CompleteLevelDialog/Continue");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("BoosterUnlockedDialog"), 5, "the unlock");
-        Game.Advance(0.6f);
-        Game.Tap("BoosterUnlockedDialog/Ok");
+        Press("CompleteLevelDialog", "Continue");
+        Press("BoosterUnlockedDialog", "Continue");
         WaitForTheMap();
         Assert.Equal(beforeUnlock + 1, Progress.Match3Level);
     }
