@@ -36,6 +36,15 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void Fields_left_unset_are_sent_as_minus_one_or_EmptyError()
+    {
+        AnalyticsController.Instance.TrackCustom(new MovesChangePurchaseEvent { levelId = 4 });
+        var values = JsonNode.Parse(Values("MovesChangePurchase"))!;
+        Assert.Equal((-1, 4, -1f, "EmptyError", "EmptyError"), ((int)values["segment"]!, (int)values["level_id"]!,
+            (float)values["amount_purchase"]!, (string?)values["currency_purchase"], (string?)values["result"]));
+    }
+
+    [Fact]
     public void A_level_that_is_given_up_is_reported_with_its_goals_and_what_was_spent()
     {
         BoardSandbox.FromGrid(Game, ". . . .\n. . . .\n. . . .\n. . . .", "goals: [[Cherry, 70]]", "steps: 9");

@@ -30,6 +30,11 @@ internal sealed class BoardBenchmark : IBenchmark
         var canvas = surface.Canvas;
         FrameRenderer.Capture();
 
+        // One cascade first, so that the runtime has compiled the code and the pools are full.
+        Cascade(board);
+        game.Advance(1f);
+        board.Settle();
+
         // The cascade, measured frame by frame while anything moves.
         List<double> updates = [];
         List<(double Engine, double Straight, int Sprites)> draws = [];
@@ -52,6 +57,8 @@ internal sealed class BoardBenchmark : IBenchmark
 
         yield return new Figure($"update of a {Side}x{Side} board in a cascade, median", Median(updates), "ms", AtMost: 1);
         yield return new Figure("the same, 95th percentile", updates.Order().ElementAt(updates.Count * 95 / 100), "ms");
+        yield return new Figure("the same, slowest frame", updates.Max(), "ms");
+        yield return new Figure($"frames of the {Frames} over 1 ms", updates.Count(update => update > 1), "");
         yield return new Figure("sprites drawn in a frame, median", Median(draws.Select(draw => (double)draw.Sprites)), "");
         var engineTime = Median(draws.Select(draw => draw.Engine));
         var straightTime = Median(draws.Select(draw => draw.Straight));
@@ -59,6 +66,8 @@ internal sealed class BoardBenchmark : IBenchmark
         yield return new Figure("the same number of sprites drawn straight on the canvas", straightTime, "ms");
         yield return new Figure("the one over the other", engineTime / straightTime, "times", AtMost: 2);
 
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var cascades = 0;
         var played = Meter.Milliseconds(() =>
         {
@@ -74,6 +83,9 @@ internal sealed class BoardBenchmark : IBenchmark
             }
         });
         yield return new Figure($"cascades in {PlaySeconds} s of play", cascades, "");
+        var frames = PlaySeconds * Time.StepsPerSecond;
+        yield return new Figure("allocated per frame in the cascade", (GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes");
+        yield return new Figure("collections of the young generation in that time", GC.CollectionCount(0) - collections, "");
         yield return new Figure("game time over real time, without drawing", PlaySeconds * 1000 / played, "times", AtLeast: 100);
 
         board.Settle();

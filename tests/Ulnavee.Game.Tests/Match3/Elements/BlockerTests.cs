@@ -215,6 +215,22 @@ public sealed class BlockerTests : GameTest
     }
 
     [Fact]
+    public void A_glass_case_loses_a_pearl_an_event_and_then_blasts_the_whole_board()
+    {
+        var board = Start("r g b y v\n.  .  .  g b\n.  .  .  r g\nGC .  .  v y");
+        for (var hit = 0; hit < GlassShell.TRAY_ITEMS_COUNT; hit++)
+        {
+            Assert.Single(board.Field.GetChips<GlassShell>());
+            board.Session.EventCount++;
+            board[0, 0].OnExplode();
+            board[1, 1].OnExplode();
+        }
+
+        board.Settle();
+        Assert.Equal("_ _ _ _ _\n_ _ _ _ _\n_ _ _ _ _\n_ _ _ _ _", board.Picture());
+    }
+
+    [Fact]
     public void A_cap_gives_its_moves_once()
     {
         var board = Start("CAP5 S");

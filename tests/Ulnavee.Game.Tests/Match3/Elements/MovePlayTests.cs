@@ -108,6 +108,24 @@ public sealed class MovePlayTests : GameTest
         Assert.Single(crawledTo.GetAllInChildren<Ice>());
     }
 
+    [Fact]
+    public void A_jar_falls_onto_a_collector_and_is_collected()
+    {
+        Start("J b y\nr g b\nr b y\ngE r v", ChipType.Jam);
+        Board.Swap(0, 0, Side.Right).Settle();
+        Assert.Equal(1, Collected(ChipType.Jam));
+        Assert.DoesNotContain(Board.Field.allChips, piece => piece is Juice);
+    }
+
+    [Fact]
+    public void A_vial_takes_matched_pieces_of_its_colour_and_breaks_when_full()
+    {
+        Start("b y v b v\nFr2 r g r r", ChipType.ColorBottle);
+        Board.Swap(1, 0, Side.Right).Settle();
+        Assert.Empty(Board.Field.GetChips<ColorBottle>());
+        Assert.Equal(1, Collected(ChipType.ColorBottle));
+    }
+
     private static int Collected(ChipType goal) => SessionAssistant.logic.GetCollectingProgressData((int)goal)!.collectedNow;
 
     private void Start(string grid, ChipType goal = ChipType.Photo, string more = "") => Board = BoardSandbox.FromGrid(Game, grid,
