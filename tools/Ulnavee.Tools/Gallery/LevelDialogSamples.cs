@@ -9,7 +9,7 @@ internal sealed class LevelDialogSamples : IDialogSamples
     {
         ["Match3LevelDialog-hard"] = game =>
         {
-            Game.GetProgress().Match3Level = 24;
+            Game.GetProgress().Match3Level = 25;
             game.OpenDialog("Match3LevelDialog");
         },
         ["Match3LevelDialog-boosters"] = game =>

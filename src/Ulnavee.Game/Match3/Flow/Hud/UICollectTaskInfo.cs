@@ -35,12 +35,22 @@ public sealed class UICollectTaskInfo : Component
     /// <summary>Pulsed when an item lands.</summary>
     [Bind] private List<ClipPlayer> _imageAnimators = [];
 
+    /// <summary>The art of the coins a won level collects, which no mechanic has.</summary>
+    [Bind] private Sprite? _coinSprite;
+
     [NotBound] public int Need;
     [NotBound] public int Count;
     private bool _onlyCount;
 
     public void SetIcon(int id)
     {
+        if (id == LevelLogic.COIN_ID)
+        {
+            Icon?.Sprite = _coinSprite;
+            SecIcon?.SceneObject.SetActive(false);
+            return;
+        }
+
         var art = GameManager.Match3Module.ContentManager.GetTaskIconById(id);
         Icon?.Sprite = art.sprite;
         if (SecIcon != null)

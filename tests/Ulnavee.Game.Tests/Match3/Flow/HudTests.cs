@@ -1,0 +1,73 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class HudTests : LevelDialogTest
+{
+    [Fact]
+    public void The_rainbow_bar_clamps_its_value_eases_up_and_drops_at_once()
+    {
+        StartLevel();
+        var bar = Hud.GetEnergyBar();
+        bar.Value = 1.3f;
+        Game.Step();
+        Assert.Equal((1f, 1f), (bar.Value, bar.liquid.FillAmount));
+
+        bar.Value = -0.2f;
+        Game.Step();
+        Assert.Equal(0, bar.liquid.FillAmount);
+        Assert.False(bar.bubblesPS.IsPlaying);
+
+        Hud.SetScore(5, 0.5f);
+        Game.Step();
+        Assert.InRange(bar.Value, 0.01f, 0.49f);
+        Game.Advance(2);
+        Assert.Equal(0.5f, bar.Value);
+        Hud.SetScore(1, 0.1f);
+        Game.Step();
+        Assert.Equal(0.1f, bar.Value);
+    }
+
+    [Fact]
+    public void A_goal_slot_shows_what_is_left_and_a_tick_once_met()
+    {
+        StartLevel();
+        Hud.ResetProgress();
+        Hud.AddSlotToCollectPanel((int)ChipType.Cherry, 10);
+        var slot = Hud.GetCollectPanelSlot((int)ChipType.Cherry)!;
+        Hud.SetCollectPanelSlotData((int)ChipType.Cherry, 4, 10, true);
+        Assert.Equal("<color=#C15A3C>6", slot.Counter.Text);
+        Assert.False(slot.checkMark!.ActiveSelf);
+
+        Hud.SetCollectPanelSlotData((int)ChipType.Cherry, 10, 10, false);
+        Assert.Equal("", slot.Counter.Text);
+        Assert.True(slot.checkMark.ActiveSelf);
+        Assert.Null(Hud.GetCollectPanelSlot((int)ChipType.Apple));
+        Assert.Equal(Vector3.Zero, Hud.GetCollectPanelSlotPos((int)ChipType.Apple));
+    }
+
+    [Fact]
+    public void The_moves_counter_changes_at_once_going_down_and_springs_going_up()
+    {
+        StartLevel();
+        Hud.SetMovesCount(3);
+        Assert.Equal("3", Hud.ProgressPanel.MovesCountLabel.Text);
+        Hud.SetMovesCount(8);
+        Assert.Equal("3", Hud.ProgressPanel.MovesCountLabel.Text);
+        Game.Advance(0.7f);
+        Assert.Equal(("8", Vector3.One), (Hud.ProgressPanel.MovesCountLabel.Text, Hud.ProgressPanel.MovesCountLabel.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void Continuing_during_the_coins_flight_stops_it_and_the_counters_end_on_the_balance()
+    {
+        StartLevel();
+        Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
+        Game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
+        Assert.Equal((Progress.Coins - 120).ToString(), Hud.coinsCountTextElement.Text);
+        Game.Advance(1.2f);
+        TapThrice("CompleteLevelDialog/Panel/Continue");
+        Game.Advance(0.2f);
+        Assert.False(RewardAnimController.Instance.IsFlying);
+        Assert.Equal((Progress.Coins.ToString(), Progress.Stars.ToString()),
+            (Hud.coinsCountTextElement.Text, Hud.starsCounterTextElement.Text));
+    }
+}

@@ -1,0 +1,67 @@
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+public sealed class StartDialogTests : LevelDialogTest
+{
+    private static Match3Field? Preview => GameManager.Match3Module.FieldManager.Match3Field;
+
+    [Fact]
+    public void Reopening_for_the_same_level_keeps_its_board_and_another_promo_type_builds_a_new_one()
+    {
+        Game.OpenDialog("Match3LevelDialog");
+        Game.Advance(1);
+        var first = Preview;
+        Assert.NotNull(first);
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+
+        Game.OpenDialog("Match3LevelDialog");
+        Game.Advance(1);
+        Assert.Same(first, Preview);
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+
+        LevelLoadController.PromoType = "spring";
+        Game.OpenDialog("Match3LevelDialog", WindowType.Default);
+        Game.Advance(1);
+        Assert.NotSame(first, Preview);
+        Assert.False(first.Exists());
+    }
+
+    [Fact]
+    public void The_back_key_leaves_as_the_cross_does_and_hides_the_preview()
+    {
+        PopupCallbackParameters? result = null;
+        Dialogs.Open("Match3LevelDialog", answer => result = answer);
+        Game.Advance(1);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+        Game.Advance(1);
+        Assert.Equal(PopupCallbackType.Denied, result?.CallbackType);
+        Assert.False(FieldCamera.Existing.Exists());
+        Assert.False(Preview.IfExists()?.SceneObject.ActiveInTree ?? false);
+    }
+
+    [Fact]
+    public void Play_twice_starts_one_level_and_a_click_on_the_dialog_does_not_reach_the_island()
+    {
+        Game.Tap("PlayButton");
+        TapThrice("Match3LevelDialog/Panel/Play");
+        Game.WaitUntil(() => GameManager.Match3Module.IsActive);
+        Game.Advance(2);
+        Assert.Equal(1, SessionAssistant.Instance.EventCount);
+        Assert.DoesNotContain("Match3LevelDialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void A_pre_level_booster_put_back_in_the_retry_dialog_stays_out()
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(BoosterType.DoubleIcecream, 1);
+        StartLevel();
+        Game.OpenDialog("TryLevelAgainDialog");
+        Game.Tap("TryLevelAgainDialog/Panel/BoostersPanel/DoubleIcecream/Button");
+        Assert.True(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
+        Game.Tap("TryLevelAgainDialog/Panel/BoostersPanel/DoubleIcecream/Button");
+        Assert.False(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
+    }
+}
