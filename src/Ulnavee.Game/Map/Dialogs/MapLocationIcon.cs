@@ -1,10 +1,9 @@
 namespace Ulnavee.Game.Map.Dialogs;
 
-// TODO(map): placeholder.
-/// <summary>The button of the map of islands.</summary>
+/// <summary>The display's map button, which greets the player with its tutorial.</summary>
 public sealed class MapLocationIcon : Component
 {
-    public void Init()
-    {
-    }
+    private const string Tutorial = "locations_map_1";
+
+    public void Init() => GameController.Instance.FUE.TryShowFUEConditionsByName(Tutorial, false, null);
 }

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+
+namespace Ulnavee.Game.Tests.Map;
+
+public sealed class MapDialogTests : GameTest
+{
+    private static LocationController Locations => Controller.Locations;
+
+    private static IEnumerable<JsonNode> Sent(string name) =>
+        Device.Files.ReadText(AnalyticsJournal.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(static line => JsonNode.Parse(line)!).Where(entry => (string)entry["name"]! == name);
+
+    private MapTavruneDialog OpenMap()
+    {
+        UIMainController.Hud!.OpenMapDialog();
+        Game.WaitFor("MapTavruneDialog/Panel/Island/Button");
+        return (MapTavruneDialog)Dialogs.GetDialogs().Single();
+    }
+
+    [Fact]
+    public void The_home_button_on_the_main_map_only_closes_the_dialog()
+    {
+        OpenMap();
+        Game.Tap("MapTavruneDialog/Panel/Home/Button");
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+        Assert.Equal(Constants.Scenes.Garden, GameManager.SceneModule.CurrentScene);
+    }
+
+    [Fact]
+    public void Offline_the_island_button_says_so_and_stays_home()
+    {
+        GameServer.Instance.SetOnline(false);
+        OpenMap();
+        Game.Tap("MapTavruneDialog/Panel/Island/Button");
+        Game.Advance(1f);
+
+        Assert.Equal([UIConstants.ISLAND_NO_CONNECTION], OpenDialogs);
+        Assert.Equal(Constants.Scenes.Garden, GameManager.SceneModule.CurrentScene);
+        Assert.Equal(("MapTavruneDialog", "Island"), Sent("IslandInternetPopUp").Select(static entry =>
+            ((string)entry["values"]!["window"]!, (string)entry["values"]!["button_click"]!)).Last());
+        Assert.Empty(Sent("IslandTutorial"));
+    }
+
+    [Fact]
+    public void The_island_trip_keeps_the_buildings_of_both_maps()
+    {
+        Locations.GetBuildingByName("GuestHouse")!.MakeCustomizeable("Var_2");
+        OpenMap();
+        Game.Tap("MapTavruneDialog/Panel/Island/Button");
+        Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && !GameManager.SceneModule.loadingInProgress);
+        Assert.Equal(("ChangeScene", "Island"), ("ChangeScene", (string)Sent("ChangeScene").Last()["values"]!["location_name"]!));
+
+        var tree = Locations.GetBuildingByName("TreeHouse")!;
+        tree.MakeCustomizeable("Var_3");
+        Assert.True(tree.Object!.Transform.Find("Var_3")!.SceneObject.ActiveSelf);
+
+        Controller.LoadGarden();
+        Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden && !GameManager.SceneModule.loadingInProgress);
+        var house = Locations.GetBuildingByName("GuestHouse")!;
+        Assert.Equal((Building.State.Customizeable, "Var_2"), (house.CurrentState, house.CurrentSkin));
+        Assert.True(house.Object!.Transform.Find("Exterior/Var_2")!.SceneObject.ActiveSelf);
+
+        Controller.LoadIsland();
+        Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && !GameManager.SceneModule.loadingInProgress);
+        Assert.Equal("Var_3", Locations.GetBuildingByName("TreeHouse")!.CurrentSkin);
+    }
+
+    [Fact]
+    public void The_far_place_explains_that_it_is_not_open()
+    {
+        OpenMap();
+        Game.Tap("MapTavruneDialog/Panel/Japan/Button");
+        Game.WaitFor("LocationUnavailableInfoDialog/Panel/Message");
+        Assert.Contains("Misty Peak", Game.Find("LocationUnavailableInfoDialog/Panel/Message")!.Require<Label>().Text);
+    }
+
+    [Fact]
+    public void The_map_button_shows_once_the_player_is_far_enough()
+    {
+        var button = UIMainController.Hud!.Transform.FindDescendant("MapsButton")!.SceneObject;
+        Assert.False(button.ActiveSelf);
+        Progress.Match3Level = 20;
+        UIMainController.Hud!.UpdatePlacements();
+        Game.Advance(1f);
+        Assert.True(button.ActiveSelf);
+    }
+}
