@@ -101,6 +101,18 @@ public sealed class ModeTests : LevelFlowTest
         Assert.Equal((1.5f, 2), (Block.LevelSpeed, Block.BoughtSteps));
     }
 
+    [Fact]
+    public void Each_mode_puts_its_own_picture_behind_the_board()
+    {
+        var back = new SceneObject("Back").Add<SpriteRenderer>();
+        Module.Match3Manager.GetMatch3TypeByType(Match3Type.Default).LoadCurrentBG(null, back.SceneObject);
+        Assert.Equal("beach", back.Sprite?.Name);
+
+        back.Sprite = null;
+        Module.Match3Manager.GetMatch3TypeByType(Match3Type.Event).LoadCurrentBG(null, back.SceneObject);
+        Assert.Null(back.Sprite);
+    }
+
     private static void CheatsLogicWin()
     {
         var session = SessionAssistant.Instance;
