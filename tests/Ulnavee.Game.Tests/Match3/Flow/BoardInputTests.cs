@@ -22,6 +22,21 @@ public sealed class BoardInputTests : Ulnavee.Game.Tests.Match3.Board.BoardTest
         Assert.Equal(9, Session.MovesCount);
     }
 
+    [Fact]
+    public void A_tap_on_a_dialog_over_the_board_never_reaches_it()
+    {
+        var board = Still("r g r r b");
+        InlineContent.Bundle("samples", ("Dialogs/Over.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        Game.OpenDialog("Over");
+        board.Tap(0, 0).Tap(1, 0);
+        Assert.Null(Default.GetSelectedSlot());
+
+        Dialogs.GetLastDialog()!.CloseImmideatly();
+        Game.Step();
+        board.Tap(0, 0).Tap(1, 0);
+        Assert.Equal("g _ _ _ b", Rows(board.Settle()));
+    }
+
     [Theory]
     [InlineData(0.39f, 0f, Side.Null)]
     [InlineData(0.41f, 0f, Side.Right)]

@@ -9,13 +9,18 @@ public interface IDeviceHandler
 
     event Action<Vector3>? OnPointerUp;
 
+    /// <summary>Reads the pointer once; called once a frame.</summary>
     void Handle();
 }
 
-/// <summary>Reads the mouse or the first finger.</summary>
+/// <summary>
+/// Reads the finger or the mouse's button. The board finds cells by a point in the world and knows nothing of the
+/// interface, so a press that lands on a dialog or a button is not the board's, nor is anything until its release.
+/// </summary>
 public sealed class TouchHandler : IDeviceHandler
 {
     private Vector2 _lastPointerPosition;
+    private bool _pressIsTheBoards;
 
     public event Action<Vector3>? OnPointerDown;
 
@@ -27,7 +32,16 @@ public sealed class TouchHandler : IDeviceHandler
     {
         if (Touches.Began)
         {
-            OnPointerDown?.Invoke(_lastPointerPosition = Touches.Position);
+            _pressIsTheBoards = !PointerQueries.IsPointerOverInterface;
+            if (_pressIsTheBoards)
+            {
+                OnPointerDown?.Invoke(_lastPointerPosition = Touches.Position);
+            }
+        }
+
+        if (!_pressIsTheBoards)
+        {
+            return;
         }
 
         if (Touches.IsDown && Touches.Position != _lastPointerPosition)
@@ -37,6 +51,7 @@ public sealed class TouchHandler : IDeviceHandler
 
         if (Touches.Ended)
         {
+            _pressIsTheBoards = false;
             OnPointerUp?.Invoke(Touches.Position);
         }
     }
