@@ -28,8 +28,11 @@ public sealed class BoardInputTests : Ulnavee.Game.Tests.Match3.Board.BoardTest
         var board = Still("r g r r b");
         InlineContent.Bundle("samples", ("Dialogs/Over.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
         Game.OpenDialog("Over");
-        board.Tap(0, 0).Tap(1, 0);
+        Assert.False(ControlAssistant.Instance.IsInputLocked());
+        board.Tap(0, 0);
         Assert.Null(Default.GetSelectedSlot());
+        board.Tap(1, 0);
+        Assert.Equal("r g r r b", Rows(board.Settle()));
 
         Dialogs.GetLastDialog()!.CloseImmideatly();
         Game.Step();
