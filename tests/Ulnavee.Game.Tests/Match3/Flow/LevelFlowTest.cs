@@ -31,14 +31,16 @@ public abstract class LevelFlowTest(HeadlessOptions? options = null) : GameTest(
         }
     }
 
-    /// <summary>Makes one move through the pointer.</summary>
+    /// <summary>Makes one move with two clicks, on a piece and on its neighbour.</summary>
     protected void MakeAMove()
     {
         var bot = new LevelBot(Game);
         Assert.True(bot.WaitForTurn());
         var before = SessionAssistant.Instance.MovesCount;
         var turn = LevelBot.LegalTurns().First(turn => turn.Side != Side.Null);
-        Drag(turn);
+        var to = Match3Field.Current.GetSlot(turn.X, turn.Y)![turn.Side]!;
+        Game.TapAt(PointOf(turn.X, turn.Y));
+        Game.TapAt(PointOf(to.x, to.y));
         Game.WaitUntil(() => SessionAssistant.Instance.MovesCount < before, 5, "the move to count");
         Game.WaitUntil(() => IsPlaying, 10, "the board to come to rest");
     }
