@@ -4,9 +4,6 @@ namespace Ulnavee.Game.Events;
 /// <summary>The part of an event that has a line of levels of its own.</summary>
 public class LevelEventPart : EventPart
 {
-    /// <summary>The kind of the line's levels.</summary>
-    public Match3Type type = Match3Type.Event;
-
-    /// <summary>The line's promo type, which is also the folder of its levels.</summary>
-    public string promoType = "";
+    /// <summary>The line: its kind, its promo type, which is also the folder of its levels, and its first level.</summary>
+    public AdditionalMatch3Data match3Data = new() { type = Match3Type.Event };
 }

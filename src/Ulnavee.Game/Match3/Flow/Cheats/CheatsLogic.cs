@@ -148,16 +148,20 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
 
     public bool SetFueLevel(int lev) => true;
 
-    // TODO(events): jumping along an event's line needs its reward part, which events bring.
+    /// <summary>Moves the line of the first event with levels and level gifts to the typed level.</summary>
     public bool SetEventLevel(int lev)
     {
-        if (GameController.Instance.SpecialEvents.GetParts<LevelEventPart>().FirstOrDefault() is not { } part)
+        var gifts = GameController.Instance.SpecialEvents.GetParts<RewardPart>()
+            .FirstOrDefault(part => part.EventItem.GetPart<LevelEventPart>() != null);
+        if (gifts?.EventItem.GetPart<LevelEventPart>() is not { } line || lev > gifts.GetLastEventLevel())
         {
             return false;
         }
 
-        StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(part.type, part.promoType, lev);
-        (LevelLoadController.CurrentLevel, LevelLoadController.PromoType) = (lev, part.promoType);
+        gifts.LastLevelGift = lev - 1;
+        var (type, promo) = (line.match3Data.type, line.match3Data.promoType);
+        StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(type, promo, lev);
+        (LevelLoadController.CurrentLevel, LevelLoadController.PromoType) = (lev, promo);
         return true;
     }
 

@@ -73,10 +73,10 @@ public sealed class AdditionalMatch3Manager : Match3ManagerImpl
     {
         var graphics = AssetBundlesLoader.Instance.GetBundleAssetByName<EventGraphisSO>(Constants.Bundles.UI, EventBackgrounds);
         var part = Game.SpecialEvents.GetParts<LevelEventPart>()
-            .FirstOrDefault(part => part.type == Type && part.promoType == LevelLoadController.PromoType);
+            .FirstOrDefault(part => part.match3Data.type == Type && part.match3Data.promoType == LevelLoadController.PromoType);
         if (graphics != null && part != null)
         {
-            PutBackground(graphics.GetSpritesByPromoType(Type, part.promoType, "bg"), back);
+            PutBackground(graphics.GetSpritesByPromoType(Type, part.match3Data.promoType, "bg"), back);
         }
     }
 
