@@ -63,6 +63,25 @@ public sealed class ModeTests : LevelFlowTest
     }
 
     [Fact]
+    public void A_tutorial_level_that_another_feature_prepares_tells_it_of_the_win_once()
+    {
+        List<bool> told = [];
+        var keys = Progress.Stars;
+        Module.PrepareLevel(1, Match3Type.FUE, told.Add);
+        Module.TryStartMatch3(null, null);
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        Assert.Equal(Match3Type.FUE, LevelLoadController.Instance.currLevelData!.fieldData.Match3Type);
+
+        CheatsLogicWin();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        LevelLoadController.Instance.OnFUELevelCompeted(true);
+        Assert.Equal([true], told);
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+        Assert.Equal((keys, 1), (Progress.Stars, Progress.Match3Level));
+    }
+
+    [Fact]
     public void Event_lines_are_found_by_promo_type_and_seeded_one_to_a_kind()
     {
         Assert.Equal([("vd2020", 1)], Block.additionalMatch3Levels.Select(line => (line.promoType, line.level)));
