@@ -59,6 +59,12 @@ public sealed class BuildingInteract : InteractableObject3D
             return;
         }
 
+        // The arrow promises the customisation window; without that window in the content the press shows nothing.
+        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+        {
+            return;
+        }
+
         if (pressDuration > WindowAfter)
         {
             Icons?.HidePressArrow(this);
