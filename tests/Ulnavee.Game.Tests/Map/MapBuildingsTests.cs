@@ -149,6 +149,27 @@ public sealed class MapBuildingsTests : GameTest
     }
 
     [Fact]
+    public void The_festival_lanterns_light_up_at_a_tap_and_go_out_at_the_next()
+    {
+        var lanterns = Controller.Locations.GetBuildingByName("Lanterns")!;
+        Controller.Locations.ProgressBuilding("Lanterns", "Lanterns_built");
+        Game.Advance(3f);
+        var lamp = lanterns.Object!.GetInChildren<BuildingOnOff>()!;
+        LookAt(lanterns);
+        Game.Step();
+        var camera = Controller.GetMainCamera()!.Require<Camera>();
+        var point = camera.WorldToScreenPoint(lamp.Transform.Position);
+        Game.TapAt(new Vector2(point.X, point.Y));
+        Assert.True(lamp.isOn);
+        Game.Advance(1f);
+        Assert.True(lamp.particles[0].ParticleCount > 0);
+
+        Game.TapAt(new Vector2(point.X, point.Y));
+        Assert.False(lamp.isOn);
+        Assert.False(lamp.particles[0].IsEmitting);
+    }
+
+    [Fact]
     public void Glowing_twice_still_gives_the_building_its_own_material_back()
     {
         var renderer = House.Object!.GetInChildren<SpriteRenderer>()!;
