@@ -114,19 +114,71 @@ public sealed class MapBuildingsTests : GameTest
     }
 
     [Fact]
-    public void A_long_press_on_a_building_with_designs_shows_the_arrow_and_a_release_hides_it()
+    public void The_press_arrow_lights_one_more_step_at_a_time_and_goes_dark_for_one()
+    {
+        House.MakeCustomizeable();
+        LookAt(House);
+        Game.Advance(3f);
+        var icons = UIMainController.Hud!.iconsContainer!;
+        var arrow = icons.buildingArrowIcon!;
+        var handler = House.Object!.GetInChildren<BuildingInteract>()!;
+
+        icons.ShowPressArrow(handler);
+        List<int> lit = [];
+        for (var stage = 0; stage < 5; stage++)
+        {
+            Game.Step();
+            lit.Add(arrow.Transform.Children.Count(static image => image.SceneObject.ActiveSelf));
+            Game.Advance(arrow._stageDuaration - Time.Delta);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 0], lit);
+        Assert.Same(handler, arrow.AttachedTo);
+        icons.HidePressArrow(handler);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_customisation_window_a_long_press_promises_nothing()
     {
         House.MakeCustomizeable();
         Game.Advance(3f);
-        var arrow = UIMainController.Hud!.iconsContainer!.buildingArrowIcon!;
+        PressBuilding(House, hold: 1.1f, release: true);
+        Assert.False(UIMainController.Hud!.iconsContainer!.buildingArrowIcon!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain("building_tap", _sounds);
+    }
 
-        PressBuilding(House, hold: 0.35f, release: false);
-        Assert.True(arrow.SceneObject.ActiveSelf);
-        Assert.Same(House.Object!.GetInChildren<BuildingInteract>(), arrow.AttachedTo);
+    [Fact]
+    public void The_festival_lanterns_light_up_at_a_tap_and_go_out_at_the_next()
+    {
+        var lanterns = Controller.Locations.GetBuildingByName("Lanterns")!;
+        Controller.Locations.ProgressBuilding("Lanterns", "Lanterns_built");
+        Game.Advance(3f);
+        var lamp = lanterns.Object!.GetInChildren<BuildingOnOff>()!;
+        LookAt(lanterns);
+        Game.Step();
+        var camera = Controller.GetMainCamera()!.Require<Camera>();
+        var point = camera.WorldToScreenPoint(lamp.Transform.Position);
+        Game.TapAt(new Vector2(point.X, point.Y));
+        Assert.True(lamp.isOn);
+        Game.Advance(1f);
+        Assert.True(lamp.particles[0].ParticleCount > 0);
 
-        InputFeed.ReleasePointer();
-        Game.Step(2);
-        Assert.False(arrow.SceneObject.ActiveSelf);
+        Game.TapAt(new Vector2(point.X, point.Y));
+        Assert.False(lamp.isOn);
+        Assert.False(lamp.particles[0].IsEmitting);
+    }
+
+    [Fact]
+    public void Glowing_twice_still_gives_the_building_its_own_material_back()
+    {
+        var renderer = House.Object!.GetInChildren<SpriteRenderer>()!;
+        var own = renderer.Material;
+        House.SetGlowingEnabled(true);
+        House.SetGlowingEnabled(true);
+        Assert.NotSame(own, renderer.Material);
+        House.SetGlowingEnabled(false);
+        Assert.Same(own, renderer.Material);
     }
 
     [Fact]

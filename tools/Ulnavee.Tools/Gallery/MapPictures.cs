@@ -20,6 +20,18 @@ internal sealed class MapPictures : IGallerySection
         }
 
         yield return new("maps/yard-inside", file => Write(options, Constants.Scenes.Garden, new(12f, 80f), restore: true, file, inside: true));
+        yield return new("maps/yard-rebuilding", file => WriteRebuilding(options, file));
+    }
+
+    /// <summary>The guest house halfway up, its walls landing in their dust.</summary>
+    private static void WriteRebuilding(GalleryOptions options, string file)
+    {
+        using var game = new HeadlessGame(options.Game).BootToMap();
+        GameController.Instance.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(12f, 80f, 0f), CameraController.CommandPriority.High);
+        game.Advance(2f);
+        GameController.Instance.Locations.GetBuildingByName("GuestHouse")!.MakeCustomizeable("Var_2");
+        game.Advance(1.05f);
+        game.Screenshot(file);
     }
 
     private static void Write(GalleryOptions options, string scene, Vector2 at, bool restore, string file, bool inside = false)

@@ -29,6 +29,7 @@ public class BuildingGameObject : Component
     private Building? _parent;
     private List<SpriteRenderer>? _spriteRendererArr;
     private Material? _defaultMaterial;
+    private bool _defaultMaterialKept;
     private string? _buildingSkinName;
     private int _buildingSkinId;
 
@@ -137,8 +138,7 @@ public class BuildingGameObject : Component
     /// <summary>Lights the building up while the customisation window shows it.</summary>
     public void SetGlowingEnabled(bool enabled)
     {
-        _spriteRendererArr ??= [.. buildingSkins.Where(static skin => skin.Exists())
-            .SelectMany(static skin => skin!.GetAllInChildren<SpriteRenderer>(includeInactive: true))];
+        _spriteRendererArr ??= [.. SkinObjects.SelectMany(static skin => skin.GetAllInChildren<SpriteRenderer>(includeInactive: true))];
         if (enabled)
         {
             if (_spriteRendererArr.Count == 0)
@@ -149,14 +149,16 @@ public class BuildingGameObject : Component
             // Glowing twice must not take the glow itself for the material to come back to.
             var flash = ResourceManager.GetSceneSettings().SpriteFlashMat?.GetSource();
             var first = _spriteRendererArr[0].Material;
-            if (_defaultMaterial is null || (first != flash && first != _defaultMaterial))
+            if (!_defaultMaterialKept || (first != flash && first != _defaultMaterial))
             {
+                // Sprites drawn plainly have no material: that too is the one to come back to.
                 _defaultMaterial = first;
+                _defaultMaterialKept = true;
             }
 
             _spriteRendererArr.ForEach(renderer => renderer.Material = flash);
         }
-        else if (_defaultMaterial is not null)
+        else if (_defaultMaterialKept)
         {
             _spriteRendererArr.ForEach(renderer => renderer.Material = _defaultMaterial);
         }

@@ -59,6 +59,12 @@ public sealed class BuildingInteract : InteractableObject3D
             return;
         }
 
+        // The arrow promises the customisation window; without that window in the content the press shows nothing.
+        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+        {
+            return;
+        }
+
         if (pressDuration > WindowAfter)
         {
             Icons?.HidePressArrow(this);
@@ -142,4 +148,33 @@ public sealed class BuildingCompleteConditionNode : ConditionNode
 public sealed class InteriorCondition : Asset
 {
     public List<ConditionNode> conditions = [];
+}
+
+/// <summary>Authoring: gives every part of every design below it a tap target that also hears long presses.</summary>
+public sealed class AddedBuildingInteract : Component
+{
+    private const string DesignMark = "Var_";
+
+    public void AddBuildingInteract()
+    {
+        foreach (var building in SceneObject.GetAllInChildren<BuildingGameObject>(includeInactive: true))
+        {
+            if (building.buildingSkins is not [_, { } second, ..] || !second.Name.Contains(DesignMark, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            foreach (var skin in building.buildingSkins.Where(static skin => skin.Exists() && skin!.Name.Contains(DesignMark, StringComparison.Ordinal)))
+            {
+                foreach (var part in skin!.GetAllInChildren<Transform>(includeInactive: true).Where(part => part != skin.Transform))
+                {
+                    var handler = part.SceneObject.GetOrAdd<BuildingInteract>();
+                    part.Get<BoxShape>()?.IsTrigger = true;
+                    handler.handlePressEvent = true;
+                    handler.arrowIconAttachPoint = part;
+                    handler.targetBuilding = building;
+                }
+            }
+        }
+    }
 }

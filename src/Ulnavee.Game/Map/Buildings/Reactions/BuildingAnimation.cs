@@ -125,8 +125,21 @@ public sealed class BuildingAnimationGoTo : BuildingAnimation
             return false;
         }
 
-        // TODO(scripts): once walk actions exist, point the first walk of ai.StageQueue[0] at target.pointName, facing
-        // target.directionToLook, and work its target out again.
+        if (target.pointName == "")
+        {
+            return true;
+        }
+
+        if (ai.StageQueue.FirstOrDefault()?.ActionQueue.OfType<GoToAction>().FirstOrDefault() is { } walk)
+        {
+            walk.pointId = target.pointName;
+            walk.directionToLookAfter = target.directionToLook;
+            if (GameController.Existing?.WayPoints.WaypointSystem.GetPointById(target.pointName) is { } point)
+            {
+                walk.target = point.Position;
+            }
+        }
+
         return true;
     }
 
