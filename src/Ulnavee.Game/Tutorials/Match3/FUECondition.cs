@@ -122,7 +122,10 @@ public sealed class FUEWaitUntilMoveCondition : FUECondition
     }
 }
 
-/// <summary>Waits until a booster of its kind has been spent, then gives the board its ordinary input back.</summary>
+/// <summary>
+/// Waits until a booster of its kind has been spent, then gives the board its ordinary input back. Its time and the
+/// continue button end it too: a player who will not use the booster is not held on the step for the rest of the level.
+/// </summary>
 public sealed class FUEWaitUntilBoosterWasteCondition : FUECondition
 {
     public BoosterType boosterType;
@@ -131,7 +134,7 @@ public sealed class FUEWaitUntilBoosterWasteCondition : FUECondition
     {
         isFinished = false;
         var before = GameController.Instance.GetBoosterCount(boosterType);
-        while (GameController.Instance.GetBoosterCount(boosterType) >= before)
+        while (GameController.Instance.GetBoosterCount(boosterType) >= before && !isFinished)
         {
             yield return null;
         }
