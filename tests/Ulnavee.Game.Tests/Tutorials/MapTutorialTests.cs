@@ -94,6 +94,32 @@ public sealed class MapTutorialTests : GameTest
     }
 
     [Theory]
+    [InlineData("vq_quest_by_coins", 1)]
+    [InlineData("infinite_lives", 1)]
+    [InlineData("locations_map_2", 2)]
+    [InlineData("vq_referrals", 2)]
+    [InlineData("vq_inter_icon", 2)]
+    [InlineData("unlock_booster_icecreambox", 2)]
+    [InlineData("vq_new_mail", 2)]
+    [InlineData("vq_dog_win", 1)]
+    [InlineData("event_new_currency", 1)]
+    [InlineData("vq_story_photos", 2)]
+    public void Every_tutorial_can_be_tapped_through_to_its_end(string name, int stages)
+    {
+        Fue.ShowFUE(name, null, immediately: true);
+        Game.Advance(0.5f);
+        Game.Screenshot($"/tmp/tutorials-map-{name}.png");
+        for (var stage = 0; stage < stages; stage++)
+        {
+            Assert.NotNull(Dialog?.CurrentFUEObject);
+            Game.Tap($"GameFUEDialog/S{stage}/Overlay");
+        }
+
+        Game.WaitUntil(() => Dialog == null);
+        Assert.False(UIMainController.Instance.BlockEscapeButton);
+    }
+
+    [Theory]
     [InlineData(0b0110, 0b0010, 0b1000, true)]
     [InlineData(0b0110, 0b0010, 0b0100, false)]
     [InlineData(0b0000, 0b0001, 0b0000, false)]

@@ -91,7 +91,7 @@ public sealed class UIFUEObjectStoryPhotos : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0)
+        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
             UIMainController.Hud.IfExists()?.ForceOpenJournal();
         }
@@ -108,7 +108,7 @@ public sealed class UIFUEObjectHistoryPhotos : UIRichFUEObject
         base.SwitchStage(stageIndex);
         switch (stageIndex)
         {
-            case 0:
+            case 0 when HasDialog(UIConstants.DIALOG_JOURNAL):
                 UIMainController.Hud.IfExists()?.OpenJournal();
                 break;
             case 2:
@@ -128,7 +128,7 @@ public sealed class UIFUEObjectJournalFriends : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0)
+        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
             UIMainController.Hud.IfExists()?.ForceOpenJournal();
         }
@@ -154,7 +154,7 @@ public sealed class UIFUEShopFirstBuy : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0)
+        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
             UIMainController.Hud.IfExists()?.OpenJournal();
         }

@@ -41,6 +41,9 @@ public class UIFUEObject : Component
     /// <summary>Closes the tutorial dialog.</summary>
     protected void CloseTutorial() => FueWindow?.Close();
 
+    /// <summary>Whether the game has that dialog at all: a tutorial does not open one that is not there.</summary>
+    protected static bool HasDialog(string dialogId) => ResourceLocator.HasDialog(dialogId);
+
     /// <summary>One stage: what it shows, where its text goes, and how long it lasts.</summary>
     public sealed class FUEObjectStage
     {
