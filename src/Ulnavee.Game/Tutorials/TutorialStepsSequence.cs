@@ -1,7 +1,7 @@
 namespace Ulnavee.Game.Tutorials;
 
 /// <summary>One branch of the tutorial funnel: nodes that cover consecutive step numbers, the first starting at 1.</summary>
-public sealed class TutorialStepsSequence : Asset
+public sealed class TutorialStepsSequence : Asset, IChecked
 {
     /// <summary>Sent with every step of this branch.</summary>
     [Bind] private string _sequenceId = "";
@@ -23,6 +23,22 @@ public sealed class TutorialStepsSequence : Asset
             node.MinStep = counter;
             counter += node.GetStepsCount(auto);
             node.MaxStep = counter - 1;
+        }
+    }
+
+    /// <summary>The stored numbers must be those that numbering gives, or steps are reported under the wrong numbers.</summary>
+    public void Check(ContentReport report)
+    {
+        var counter = 1;
+        foreach (var node in nodes)
+        {
+            var last = counter + node.GetStepsCount(false) - 1;
+            if (node.MinStep != counter || node.MaxStep != last)
+            {
+                report.Add(this, $"{node.GetType().Name} of {Id} should cover steps {counter} to {last}, not {node.MinStep} to {node.MaxStep}");
+            }
+
+            counter = last + 1;
         }
     }
 

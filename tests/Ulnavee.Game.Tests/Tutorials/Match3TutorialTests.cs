@@ -114,6 +114,25 @@ public sealed class Match3TutorialTests : GameTest
         Assert.Equal(hammers + 1, Controller.GetBoosterCount(BoosterType.Broom));
     }
 
+    [Theory]
+    [InlineData("st008", BoosterType.Broom)]
+    [InlineData("st014", BoosterType.Swap)]
+    public void The_levels_that_unlock_a_booster_give_one_free_and_can_be_walked_through(string level, BoosterType booster)
+    {
+        var before = Controller.GetBoosterCount(booster);
+        BoardSandbox.FromFile(Game, $"Levels/Default/{level}");
+        Game.WaitUntil(() => Dialog is { IsOpened: true } && Match3FUEController.Instance?.action is FUEShowUIAction);
+        Game.Advance(1.2f);
+        Game.Screenshot($"/tmp/tutorials-{level}.png");
+        Assert.Equal(before + 1, Controller.GetBoosterCount(booster));
+        Game.Tap("Match3FUEDialog/Panel/Close");
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEBaseSlotAction && Dialog is { IsOpened: true });
+        Game.Advance(1.2f);
+        Game.Screenshot($"/tmp/tutorials-{level}-use.png");
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive());
+    }
+
     [Fact]
     public void The_moves_hint_comes_once_at_five_moves_and_waits_for_a_running_tutorial()
     {
