@@ -68,6 +68,7 @@ public sealed class Match3FUEController : Component
             ControlAssistant.Instance.LockInput();
             Hud?.DisablePauseButton();
             action = fueMechanic.actions[i];
+            action.skipped = false;
             _played.Add(action);
             action.SetSceneBeforAction();
             action.SetAction();
@@ -87,7 +88,11 @@ public sealed class Match3FUEController : Component
                 StartRoutine(condition.AutoFinishRoutine());
             }
 
-            yield return condition.Wait();
+            if (!action.skipped)
+            {
+                yield return condition.Wait();
+            }
+
             EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnTutorStepDone(fueMechanic, index));
             yield return action.SetSceneDefault(ResetSeconds);
         }

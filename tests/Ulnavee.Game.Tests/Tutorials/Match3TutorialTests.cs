@@ -211,6 +211,48 @@ public sealed class Match3TutorialTests : GameTest
         Assert.True(board[0, 0].locked);
     }
 
+    [Theory]
+    [InlineData("g b y\\nb rS1 g\\ny g rS1", "FUEShowItemsStoneAction", "", 2)]
+    [InlineData("g b y\\nb rI2 g\\ny gI1 b", "FUEShowItemsShellAction", "power: 2,", 1)]
+    [InlineData("g b y\\nb r g[\\ny g b", "FUEShowItemsWallsAction", "leftWall: true,", 1)]
+    [InlineData("yQ1 b y\\nb r g\\ng g bP1", "FUEShowItemsPortalsAction", "isInput: false,", 1)]
+    public void Arrows_point_at_every_cell_of_a_kind(string grid, string action, string search, int arrows)
+    {
+        Sandbox($$"""
+            - {{action}}:
+                data: { popupTextKey: Match3.Stones, {{Popup}}, {{search}} additionalItems: [Tutorials/Items/Arrow] }
+                condition: { tapToContinue: true }
+            """, grid: grid);
+        Game.WaitUntil(() => Dialog is { IsOpened: true });
+        Assert.Equal(arrows, Match3FUEController.Instance!.action!.additionalItems.Count);
+        Game.Advance(0.5f);
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive());
+    }
+
+    [Theory]
+    [InlineData("FUETapBombAction: { data: { centerSlot: [1, 1], nearSlot: [0, 1], availSlots: [[1, 1]] }, condition: { tapToContinue: true } }")]
+    [InlineData("FUERefillMovesAction: { data: {} }")]
+    [InlineData("FuePvpBoosterAction: { data: {} }")]
+    [InlineData("FuePvpRoundsIndicatorPanelAction: { data: {}, condition: { tapToContinue: true } }")]
+    [InlineData("FUEUseEnergyAction: { data: { centerSlot: [1, 1], nearSlot: [0, 1] }, condition: { tapToContinue: true } }")]
+    [InlineData("FUEShowItemAtPositionAction: { data: { slotPosition: [9, 9] }, condition: { tapToContinue: true } }")]
+    public void Steps_without_what_they_point_at_still_let_the_player_go(string step)
+    {
+        Sandbox("- " + step.Replace("{ data: {", "{ data: { popupTextKey: Match3.Cell, " + Popup + ", ", StringComparison.Ordinal));
+        for (var waited = 0f; Match3FUEController.IsFueActive() && waited < 30; waited += 0.25f)
+        {
+            Game.Advance(0.25f);
+            if (Game.CanTap("Match3FUEDialog/Panel/Continue"))
+            {
+                Game.Tap("Match3FUEDialog/Panel/Continue");
+            }
+        }
+
+        Assert.False(Match3FUEController.IsFueActive());
+        Assert.All(Match3Field.Current.allSlots, slot => Assert.False(slot.locked));
+    }
+
     [Fact]
     public void A_bomb_step_run_again_does_not_wait_for_the_last_run()
     {

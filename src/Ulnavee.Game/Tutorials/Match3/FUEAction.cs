@@ -29,6 +29,9 @@ public abstract class FUEAction : Node
 
     public TextPopUpStatus textPopUpStatus = TextPopUpStatus.Active;
 
+    /// <summary>Set by a step that found nothing to show: the runner then does not wait for its condition.</summary>
+    [NotBound] public bool skipped;
+
     /// <summary>The clones of this step.</summary>
     [NotBound] public List<AdditionalItem> additionalItems = [];
 

@@ -87,6 +87,21 @@ public abstract class FUESearchStepData : FUEWithAdditionalItemsStepData
 
     public virtual List<Vector2> GetPositions() => positions;
 
+    /// <summary>The first element of a kind anywhere in a cell's stack.</summary>
+    protected static T? FindInStack<T>(Element element)
+        where T : class
+    {
+        foreach (var child in element.GetChilds() ?? [])
+        {
+            if ((child as T ?? FindInStack<T>(child)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Refills the result with the cells that match, in the board's order.</summary>
     protected List<Vector2> FromSlots(Predicate<Slot> matches)
     {
@@ -230,12 +245,12 @@ public sealed class FUESearchShellStepData : FUESearchStepData
 {
     public int power;
 
-    public override List<Vector2> GetPositions() => FromSlots(slot => slot.GetChild<Ice>(false) is { } ice && ice.Power == power);
+    public override List<Vector2> GetPositions() => FromSlots(slot => FindInStack<Ice>(slot) is { } ice && ice.Power == power);
 }
 
 public sealed class FUESearchStonesStepData : FUESearchStepData
 {
-    public override List<Vector2> GetPositions() => FromSlots(static slot => slot.GetChild<Stone>(false) != null);
+    public override List<Vector2> GetPositions() => FromSlots(static slot => FindInStack<Stone>(slot) != null);
 }
 
 public sealed class FUESearchWallsStepData : FUESearchStepData

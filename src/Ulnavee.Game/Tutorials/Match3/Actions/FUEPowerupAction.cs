@@ -5,6 +5,9 @@ namespace Ulnavee.Game.Tutorials.Match3.Actions;
 /// <summary>A step about a power-up that the board makes: it waits for the piece, then points at it.</summary>
 public abstract class FUEPowerupAction : FUEAction
 {
+    /// <summary>How long a step waits for its power-up before it gives up.</summary>
+    protected const float WaitLimit = 8;
+
     [NotBound] public SceneSlot centerSlot = new();
     [NotBound] public SceneSlot nearSlot = new();
 
@@ -38,7 +41,19 @@ public sealed class FUEUseEnergyAction : FUEPowerupAction
     public override IEnumerator PlayAction()
     {
         SetAllColliders(true);
-        yield return Wait.Until(() => GetRainbowPowerup() != null);
+        skipped = false;
+        for (var waited = 0f; GetRainbowPowerup() == null; waited += Time.Delta)
+        {
+            // The player's input is held meanwhile: a bomb that does not come must not hold it for good.
+            if (waited >= WaitLimit)
+            {
+                skipped = true;
+                yield break;
+            }
+
+            yield return null;
+        }
+
         SetAllColliders(false);
         var bomb = GetRainbowPowerup();
         yield return Wait.Until(() => !bomb.Exists() || bomb.parentSlot != null);
@@ -121,9 +136,21 @@ public sealed class FUEFindBombAction : FUEPowerupAction
 
     public override IEnumerator PlayAction()
     {
+        skipped = false;
         while (true)
         {
-            yield return Wait.Until(() => GetPumpkinPowerup() != null);
+            for (var waited = 0f; GetPumpkinPowerup() == null; waited += Time.Delta)
+            {
+                // The player's input is held meanwhile: a bomb that does not come must not hold it for good.
+                if (waited >= WaitLimit)
+                {
+                    skipped = true;
+                    yield break;
+                }
+
+                yield return null;
+            }
+
             yield return Wait.Until(Session.CanIWait);
             if (!Session.isPlaying)
             {
