@@ -89,7 +89,7 @@ public sealed class Match3TutorialTests : GameTest
         WaitForStep<FUEShowItemAtPositionAction>();
         Game.Advance(1.5f);
         Assert.True(Dialog is { IsOpened: true } && Dialog.SceneObject.ActiveInTree && Dialog.textPanel.SceneObject.ActiveInTree);
-        Assert.Equal(0.75f, Match3FUEController.Instance!.mask!.Alpha, 2);
+        Assert.Equal(0.92f, Match3FUEController.Instance!.mask!.Alpha, 2);
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public abstract class FUEAction : Node
         }
 
         popup.Transform.SetParent(Match3FUEDialog.PopupParent, keepWorldPose: false);
+
+        // Over the level's display, whose buttons the mask must cover.
+        popup.Transform.SetAsLastSibling();
         popup.OpenDialog();
         popup.textPanel.SetAsLastSibling();
         popup.tween.TargetElement.AnchoredPosition = hidePos;

@@ -32,7 +32,7 @@ public sealed class FUEMaskProperties
     public bool mirrorY;
 
     /// <summary>Multiplies the mask's alpha.</summary>
-    public float opacity = 0.75f;
+    public float opacity = 0.92f;
 
     /// <summary>A tap on the hole closes the popup.</summary>
     public bool enableInnerImageInteract;

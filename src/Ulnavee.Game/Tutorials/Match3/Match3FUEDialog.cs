@@ -37,9 +37,12 @@ public sealed class Match3FUEDialog : BaseDialog
     /// <summary>The text element that receives the step's text.</summary>
     public Label textElement { get; private set; } = null!;
 
-    /// <summary>Where the popup lives during a level: over the level's display when it has a canvas, else with the dialogs.</summary>
-    public static Transform? PopupParent =>
-        LevelLoadController.Existing?.HUDCanvas.IfExists()?.Transform ?? UIMainController.Existing?.windowsRoot;
+    /// <summary>Where the popup lives during a level: in the canvas of the level's display, so that it covers its buttons.</summary>
+    public static Transform? PopupParent => LevelLoadController.Existing is { } loader
+        ? loader.HUDCanvas.IfExists()?.Transform ?? Canvas.Of(loader.HUDGetter.IfExists()?.Transform)?.Transform ?? Windows
+        : Windows;
+
+    private static Transform? Windows => UIMainController.Existing?.windowsRoot;
 
     public void OpenDialog()
     {
