@@ -28,6 +28,40 @@ public sealed class MapTutorialTests : GameTest
     }
 
     [Fact]
+    public void An_unlocked_booster_is_highlighted_once_in_the_start_window_with_its_back_key_held()
+    {
+        Fue.ScheduleFUE(FUEController.GetUnlockBoosterFUEKey(BoosterType.DoubleIcecream));
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEObjectUnlockBooster);
+        Game.Advance(0.8f);
+        Game.Screenshot("/tmp/tutorials-unlock-booster.png");
+        Assert.False(Fue.IsFUEScheduled("unlock_booster_doubleicecream"));
+
+        Game.Press(Key.Escape);
+        Game.Advance(0.5f);
+        Assert.Contains(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
+        var start = Dialogs.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED)!;
+        var booster = start.GetBoosterElement(BoosterType.DoubleIcecream)!.boosterButton.Transform;
+        var ring = ((UIFUEObjectUnlockBooster)Dialog!.CurrentFUEObject!).circleMask!;
+        Assert.True(Vector2.Distance(Canvas.ToScreen(ring, Vector2.Zero), Canvas.ToScreen(booster, Vector2.Zero)) < 4);
+
+        Game.Tap("GameFUEDialog/S0/Hole");
+        Game.WaitUntil(() => Dialog == null);
+        Game.Advance(1);
+        Assert.False(UIMainController.Instance.BlockEscapeButton);
+        Assert.False(start.IsEscapeBlocked);
+
+        // The last stage pressed the booster for the player, which tells of it.
+        Assert.Contains("BoosterInfoDialog", OpenDialogs);
+        Dialogs.CloseAllOpenedDialogs();
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 5);
+
+        Game.Tap("PlayButton");
+        Game.Advance(1);
+        Assert.Null(Dialog);
+    }
+
+    [Fact]
     public void A_tutorial_asked_for_over_another_is_not_marked_and_comes_later()
     {
         Fue.TryShowFUEConditionsByName(DailyBonus, immediately: true, null);
