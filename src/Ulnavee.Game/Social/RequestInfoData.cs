@@ -5,4 +5,7 @@ namespace Ulnavee.Game.Social;
 public class RequestInfoData
 {
     public bool IsRouletteProduct => false;
+
+    // TODO(social): the product asked for.
+    public int productId => 0;
 }

@@ -4,6 +4,9 @@ namespace Ulnavee.Game.Tournaments;
 /// <summary>The counter of tournament points in a level.</summary>
 public sealed class TournamentPointsInMatch3DialogPart : BaseDialog
 {
+    // TODO(tournaments): the points counter.
+    public AnchoredRect? pointsRect;
+
     public void PlayTPointsPartEffect()
     {
     }

@@ -1,44 +1,215 @@
 namespace Ulnavee.Game.Tutorials;
 
-// TODO(tutorials): placeholder.
-/// <summary>The map's tutorials.</summary>
+/// <summary>
+/// Decides whether a named map tutorial may appear, and opens the tutorial dialog for it. What has been shown lives in the
+/// save: the tutorial flags and the saved list of tutorial names.
+/// </summary>
 public sealed class FUEController
 {
-    public void ShowGardenSceneFUE()
+    public const string TrainingChapter = "training";
+    public const string UnlockBoosterFormat = "unlock_booster_{0}";
+
+    private readonly List<SchedulableFueSc> _schedulableFUEs = [];
+    private readonly BoosterType[] _boostersList =
+        [BoosterType.DoubleIcecream, BoosterType.MixAndDouble, BoosterType.TripleAndDouble, BoosterType.IcecreamBox];
+    private readonly string[] _boostersFUENames;
+    private readonly Dictionary<string, FUEConditions> _fueConditions = [];
+
+    public FUEController()
     {
-    }
-
-    public bool ShouldShowCompleteQuestFUE() => false;
-
-    public bool TryShowFUEConditionsByName(string fueName, bool immediately, object? overrideParams) => false;
-
-    public bool ShouldShowNeedKeysFUE() => false;
-
-    public bool IsFUEScheduled(string name) => StorageController.Instance.SavesData.ContainsScheduledFUE(name);
-
-    // TODO(tutorials): the schedule as the level flow uses it; the tutorials themselves come with their folder.
-    public static string GetUnlockBoosterFUEKey(BoosterType type) => $"unlock_booster_{type.ToString().ToLowerInvariant()}";
-
-    /// <summary>Puts a map tutorial on the saved schedule, unless it is there.</summary>
-    public void ScheduleFUE(string name)
-    {
-        var scheduled = StorageController.Instance.SavesData.ScheduledFUEs;
-        if (!scheduled.Contains(name))
+        _boostersFUENames = Array.ConvertAll(_boostersList, GetUnlockBoosterFUEKey);
+        if (AssetBundlesLoader.Existing?.GetBundleAssetByName<SchedulableFueSettings>(Constants.Bundles.Settings,
+                nameof(SchedulableFueSettings)) is { } settings)
         {
-            scheduled.Add(name);
+            _schedulableFUEs.AddRange(settings.fues);
+        }
+
+        foreach (var entry in FUEConditionsLoader.LoadFUEConditions())
+        {
+            _fueConditions.Add(entry.FUEName, entry);
         }
     }
 
-    public void ClearScheduledFUE(string name) => StorageController.Instance.SavesData.ScheduledFUEs.Remove(name);
+    private static SavesData Saves => StorageController.Instance.SavesData;
 
-    /// <summary>The first booster tutorial on the schedule.</summary>
-    public bool IsBoosterFUEScheduled(out string? name)
+    private static IDialogManager Dialogs => DialogManager.Instance;
+
+    public static string GetUnlockBoosterFUEKey(BoosterType boosterType) =>
+        string.Format(UnlockBoosterFormat, boosterType.ToString().ToLowerInvariant());
+
+    public bool TryShowFUEConditionsByName(string fueName, bool immediately, FUEParams? overrideParams)
     {
-        name = StorageController.Instance.SavesData.ScheduledFUEs.Find(static fue => fue.StartsWith("unlock_booster_", StringComparison.Ordinal));
-        return name != null;
+        if (ResourceManager.GetGeneralSettings().DisableGardenSceneFUE)
+        {
+            return false;
+        }
+
+        if (!CheckFUEConditionsByName(fueName, out var entry))
+        {
+            return false;
+        }
+
+        if (overrideParams != null)
+        {
+            entry.OverrideFUEParams(overrideParams);
+        }
+
+        return Show(entry, immediately);
+    }
+
+    public bool CheckFUEConditionsByName(string fueName, out FUEConditions value)
+    {
+        if (!_fueConditions.TryGetValue(fueName, out value!))
+        {
+            return false;
+        }
+
+        return value.Condition(Saves);
+    }
+
+    public void ShowFUE(FUEConditions? fc, bool immediately)
+    {
+        if (fc != null)
+        {
+            Show(fc, immediately);
+        }
+    }
+
+    public void ShowFUE(string fueName, FUEParams? parameters, bool immediately)
+    {
+        if (immediately)
+        {
+            Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fueName, parameters);
+        }
+        else
+        {
+            Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fueName, parameters);
+        }
+    }
+
+    public void ShowGardenSceneFUE()
+    {
+        TryShowScheduledFUE();
+        UIMainController.Hud.IfExists()?.UpdateFUEElements();
     }
 
     public void TryScheduleNewFUE()
     {
+        foreach (var fue in _schedulableFUEs)
+        {
+            if (!IsFUEScheduled(fue.Name) && ShouldScheduleFUE(fue))
+            {
+                ScheduleFUE(fue.Name);
+            }
+        }
+    }
+
+    public void TryShowScheduledFUE()
+    {
+        foreach (var fue in _schedulableFUEs)
+        {
+            if (!IsFUEScheduled(fue.Name) || !ShouldShowFUE(fue))
+            {
+                continue;
+            }
+
+            if (fue.UseQueue)
+            {
+                if (IsFUEWindowVisible())
+                {
+                    return;
+                }
+
+                ClearScheduledFUE(fue.Name);
+                Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fue.Name);
+            }
+            else if (!Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+            {
+                // The name leaves the list only when the dialog really opens, so that a dropped request is offered again.
+                Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fue.Name, null, new ScheduledFUE(fue.Name));
+            }
+
+            return;
+        }
+    }
+
+    public void ScheduleFUE(string fueName)
+    {
+        if (!IsFUEScheduled(fueName))
+        {
+            Saves.AddScheduledFUE(fueName);
+        }
+    }
+
+    public void ClearScheduledFUE(string fueName) => Saves.RemoveScheduledFUE(fueName);
+
+    public bool IsFUEScheduled(string fueName) => StorageController.Instance.SavesData.ContainsScheduledFUE(fueName);
+
+    public bool IsBoosterFUEScheduled(out string fueName)
+    {
+        fueName = Array.Find(_boostersFUENames, IsFUEScheduled) ?? "";
+        return fueName.Length > 0;
+    }
+
+    public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_GAME_FUE) != null;
+
+    public bool IsTutorialLocation() => QuestSystem.Existing?.GetCurrentChapter()?.Id == TrainingChapter;
+
+    public int GetMinKeysAmountForCurrentDayQuests() =>
+        QuestSystem.Existing?.GetCurrentChapter()?.GetCurrentDay()?.GetMinKeysAmountForAvailableQuests() ?? 0;
+
+    public bool ShouldShowNeedKeysFUE() =>
+        !IsFUEWindowVisible() && IsTutorialLocation() && GameController.Instance.GetStars() < GetMinKeysAmountForCurrentDayQuests();
+
+    public bool ShouldShowCompleteQuestFUE() =>
+        !IsFUEWindowVisible() && IsTutorialLocation() && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests();
+
+    /// <summary>Opens or queues a table tutorial. False when nothing will appear, and then nothing is marked.</summary>
+    private bool Show(FUEConditions fc, bool immediately)
+    {
+        if (immediately)
+        {
+            // An open tutorial dialog is not opened again: the new one would be marked shown but never appear.
+            if (IsFUEWindowVisible())
+            {
+                return false;
+            }
+
+            fc.PostAction(Saves);
+            Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fc.FUEName, fc.FUEParams);
+            return true;
+        }
+
+        // The queue keeps one request a dialog: a second is dropped, and must not be marked.
+        if (Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+        {
+            return false;
+        }
+
+        // The dialog marks the entry when it really opens, and the close callback marks it again, which changes nothing.
+        Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => fc.PostAction(Saves), fc.FUEName, fc.FUEParams, fc);
+        return true;
+    }
+
+    private static bool ShouldScheduleFUE(SchedulableFueSc fue) => AllHold(fue.scheduleConditions);
+
+    private static bool ShouldShowFUE(SchedulableFueSc fue) => AllHold(fue.loadConditions);
+
+    // The first false node ends the test: later nodes are not updated.
+    private static bool AllHold(List<ConditionNode> conditions)
+    {
+        foreach (var condition in conditions)
+        {
+            condition.Update();
+            if (!condition.GetState())
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
+
+/// <summary>Handed to the tutorial dialog by a queued scheduled tutorial: its name leaves the saved list when it opens.</summary>
+public sealed record ScheduledFUE(string Name);

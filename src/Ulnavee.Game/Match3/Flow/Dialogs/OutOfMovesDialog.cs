@@ -25,6 +25,9 @@ public sealed class OutOfMovesDialog : BaseDialog
     public Label CoinsCount = null!;
     public SceneObject PurchaseButton = null!;
     public SceneObject FreeButton = null!;
+
+    /// <summary>The button that plays on, which the refill tutorial points at: the free one when it shows.</summary>
+    public Transform PlayButtonTransform => (FreeButton.ActiveSelf ? FreeButton : PurchaseButton).Transform;
     [Bind] private SceneObject _defaultMoves = null!;
     [Bind] private SceneObject _freeMoves = null!;
     [Bind] private Label _freeMovesInBonusCount = null!;

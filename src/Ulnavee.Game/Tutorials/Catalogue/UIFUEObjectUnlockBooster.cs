@@ -1,0 +1,70 @@
+namespace Ulnavee.Game.Tutorials.Catalogue;
+
+/// <summary>
+/// A booster that a level has just unlocked, shown over the start window: the back key is held off, the highlight stays
+/// on the booster's button while the window moves, and the last stage presses that button for the player.
+/// </summary>
+public class UIFUEObjectUnlockBooster : UIRichFUEObject
+{
+    /// <summary>The booster it is about.</summary>
+    public BoosterType boosterType;
+
+    /// <summary>The highlight put on the booster.</summary>
+    public Transform? circleMask;
+
+    protected Match3LevelDialog? _match3TaskWindow;
+    protected UIBoosterElement? _boosterElement;
+
+    /// <summary>Whether the highlight goes on the booster's button, or on the whole booster.</summary>
+    protected virtual bool OnButton => true;
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        switch (stageIndex)
+        {
+            case 0:
+                _match3TaskWindow = DialogManager.Instance.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED);
+                _match3TaskWindow?.SetPreventWindowEscape(true);
+                _boosterElement = _match3TaskWindow?.GetBoosterElement(boosterType);
+                SetUpdateAction(FUEUpdate, true);
+                break;
+            case 1:
+                BreakUpdateAction();
+                ReleaseWindow();
+                _match3TaskWindow.IfExists()?.OnBoosterButtonClick(boosterType, Buy);
+                break;
+        }
+    }
+
+    /// <summary>The replica of the booster's button.</summary>
+    public void OnBoosterButtonClick() => SwitchStage(1);
+
+    public override void OnWindowClose()
+    {
+        // Whichever way the tutorial ends, the start window's back key works again.
+        ReleaseWindow();
+        BreakUpdateAction();
+    }
+
+    /// <summary>Whether the last stage buys the booster rather than choosing it.</summary>
+    protected virtual bool Buy => false;
+
+    private void FUEUpdate()
+    {
+        if (_match3TaskWindow is { IsOpened: true } window && window.Exists() && _boosterElement.Exists())
+        {
+            PlaceOn(circleMask, OnButton ? _boosterElement.boosterButton.IfExists()?.Transform : _boosterElement.Transform);
+        }
+    }
+
+    private void ReleaseWindow() => _match3TaskWindow.IfExists()?.SetPreventWindowEscape(false);
+}
+
+/// <summary>A booster of the start window that can be bought: the last stage buys it.</summary>
+public sealed class UIFUEVQCraft : UIFUEObjectUnlockBooster
+{
+    protected override bool OnButton => false;
+
+    protected override bool Buy => true;
+}

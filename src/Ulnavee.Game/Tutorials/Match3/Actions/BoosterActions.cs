@@ -1,0 +1,297 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Tutorials.Match3.Actions;
+
+/// <summary>A step about an element of the level's display: its items stand at the element, moved by their offsets.</summary>
+public abstract class FUEShowUIAction : FUEAction
+{
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        if (GetActionData() is not FUESearchItemStepData data)
+        {
+            return;
+        }
+
+        var point = data.GetPosition();
+        for (var i = 0; i < additionalItems.Count; i++)
+        {
+            PlaceItem(additionalItems[i], point + BoardOffset(data.OffsetOf(i)));
+        }
+    }
+
+    /// <summary>The mask from twice to once the cell's size, fading in over a second.</summary>
+    protected void ShowMaskOn(FUESearchItemStepData data)
+    {
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
+    }
+
+    /// <summary>Before a booster step: cells off, no hints, and the display's buttons off unless the boosters show.</summary>
+    protected void PrepareBoosterStep()
+    {
+        SetAllColliders(false);
+        Session.showHint = false;
+        if (Hud is { IsBoosterButtonsShown: false } hud)
+        {
+            hud.DisableButtons();
+        }
+    }
+
+    protected static float DurationOf(UIElementBaseAnimation? animation) => (animation as UITweenMoveAnimation)?.duration ?? 0;
+
+    protected void ShowPopupOf(FUEBaseStepData data) => ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+
+    /// <summary>An offset in interface units, as a step in the board's world.</summary>
+    private static Vector2 BoardOffset(Vector2 offset)
+    {
+        if (FieldCamera.Existing is not { } camera || Popup?.root is not { } root)
+        {
+            return offset;
+        }
+
+        var origin = Canvas.ToScreen(root, Vector2.Zero);
+        var moved = Canvas.ToScreen(root, offset);
+        Vector2 to = camera.Camera.ScreenToWorldPoint(moved);
+        Vector2 from = camera.Camera.ScreenToWorldPoint(origin);
+        return to - from;
+    }
+}
+
+/// <summary>The booster panel: the player closes the popup.</summary>
+public sealed class FUEBoosterPanelAction : FUEShowUIAction
+{
+    public FUESearchBoosterPanelStepData data = new();
+
+    public FUEWaitUntilButtonClickedCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.EnableBoosterPanel();
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        yield break;
+    }
+}
+
+/// <summary>Grants a free swap booster and waits until its button is pressed.</summary>
+public sealed class FUESwapBoosterAction : FUEShowUIAction
+{
+    public FUESearchSwapStepData data = new();
+
+    public FUEWaitUntilButtonClickedCondition condition = new();
+
+    private Action? _clickHandler;
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override void SetSceneBeforAction() => PrepareBoosterStep();
+
+    public override IEnumerator PlayAction()
+    {
+        var hud = Hud;
+        hud?.HammerBoosterButton.EnableObject(false, BoosterType.Broom);
+        if (hud is { IsBoosterButtonsShown: false })
+        {
+            hud.SwapBoosterButton.Tween?.ShowElement(UIAnimationMode.Default);
+            yield return Wait.Seconds(DurationOf(hud.SwapBoosterButton.Tween));
+        }
+
+        GameController.Instance.GameResources.AddFreeSwap();
+        yield return Wait.Seconds(DurationOf(hud?.BoosterPanelTrans));
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        hud?.EnableBoosterPanel();
+        RemoveClickHandler();
+        if (hud != null)
+        {
+            _clickHandler = () =>
+            {
+                RemoveClickHandler();
+                OnSwapBoosterClick();
+            };
+            hud.SwapBoosterButton.buttonRef.IfExists()?.OnClick.Add(_clickHandler);
+        }
+    }
+
+    public void OnSwapBoosterClick()
+    {
+        condition.isFinished = true;
+        if (Hud is not { } hud)
+        {
+            return;
+        }
+
+        hud.HammerBoosterButton.EnableObject(true, BoosterType.Broom);
+        var swap = hud.SwapBoosterButton;
+        swap.LockInput(true);
+        InvokeHelper.Invoke(() => swap.IfExists()?.LockInput(false), 0.5f);
+    }
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        RemoveClickHandler();
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void OnTutorialEnded() => RemoveClickHandler();
+
+    private void RemoveClickHandler()
+    {
+        if (_clickHandler != null)
+        {
+            Hud.IfExists()?.SwapBoosterButton.IfExists()?.buttonRef.IfExists()?.OnClick.Remove(_clickHandler);
+            _clickHandler = null;
+        }
+    }
+}
+
+/// <summary>Grants a free hammer and waits until its button is pressed.</summary>
+public sealed class FUERakeBoosterAction : FUEShowUIAction
+{
+    public FUESearchRakeStepData data = new();
+
+    public FUEWaitUntilButtonClickedCondition condition = new();
+
+    private Action? _clickHandler;
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override void SetSceneBeforAction() => PrepareBoosterStep();
+
+    public override IEnumerator PlayAction()
+    {
+        var hud = Hud;
+        hud?.DisableButtons();
+        if (hud is { IsBoosterButtonsShown: false })
+        {
+            hud.HammerBoosterButton.Tween?.ShowElement(UIAnimationMode.Default);
+            yield return Wait.Seconds(DurationOf(hud.HammerBoosterButton.Tween));
+        }
+
+        GameController.Instance.GameResources.AddFreeHammer();
+        if (hud != null)
+        {
+            hud.HammerBoosterButton.Interactable = true;
+        }
+
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        RemoveClickHandler();
+        if (hud != null)
+        {
+            _clickHandler = () =>
+            {
+                RemoveClickHandler();
+                condition.isFinished = true;
+            };
+            hud.HammerBoosterButton.buttonRef.IfExists()?.OnClick.Add(_clickHandler);
+        }
+    }
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        RemoveClickHandler();
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void OnTutorialEnded() => RemoveClickHandler();
+
+    private void RemoveClickHandler()
+    {
+        if (_clickHandler != null)
+        {
+            Hud.IfExists()?.HammerBoosterButton.IfExists()?.buttonRef.IfExists()?.OnClick.Remove(_clickHandler);
+            _clickHandler = null;
+        }
+    }
+}
+
+/// <summary>The duel's booster button: the step ends when it is pressed.</summary>
+public sealed class FuePvpBoosterAction : FUEShowUIAction
+{
+    public FueSearchPvpBoosterData data = new();
+
+    public WaitUntilFinishCondition condition = new();
+
+    private Action? _clickHandler;
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override void SetSceneBeforAction()
+    {
+        SetAllColliders(false);
+        Hud?.DisablePauseButton();
+    }
+
+    public override IEnumerator PlayAction()
+    {
+        var button = HUDPvPController.Existing?.boosterActivateButton;
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        condition.isFinished = false;
+        if (button.Exists())
+        {
+            _clickHandler = () =>
+            {
+                condition.isFinished = true;
+                button.OnClick.Remove(_clickHandler!);
+                _clickHandler = null;
+            };
+            button.OnClick.Add(_clickHandler);
+            button.Interactable = true;
+        }
+        else
+        {
+            // Without the duel's display there is nothing to press.
+            condition.isFinished = true;
+        }
+
+        yield break;
+    }
+
+    public override void OnTutorialEnded()
+    {
+        if (_clickHandler != null)
+        {
+            HUDPvPController.Existing?.boosterActivateButton.IfExists()?.OnClick.Remove(_clickHandler);
+            _clickHandler = null;
+        }
+    }
+}
+
+/// <summary>The duel's rounds, at full darkness from the start.</summary>
+public sealed class FuePvpRoundsIndicatorPanelAction : FUEShowUIAction
+{
+    public FueSearchPvpRoundsIndicatorPanelData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        yield break;
+    }
+}

@@ -1,0 +1,267 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Tutorials.Match3.Actions;
+
+/// <summary>A step about cells: it finds the cells its data names, and lets the player touch only some of them.</summary>
+public abstract class FUEBaseSlotAction : FUEAction
+{
+    public FUESlotStepData data = new();
+
+    [NotBound] public SceneSlot centerSlot = new();
+    [NotBound] public SceneSlot nearSlot = new();
+    [NotBound] public List<SceneSlot> availSlots = [];
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public virtual Slot? FindSlot(Vector2 position) =>
+        Field?.allSlots.Find(slot => slot.Exists() && slot.x == position.X && slot.y == position.Y);
+
+    public virtual void InitSlots()
+    {
+        centerSlot = new SceneSlot(FindSlot(data.centerSlot));
+        nearSlot = new SceneSlot(FindSlot(data.nearSlot));
+        availSlots = [.. data.availSlots.Select(FindSlot).OfType<Slot>().Select(static slot => new SceneSlot(slot))];
+    }
+
+    public virtual void SetAvailColliders(bool state)
+    {
+        foreach (var slot in availSlots)
+        {
+            if (slot.Collider.Exists())
+            {
+                slot.Collider.Enabled = state;
+            }
+        }
+    }
+
+    public virtual Vector3 GetCenterOfSwap() => (centerSlot.SlotWorldPosition + nearSlot.SlotWorldPosition) / 2;
+
+    public virtual Vector3 GetCenterOfSwapUI() => (centerSlot.SlotPosition + nearSlot.SlotPosition) / 2;
+
+    public virtual Vector3 GetArrowRotation() =>
+        centerSlot.Slot is { } centre && nearSlot.Slot is { } near && centre.y == near.y ? Vector3.Zero : new Vector3(0, 0, 90);
+
+    /// <summary>Whether a piece lies in one of the touchable cells.</summary>
+    protected bool IsAvailable(Chip piece) => availSlots.Exists(slot => slot.Slot?.Chip == piece);
+
+    /// <summary>Swap-locks the neighbours of the shown cell and its partner, or releases them.</summary>
+    protected void LockNeighbours(bool status)
+    {
+        BlockNearSlots(centerSlot.Slot, nearSlot.Slot, status);
+        BlockNearSlots(nearSlot.Slot, centerSlot.Slot, status);
+    }
+
+    /// <summary>The mask from twice to once the cell's size, fading in over a second.</summary>
+    protected void ShowMaskOn(Vector3 point, FUEMaskProperties? properties = null)
+    {
+        var scale = data.GetScale();
+        ShowMask(properties ?? data.maskProperties, point, 0, 1, 2 * scale, scale, 1);
+    }
+
+    protected void ShowPopupAt(int index) => ShowPopup(data.ShownPosition(index), data.popupHidePositions, data.popupTextKey);
+
+    /// <summary>Places the clones at a point, moved by their offsets, at a scale.</summary>
+    protected void PlaceItems(Vector3 point, float scale, bool useOffsets = true)
+    {
+        for (var i = 0; i < additionalItems.Count; i++)
+        {
+            var item = additionalItems[i];
+            PlaceItem(item, point);
+            if (useOffsets)
+            {
+                item.MoveBy(data.OffsetOf(i));
+            }
+
+            item.Transform.LocalScale = Vector3.One * scale;
+        }
+    }
+}
+
+/// <summary>Shows a swap and accepts only swaps between touchable cells, until the player has made the moves.</summary>
+public class FUEMatchSlotsAction : FUEBaseSlotAction
+{
+    public FUEWaitUntilMoveCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override IEnumerator PlayAction()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        Hud?.DisableButtons();
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+        SetDoubleTapLock(true);
+        AnimationAssistant.Instance.SwapChecker = (a, b) =>
+        {
+            if (!IsAvailable(a) || !IsAvailable(b))
+            {
+                return false;
+            }
+
+            SetDoubleTapLock(false);
+            return true;
+        };
+        LockNeighbours(true);
+        yield break;
+    }
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        LockNeighbours(false);
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        PlaceItems(GetCenterOfSwapUI(), 1);
+    }
+
+    public override void OnTutorialEnded() => SetDoubleTapLock(false);
+
+    private void SetDoubleTapLock(bool status)
+    {
+        centerSlot.Slot?.lockDoubleTap = status;
+        nearSlot.Slot?.lockDoubleTap = status;
+    }
+}
+
+/// <summary>Waits for the board to rest, then lets the player set off the power-up on the shown cell.</summary>
+public sealed class FUETapBombAction : FUEMatchSlotsAction
+{
+    public override IEnumerator PlayAction()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        Hud?.DisableButtons();
+        var bombCell = centerSlot.Slot;
+        SetFrozen(bombCell, true);
+        yield return Wait.Until(Session.CanIFinish);
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+        SetFrozen(bombCell, false);
+        AnimationAssistant.Instance.SwapChecker = (a, b) => IsAvailable(a) && IsAvailable(b);
+        LockNeighbours(true);
+    }
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        LockNeighbours(false);
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            PlaceItem(item, centerSlot.SlotPosition);
+            item.Transform.LocalScale = Vector3.One;
+            item.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    public override void OnTutorialEnded()
+    {
+        base.OnTutorialEnded();
+        SetFrozen(centerSlot.Slot, false);
+    }
+
+    private static void SetFrozen(Slot? cell, bool frozen)
+    {
+        if (cell != null)
+        {
+            cell.lockDoubleTap = cell.locked = frozen;
+        }
+    }
+}
+
+/// <summary>Asks for the swap booster on the shown cells; the player's own choice of pair is the board's to judge.</summary>
+public sealed class FUEUseSwapAction : FUEBaseSlotAction
+{
+    public FUEWaitUntilBoosterWasteCondition condition = new() { boosterType = BoosterType.Swap };
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override void SetSceneBeforAction()
+    {
+        SetAllColliders(false);
+        Session.showHint = false;
+    }
+
+    public override IEnumerator PlayAction()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+        LockNeighbours(true);
+        yield break;
+    }
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        LockNeighbours(false);
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        PlaceItems(GetCenterOfSwapUI(), data.GetScale());
+    }
+}
+
+/// <summary>Asks for a hammer blow on the shown cell: the next tap on a touchable cell is one.</summary>
+public sealed class FUEUseRakeAction : FUEBaseSlotAction
+{
+    public FUEWaitUntilBoosterWasteCondition condition = new() { boosterType = BoosterType.Broom };
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override void SetSceneBeforAction()
+    {
+        SetAllColliders(false);
+        Session.showHint = false;
+    }
+
+    public override IEnumerator PlayAction()
+    {
+        InitSlots();
+        Hud?.DisableButtons();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+        ControlAssistant.Instance.SetVisitor(HammerHandlerVisitor.GetInstance());
+        yield break;
+    }
+
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            PlaceItem(item, centerSlot.SlotPositionUI);
+            item.Transform.LocalScale = Vector3.One * data.GetScale();
+            item.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    public override void OnTutorialEnded()
+    {
+        // A hammer that was picked but never used must not outlive the tutorial.
+        if (ControlAssistant.Existing?.GetCurrentVisitor<HammerHandlerVisitor>() != null)
+        {
+            ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+
+namespace Ulnavee.Game.Tutorials.Match3.Actions;
+
+/// <summary>Points an arrow at every cell or piece of a kind, and waits for the popup to be closed.</summary>
+public abstract class FUEShowItemsAction : FUEAction
+{
+    public FUEWaitUntilClickCondition condition = new();
+
+    /// <summary>The kind's data, taken when the step plays.</summary>
+    [NotBound] public FUESearchStepData? data;
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        SetAllColliders(false);
+        data = GetActionData() as FUESearchStepData;
+        ShowAdditionalItems();
+        var shown = GetActionData();
+        ShowPopup(shown.ShownPosition(0), shown.popupHidePositions, shown.popupTextKey);
+        yield break;
+    }
+
+    /// <summary>One clone of the first template on each point.</summary>
+    public override void ShowAdditionalItems()
+    {
+        if (data is not { additionalItems.Count: > 0 } search || Popup is not { } popup)
+        {
+            return;
+        }
+
+        var template = search.additionalItems[0];
+        var points = search.GetPositions();
+        additionalItems.Clear();
+        foreach (var point in points)
+        {
+            var arrow = template.CreateItem(popup.root);
+            additionalItems.Add(arrow);
+            PlaceItem(arrow, point);
+            arrow.Transform.LocalRotation = Quaternion.Euler(search.arrowRotation);
+            if (arrow.RectTransform is { } rect)
+            {
+                rect.Pivot = search.arrowPivot;
+            }
+        }
+    }
+}
+
+public sealed class FUEShowItemsChipsAction : FUEShowItemsAction
+{
+    public new FUESearchByChipStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
+public sealed class FUEShowItemsPortalsAction : FUEShowItemsAction
+{
+    public new FUESearchPortalsStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
+public sealed class FUEShowItemsShellAction : FUEShowItemsAction
+{
+    public new FUESearchShellStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
+public sealed class FUEShowItemsStoneAction : FUEShowItemsAction
+{
+    public new FUESearchStonesStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
+public sealed class FUEShowItemsWallsAction : FUEShowItemsAction
+{
+    public new FUESearchWallsStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
+/// <summary>A mask in the middle of the screen and a text.</summary>
+public sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
+{
+    public FUESimpleStepData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        var middle = new Vector2((int)(Screen.Size.X / 2), (int)(Screen.Size.Y / 2));
+        Vector2 point = FieldCamera.Existing is { } camera ? camera.Camera.ScreenToWorldPoint(middle) : middle;
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, point, 0, 1, 2 * scale, scale, 1);
+        ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+        yield break;
+    }
+}
+
+/// <summary>A mask on one cell and a text.</summary>
+public sealed class FUEShowItemAtPositionAction : FUEPowerupAction
+{
+    public FUESearchSlotItemStepData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        var position = data.GetPosition();
+        if (Field?.allSlots.Find(slot => slot.x == position.X && slot.y == position.Y) is { } cell)
+        {
+            centerSlot = new SceneSlot(cell);
+            ShowMaskOn(data, centerSlot.SlotPosition);
+            ShowPopupAt(data, 0);
+        }
+
+        yield break;
+    }
+}
+
+/// <summary>A mask on an element of the level's display and a text.</summary>
+public sealed class FUEMatch3UIElementAction : FUEAction
+{
+    public FUESearchUIElementStepData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
+        ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+        yield break;
+    }
+}
+
+/// <summary>The move counter, at full darkness from the start.</summary>
+public sealed class FUEMovesCountAction : FUEShowUIAction
+{
+    public FUESearchMovesCountStepData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        yield break;
+    }
+}
+
+/// <summary>One goal of the goals panel.</summary>
+public sealed class FUETaskPanelAction : FUEShowUIAction
+{
+    public FUESearchTaskPanelStepData data = new();
+
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator PlayAction()
+    {
+        Hud?.DisableButtons();
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+        yield break;
+    }
+}

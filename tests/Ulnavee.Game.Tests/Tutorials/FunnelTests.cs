@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+
+namespace Ulnavee.Game.Tests.Tutorials;
+
+/// <summary>The tutorial funnel: how branches are numbered, and what each moment sends.</summary>
+public sealed class FunnelTests : GameTest
+{
+    private static TutorialSteps Steps => AnalyticsController.Instance.TutorialSteps;
+
+    private static List<int> Sent => [.. File(Device.Files.ReadText(AnalyticsJournal.FileName))];
+
+    [Fact]
+    public void Nodes_are_numbered_one_after_another_and_an_empty_node_takes_no_number()
+    {
+        var branch = InlineContent.Asset<TutorialStepsSequence>("""
+            TutorialStepsSequence:
+              sequenceId: test
+              nodes:
+                - Match3LevelTutorialStepsNode: { levelId: 3 }
+                - QuestTutorialStepsNode: { questId: Q, stagesCount: 3 }
+                - CustomTutorialStepNode: { key: empty, stepsCount: 0 }
+                - CustomTutorialStepNode: { key: k, stepsCount: 4 }
+            """);
+        branch.RecalculateStepsManual();
+        Assert.Equal([(1, 2), (3, 7), (8, 7), (8, 11)], branch.nodes.Select(node => (node.MinStep, node.MaxStep)));
+        Assert.Equal(["Open Journal Q", "Start Quest Q"], branch.nodes[1].GetDebugStrings());
+    }
+
+    [Fact]
+    public void The_shipped_branch_reports_levels_tutorial_steps_and_custom_steps()
+    {
+        Game.Logs.Expect("NOT VALID STEP FOR MATCH3 TUTOR SEQUENCE!");
+        Game.Logs.Expect("Step Journal is absent for this quest! L1Q0_1StartingCutscene");
+        var before = Sent.Count;
+        Steps.OnLevelStart(1);
+        Steps.OnMatch3FUEStep("FirstSwap", 0);
+        Steps.OnMatch3FUEStep("FirstSwap", 1);
+        Steps.OnMatch3FUEStep("FirstSwap", 2);
+        Steps.OnLevelCompleted(1);
+        Steps.OnJournalOpened("L1Q0_1StartingCutscene");
+        Steps.OnQuestStarted("L1Q0_1StartingCutscene");
+        Steps.OnCustomEvent("daily_bonus", 1);
+        Steps.OnCustomEvent("daily_bonus", 5);
+        Steps.OnLevelStart(99);
+        Assert.Equal([1, 2, 3, 4, 7, 9, 13], Sent.Skip(before));
+    }
+
+    [Fact]
+    public void A_played_level_reports_its_start_and_its_tutorials_first_step()
+    {
+        var before = Sent.Count;
+        var board = BoardSandbox.FromFile(Game, "Levels/Default/st001");
+        Game.WaitUntil(() => Match3FUEController.Instance?.popup is { IsOpened: true });
+        board.Swap(2, 3, Side.Bottom);
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEShowItemsWithoutAdditionalItemsAction);
+        Assert.Equal([1, 2], Sent.Skip(before));
+    }
+
+    private static IEnumerable<int> File(string journal) => journal.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        .Select(line => JsonNode.Parse(line)!)
+        .Where(entry => (string?)entry["name"] == "tutor_seq" && (string?)entry["values"]?["branch"] == "first_steps")
+        .Select(entry => (int)entry["values"]!["tutorial_step_id"]!);
+}
