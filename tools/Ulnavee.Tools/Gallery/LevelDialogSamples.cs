@@ -32,6 +32,20 @@ internal sealed class LevelDialogSamples : IDialogSamples
             InLevel(game);
             game.Tap("Settings/Pause");
         },
+        ["HUDController-win"] = game =>
+        {
+            InLevel(game);
+            LevelLoadController.Instance.HUDGetter!.ShowWinText(2, _ => { });
+            game.Advance(0.6f);
+        },
+        ["HUDController-popups"] = game =>
+        {
+            InLevel(game);
+            var hud = LevelLoadController.Instance.HUDGetter!;
+            hud.ShowShufflePopup();
+            hud.ShowExplosionChainPopup(hud.ProgressPanel.MovesCountLabel.Transform.Position with { Y = 0 }, 3);
+            game.Advance(0.3f);
+        },
         ["OutOfMovesDialog"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 1),
         ["OutOfMovesDialog-last"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 5),
         ["QuitMatch3Dialog"] = game =>

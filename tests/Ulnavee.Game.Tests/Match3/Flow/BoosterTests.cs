@@ -92,6 +92,23 @@ public sealed class BoosterTests : LevelDialogTest
     }
 
     [Fact]
+    public void The_armed_hammer_is_spent_once_on_the_tapped_piece_takes_no_move_and_disarms()
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(BoosterType.Broom, 1);
+        var board = StartLevel(new BoardSandbox(Game, BoardSandbox.LevelOf("r g b y", "spawners: false", "steps: 10"), shuffles: false));
+        var moves = SessionAssistant.logic.MovesCount;
+        Game.Tap("Hammer/Button");
+        board.Tap(1, 0).Tap(2, 0);
+        Game.Advance(0.6f);
+        Assert.Equal("r _ b y", board.Picture());
+        Assert.Equal((0, moves), (Controller.GetBoosterCount(BoosterType.Broom), SessionAssistant.logic.MovesCount));
+        Assert.False(Controller.IsBoosterSelected(BoosterType.Broom));
+        Assert.False(Hud.BlackCarpet!.ActiveInTree);
+        Assert.True(ControlAssistant.Instance.IsCurrentHandlerDefault());
+    }
+
+    [Fact]
     public void A_board_booster_the_player_has_none_of_is_sold_and_not_armed()
     {
         Progress.Match3Level = 24;

@@ -12,9 +12,10 @@ public abstract class LevelDialogTest : GameTest
 
     protected string TextOf(string name) => Game.WaitFor(name).Get<Label>()!.Text;
 
-    protected BoardSandbox StartLevel()
+    protected BoardSandbox StartLevel() => StartLevel(BoardSandbox.FromFile(Game, Level));
+
+    protected BoardSandbox StartLevel(BoardSandbox board)
     {
-        var board = BoardSandbox.FromFile(Game, Level);
         Hud.OpenWindow();
         Hud.ShowHUD();
         board.Settle();

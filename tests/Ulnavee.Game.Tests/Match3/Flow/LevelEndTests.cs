@@ -46,7 +46,7 @@ public sealed class LevelEndTests : LevelDialogTest
     }
 
     [Fact]
-    public void Giving_up_after_a_move_ends_the_level_and_offers_a_retry()
+    public void Giving_up_after_a_move_costs_a_heart_and_offers_a_retry()
     {
         var board = StartLevel();
         board.Swap(board.Session.FindMoves()[0]).Settle();
@@ -55,7 +55,22 @@ public sealed class LevelEndTests : LevelDialogTest
         TapThrice("QuitMatch3Dialog/Panel/GiveUp");
         Game.WaitFor("TryLevelAgainDialog");
         Assert.False(SessionAssistant.Instance.isPlaying);
+        Assert.Equal(4, Progress.Hearts);
         Assert.DoesNotContain("QuitMatch3Dialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void Closing_the_out_of_moves_dialog_loses_the_level_once_and_offers_a_retry()
+    {
+        var board = StartLevel();
+        board.Swap(board.Session.FindMoves()[0]).Settle();
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        TapThrice("OutOfMovesDialog/Panel/Close");
+        Game.WaitFor("TryLevelAgainDialog");
+        Game.Advance(1);
+        Assert.Equal(4, Progress.Hearts);
+        Assert.Equal(["TryLevelAgainDialog"], OpenDialogs.Where(id => id.EndsWith("Dialog", StringComparison.Ordinal)
+            && id != "Match3ZarerDialog"));
     }
 
     [Fact]
