@@ -36,6 +36,7 @@ internal sealed class Match3LevelAnalyticsCollector(LevelLogic levelLogic)
     public void OnLevelEnd(LevelCompletedType how)
     {
         Record.completedType = how;
+        (Record.match3Type, Record.match3Key) = (LevelLoadController.Match3Type, LevelLoadController.PromoType);
         Record.durationSeconds = (int)(Time.UnscaledNow - _analyticsStartTime);
         Record.isDepositor = AnalyticsController.IsDepositor();
         if (how == LevelCompletedType.Completed)

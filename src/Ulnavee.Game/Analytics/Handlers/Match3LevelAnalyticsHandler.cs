@@ -32,6 +32,12 @@ public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHa
 
     public void OnUseBooster(BoosterType type)
     {
+        // Counted only where it can be sent.
+        if (Analytics is null)
+        {
+            return;
+        }
+
         Record?.boostUsage[type] = Record.BoostUsage(type) + 1;
         Record?.goldValue += ResourceManager.GetGameSettings().GetBoosterPrice(type);
     }
@@ -40,14 +46,24 @@ public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHa
 
     public void OnTurnsRefill(int packageIndex, int price)
     {
-        Analytics?.TrackUseTurnsRefill(packageIndex, price);
+        if (Analytics is null)
+        {
+            return;
+        }
+
+        Analytics.TrackUseTurnsRefill(packageIndex, price);
         Record?.refillCount += 1;
         Spend(price);
     }
 
     public void OnLizardReturn(int price)
     {
-        Analytics?.TrackUseReturnLizard(price);
+        if (Analytics is null)
+        {
+            return;
+        }
+
+        Analytics.TrackUseReturnLizard(price);
         Spend(price);
     }
 
