@@ -38,13 +38,11 @@ internal sealed class LevelDialogSamples : IDialogSamples
             LevelLoadController.Instance.HUDGetter!.ShowWinText(2, _ => { });
             game.Advance(0.6f);
         },
-        ["HUDController-popups"] = game =>
+        ["HUDController-shuffle"] = game =>
         {
             InLevel(game);
             var hud = LevelLoadController.Instance.HUDGetter!;
             hud.ShowShufflePopup();
-            hud.ShowExplosionChainPopup(hud.ProgressPanel.MovesCountLabel.Transform.Position with { Y = 0 }, 3);
-            game.Advance(0.3f);
         },
         ["OutOfMovesDialog"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 1),
         ["OutOfMovesDialog-last"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 5),

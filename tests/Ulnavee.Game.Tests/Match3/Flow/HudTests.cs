@@ -45,6 +45,23 @@ public sealed class HudTests : LevelDialogTest
     }
 
     [Fact]
+    public void A_goal_slot_stands_where_the_board_sees_it_and_a_chain_popup_where_the_chain_went_off()
+    {
+        var board = StartLevel();
+        // The board's camera sees the slot's centre inside the goals' panel, where pieces fly.
+        var onScreen = FieldCamera.Instance.WorldToScreenPoint(Hud.GetCollectPanelSlotPos(Hud.ProgressPanel.Slots.Keys.First()));
+        Assert.Equal("GoalsBack", PointerQueries.GraphicAt(new Vector2(onScreen.X, onScreen.Y))?.SceneObject.Name);
+
+        var cell = board[4, 4].Transform.Position;
+        Hud.ShowExplosionChainPopup(cell, 3);
+        Game.Step();
+        var popup = Hud.ContainerForPopups.GetInChildren<UIExplosionChainPopupTween>()!;
+        Assert.Equal(("Triple blast!", cell.X, cell.Y), (popup.text.Text, popup.Transform.Position.X, popup.Transform.Position.Y));
+        Game.Advance(1);
+        Assert.False(popup.Exists());
+    }
+
+    [Fact]
     public void The_moves_counter_changes_at_once_going_down_and_springs_going_up()
     {
         StartLevel();

@@ -3,6 +3,9 @@ namespace Ulnavee.Game.Tests.Match3.Flow;
 /// <summary>A game on the map, with a level that can be started under the display.</summary>
 public abstract class LevelDialogTest : GameTest
 {
+    // The out-of-moves tutorial has been seen, so that it does not stand over the dialog.
+    protected LevelDialogTest() => Progress.AddFUEFlags(FUEFlags.OutOfMoves);
+
     protected const string Level = "Levels/Default/st012";
 
     protected static HUDController Hud => LevelLoadController.Instance.HUDGetter!;

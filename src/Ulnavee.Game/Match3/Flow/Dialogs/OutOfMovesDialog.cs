@@ -176,6 +176,8 @@ public sealed class OutOfMovesDialog : BaseDialog
             Plus.SetActive(true);
         }
 
+        // A deal of moves alone stands in the middle.
+        BoostersContainer.SceneObject.SetActive(Plus.ActiveSelf);
         if (deal.price > 0)
         {
             CoinsCount.Text = deal.price.ToString();

@@ -530,9 +530,10 @@ public class HUDController : BaseDialog
 
     public void ShowExplosionChainPopup(Vector3 position, int length)
     {
-        var popup = ExplosionChainPopup.Instantiate(UIMainController.Instance.windowsRoot);
+        // Beside the display, whose canvas shares the board's world, so that the popup stands where the chain went off.
+        var popup = ExplosionChainPopup.Instantiate(ContainerForPopups);
         popup.SceneObject.SetActive(true);
-        popup.pos = position with { Z = 0 };
+        popup.pos = position with { Z = ContainerForPopups.Position.Z };
         popup.length = length;
         popup.ShowElement();
     }
