@@ -7,6 +7,8 @@ public sealed class ActionLibraryTests : ScriptTest
 
     private static SavesData Save => StorageController.Instance.SavesData;
 
+    private static Building Litter => Controller.Locations.GetBuildingByName("YardLitter")!;
+
     public static TheoryData<string, string> Actions => new()
     {
         { "AddCharactersAction: { addCharactersList: [{ characterName: Brisa, pointId: Pier }] }", "brisa" },
@@ -26,10 +28,10 @@ public sealed class ActionLibraryTests : ScriptTest
         { "PlaySoundAction: { soundName: ui_click }", "" },
         { "CameraZoomAction: { zoomValue: 1.5 }", "" },
         { "DisableCameraConstraintsAction: { value: true }", "" },
-        { "BuildingBuildAction: { buildingName: GuestHouse, progressSkin: Step_1, ignoreQuestTimer: true }", "" },
-        { "BuildingFinishAction: { buildingName: GuestHouse }", "" },
+        { "BuildingBuildAction: { buildingName: YardLitter, progressSkin: YardLitter_built, ignoreQuestTimer: true }", "litter built" },
+        { "BuildingBuildAction: { buildingName: YardLitter, progressSkin: YardLitter_built, ignoreQuestTimer: true }, BuildingFinishAction: { buildingName: YardLitter }", "litter built" },
         { "BuildingDefaultCustomizeAction: { buildingName: GuestHouse }", "" },
-        { "BuildingChangeCustomizeSkinAction: { buildingName: GuestHouse, skinName: Var_2 }", "" },
+        { "BuildingChangeCustomizeSkinAction: { buildingName: GuestHouse, skinName: Var_2 }", "guest house var_2" },
         { "BuildingOtherCustomizeAction: { buildingName: GuestHouse }", "" },
         { "DisableCustomizationAction: { disableDataList: [{ buildingName: GuestHouse, customizationName: Var_3 }] }", "" },
         { "UnlockLotAction: { lotId: LOT_GuestHouse_Var_2 }", "" },
@@ -122,7 +124,7 @@ public sealed class ActionLibraryTests : ScriptTest
             ("ConditionAbsenceTimeAction: { minAbsenceTime: 0, maxAbsenceTime: 1000000 }", true),
             ("ConditionTimeOfDayAction: { timeOfDay: Night }", DateTimeUtils.IsTimeOfDay(TimeOfDay.Night)),
             ("FixPetPurchasedAction: { petName: Biscuit, lotId: LOT_Biscuit }", true),
-            ("FixBuildingSkinPurchasedAction: { buildingName: GuestHouse, buildingCurrentSkin: Var_1 }", false),
+            ("FixBuildingSkinPurchasedAction: { buildingName: GuestHouse, buildingCurrentSkin: Var_3 }", false),
         };
 
         foreach (var (yaml, holds) in cases)
@@ -178,8 +180,15 @@ public sealed class ActionLibraryTests : ScriptTest
             case "idle off": Assert.False(Find(Constants.MainCharacter)!.CharacterAI!.IsEnabled); break;
             case "mail": Assert.True(Save.ContainsMail("trainingDay2Reward")); break;
             case "no mail": Assert.False(Save.ContainsMail("trainingDay2Reward")); break;
-            case "snow": Assert.Equal(WeatherType.Snow, Controller.GetMainCamera()!.Get<WeatherController>()?.Current ?? WeatherType.Snow); break;
-            case "evening": Assert.Equal(DayState.evening, Controller.GetMainCamera()!.Get<DayController>()?.State ?? DayState.evening); break;
+            case "snow": Assert.Equal(WeatherType.Snow, Controller.GetMainCamera()!.Get<WeatherController>()?.Current?.WeatherType ?? WeatherType.Snow); break;
+            case "evening": Assert.Equal(DayState.evening, Controller.GetMainCamera()!.Get<DayController>()?.CurrentDayState ?? DayState.evening); break;
+            case "litter built":
+                Assert.Equal(("YardLitter_built", Building.State.Built), (Litter.CurrentSkin, Litter.CurrentState));
+                break;
+            case "guest house var_2":
+                var house = Controller.Locations.GetBuildingByName("GuestHouse")!;
+                Assert.Equal(("Var_2", Building.State.Customizeable), (house.CurrentSkin, house.CurrentState));
+                break;
             case "at bench":
                 Assert.True(Find(Constants.MainCharacter)!.MovementController!.InPosition(
                     Controller.WayPoints.WaypointSystem.GetPointById("Bench")!.Position));

@@ -112,7 +112,7 @@ public sealed class ActionTests : ScriptTest
 
         WaitForRunner();
         Assert.False(camera.IsFreezed);
-        Assert.Equal(Vector3.Zero, camera.ShakeOffset);
+        Assert.Equal(Vector3.Zero, camera._shakeForce);
         Assert.Equal(new Vector2(30f, 40f), (Vector2)camera.Transform.Position);
     }
 
