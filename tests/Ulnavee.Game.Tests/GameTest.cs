@@ -39,7 +39,9 @@ public abstract class GameTest : IDisposable
         if (ActionManager.Existing is { IsRunning: true } scripts)
         {
             scripts.PassAllStagesImmediately();
-            Game.Step(2);
+
+            // The scene's last zoom and glide settle before the test begins.
+            Game.Advance(2f);
         }
     }
 }
