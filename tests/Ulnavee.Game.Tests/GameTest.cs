@@ -1,10 +1,17 @@
 namespace Ulnavee.Game.Tests;
 
 /// <summary>
-/// Gives each test the real game, booted to the map on a new save. It fails on any error in the log that it did not expect.
+/// Gives each test the real game, booted to the map on a new save, with the opening scene played through as a skip does.
+/// It fails on any error in the log that it did not expect.
 /// </summary>
-public abstract class GameTest(HeadlessOptions? options = null) : IDisposable
+public abstract class GameTest : IDisposable
 {
+    protected GameTest(HeadlessOptions? options = null)
+    {
+        Game = new HeadlessGame(options).BootToMap();
+        SkipOpeningScene();
+    }
+
     protected static GameController Controller => GameController.Instance;
 
     protected static ProgressData Progress => StorageController.Instance.Progress;
@@ -14,7 +21,7 @@ public abstract class GameTest(HeadlessOptions? options = null) : IDisposable
     /// <summary>The ids of the open dialogs, oldest first.</summary>
     protected static string[] OpenDialogs => [.. Dialogs.GetDialogs().Select(dialog => dialog.nameId)];
 
-    protected HeadlessGame Game { get; } = new HeadlessGame(options).BootToMap();
+    protected HeadlessGame Game { get; }
 
     public void Dispose() => Game.Dispose();
 
@@ -23,5 +30,18 @@ public abstract class GameTest(HeadlessOptions? options = null) : IDisposable
     {
         Game.Restart(away);
         Game.BootToMap();
+        SkipOpeningScene();
+    }
+
+    /// <summary>A new save starts with a scene that waits for the player; the features under test come after it.</summary>
+    protected void SkipOpeningScene()
+    {
+        if (ActionManager.Existing is { IsRunning: true } scripts)
+        {
+            scripts.PassAllStagesImmediately();
+
+            // The scene's last zoom and glide settle before the test begins.
+            Game.Advance(2f);
+        }
     }
 }

@@ -36,6 +36,10 @@ public sealed class LoginTests : CloudTest
 
         Game.KillAndRestart();
         Game.WaitUntil(() => Client.IsOnline());
+
+        // The new game that starts meanwhile opens with its scene, and the choice waits for the scene's end.
+        Game.Advance(1f);
+        SkipOpeningScene();
         Game.Advance(1f);
         if (Game.Find(Resolver) is not null)
         {

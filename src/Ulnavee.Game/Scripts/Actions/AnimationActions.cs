@@ -279,24 +279,20 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
             yield return null;
         }
 
-        var lastLoop = -1f;
-        var lastPart = 0f;
-        while (found.Exists())
+        var last = -1f;
+        while (found.Exists() && !HasPlayedThrough(last, found.State.NormalizedTime))
         {
-            var time = found.State.NormalizedTime;
-            var loop = MathF.Floor(time);
-            var part = time - loop;
-            if (part >= End || (lastLoop >= 0f && loop > lastLoop && lastPart > 0f))
-            {
-                break;
-            }
-
-            (lastLoop, lastPart) = (loop, part);
+            last = found.State.NormalizedTime;
             yield return null;
         }
 
         CompleteOnce();
     }
+
+    /// <summary>Whether a state's time has come to 99 % of a loop, or has passed the end of one since the last frame.</summary>
+    /// <param name="last">The time of the frame before; below 0 on the first.</param>
+    internal static bool HasPlayedThrough(float last, float time) =>
+        time - MathF.Floor(time) >= End || (last >= 0f && MathF.Floor(time) > MathF.Floor(last));
 
     private void CompleteOnce()
     {

@@ -105,6 +105,8 @@ public sealed class CharacterDialog : BaseDialog
 
     public override void Close()
     {
+        // It leaves the list of open dialogs at once, so that the display can come back while it fades.
+        DialogManager.Instance.RemoveDialog(this);
         base.Close();
         DisableSpeedupToggle();
         HideDialoguePanel(immediately: true);

@@ -1,0 +1,110 @@
+namespace Ulnavee.Game.Tests.Scripts;
+
+/// <summary>The first scene of a new game, watched, skipped and cut short.</summary>
+public sealed class OpeningSceneTests : IDisposable
+{
+    private const string Opening = "L1Q0_1StartingCutscene";
+
+    private readonly HeadlessGame _game = new HeadlessGame().BootToMap();
+
+    private static ActionManager Runner => ActionManager.Instance;
+
+    private static CharacterDialog? Window => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Watching_the_opening_types_its_lines_takes_a_name_and_uses_it()
+    {
+        Assert.True(Runner.IsRunning);
+        _game.WaitUntil(() => Window is { IsDialoguePanelShown: true, IsAcceptButtonShown: true });
+        Assert.Equal(Language.Get("CharacterName.Brisa", "Dialogues"), Window!.characterNameRightTextElement.Text);
+        Assert.Contains(Window.DialogueObjects, portrait => portrait.Key == "Brisa");
+
+        _game.WaitUntil(() => AcceptUntil(() => _game.Find("UserInputDialog/Name") is not null));
+        _game.Tap("UserInputDialog/Name");
+        while (_game.Find("UserInputDialog/Name")?.Get<TextInput>()?.Text is { Length: > 0 })
+        {
+            _game.Press(Key.Backspace);
+        }
+
+        _game.Type("Marlowe");
+        _game.Tap("UserInputDialog/Apply");
+        _game.WaitUntil(() => Window is { IsAcceptButtonShown: true, IsTyping: false });
+        Assert.Contains("Marlowe", Window!.dialogueTextElement.Text);
+
+        _game.WaitUntil(() => AcceptUntil(() => !Runner.IsRunning), seconds: 90f);
+        AssertSettled(name: "Marlowe");
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(7f)]
+    [InlineData(14f)]
+    public void Skipping_at_any_moment_leaves_the_island_as_watching_does(float watchedSeconds)
+    {
+        _game.Advance(watchedSeconds);
+        while (Runner.IsRunning)
+        {
+            if (_game.Find("CharacterDialog/Skip") is { ActiveInTree: true })
+            {
+                _game.Tap("CharacterDialog/Skip");
+            }
+            else if (_game.Find("UserInputDialog/Apply") is not null)
+            {
+                _game.Tap("UserInputDialog/Apply");
+            }
+
+            AcceptUntil(() => !Runner.IsRunning);
+            _game.Advance(0.25f);
+        }
+
+        AssertSettled(name: null);
+    }
+
+    [Fact]
+    public void Killing_the_game_during_the_opening_plays_it_again_from_the_start()
+    {
+        _game.WaitUntil(() => Window is { IsDialoguePanelShown: true });
+        _game.KillAndRestart();
+        _game.BootToMap();
+
+        Assert.True(Runner.IsRunning);
+        Assert.Equal("Arrival", Runner.StageQueue[0].Name);
+        Runner.PassAllStagesImmediately();
+        AssertSettled(name: null);
+    }
+
+    /// <summary>Presses the dialogue window's button when it waits, until the condition holds.</summary>
+    private bool AcceptUntil(Func<bool> condition)
+    {
+        if (!condition() && Window is { IsAcceptButtonShown: true, IsTyping: false })
+        {
+            _game.Tap("CharacterDialog/Accept");
+        }
+
+        return condition();
+    }
+
+    private void AssertSettled(string? name)
+    {
+        _game.Advance(2f);
+        var characters = GameController.Instance.Characters;
+        var heroine = characters.GetCharacterByName(Constants.MainCharacter)!;
+        Assert.True(heroine.MovementController!.InPosition(GameController.Instance.WayPoints.WaypointSystem.GetPointById("Yard")!.Position));
+        Assert.Null(characters.GetCharacterByName("Brisa"));
+        Assert.False(heroine.CharacterAI!.IsPaused);
+        Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName(Opening)!.Status);
+        Assert.False(Window is { IsOpened: true });
+        Assert.False(Runner.IsCutSceneOpen);
+        Assert.False(_game.Find("Blackout") is { ActiveInTree: true });
+        Assert.Equal(name ?? "Islander", GameController.Instance.GetUserInput(Constants.PlayerNameInput));
+        Assert.Equal(1f, Time.Scale);
+
+        // What the scene did is in the save.
+        _game.KillAndRestart();
+        _game.BootToMap();
+        Assert.False(Runner.IsRunning);
+        Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName(Opening)!.Status);
+    }
+}
