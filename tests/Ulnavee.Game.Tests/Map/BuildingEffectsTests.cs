@@ -120,6 +120,21 @@ public sealed class BuildingEffectsTests : GameTest
         Assert.True(prop.particles[0].IsEmitting);
     }
 
+    [Fact]
+    public void A_material_sweep_built_again_mid_run_still_gives_the_part_its_own_material_back()
+    {
+        var part = Make("SpriteRenderer: { material: Materials/Grey }");
+        var own = part.Require<SpriteRenderer>().Material;
+        var recipe = InlineContent.Asset<MaterialScriptableAnimation>(
+            "MaterialScriptableAnimation: { material: Materials/Sepia, duration: 0.2, animParam: _SepiaIntensity, startValue: 0, endValue: 1, setOriginalMat: true }");
+        var cached = CachedGameObject.CreateCachedGameObject(part)!;
+        recipe.CreateAnimation(cached, default, 1f).Play();
+        Game.Advance(0.1f);
+        recipe.CreateAnimation(cached, default, 1f).Play();
+        Game.Advance(0.5f);
+        Assert.Same(own, part.Require<SpriteRenderer>().Material);
+    }
+
     [Theory]
     [InlineData(0.6f, 2f)]
     [InlineData(0.63f, 3f)]
