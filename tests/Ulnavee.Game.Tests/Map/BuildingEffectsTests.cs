@@ -120,6 +120,77 @@ public sealed class BuildingEffectsTests : GameTest
         Assert.True(prop.particles[0].IsEmitting);
     }
 
+    [Fact]
+    public void A_material_sweep_built_again_mid_run_still_gives_the_part_its_own_material_back()
+    {
+        var part = Make("SpriteRenderer: { material: Materials/Grey }");
+        var own = part.Require<SpriteRenderer>().Material;
+        var recipe = InlineContent.Asset<MaterialScriptableAnimation>(
+            "MaterialScriptableAnimation: { material: Materials/Sepia, duration: 0.2, animParam: _SepiaIntensity, startValue: 0, endValue: 1, setOriginalMat: true }");
+        var cached = CachedGameObject.CreateCachedGameObject(part)!;
+        recipe.CreateAnimation(cached, default, 1f).Play();
+        Game.Advance(0.1f);
+        recipe.CreateAnimation(cached, default, 1f).Play();
+        Game.Advance(0.5f);
+        Assert.Same(own, part.Require<SpriteRenderer>().Material);
+    }
+
+    [Theory]
+    [InlineData("TweenMoveScriptableAnimation: { duration: 0.3, offset: [0, 2, 0], movementType: From }")]
+    [InlineData("TweenRotateScriptableAnimation: { duration: 0.3, rotation: [0, 0, 30], movementType: From }")]
+    [InlineData("TweenScaleScriptableAnimation: { duration: 0.3, scale: [0, 0, 1], relative: true, movementType: From }")]
+    [InlineData("MultipleTweenColorScriptableAnimation: { duration: 0.3, color: \"#ffffff00\", movementType: From }")]
+    [InlineData("TweenMoveTripleScriptableAnimation: { duration: 0.3, offset: [1, 2, 0], movementType: From }")]
+    [InlineData("TweenScaleTripleScriptableAnimation: { duration: 0.3, scale: [0.5, 2, 1], movementType: From }")]
+    public void A_recipe_coming_from_its_pose_leaves_the_part_as_it_found_it(string yaml)
+    {
+        var part = Make("SpriteRenderer: {}\nchildren: [{ name: Leaf, SpriteRenderer: {} }]");
+        var recipe = InlineContent.Asset<ScriptableAnimation>(yaml);
+        var cached = CachedGameObject.CreateCachedGameObject(part)!;
+        recipe.Reset(cached);
+        var moved = (part.Transform.LocalPosition, part.Transform.LocalScale, part.Transform.LocalRotation, part.Require<SpriteRenderer>().Color);
+        Assert.NotEqual((Vector3.Zero, Vector3.One, Quaternion.Identity, Color.White), moved);
+
+        recipe.AddAnimation(cached, default, 1f, 0.1f);
+        Game.Advance(0.6f);
+        Assert.Equal(Vector3.Zero, part.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, part.Transform.LocalScale);
+        Assert.Equal(Color.White, part.Require<SpriteRenderer>().Color);
+        Assert.Equal(0f, part.Transform.LocalRotation.EulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void The_other_transitions_play_their_tweens_particles_clips_and_spawns()
+    {
+        var root = Make("""
+            children:
+              - name: Pop
+                active: false
+                BuildingTweenTransition: { resetLocalScale: true }
+                TweenAnimation: { id: start, property: scale, to: 1, duration: 0.2 }
+              - name: Sparks
+                BuildingParticlesTransition: { targetParticleSystem: $Sparks/Burst }
+                children: [{ name: Burst, ParticleEmitter: { playOnEnable: false, burst: 6, duration: 0.1 } }]
+              - name: Spawn
+                BuildingInstantiateObj: { objs: [{ objData: Maps/MapParts/Dust, destroyDelay: 0.5 }] }
+              - name: Wave
+                BuildingPlayableTransition: { clipData: Maps/Clips/Hop, disableOnComplete: true }
+            """);
+        foreach (var transition in root.GetAllInChildren<BuildingTransitionAnimation>(includeInactive: true))
+        {
+            transition.PlayAnimation();
+        }
+
+        Game.Step(2);
+        var spawn = root.Transform.Find("Spawn")!;
+        Assert.Single(spawn.Children);
+        Assert.True(root.Transform.Find("Sparks/Burst")!.Require<ParticleEmitter>().ParticleCount > 0);
+        Game.Advance(1f);
+        Assert.Equal((1f, 1f), (root.Transform.Find("Pop")!.LocalScale.X, root.Transform.Find("Pop")!.LocalScale.Y));
+        Assert.Empty(spawn.Children);
+        Assert.False(root.Transform.Find("Wave")!.SceneObject.ActiveSelf, "the clip's transition ends and rests");
+    }
+
     [Theory]
     [InlineData(0.6f, 2f)]
     [InlineData(0.63f, 3f)]

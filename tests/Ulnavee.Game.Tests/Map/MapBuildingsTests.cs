@@ -59,6 +59,16 @@ public sealed class MapBuildingsTests : GameTest
     }
 
     [Fact]
+    public void A_stall_puts_out_its_sign_from_the_bundle_once_it_stands()
+    {
+        var stall = Locations.GetBuildingByName("FruitStall")!;
+        var worker = stall.Object!.GetInChildren<LocationAsset>()!;
+        Assert.Equal(0, worker.Transform.ChildCount);
+        Locations.ProgressBuilding("FruitStall", "FruitStall_built");
+        Assert.Equal("FruitSign", worker.Transform.Children.Single().Name.Replace("(Clone)", ""));
+    }
+
+    [Fact]
     public void Restored_buildings_and_bought_designs_come_back_after_a_restart()
     {
         House.MakeCustomizeable();

@@ -40,6 +40,11 @@ public sealed class MapDialogTests : GameTest
         Assert.Equal(("MapTavruneDialog", "Island"), Sent("IslandInternetPopUp").Select(static entry =>
             ((string)entry["values"]!["window"]!, (string)entry["values"]!["button_click"]!)).Last());
         Assert.Empty(Sent("IslandTutorial"));
+
+        Game.Tap("IslandNoConnectionDialog/Panel/Buttons/Ok");
+        Game.Advance(1f);
+        var map = OpenMap();
+        Assert.False(map.Transform.FindDescendant("Blocker")!.SceneObject.ActiveSelf, "the map answers touches again");
     }
 
     [Fact]

@@ -92,6 +92,13 @@ public sealed class MapTavruneDialog : BaseDialog, IInputBlocker
     public void LoadJapan() =>
         DialogManager.Instance.Open<LocationUnavailableInfoDialog>(UIConstants.LOCATION_IS_CLOSED_INFO_DIALOG, null, Language.Get(UnavailableKey, "Common"));
 
+    /// <summary>A trip that was refused must not leave the touches swallowed behind the dialog.</summary>
+    public override void Close()
+    {
+        UnlockInput();
+        base.Close();
+    }
+
     public override void PlayCloseAnimation()
     {
         _animator?.Play("hide");
