@@ -93,7 +93,8 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
             }
             catch (PlayException problem)
             {
-                throw new PlayException($"Turn {turn} on board {_boards % Boards.Length} (seed {seed}): {problem.Message}");
+                throw new PlayException($"Turn {turn} on board {(_boards - 1) % Boards.Length} (seed {seed}): {problem.Message}\n"
+                    + _board.Picture() + Diagnose());
             }
 
             _longestRest = MathF.Max(_longestRest, Time.UnscaledNow - before);
@@ -106,6 +107,18 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
     }
 
     private void CountMoves() => _movesSpent += _boards > 0 && SessionAssistant.logic.Exists() ? Steps - Session.MovesCount : 0;
+
+    private string Diagnose()
+    {
+        string Of(Slot? cell) => cell == null ? "none" : $"({cell.x},{cell.y}) locked {cell.locked} wait {cell.waitChip} "
+            + $"lockG {cell.LockGravity} chip {cell.Chip?.Name} fall {cell.Chip?.falling} match {cell.Chip?.matching} "
+            + $"destroy {cell.Chip?.destroing} top {cell.GetChild(true)?.Name} gside {cell.gravitySide}";
+        var session = Session;
+        return $"\ncounters a {session.animate} m {session.matching} g {session.gravity} p {session.processing} w {session.waiting} "
+            + $"shuffling {session.shuffling} playing {session.isPlaying} moves {session.MovesCount}\n"
+            + string.Join("\n", Field.allSlots.Where(cell => cell.Chip == null)
+                .Select(cell => Of(cell) + " / above " + Of(cell[Utils.MirrorSide(cell.gravitySide)])));
+    }
 
     private void NextBoard()
     {

@@ -40,7 +40,9 @@ internal sealed class ElementPictures : IGallerySection
             CT   .    IB3  .    PB2  .    CH   .    .
             """, []),
         ("layers", """
-            W    WW   WLr1 WLg2 Y    .Y   BF   rBF  .
+            W    WW   WLr1 WLg2 WLb1 WLy2 WLv1 WLp2 WLo1
+            .    .    .    .    .    .    .    .    .
+            Y    .Y   BF   rBF  .    DG1  .    DG2  DG3
             SN0  .    rSN2 .    .    .    .    .    .
             """, []),
         ("tiles", """

@@ -43,6 +43,19 @@ public class SessionTests : BoardTest
     }
 
     [Fact]
+    public void ABoardThatARuleLeavesWithoutAMoveIsShuffledToo()
+    {
+        var board = Play("S3 r b y / rSN0 g r r", "spawners: false, goals: [[Snail, 9]]");
+        Assert.Single(Session.FindMoves());
+        Game.Advance(2);
+        var shuffled = false;
+        Game.Stepped += () => shuffled |= Session.shuffling || !board.Field.Exists();
+
+        board[0, 0].GetChild<Snail>(true)!.TryMove();
+        Game.WaitUntil(() => shuffled, 10, "a shuffle or a new board");
+    }
+
+    [Fact]
     public void ALevelThatCannotBeShuffledStartsAgain()
     {
         var board = Play("r g r r b", "spawners: false");

@@ -26,9 +26,14 @@ internal sealed class Shuffler(SessionAssistant session)
         TryShuffle(showText: false);
     }
 
+    /// <summary>
+    /// After each board event, and after the level's rules have taken their turns: a snail's ice or a conveyor can take the
+    /// last move away without any event, and the player would be left with nothing to do.
+    /// </summary>
     public IEnumerator CheckAfterEvents()
     {
-        var rest = new Utils.WaitWhile(session.CanIWait, RestSeconds);
+        var changed = false;
+        var rest = new Utils.WaitWhile(AtRest, RestSeconds);
         var lastEvent = 0;
         while (true)
         {
@@ -38,12 +43,33 @@ internal sealed class Shuffler(SessionAssistant session)
                 yield return null;
             }
 
-            if (session.EventCount > lastEvent && session.isPlaying)
+            if ((session.EventCount > lastEvent || changed) && session.isPlaying)
             {
-                lastEvent = session.EventCount;
+                (lastEvent, changed) = (session.EventCount, false);
                 TryShuffle(showText: true);
             }
         }
+
+        bool AtRest()
+        {
+            var atRest = session.CanIWait();
+            changed |= !atRest || AnyRuleAtWork();
+            return atRest;
+        }
+    }
+
+    private static bool AnyRuleAtWork()
+    {
+        var rules = MiniLogicAssistant.Instance.GetMiniLogics();
+        for (var i = 0; i < rules.Count; i++)
+        {
+            if (rules[i] is TurnMiniLogic { isWork: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void TryShuffle(bool showText)
