@@ -21,6 +21,9 @@ public sealed class MyShopController : BaseGameUnit
     public UIShopContainer? collectionContainer =>
         Dialogs.GetDialogByName<WardrobeDialog>(nameof(WardrobeDialog)) is { IsOpened: true } wardrobe ? wardrobe.ShopContainer : null;
 
+    /// <summary>Whether the bank's window can be opened; the shop's shortage paths lead to it only then.</summary>
+    public static bool IsBankThere => ResourceLocator.HasDialog(UIConstants.DIALOG_BANK);
+
     private static MagicBoxController Box => GameController.Instance.MagicBox;
 
     private static IDialogManager Dialogs => DialogManager.Instance;
@@ -143,6 +146,12 @@ public sealed class MyShopController : BaseGameUnit
             default:
                 if (!HasEnoughtMoney(element))
                 {
+                    if (!IsBankThere)
+                    {
+                        // Without a bank to go to, the shortage ends the preview here.
+                        element.CreateCustomization()?.DeclineCustomization();
+                    }
+
                     ShowBankOffersPopUp(element, false, callback);
                     return false;
                 }
@@ -255,8 +264,14 @@ public sealed class MyShopController : BaseGameUnit
         building.TryUpdateCustomization(element.Data.SkinId);
     }
 
-    public void ShowBankOffersPopUp(ShopElement element, bool hideUI, Action<PopupCallbackParameters>? callback) =>
-        Dialogs.Open(UIConstants.DIALOG_BANK, callback, new SourceParameters("default", "shop", element.Id), hideUI);
+    /// <summary>Opens the bank where it is there to open.</summary>
+    public void ShowBankOffersPopUp(ShopElement element, bool hideUI, Action<PopupCallbackParameters>? callback)
+    {
+        if (IsBankThere)
+        {
+            Dialogs.Open(UIConstants.DIALOG_BANK, callback, new SourceParameters("default", "shop", element.Id), hideUI);
+        }
+    }
 
     public void ApplyBuildingSkin(string buidingName, string skinName)
     {

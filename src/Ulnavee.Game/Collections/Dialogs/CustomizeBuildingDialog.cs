@@ -197,7 +197,10 @@ public sealed class CustomizeBuildingDialog : BaseDialog
         {
             OnDeclineBuilding();
             var source = new SourceParameters("default", "customization", $"{building.buildingName}_{option.Name}");
-            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, _ => OnCloseCallback(building), source, false);
+            if (MyShopController.IsBankThere)
+            {
+                DialogManager.Instance.Open(UIConstants.DIALOG_BANK, _ => OnCloseCallback(building), source, false);
+            }
         }
 
         building.TryUpdateCustomization(option);
