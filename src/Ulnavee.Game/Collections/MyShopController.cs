@@ -168,7 +168,7 @@ public sealed class MyShopController : BaseGameUnit
     }
 
     /// <summary>Compared without overflow: a price beyond what an int holds is never affordable.</summary>
-    public bool HasEnoughtMoney(ShopElement element) => (long)StorageController.Instance.Progress.Coins >= element.CostCoins;
+    public bool HasEnoughtMoney(ShopElement element) => (long)StorageController.Instance.Progress.Coins >= element.CoinPrice;
 
     /// <returns>Whether the price was taken.</returns>
     public bool BuyByCoins(ShopElement element)

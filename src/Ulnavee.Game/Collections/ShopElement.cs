@@ -67,6 +67,9 @@ public class ShopElement : BaseLockedObject
         }
     }
 
+    /// <summary>The coin price without the complaint of <see cref="CostCoins"/>: 0 for an item priced otherwise.</summary>
+    public uint CoinPrice => (uint)Math.Max(0, GetPrice(SoftCurrencyType.Coins));
+
     public uint CostKeys => (uint)Data.prices.First(static price => price.currencyType == SoftCurrencyType.Keys).value;
 
     public uint CostCrossCurrency =>

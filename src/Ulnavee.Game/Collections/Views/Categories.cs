@@ -151,7 +151,15 @@ public sealed class UICategoriesContainer : UIContainer<UICategoryElement, Categ
                 var slot = view.superId + step;
                 slot = slot < 0 ? slot + count : slot >= count ? slot - count : slot;
                 var current = slot == _currElementPosition;
-                view.SetLocked(view.Origin.data.IsLocked && !view.Origin.data.isFake);
+                if (view.Origin.data.isFake)
+                {
+                    view.DisableAsPlaceholder();
+                }
+                else
+                {
+                    view.SetLocked(view.Origin.data.IsLocked);
+                }
+
                 if (!view.Origin.data.isFake && !view.Origin.data.IsLocked)
                 {
                     view.Icon.Sprite = current ? view.Origin.data.ActiveIcon?.GetSource() : view.Origin.data.DefaultIcon?.GetSource();
@@ -221,6 +229,10 @@ public sealed class UICategoriesContainer : UIContainer<UICategoryElement, Categ
 
             view.SetCurrent(current);
             view.SetLocked(false);
+            if (current && record.data.ActiveIcon?.GetSource() is { } active)
+            {
+                view.Icon.Sprite = active;
+            }
         }
 
         Place();

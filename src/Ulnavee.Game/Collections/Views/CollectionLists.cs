@@ -12,7 +12,7 @@ public sealed class UIShopContainer : UICollectionContainerBase
             element.Data.unlockingEvents.Count > 0 ? 0 : 1,
             element.Data.IsDailyBonusItem ? 0 : 1,
             element.Data.IsAutoRewardItem ? 0 : 1,
-            -(long)element.CostCoins,
+            -(long)element.CoinPrice,
         ], static (element, dialog) =>
         {
             element.BeforePreviewAction = () => dialog.IfExists()?.Close();
@@ -70,7 +70,7 @@ public sealed class UIWardrobeContainer : UICollectionContainerBase
             element.Data.IsMultiOfferItem ? 0 : 1,
             element.Data.IsAutoRewardItem ? 0 : 1,
             element.CanBuy ? 1 : 0,
-            -(long)element.CostCoins,
+            -(long)element.CoinPrice,
         ], static (element, dialog) =>
         {
             element.BeforePreviewAction = () => dialog.IfExists()?.Close();
