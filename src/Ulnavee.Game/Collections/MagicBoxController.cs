@@ -244,9 +244,10 @@ public sealed class MagicBoxController
 
     public void CreateCharacter(string id)
     {
-        if (GetPetAnimalByName(id) is { } pet)
+        // At start-up the database is read before the pets' unit exists; that unit puts the owned pets on the map itself.
+        if (GetPetAnimalByName(id) is { } pet && GameController.Instance.MyPets is { } pets)
         {
-            GameController.Instance.MyPets.UnlockPetAndCreateCharacter(pet, false);
+            pets.UnlockPetAndCreateCharacter(pet, false);
         }
     }
 
