@@ -3,7 +3,7 @@ namespace Ulnavee.Game.Collections;
 /// <summary>The chests that tournaments pay.</summary>
 public enum ChestType
 {
-    Bronze,
-    Silver,
-    Gold,
+    Bronze = 0,
+    Silver = 1,
+    Gold = 2,
 }

@@ -1,7 +1,6 @@
 namespace Ulnavee.Game.Collections;
 
-// TODO(collections): placeholder.
-/// <summary>The kinds of item in the collection.</summary>
+/// <summary>The kinds of item in the collection. The numbers are stored in the catalogue.</summary>
 public enum ShopElementType
 {
     Pet = 0,
@@ -9,5 +8,25 @@ public enum ShopElementType
     Building = 2,
     PetSkin = 4,
     BuildingSkin = 5,
+
+    /// <summary>Offers speak of it; the collection holds none.</summary>
     Multi = 6,
+}
+
+/// <summary>Where an item stands between the player and owning it.</summary>
+public enum Status
+{
+    LockedByCondition = 0,
+    ConditionMet = 1,
+    Unlocked = 2,
+}
+
+/// <summary>Why an item cannot simply be bought, as the information dialog explains it.</summary>
+public enum LockedReason
+{
+    None = 0,
+    AutoReward = 1,
+    DailyBonus = 2,
+    ChestCondition = 3,
+    IncompleteQuests = 4,
 }

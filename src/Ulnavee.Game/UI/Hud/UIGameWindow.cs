@@ -260,8 +260,8 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         string? questId,
         string? selectedSkin,
         SourceParameters? sourceParams) =>
-        Dialogs.GetDialog<CustomizeBuildingDialog>(UIConstants.DIALOG_CUSTOMIZE_BUILDING)
-            ?.OpenForCustomize(building, callback, freeCustomization, questId, selectedSkin, skinOptions: null, sourceParams);
+        Dialogs.GetDialog<CustomizeBuildingDialog>(UIConstants.DIALOG_CUSTOMIZE_BUILDING)?.OpenForBuildingsChoose(
+            building, result => callback?.Invoke(result), freeCustomization, questId, building.GetSkinOption(selectedSkin), null, sourceParams);
 
     public void OpenCutScene(bool isParentQuest)
     {

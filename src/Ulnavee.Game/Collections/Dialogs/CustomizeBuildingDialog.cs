@@ -1,0 +1,218 @@
+namespace Ulnavee.Game.Collections.Dialogs;
+
+/// <summary>
+/// The skin chooser: it lists a building's designs, shows the tapped one on the building, and on accept buys (or grants)
+/// and applies it. It opens itself through <see cref="OpenForBuildingsChoose"/>.
+/// </summary>
+public sealed class CustomizeBuildingDialog : BaseDialog
+{
+    /// <summary>The entry template.</summary>
+    [Bind] private UICustomizeElement customizeBuildingTemplate = null!;
+
+    /// <summary>Where the entries go.</summary>
+    [Bind] private Transform customizeBuildingsRoot = null!;
+
+    /// <summary>Where spare entries wait.</summary>
+    [Bind] private Transform elementsPoolContainer = null!;
+
+    [Bind] private UICustomizeBuildingHint? hintElement;
+
+    private readonly List<UICustomizeElement> _list = [];
+    private Action<PopupCallbackParameters>? _callback;
+    private SourceParameters? _sourceParams;
+    private UIPool<UICustomizeElement>? _elementsPool;
+    private Building? _targetBuilding;
+    private BuildingSkinOption? _buildingSelectedSkin;
+    private bool _freeCustomization;
+
+    public IReadOnlyList<UICustomizeElement> Entries => _list;
+
+    public BuildingSkinOption? SelectedSkin => _buildingSelectedSkin;
+
+    public void OpenForBuildingsChoose(
+        Building building,
+        Action<PopupCallbackParameters>? callback,
+        bool freeCustomization,
+        string? questId,
+        BuildingSkinOption? selectedSkinOverride,
+        IEnumerable<BuildingSkinOption>? values,
+        SourceParameters? sourceParams = null)
+    {
+        if (IsOpened)
+        {
+            return;
+        }
+
+        OpenWindow();
+        _targetBuilding = building;
+        _callback = callback;
+        _freeCustomization = freeCustomization;
+        _sourceParams = sourceParams;
+        if (selectedSkinOverride is not null)
+        {
+            _buildingSelectedSkin = selectedSkinOverride;
+            building.UpdateGameObjectSkin(selectedSkinOverride.Name, BuildingTransitionType.PreviewCustomization);
+        }
+        else
+        {
+            _buildingSelectedSkin = building.GetCurrentBuildingSkin();
+        }
+
+        FillContainerBuilding(values ?? building.SkinOptions.Values, freeCustomization);
+        Layouts.Rebuild(customizeBuildingsRoot);
+    }
+
+    public void SelectBuildingSkin(int index)
+    {
+        if (index >= 0 && index < _list.Count)
+        {
+            OnElementClick(_list[index]);
+        }
+    }
+
+    public override void OnAcceptButtonClick()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        if (_buildingSelectedSkin is { } option)
+        {
+            OnAcceptBuilding(option);
+        }
+
+        CloseCustomizeBuildingWindow();
+    }
+
+    public override void OnDeclineButtonClick()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        _callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Denied));
+        _callback = null;
+        if (_targetBuilding is { } building)
+        {
+            if (building.GetSkinOption(building.CurrentSkin) is { Purchased: true } || !building.IsCustomizable())
+            {
+                OnDeclineBuilding();
+            }
+            else if (building.GetDefaultCustomizeSkin() is { } first)
+            {
+                OnAcceptBuilding(first);
+            }
+        }
+
+        CloseCustomizeBuildingWindow();
+    }
+
+    public override void TryCloseWindowByEscapeButton() => OnDeclineButtonClick();
+
+    public void OnDeclineBuilding() =>
+        _targetBuilding?.UpdateGameObjectSkin(_targetBuilding.GetCurrentBuildingSkin()?.Name, BuildingTransitionType.None);
+
+    public override void Close()
+    {
+        PlayCloseAnimation();
+        _callback = null;
+        IsOpened = false;
+        DialogManager.Instance.RemoveDialog(this);
+        base.Close();
+    }
+
+    private void OpenWindow()
+    {
+        _elementsPool ??= new UIPool<UICustomizeElement>(customizeBuildingTemplate, customizeBuildingsRoot, 3, elementsPoolContainer);
+        _elementsPool.DestroyAll();
+        _list.Clear();
+        DialogManager.Instance.AddDialogInOpen(this);
+        Open(null);
+        hintElement?.HideHint();
+        Transform.SetAsLastSibling();
+    }
+
+    private void FillContainerBuilding(IEnumerable<BuildingSkinOption> options, bool free)
+    {
+        foreach (var option in options)
+        {
+            var entry = _elementsPool!.Get(customizeBuildingsRoot, true)!;
+            entry.Init();
+            entry.Button.OnClick.Clear();
+            entry.Button.OnClick.Add(() => OnElementClick(entry));
+            _list.Add(entry);
+            var locked = option.NotPurchasable && !option.Purchased;
+            entry.SetBuildingSkin(option, free, locked);
+            if (option == _buildingSelectedSkin)
+            {
+                entry.SetFrameEnabled(true);
+                entry.Current = true;
+            }
+
+            entry.SetLocked(locked);
+        }
+
+        // The chosen design comes first, designs that cannot be had yet last.
+        var ordered = _list.Where(static entry => entry.Current)
+            .Concat(_list.Where(static entry => !entry.Current && !entry.IsLocked()))
+            .Concat(_list.Where(static entry => !entry.Current && entry.IsLocked())).ToList();
+        _list.Clear();
+        _list.AddRange(ordered);
+        for (var i = 0; i < _list.Count; i++)
+        {
+            _list[i].Transform.SiblingIndex = i;
+        }
+    }
+
+    private void OnElementClick(UICustomizeElement entry)
+    {
+        if (entry.IsLocked() || entry.buildingSkinOption is not { } option)
+        {
+            return;
+        }
+
+        hintElement?.ShowHint(entry, true);
+        _list.ForEach(static other => other.SetFrameEnabled(false));
+        entry.SetFrameEnabled(true);
+        _buildingSelectedSkin = option;
+        _targetBuilding?.UpdateGameObjectSkin(option.Name, BuildingTransitionType.PreviewCustomization);
+    }
+
+    private void OnAcceptBuilding(BuildingSkinOption option)
+    {
+        if (_targetBuilding is not { } building)
+        {
+            return;
+        }
+
+        if (_freeCustomization)
+        {
+            building.GetFreeCustomization(option, _sourceParams);
+            return;
+        }
+
+        if (!option.Purchased && !option.NotPurchasable && !building.UnlockCustomiazation(option, _sourceParams))
+        {
+            OnDeclineBuilding();
+            var source = new SourceParameters("default", "customization", $"{building.buildingName}_{option.Name}");
+            if (MyShopController.IsBankThere)
+            {
+                DialogManager.Instance.Open(UIConstants.DIALOG_BANK, _ => OnCloseCallback(building), source, false);
+            }
+        }
+
+        building.TryUpdateCustomization(option);
+    }
+
+    private void CloseCustomizeBuildingWindow()
+    {
+        _list.ForEach(static entry => entry.Button.OnClick.Clear());
+        _callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
+        Close();
+    }
+
+    private void OnCloseCallback(Building building) =>
+        OpenForBuildingsChoose(building, static _ => { }, false, null, null, null, null);
+}

@@ -1,0 +1,126 @@
+namespace Ulnavee.Game.Collections.Views;
+
+/// <summary>The collection shop's list: one category's items, owned ones first, each preview closing and reopening the window.</summary>
+public sealed class UIShopContainer : UICollectionContainerBase
+{
+    public void UpdateContainer(string category, string? itemId)
+    {
+        // Sorted last is shown first: locked before owned, then the kinds of lock, then the dearest first.
+        Fill(category, itemId, static element =>
+        [
+            element.Locked ? 1 : 0,
+            element.Data.unlockingEvents.Count > 0 ? 0 : 1,
+            element.Data.IsDailyBonusItem ? 0 : 1,
+            element.Data.IsAutoRewardItem ? 0 : 1,
+            -(long)element.CoinPrice,
+        ], static (element, dialog) =>
+        {
+            element.BeforePreviewAction = () => dialog.IfExists()?.Close();
+            element.AfterPreviewAction = result =>
+            {
+                if (result.CallbackType == PopupCallbackType.Denied && dialog.Exists())
+                {
+                    DialogManager.Instance.Open(dialog.nameId, null, element.ShopCategoryId, element.Id);
+                }
+            };
+        });
+        ResetElementsRootPosition();
+        SnapLater();
+    }
+
+    public override UILockedObject Add(BaseLockedObject origin, bool spamToSpecialRoot = false)
+    {
+        var tile = base.Add(origin, spamToSpecialRoot);
+        tile.Name = origin.Id;
+        tile.ParentContainer = this;
+        return tile;
+    }
+}
+
+/// <summary>The wardrobe's list: outfits, pets and whatever else a wardrobe category lists, in a row with two arrows.</summary>
+public sealed class UIWardrobeContainer : UICollectionContainerBase
+{
+    private static readonly string[] FirstOutfits = ["LOT_Zarer_Skin0", "LOT_Dudiz_Skin0", "LOT_Pomli_Skin0"];
+
+    /// <summary>How far an arrow moves the row, as a share of its width.</summary>
+    private const float ArrowStep = 0.33f;
+
+    public ScrollView SkinsScrollRect = null!;
+    public SceneObject leftArrow = null!;
+    public SceneObject rightArrow = null!;
+
+    private string _currentCategory = "";
+
+    public string CurrentCategory => _currentCategory;
+
+    public new void Init()
+    {
+        base.Init();
+        DebugLog.Info(GameController.Instance.SpecialEvents.GetActiveEventWithChestId() is { } id ? "Active event: " + id : "No active Events:");
+    }
+
+    public void UpdateContainer(string categoryId, string? itemId)
+    {
+        _currentCategory = categoryId;
+        Fill(categoryId, itemId, static element =>
+        [
+            element.Locked ? 0 : 1,
+            element.Data.unlockingEvents.Count == 0 ? 1 : 0,
+            element.Data.IsDailyBonusItem ? 0 : 1,
+            element.Data.IsMultiOfferItem ? 0 : 1,
+            element.Data.IsAutoRewardItem ? 0 : 1,
+            element.CanBuy ? 1 : 0,
+            -(long)element.CoinPrice,
+        ], static (element, dialog) =>
+        {
+            element.BeforePreviewAction = () => dialog.IfExists()?.Close();
+            element.AfterPreviewAction = _ =>
+            {
+                if (dialog.Exists())
+                {
+                    DialogManager.Instance.Open(dialog.nameId);
+                }
+            };
+            if (FirstOutfits.Contains(element.Id))
+            {
+                element.Locked = false;
+            }
+        });
+        foreach (var tile in _shown)
+        {
+            tile.Element?.skinApplied = false;
+            tile.UpdateImage();
+        }
+
+        Layouts.Rebuild(elementsRoot!);
+        ResetElementsRootPosition();
+        SnapLater();
+        CheckForArrowAvailability(SkinsScrollRect.HorizontalNormalizedPosition);
+    }
+
+    public void HideElements()
+    {
+        Clear();
+        _shown.Clear();
+    }
+
+    public void MoveSkinsLeft() => SkinsScrollRect.HorizontalNormalizedPosition = Math.Clamp(SkinsScrollRect.HorizontalNormalizedPosition - ArrowStep, 0f, 1f);
+
+    public void MoveSkinsRight() => SkinsScrollRect.HorizontalNormalizedPosition = Math.Clamp(SkinsScrollRect.HorizontalNormalizedPosition + ArrowStep, 0f, 1f);
+
+    public void ScrollRectChanges(Vector2 position) => CheckForArrowAvailability(position.X);
+
+    public void CheckForArrowAvailability(float value)
+    {
+        rightArrow.SetActive(value <= 0.99f);
+        leftArrow.SetActive(value >= 0.01f);
+    }
+
+    public void SwitchAllSkinTabs(UICharacterSkin view)
+    {
+        foreach (var item in GetAllItems().Values.Where(item => item != view))
+        {
+            item.SetState(false);
+        }
+    }
+}

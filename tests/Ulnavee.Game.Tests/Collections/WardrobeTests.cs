@@ -1,0 +1,101 @@
+namespace Ulnavee.Game.Tests.Collections;
+
+public sealed class WardrobeTests : CollectionTest
+{
+    private WardrobeDialog Wardrobe => (WardrobeDialog)Dialogs.GetDialogs().Single(dialog => dialog is WardrobeDialog);
+
+    private List<string> ShownIds(UICollectionContainerBase list) =>
+        [.. list.Shown.OrderBy(static tile => tile.Transform.SiblingIndex).Select(static tile => tile.Element!.Id)];
+
+    [Fact]
+    public void Before_its_quest_the_wardrobe_button_explains_when_it_opens()
+    {
+        Game.Tap("WardrobeButton");
+        Game.Advance(1f);
+        Assert.Equal([UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG], OpenDialogs);
+        Assert.Empty(Game.BadLabels());
+
+        Game.Tap("WardrobeIsClosedInfoDialog/Panel/Buttons/Later");
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+    }
+
+    [Fact]
+    public void The_wardrobe_lists_owned_outfits_first_turns_its_carousel_and_says_why_an_item_is_locked()
+    {
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(1f);
+        Assert.False(Wardrobe.IsShopTabActive);
+        Assert.Equal(["LOT_Zarer_Skin0", "LOT_Zarer_Skin2", "LOT_Zarer_Skin1", "LOT_Zarer_Skin3"], ShownIds(Wardrobe.Wardrobe));
+        Assert.False(Item("LOT_Zarer_Skin0").Locked, "the first outfit is always the player's");
+        Assert.Empty(Game.BadLabels());
+        Shot("collections-wardrobe");
+
+        var row = Wardrobe.Wardrobe.SkinsScrollRect;
+        Game.Tap("WardrobeList/Right");
+        Game.Advance(0.5f);
+        Assert.Equal(0.33f, row.HorizontalNormalizedPosition, 0.01f);
+        Game.Tap("WardrobeList/Left");
+        Game.Advance(0.5f);
+        Assert.Equal(0f, row.HorizontalNormalizedPosition, 0.01f);
+
+        Game.Tap(Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == "LOT_Zarer_Skin3").PhotoImage.SceneObject);
+        Game.Advance(1f);
+        Assert.Contains(nameof(CollectionItemInfoDialog), OpenDialogs);
+        var info = Game.Find("CollectionItemInfoDialog")!;
+        Assert.Equal("Not yet!", info.Transform.Find("Panel/Ribbon/Title")!.SceneObject.Require<Label>().Text);
+        Shot("collections-locked");
+    }
+
+    [Fact]
+    public void The_strips_turn_to_other_categories_and_the_shop_tab_lists_the_designs()
+    {
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(1f);
+        Game.Tap("WardrobeStrip/Right");
+        Game.Advance(0.5f);
+        Assert.NotEqual(UICategoriesController.DEFAULT_WARDROBE_CATEGORY, Wardrobe.Categories.CurrentWardrobeCategory);
+        Assert.Equal(Wardrobe.Categories.CurrentWardrobeCategory, Wardrobe.Wardrobe.CurrentCategory);
+
+        Game.Tap("ShopTab");
+        Game.Advance(1f);
+        Assert.True(Wardrobe.IsShopTabActive);
+        var shown = ShownIds(Wardrobe.ShopContainer);
+        Assert.DoesNotContain("LOT_Loungers_Var_3", shown);
+        Assert.Contains("LOT_Fountain_Var_2", shown);
+        Assert.Empty(Game.BadLabels());
+        Shot("collections-shop");
+    }
+
+    [Fact]
+    public void Opening_on_an_item_of_a_shop_category_shows_the_shop_tab()
+    {
+        Game.OpenDialog(nameof(WardrobeDialog), "IslandDecor", "LOT_TreeHouse_Var_3");
+        Game.Advance(1f);
+        Assert.True(Wardrobe.IsShopTabActive);
+        Assert.Equal("IslandDecor", Wardrobe.Categories.CurrentShopCategory);
+        Assert.Contains("LOT_TreeHouse_Var_3", ShownIds(Wardrobe.ShopContainer));
+    }
+
+    [Fact]
+    public void An_item_of_the_other_map_offers_the_trip_there_and_is_previewed_on_arrival()
+    {
+        Controller.LoadIsland();
+        Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && Controller.IsLocationState);
+        Game.Advance(3f);
+        BuildingNamed("TreeHouse");
+        var fountain = Item("LOT_Fountain_Var_2");
+        Game.OpenDialog(nameof(WardrobeDialog), "General", fountain.Id);
+        Game.Advance(1f);
+
+        Game.Tap(Wardrobe.ShopContainer.Shown.Single(tile => tile.Element == fountain).PhotoImage.SceneObject);
+        Game.Advance(1f);
+        Assert.Contains(UIConstants.DIALOG_REDIRECT_TO_SCENE, OpenDialogs);
+        Shot("collections-redirect");
+        Game.Tap("RedirectToSceneDialog/Panel/Buttons/Confirm");
+        Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden && Controller.IsLocationState);
+        BuildingNamed("Fountain").MakeCustomizeable();
+        Game.Advance(5f);
+        Assert.Contains(nameof(PreviewDialog), OpenDialogs);
+    }
+}
