@@ -3,8 +3,8 @@ namespace Ulnavee.Game.Tests.Match3.Flow;
 /// <summary>A game on the map, with a level that can be started under the display.</summary>
 public abstract class LevelDialogTest : GameTest
 {
-    // The out-of-moves tutorial has been seen, so that it does not stand over the dialog.
-    protected LevelDialogTest() => Progress.AddFUEFlags(FUEFlags.OutOfMoves);
+    // Every tutorial has been seen, so that none stands over the board or a dialog.
+    protected LevelDialogTest() => Tutorials.TutorialsPlayed.MarkAll();
 
     protected const string Level = "Levels/Default/st012";
 

@@ -1,8 +1,11 @@
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>The real game on the map, played through the map's play button and the level's own dialogs.</summary>
-public abstract class LevelFlowTest(HeadlessOptions? options = null) : GameTest(options)
+public abstract class LevelFlowTest : GameTest
 {
+    protected LevelFlowTest(HeadlessOptions? options = null)
+        : base(options) => Tutorials.TutorialsPlayed.MarkAll();
+
     protected static Match3Module Module => GameManager.Match3Module;
 
     protected static Match3Block Block => StorageController.Instance.SavesData.Match3Block;
