@@ -152,6 +152,30 @@ public sealed class Match3TutorialTests : GameTest
         Assert.False(Match3FUEController.IsFueActive());
     }
 
+    [Fact]
+    public void The_moves_hint_waits_unrecorded_while_a_level_tutorial_runs()
+    {
+        var board = Sandbox(SwapStep().Replace("movesCount: 1", "movesCount: 2"), steps: 6);
+        WaitForStep<FUEMatchSlotsAction>();
+        board.Swap(1, 1, Side.Left).Settle();
+        Assert.Equal(5, Session.MovesCount);
+        Assert.IsType<FUEMatchSlotsAction>(Match3FUEController.Instance?.action);
+        Assert.DoesNotContain("Steps", Played);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_a_tutorial_plays_it_again()
+    {
+        BoardSandbox.FromFile(Game, "Levels/Default/st001");
+        WaitForStep<FUEMatchSlotsAction>();
+        Restart();
+        Assert.DoesNotContain("FirstSwap", Played);
+        Assert.False(UIMainController.Instance.BlockEscapeButton);
+
+        BoardSandbox.FromFile(Game, "Levels/Default/st001");
+        WaitForStep<FUEMatchSlotsAction>();
+    }
+
     [Theory]
     [InlineData("FUEMatch3UIElementAction", "{}", 19.5f)]
     [InlineData("FUEMatch3UIElementAction", "{ autoChangeStepTime: 3 }", 2.5f)]
@@ -290,12 +314,12 @@ public sealed class Match3TutorialTests : GameTest
         """;
 
     /// <summary>A still board of <see cref="Board"/>, or another grid, with a tutorial of these steps.</summary>
-    private BoardSandbox Sandbox(string actions, string key = "Drill", string grid = Board)
+    private BoardSandbox Sandbox(string actions, string key = "Drill", string grid = Board, int steps = 20)
     {
         var rows = string.Join("\n      ", grid.Replace("\\n", "\n").Split('\n'));
         var yaml = $"""
             LevelDataSO:
-              steps: 20
+              steps: {steps}
               fieldData:
                 fruits: [Cherry, Apple, Bilberry, Lemon, Grape]
                 goals: [[Photo, 9999]]
