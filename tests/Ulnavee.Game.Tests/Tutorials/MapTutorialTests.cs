@@ -62,6 +62,21 @@ public sealed class MapTutorialTests : GameTest
     }
 
     [Fact]
+    public void The_islands_map_tutorial_opens_the_map_and_rings_its_home_button()
+    {
+        Assert.True(Fue.TryShowFUEConditionsByName("locations_map_1", immediately: true, null));
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG));
+        Game.Advance(0.6f);
+        Game.Screenshot("/tmp/tutorials-islands-map.png");
+        var map = Dialogs.GetDialogByName<MapTavruneDialog>(UIConstants.MAP_DIALOG)!;
+        var ring = Game.Find("GameFUEDialog/S1")!.Get<FUERectangleMask>()!;
+        Assert.Same(map.MainSceneButtonRect, ring.rectangleRect);
+        Dialogs.CloseAllOpenedDialogs();
+        Game.WaitUntil(() => Dialog == null);
+    }
+
+    [Fact]
     public void A_tutorial_asked_for_over_another_is_not_marked_and_comes_later()
     {
         Fue.TryShowFUEConditionsByName(DailyBonus, immediately: true, null);
@@ -138,6 +153,8 @@ public sealed class MapTutorialTests : GameTest
     [InlineData("vq_dog_win", 1)]
     [InlineData("event_new_currency", 1)]
     [InlineData("vq_story_photos", 2)]
+    [InlineData("infinite_lives_inbox", 2)]
+    [InlineData("vq_recustomize", 1)]
     public void Every_tutorial_can_be_tapped_through_to_its_end(string name, int stages)
     {
         Fue.ShowFUE(name, null, immediately: true);
