@@ -7,4 +7,7 @@ public sealed class UISpecialEventIconPlacements : Component
     public void UpdateIcons()
     {
     }
+
+    // TODO(events): the icon of a running event, by its id.
+    public SceneObject? GetIcon(string eventId) => null;
 }

@@ -9,6 +9,9 @@ public sealed class IAPHistory
 
     public bool IsDepositor() => false;
 
+    // TODO(offers): the bank's tutorial has been shown; to be kept in the history's save.
+    public bool IsBankFUEShowed { get; set; }
+
     public float TotalMoneySpent => 0f;
 
     public float LastDeposit => 0f;

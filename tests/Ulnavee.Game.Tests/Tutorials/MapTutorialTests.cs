@@ -155,6 +155,10 @@ public sealed class MapTutorialTests : GameTest
     [InlineData("vq_story_photos", 2)]
     [InlineData("infinite_lives_inbox", 2)]
     [InlineData("vq_recustomize", 1)]
+    [InlineData("event_icon", 1)]
+    [InlineData("vq_customization", 3)]
+    [InlineData("vq_bank", 2)]
+    [InlineData("tournament_score", 1)]
     public void Every_tutorial_can_be_tapped_through_to_its_end(string name, int stages)
     {
         Fue.ShowFUE(name, null, immediately: true);

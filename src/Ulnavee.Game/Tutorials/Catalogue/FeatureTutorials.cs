@@ -1,0 +1,87 @@
+namespace Ulnavee.Game.Tutorials.Catalogue;
+
+/// <summary>A special event's map icon: the highlight stays on it, and a hidden icon moves straight on.</summary>
+public sealed class UIFueEventIconAvailable : UIRichFUEObject
+{
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (stageIndex != 0 || (FueWindow?.FUEParams as EventFueParams)?.EventItem is not { } item
+            || UIMainController.Hud.IfExists()?.specialEventPlacements.IfExists()?.GetIcon(item.id) is not { } icon)
+        {
+            return;
+        }
+
+        if (!icon.ActiveInTree)
+        {
+            SwitchStage(1);
+            return;
+        }
+
+        SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask, icon.IfExists()?.Transform), true);
+    }
+}
+
+/// <summary>Customising a building: the second stage shows the first design, and the third takes it.</summary>
+public sealed class UIFUEObjectCustomization : UIRichFUEObject
+{
+    private static CustomizeBuildingDialog? Dialog =>
+        DialogManager.Instance.GetDialogByName<CustomizeBuildingDialog>(UIConstants.DIALOG_CUSTOMIZE_BUILDING);
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        switch (stageIndex)
+        {
+            case 1:
+                Dialog.IfExists()?.SelectBuildingSkin(0);
+                break;
+            case 2:
+                Dialog.IfExists()?.OnAcceptButtonClick();
+                break;
+        }
+    }
+
+    /// <summary>A replica of one of the designs.</summary>
+    public void OnCustomizeButtonClick(int buildingIndex)
+    {
+        // The second stage by the plain rule, so that the design tapped is the one shown.
+        if (stages.Length > 1)
+        {
+            base.SwitchStage(1);
+        }
+
+        Dialog.IfExists()?.SelectBuildingSkin(buildingIndex);
+    }
+}
+
+/// <summary>The bank: its second stage marks the bank's tutorial as shown.</summary>
+public sealed class UIFUEObjectOpenBank : UIRichFUEObject
+{
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (stageIndex == 1)
+        {
+            StorageController.Instance.SavesData.IAPHistoryBlock.IsBankFUEShowed = true;
+        }
+    }
+
+    public void OnBankButtonClick() => SwitchStage(1);
+}
+
+/// <summary>Tournament points on the level-complete window: the highlight stays on them while that part is open.</summary>
+public sealed class UIFUETournamentsScore : UIRichFUEObject
+{
+    private const string ScorePart = nameof(CompleteLevelTnmntScorePart);
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (stageIndex == 0)
+        {
+            SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask,
+                DialogManager.Instance.GetDialogByName<CompleteLevelTnmntScorePart>(ScorePart).IfExists()?.fueTransform), true);
+        }
+    }
+}
