@@ -20,9 +20,10 @@ public sealed class FunnelTests : GameTest
                 - QuestTutorialStepsNode: { questId: Q, stagesCount: 3 }
                 - CustomTutorialStepNode: { key: empty, stepsCount: 0 }
                 - CustomTutorialStepNode: { key: k, stepsCount: 4 }
+                - QuestTutorialStepsNode: { questId: Auto, stagesCount: 1, autoStartQuest: true }
             """);
         branch.RecalculateStepsManual();
-        Assert.Equal([(1, 2), (3, 7), (8, 7), (8, 11)], branch.nodes.Select(node => (node.MinStep, node.MaxStep)));
+        Assert.Equal([(1, 2), (3, 7), (8, 7), (8, 11), (12, 13)], branch.nodes.Select(node => (node.MinStep, node.MaxStep)));
         Assert.Equal(["Open Journal Q", "Start Quest Q"], branch.nodes[1].GetDebugStrings());
     }
 
@@ -30,7 +31,6 @@ public sealed class FunnelTests : GameTest
     public void The_shipped_branch_reports_levels_tutorial_steps_and_custom_steps()
     {
         Game.Logs.Expect("NOT VALID STEP FOR MATCH3 TUTOR SEQUENCE!");
-        Game.Logs.Expect("Step Journal is absent for this quest! L1Q0_1StartingCutscene");
         var before = Sent.Count;
         Steps.OnLevelStart(1);
         Steps.OnMatch3FUEStep("FirstSwap", 0);
@@ -42,7 +42,7 @@ public sealed class FunnelTests : GameTest
         Steps.OnCustomEvent("daily_bonus", 1);
         Steps.OnCustomEvent("daily_bonus", 5);
         Steps.OnLevelStart(99);
-        Assert.Equal([1, 2, 3, 4, 7, 9, 13], Sent.Skip(before));
+        Assert.Equal([1, 2, 3, 4, 8, 12], Sent.Skip(before));
     }
 
     [Fact]
