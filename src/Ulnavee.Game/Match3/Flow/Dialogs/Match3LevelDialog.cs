@@ -8,6 +8,7 @@ public sealed class Match3LevelDialog : BaseDialog
 {
     private const string ComplexityRewardFormat = "+{0}";
     private const float PreviewCameraDepth = 1;
+    private const string PreviewLayer = "BoardPreview";
 
     [Bind] private Label _levelNumT = null!;
     [Bind] private SceneObject? _infinityIcon;
@@ -37,6 +38,7 @@ public sealed class Match3LevelDialog : BaseDialog
     private int _currentLevelComplexity;
     private string _currentPromoType = "";
     private bool _holdsLiveMap;
+    private (int Mask, float Depth)? _cameraBeforePreview;
 
     public UIBuyBoostersPanel BoostersPanel => _buyBoostersPanel;
 
@@ -55,6 +57,7 @@ public sealed class Match3LevelDialog : BaseDialog
 
         IsOpened = false;
         _buyBoostersPanel.OnDialogClose();
+        EndPreviewLook();
         _windowImpl.OnPlayButtonClick(this);
         InvokeHelper.Invoke(() =>
         {
@@ -99,6 +102,7 @@ public sealed class Match3LevelDialog : BaseDialog
     public void HideField()
     {
         HoldLiveMap(false);
+        EndPreviewLook();
         _bg.SetActive(false);
         if (FieldCamera.Existing is { } camera)
         {
@@ -166,7 +170,34 @@ public sealed class Match3LevelDialog : BaseDialog
     {
         base.Close();
         HoldLiveMap(false);
+        if (!GameManager.Match3Module.IsActive)
+        {
+            EndPreviewLook();
+        }
     }
+
+    /// <summary>Gives the board and its camera back their looks for play.</summary>
+    private void EndPreviewLook()
+    {
+        if (_cameraBeforePreview is not { } before)
+        {
+            return;
+        }
+
+        _cameraBeforePreview = null;
+        if (FieldCamera.Existing is { } camera)
+        {
+            (camera.Camera.LayerMask, camera.Camera.Depth) = before;
+        }
+
+        if (Module.FieldManager.Match3Field is { } field)
+        {
+            SetBoardLayer(field, 0);
+        }
+    }
+
+    private static void SetBoardLayer(Match3Field field, int layer) =>
+        field.SceneObject.GetAllInChildren<Transform>(includeInactive: true).ForEach(part => part.SceneObject.Layer = layer);
 
     /// <summary>The board draws with the cameras, so the island must stay live behind it, not a picture over them.</summary>
     private void HoldLiveMap(bool hold)
@@ -220,8 +251,11 @@ public sealed class Match3LevelDialog : BaseDialog
         var field = builder.GetNewMatch3Field(levelData);
         var camera = builder.GetFieldCameraInstance();
 
-        // Over the island, which stays on screen around the dialog.
+        // Over the island, which stays on screen around the dialog, and seeing the board alone.
+        _cameraBeforePreview ??= (camera.Camera.LayerMask, camera.Camera.Depth);
         camera.Camera.Depth = PreviewCameraDepth;
+        camera.Camera.LayerMask = Layers.Mask(PreviewLayer);
+        SetBoardLayer(field, Layers.Of(PreviewLayer));
         field.Transform.Position = PreviewPosition(camera, field);
         field.Transform.LocalScale = Vector3.Zero;
         camera.ShowField(null, 0);
