@@ -104,7 +104,7 @@ public sealed class Building(string buildingName, int saveId)
         if (SkinProgress.ContainsKey(skinName))
         {
             CurrentSkin = skinName;
-            Show(BuildingTransitionType.Progress);
+            UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class Building(string buildingName, int saveId)
     public void BuildTimerTimeout(bool timerSkipped)
     {
         CurrentState = State.WaitingForButton;
-        Show(BuildingTransitionType.Progress);
+        UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
         Object.IfExists()?.AimCamera();
     }
 
@@ -152,7 +152,7 @@ public sealed class Building(string buildingName, int saveId)
         if (SkinOptions.ContainsKey(skinName))
         {
             CurrentSkin = skinName;
-            Show(transitionType);
+            UpdateGameObjectCurrentSkin(transitionType);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class Building(string buildingName, int saveId)
     {
         CurrentState = State.Default;
         CurrentSkin = DefaultSkin?.Name;
-        Show(transitionType);
+        UpdateGameObjectCurrentSkin(transitionType);
     }
 
     public bool IsDefaultState() => CurrentState == State.Default;
@@ -266,14 +266,18 @@ public sealed class Building(string buildingName, int saveId)
     /// <summary>The option skin of that name, or none.</summary>
     public BuildingSkinOption? GetSkinOption(string? name) => name is null ? null : SkinOptions.GetValueOrDefault(name);
 
+    /// <summary>The same as <see cref="UpdateGameObjectCurrentSkin"/>, under the name the scripts know it by.</summary>
+    public void UpdateBuildingObject(BuildingTransitionType transitionType) => UpdateGameObjectCurrentSkin(transitionType);
+
     /// <summary>Shows the skin that the state chooses, with a transition.</summary>
-    public void UpdateBuildingObject(BuildingTransitionType transitionType) => Show(transitionType);
+    public void UpdateGameObjectCurrentSkin(BuildingTransitionType transitionType) =>
+        UpdateGameObjectSkin(GetCurrentBuildingSkin()?.Name, transitionType);
 
     public void SetGameObject(BuildingGameObject buildingObject)
     {
         Object = buildingObject;
         buildingObject.Parent = this;
-        Show(BuildingTransitionType.None);
+        UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
     }
 
     public void UpdateGameObjectSkin(string? skinName, BuildingTransitionType transitionType)
@@ -331,7 +335,6 @@ public sealed class Building(string buildingName, int saveId)
         }
     }
 
-    private void Show(BuildingTransitionType transitionType) => UpdateGameObjectSkin(GetCurrentBuildingSkin()?.Name, transitionType);
 
     private CustomizeLocationParams CustomizeRecord(BuildingSkinOption option, SourceParameters source) => new()
     {

@@ -73,6 +73,11 @@ public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
 
     public override void OnComplete() => SceneObject.SetActive(_value);
 
+    /// <summary>Authoring: does nothing; the renderers are listed by hand.</summary>
+    public void FindAllSpriteRenderers()
+    {
+    }
+
     private IEnumerable<SpriteRenderer> Sprites() =>
         renderers.Where(static item => item.Exists()).Select(static item => item!.Get<SpriteRenderer>()).OfType<SpriteRenderer>();
 
