@@ -80,6 +80,7 @@ public sealed class WardrobeTests : CollectionTest
     [Fact]
     public void An_item_of_the_other_map_offers_the_trip_there_and_is_previewed_on_arrival()
     {
+        Progress.AddFUEFlags(FUEFlags.MapLocations_2);
         Controller.LoadIsland();
         Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && Controller.IsLocationState);
         Game.Advance(3f);
@@ -87,6 +88,7 @@ public sealed class WardrobeTests : CollectionTest
         var fountain = Item("LOT_Fountain_Var_2");
         Game.OpenDialog(nameof(WardrobeDialog), "General", fountain.Id);
         Game.Advance(1f);
+        Shot("collections-shop-island");
 
         Game.Tap(Wardrobe.ShopContainer.Shown.Single(tile => tile.Element == fountain).PhotoImage.SceneObject);
         Game.Advance(1f);

@@ -34,7 +34,8 @@ public sealed class SimpleCustomizationReward(string? objectId, string? skinId) 
         }
     }
 
-    public override string GetUIPrefabName() => throw new NotSupportedException("a design is shown by its holder");
+    // Its holders show it by other means; the generic reward views have no template for it.
+    public override string GetUIPrefabName() => "";
 
     public override string GetAnalyticsName() => $"customization_{ObjectId}_{SkinId}";
 }
@@ -64,7 +65,8 @@ public sealed class PetSkinReward(string? petName, string? skinId) : BaseReward(
         GameController.Instance.Characters.GetCharacterByName(_petName)?.SetCharacterSkin(_skinId);
     }
 
-    public override string GetUIPrefabName() => throw new NotSupportedException("a pet's skin is shown by its holder");
+    // Its holders show it by other means; the generic reward views have no template for it.
+    public override string GetUIPrefabName() => "";
 
     public override string GetAnalyticsName() => $"pet_skin_{_petName}_{_skinId}";
 }
@@ -103,22 +105,8 @@ public sealed class CustomizationReward(string? objectId, string? skinId) : Base
         }
     }
 
-    public override string GetUIPrefabName() => throw new NotSupportedException("a design is shown by its holder");
+    // Its holders show it by other means; the generic reward views have no template for it.
+    public override string GetUIPrefabName() => "";
 
     public override string GetAnalyticsName() => $"customization_{ObjectId}_{SkinId}";
-}
-
-/// <summary>A building's design on the roulette wheel.</summary>
-public sealed class RouletteCustomizationBuildingItem : RouletteItem
-{
-    [Bind] private string _buildingId = "";
-    [Bind] private string _skinId = "";
-
-    /// <summary>The wheel's picture, a file of the common resources.</summary>
-    [Bind] private string _imageName = "";
-
-    public override BaseReward CreateChildReward() => new SimpleCustomizationReward(_buildingId, _skinId);
-
-    public override Sprite? GetUIRouletteSprite() =>
-        Icon(GameManager.SceneModule.CurrentScene == Constants.Scenes.Island ? "Island/Customization/Roulette" : "Customization/Roulette", _imageName);
 }
