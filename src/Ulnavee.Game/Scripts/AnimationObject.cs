@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Scripts;
 
-// TODO(map): the registration of props with the game controller when they appear and go.
 /// <summary>A prop on the map that scripts animate by name, as they do characters.</summary>
 public sealed class AnimationObject : Component
 {
@@ -10,4 +9,7 @@ public sealed class AnimationObject : Component
     public CharacterAnimatorController? AnimController => Get<CharacterAnimatorController>();
 
     public MovementController? MovementController => Get<MovementController>();
+
+    // It stays known once it has appeared; the registry passes over props that have gone.
+    protected override void OnStarted() => GameController.Existing?.AddAnimationObject(this);
 }

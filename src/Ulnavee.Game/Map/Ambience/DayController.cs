@@ -118,8 +118,9 @@ public sealed class DayController : Component
     public void AddLamp(ParticleEmitter lamp)
     {
         lampsLight.Add(lamp);
-        lamp.StartColor = Unlit;
-        lamp.SceneObject.SetActive(_currentDayState is DayState.evening or DayState.nightToEvening && isNight);
+        bool lit = isNight && _currentDayState is DayState.evening or DayState.nightToEvening;
+        lamp.StartColor = lit ? Lit : Unlit;
+        lamp.SceneObject.SetActive(lit);
     }
 
     protected override void OnStarted()

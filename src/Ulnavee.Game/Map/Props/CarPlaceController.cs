@@ -1,0 +1,62 @@
+namespace Ulnavee.Game.Map.Props;
+
+/// <summary>A parked car that moves to another space while nobody looks: only once it and its whole car park are off screen.</summary>
+public sealed class CarPlaceController : Component
+{
+    /// <summary>The spaces it may park in.</summary>
+    [Bind] private List<Vector3> _randomPoints = [];
+
+    /// <summary>The outline of the car park.</summary>
+    [Bind] private List<Vector3> _bounds = [];
+
+    [Bind] private Camera? _camera;
+
+    public bool randomize;
+
+    private Renderer? _renderer;
+
+    public void RandomPlace()
+    {
+        if (_randomPoints.Count > 0)
+        {
+            Transform.Position = _randomPoints[Rng.Range(0, _randomPoints.Count)];
+        }
+
+        randomize = false;
+    }
+
+    protected override void OnCreated() => _camera ??= GameController.Existing?.GetMainCamera()?.MainCamera;
+
+    protected override void OnEnabled()
+    {
+        _renderer = GetInChildren<Renderer>();
+        if (_renderer != null)
+        {
+            _renderer.VisibilityChanged += OnVisibilityChanged;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_renderer != null)
+        {
+            _renderer.VisibilityChanged -= OnVisibilityChanged;
+        }
+    }
+
+    protected override void OnTick()
+    {
+        if (_camera.Exists() && randomize && !_bounds.Exists(InView))
+        {
+            RandomPlace();
+        }
+    }
+
+    private bool InView(Vector3 point)
+    {
+        Vector3 viewport = _camera!.WorldToViewportPoint(point);
+        return viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
+    }
+
+    private void OnVisibilityChanged(bool visible) => randomize |= !visible;
+}

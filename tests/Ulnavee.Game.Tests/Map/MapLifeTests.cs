@@ -1,0 +1,185 @@
+namespace Ulnavee.Game.Tests.Map;
+
+public sealed class MapLifeTests : MapTest
+{
+    private static readonly Vector3 BeachView = new(20, 22, 0);
+
+    private static DayController Day => MapCamera.Get<DayController>()!;
+
+    private static WeatherController Weather => MapCamera.Get<WeatherController>()!;
+
+    [Fact]
+    public void The_shore_moves_and_what_is_off_screen_is_switched_off()
+    {
+        LookAt(BeachView);
+        Game.Advance(1.5f);
+        Shot("life-beach");
+
+        var regions = Scenery.GetAllInChildren<CullingBoundsGroup>();
+        Assert.Contains(regions, region => region.GroupName == "SouthEast" && region.IsShown);
+        Assert.Contains(regions, region => region.GroupName == "NorthWest" && !region.IsShown);
+        SceneObject foam = Scenery.GetAllInChildren<ClipPlayer>().First(player => player.Current == "Surf").SceneObject;
+        Assert.True(foam.ActiveInTree);
+
+        LookAt(new Vector3(-45, 85, 0));
+        Game.Advance(0.1f);
+        Assert.Contains(regions, region => region.GroupName == "NorthWest" && region.IsShown);
+        Assert.Contains(regions, region => region.GroupName == "SouthEast" && !region.IsShown);
+        Shot("life-north-west");
+    }
+
+    [Fact]
+    public void The_gate_opens_for_a_walker_and_shuts_when_the_last_has_gone()
+    {
+        var gate = Scenery.Transform.FindDescendant("Gate")!.Get<GateController>()!;
+        var animator = gate.Get<Animator>()!;
+        LookAt(gate.Transform.Position);
+        Transform walker = Walker("Walker", gate.Transform.Position + new Vector3(-6, 0, 0));
+        Transform second = Walker("Second", gate.Transform.Position + new Vector3(-8, 0, 0));
+        Game.Advance(0.5f);
+        Assert.Equal(GateController.ClosedClip, animator.CurrentClipName);
+
+        walker.Position += new Vector3(6, 0, 0);
+        second.Position += new Vector3(8, 0, 0);
+        Game.Advance(0.3f);
+        Shot("gate-opening");
+        Game.Advance(0.5f);
+        Assert.Equal(GateController.OpenClip, animator.CurrentClipName);
+        Assert.True(gate.Transform.FindDescendant("LeafL")!.LocalScale.X < 0.3f);
+
+        walker.Position += new Vector3(8, 0, 0);
+        Game.Advance(1f);
+        Assert.Equal(GateController.OpenClip, animator.CurrentClipName);
+
+        second.Position += new Vector3(8, 0, 0);
+        Game.Advance(1.5f);
+        Assert.Equal(GateController.ClosedClip, animator.CurrentClipName);
+        Assert.Equal(1f, gate.Transform.FindDescendant("LeafL")!.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void Evening_night_and_morning_tint_the_map_and_the_light_opens_round_the_character()
+    {
+        LookAt(new Vector3(10, 52, 0));
+        Hero(new Vector3(10, 50, 0));
+        var changes = new List<DayState>();
+        DayController.OnDayStateChanged += changes.Add;
+        try
+        {
+            Day.SetDateState(DayState.morning, "Hero");
+            Game.Advance(2f);
+            Day.SetDateState(DayState.evening, "Hero");
+            Game.Advance(2f);
+            Assert.True(Day.isNight);
+            AssertNear(Day.eveningColor, Day.ScreenColor);
+            Shot("day-evening");
+
+            Day.SetDateState(DayState.night, "Hero");
+            Day.SetDateState(DayState.night, "Hero");
+            Game.Advance(2f);
+            AssertNear(Day.nightColor, Day.ScreenColor);
+            Shot("day-night");
+
+            Day.SetDateState(DayState.morning, "Hero");
+            Game.Advance(0.8f);
+            Assert.False(Day.isNight);
+            Assert.InRange(Day.CircleRadius, 1f, Day.radius);
+            Shot("day-morning");
+            Game.Advance(1f);
+            Assert.False(Day.meshRenderer!.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            DayController.OnDayStateChanged -= changes.Add;
+        }
+
+        Assert.Equal([DayState.morning, DayState.evening, DayState.night, DayState.morning], changes);
+    }
+
+    [Fact]
+    public void Night_without_its_character_reports_it_and_leaves_the_tint_as_it_was()
+    {
+        Game.Logs.Expect("failed to get character by name Nobody");
+        Day.SetDateState(DayState.forceNight, "Nobody");
+        Game.Advance(2.5f);
+        Assert.True(Day.meshRenderer!.SceneObject.ActiveSelf);
+        Assert.False(Day.isNight);
+    }
+
+    [Fact]
+    public void Rain_and_snow_fade_in_and_a_change_of_weather_clears_the_last()
+    {
+        LookAt(BeachView);
+        Weather.SetWeather(WeatherType.Rain, 2f);
+        Game.Advance(0.5f);
+        var rain = Weather.Current!;
+        Assert.InRange(rain.ParticleSystems[0].StartColor.A, 0.05f, 0.5f);
+        Game.Advance(2f);
+        Assert.Equal(0.75f, rain.ParticleSystems[0].StartColor.A, 0.02f);
+        Shot("weather-rain");
+
+        Weather.SetWeather(WeatherType.Snow, 1f);
+        Game.Advance(1.5f);
+        Assert.Null(rain.CreatedParticle);
+        Assert.NotNull(Weather.Current!.CreatedParticle);
+        Game.Advance(4f);
+        Shot("weather-snow");
+
+        Weather.SetWeather(WeatherType.None, 0f);
+        Assert.Null(Weather.Current);
+        Game.Step();
+        Assert.DoesNotContain(MapCamera.SceneObject.GetAllInChildren<ParticleEmitter>(), system => system.SceneObject.Name is "Drops" or "Flakes");
+    }
+
+    [Fact]
+    public void A_dialog_freezes_the_map_behind_it_and_closing_brings_it_back()
+    {
+        LookAt(BeachView);
+        Transform walker = Walker("Walker", BeachView + new Vector3(2, 0, 0));
+        walker.SceneObject.Tag = BackgroundOptimizerController.HideTag;
+        var optimizer = BackgroundOptimizer.Instance!;
+
+        Game.OpenDialog("SettingsDialog");
+        Game.Advance(1f);
+        Assert.True(optimizer.IsShowingSnapshot);
+        Assert.False(View.Enabled);
+        Assert.False(walker.SceneObject.ActiveSelf);
+        Shot("snapshot-dialog");
+
+        Game.Press(Key.Escape);
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+        Assert.True(View.Enabled);
+        Assert.False(optimizer.IsShowingSnapshot);
+        Assert.True(walker.SceneObject.ActiveSelf);
+        Shot("snapshot-closed");
+    }
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B)
+            + MathF.Abs(expected.A - actual.A) < 0.03f, $"{actual} is not {expected}");
+
+    private void LookAt(Vector3 point)
+    {
+        MapCamera.MoveCameraByTargetPositionImmediately(point, CameraController.CommandPriority.High);
+        Game.Step(2);
+    }
+
+    private static Transform Walker(string name, Vector3 at)
+    {
+        var walker = new SceneObject(name) { Tag = BaseCharacter.CharacterTag };
+        walker.Transform.Position = at;
+        walker.Add<BoxShape>().Size = new Vector3(0.8f, 0.8f, 1f);
+        walker.Add<SpriteRenderer>().Sprite = ContentBundle.Find("maps")!.Load<Sprite>("Life/LifeArt/bulb");
+        return walker.Transform;
+    }
+
+    private static void Hero(Vector3 at)
+    {
+        var hero = new SceneObject("Hero");
+        hero.Transform.Position = at;
+        var character = hero.Add<BaseCharacter>();
+        character.characterName = "Hero";
+        Controller.Characters.AddCharacter(character);
+    }
+}
