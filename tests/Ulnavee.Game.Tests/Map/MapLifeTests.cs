@@ -113,9 +113,10 @@ public sealed class MapLifeTests : MapTest
         Weather.SetWeather(WeatherType.Rain, 2f);
         Game.Advance(0.5f);
         var rain = Weather.Current!;
-        Assert.InRange(rain.ParticleSystems[0].StartColor.A, 0.05f, 0.5f);
+        float designed = rain.ParticlePrefab!.GetAllInChildren<ParticleEmitter>(includeInactive: true)[0].StartColor.A;
+        Assert.InRange(rain.ParticleSystems[0].StartColor.A, 0.05f, designed / 2f);
         Game.Advance(2f);
-        Assert.Equal(0.75f, rain.ParticleSystems[0].StartColor.A, 0.02f);
+        Assert.Equal(designed, rain.ParticleSystems[0].StartColor.A, 0.02f);
         Shot("weather-rain");
 
         Weather.SetWeather(WeatherType.Snow, 1f);
