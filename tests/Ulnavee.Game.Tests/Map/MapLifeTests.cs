@@ -156,6 +156,50 @@ public sealed class MapLifeTests : MapTest
         Shot("snapshot-closed");
     }
 
+    [Fact]
+    public void Ambience_follows_the_map_and_turns_with_day_and_night()
+    {
+        var ambience = AudioManager.Instance.ambientPlayers!;
+        string Playing() => ambience.PrimaryPlayer.source!.Clip!.Name;
+        Assert.True(ambience.PrimaryPlayer.source!.IsPlaying);
+        Assert.StartsWith("ambience_day", Playing());
+
+        Hero(new Vector3(10, 50, 0));
+        Day.SetDateState(DayState.evening, "Hero");
+        Game.Advance(0.2f);
+        Assert.StartsWith("ambience_night", Playing());
+        Day.SetDateState(DayState.night, "Hero");
+        Game.Advance(2f);
+        Assert.StartsWith("ambience_night", Playing());
+
+        Day.SetDateState(DayState.morning, "Hero");
+        Game.Advance(0.2f);
+        Assert.StartsWith("ambience_day", Playing());
+
+        AudioManager.Instance.SwitchSound(false);
+        Assert.False(ambience.PrimaryPlayer.source!.IsPlaying);
+        Assert.False(ambience.WaitingPlayer.source!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_screen_that_keeps_the_live_map_holds_the_snapshot_back()
+    {
+        var keeper = new SceneObject("Keeper");
+        keeper.Add<BackgroundOptimizerDisabler>();
+        Game.OpenDialog("SettingsDialog");
+        Game.Advance(1f);
+        Assert.True(View.Enabled);
+        Assert.False(BackgroundOptimizer.Instance!.IsShowingSnapshot);
+
+        Game.Press(Key.Escape);
+        Game.Advance(1f);
+        keeper.Destroy();
+        Game.Step();
+        Game.OpenDialog("SettingsDialog");
+        Game.Advance(1f);
+        Assert.True(BackgroundOptimizer.Instance!.IsShowingSnapshot);
+    }
+
     private static void AssertNear(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B)
             + MathF.Abs(expected.A - actual.A) < 0.03f, $"{actual} is not {expected}");
