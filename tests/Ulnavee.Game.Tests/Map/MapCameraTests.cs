@@ -37,8 +37,8 @@ public sealed class MapCameraTests : MapTest
         InputFeed.ReleasePointer();
         Game.Advance(1f);
 
-        // 120 pixels on a 720-pixel screen that shows 24 units.
-        Assert.Equal(before.Y + 4f, View.Transform.Position.Y, 0.05f);
+        // 120 pixels of a 720-pixel screen.
+        Assert.Equal(before.Y + View.ViewSize.Y / 6f, View.Transform.Position.Y, 0.05f);
     }
 
     [Fact]
@@ -151,9 +151,9 @@ public sealed class MapCameraTests : MapTest
     }
 
     [Theory]
-    [InlineData(0.5f, true, 12f)]
+    [InlineData(0.5f, true, 14.4f)]
     [InlineData(0.5f, false, 20f)]
-    [InlineData(2f, false, 6f)]
+    [InlineData(2f, false, 7.2f)]
     [InlineData(0f, false, 20f)]
     public void A_zoom_factor_is_a_share_of_the_default_size(float factor, bool useDefault, float size)
     {

@@ -3,15 +3,15 @@ using SkiaSharp;
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>
-/// Pans the camera over the whole of the first map, every moving thing on it, at 1280×720 on the CPU canvas: the update, the
-/// whole frame against the same sprites drawn straight, and the same pan over a world with four more maps beside it.
+/// Pans the camera over the whole of the first map, every building restored and every moving thing on it, at 1280×720 on the
+/// CPU canvas: the update, the whole frame against the same sprites drawn straight, and the same pan with the scenery of four
+/// more maps beside it.
 /// </summary>
 internal sealed class MapPanBenchmark : IBenchmark
 {
-    private const string Map = "GardenScene";
     private const int ExtraMaps = 4;
     private const float MapSpacing = 400f;
-    private const float Speed = 0.35f;
+    private const float Speed = 0.7f;
 
     // A lawnmower's path over the island, in rows far enough apart for the view to cover everything between them.
     private static readonly float[] Rows = [10f, 30f, 50f, 70f, 90f];
@@ -38,22 +38,26 @@ internal sealed class MapPanBenchmark : IBenchmark
 
     private static Result Pan(int extraMaps)
     {
-        using var game = HeadlessGame.Empty();
+        using var game = new HeadlessGame();
+        game.BootToMap();
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         SKCanvas canvas = surface.Canvas;
-        ContentBundle maps = ContentBundle.LoadShipped("maps");
-        SceneObject cameraObject = BuiltIn.Require<SceneObject>("MapCamera/Camera").Instantiate(new Vector3(West, Rows[0], -1000f));
-        var controller = cameraObject.Get<CameraController>()!;
-        controller.DisableCameraConstraints(true);
-        SceneObject scenery = maps.Load<SceneObject>($"{Map}/Scenery")!;
-        scenery.Instantiate();
+        SceneObject locations = Stage.Find(Constants.MapRoot)!;
+        locations.Add<LocationTools>().SetAllBuildingsToFinal();
+
+        // The display is drawn over the map by a camera of its own; only the map is measured.
+        Stage.Find("Interface/UICamera")!.Get<Camera>()!.Enabled = false;
+        var controller = GameController.Instance.GetMainCamera()!;
         for (int copy = 1; copy <= extraMaps; copy++)
         {
-            scenery.Instantiate(new Vector3(copy * MapSpacing, 0f, 0f));
+            foreach (string part in (string[])["Ground", "Plants", "Life"])
+            {
+                locations.Transform.Find(part)!.SceneObject.Instantiate(new Vector3(copy * MapSpacing, 0f, 0f));
+            }
         }
 
         // A capture waits for the art, which a frame would go without.
-        GameLoop.Step();
+        game.Advance(2f);
         FrameRenderer.Capture();
         var straight = new StraightDrawing(controller.MainCamera);
         List<Vector2> path = PathOverTheMap();
