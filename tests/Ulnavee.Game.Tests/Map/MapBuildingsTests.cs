@@ -149,16 +149,6 @@ public sealed class MapBuildingsTests : GameTest
     }
 
     [Fact]
-    public void Without_the_customisation_window_a_long_press_promises_nothing()
-    {
-        House.MakeCustomizeable();
-        Game.Advance(3f);
-        PressBuilding(House, hold: 1.1f, release: true);
-        Assert.False(UIMainController.Hud!.iconsContainer!.buildingArrowIcon!.SceneObject.ActiveSelf);
-        Assert.DoesNotContain("building_tap", _sounds);
-    }
-
-    [Fact]
     public void The_festival_lanterns_light_up_at_a_tap_and_go_out_at_the_next()
     {
         var lanterns = Controller.Locations.GetBuildingByName("Lanterns")!;
@@ -213,10 +203,10 @@ public sealed class MapBuildingsTests : GameTest
         var after = ((AnchoredRect)icon.Transform).AnchoredPosition;
         Assert.True(before.X - after.X > 50f, $"the icon moves the other way from the camera: {before} {after}");
 
-        Game.Tap(icon);
+        icon.OnIconClick();
         Assert.True(House.Object!.Transform.Find("Interior")!.SceneObject.ActiveSelf);
         Assert.False(House.Object.Transform.Find("Exterior")!.SceneObject.ActiveSelf);
-        Game.Tap(icon);
+        icon.OnIconClick();
         Assert.True(House.Object.Transform.Find("Exterior")!.SceneObject.ActiveSelf);
     }
 

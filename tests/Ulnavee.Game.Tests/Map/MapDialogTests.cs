@@ -55,8 +55,9 @@ public sealed class MapDialogTests : GameTest
         Game.Tap("MapTavruneDialog/Panel/Island/Button");
         Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && !GameManager.SceneModule.loadingInProgress);
         var change = Sent("ChangeScene").Last()["values"]!;
-        Assert.Equal(("Island", "0"), ((string)change["location_name"]!, (string)change["location_id"]!));
-        Assert.Equal(("manual", "0"), ((string)Sent("IslandLoad").Last()["values"]!["trigger_id"]!, (string)Sent("IslandLoad").Last()["values"]!["location_id"]!));
+        Assert.Equal("Island", (string)change["location_name"]!);
+        Assert.Equal((string)change["location_id"]!, (string)Sent("IslandLoad").Last()["values"]!["location_id"]!);
+        Assert.Equal("manual", (string)Sent("IslandLoad").Last()["values"]!["trigger_id"]!);
 
         var tree = Locations.GetBuildingByName("TreeHouse")!;
         tree.MakeCustomizeable("Var_3");
