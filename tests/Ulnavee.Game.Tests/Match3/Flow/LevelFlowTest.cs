@@ -11,6 +11,12 @@ public abstract class LevelFlowTest : GameTest
     {
         Tutorials.TutorialsPlayed.MarkAll();
         Progress.Match3Level = Level;
+
+        // The journal that a win offers on the map is still to come; a plain dialog stands in for it.
+        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL))
+        {
+            InlineContent.Bundle("journal_stand_in", ("Dialogs/JournalDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        }
     }
 
     protected static Match3Module Module => GameManager.Match3Module;
