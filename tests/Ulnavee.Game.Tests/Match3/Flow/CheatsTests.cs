@@ -6,7 +6,7 @@ public sealed class CheatsTests : LevelFlowTest
     [InlineData("0", 1)]
     [InlineData("7", 7)]
     [InlineData("999", 60)]
-    [InlineData("seven", 1)]
+    [InlineData("seven", Level)]
     public void A_typed_story_level_is_kept_within_the_playable_ones(string typed, int level)
     {
         StartLevelFromMap();
@@ -28,7 +28,7 @@ public sealed class CheatsTests : LevelFlowTest
         Assert.Equal(0, Progress.InfM3Level);
         cheats.ChangeLevelType(Match3Type.PVP);
         cheats.ChangeLevel();
-        Assert.Equal(1, LevelLoadController.Instance.LoadedLevelNum);
+        Assert.Equal(Level, LevelLoadController.Instance.LoadedLevelNum);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class CheatsTests : LevelFlowTest
         StartLevelFromMap();
         Panel().ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
-        Assert.Equal(2, Progress.Match3Level);
+        Assert.Equal(Level + 1, Progress.Match3Level);
     }
 
     private static CheatsLogic Panel() => BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform);

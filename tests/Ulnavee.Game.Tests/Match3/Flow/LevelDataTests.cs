@@ -77,7 +77,7 @@ public sealed class LevelDataTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         Assert.Equal(2, LevelLoadController.CurrentLevel);
         Assert.Equal(2, Block.GetMatch3Data(Match3Type.Event, "vd2020").level);
-        Assert.Equal(1, Progress.Match3Level);
+        Assert.Equal(Level, Progress.Match3Level);
 
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();

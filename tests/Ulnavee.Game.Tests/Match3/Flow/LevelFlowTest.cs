@@ -3,8 +3,21 @@ namespace Ulnavee.Game.Tests.Match3.Flow;
 /// <summary>The real game on the map, played through the map's play button and the level's own dialogs.</summary>
 public abstract class LevelFlowTest : GameTest
 {
+    /// <summary>The story level the tests start from: the first teaches the swap, and the second is plain play.</summary>
+    protected const int Level = 2;
+
     protected LevelFlowTest(HeadlessOptions? options = null)
-        : base(options) => Tutorials.TutorialsPlayed.MarkAll();
+        : base(options)
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Progress.Match3Level = Level;
+
+        // The journal that a win offers on the map is still to come; a plain dialog stands in for it.
+        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL))
+        {
+            InlineContent.Bundle("journal_stand_in", ("Dialogs/JournalDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        }
+    }
 
     protected static Match3Module Module => GameManager.Match3Module;
 
@@ -27,10 +40,23 @@ public abstract class LevelFlowTest : GameTest
         var bot = new LevelBot(Game);
         while (SessionAssistant.Instance.MovesCount > 0 && bot.WaitForTurn())
         {
+            ReadTheLevelsHint();
             var before = SessionAssistant.Instance.MovesCount;
             var turn = LevelBot.LegalTurns().First(turn => turn.Side != Side.Null);
             Drag(turn);
             Game.WaitUntil(() => SessionAssistant.Instance.MovesCount < before || !IsPlaying, 5, "the move to count");
+        }
+    }
+
+    /// <summary>Closes the hint that a level shows when the moves run low.</summary>
+    protected void ReadTheLevelsHint()
+    {
+        Game.Advance(0.5f);
+        if (Dialogs.IsDialogueOpened("Match3FUEDialog"))
+        {
+            Game.Advance(0.6f);
+            Game.Tap(Game.CanTap("Match3FUEDialog/Continue") ? "Match3FUEDialog/Continue" : "Match3FUEDialog/Close");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("Match3FUEDialog") && IsPlaying, 10, "the level to go on");
         }
     }
 
@@ -59,6 +85,21 @@ public abstract class LevelFlowTest : GameTest
     }
 
     protected void WaitForTheMap() => Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 20, "the map");
+
+    /// <summary>Reads the map's tutorials that stand in the way, as a player taps through them.</summary>
+    protected void TapThroughTutorials()
+    {
+        for (var stage = 0; stage < 6 && Dialogs.IsDialogueOpened("GameFUEDialog"); stage++)
+        {
+            Game.Advance(0.8f);
+            if (Game.Find("GameFUEDialog/Overlay") != null)
+            {
+                Game.Tap("GameFUEDialog/Overlay");
+            }
+        }
+
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorials to be read");
+    }
 
     /// <summary>Waits for a dialog to spring in, and presses one of its buttons.</summary>
     protected void Press(string dialog, string button)

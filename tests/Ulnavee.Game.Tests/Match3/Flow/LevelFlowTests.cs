@@ -9,12 +9,12 @@ public sealed class LevelFlowTests : LevelFlowTest
     {
         var (coins, keys, hearts) = (Progress.Coins, Progress.Stars, Progress.Hearts);
         StartLevelFromMap();
-        Assert.Equal((1, Match3Type.Default), (LevelLoadController.Instance.LoadedLevelNum, LevelLoadController.Match3Type));
+        Assert.Equal((Level, Match3Type.Default), (LevelLoadController.Instance.LoadedLevelNum, LevelLoadController.Match3Type));
 
         Assert.True(new LevelBot(Game).PlayLevel());
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         var dialog = Dialogs.GetDialogByName<BaseDialog>("CompleteLevelDialog")!;
-        Assert.Equal(2, Progress.Match3Level);
+        Assert.Equal(Level + 1, Progress.Match3Level);
         Assert.Equal(keys + 1, Progress.Stars);
         Assert.True(Progress.Coins > coins);
         Assert.Equal(hearts, Progress.Hearts);
@@ -27,7 +27,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         Assert.False(dialog.Exists());
 
         Restart();
-        Assert.Equal((2, keys + 1, hearts), (Progress.Match3Level, Progress.Stars, Progress.Hearts));
+        Assert.Equal((Level + 1, keys + 1, hearts), (Progress.Match3Level, Progress.Stars, Progress.Hearts));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         StartLevelFromMap();
         GiveUpThroughThePause();
         WaitForTheMap();
-        Assert.Equal((hearts, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
+        Assert.Equal((hearts, Level, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
 
         StartLevelFromMap();
         MakeAMove();
@@ -45,7 +45,7 @@ public sealed class LevelFlowTests : LevelFlowTest
         Assert.True(Block.LevelStarted);
         GiveUpThroughThePause();
         WaitForTheMap();
-        Assert.Equal((hearts - 1, 1, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
+        Assert.Equal((hearts - 1, Level, false), (Progress.Hearts, Progress.Match3Level, Progress.Match3LevelStarted));
     }
 
     [Fact]
@@ -90,12 +90,15 @@ public sealed class LevelFlowTests : LevelFlowTest
         StartLevelFromMap();
         SessionAssistant.Instance.MovesCount = 2;
         SpendAllMoves();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
+        Game.Advance(1);
+        TapThroughTutorials();
         Press("OutOfMovesDialog", "Close");
         Press("TryLevelAgainDialog", "Map");
         WaitForTheMap();
 
         Assert.Equal(hearts - 1, Progress.Hearts);
-        Assert.Equal(1, Progress.Match3Level);
+        Assert.Equal(Level, Progress.Match3Level);
         var end = Assert.Single(_ends);
         Assert.Equal((Match3Type.Default, false), (end.type.match3Type, end.isCompleted));
         Assert.Equal(1, Progress.LosingStreak);

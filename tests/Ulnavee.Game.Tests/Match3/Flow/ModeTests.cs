@@ -23,12 +23,15 @@ public sealed class ModeTests : LevelFlowTest
         Progress.Match3Level = LastStoryLevel;
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the story's start dialog");
+        TapThroughTutorials();
         Dialogs.GetDialogByName<BaseDialog>("Match3LevelDialog")!.CloseImmideatly();
         Game.Advance(0.6f);
 
         Progress.Match3Level = LastStoryLevel + 1;
         var closed = 0;
         Module.Match3Manager.GetMatch3TypeByType(Match3Type.Default).ShowStartWindow(false, _ => closed++);
+        Game.Advance(1);
+        TapThroughTutorials();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameInfoDialog"), 5, "the warning");
         Assert.Equal(Match3Type.Infinity, LevelLoadController.Match3Type);
         Press("GameInfoDialog", "Close");
@@ -78,7 +81,7 @@ public sealed class ModeTests : LevelFlowTest
         Assert.Equal([true], told);
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
-        Assert.Equal((keys, 1), (Progress.Stars, Progress.Match3Level));
+        Assert.Equal((keys, Level), (Progress.Stars, Progress.Match3Level));
     }
 
     [Fact]
