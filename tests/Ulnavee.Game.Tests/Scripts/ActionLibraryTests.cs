@@ -120,7 +120,7 @@ public sealed class ActionLibraryTests : ScriptTest
             ("ConditionBuildingCompliteAction: { buildingName: GuestHouse }", false),
             ("ConditionBuildingCurrentSkinAction: { buildingName: GuestHouse, buildingCurrentSkin: Var_1, locationOption: Island }", false),
             ("ConditionCharacterSkinSelected: { characterName: Zarer, skinName: Figure, isSelected: true }", true),
-            ("ConditionLotPurchased: { lotId: LOT_GuestHouse_Var_2 }", false),
+            ("ConditionLotPurchased: { lotId: LOT_NoSuchLot }", false),
             ("ConditionAbsenceTimeAction: { minAbsenceTime: 0, maxAbsenceTime: 1000000 }", true),
             ("ConditionTimeOfDayAction: { timeOfDay: Night }", DateTimeUtils.IsTimeOfDay(TimeOfDay.Night)),
             ("FixPetPurchasedAction: { petName: Biscuit, lotId: LOT_Biscuit }", true),

@@ -139,6 +139,8 @@ public sealed class DialogueTests : ScriptTest
     [Fact]
     public void A_cut_scene_dialog_plays_its_script_and_closes_with_it()
     {
+        // Played again as a throwaway quest, the opening is not where the first steps' funnel expects it.
+        Game.Logs.Allow("QuestTutorialStepsNode::GetStepForAction");
         PopupCallbackType? result = null;
         Dialogs.Open(UIConstants.DIALOG_CUTSCENE_DIALOG, closed => result = closed.CallbackType, "L1Q0_1StartingCutscene");
         Game.Step(2);
