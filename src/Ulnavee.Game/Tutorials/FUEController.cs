@@ -161,8 +161,9 @@ public sealed class FUEController
     public bool ShouldShowNeedKeysFUE() =>
         !IsFUEWindowVisible() && IsTutorialLocation() && GameController.Instance.GetStars() < GetMinKeysAmountForCurrentDayQuests();
 
-    public bool ShouldShowCompleteQuestFUE() =>
-        !IsFUEWindowVisible() && IsTutorialLocation() && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests();
+    /// <remarks>It leads to the journal, so it waits for the game to have one.</remarks>
+    public bool ShouldShowCompleteQuestFUE() => !IsFUEWindowVisible() && IsTutorialLocation()
+        && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests() && ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL);
 
     /// <summary>Opens or queues a table tutorial. False when nothing will appear, and then nothing is marked.</summary>
     private bool Show(FUEConditions fc, bool immediately)

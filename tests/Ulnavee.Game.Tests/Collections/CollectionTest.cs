@@ -5,7 +5,11 @@ public abstract class CollectionTest : GameTest
 {
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
 
-    protected CollectionTest() => Game.Step();
+    protected CollectionTest()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Game.Step();
+    }
 
     protected static MagicBoxController Box => Controller.MagicBox;
 

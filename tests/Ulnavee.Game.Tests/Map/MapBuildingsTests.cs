@@ -4,7 +4,12 @@ public sealed class MapBuildingsTests : GameTest
 {
     private readonly List<string> _sounds = [];
 
-    public MapBuildingsTests() => SoundSource.Played += Heard;
+    public MapBuildingsTests()
+    {
+        // The map's tutorials have been seen: the interior icon's would stand over the icon.
+        Tutorials.TutorialsPlayed.MarkAll();
+        SoundSource.Played += Heard;
+    }
 
     private static LocationController Locations => Controller.Locations;
 

@@ -12,6 +12,10 @@ internal static class TutorialsPlayed
             GameController.Instance.FUE.ScheduleFUE(key);
         }
 
-        StorageController.Instance.Progress.AddFUEFlags(FUEFlags.All);
+        // The map tutorials' own flags; the gifts' flags, such as the free hammer's, stay as they are.
+        foreach (var entry in FUEConditionsLoader.LoadFUEConditions())
+        {
+            entry.PostAction(StorageController.Instance.SavesData);
+        }
     }
 }
