@@ -24,10 +24,16 @@ public sealed class MechanicSet : Asset
         where T : Component => GetEffect<T>(efId)?.Instantiate();
 
     public void PlayEffect<T>(string effectId, Vector3 spawnPos)
-        where T : EffectBase => GetEffectCopy<T>(effectId)?.Spawn(null, spawnPos);
+        where T : EffectBase => PlayedCopy<T>(effectId)?.Spawn(null, spawnPos);
 
     public void PlayEffect<T>(string effectId, Vector3 spawnPos, Vector3 rotation)
-        where T : EffectBase => GetEffectCopy<T>(effectId)?.Spawn(null, spawnPos, rotation);
+        where T : EffectBase => PlayedCopy<T>(effectId)?.Spawn(null, spawnPos, rotation);
+
+    /// <summary>A copy that nobody holds on to, so that one that ends by itself can come from the board's pools.</summary>
+    private T? PlayedCopy<T>(string efId)
+        where T : EffectBase => GetEffect<T>(efId) is not { } template ? null
+        : PoolManager.Existing is { } pools ? pools.TakeEffect(template)
+        : template.Instantiate();
 }
 
 /// <summary>A goal's icon.</summary>

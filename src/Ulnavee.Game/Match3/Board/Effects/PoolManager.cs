@@ -70,6 +70,29 @@ public sealed class PoolManager : ComponentSingleton<PoolManager>
 
     public EnginePool<ParticleEffectBase> FlyParticle_Pool { get; private set; } = null!;
 
+    /// <summary>The pools of the mechanic sets' own effects, one for each template, made on first use.</summary>
+    private readonly Dictionary<EffectBase, EnginePool<EffectBase>> _mechanicEffectPools = [];
+
+    /// <summary>
+    /// A copy of an effect template that ends by itself, from a pool of its own: a crush on every piece of a full board
+    /// would otherwise build dozens of effects in one frame. Others are copied afresh.
+    /// </summary>
+    public T TakeEffect<T>(T template)
+        where T : EffectBase
+    {
+        if (template is not ParticleEffectBase { killAfterLifetime: true } || container is not { } parent)
+        {
+            return template.Instantiate();
+        }
+
+        if (!_mechanicEffectPools.TryGetValue(template, out var pool))
+        {
+            _mechanicEffectPools[template] = pool = new EnginePool<EffectBase>(() => template.Instantiate(), parent, template.SceneObject.Name);
+        }
+
+        return (T)pool.GetObject();
+    }
+
     public void InitPools()
     {
         ClearPools();
@@ -110,6 +133,7 @@ public sealed class PoolManager : ComponentSingleton<PoolManager>
     public void ClearPools()
     {
         BombCrushEffect_Pools.Clear();
+        _mechanicEffectPools.Clear();
         foreach (var child in container!.Children.ToArray())
         {
             child.SceneObject.Destroy();
