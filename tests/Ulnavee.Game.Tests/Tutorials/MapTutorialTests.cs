@@ -159,6 +159,7 @@ public sealed class MapTutorialTests : GameTest
     [InlineData("vq_customization", 3)]
     [InlineData("vq_bank", 2)]
     [InlineData("tournament_score", 1)]
+    [InlineData("vq_win", 3)]
     public void Every_tutorial_can_be_tapped_through_to_its_end(string name, int stages)
     {
         Fue.ShowFUE(name, null, immediately: true);

@@ -85,3 +85,29 @@ public sealed class UIFUETournamentsScore : UIRichFUEObject
         }
     }
 }
+
+/// <summary>A locked item after a win: the second ring goes onto it, and the third stage presses its picture.</summary>
+public sealed class UIFUEVQWin : UIRichFUEObject
+{
+    [Bind] private UILockedObject? _uiLockedObject;
+
+    public Transform? circleMask1;
+
+    public Transform? circleMask2;
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        switch (stageIndex)
+        {
+            case 1:
+                PlaceOn(circleMask2, _uiLockedObject.IfExists()?.Transform);
+                break;
+            case 2:
+                _uiLockedObject.IfExists()?.OnIconSkinClick();
+                break;
+        }
+    }
+
+    public void OnButtonClick() => SwitchStage(2);
+}
