@@ -35,4 +35,25 @@ public sealed class OutfitTests : CollectionTest
         Assert.False(Item("LOT_Zarer_Skin1").Locked);
         Assert.Equal("Zarer_gardener", Heroine.GetCurrentCharacterSkin());
     }
+
+    [Fact]
+    public void The_outfit_chooser_pages_round_and_puts_the_chosen_outfit_on()
+    {
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(0.5f);
+        var tile = Game.Find("WardrobeDialog")!.GetInChildren<UICollectionElement>()!;
+        string[] outfits = ["Zarer_default", "Zarer_gardener", "Zarer_sailor"];
+        var chooser = (SkinCustomizeDialog)Game.OpenDialog(nameof(SkinCustomizeDialog), outfits.Select(static id => new CharacterSkin(id, "Zarer")).ToList(), tile);
+        Game.Advance(0.5f);
+        Assert.Equal(0, chooser.CurrentIndex);
+
+        Game.Tap("SkinCustomizeDialog/Panel/Previous");
+        Assert.Equal(2, chooser.CurrentIndex);
+        Game.Tap("SkinCustomizeDialog/Panel/Next");
+        Game.Tap("SkinCustomizeDialog/Panel/Next");
+        Assert.Equal(1, chooser.CurrentIndex);
+        Game.Tap("SkinCustomizeDialog/Panel/Wear");
+        Game.Advance(1f);
+        Assert.Equal("Zarer_gardener", Heroine.GetCurrentCharacterSkin());
+    }
 }
