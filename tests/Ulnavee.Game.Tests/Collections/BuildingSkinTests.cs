@@ -32,6 +32,7 @@ public sealed class BuildingSkinTests : CollectionTest
         Assert.Empty(OpenDialogs);
 
         Restart();
+        DismissTutorials();
         Assert.Equal(("Var_2", true, 550), (House.CurrentSkin, House.SkinOptions["Var_2"].Purchased, Progress.Coins));
         Game.Advance(3f);
         Assert.True(Shows(House, "Var_2"));

@@ -5,7 +5,10 @@ public abstract class CollectionTest : GameTest
 {
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
 
-    protected CollectionTest()
+    protected CollectionTest() => DismissTutorials();
+
+    /// <summary>The map's tutorials would stand over the windows under test; they have tests of their own.</summary>
+    protected void DismissTutorials()
     {
         Tutorials.TutorialsPlayed.MarkAll();
         Game.Step();

@@ -119,7 +119,7 @@ public sealed class ActionLibraryTests : ScriptTest
             ("ConditionNextQuestAction: { nextQuestName: L1Q0_1StartingCutscene }", false),
             ("ConditionBuildingCompliteAction: { buildingName: GuestHouse }", false),
             ("ConditionBuildingCurrentSkinAction: { buildingName: GuestHouse, buildingCurrentSkin: Var_1, locationOption: Island }", false),
-            ("ConditionCharacterSkinSelected: { characterName: Zarer, skinName: Figure, isSelected: true }", true),
+            ("ConditionCharacterSkinSelected: { characterName: Zarer, skinName: Zarer_default, isSelected: true }", true),
             ("ConditionLotPurchased: { lotId: LOT_NoSuchLot }", false),
             ("ConditionAbsenceTimeAction: { minAbsenceTime: 0, maxAbsenceTime: 1000000 }", true),
             ("ConditionTimeOfDayAction: { timeOfDay: Night }", DateTimeUtils.IsTimeOfDay(TimeOfDay.Night)),
