@@ -22,6 +22,7 @@ internal sealed class BoardBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var game = new HeadlessGame();
+        Gallery.ElementPictures.SkipOpeningScene(game);
         var rows = string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat(".", Side)), Side));
         var board = BoardSandbox.FromGrid(game, rows, level: "steps: 9999");
         board.Settle();

@@ -44,6 +44,7 @@ internal sealed class ElementPictures : IGallerySection
             .    .    .    .    .    .    .    .    .
             Y    .Y   BF   rBF  .    DG1  .    DG2  DG3
             SN0  .    rSN2 .    .    .    .    .    .
+            DGC1 .    DGC2 .    DGC3 .    DGV1 .    DGV3
             """, []),
         ("tiles", """
             .G1  .G2  .G3  .    .    E    .    .    .
@@ -52,11 +53,13 @@ internal sealed class ElementPictures : IGallerySection
             C1   C2   C3   C4   C>5  .    .    .    .
             .[   .]   .~   .=   .    ZH   ZCb  ZX   .
             A@   rA2  gA3  bA4  A$5  .    T>   .    T<
+            TC>r TC<g TC>b TC<y TC>v TC<p TC>o .    .
             """, []),
         // What pieces look like once they have been hit: the columns are blasted from the left, one hit more in each.
         ("hit", """
             RB   RB   CA   CA   LB5  LB5  GB3  GB3  PC
             X3   X3   rI4  rI4  S3   S3   ST3  ST3  M2
+            gSN1 .    bSN1 .    DG3  DG3  .    .    .
             """, [1, 2, 1, 2, 1, 2, 1, 2, 1]),
     ];
 
@@ -66,6 +69,8 @@ internal sealed class ElementPictures : IGallerySection
     private static void Write(GalleryOptions options, string grid, int[] hits, string file)
     {
         using var game = new HeadlessGame(options.Game);
+        SkipOpeningScene(game);
+        LoadEventArt(game);
         var board = BoardSandbox.FromGrid(game, grid,
             field: "spawners: false, goals: [[Photo, 99], [Snail, 9], [Yogurt, 9], [Animal, 1], [Shovel, 99]]", level: "steps: 99",
             shuffles: false);
@@ -85,5 +90,28 @@ internal sealed class ElementPictures : IGallerySection
         }
 
         game.Screenshot(file);
+    }
+
+    /// <summary>The dig-out blocks take their treasures from the digging event's bundle, which the event loads when it runs.</summary>
+    private static void LoadEventArt(HeadlessGame game)
+    {
+        bool? loaded = null;
+        AssetBundlesLoader.Instance.LoadAssetBundle(Constants.Bundles.DiggerEvent, necessaryLoad: true, result => loaded = result);
+        game.WaitUntil(() => loaded != null, what: "the digging event's art");
+        if (loaded != true)
+        {
+            throw new PlayException($"The bundle {Constants.Bundles.DiggerEvent} did not load");
+        }
+    }
+
+    /// <summary>A new player's island opens with a scene that would cover the board.</summary>
+    internal static void SkipOpeningScene(HeadlessGame game)
+    {
+        game.BootToMap();
+        if (ActionManager.Existing is { IsRunning: true } scripts)
+        {
+            scripts.PassAllStagesImmediately();
+            game.Advance(2f);
+        }
     }
 }
