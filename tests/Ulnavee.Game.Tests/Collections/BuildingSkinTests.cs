@@ -15,6 +15,7 @@ public sealed class BuildingSkinTests : CollectionTest
 
         LongPress(House, hold: 1.6f);
         Game.Advance(0.5f);
+        Assert.True(OpenDialogs.Contains(nameof(CustomizeBuildingDialog)), string.Join(",", OpenDialogs) + ActionManager.Instance.IsRunning + House.CurrentState);
         Assert.Equal(["Var_1", "Var_2", "Var_3"], Chooser.Entries.Select(static entry => entry.buildingSkinOption!.Name));
         Shot("collections-chooser");
 

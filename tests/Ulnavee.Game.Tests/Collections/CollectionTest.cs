@@ -32,13 +32,17 @@ public abstract class CollectionTest : GameTest
     protected void LongPress(Building building, float hold)
     {
         var at = building.Object!.Transform.Position;
+
+        // Whoever stands before the building would take the press; its door's icon is to one side of the press.
+        Controller.Characters.GetCharacterByName(Constants.MainCharacter)?.SetPosition(new Vector3(at.X + 30f, at.Y - 30f, 0f));
         Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y + 3f, 0f), CameraController.CommandPriority.High);
         Game.Step();
         var camera = Controller.GetMainCamera()!.Require<Camera>();
-        var point = camera.WorldToScreenPoint(building.Object!.GetInChildren<BuildingInteract>()!.Transform.Position + new Vector3(0f, 1f, 0f));
+        var point = camera.WorldToScreenPoint(building.Object!.GetInChildren<BuildingInteract>()!.Transform.Position + new Vector3(-5f, 2f, 0f));
         InputFeed.MovePointer(new Vector2(point.X, point.Y));
         InputFeed.PressPointer();
         Game.Step();
+
         Game.Advance(hold);
         InputFeed.ReleasePointer();
         Game.Step(2);
