@@ -94,6 +94,12 @@ public abstract class Renderer : SortedComponent
 
     protected override void OnDisabled()
     {
+        // A renderer of an earlier game is no longer in the list, which was emptied between the games.
+        if (_liveIndex >= LiveRenderers.Count || LiveRenderers[_liveIndex] != this)
+        {
+            return;
+        }
+
         Renderer last = LiveRenderers[^1];
         LiveRenderers[_liveIndex] = last;
         last._liveIndex = _liveIndex;
