@@ -177,7 +177,9 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
     private void OnDialogClosed(BaseDialog dialog, Action<PopupCallbackParameters>? onClose, PopupCallbackParameters result)
     {
         RemoveDialog(dialog);
-        onClose?.Invoke(result);
+
+        // The queue goes on whatever the opener does with the result.
+        Log.Guard(() => onClose?.Invoke(result));
         OpenNextDialogInQueue();
     }
 
