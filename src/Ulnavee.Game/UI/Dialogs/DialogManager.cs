@@ -83,6 +83,10 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
         }
     }
 
+    public void ProccessDialogs()
+    {
+    }
+
     public void ClearDialogsQueue() => _dialogsQueue.Clear();
 
     public void Close<T>()
