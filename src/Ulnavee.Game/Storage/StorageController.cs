@@ -32,7 +32,16 @@ public sealed class StorageController : ComponentSingleton<StorageController>
     /// <summary>Loads the local save, or starts a new one, and repairs it.</summary>
     public void ReadAll()
     {
-        SavesData = Local.GetLocalSaves() ?? new SavesData();
+        if (Local.GetLocalSaves() is { } saved)
+        {
+            SavesData = saved;
+        }
+        else
+        {
+            SavesData = new SavesData();
+            AnalyticsController.Existing?.SendTutorialSequence(1);
+        }
+
         SavesData.Fix();
         AnalyticsController.Existing?.SetLevel(Progress.Match3Level);
         DebugLog.Info($"Read All called, busy: {_busy}");

@@ -82,6 +82,19 @@ public sealed class DialogTests : GameTest
     }
 
     [Fact]
+    public void A_dialog_whose_opener_fails_on_its_report_still_closes()
+    {
+        Game.Logs.Expect("the opener failed");
+        Dialogs.Open("First", _ => throw new InvalidOperationException("the opener failed"));
+        var dialog = Dialogs.GetLastDialog()!;
+        Dialogs.OpenInQueue("Second");
+
+        Game.Tap("First/Close");
+        Assert.Equal(["Second"], OpenDialogs);
+        Game.WaitUntil(() => !dialog.Exists(), seconds: 1f);
+    }
+
+    [Fact]
     public void Lists_overrule_the_folders_and_an_unknown_id_fails()
     {
         ResourceLocator.BaseContainerSO!.AddToList([InlineContent.Asset<DialogDataBase>(

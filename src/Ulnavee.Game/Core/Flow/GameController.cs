@@ -316,6 +316,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         Settings = ResourceManager.GetGameSettings();
         GameManager.LoadManagersFromBundles();
         ResourceLocator.RegisterBundleDialogs();
+        DialogManager.Instance.ProccessDialogs();
         QuestSystem.CreateInstance(dontDestroyOnLoad: true);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         AudioAssistant.Instance?.LoadSounds();

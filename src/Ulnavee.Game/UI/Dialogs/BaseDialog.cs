@@ -279,13 +279,16 @@ public class BaseDialog : Component, IUIEventReceiver
         return true;
     }
 
-    /// <summary>Tells the opener. False when its callback has opened this same dialog again, which must then stay.</summary>
+    /// <summary>
+    /// Tells the opener. False when its callback has opened this same dialog again, which must then stay. A callback that
+    /// fails is logged, and the dialog closes all the same: half closed, it could never be closed again.
+    /// </summary>
     private bool Report(PopupCallbackParameters result)
     {
         var opening = _timesOpened;
         var onClose = OnClose;
         OnClose = null;
-        onClose?.Invoke(result);
+        Log.Guard(() => onClose?.Invoke(result));
         return opening == _timesOpened;
     }
 

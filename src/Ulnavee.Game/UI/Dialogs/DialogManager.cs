@@ -83,6 +83,10 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
         }
     }
 
+    public void ProccessDialogs()
+    {
+    }
+
     public void ClearDialogsQueue() => _dialogsQueue.Clear();
 
     public void Close<T>()
@@ -177,7 +181,9 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
     private void OnDialogClosed(BaseDialog dialog, Action<PopupCallbackParameters>? onClose, PopupCallbackParameters result)
     {
         RemoveDialog(dialog);
-        onClose?.Invoke(result);
+
+        // The queue goes on whatever the opener does with the result.
+        Log.Guard(() => onClose?.Invoke(result));
         OpenNextDialogInQueue();
     }
 

@@ -34,6 +34,9 @@ public interface IDialogManager : IManager
 
     void OpenNextDialogInQueue();
 
+    /// <summary>Told once the bundles' dialogs have joined the registry; there is nothing to do then.</summary>
+    void ProccessDialogs();
+
     void ClearDialogsQueue();
 
     /// <summary>Closes the oldest open dialog of that type.</summary>
