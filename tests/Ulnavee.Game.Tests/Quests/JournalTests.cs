@@ -1,0 +1,70 @@
+namespace Ulnavee.Game.Tests.Quests;
+
+/// <summary>The journal as a player meets it after the opening: cards to pay for, a bar that fills, tabs to look through.</summary>
+public sealed class JournalTests : GameTest
+{
+    // The opening, then two errands for a key each; their scene is the opening's, played again and skipped.
+    private const string Story = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <quests>
+          <mainstory>
+            <chapter id="training" locationindex="1">
+              <day>
+                <quest id="L1Q0_1StartingCutscene" sid="1" questsOnStart="" questsOnFinish="Sweep,Bench" autostart="true" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="Sweep" sid="2" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" rewardid="SmallGift" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="Bench" sid="3" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" onfinish="L1Q0_1StartingCutscene" />
+              </day>
+            </chapter>
+          </mainstory>
+        </quests>
+        """;
+
+    public JournalTests()
+    {
+        LoadStory();
+    }
+
+    private static Quest Sweep => QuestSystem.Instance.GetQuestByName("Sweep")!;
+
+    [Fact]
+    public void A_key_pays_for_a_quest_whose_scene_plays_and_whose_card_is_ticked_off()
+    {
+        Progress.Stars = 1;
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Keys");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning);
+        Assert.Equal(0, Progress.Stars);
+        ActionManager.Instance.PassAllStagesImmediately();
+        Game.WaitUntil(() => Sweep.Status == Quest.State.Complete);
+        Game.Advance(5f);
+        Assert.Equal(coins + 100, Wallet.CoinBalance);
+
+        OpenJournal();
+        Game.WaitUntilGone($"{Row}/Sweep");
+        Assert.NotNull(Game.Find($"{Row}/Bench"));
+    }
+
+    private const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
+
+    private void OpenJournal()
+    {
+        while (OpenDialogs.Length > 0)
+        {
+            Dialogs.GetDialogs().Last().Close();
+            Game.Advance(0.5f);
+        }
+
+        Game.Tap("JournalButton");
+        Game.WaitFor($"{Row}/Bench");
+        Game.Advance(1f);
+    }
+
+    private void LoadStory()
+    {
+        GameManager.SceneModule.settingsContainer.scenes.Find(map => map.sceneId == Constants.Scenes.Garden)!.questsXml!.Text = Story;
+        QuestSystem.Instance.Reset();
+        QuestSystem.Instance.Initialize(GameManager.SceneModule.CurrentSettings);
+        Game.Advance(0.5f);
+    }
+}
