@@ -45,6 +45,53 @@ public sealed class JournalTests : GameTest
         Assert.NotNull(Game.Find($"{Row}/Bench"));
     }
 
+    [Fact]
+    public void Without_keys_the_key_offer_opens_and_coins_buy_the_quest_instead()
+    {
+        Progress.Stars = 0;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Keys");
+        Game.WaitFor("NotEnoughKeysDialog");
+        Assert.DoesNotContain("JournalDialog", OpenDialogs);
+        Assert.Equal(Quest.State.Available, Sweep.Status);
+
+        Wallet.Coins.AddCoins(1000, ignoreSave: false, refreshUI: true);
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Coins");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning);
+        Assert.Equal(coins - Sweep.GetQuestMoneyPrice(), Wallet.CoinBalance);
+        Assert.Equal(0, Progress.Stars);
+    }
+
+    [Fact]
+    public void Keys_spent_past_a_threshold_pay_the_previewed_gift_when_the_journal_next_opens()
+    {
+        Progress.Match3Level = 1;
+        Progress.Stars = 1;
+        OpenJournal();
+        Assert.Equal("0/3", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+        var preview = StorageController.Instance.SavesData.JournalBlock.rewardId;
+        Assert.Equal(10, preview);
+
+        // Three levels won and four keys spent, and the game closed before the journal was seen again.
+        Progress.Match3Level = 4;
+        Progress.Stars = 0;
+        StorageController.Instance.SaveAll(true);
+        Restart();
+        LoadStory();
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.WaitFor("ReceiveRewardAnimationDialog", 10f);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+        OpenJournal();
+        Game.Advance(4f);
+        Assert.Equal("1/5", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+    }
+
+    private const string Bar = "JournalDialog/Panel/Progress/Bar";
+
     private const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
 
     private void OpenJournal()
@@ -56,7 +103,7 @@ public sealed class JournalTests : GameTest
         }
 
         Game.Tap("JournalButton");
-        Game.WaitFor($"{Row}/Bench");
+        Game.WaitFor("JournalDialog/Panel");
         Game.Advance(1f);
     }
 
