@@ -90,6 +90,36 @@ public sealed class JournalTests : GameTest
         Assert.Equal(coins + 50, Wallet.CoinBalance);
     }
 
+    [Fact]
+    public void A_photo_and_a_friend_unlocked_by_the_story_show_in_their_tabs_and_stay_after_a_restart()
+    {
+        OpenJournal();
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.WaitFor($"{Friends}/Dudiz");
+        Assert.Equal("Not met yet", NameOf("Dudiz"));
+
+        Controller.Journal.UnlockStoryPhoto("arrival");
+        Controller.Journal.UnlockJournalFriend("Dudiz");
+        Restart();
+        LoadStory();
+        OpenJournal();
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.WaitUntil(() => NameOf("Dudiz") == "Dudiz");
+        Assert.Equal("Not met yet", NameOf("Pomli"));
+        Assert.NotNull(Game.Find($"{Friends}/Dudiz/Frame/Photo")!.Get<Image>()!.Sprite);
+
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        var photos = "JournalDialog/Panel/PhotosPage/Row/Content";
+        Game.WaitFor($"{photos}/arrival");
+        Assert.False(Game.Find($"{photos}/arrival")!.Get<UIStoryPhoto>()!.goLocked.ActiveSelf);
+        Assert.True(Game.Find($"{photos}/home")!.Get<UIStoryPhoto>()!.goLocked.ActiveSelf);
+        Assert.Null(Game.Find("JournalDialog/Panel/QuestsPage"));
+    }
+
+    private const string Friends = "JournalDialog/Panel/FriendsPage/Row/Content";
+
+    private string NameOf(string friend) => Game.Find($"{Friends}/{friend}/Name")!.Get<Label>()!.Text;
+
     private const string Bar = "JournalDialog/Panel/Progress/Bar";
 
     private const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
