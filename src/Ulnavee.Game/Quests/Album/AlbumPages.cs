@@ -25,6 +25,7 @@ public abstract class AlbumPage<T, TEntry> : UIContainerWithPool<T, TEntry>
         foreach (var entry in EntriesOf(journal))
         {
             var view = Add(entry);
+            view.SceneObject.Name = GetKey(entry);
             view.Transform.SetAsLastSibling();
             view.UpdateImage();
         }

@@ -1,0 +1,147 @@
+namespace Ulnavee.Game.Tests.Quests;
+
+/// <summary>The journal as a player meets it after the opening: cards to pay for, a bar that fills, tabs to look through.</summary>
+public sealed class JournalTests : GameTest
+{
+    // The opening, then two errands for a key each; their scene is the opening's, played again and skipped.
+    private const string Story = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <quests>
+          <mainstory>
+            <chapter id="training" locationindex="1">
+              <day>
+                <quest id="L1Q0_1StartingCutscene" sid="1" questsOnStart="" questsOnFinish="Sweep,Bench" autostart="true" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="Sweep" sid="2" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" rewardid="SmallGift" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="Bench" sid="3" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" onfinish="L1Q0_1StartingCutscene" />
+              </day>
+            </chapter>
+          </mainstory>
+        </quests>
+        """;
+
+    public JournalTests()
+    {
+        LoadStory();
+    }
+
+    private static Quest Sweep => QuestSystem.Instance.GetQuestByName("Sweep")!;
+
+    [Fact]
+    public void A_key_pays_for_a_quest_whose_scene_plays_and_whose_card_is_ticked_off()
+    {
+        Progress.Stars = 1;
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Keys");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning);
+        Assert.Equal(0, Progress.Stars);
+        ActionManager.Instance.PassAllStagesImmediately();
+        Game.WaitUntil(() => Sweep.Status == Quest.State.Complete);
+        Game.Advance(5f);
+        Assert.Equal(coins + 100, Wallet.CoinBalance);
+
+        OpenJournal();
+        Game.WaitUntilGone($"{Row}/Sweep");
+        Assert.NotNull(Game.Find($"{Row}/Bench"));
+    }
+
+    [Fact]
+    public void Without_keys_the_key_offer_opens_and_coins_buy_the_quest_instead()
+    {
+        Progress.Stars = 0;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Keys");
+        Game.WaitFor("NotEnoughKeysDialog");
+        Assert.DoesNotContain("JournalDialog", OpenDialogs);
+        Assert.Equal(Quest.State.Available, Sweep.Status);
+
+        Wallet.Coins.AddCoins(1000, ignoreSave: false, refreshUI: true);
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Coins");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning);
+        Assert.Equal(coins - Sweep.GetQuestMoneyPrice(), Wallet.CoinBalance);
+        Assert.Equal(0, Progress.Stars);
+    }
+
+    [Fact]
+    public void Keys_spent_past_a_threshold_pay_the_previewed_gift_when_the_journal_next_opens()
+    {
+        Progress.Match3Level = 1;
+        Progress.Stars = 1;
+        OpenJournal();
+        Assert.Equal("0/3", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+        var preview = StorageController.Instance.SavesData.JournalBlock.rewardId;
+        Assert.Equal(10, preview);
+
+        // Three levels won and four keys spent, and the game closed before the journal was seen again.
+        Progress.Match3Level = 4;
+        Progress.Stars = 0;
+        StorageController.Instance.SaveAll(true);
+        Restart();
+        LoadStory();
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Game.WaitFor("ReceiveRewardAnimationDialog", 10f);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+        OpenJournal();
+        Game.Advance(4f);
+        Assert.Equal("1/5", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+    }
+
+    [Fact]
+    public void A_photo_and_a_friend_unlocked_by_the_story_show_in_their_tabs_and_stay_after_a_restart()
+    {
+        OpenJournal();
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.WaitFor($"{Friends}/Dudiz");
+        Assert.Equal("Not met yet", NameOf("Dudiz"));
+
+        Controller.Journal.UnlockStoryPhoto("arrival");
+        Controller.Journal.UnlockJournalFriend("Dudiz");
+        Restart();
+        LoadStory();
+        OpenJournal();
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.WaitUntil(() => NameOf("Dudiz") == "Dudiz");
+        Assert.Equal("Not met yet", NameOf("Pomli"));
+        Assert.NotNull(Game.Find($"{Friends}/Dudiz/Frame/Photo")!.Get<Image>()!.Sprite);
+
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        var photos = "JournalDialog/Panel/PhotosPage/Row/Content";
+        Game.WaitFor($"{photos}/arrival");
+        Assert.False(Game.Find($"{photos}/arrival")!.Get<UIStoryPhoto>()!.goLocked.ActiveSelf);
+        Assert.True(Game.Find($"{photos}/home")!.Get<UIStoryPhoto>()!.goLocked.ActiveSelf);
+        Assert.Null(Game.Find("JournalDialog/Panel/QuestsPage"));
+    }
+
+    private const string Friends = "JournalDialog/Panel/FriendsPage/Row/Content";
+
+    private string NameOf(string friend) => Game.Find($"{Friends}/{friend}/Name")!.Get<Label>()!.Text;
+
+    private const string Bar = "JournalDialog/Panel/Progress/Bar";
+
+    private const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
+
+    private void OpenJournal()
+    {
+        while (OpenDialogs.Length > 0)
+        {
+            Dialogs.GetDialogs().Last().Close();
+            Game.Advance(0.5f);
+        }
+
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Advance(1f);
+    }
+
+    private void LoadStory()
+    {
+        GameManager.SceneModule.settingsContainer.scenes.Find(map => map.sceneId == Constants.Scenes.Garden)!.questsXml!.Text = Story;
+        QuestSystem.Instance.Reset();
+        QuestSystem.Instance.Initialize(GameManager.SceneModule.CurrentSettings);
+        Game.Advance(0.5f);
+    }
+}
