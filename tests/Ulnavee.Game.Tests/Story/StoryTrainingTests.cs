@@ -1,0 +1,170 @@
+using Ulnavee.Game.Tests.Match3.Flow;
+
+namespace Ulnavee.Game.Tests.Story;
+
+/// <summary>
+/// The first chapter played from a new save: each level won pays a key, the key buys the next quest, and its scene is watched
+/// to the end. Every building of the yard comes back, and the days turn.
+/// </summary>
+public sealed class StoryTrainingTests : LevelFlowTest
+{
+    private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
+
+    // Each quest in the order the journal offers it, with the building it restores and the look that building ends in.
+    private static readonly (string Quest, string Building, string Skin)[] Chapter =
+    [
+        ("L1Q1ClearYard", "YardLitter", "YardLitter_built"),
+        ("L1Q2Mailbox", "Mailbox", "Mailbox_built"),
+        ("L1Q3GuestHouse", "GuestHouse", "Var_1"),
+        ("L1Q4Fountain", "Fountain", "Var_1"),
+        ("L1Q5DudizArrives", "DudizHouse", "Var_1"),
+        ("L1Q6DudizRoof", "L1_DudizHouse_Roof", "Var_4"),
+        ("L1Q7FlowerBeds", "FlowerBeds", "Var_1"),
+        ("L1D3Q8BirdSeeder", "BirdFeeder", "BirdFeeder_built"),
+        ("L1Q13PlantNewTrees", "Orchard", "Var_1"),
+        ("L1Q14BiscuitArrives", "GardenBench", "Var_1"),
+    ];
+
+    private static readonly Dictionary<string, int> DayEnds = new() { ["L1Q3GuestHouse"] = 2, ["L1Q6DudizRoof"] = 3 };
+
+    public StoryTrainingTests() => Progress.Match3Level = 1;
+
+    private static Chapter Training => QuestSystem.Instance.GetCurrentChapter()!;
+
+    [Fact]
+    public void Keys_from_won_levels_buy_the_chapter_quest_by_quest_and_each_restores_its_building()
+    {
+        Assert.Equal(("training", 1), (Training.Id, Training.CurrentDayId));
+        foreach (var (questId, buildingName, skin) in Chapter)
+        {
+            var quest = QuestSystem.Instance.GetQuestByName(questId)!;
+            Assert.Equal(Quest.State.Available, quest.Status);
+            var keys = Progress.Stars;
+            Assert.False(Controller.Locations.GetBuildingByName(buildingName)!.IsBuilt(), $"{buildingName} stands ruined before {questId}");
+
+            WinALevel();
+            Assert.Equal(keys + 1, Progress.Stars);
+            Buy(quest);
+            WatchTheScene();
+
+            var building = Controller.Locations.GetBuildingByName(buildingName)!;
+            Assert.Equal(Quest.State.Complete, quest.Status);
+            Assert.True(building.IsBuilt(), $"{questId} restores {buildingName}");
+            Assert.Equal(skin, building.CurrentSkin);
+            Assert.Equal(keys, Progress.Stars);
+            if (DayEnds.TryGetValue(questId, out var day))
+            {
+                Assert.Equal(day, Training.CurrentDayId);
+                Shot($"story-training-day{day - 1}");
+            }
+        }
+
+        Shot("story-training-day3");
+        var characters = Controller.Characters;
+        Assert.NotNull(characters.GetCharacterByName("Dudiz"));
+        Assert.NotNull(characters.GetCharacterByName("Biscuit"));
+        Assert.True(Training.GetCurrentDay()!.IsAllQuestsCompleted());
+
+        // All of it is in the save.
+        Restart();
+        Assert.All(Chapter, step => Assert.Equal(step.Skin, Controller.Locations.GetBuildingByName(step.Building)!.CurrentSkin));
+        Assert.All(Chapter, step => Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName(step.Quest)!.Status));
+        Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
+    }
+
+    [Fact]
+    public void Skipping_a_scene_restores_its_building_as_watching_does()
+    {
+        var quest = QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!;
+        WinALevel();
+        Buy(quest);
+        ActionManager.Instance.PassAllStagesImmediately();
+        Game.Advance(2f);
+        Assert.Equal("YardLitter_built", Controller.Locations.GetBuildingByName("YardLitter")!.CurrentSkin);
+        Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L1Q2Mailbox")!.Status);
+    }
+
+    /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
+    private void WinALevel()
+    {
+        // The first start after a booster is unlocked rings it; the player taps it, reads of it and starts again.
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 30, "the level's start dialog");
+        Game.Advance(0.8f);
+        if (Dialogs.IsDialogueOpened("GameFUEDialog"))
+        {
+            Game.Tap("GameFUEDialog/S0/Hole");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the booster's tutorial to end");
+            Game.Advance(1f);
+            Dialogs.CloseAllOpenedDialogs();
+            Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
+            Game.Tap("PlayButton");
+        }
+
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Press("CompleteLevelDialog", "Continue");
+
+        // A win may also unlock a booster, which its own dialog shows.
+        Game.WaitUntil(
+            () =>
+            {
+                Game.Advance(0.6f);
+                foreach (var dialog in OpenDialogs.Where(dialog => Game.CanTap($"{dialog}/Continue")))
+                {
+                    Game.Tap($"{dialog}/Continue");
+                }
+
+                return Game.IsOnMap && !Module.IsActive;
+            },
+            seconds: 30f,
+            what: $"the map, with {string.Join(", ", OpenDialogs)} open");
+        Game.Advance(1f);
+        foreach (var dialog in Dialogs.GetDialogs().ToList())
+        {
+            dialog.Close();
+        }
+
+        Game.Advance(1f);
+    }
+
+    /// <summary>Pays the quest's key, as the journal's key button does.</summary>
+    private static void Buy(Quest quest)
+    {
+        Assert.True(Wallet.Keys.TrySubstractStars(quest.PriceStars));
+        quest.Start(forceComplete: false, saveWhenComplete: true, skippedByCoins: false, isUnlockedByFriendies: false);
+    }
+
+    /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
+    private void WatchTheScene()
+    {
+        Game.WaitUntil(
+            () =>
+            {
+                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                {
+                    Game.Advance(0.6f);
+                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+                }
+                else if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
+                {
+                    Game.Tap("CharacterDialog/Accept");
+                }
+
+                return ActionManager.Existing is not { IsRunning: true };
+            },
+            seconds: 90f,
+            what: "the scene to end");
+        Game.Advance(2f);
+    }
+
+    private void Shot(string name)
+    {
+        if (ShotsFolder != null)
+        {
+            Directory.CreateDirectory(ShotsFolder);
+            Game.Screenshot(Path.Combine(ShotsFolder, name + ".png"));
+        }
+    }
+}
