@@ -191,6 +191,27 @@ public sealed class BuildingEffectsTests : GameTest
         Assert.False(root.Transform.Find("Wave")!.SceneObject.ActiveSelf, "the clip's transition ends and rests");
     }
 
+    [Fact]
+    public void A_particle_recipe_bursts_a_copy_where_the_part_keeps_its_own_and_clears_it_away()
+    {
+        var part = Make("children: [{ name: Spot, at: [1, 2, 0], ParticleEmitter: { playOnEnable: false, burst: 6, duration: 0.1 } }]");
+        var template = Make("ParticleEmitter: { playOnEnable: false, burst: 4, duration: 0.2 }");
+        var recipe = InlineContent.Asset<ScriptableAnimation>("ScriptablePSAnimation: { delay: 0.2, customDuration: 0.3 }");
+        Assert.Equal(0.5f, recipe.CalculateDuration(), 3);
+
+        var cached = CachedGameObject.CreateCachedGameObject(part)!;
+        recipe.CreateAnimation(cached, new ScriptableAnimationParams(template), 1f).Play();
+        Game.Step();
+        var copy = part.Transform.Children.Single(child => child.Name != "Spot");
+        Assert.Equal(new Vector3(1, 2, 0), copy.LocalPosition);
+        Assert.Equal(0, copy.Require<ParticleEmitter>().ParticleCount);
+        Game.Advance(0.25f);
+        Assert.True(copy.Require<ParticleEmitter>().ParticleCount > 0);
+        Game.Advance(0.5f);
+        Assert.Single(part.Transform.Children);
+        Assert.Equal(0, part.Transform.Find("Spot")!.Require<ParticleEmitter>().ParticleCount);
+    }
+
     [Theory]
     [InlineData(0.6f, 2f)]
     [InlineData(0.63f, 3f)]

@@ -93,4 +93,21 @@ public sealed class MapDialogTests : GameTest
         Game.Advance(1f);
         Assert.True(button.ActiveSelf);
     }
+
+    [Fact]
+    public void The_island_events_report_location_zero_without_a_current_chapter()
+    {
+        QuestSystem.Instance.CurrentChaperId = null;
+        EventManager.Instance.Call<IIslandAnalytics>(static analytics =>
+        {
+            analytics.OnChangeScene(Constants.Scenes.Island);
+            analytics.OnIslandLoad(false);
+            analytics.OnIslandCollectionRedirect("LOT_Biscuit");
+        });
+
+        foreach (var name in new[] { "ChangeScene", "IslandLoad", "IslandCollection" })
+        {
+            Assert.Equal("0", (string)Sent(name).Last()["values"]!["location_id"]!);
+        }
+    }
 }

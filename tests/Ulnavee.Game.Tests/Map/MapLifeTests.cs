@@ -182,6 +182,22 @@ public sealed class MapLifeTests : MapTest
     }
 
     [Fact]
+    public void A_gull_starts_crying_once_it_is_first_seen()
+    {
+        LookAt(BeachView);
+        Game.Advance(1f);
+        var gulls = Scenery.GetAllInChildren<PlaySoundWithIntervals>(includeInactive: true);
+        Assert.NotEmpty(gulls);
+        // They wheel out over the water, past the beach's edges: none has been seen yet.
+        Assert.DoesNotContain(gulls, static gull => gull.IsRunning);
+
+        var unseen = gulls[0];
+        LookAt(unseen.Transform.Position);
+        Game.Advance(0.5f);
+        Assert.True(unseen.IsRunning);
+    }
+
+    [Fact]
     public void A_screen_that_keeps_the_live_map_holds_the_snapshot_back()
     {
         var keeper = new SceneObject("Keeper");

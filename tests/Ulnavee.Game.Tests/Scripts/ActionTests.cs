@@ -34,6 +34,18 @@ public sealed class ActionTests : ScriptTest
     }
 
     [Fact]
+    public void A_skipped_unlock_still_brings_the_pet()
+    {
+        var pet = Controller.MagicBox.GetPetAnimalByName("Biscuit")!;
+        Assert.True(pet.Locked);
+        Play(Yaml("[{ actions: [PauseAction: { duration: 9 }, UnlockCharacterAction: { unlockObjName: Biscuit }] }]"));
+        Game.Step(2);
+        Runner.NextStage();
+        WaitForRunner(seconds: 5f);
+        Assert.False(pet.Locked);
+    }
+
+    [Fact]
     public void The_days_reward_waits_in_the_inbox_until_its_dialog_pays_it_once()
     {
         var day = QuestSystem.Instance.GetCurrentChapter()!.GetCurrentDay()!;
