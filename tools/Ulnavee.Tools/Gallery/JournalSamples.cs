@@ -11,9 +11,9 @@ internal sealed class JournalSamples : IDialogSamples
             <chapter id="training" locationindex="1">
               <day>
                 <quest id="L1Q0_1StartingCutscene" sid="1" questsOnStart="" questsOnFinish="SampleA,SampleB,SampleC" autostart="true" onfinish="L1Q0_1StartingCutscene" />
-                <quest id="SampleA" sid="2" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" rewardid="SmallGift" onfinish="L1Q0_1StartingCutscene" />
-                <quest id="SampleB" sid="3" questsOnStart="" questsOnFinish="" priceStars="2" onfinish="L1Q0_1StartingCutscene" />
-                <quest id="SampleC" sid="4" questsOnStart="" questsOnFinish="" priceStars="0" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="SampleA" sid="2" questsOnStart="" questsOnFinish="" priceStars="1" canbuy="true" rewardid="SmallGift" icon="broom" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="SampleB" sid="3" questsOnStart="" questsOnFinish="" priceStars="2" icon="bench" onfinish="L1Q0_1StartingCutscene" />
+                <quest id="SampleC" sid="4" questsOnStart="" questsOnFinish="" priceStars="0" icon="bird" onfinish="L1Q0_1StartingCutscene" />
               </day>
             </chapter>
           </mainstory>
@@ -61,7 +61,7 @@ internal sealed class JournalSamples : IDialogSamples
         ["UnlockConditionHintDialog"] = game => game.OpenDialog(
             "UnlockConditionHintDialog",
             string.Format(Language.Get("ChestCondition.ChestPart", "Collections"), Language.Get("ChestConditionInfo.Gold", "Collections")),
-            null,
+            BuiltIn.Load<Sprite>("Icons/gift"),
             ChestType.Gold),
     };
 
