@@ -32,6 +32,7 @@ public sealed class JournalTests : GameTest
         Progress.Stars = 1;
         var coins = Wallet.CoinBalance;
         OpenJournal();
+        Assert.NotNull(Game.Find($"{Row}/Sweep/ArrowPoint/QuestArrow"));
         Game.Tap($"{Row}/Sweep/Buttons/Keys");
         Game.WaitUntil(() => ActionManager.Instance.IsRunning);
         Assert.Equal(0, Progress.Stars);

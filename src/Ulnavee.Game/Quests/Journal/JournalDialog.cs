@@ -207,7 +207,8 @@ public sealed class JournalDialog : BaseDialog
         _friendiesGo.SetActive(GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true);
         UpdateFUEElements();
         _progressBar.UpdateProgress();
-        _progressBar.InitCheats(ResourceManager.GetGeneralSettings() is { QACheatMode: true } or { CheatMode: true });
+        var general = ResourceManager.GetGeneralSettings();
+        _progressBar.InitCheats(general.QACheatMode || (general.CheatMode && !general.IsProductionBuild()));
     }
 
     /// <summary>Whether the number of quests left has changed since the last opening.</summary>
