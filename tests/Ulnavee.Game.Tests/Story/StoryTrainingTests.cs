@@ -39,6 +39,7 @@ public sealed class StoryTrainingTests : LevelFlowTest
         {
             var quest = QuestSystem.Instance.GetQuestByName(questId)!;
             Assert.Equal(Quest.State.Available, quest.Status);
+            Assert.NotNull(QuestIcons.OnCard(quest));
             var keys = Progress.Stars;
             Assert.False(Controller.Locations.GetBuildingByName(buildingName)!.IsBuilt(), $"{buildingName} stands ruined before {questId}");
 
