@@ -122,19 +122,23 @@ public sealed class StoryTrainingTests : LevelFlowTest
             seconds: 30f,
             what: $"the map, with {string.Join(", ", OpenDialogs)} open");
         Game.Advance(1f);
-        foreach (var dialog in Dialogs.GetDialogs().ToList())
-        {
-            dialog.Close();
-        }
-
         Game.Advance(1f);
     }
 
-    /// <summary>Pays the quest's key, as the journal's key button does.</summary>
-    private static void Buy(Quest quest)
+    /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
+    private void Buy(Quest quest)
     {
-        Assert.True(Wallet.Keys.TrySubstractStars(quest.PriceStars));
-        quest.Start(forceComplete: false, saveWhenComplete: true, skippedByCoins: false, isUnlockedByFriendies: false);
+        const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
+        // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
+        if (!Dialogs.IsDialogueOpened("JournalDialog"))
+        {
+            Game.Tap("JournalButton");
+        }
+
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Advance(1f);
+        Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
 
     /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
