@@ -89,6 +89,41 @@ public sealed class LevelEndTests : LevelDialogTest
     }
 
     [Fact]
+    public void Buying_back_escaped_lizards_puts_them_on_the_board_and_plays_on()
+    {
+        // Nothing in the level opens this dialog yet: the test pauses the level and opens it, as its caller will.
+        var board = StartLevel(BoardSandbox.FromFile(Game, "Levels/Default/st031"));
+        var price = Controller.Settings.lostLizardDealPrice;
+        SetCoins(price + 7);
+        int OnBoard() => board.Field.allSlots.Count(cell => cell.Chip is Lizard);
+        var lizards = OnBoard();
+        foreach (var lizard in board.Field.GetChips<Lizard>().ToList())
+        {
+            lizard.HideChip();
+        }
+
+        Game.Advance(1);
+        board.Settle();
+        var (left, moves) = (OnBoard(), SessionAssistant.logic.MovesCount);
+        Assert.True(left < lizards, "no lizard escaped");
+        board.Session.PauseSession();
+        Game.OpenDialog("LizardRunAwayDialog");
+        Assert.Equal(price.ToString(), TextOf("LizardRunAwayDialog/Panel/Buy/Price"));
+
+        TapThrice("LizardRunAwayDialog/Panel/Buy");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("LizardRunAwayDialog"));
+        Assert.Equal(7, Progress.Coins);
+        Assert.True(OnBoard() > left, "no lizard came back");
+        Game.Advance(1);
+        Assert.True(SessionAssistant.Instance.isPlaying);
+        Assert.False(ControlAssistant.Instance.IsInputLocked());
+
+        // The board takes the next move.
+        board.Swap(board.Session.FindMoves()[0]).Settle();
+        Assert.Equal(moves - 1, SessionAssistant.logic.MovesCount);
+    }
+
+    [Fact]
     public void The_speed_button_steps_up_to_its_limit_and_starts_again()
     {
         StartLevel();
