@@ -74,23 +74,7 @@ internal static class CharacterSetup
 }
 
 /// <summary>The base of the actions that finish at once and repeat their effect when they are skipped.</summary>
-public abstract class InstantCharacterAction : ScActionBase
-{
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    protected abstract void Apply();
-}
+public abstract class InstantCharacterAction : InstantAction;
 
 /// <summary>Puts a character on the map, at a point or a waypoint, dressed and facing a way.</summary>
 public sealed class AddCharacterAction : InstantCharacterAction
