@@ -27,6 +27,16 @@ public abstract class FUEShowUIAction : FUEAction
         ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
     }
 
+    /// <summary>The display's buttons off, then the mask at full darkness from the start, the popup and the items.</summary>
+    protected void ShowAtFullDarkness(FUESearchItemStepData data)
+    {
+        Hud?.DisableButtons();
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+    }
+
     /// <summary>Before a booster step: cells off, no hints, and the display's buttons off unless the boosters show.</summary>
     protected void PrepareBoosterStep()
     {
@@ -279,11 +289,7 @@ public sealed class FuePvpRoundsIndicatorPanelAction : FUEShowUIAction
 
     public override IEnumerator PlayAction()
     {
-        Hud?.DisableButtons();
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAtFullDarkness(data);
         yield break;
     }
 }
