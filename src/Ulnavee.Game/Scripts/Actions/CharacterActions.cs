@@ -350,24 +350,11 @@ public sealed class SwitchObjectOnCharacter : InstantCharacterAction
 }
 
 /// <summary>Unlocks a pet of the collection. A skipped scene unlocks it too.</summary>
-public sealed class UnlockCharacterAction : ScActionBase
+public sealed class UnlockCharacterAction : InstantAction
 {
     public string unlockObjName = "";
 
-    public override void Start()
-    {
-        base.Start();
-        Unlock();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Unlock();
-    }
-
-    private void Unlock()
+    protected override void Apply()
     {
         if (GameController.Existing is { } game && game.MagicBox.GetPetAnimalByName(unlockObjName) is { } pet)
         {
