@@ -228,24 +228,11 @@ public sealed class DisableData
 }
 
 /// <summary>Withdraws looks that the player has not bought.</summary>
-public sealed class DisableCustomizationAction : ScActionBase
+public sealed class DisableCustomizationAction : InstantAction
 {
     public List<DisableData> DisableDataList = [];
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    private void Apply()
+    protected override void Apply()
     {
         foreach (var entry in DisableDataList)
         {
@@ -286,51 +273,25 @@ public sealed class UnlockLotAction : ScActionBase
 }
 
 /// <summary>Opens or closes the view into a building.</summary>
-public sealed class SwitchInterior : ScActionBase
+public sealed class SwitchInterior : InstantAction
 {
     public string buildName = "";
 
     /// <summary>Shows the front, closing the interior.</summary>
     public bool isFront;
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    private void Apply() => UIMainController.Hud?.iconsContainer?.GetInteriorIcon(buildName)?.ChangeState(isFront);
+    protected override void Apply() => UIMainController.Hud?.iconsContainer?.GetInteriorIcon(buildName)?.ChangeState(isFront);
 }
 
 /// <summary>Darkens a location that is not open yet, or lights it.</summary>
-public sealed class LocationShadowAction : ScActionBase
+public sealed class LocationShadowAction : InstantAction
 {
     public string locationName = "";
 
     /// <summary>Into the shadow.</summary>
     public bool side;
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    private void Apply()
+    protected override void Apply()
     {
         if (locationName != "")
         {

@@ -74,23 +74,7 @@ internal static class CharacterSetup
 }
 
 /// <summary>The base of the actions that finish at once and repeat their effect when they are skipped.</summary>
-public abstract class InstantCharacterAction : ScActionBase
-{
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    protected abstract void Apply();
-}
+public abstract class InstantCharacterAction : InstantAction;
 
 /// <summary>Puts a character on the map, at a point or a waypoint, dressed and facing a way.</summary>
 public sealed class AddCharacterAction : InstantCharacterAction
@@ -366,24 +350,11 @@ public sealed class SwitchObjectOnCharacter : InstantCharacterAction
 }
 
 /// <summary>Unlocks a pet of the collection. A skipped scene unlocks it too.</summary>
-public sealed class UnlockCharacterAction : ScActionBase
+public sealed class UnlockCharacterAction : InstantAction
 {
     public string unlockObjName = "";
 
-    public override void Start()
-    {
-        base.Start();
-        Unlock();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Unlock();
-    }
-
-    private void Unlock()
+    protected override void Apply()
     {
         if (GameController.Existing is { } game && game.MagicBox.GetPetAnimalByName(unlockObjName) is { } pet)
         {

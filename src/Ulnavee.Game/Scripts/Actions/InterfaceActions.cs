@@ -191,26 +191,13 @@ public sealed class SetUserStringAction : ScActionBase
 }
 
 /// <summary>Plays an interface sound, maybe after a delay, at the pace of the scene.</summary>
-public sealed class CauseSoundAction : ScActionBase
+public sealed class CauseSoundAction : InstantAction
 {
     [Bind] private float _delay;
 
     [Bind] private AssetBundleAudioClip? _audioClip;
 
-    public override void Start()
-    {
-        base.Start();
-        Play();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Play();
-    }
-
-    private void Play()
+    protected override void Apply()
     {
         if (AudioManager.Existing is not { } audio || _audioClip is not { } reference)
         {
@@ -230,24 +217,11 @@ public sealed class CauseSoundAction : ScActionBase
 }
 
 /// <summary>Plays an interface sound at once.</summary>
-public sealed class PlaySoundFromQuestAction : ScActionBase
+public sealed class PlaySoundFromQuestAction : InstantAction
 {
     public AssetBundleAudioClip? clip;
 
-    public override void Start()
-    {
-        base.Start();
-        Play();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Play();
-    }
-
-    private void Play() => AudioManager.Existing?.PlayUISound(clip?.GetSource(), 1f, useDeltaTime: false);
+    protected override void Apply() => AudioManager.Existing?.PlayUISound(clip?.GetSource(), 1f, useDeltaTime: false);
 }
 
 /// <summary>Lets it rain or snow, or clears the sky.</summary>

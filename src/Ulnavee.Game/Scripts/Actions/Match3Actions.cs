@@ -119,24 +119,11 @@ public sealed class ShowFUEAction : EventActionBase
 }
 
 /// <summary>Takes a map tutorial's overlay away.</summary>
-public sealed class HideFUEAction : ScActionBase
+public sealed class HideFUEAction : InstantAction
 {
     public string stageName = "";
 
-    public override void Start()
-    {
-        base.Start();
-        Hide();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Hide();
-    }
-
-    private void Hide()
+    protected override void Apply()
     {
         if (DialogManager.Instance.GetDialogs().OfType<GameFUEDialog>().FirstOrDefault() is { } overlay)
         {

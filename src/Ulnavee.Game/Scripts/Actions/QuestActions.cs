@@ -146,24 +146,11 @@ public sealed class AddQuestNotificationAction : ScActionBase
 }
 
 /// <summary>Pays the chapter's reward mail at once, and shows it when the screen is free.</summary>
-public sealed class ChapterRewardAction : ScActionBase
+public sealed class ChapterRewardAction : InstantAction
 {
     private Mail? _mail;
 
-    public override void Start()
-    {
-        base.Start();
-        Pay();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Pay();
-    }
-
-    private void Pay()
+    protected override void Apply()
     {
         if (ParentQuest?.ParentDay?.ParentChapter is not { } chapter)
         {
@@ -188,24 +175,11 @@ public sealed class ChapterRewardAction : ScActionBase
 /// dialog's close claims it from there. A game that quits first, or a dialog that is never shown, leaves the gift in
 /// the inbox, and it is paid only once whichever way it is claimed.
 /// </summary>
-public sealed class DailyRewardAction : ScActionBase
+public sealed class DailyRewardAction : InstantAction
 {
     private Mail? _mail;
 
-    public override void Start()
-    {
-        base.Start();
-        Grant();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Grant();
-    }
-
-    private void Grant()
+    protected override void Apply()
     {
         if (ParentQuest?.ParentDay is not { ParentChapter: { } chapter } day)
         {

@@ -18,7 +18,7 @@ public enum ParentState
 /// Attaches things to one another for a scene: a character riding another, a building part carried, a character sitting in a
 /// building, an object lent by a building. Objects keep where they are in the world when they change parents.
 /// </summary>
-public sealed class SetParentAction : ScActionBase
+public sealed class SetParentAction : InstantAction
 {
     private const string CharactersRootName = "Characters";
 
@@ -49,19 +49,6 @@ public sealed class SetParentAction : ScActionBase
 
     public Vector3 rotationAfterParent;
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
     private static bool IsSet(Vector3 value) => value != Vector3.Zero;
 
     private static BaseCharacter? CharacterNamed(string name) => GameController.Existing?.Characters?.GetCharacterByName(name);
@@ -75,7 +62,7 @@ public sealed class SetParentAction : ScActionBase
         ? [parent]
         : parent.GetAllInChildren<Transform>(includeInactive: true).FindAll(bone => bone.Name == boneName);
 
-    private void Apply()
+    protected override void Apply()
     {
         switch (parentOption)
         {

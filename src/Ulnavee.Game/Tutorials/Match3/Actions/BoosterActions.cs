@@ -27,6 +27,16 @@ public abstract class FUEShowUIAction : FUEAction
         ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
     }
 
+    /// <summary>The display's buttons off, then the mask at full darkness from the start, the popup and the items.</summary>
+    protected void ShowAtFullDarkness(FUESearchItemStepData data)
+    {
+        Hud?.DisableButtons();
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
+    }
+
     /// <summary>Before a booster step: cells off, no hints, and the display's buttons off unless the boosters show.</summary>
     protected void PrepareBoosterStep()
     {
@@ -58,6 +68,50 @@ public abstract class FUEShowUIAction : FUEAction
     }
 }
 
+/// <summary>A step that waits for a press of one of the booster buttons; the wait is dropped when the step is undone or the tutorial ends.</summary>
+public abstract class FUEBoosterButtonAction : FUEShowUIAction
+{
+    private Action? _clickHandler;
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        RemoveClickHandler();
+        return base.SetSceneDefault(delay);
+    }
+
+    public override void OnTutorialEnded() => RemoveClickHandler();
+
+    protected abstract BoosterButton ButtonOf(HUDController hud);
+
+    /// <summary>Runs <paramref name="onClick"/> on the next press of the button, replacing any earlier wait.</summary>
+    protected void ListenForClick(HUDController? hud, Action onClick)
+    {
+        RemoveClickHandler();
+        if (hud != null)
+        {
+            _clickHandler = () =>
+            {
+                RemoveClickHandler();
+                onClick();
+            };
+            ButtonOf(hud).buttonRef.IfExists()?.OnClick.Add(_clickHandler);
+        }
+    }
+
+    private void RemoveClickHandler()
+    {
+        if (_clickHandler != null)
+        {
+            if (Hud.IfExists() is { } hud)
+            {
+                ButtonOf(hud).IfExists()?.buttonRef.IfExists()?.OnClick.Remove(_clickHandler);
+            }
+
+            _clickHandler = null;
+        }
+    }
+}
+
 /// <summary>The booster panel: the player closes the popup.</summary>
 public sealed class FUEBoosterPanelAction : FUEShowUIAction
 {
@@ -80,13 +134,11 @@ public sealed class FUEBoosterPanelAction : FUEShowUIAction
 }
 
 /// <summary>Grants a free swap booster and waits until its button is pressed.</summary>
-public sealed class FUESwapBoosterAction : FUEShowUIAction
+public sealed class FUESwapBoosterAction : FUEBoosterButtonAction
 {
     public FUESearchSwapStepData data = new();
 
     public FUEWaitUntilButtonClickedCondition condition = new();
-
-    private Action? _clickHandler;
 
     public override FUECondition GetActionFinishCondition() => condition;
 
@@ -110,16 +162,7 @@ public sealed class FUESwapBoosterAction : FUEShowUIAction
         ShowPopupOf(data);
         ShowAdditionalItems();
         hud?.EnableBoosterPanel();
-        RemoveClickHandler();
-        if (hud != null)
-        {
-            _clickHandler = () =>
-            {
-                RemoveClickHandler();
-                OnSwapBoosterClick();
-            };
-            hud.SwapBoosterButton.buttonRef.IfExists()?.OnClick.Add(_clickHandler);
-        }
+        ListenForClick(hud, OnSwapBoosterClick);
     }
 
     public void OnSwapBoosterClick()
@@ -136,32 +179,15 @@ public sealed class FUESwapBoosterAction : FUEShowUIAction
         InvokeHelper.Invoke(() => swap.IfExists()?.LockInput(false), 0.5f);
     }
 
-    public override IEnumerator SetSceneDefault(float delay)
-    {
-        RemoveClickHandler();
-        return base.SetSceneDefault(delay);
-    }
-
-    public override void OnTutorialEnded() => RemoveClickHandler();
-
-    private void RemoveClickHandler()
-    {
-        if (_clickHandler != null)
-        {
-            Hud.IfExists()?.SwapBoosterButton.IfExists()?.buttonRef.IfExists()?.OnClick.Remove(_clickHandler);
-            _clickHandler = null;
-        }
-    }
+    protected override BoosterButton ButtonOf(HUDController hud) => hud.SwapBoosterButton;
 }
 
 /// <summary>Grants a free hammer and waits until its button is pressed.</summary>
-public sealed class FUERakeBoosterAction : FUEShowUIAction
+public sealed class FUERakeBoosterAction : FUEBoosterButtonAction
 {
     public FUESearchRakeStepData data = new();
 
     public FUEWaitUntilButtonClickedCondition condition = new();
-
-    private Action? _clickHandler;
 
     public override FUECondition GetActionFinishCondition() => condition;
 
@@ -188,34 +214,10 @@ public sealed class FUERakeBoosterAction : FUEShowUIAction
         ShowMaskOn(data);
         ShowPopupOf(data);
         ShowAdditionalItems();
-        RemoveClickHandler();
-        if (hud != null)
-        {
-            _clickHandler = () =>
-            {
-                RemoveClickHandler();
-                condition.isFinished = true;
-            };
-            hud.HammerBoosterButton.buttonRef.IfExists()?.OnClick.Add(_clickHandler);
-        }
+        ListenForClick(hud, () => condition.isFinished = true);
     }
 
-    public override IEnumerator SetSceneDefault(float delay)
-    {
-        RemoveClickHandler();
-        return base.SetSceneDefault(delay);
-    }
-
-    public override void OnTutorialEnded() => RemoveClickHandler();
-
-    private void RemoveClickHandler()
-    {
-        if (_clickHandler != null)
-        {
-            Hud.IfExists()?.HammerBoosterButton.IfExists()?.buttonRef.IfExists()?.OnClick.Remove(_clickHandler);
-            _clickHandler = null;
-        }
-    }
+    protected override BoosterButton ButtonOf(HUDController hud) => hud.HammerBoosterButton;
 }
 
 /// <summary>The duel's booster button: the step ends when it is pressed.</summary>
@@ -287,11 +289,7 @@ public sealed class FuePvpRoundsIndicatorPanelAction : FUEShowUIAction
 
     public override IEnumerator PlayAction()
     {
-        Hud?.DisableButtons();
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAtFullDarkness(data);
         yield break;
     }
 }

@@ -166,11 +166,7 @@ public sealed class FUEMovesCountAction : FUEShowUIAction
 
     public override IEnumerator PlayAction()
     {
-        Hud?.DisableButtons();
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * scale, scale, 1);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAtFullDarkness(data);
         yield break;
     }
 }
