@@ -9,6 +9,21 @@ internal static class Waypoints
     public static List<Vector3> All(IEnumerable<string>? ids) =>
         ids is null ? [] : [.. ids.Select(Of).OfType<Vector3>()];
 
+    /// <summary>Whether a walk is over: the walker is gone or has stopped.</summary>
+    public static bool WalkIsOver(MovementController? walker) => !walker.Exists() || !walker!.IsMoving;
+
+    /// <summary>Stops the walker, if it is still there, then plays what follows the walk.</summary>
+    public static void EndWalk(MovementController? walker, string characterName, string postIdleName, string postAnimationName,
+        int postDirectionToLook)
+    {
+        if (walker.Exists())
+        {
+            walker!.Stop();
+        }
+
+        PostAction(characterName, postIdleName, postAnimationName, postDirectionToLook);
+    }
+
     /// <summary>What a character does after a walk: a special idle, or an animation.</summary>
     public static void PostAction(string characterName, string postIdleName, string postAnimationName, int postDirectionToLook)
     {
@@ -86,7 +101,7 @@ public class GoToAction : ScActionBase
 
     public override void Update()
     {
-        if (!_characterMoveController.Exists() || !_characterMoveController!.IsMoving)
+        if (Waypoints.WalkIsOver(_characterMoveController))
         {
             Finish();
         }
@@ -94,12 +109,7 @@ public class GoToAction : ScActionBase
 
     public override void Finish()
     {
-        if (_characterMoveController.Exists())
-        {
-            _characterMoveController!.Stop();
-        }
-
-        Waypoints.PostAction(characterName, postIdleName, postAnimationName, postDirectionToLook);
+        Waypoints.EndWalk(_characterMoveController, characterName, postIdleName, postAnimationName, postDirectionToLook);
         base.Finish();
     }
 
@@ -231,7 +241,7 @@ public sealed class GoToFastAction : ScActionBase
 
     public override void Update()
     {
-        if (!_characterMoveController.Exists() || !_characterMoveController!.IsMoving)
+        if (Waypoints.WalkIsOver(_characterMoveController))
         {
             Finish();
         }
@@ -510,7 +520,7 @@ public sealed class AddCharacterWithGoToAction : ScActionBase
 
     public override void Update()
     {
-        if (!_characterMoveController.Exists() || !_characterMoveController!.IsMoving)
+        if (Waypoints.WalkIsOver(_characterMoveController))
         {
             Finish();
         }
@@ -518,12 +528,7 @@ public sealed class AddCharacterWithGoToAction : ScActionBase
 
     public override void Finish()
     {
-        if (_characterMoveController.Exists())
-        {
-            _characterMoveController!.Stop();
-        }
-
-        Waypoints.PostAction(characterName, postIdleName, postAnimationName, postDirectionToLook);
+        Waypoints.EndWalk(_characterMoveController, characterName, postIdleName, postAnimationName, postDirectionToLook);
         base.Finish();
     }
 
