@@ -44,6 +44,13 @@ public abstract class FUEBaseSlotAction : FUEAction
     /// <summary>Whether a piece lies in one of the touchable cells.</summary>
     protected bool IsAvailable(Chip piece) => availSlots.Exists(slot => slot.Slot?.Chip == piece);
 
+    /// <summary>Before a booster is used on the board: no cell answers and no hint shows.</summary>
+    protected void PrepareBoosterUse()
+    {
+        SetAllColliders(false);
+        Session.showHint = false;
+    }
+
     /// <summary>Swap-locks the neighbours of the shown cell and its partner, or releases them.</summary>
     protected void LockNeighbours(bool status)
     {
@@ -188,11 +195,7 @@ public sealed class FUEUseSwapAction : FUEBaseSlotAction
 
     public override FUECondition GetActionFinishCondition() => condition;
 
-    public override void SetSceneBeforAction()
-    {
-        SetAllColliders(false);
-        Session.showHint = false;
-    }
+    public override void SetSceneBeforAction() => PrepareBoosterUse();
 
     public override IEnumerator PlayAction()
     {
@@ -226,11 +229,7 @@ public sealed class FUEUseRakeAction : FUEBaseSlotAction
 
     public override FUECondition GetActionFinishCondition() => condition;
 
-    public override void SetSceneBeforAction()
-    {
-        SetAllColliders(false);
-        Session.showHint = false;
-    }
+    public override void SetSceneBeforAction() => PrepareBoosterUse();
 
     public override IEnumerator PlayAction()
     {
