@@ -304,7 +304,7 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
 }
 
 /// <summary>Switches a boolean of an animator inside a building's current look.</summary>
-public sealed class BuildingAnimatorCustomizationAction : ScBuildingBase
+public sealed class BuildingAnimatorCustomizationAction : InstantBuildingAction
 {
     public string AnimatorParentName = "";
 
@@ -312,20 +312,7 @@ public sealed class BuildingAnimatorCustomizationAction : ScBuildingBase
 
     public bool IsPlayAnimation;
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    private void Apply()
+    protected override void Apply()
     {
         if (Building?.SkinObjects.Find(skin => skin.Name == Building.CurrentSkin) is not { } look)
         {
