@@ -25,6 +25,9 @@ public sealed class UICollectionElement : UILockedObject, IInformative
     /// <summary>The item's name under its picture.</summary>
     public Label? Title;
 
+    /// <summary>Shown for an item whose picture belongs to the other map, whose art is not loaded here.</summary>
+    public Sprite? OtherMapSprite;
+
     [Bind] private EventConditionController? _eventConditionController;
     [Bind] private EventConditionController? _dailyBonusConditionController;
 
@@ -40,7 +43,7 @@ public sealed class UICollectionElement : UILockedObject, IInformative
     public void Init(ShopElementType elType)
     {
         _shopElement?.Init();
-        PhotoImage.Sprite = _shopElement?.Sprite;
+        PhotoImage.Sprite = _shopElement?.Sprite ?? OtherMapSprite;
     }
 
     public void ShowInMyShop(bool status) => SceneObject.SetActive(status);
