@@ -122,11 +122,12 @@ public sealed class BuildingCustomization(ShopElement shopElement) : ICustomizat
         return target is null ? Vector3.Zero : CustomizationCamera.FocusPoint(target.Position);
     }
 
-    public void EnableObject() => throw new NotImplementedException();
+    // A building is shown or hidden as a whole; nothing in the shop does either today.
+    public void EnableObject() => Building?.BuildingObject.IfExists()?.SetActive(true);
 
-    public void DisableObject() => throw new NotImplementedException();
+    public void DisableObject() => Building?.BuildingObject.IfExists()?.SetActive(false);
 
-    public bool IsObjectEnabled() => throw new NotImplementedException();
+    public bool IsObjectEnabled() => Building?.BuildingObject.IfExists()?.ActiveSelf == true;
 
     public void SetCustomization(bool focusCamera)
     {
