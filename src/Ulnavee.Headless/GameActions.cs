@@ -17,6 +17,20 @@ public static class GameActions
             return game;
         }
 
+        /// <summary>A new save starts with a scene that waits for the player; this plays it through as a skip does.</summary>
+        public HeadlessGame SkipOpeningScene()
+        {
+            if (ActionManager.Existing is { IsRunning: true } scripts)
+            {
+                scripts.PassAllStagesImmediately();
+
+                // The scene's last zoom and glide settle before anything else begins.
+                game.Advance(2f);
+            }
+
+            return game;
+        }
+
         /// <summary>The labels on show whose text is missing from its sheet or does not fit, each as "path: text".</summary>
         public List<string> BadLabels() =>
         [

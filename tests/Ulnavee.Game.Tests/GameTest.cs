@@ -34,14 +34,5 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>A new save starts with a scene that waits for the player; the features under test come after it.</summary>
-    protected void SkipOpeningScene()
-    {
-        if (ActionManager.Existing is { IsRunning: true } scripts)
-        {
-            scripts.PassAllStagesImmediately();
-
-            // The scene's last zoom and glide settle before the test begins.
-            Game.Advance(2f);
-        }
-    }
+    protected void SkipOpeningScene() => Game.SkipOpeningScene();
 }

@@ -37,7 +37,7 @@ internal sealed class AutoplayCommand : IToolCommand
         using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
         try
         {
-            game.BootToMap();
+            game.BootToMap().SkipOpeningScene();
             GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.disableFUE = true;
             var level = ContentBundle.Find(Constants.Bundles.Match3Levels)!.Load<LevelDataSO>(path)
                 ?? throw new UsageException($"There is no level {path}.");
