@@ -155,8 +155,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
     {
         if (!Dialogs.HasOpenedDialogs())
         {
-            var source = new SourceParameters("default", "bank", null, false, "game_ui_coins_button");
-            Dialogs.Open(UIConstants.DIALOG_BANK, null, source, true);
+            Bank.Open(new SourceParameters("default", "bank", null, false, "game_ui_coins_button"));
         }
     }
 

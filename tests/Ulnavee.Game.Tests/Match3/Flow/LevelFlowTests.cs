@@ -20,6 +20,9 @@ public sealed class LevelFlowTests : LevelFlowTest
         Assert.Equal(hearts, Progress.Hearts);
         Assert.False(Progress.Match3LevelStarted);
 
+        // The coins fly to their counter, then the key to its own.
+        Game.Advance(6f);
+        Assert.False(RewardAnimController.Instance.IsFlying);
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
         Assert.Null(LevelLoadController.Existing);

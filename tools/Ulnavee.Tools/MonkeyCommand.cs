@@ -1,0 +1,33 @@
+namespace Ulnavee.Tools;
+
+internal sealed class MonkeyCommand : IToolCommand
+{
+    public string Name => "monkey";
+
+    public string Help => """
+        HOURS [--seed N] [--from new|early|late] [--data-dir DIR]: random clicks, drags, keys, resizes and restarts for that much game time.
+
+        It stops at the first error logged, a screen that it cannot leave, or progress lost, and prints what it did last.
+        --from new begins at the first launch, early after the opening scene (the default), late at the last story level with
+        coins and keys to spend. --data-dir plays on a save of your own instead, and keeps what the monkey leaves there.
+        """;
+
+    public bool Run(CommandLine arguments)
+    {
+        var seed = arguments.Number("--seed") ?? 1;
+        var from = arguments.Option("--from") ?? "early";
+        var folder = arguments.Option("--data-dir");
+        var hours = double.TryParse(arguments.Word(), out var given) && given > 0 ? given : throw new UsageException("How many hours?");
+        arguments.Finish();
+
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, DataFolder = folder });
+        game.BootToMap();
+        if (folder == null)
+        {
+            MonkeyStarts.Prepare(game, from);
+        }
+
+        Console.WriteLine(new Monkey(game, seed).Run(TimeSpan.FromHours(hours)));
+        return true;
+    }
+}
