@@ -62,7 +62,7 @@ public sealed class StoryTrainingTests : StoryTest
         var characters = Controller.Characters;
         Assert.NotNull(characters.GetCharacterByName("Dudiz"));
         Assert.NotNull(characters.GetCharacterByName("Biscuit"));
-        Assert.True(Training.GetCurrentDay()!.IsAllQuestsCompleted());
+        Assert.True(QuestSystem.Instance.Chapters["training"].Days[3].IsAllQuestsCompleted());
 
         // All of it is in the save.
         Restart();
