@@ -1,0 +1,164 @@
+namespace Ulnavee.Game.Tests.Story;
+
+/// <summary>
+/// The second chapter, played from a save at the end of the first: the beach opens when the training's last quest ends,
+/// Pomli's café and its neighbours come back, a storm takes three of them away again, and the first visitors arrive.
+/// </summary>
+public sealed class StoryBeachTests : StoryTest
+{
+    private static readonly string[] Training =
+    [
+        "L1Q1ClearYard", "L1Q2Mailbox", "L1Q3GuestHouse", "L1Q4Fountain", "L1Q5DudizArrives", "L1Q6DudizRoof",
+        "L1Q7FlowerBeds", "L1D3Q8BirdSeeder", "L1Q13PlantNewTrees",
+    ];
+
+    // Each quest that the journal sells, in order, with the building it changes and the look that building is left in.
+    private static readonly (string Quest, string Building, string Skin)[] Chapter =
+    [
+        ("L2Q2MendPier", "Pier", "Var_1"),
+        ("L2Q3PatchBoat", "Boat", "Boat_built"),
+        ("L2Q4FruitStall", "FruitStall", "FruitStall_built"),
+        ("L2Q5WindPump", "WindPump", "WindPump_built"),
+        ("L2Q6ReopenCafe", "BeachCafe", "Var_1"),
+        ("L2Q8BoatAgain", "Boat", "Boat_built"),
+        ("L2Q9StallAgain", "FruitStall", "FruitStall_built"),
+        ("L2Q10PumpAgain", "WindPump", "WindPump_built"),
+        ("L2Q11Loungers", "Loungers", "Var_1"),
+        ("L2Q12FirstVisitors", "BeachCafe", "Var_1"),
+    ];
+
+    // What the night's storm leaves of the first day's work; the café and the pier stand.
+    private static readonly (string Building, string Skin)[] AfterTheStorm =
+    [
+        ("Boat", "Boat_storm"), ("FruitStall", "FruitStall_storm"), ("WindPump", "WindPump_storm"), ("Pier", "Var_1"), ("BeachCafe", "Var_1"),
+    ];
+
+    private static readonly (string Building, string Skin)[] Finished =
+    [
+        ("Pier", "Var_1"), ("Boat", "Boat_built"), ("FruitStall", "FruitStall_built"), ("WindPump", "WindPump_built"),
+        ("BeachCafe", "Var_1"), ("Loungers", "Var_1"),
+    ];
+
+    private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q6ReopenCafe"] = 2, ["L2Q10PumpAgain"] = 3 };
+
+    private static readonly string[] Photos = ["beach_cafe", "beach_storm", "beach_visitors"];
+
+    public StoryBeachTests()
+    {
+        // Past the levels that schedule the islands map's tour, which has tests of its own and would lead away from the beach.
+        Progress.Match3Level = 15;
+
+        // The training up to its last quest, each scene skipped as an impatient player would, and kept in the save.
+        foreach (var questId in Training)
+        {
+            SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
+        }
+
+        Restart();
+    }
+
+    private static Chapter Current => QuestSystem.Instance.GetCurrentChapter()!;
+
+    private static Building BuildingNamed(string name) => Controller.Locations.GetBuildingByName(name)!;
+
+    [Fact]
+    public void The_beach_opens_after_the_training_and_plays_to_its_last_quest()
+    {
+        // The training's last quest is bought like any other; its end opens the beach, whose first scene plays by itself.
+        Assert.Equal("training", Current.Id);
+        Assert.True(Controller.Locations.GetLocationShadow("Beach")!.locationIndex > Current.LocationIndex);
+        WinALevel();
+        Buy(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        WatchTheScene();
+        Assert.Equal(("beach", 1), (Current.Id, Current.CurrentDayId));
+        Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("L2Q1BeachOpens")!.Status);
+        Assert.NotNull(Controller.Characters.GetCharacterByName("Pomli"));
+        Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == "Pomli").Unlocked);
+        Shot("story-beach-opens");
+
+        foreach (var (questId, buildingName, skin) in Chapter)
+        {
+            var quest = QuestSystem.Instance.GetQuestByName(questId)!;
+            Assert.Equal(Quest.State.Available, quest.Status);
+            Assert.NotNull(QuestIcons.OnCard(quest));
+            var keys = Progress.Stars;
+
+            WinALevel();
+            Assert.Equal(keys + 1, Progress.Stars);
+            Buy(quest);
+            WatchTheScene($"story-beach-{questId}");
+
+            Assert.Equal(Quest.State.Complete, quest.Status);
+            Assert.Equal(skin, BuildingNamed(buildingName).CurrentSkin);
+            Assert.True(BuildingNamed(buildingName).IsBuilt(), $"{questId} leaves {buildingName} standing");
+            Assert.Equal(keys, Progress.Stars);
+            if (DayEnds.TryGetValue(questId, out var day))
+            {
+                Assert.Equal(day, Current.CurrentDayId);
+            }
+
+            if (questId == "L2Q6ReopenCafe")
+            {
+                // The second day opens with the storm, which plays by itself and takes back three of the first day's buildings.
+                Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("L2Q7Storm")!.Status);
+                Assert.All(AfterTheStorm, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
+                Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
+                Shot("story-beach-after-the-storm");
+            }
+        }
+
+        // The chapter's last day is done, and the story moves on to whatever chapter follows, if there is one yet.
+        var beach = QuestSystem.Instance.Chapters["beach"];
+        Assert.True(beach.Days[3].IsAllQuestsCompleted());
+        var next = QuestSystem.Instance.Chapters.Values.FirstOrDefault(chapter => chapter.No == beach.No + 1);
+        Assert.Equal(next?.Id ?? "beach", Current.Id);
+        Shot("story-beach-finished");
+
+        // All of it is in the save.
+        Restart();
+        Assert.All(Finished, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
+        Assert.All(Chapter, step => Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName(step.Quest)!.Status));
+        Assert.All(Photos, photo => Assert.True(Controller.Journal.GetAllStoryPhotos().Single(entry => entry.Id == photo).Unlocked, photo));
+        Assert.NotNull(Controller.Characters.GetCharacterByName("Pomli"));
+        Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
+        Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
+        Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == "Pomli").Unlocked);
+    }
+
+    [Fact]
+    public void A_skipped_storm_leaves_the_beach_as_a_watched_one_does()
+    {
+        SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe" })
+        {
+            SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
+        }
+
+        Assert.Equal(("beach", 2), (Current.Id, Current.CurrentDayId));
+        Assert.All(AfterTheStorm, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
+        Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L2Q8BoatAgain")!.Status);
+        Assert.True(Controller.Journal.GetAllStoryPhotos().Single(entry => entry.Id == "beach_storm").Unlocked);
+    }
+
+    /// <summary>Starts a quest and skips every scene that follows from it, taking the first design whenever one is offered.</summary>
+    private void SkipThrough(Quest quest)
+    {
+        quest.Start(false, true, false, false);
+        Game.WaitUntil(
+            () =>
+            {
+                ActionManager.Existing?.PassAllStagesImmediately();
+                Game.Advance(0.5f);
+                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                {
+                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+                    Game.Advance(0.5f);
+                }
+
+                return ActionManager.Existing is not { IsRunning: true } && OpenDialogs.Length == 0;
+            },
+            seconds: 60f,
+            what: $"the scenes after {quest.Id} to be skipped");
+        Game.Advance(1f);
+    }
+}

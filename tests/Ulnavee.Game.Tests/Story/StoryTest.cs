@@ -1,0 +1,108 @@
+using Ulnavee.Game.Tests.Match3.Flow;
+
+namespace Ulnavee.Game.Tests.Story;
+
+/// <summary>
+/// The story as a player meets it: levels won from the map's button pay keys, the journal's cards spend them, and each
+/// quest's scene is watched to its end, a line and a design choice at a time.
+/// </summary>
+public abstract class StoryTest : LevelFlowTest
+{
+    /// <summary>Where screenshots of the story go, when a folder is named.</summary>
+    private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
+
+    /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
+    protected void WinALevel()
+    {
+        // The first start after a booster is unlocked rings it; the player taps it, reads of it and starts again.
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 30, "the level's start dialog");
+        Game.Advance(0.8f);
+        if (Dialogs.IsDialogueOpened("GameFUEDialog"))
+        {
+            Game.Tap("GameFUEDialog/S0/Hole");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the booster's tutorial to end");
+            Game.Advance(1f);
+            Dialogs.CloseAllOpenedDialogs();
+            Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
+            Game.Tap("PlayButton");
+        }
+
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Press("CompleteLevelDialog", "Continue");
+
+        // A win may also unlock a booster, which its own dialog shows.
+        Game.WaitUntil(
+            () =>
+            {
+                Game.Advance(0.6f);
+                foreach (var dialog in OpenDialogs.Where(dialog => Game.CanTap($"{dialog}/Continue")))
+                {
+                    Game.Tap($"{dialog}/Continue");
+                }
+
+                return Game.IsOnMap && !Module.IsActive;
+            },
+            seconds: 30f,
+            what: $"the map, with {string.Join(", ", OpenDialogs)} open");
+        Game.Advance(1f);
+        Game.Advance(1f);
+    }
+
+    /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
+    protected void Buy(Quest quest)
+    {
+        const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
+        // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
+        if (!Dialogs.IsDialogueOpened("JournalDialog"))
+        {
+            Game.Tap("JournalButton");
+        }
+
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Advance(1f);
+        Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
+    }
+
+    /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
+    /// <param name="shot">A screenshot to take at the scene's first line, by that name.</param>
+    protected void WatchTheScene(string? shot = null)
+    {
+        Game.WaitUntil(
+            () =>
+            {
+                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                {
+                    Game.Advance(0.6f);
+                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+                }
+                else if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
+                {
+                    if (shot != null)
+                    {
+                        Shot(shot);
+                        shot = null;
+                    }
+
+                    Game.Tap("CharacterDialog/Accept");
+                }
+
+                return ActionManager.Existing is not { IsRunning: true };
+            },
+            seconds: 90f,
+            what: "the scene to end");
+        Game.Advance(2f);
+    }
+
+    protected void Shot(string name)
+    {
+        if (ShotsFolder != null)
+        {
+            Directory.CreateDirectory(ShotsFolder);
+            Game.Screenshot(Path.Combine(ShotsFolder, name + ".png"));
+        }
+    }
+}
