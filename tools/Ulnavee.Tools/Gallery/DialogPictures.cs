@@ -29,7 +29,7 @@ internal sealed class DialogPictures : IGallerySection
 
     internal static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
     {
-        using var game = new HeadlessGame(options.Game).BootToMap();
+        using var game = new HeadlessGame(options.Game).BootToMap().SkipOpeningScene();
         show(game);
         game.Advance(1f);
         game.Screenshot(file);

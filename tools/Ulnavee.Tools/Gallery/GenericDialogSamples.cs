@@ -1,6 +1,6 @@
 namespace Ulnavee.Tools.Gallery;
 
-/// <summary>The plain dialogs that many features share.</summary>
+/// <summary>The plain dialogs that many features share. Their texts are read once the game runs, in its language.</summary>
 internal sealed class GenericDialogSamples : IDialogSamples
 {
     public Dictionary<string, Action<HeadlessGame>> Samples
@@ -11,13 +11,24 @@ internal sealed class GenericDialogSamples : IDialogSamples
                 message => message == default ? "LostConnectionDialog" : $"LostConnectionDialog-{message}",
                 message => Opening("LostConnectionDialog", message));
             samples["SuccessDialog"] = Opening("SuccessDialog", TypeMessage.IAPSuccessful);
-            samples["ServiceDialog"] = Opening("ServiceDialog", "A parcel", "Open it", "Later", "It is for you, and it ticks.");
+            samples["ServiceDialog"] = game => game.OpenDialog(
+                "ServiceDialog",
+                Language.Get("OdileParcel.Title", Constants.Sheets.Mails),
+                Language.Get("Rewards.Collect", Constants.Sheets.Common),
+                Language.Get("Redirect.Later", Constants.Sheets.Common),
+                Language.Get("OdileParcel.0", Constants.Sheets.Mails));
             samples["SimpleInfoDialog"] = Opening("SimpleInfoDialog", 12, "AvailableFrom");
-            samples["RedirectToSceneDialog"] = Opening("RedirectToSceneDialog", new ShowHudCommand(), "Back to Ulnavee");
+            samples["RedirectToSceneDialog"] = game => game.OpenDialog(
+                "RedirectToSceneDialog", new ShowHudCommand(), Language.Get("Redirect.To.Main.Scene.Popup.ConfirmText", Constants.Sheets.Common));
             samples["ToolTipMessageDialog"] = game =>
-                game.OpenDialog("ToolTipMessageDialog", "Win levels to earn keys!", game.WaitFor("PlayButton").AnchoredRect);
+                game.OpenDialog(
+                    "ToolTipMessageDialog",
+                    Language.Get("LoadingScreen.Panel.Keys", Constants.Sheets.Predefined),
+                    game.WaitFor("PlayButton").AnchoredRect);
             samples["HintDialog"] = _ =>
-                DialogManager.Instance.GetDialog<HintDialog>("HintDialog")!.OpenPopup(null, "Drag to look round the island.", 5);
+                DialogManager.Instance.GetDialog<HintDialog>("HintDialog")!.OpenPopup(null, Language.Get("Map.IslandsMap", Constants.Sheets.FUE), 5);
+            samples["LocationUnavailableInfoDialog"] = game =>
+                game.OpenDialog("LocationUnavailableInfoDialog", Language.Get("MapDialog.Unavailable.Location", Constants.Sheets.Common));
             samples["FullscreenEffectDialog"] = _ => DialogManager.Instance.Open("FullscreenEffectDialog");
             return samples;
         }

@@ -20,11 +20,12 @@ internal sealed class JournalSamples : IDialogSamples
         </quests>
         """;
 
+    // Titles of the story's own, so that each language shows its texts; the longest are chosen, to see them wrap.
     private static readonly Dictionary<string, string> Titles = new()
     {
-        ["SampleA"] = "Clear the driftwood from the yard",
-        ["SampleB"] = "Mend the bench",
-        ["SampleC"] = "Say hello to the gulls",
+        ["SampleA"] = "L1Q2Mailbox.Title",
+        ["SampleB"] = "L1Q3GuestHouse.Title",
+        ["SampleC"] = "L1Q13PlantNewTrees.Title",
     };
 
     public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
@@ -36,9 +37,9 @@ internal sealed class JournalSamples : IDialogSamples
             game.Advance(1.5f);
             foreach (var card in journal.SceneObject.GetAllInChildren<UIQuestElement>())
             {
-                if (card.GetQuest() is { } quest && Titles.TryGetValue(quest.Id, out var title))
+                if (card.GetQuest() is { } quest && Titles.TryGetValue(quest.Id, out var key))
                 {
-                    card.questTitle.Text = card.questTitleShort.Text = title;
+                    card.questTitle.Text = card.questTitleShort.Text = Language.Get(key, Constants.Sheets.Quests);
                 }
             }
         },
