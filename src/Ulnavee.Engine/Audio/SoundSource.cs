@@ -20,6 +20,7 @@ public sealed class SoundSource : Component
     public bool PlayOnEnable;
 
     private readonly List<Sounding> _oneShots = [];
+    private readonly Stack<Sounding> _spare = [];
     private Sounding? _main;
 
     /// <summary>Raised for each sound that any source starts, heard or not.</summary>
@@ -48,17 +49,35 @@ public sealed class SoundSource : Component
     /// </summary>
     public void PlayOneShot(Sound? sound, float volumeScale = 1)
     {
-        if (IsLive && sound.Exists() && !_oneShots.Exists(shot => shot.Sound == sound && shot.StartFrame == Time.Frame))
+        if (IsLive && sound.Exists() && !IsStartingThisFrame(sound))
         {
             _oneShots.Add(Start(sound, volumeScale, isMain: false));
         }
+    }
+
+    private bool IsStartingThisFrame(Sound sound)
+    {
+        foreach (var shot in _oneShots)
+        {
+            if (shot.Sound == sound && shot.StartFrame == Time.Frame)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Stops the clip and the one-shots.</summary>
     public void Stop()
     {
         StopClip();
-        _oneShots.ForEach(shot => shot.Silence());
+        foreach (var shot in _oneShots)
+        {
+            shot.Silence();
+            Retire(shot);
+        }
+
         _oneShots.Clear();
     }
 
@@ -98,6 +117,7 @@ public sealed class SoundSource : Component
         {
             if (!Advance(_oneShots[i], loops: false))
             {
+                Retire(_oneShots[i]);
                 _oneShots.RemoveAt(i);
             }
         }
@@ -106,8 +126,14 @@ public sealed class SoundSource : Component
     private Sounding Start(Sound sound, float level, bool isMain)
     {
         Played?.Invoke(sound);
-        return new Sounding(sound, level, isMain);
+        var sounding = _spare.Count > 0 ? _spare.Pop() : new Sounding();
+        sounding.Begin(sound, level, isMain);
+        return sounding;
     }
+
+    // A one-shot that has ended is kept for the next, so that sounds made now and then leave no garbage. Its playback is
+    // left to finish in the mixer: the device may still be playing the last few samples.
+    private void Retire(Sounding sounding) => _spare.Push(sounding);
 
     private void StopClip()
     {
@@ -119,15 +145,24 @@ public sealed class SoundSource : Component
         sounding.Advance(Mute ? 0 : Scalar.Clamp01(Volume), MathF.Max(0, Pitch), loops);
 
     /// <summary>The game's side of a playing sound. It reaches the mixer at the end of its first frame.</summary>
-    private sealed class Sounding(Sound sound, float level, bool isMain)
+    private sealed class Sounding
     {
         private Playback? _playback;
+        private Sound sound = null!;
+        private float level;
+        private bool isMain;
 
         public Sound Sound => sound;
 
-        public int StartFrame { get; } = Time.Frame;
+        public int StartFrame { get; private set; }
 
         public float Position { get; private set; }
+
+        public void Begin(Sound clip, float scale, bool main)
+        {
+            (sound, level, isMain, _playback) = (clip, scale, main, null);
+            (StartFrame, Position) = (Time.Frame, 0f);
+        }
 
         public bool Advance(float volume, float pitch, bool loops)
         {

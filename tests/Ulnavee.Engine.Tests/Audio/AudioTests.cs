@@ -81,6 +81,36 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
+    public void One_shots_played_now_and_then_are_heard_in_full_each_time_and_leave_no_garbage()
+    {
+        var heard = new List<Sound>(capacity: 8);
+        SoundSource.Played += heard.Add;
+        var (chirp, bell) = (Recipe("tracks: [[Tone, 'C5']]"), Recipe("tracks: [[Tone, 'C4 - -']]"));
+        var source = new SceneObject().Add<SoundSource>();
+        source.PlayOneShot(chirp);
+        Game.Advance(chirp.Length + 0.1f);
+        Assert.False(source.IsPlaying);
+
+        // The next sound reuses what the first one left behind: it must start from its own beginning and last its own length.
+        source.PlayOneShot(bell);
+        source.PlayOneShot(bell);
+        Game.Advance(bell.Length - 0.1f);
+        Assert.True(source.IsPlaying);
+        Game.Advance(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal([chirp, bell], heard);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var time = 0; time < 3; time++)
+        {
+            source.PlayOneShot(chirp);
+            Game.Advance(chirp.Length + 0.1f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public async Task The_mixer_limits_a_pile_of_sounds_and_mutes_without_a_click()
     {
         var hum = Recipe("volume: 0.9, tracks: { voice: Tone, notes: '100:50', attack: 0.02, sustain: 1 }");

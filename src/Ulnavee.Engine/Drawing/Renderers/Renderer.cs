@@ -74,7 +74,16 @@ public abstract class Renderer : SortedComponent
         if (_visibilityChanged != null && !IsDestroyed && IsVisible != _wasVisible)
         {
             _wasVisible = !_wasVisible;
-            Log.Guard(() => _visibilityChanged(_wasVisible));
+
+            // Caught here rather than through a guard, which would take a new closure each time.
+            try
+            {
+                _visibilityChanged(_wasVisible);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class PlaySoundWithIntervals : Component
 
     private Sound? _clip;
     private bool _started;
+    private float _nextSound;
 
     public bool IsRunning => _started;
 
@@ -71,10 +72,12 @@ public sealed class PlaySoundWithIntervals : Component
 
     private IEnumerator PlayForever()
     {
+        // One wait, kept: each pause is a new length, and a new wait for each would leave garbage on a map at rest.
+        var pause = Wait.Until(() => Time.Now >= _nextSound);
         while (true)
         {
-            float pause = Rng.Range(MinInterval, MaxInterval) + (AddClipLength ? _clip!.Length : 0f);
-            yield return Wait.Seconds(pause);
+            _nextSound = Time.Now + Rng.Range(MinInterval, MaxInterval) + (AddClipLength ? _clip!.Length : 0f);
+            yield return pause;
             if (GameController.Existing is { } game && game.Locations?.IsApplied == true && AudioManager.Existing is { } audio)
             {
                 audio.PlayUISound(_clip, VolumeScale, useDeltaTime: true);

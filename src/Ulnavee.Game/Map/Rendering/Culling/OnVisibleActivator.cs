@@ -25,5 +25,11 @@ public sealed class OnVisibleActivator : Component
         }
     }
 
-    private void OnVisibilityChanged(bool visible) => Objects.ForEach(found => found.IfExists()?.SetActive(visible));
+    private void OnVisibilityChanged(bool visible)
+    {
+        foreach (var found in Objects)
+        {
+            found.IfExists()?.SetActive(visible);
+        }
+    }
 }
