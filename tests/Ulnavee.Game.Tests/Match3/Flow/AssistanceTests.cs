@@ -31,4 +31,30 @@ public sealed class AssistanceTests : LevelFlowTest
         WaitForTheMap();
         Assert.Equal(0, Block.DefaultLevelLosingStreak);
     }
+
+    /// <summary>The streak that the test above reaches by playing: after three losses the bar aims its colour bomb.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void After_three_losses_in_a_row_the_bars_colour_bomb_lands_beside_a_bomb(int losses, bool aimed)
+    {
+        Progress.Match3Level = HelpedLevel;
+        Block.DefaultLevelLosingStreak = losses;
+        var landings = new List<bool>();
+        for (var play = 0; play < 4; play++)
+        {
+            StartLevelFromMap();
+            var logic = SessionAssistant.logic;
+            var bomb = FieldAssistant.Instance.ReplaceRandomChipToPowerup(1, logic.RandomSlotForBombCondition, withEffect: false)!;
+            logic.CollectEnergy(logic.MaxEnergyForRainbow, bomb);
+            Game.WaitUntil(() => Match3Field.Current.GetChips<Rainbow>().Count > 0 && IsPlaying, 10, "the colour bomb to land");
+            var landed = Assert.Single(Match3Field.Current.GetChips<Rainbow>()).parentSlot!;
+            landings.Add(Utils.straightSides.Any(side => landed[side] == bomb.parentSlot));
+            GiveUpThroughThePause();
+            WaitForTheMap();
+            Block.DefaultLevelLosingStreak = losses;
+        }
+
+        Assert.Equal(aimed, landings.All(beside => beside));
+    }
 }

@@ -40,5 +40,19 @@ public sealed class CheatsTests : LevelFlowTest
         Assert.Equal(Level + 1, Progress.Match3Level);
     }
 
+    [Fact]
+    public void In_a_testers_build_the_settings_toggle_opens_the_panel_and_win_now_wins()
+    {
+        ResourceManager.GetGeneralSettings().QACheatMode = true;
+        StartLevelFromMap();
+        Assert.False(Game.CanTap("DevTools/Panel/Go"));
+        Game.Tap("Settings/Pause");
+        Game.Advance(0.5f);
+        Assert.True(Game.CanTap("DevTools/Panel/Go"));
+        Game.Tap("DevTools/Finish");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        Assert.Equal(Level + 1, Progress.Match3Level);
+    }
+
     private static CheatsLogic Panel() => BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform);
 }

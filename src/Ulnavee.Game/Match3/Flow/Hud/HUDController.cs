@@ -136,6 +136,7 @@ public class HUDController : BaseDialog
         }
 
         _cheatPanel = template.Instantiate(SettingsPanelTrans.Transform);
+        _cheatPanel.Get<CheatsLogic>()?.Init(PauseButton);
     }
 
     public virtual void ResetToInitialState()
@@ -388,6 +389,10 @@ public class HUDController : BaseDialog
         }
 
         IsBoosterButtonsShown = status;
+        if (CheatsOn)
+        {
+            _cheatPanel.IfExists()?.Get<CheatsLogic>()?.OnSettingsPressed(status);
+        }
     }
 
     public void ShowBoosterPanel() => BoosterPanelTrans.ShowElement();
