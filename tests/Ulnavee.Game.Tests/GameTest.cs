@@ -23,6 +23,9 @@ public abstract class GameTest : IDisposable
 
     protected HeadlessGame Game { get; }
 
+    private static bool ShowsMapTutorials => ResourceManager.GetGeneralSettings() is var settings
+        && (settings.environment == GeneralSettings.Environment.Production || !settings.DisableGardenSceneFUE);
+
     public void Dispose() => Game.Dispose();
 
     /// <summary>Closes the game, and boots it to the map again after some time away.</summary>
@@ -40,8 +43,14 @@ public abstract class GameTest : IDisposable
         {
             scripts.PassAllStagesImmediately();
 
-            // The scene's last zoom and glide settle before the test begins.
+            // The scene's last zoom and glide settle before the test begins, and the guide that follows it is sent away.
             Game.Advance(2f);
+            if (ShowsMapTutorials)
+            {
+                Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 6f, "the guide after the opening");
+                Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)!.Close();
+                Game.Advance(0.5f);
+            }
         }
     }
 }
