@@ -24,8 +24,14 @@ public static class GameActions
             {
                 scripts.PassAllStagesImmediately();
 
-                // The scene's last zoom and glide settle before anything else begins.
+                // The scene's last zoom and glide settle before anything else begins, and the guide that follows it is sent away.
                 game.Advance(2f);
+                if (ShowsMapTutorials)
+                {
+                    game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 6f, "the guide after the opening");
+                    DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)!.Close();
+                    game.Advance(0.5f);
+                }
             }
 
             return game;
@@ -50,4 +56,7 @@ public static class GameActions
     }
 
     private const float DialogSettleSeconds = 0.6f;
+
+    private static bool ShowsMapTutorials => ResourceManager.GetGeneralSettings() is var settings
+        && (settings.environment == GeneralSettings.Environment.Production || !settings.DisableGardenSceneFUE);
 }

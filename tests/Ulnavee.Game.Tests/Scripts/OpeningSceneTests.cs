@@ -63,6 +63,27 @@ public sealed class OpeningSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_the_opening_a_banner_names_the_first_task_and_the_guide_points_at_Play()
+    {
+        Runner.PassAllStagesImmediately();
+        _game.Advance(0.6f);
+        var banner = UIMainController.Hud!.questNotification!;
+        Assert.True(banner.SceneObject.ActiveInTree);
+        Assert.Equal(QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!.LocalizedTitle, banner.textElement.Text);
+        Assert.NotNull(banner.questIconImage.Sprite);
+
+        // The banner leaves before the guide dims the screen.
+        _game.WaitUntil(() => !banner.SceneObject.ActiveInTree, seconds: 6f, what: "the banner to slide out");
+        _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 5f, what: "the guide");
+        Assert.NotNull(_game.Find("GameFUEDialog/vq_enter_match3"));
+        _game.Tap("GameFUEDialog/S0/Play");
+        _game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 3f, what: "the guide to go");
+
+        _game.Tap("PlayButton");
+        _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("Match3LevelDialog"), seconds: 5f, what: "the level's start dialog");
+    }
+
+    [Fact]
     public void Killing_the_game_during_the_opening_plays_it_again_from_the_start()
     {
         _game.WaitUntil(() => Window is { IsDialoguePanelShown: true });

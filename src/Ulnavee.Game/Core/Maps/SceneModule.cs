@@ -108,8 +108,8 @@ public sealed class SceneModule : Asset
 
     private static void FinishInitialLoad(bool onIsland)
     {
-        // TODO(quests): drop the first test once the opening quest exists; without it nothing would ever show the display.
-        if (QuestSystem.Instance.GetQuestByName(OpeningQuest) is null || QuestSystem.Instance.IsQuestComplete(OpeningQuest))
+        // Until the opening has played, the opening itself brings the display in.
+        if (QuestSystem.Instance.IsQuestComplete(OpeningQuest))
         {
             UIMainController.Hud?.ShowHUD();
         }
