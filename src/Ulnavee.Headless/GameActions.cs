@@ -26,9 +26,9 @@ public static class GameActions
 
                 // The scene's last zoom and glide settle before anything else begins, and the guide that follows it is sent away.
                 game.Advance(2f);
-                if (ShowsMapTutorials)
+                // (Another dialog, such as the choice between two saves, may come first and keep the guide waiting.)
+                if (ShowsMapTutorials && game.TryWaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 6f))
                 {
-                    game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 6f, "the guide after the opening");
                     DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)!.Close();
                     game.Advance(0.5f);
                 }
