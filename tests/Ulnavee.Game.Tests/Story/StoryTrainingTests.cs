@@ -1,15 +1,11 @@
-using Ulnavee.Game.Tests.Match3.Flow;
-
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>
 /// The first chapter played from a new save: each level won pays a key, the key buys the next quest, and its scene is watched
 /// to the end. Every building of the yard comes back, and the days turn.
 /// </summary>
-public sealed class StoryTrainingTests : LevelFlowTest
+public sealed class StoryTrainingTests : StoryTest
 {
-    private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
-
     // Each quest in the order the journal offers it, with the building it restores and the look that building ends in.
     private static readonly (string Quest, string Building, string Skin)[] Chapter =
     [
@@ -64,7 +60,9 @@ public sealed class StoryTrainingTests : LevelFlowTest
         var characters = Controller.Characters;
         Assert.NotNull(characters.GetCharacterByName("Dudiz"));
         Assert.NotNull(characters.GetCharacterByName("Biscuit"));
-        Assert.True(Training.GetCurrentDay()!.IsAllQuestsCompleted());
+        // The chapter's last day is done, and the story has moved on to the next chapter.
+        Assert.True(QuestSystem.Instance.Chapters["training"].GetCurrentDay()!.IsAllQuestsCompleted());
+        Assert.NotEqual("training", Training.Id);
 
         // All of it is in the save.
         Restart();
@@ -83,93 +81,5 @@ public sealed class StoryTrainingTests : LevelFlowTest
         Game.Advance(2f);
         Assert.Equal("YardLitter_built", Controller.Locations.GetBuildingByName("YardLitter")!.CurrentSkin);
         Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L1Q2Mailbox")!.Status);
-    }
-
-    /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
-    private void WinALevel()
-    {
-        // The first start after a booster is unlocked rings it; the player taps it, reads of it and starts again.
-        Game.Tap("PlayButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 30, "the level's start dialog");
-        Game.Advance(0.8f);
-        if (Dialogs.IsDialogueOpened("GameFUEDialog"))
-        {
-            Game.Tap("GameFUEDialog/S0/Hole");
-            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the booster's tutorial to end");
-            Game.Advance(1f);
-            Dialogs.CloseAllOpenedDialogs();
-            Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
-            Game.Tap("PlayButton");
-        }
-
-        Press("Match3LevelDialog", "Play");
-        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
-        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
-        Press("CompleteLevelDialog", "Continue");
-
-        // A win may also unlock a booster, which its own dialog shows.
-        Game.WaitUntil(
-            () =>
-            {
-                Game.Advance(0.6f);
-                foreach (var dialog in OpenDialogs.Where(dialog => Game.CanTap($"{dialog}/Continue")))
-                {
-                    Game.Tap($"{dialog}/Continue");
-                }
-
-                return Game.IsOnMap && !Module.IsActive;
-            },
-            seconds: 30f,
-            what: $"the map, with {string.Join(", ", OpenDialogs)} open");
-        Game.Advance(1f);
-        Game.Advance(1f);
-    }
-
-    /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
-    private void Buy(Quest quest)
-    {
-        const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
-        // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
-        if (!Dialogs.IsDialogueOpened("JournalDialog"))
-        {
-            Game.Tap("JournalButton");
-        }
-
-        Game.WaitFor("JournalDialog/Panel");
-        Game.Advance(1f);
-        Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
-        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
-    }
-
-    /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
-    private void WatchTheScene()
-    {
-        Game.WaitUntil(
-            () =>
-            {
-                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
-                {
-                    Game.Advance(0.6f);
-                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
-                }
-                else if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
-                {
-                    Game.Tap("CharacterDialog/Accept");
-                }
-
-                return ActionManager.Existing is not { IsRunning: true };
-            },
-            seconds: 90f,
-            what: "the scene to end");
-        Game.Advance(2f);
-    }
-
-    private void Shot(string name)
-    {
-        if (ShotsFolder != null)
-        {
-            Directory.CreateDirectory(ShotsFolder);
-            Game.Screenshot(Path.Combine(ShotsFolder, name + ".png"));
-        }
     }
 }
