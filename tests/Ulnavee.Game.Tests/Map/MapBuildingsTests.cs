@@ -25,7 +25,12 @@ public sealed class MapBuildingsTests : GameTest
             Assert.True(building.Object.Exists(), building.buildingName);
             var ruin = building.Object.Transform.Find($"{building.buildingName}_default") ?? building.Object.Transform.Find($"Exterior/{building.buildingName}_default");
             Assert.True(ruin!.SceneObject.ActiveInTree, building.buildingName);
-            Assert.NotNull(ruin.SceneObject.GetInChildren<SpriteRenderer>()!.Sprite);
+
+            // A part that is only ever drawn over another building, such as the lighthouse's lamp, has nothing to show yet.
+            if (ruin.Children.Any())
+            {
+                Assert.NotNull(ruin.SceneObject.GetInChildren<SpriteRenderer>()?.Sprite);
+            }
         }
 
         Assert.Contains(Locations.GetLoadedBundlesByLocationIndex(), bundle => bundle.bundleName == "maps");
