@@ -85,7 +85,7 @@ public sealed class StoryBeachTests : StoryTest
 
             WinALevel();
             Assert.Equal(keys + 1, Progress.Stars);
-            Buy(quest);
+            Buy(quest, $"story-beach-journal-{questId}");
             WatchTheScene($"story-beach-{questId}");
 
             Assert.Equal(Quest.State.Complete, quest.Status);
@@ -122,7 +122,17 @@ public sealed class StoryBeachTests : StoryTest
         Assert.NotNull(Controller.Characters.GetCharacterByName("Pomli"));
         Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
-        Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == "Pomli").Unlocked);
+        Assert.All(["Pomli", "Brisa"], id => Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == id).Unlocked, id));
+
+        // The album shows the chapter's snapshots, and Pomli among the friends.
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        Game.Advance(1f);
+        Shot("story-beach-photos");
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.Advance(1f);
+        Shot("story-beach-friends");
     }
 
     [Fact]

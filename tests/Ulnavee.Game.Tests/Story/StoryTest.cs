@@ -52,7 +52,8 @@ public abstract class StoryTest : LevelFlowTest
     }
 
     /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
-    protected void Buy(Quest quest)
+    /// <param name="shot">A screenshot to take of the open journal, by that name.</param>
+    protected void Buy(Quest quest, string? shot = null)
     {
         const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
         // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
@@ -63,6 +64,11 @@ public abstract class StoryTest : LevelFlowTest
 
         Game.WaitFor("JournalDialog/Panel");
         Game.Advance(1f);
+        if (shot != null)
+        {
+            Shot(shot);
+        }
+
         Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
