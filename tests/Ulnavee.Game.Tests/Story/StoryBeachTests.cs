@@ -150,6 +150,23 @@ public sealed class StoryBeachTests : StoryTest
         Assert.True(Controller.Journal.GetAllStoryPhotos().Single(entry => entry.Id == "beach_storm").Unlocked);
     }
 
+    [Fact]
+    public void Pomli_wears_each_outfit_that_the_collection_offers_her()
+    {
+        SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        var pomli = Controller.Characters.GetCharacterByName("Pomli")!;
+        var at = pomli.GetPosition();
+        Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y + 2f, 0f), CameraController.CommandPriority.High);
+        foreach (var skin in new[] { "Pomli_chef", "Pomli_default" })
+        {
+            Assert.NotNull(Controller.MagicBox.GetCharacterSkinById(skin));
+            pomli.SetCharacterSkin(skin);
+            Game.Advance(0.5f);
+            Assert.Equal(skin, pomli.GetActiveSkinName());
+            Shot($"story-beach-{skin}");
+        }
+    }
+
     /// <summary>Starts a quest and skips every scene that follows from it, taking the first design whenever one is offered.</summary>
     private void SkipThrough(Quest quest)
     {
