@@ -20,6 +20,7 @@ public sealed class StoryBeachTests : StoryTest
         ("L2Q4FruitStall", "FruitStall", "FruitStall_built"),
         ("L2Q5WindPump", "WindPump", "WindPump_built"),
         ("L2Q6ReopenCafe", "BeachCafe", "Var_1"),
+        ("L2Q7Storm", "BeachCafe", "Var_1"),
         ("L2Q8BoatAgain", "Boat", "Boat_built"),
         ("L2Q9StallAgain", "FruitStall", "FruitStall_built"),
         ("L2Q10PumpAgain", "WindPump", "WindPump_built"),
@@ -39,7 +40,7 @@ public sealed class StoryBeachTests : StoryTest
         ("BeachCafe", "Var_1"), ("Loungers", "Var_1"),
     ];
 
-    private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q6ReopenCafe"] = 2, ["L2Q10PumpAgain"] = 3 };
+    private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q7Storm"] = 2, ["L2Q10PumpAgain"] = 3 };
 
     private static readonly string[] Photos = ["beach_cafe", "beach_storm", "beach_visitors"];
 
@@ -97,10 +98,9 @@ public sealed class StoryBeachTests : StoryTest
                 Assert.Equal(day, Current.CurrentDayId);
             }
 
-            if (questId == "L2Q6ReopenCafe")
+            if (questId == "L2Q7Storm")
             {
-                // The second day opens with the storm, which plays by itself and takes back three of the first day's buildings.
-                Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("L2Q7Storm")!.Status);
+                // The first day ends with a storm, which takes back three of its buildings; the café was boarded up in time.
                 Assert.All(AfterTheStorm, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
                 Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
                 Shot("story-beach-after-the-storm");
@@ -139,7 +139,7 @@ public sealed class StoryBeachTests : StoryTest
     public void A_skipped_storm_leaves_the_beach_as_a_watched_one_does()
     {
         SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
-        foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe" })
+        foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe", "L2Q7Storm" })
         {
             SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
         }
