@@ -11,6 +11,11 @@ public abstract class StoryTest : LevelFlowTest
     /// <summary>Where screenshots of the story go, when a folder is named.</summary>
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
 
+    protected StoryTest(HeadlessOptions? options = null)
+        : base(options)
+    {
+    }
+
     /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
     protected void WinALevel()
     {
