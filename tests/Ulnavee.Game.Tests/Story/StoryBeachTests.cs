@@ -20,6 +20,7 @@ public sealed class StoryBeachTests : StoryTest
         ("L2Q4FruitStall", "FruitStall", "FruitStall_built"),
         ("L2Q5WindPump", "WindPump", "WindPump_built"),
         ("L2Q6ReopenCafe", "BeachCafe", "Var_1"),
+        ("L2Q7Storm", "BeachCafe", "Var_1"),
         ("L2Q8BoatAgain", "Boat", "Boat_built"),
         ("L2Q9StallAgain", "FruitStall", "FruitStall_built"),
         ("L2Q10PumpAgain", "WindPump", "WindPump_built"),
@@ -39,7 +40,7 @@ public sealed class StoryBeachTests : StoryTest
         ("BeachCafe", "Var_1"), ("Loungers", "Var_1"),
     ];
 
-    private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q6ReopenCafe"] = 2, ["L2Q10PumpAgain"] = 3 };
+    private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q7Storm"] = 2, ["L2Q10PumpAgain"] = 3 };
 
     private static readonly string[] Photos = ["beach_cafe", "beach_storm", "beach_visitors"];
 
@@ -85,7 +86,7 @@ public sealed class StoryBeachTests : StoryTest
 
             WinALevel();
             Assert.Equal(keys + 1, Progress.Stars);
-            Buy(quest);
+            Buy(quest, $"story-beach-journal-{questId}");
             WatchTheScene($"story-beach-{questId}");
 
             Assert.Equal(Quest.State.Complete, quest.Status);
@@ -97,10 +98,9 @@ public sealed class StoryBeachTests : StoryTest
                 Assert.Equal(day, Current.CurrentDayId);
             }
 
-            if (questId == "L2Q6ReopenCafe")
+            if (questId == "L2Q7Storm")
             {
-                // The second day opens with the storm, which plays by itself and takes back three of the first day's buildings.
-                Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("L2Q7Storm")!.Status);
+                // The first day ends with a storm, which takes back three of its buildings; the café was boarded up in time.
                 Assert.All(AfterTheStorm, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
                 Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
                 Shot("story-beach-after-the-storm");
@@ -122,14 +122,24 @@ public sealed class StoryBeachTests : StoryTest
         Assert.NotNull(Controller.Characters.GetCharacterByName("Pomli"));
         Assert.NotNull(Controller.Characters.GetCharacterByName("Dudiz"));
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
-        Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == "Pomli").Unlocked);
+        Assert.All(["Pomli", "Brisa"], id => Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == id).Unlocked, id));
+
+        // The album shows the chapter's snapshots, and Pomli among the friends.
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        Game.Advance(1f);
+        Shot("story-beach-photos");
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.Advance(1f);
+        Shot("story-beach-friends");
     }
 
     [Fact]
     public void A_skipped_storm_leaves_the_beach_as_a_watched_one_does()
     {
         SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
-        foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe" })
+        foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe", "L2Q7Storm" })
         {
             SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
         }
@@ -138,6 +148,23 @@ public sealed class StoryBeachTests : StoryTest
         Assert.All(AfterTheStorm, step => Assert.Equal(step.Skin, BuildingNamed(step.Building).CurrentSkin));
         Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L2Q8BoatAgain")!.Status);
         Assert.True(Controller.Journal.GetAllStoryPhotos().Single(entry => entry.Id == "beach_storm").Unlocked);
+    }
+
+    [Fact]
+    public void Pomli_wears_each_outfit_that_the_collection_offers_her()
+    {
+        SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        var pomli = Controller.Characters.GetCharacterByName("Pomli")!;
+        var at = pomli.GetPosition();
+        Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y + 2f, 0f), CameraController.CommandPriority.High);
+        foreach (var skin in new[] { "Pomli_chef", "Pomli_default" })
+        {
+            Assert.NotNull(Controller.MagicBox.GetCharacterSkinById(skin));
+            pomli.SetCharacterSkin(skin);
+            Game.Advance(0.5f);
+            Assert.Equal(skin, pomli.GetActiveSkinName());
+            Shot($"story-beach-{skin}");
+        }
     }
 
     /// <summary>Starts a quest and skips every scene that follows from it, taking the first design whenever one is offered.</summary>

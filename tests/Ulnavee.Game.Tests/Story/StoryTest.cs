@@ -11,6 +11,11 @@ public abstract class StoryTest : LevelFlowTest
     /// <summary>Where screenshots of the story go, when a folder is named.</summary>
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS");
 
+    protected StoryTest(HeadlessOptions? options = null)
+        : base(options)
+    {
+    }
+
     /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
     protected void WinALevel()
     {
@@ -52,7 +57,8 @@ public abstract class StoryTest : LevelFlowTest
     }
 
     /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
-    protected void Buy(Quest quest)
+    /// <param name="shot">A screenshot to take of the open journal, by that name.</param>
+    protected void Buy(Quest quest, string? shot = null)
     {
         const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
         // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
@@ -63,6 +69,11 @@ public abstract class StoryTest : LevelFlowTest
 
         Game.WaitFor("JournalDialog/Panel");
         Game.Advance(1f);
+        if (shot != null)
+        {
+            Shot(shot);
+        }
+
         Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
