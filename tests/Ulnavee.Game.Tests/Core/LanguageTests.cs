@@ -26,6 +26,13 @@ public sealed class LanguageTests : GameTest
     }
 
     [Fact]
+    public void Russian_bad_words_are_found_in_any_ending_and_case_but_not_inside_other_words()
+    {
+        Assert.All(["Сука", "ПИЗДЕЦ", "заебал", "ты жопа!"], text => Assert.True(BadWordController.HasBadWord(text), text));
+        Assert.All(["Сукно", "Мандарин", "Хуже", "Бляха", "Бледный", "Уехать"], text => Assert.False(BadWordController.HasBadWord(text), text));
+    }
+
+    [Fact]
     public void The_check_names_each_text_that_one_offered_language_lacks()
     {
         // Russian has three plural forms and English two: neither is asked for more forms than its own rules pick.

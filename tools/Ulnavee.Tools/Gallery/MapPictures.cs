@@ -26,7 +26,7 @@ internal sealed class MapPictures : IGallerySection
     /// <summary>The guest house halfway up, its walls landing in their dust.</summary>
     private static void WriteRebuilding(GalleryOptions options, string file)
     {
-        using var game = new HeadlessGame(options.Game).BootToMap();
+        using var game = new HeadlessGame(options.Game).BootToMap().SkipOpeningScene();
         GameController.Instance.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(12f, 80f, 0f), CameraController.CommandPriority.High);
         game.Advance(2f);
         GameController.Instance.Locations.GetBuildingByName("GuestHouse")!.MakeCustomizeable("Var_2");
@@ -36,12 +36,19 @@ internal sealed class MapPictures : IGallerySection
 
     private static void Write(GalleryOptions options, string scene, Vector2 at, bool restore, string file, bool inside = false)
     {
-        using var game = new HeadlessGame(options.Game).BootToMap();
+        using var game = new HeadlessGame(options.Game).BootToMap().SkipOpeningScene();
         if (scene != GameManager.SceneModule.CurrentScene)
         {
             GameController.Instance.LoadIsland();
             game.WaitUntil(() => game.IsOnMap && GameManager.SceneModule.CurrentScene == scene && !GameManager.SceneModule.loadingInProgress);
             game.Advance(1f);
+
+            // The island greets a first visit with its tutorial, which would dim the whole picture.
+            for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE) is { } tutorial; step++)
+            {
+                tutorial.Close();
+                game.Advance(1f);
+            }
         }
 
         var locations = GameController.Instance.Locations;
