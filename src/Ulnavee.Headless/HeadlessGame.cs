@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ulnavee.Server;
@@ -38,6 +39,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Raised after every frame, for tools that watch or measure the game.</summary>
     public event Action? Stepped;
 
+    /// <summary>The work that the last frame took, for tools that measure the game.</summary>
+    public TimeSpan LastFrame { get; private set; }
+
     public VirtualClock Clock { get; }
 
     public FallibleFolder Files { get; }
@@ -61,7 +65,9 @@ public sealed class HeadlessGame : IDisposable
         {
             Clock.Advance(FrameLength);
             Network.Deliver();
+            var start = Stopwatch.GetTimestamp();
             GameLoop.Step();
+            LastFrame = Stopwatch.GetElapsedTime(start);
             Stepped?.Invoke();
             Logs.ThrowIfFailed();
         }

@@ -153,6 +153,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         PrepareMapScreen();
         AnalyticsController.Existing?.TrackGameLoaded();
         StorageController.Instance.Apply();
+        GameManager.Match3Module.LoadBoardTemplates();
 
         GameStarted = true;
         RaiseEvent(GameEventType.ProgressLoaded);

@@ -74,6 +74,12 @@ public sealed class Match3Module : Asset, IModule
         }
     }
 
+    /// <summary>
+    /// Builds the board's templates while the loading screen still covers the map, rather than in the frame that starts the
+    /// first level. Later calls cost nothing.
+    /// </summary>
+    public void LoadBoardTemplates() => _ = MechanicsSettings.mechanics;
+
     public void Start()
     {
         IsActive = true;

@@ -1,0 +1,34 @@
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>Notes the slowest frame of a game while it is watched, and what was going on.</summary>
+internal sealed class FrameWatch : IDisposable
+{
+    private readonly HeadlessGame _game;
+
+    public FrameWatch(HeadlessGame game)
+    {
+        _game = game;
+        game.Stepped += Note;
+    }
+
+    public double SlowestMilliseconds { get; private set; }
+
+    /// <summary>What was going on in the slowest frame.</summary>
+    public string SlowestDuring { get; private set; } = "";
+
+    /// <summary>Named in the figures, for the slowest frame.</summary>
+    public string Doing { get; set; } = "";
+
+    public void Dispose() => _game.Stepped -= Note;
+
+    /// <summary>Work done outside the frames, as a click's would be, counted into the frame that follows.</summary>
+    public void Add(double milliseconds)
+    {
+        if (milliseconds > SlowestMilliseconds)
+        {
+            (SlowestMilliseconds, SlowestDuring) = (milliseconds, Doing);
+        }
+    }
+
+    private void Note() => Add(_game.LastFrame.TotalMilliseconds);
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>
+/// Fifty story levels in a row in one game, each started from the map, played for a few moves by the bot and left: the slowest
+/// frame of it all, and the memory that the process holds after the first few levels and after the last.
+/// </summary>
+internal sealed class LevelsInARowBenchmark : IBenchmark
+{
+    private const int Levels = 50;
+    private const int WarmLevels = 5;
+    private const int MovesALevel = 6;
+    private const double Megabyte = 1024 * 1024;
+
+    public string Name => "fifty levels";
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var game = new HeadlessGame();
+        Gallery.ElementPictures.SkipOpeningScene(game);
+        GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.disableFUE = true;
+        using var frames = new FrameWatch(game);
+        List<string> troubles = [];
+        var (warmResident, warmHeap) = (0.0, 0.0);
+        for (var number = 1; number <= Levels; number++)
+        {
+            frames.Doing = $"level {number}";
+            Console.Write($"\r  level {number} of {Levels}");
+            try
+            {
+                PlayAFewMoves(game, number);
+            }
+            catch (PlayException trouble)
+            {
+                troubles.Add($"level {number}: {trouble.Message.ReplaceLineEndings(" ")[..Math.Min(trouble.Message.Length, 160)]}");
+                LeaveAfterTrouble(game);
+            }
+
+            if (number == WarmLevels)
+            {
+                (warmResident, warmHeap) = Memory();
+            }
+        }
+
+        var (resident, heap) = Memory();
+        Console.Write("\r");
+        foreach (var trouble in troubles.Take(3))
+        {
+            Console.WriteLine($"    {trouble}");
+        }
+
+        yield return new Figure("levels that logged an error or hung", troubles.Count, "", AtMost: 0);
+        yield return new Figure($"slowest frame in {Levels} levels, from the map and back ({frames.SlowestDuring})",
+            frames.SlowestMilliseconds, "ms", AtMost: 50);
+        yield return new Figure($"resident after {WarmLevels} levels", warmResident, "MB");
+        yield return new Figure($"resident after {Levels} levels", resident, "MB", AtMost: 500);
+        yield return new Figure($"growth of the resident memory from level {WarmLevels} to {Levels}", resident - warmResident, "MB", AtMost: 16);
+        yield return new Figure($"growth of the managed heap from level {WarmLevels} to {Levels}", heap - warmHeap, "MB", AtMost: 4);
+    }
+
+    private static void PlayAFewMoves(HeadlessGame game, int number)
+    {
+        StorageController.Instance.Progress.Match3Level = number;
+        GameManager.Match3Module.TryStartMatch3(null, null);
+        game.WaitUntil(TakesInput, 10, $"level {number} to take input");
+        var bot = new LevelBot(game);
+        for (var move = 0; move < MovesALevel && bot.WaitForTurn() && bot.Choose() is { } turn; move++)
+        {
+            bot.Play(turn);
+            game.Advance(0.5f);
+        }
+
+        // Left as the pause panel leaves it: with the board at rest.
+        bot.WaitForTurn();
+        GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level();
+        game.WaitUntil(() => game.IsOnMap && !GameManager.Match3Module.IsActive, 20, $"the map after level {number}");
+        game.Advance(1f);
+    }
+
+    // What the game logged is reported; the run goes on from the map, as a player would after a hiccup.
+    private static void LeaveAfterTrouble(HeadlessGame game)
+    {
+        if (GameManager.Match3Module.IsActive)
+        {
+            GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level();
+        }
+
+        for (var second = 0; second < 20 && !(game.IsOnMap && !GameManager.Match3Module.IsActive); second++)
+        {
+            try
+            {
+                game.Advance(1f);
+            }
+            catch (PlayException)
+            {
+            }
+        }
+    }
+
+    private static bool TakesInput() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists()
+        && !ControlAssistant.Instance.IsInputLocked() && SessionAssistant.Instance.CanIFinish();
+
+    private static (double Resident, double Heap) Memory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        return (process.WorkingSet64 / Megabyte, GC.GetTotalMemory(forceFullCollection: true) / Megabyte);
+    }
+}
