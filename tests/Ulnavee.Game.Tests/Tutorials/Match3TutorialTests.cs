@@ -134,6 +134,24 @@ public sealed class Match3TutorialTests : GameTest
     }
 
     [Fact]
+    public void A_hammer_armed_in_its_tutorial_and_passed_with_next_is_disarmed_with_its_display()
+    {
+        Progress.Match3Level = 8;
+        BoardSandbox.FromFile(Game, "Levels/Default/st008");
+        Game.WaitUntil(() => Dialog is { IsOpened: true } && Match3FUEController.Instance?.action is FUEShowUIAction);
+        Game.Advance(1.2f);
+        LevelLoadController.Instance.HUDGetter!.HammerBoosterButton.buttonRef.OnClick.Invoke();
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEUseRakeAction && Dialog is { IsOpened: true });
+        Assert.True(Controller.IsBoosterSelected(BoosterType.Broom));
+        Game.Advance(1.2f);
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive());
+
+        Assert.False(Controller.IsBoosterSelected(BoosterType.Broom));
+        Assert.NotNull(ControlAssistant.Instance.GetCurrentVisitor<DefaultHandlerVisitor>());
+    }
+
+    [Fact]
     public void The_moves_hint_comes_once_at_five_moves_and_waits_for_a_running_tutorial()
     {
         var board = BoardSandbox.FromGrid(Game, Board, "spawners: true", "steps: 7");

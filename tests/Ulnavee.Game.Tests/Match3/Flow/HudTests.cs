@@ -87,4 +87,18 @@ public sealed class HudTests : LevelDialogTest
         Assert.Equal((Progress.Coins.ToString(), Progress.Stars.ToString()),
             (Hud.coinsCountTextElement.Text, Hud.starsCounterTextElement.Text));
     }
+
+    [Fact]
+    public void Once_the_coins_have_landed_the_key_flies_to_its_counter()
+    {
+        StartLevel();
+        Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
+        Progress.Stars++;
+        Game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
+        var flights = 0;
+        Game.Stepped += () => flights += RewardAnimController.Instance.IsFlying ? 1 : 0;
+        Game.WaitUntil(() => flights > 0 && !RewardAnimController.Instance.IsFlying, 10, "the coins and the key to land");
+        Assert.Equal((Progress.Coins.ToString(), Progress.Stars.ToString()),
+            (Hud.coinsCountTextElement.Text, Hud.starsCounterTextElement.Text));
+    }
 }

@@ -74,5 +74,6 @@ public sealed class EntityForDraw
 
     public SceneObject? Element;
 
-    public SpaunSettings Component = new();
+    /// <summary>Where the kind's own reward flies from once the coins have landed; none for a kind without one.</summary>
+    public SpaunSettings? Component;
 }

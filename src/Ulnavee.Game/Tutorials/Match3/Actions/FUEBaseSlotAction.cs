@@ -257,7 +257,14 @@ public sealed class FUEUseRakeAction : FUEBaseSlotAction
 
     public override void OnTutorialEnded()
     {
-        // A hammer that was picked but never used must not outlive the tutorial.
+        // A hammer that was picked but never used must not outlive the tutorial: disarm it as its button would, or the
+        // display keeps showing it armed while taps on the board do nothing.
+        if (GameController.Existing is { } game && game.IsBoosterSelected(BoosterType.Broom))
+        {
+            game.DeselectBooster(BoosterType.Broom);
+            Hud?.RefreshBoosterButtons();
+        }
+
         if (ControlAssistant.Existing?.GetCurrentVisitor<HammerHandlerVisitor>() != null)
         {
             ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
