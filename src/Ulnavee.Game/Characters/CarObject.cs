@@ -23,7 +23,8 @@ public sealed class CarObject : BaseCharacter
         if (own is not null && CarAhead() is { MovementController: { } leader })
         {
             _tempMovement = own;
-            _following.Speed = MathF.Min(own.GetCurrentSpeed(), leader.GetCurrentSpeed());
+            // A car held at a crossing still has its speed, but it does not move: the one behind must wait too.
+            _following.Speed = leader.CanMove ? MathF.Min(own.GetCurrentSpeed(), leader.GetCurrentSpeed()) : 0f;
             movement.SetCharacterMovement(_following);
         }
         else if (isFollowing)

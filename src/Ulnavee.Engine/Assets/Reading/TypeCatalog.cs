@@ -13,13 +13,19 @@ public static class TypeCatalog
         .Where(type => !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
         .ToLookup(type => type.Name);
 
+    // Content writes a component with a capital, so a class whose own name begins in lower case is found by either.
+    private static ILookup<string, Type> ByNameIgnoringCase => field ??= ByName
+        .SelectMany(types => types)
+        .ToLookup(type => type.Name, StringComparer.OrdinalIgnoreCase);
+
     /// <summary>
     /// The types of that name (or "Outer.Inner") that are a <paramref name="kind"/>. Top-level ones hide nested ones.
     /// </summary>
     public static List<Type> Named(string name, Type kind)
     {
         var dot = name.LastIndexOf('.');
-        var found = ByName[name[(dot + 1)..]]
+        var key = name[(dot + 1)..];
+        var found = (ByName.Contains(key) ? ByName[key] : ByNameIgnoringCase[key])
             .Where(type => kind.IsAssignableFrom(type) && (dot < 0 || type.DeclaringType?.Name == name[..dot]))
             .ToList();
         return found.TrueForAll(type => type.IsNested) ? found : found.FindAll(type => !type.IsNested);

@@ -29,7 +29,7 @@ public sealed class AnimalsDataBase : Asset
 }
 
 /// <summary>One kind of wild animal, with its routes.</summary>
-public sealed class AnimalData : Asset
+public sealed class AnimalData : Asset, IChecked
 {
     /// <summary>What its objects' names begin with.</summary>
     public string animalName = "";
@@ -39,6 +39,9 @@ public sealed class AnimalData : Asset
 
     /// <summary>Its template.</summary>
     public AssetBundleCharacter? template;
+
+    /// <summary>Where its kind keeps out of, each an outline on the map. No animal steers round them: its routes must.</summary>
+    public List<pointsCoords> exclusionAreas = [];
 
     /// <summary>The routes, each with room for one animal at a time.</summary>
     public List<Way> ways = [];
@@ -67,7 +70,75 @@ public sealed class AnimalData : Asset
     public bool CheckCondition() =>
         IsDone(completedQuestId) && !(animalType == AnimalType.Hedgehog && IsDone(copmletedQuestIdFinish));
 
+    void IChecked.Check(ContentReport report)
+    {
+        foreach (var (index, way) in ways.Index())
+        {
+            var leg = way.startPoint;
+            foreach (var point in way.wayPoints)
+            {
+                if (exclusionAreas.FindIndex(area => area.Crosses(Flat(leg), Flat(point.wayPoint))) is var area and >= 0)
+                {
+                    report.Add(this, $"route {index} of '{animalName}' crosses its exclusion area {area}");
+                    break;
+                }
+
+                leg = point.wayPoint;
+            }
+        }
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+
     private static bool IsDone(string questId) => questId != "" && QuestSystem.Existing?.IsQuestCompleted(questId) == true;
+}
+
+/// <summary>An outline on the map, as points in the map's x and y, that a kind of animal keeps out of.</summary>
+[ShortForm(nameof(pointsCoord))]
+public sealed class pointsCoords
+{
+    public List<Vector2> pointsCoord = [];
+
+    /// <summary>Whether a point lies inside the outline.</summary>
+    public bool Contains(Vector2 point)
+    {
+        var inside = false;
+        for (int i = 0, j = pointsCoord.Count - 1; i < pointsCoord.Count; j = i++)
+        {
+            var (a, b) = (pointsCoord[i], pointsCoord[j]);
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
+
+    /// <summary>Whether a straight leg from one point to another enters the outline.</summary>
+    public bool Crosses(Vector2 from, Vector2 to)
+    {
+        if (Contains(from) || Contains(to))
+        {
+            return true;
+        }
+
+        for (int i = 0, j = pointsCoord.Count - 1; i < pointsCoord.Count; j = i++)
+        {
+            if (Intersect(from, to, pointsCoord[j], pointsCoord[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Intersect(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
+    }
 }
 
 /// <summary>A way of flying, and its share.</summary>

@@ -45,13 +45,28 @@ public sealed class BirdMovement : Component
 
     public bool isSpiralMovement { get; set; }
 
+    /// <summary>The outlines that its kind keeps out of, for whoever plans its routes.</summary>
+    public List<pointsCoords> pointsCoords { get; } = [];
+
     private Vector3 SpiralOffset => new Vector3(MathF.Sin(SpiralAngle), 0f, MathF.Cos(SpiralAngle)) * _radius;
 
     private float SpiralAngle => K2 * Scalar.DegToRad * _phase;
 
     private float WaveOffset => amplitudeMax * MathF.Sin(_sinPeriod * amlitudeSpeed);
 
-    protected override void OnStarted() => Transform.Parent!.LocalRotation = Quaternion.Identity;
+    protected override void OnStarted()
+    {
+        var name = Get<BirdMovementAI>()?.animalName;
+        foreach (var kind in AnimalsController.Existing?.AnimalsDataBase?.animals ?? [])
+        {
+            if (kind.animalName == name)
+            {
+                pointsCoords.AddRange(kind.exclusionAreas);
+            }
+        }
+
+        Transform.Parent!.LocalRotation = Quaternion.Identity;
+    }
 
     protected override void OnTick()
     {

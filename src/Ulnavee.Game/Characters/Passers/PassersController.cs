@@ -70,7 +70,7 @@ public sealed class PassersController : ComponentSingleton<PassersController>
 
     private static T Any<T>(IReadOnlyList<T> items) => items[Rng.Range(0, items.Count)];
 
-    private static void SetSpecificSettings(BaseCharacter character)
+    public static void SetSpecificSettings(BaseCharacter character)
     {
         if (character.GetTemplateName() == Beetle && character.GetActiveSkinMesh() is { } body)
         {

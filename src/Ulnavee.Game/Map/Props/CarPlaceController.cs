@@ -25,7 +25,10 @@ public sealed class CarPlaceController : Component
         randomize = false;
     }
 
-    protected override void OnCreated() => _camera ??= GameController.Existing?.GetMainCamera()?.MainCamera;
+    protected override void OnCreated() => _camera ??= MapCamera;
+
+    // The scene's props are made before its camera controller knows its camera, so the first ones ask again later.
+    private static Camera? MapCamera => GameController.Existing?.GetMainCamera()?.MainCamera;
 
     protected override void OnEnabled()
     {
@@ -46,10 +49,29 @@ public sealed class CarPlaceController : Component
 
     protected override void OnTick()
     {
-        if (_camera.Exists() && randomize && !_bounds.Exists(InView))
+        if (randomize && !_camera.Exists())
+        {
+            _camera = MapCamera;
+        }
+
+        if (_camera.Exists() && randomize && !AnyInView())
         {
             RandomPlace();
         }
+    }
+
+    // A loop rather than a predicate, which would be a new delegate every frame.
+    private bool AnyInView()
+    {
+        foreach (var point in _bounds)
+        {
+            if (InView(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool InView(Vector3 point)

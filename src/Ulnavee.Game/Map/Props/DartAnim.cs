@@ -20,7 +20,6 @@ public sealed class DartAnim : Component
 
     protected override void OnTick()
     {
-        trail?.SetActive(flying);
         if (!flying)
         {
             return;
@@ -38,6 +37,9 @@ public sealed class DartAnim : Component
         Transform.LocalScale = Vector3.One;
         Transform.Position = Vector3.MoveTowards(Transform.Position, goal.Position, speed * Time.Delta);
         Transform.EulerAngles = Vector3.Forward * (flying ? angle : angle + Rng.Range(-MaxTilt, MaxTilt));
+
+        // The streak shows while it flies, and is gone the moment it lands.
+        trail?.SetActive(flying);
         if (!flying)
         {
             CallLater(SceneObject.Destroy, StuckSeconds);

@@ -1,0 +1,155 @@
+namespace Ulnavee.Game.Tests.Characters;
+
+/// <summary>The visitors and cars of the main map: when they come, where they go, and how they wait for Zarer.</summary>
+public sealed class PassersTests : Map.MapTest
+{
+    private const float ArrivalLimit = 90f;
+    private const float WalkLimit = 120f;
+
+    private static CharactersController Registry => Controller.Characters;
+
+    private static ScriptableWaypointSystem Ways => (ScriptableWaypointSystem)Controller.WayPoints.WaypointSystem;
+
+    public static TheoryData<string, string, string[]> Errands => new()
+    {
+        { "Visitor", "L1Q4Fountain", ["PasserLighthouse", "PasserPier", "PasserNorthEnd"] },
+        { "Tourist", "L1Q7FlowerBeds", ["PasserPier", "PasserLighthouse"] },
+        { "Porter", "L1Q3GuestHouse", ["PasserPier"] },
+        { "BeetleCar", "L1Q6DudizRoof", ["CarNorth", "CarWest"] },
+        { "Runabout", "L1Q13PlantNewTrees", ["CarNorth", "CarWest"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Errands))]
+    public void A_passer_turns_back_until_its_quest_is_done_then_walks_its_errand_and_leaves(string name, string quest, string[] exits)
+    {
+        // Before the quest it comes now and then, and is gone in the frame that it came, without a step.
+        var arrivals = 0;
+        var frames = 0;
+        for (var time = 0f; time < ArrivalLimit; time += 1f / 60f)
+        {
+            Game.Step();
+            var early = Registry.GetCharacterByName(name);
+            frames = early is null ? 0 : frames + 1;
+            arrivals += frames == 1 ? 1 : 0;
+            Assert.True(frames < 4, $"{name} stayed before {quest} was done");
+            Assert.False(early?.MovementController?.IsMoving == true, $"{name} walked before {quest} was done");
+        }
+
+        Assert.True(arrivals > 0, $"{name} never came");
+        Complete(quest);
+        var passer = WaitFor(() => Registry.GetCharacterByName(name) is { MovementController.IsMoving: true } walking ? walking : null);
+        Assert.True(passer.IsPasser);
+        Assert.True(passer.IgnoreSave);
+        Shot($"passer-{name}");
+
+        var last = passer.Transform.Position;
+        WaitFor(() =>
+        {
+            if (passer.Exists())
+            {
+                last = passer.Transform.Position;
+                return null;
+            }
+
+            return passer;
+        }, WalkLimit);
+        Assert.Null(Registry.GetCharacterByName(name));
+        Assert.Contains(exits, exit => Vector3.Distance(last, Ways.GetPointById(exit)!.Position) < 1f);
+    }
+
+    [Fact]
+    public void The_beetle_comes_in_one_of_five_colours()
+    {
+        var colours = new HashSet<Color>();
+        for (var i = 0; i < 12; i++)
+        {
+            var beetle = Registry.CreateCharacterInScene("BeetleCar", MapGround.At(2, 38), Vector3.Zero)!;
+            PassersController.SetSpecificSettings(beetle);
+            colours.Add(beetle.GetActiveSkinMesh()!.Color);
+            Registry.RemoveCharacterFromScene("BeetleCar");
+            Game.Step();
+        }
+
+        Assert.InRange(colours.Count, 2, 5);
+        Assert.DoesNotContain(Color.White.WithAlpha(0f), colours);
+    }
+
+    [Fact]
+    public void Cars_and_walkers_wait_at_the_crossing_while_Zarer_stands_by_the_road_and_a_fast_car_keeps_behind_a_slow_one()
+    {
+        var zarer = Registry.GetCharacterByName(Constants.MainCharacter)!;
+        Registry.EnableCharacterAI(zarer, false);
+        zarer.MovementController!.ForceStopMovement();
+        zarer.SetPosition(MapGround.At(30, 39.5f));
+        LookAt(new Vector3(30, 38, 0));
+
+        var beetle = Drive("BeetleCar", 3f);
+        var runabout = Drive("Runabout", 6f, after: 1.2f);
+        var visitor = Registry.CreateCharacterInScene("Visitor", Ways.GetPointById("PasserWestRoad")!.Position, Vector3.Zero)!;
+        visitor.CharacterAI!.isOutsideCharacter = true;
+        visitor.MovementController!.MoveToTarget(Ways.GetPointById("PasserShoreRoad")!.Position, 2f, MovementController.KeepDirection, false);
+
+        // The quicker car catches up with the slower one and takes its speed rather than driving through it.
+        var followed = false;
+        WaitFor(() =>
+        {
+            followed |= runabout.MovementController!.GetCurrentSpeed() < 6f;
+            return beetle.MovementController!.CanMove ? null : beetle;
+        }, 30f);
+        Assert.True(followed, "the runabout never slowed behind the beetle");
+
+        var held = beetle.Transform.Position;
+        WaitFor(() => visitor.MovementController!.CanMove ? null : visitor, 30f);
+        Game.Advance(3f);
+        Shot("stop-zone");
+        Assert.Equal(held, beetle.Transform.Position);
+        Assert.True(beetle.MovementController!.IsMoving);
+        Assert.True(Vector3.Distance(runabout.Transform.Position, beetle.Transform.Position) > 3f, "the runabout drove into the beetle");
+
+        zarer.SetPosition(MapGround.At(9.1f, 70f));
+        Game.Advance(1f);
+        Assert.True(beetle.MovementController.CanMove);
+        Assert.True(visitor.MovementController.CanMove);
+        Assert.NotEqual(held, beetle.Transform.Position);
+    }
+
+    private static void Complete(params string[] quests)
+    {
+        foreach (var quest in quests)
+        {
+            QuestSystem.Instance.GetQuestByName(quest)!.Status = Quest.State.Complete;
+        }
+    }
+
+    private BaseCharacter Drive(string name, float speed, float after = 0f)
+    {
+        Game.Advance(after);
+        var car = Registry.CreateCharacterInScene(name, Ways.GetPointById("CarWest")!.Position, Vector3.Zero)!;
+        car.CharacterAI!.isOutsideCharacter = true;
+        car.MovementController!.MoveToTarget(Ways.GetPointById("CarNorth")!.Position, speed, MovementController.KeepDirection, false);
+        return car;
+    }
+
+    private T WaitFor<T>(Func<T?> found, float limit = ArrivalLimit)
+        where T : class
+    {
+        for (var time = 0f; time < limit; time += 0.1f)
+        {
+            if (found() is { } it)
+            {
+                return it;
+            }
+
+            Game.Advance(0.1f);
+        }
+
+        throw new Xunit.Sdk.XunitException($"nothing came within {limit} seconds");
+    }
+
+    private void LookAt(Vector3 point)
+    {
+        MapCamera.MoveCameraByTargetPositionImmediately(point, CameraController.CommandPriority.High);
+        Game.Step(2);
+    }
+}

@@ -1,0 +1,157 @@
+namespace Ulnavee.Game.Tests.Map;
+
+/// <summary>The games on the main map: chess by the playground, catch and darts on the sand, the cabin, the pinwheel and the parked car.</summary>
+public sealed class PlayPropsTests : MapTest
+{
+    private static Transform Prop(string name) => Scenery.Transform.FindDescendant(name)!;
+
+    [Fact]
+    public void The_chess_players_take_turns_setting_a_man_down_and_the_board_clears_after_a_while()
+    {
+        var chess = Prop("Chess").Get<ChessPlayer>()!;
+        Look(chess.Transform.Position);
+        var squareA = Prop("Chess").FindDescendant("SquareA")!;
+        var squareB = Prop("Chess").FindDescendant("SquareB")!;
+        Game.Advance(2.5f);
+        Assert.False(chess.canWalk);
+
+        Game.Advance(2.5f);
+        Assert.Equal(squareA, chess.ch1!.Transform.Parent);
+        Assert.Single(chess.ch1.figures, figure => figure.ActiveSelf);
+        Assert.False(chess.playA1);
+        Shot("chess-first-move");
+
+        Game.Advance(7f);
+        Assert.Equal(squareB, chess.ch2!.Transform.Parent);
+        Assert.True(chess.playA1);
+        Assert.Single(chess.ch2.figures, figure => figure.ActiveSelf);
+
+        // Ten seconds after it was set down the first man is taken off the board.
+        Game.Advance(2f);
+        Assert.DoesNotContain(chess.ch1.figures, figure => figure.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_children_toss_the_ball_to_each_other_and_cheer_when_tapped_or_asked()
+    {
+        var kids = Prop("Catch");
+        Look(kids.Position);
+        var ball = kids.FindDescendant("BallPath")!;
+        var lift = kids.FindDescendant("BallLift")!;
+        var farthest = (Left: 0f, Right: 0f, High: 0f);
+        for (var time = 0f; time < 5.2f; time += 1f / Time.StepsPerSecond)
+        {
+            Game.Step();
+            farthest = (MathF.Min(farthest.Left, ball.LocalPosition.X), MathF.Max(farthest.Right, ball.LocalPosition.X),
+                MathF.Max(farthest.High, lift.LocalPosition.Y));
+        }
+
+        Assert.True(farthest.Left < -1.9f && farthest.Right > 1.9f, $"{farthest}");
+        Assert.True(farthest.High > 4f);
+        var animator = kids.Get<Animator>()!;
+        Game.Tap("Catch");
+        Game.Step(2);
+        Assert.Equal("Cheer", animator.State.Name);
+        Shot("catch-cheer");
+
+        Game.Advance(2f);
+        Assert.Equal("Play", animator.State.Name);
+        var waiting = new AnimationAction { CharacterName = "CatchKids", Animation = "Cheer" };
+        waiting.Start();
+        Game.Step(2);
+        Assert.Equal("Cheer", animator.State.Name);
+        Game.Advance(1.5f);
+        waiting.Update();
+        Assert.True(waiting.IsCompleted);
+    }
+
+    [Fact]
+    public void The_darts_player_throws_and_each_dart_sticks_in_the_board_for_a_while()
+    {
+        var corner = Prop("Darts");
+        Look(corner.Position);
+        var targets = new[] { "Bull", "High", "Low" }.Select(name => corner.FindDescendant(name)!.Position).ToList();
+        var dart = WaitFor(() => Stage.FindAll<DartAnim>().FirstOrDefault(dart => dart.flying));
+        Game.Step();
+        Assert.True(dart.Transform.FindDescendant("Streak")!.SceneObject.ActiveSelf);
+        Shot("darts-flying");
+        WaitFor(() => dart.flying ? null : dart);
+        Assert.Contains(targets, target => Vector3.Distance(target, dart.Transform.Position) < 0.01f);
+        Assert.False(dart.Transform.FindDescendant("Streak")!.SceneObject.ActiveSelf);
+        Game.Advance(7.5f);
+        Assert.True(dart.Exists());
+        Game.Advance(1f);
+        Assert.False(dart.Exists());
+    }
+
+    [Fact]
+    public void The_cabin_door_opens_for_a_walker_and_shuts_on_its_own_even_with_the_walker_inside()
+    {
+        var door = Prop("Cabin").FindDescendant("Door")!;
+        var doorway = Prop("Cabin").FindDescendant("Doorway")!;
+        Look(Prop("Cabin").Position);
+        var walker = new SceneObject("Bather") { Tag = BaseCharacter.CharacterTag };
+        walker.Transform.Position = doorway.Position + new Vector3(-12, 0, 0);
+        walker.Add<BoxShape>().Size = new Vector3(1, 1, 1);
+        Game.Step(2);
+        Assert.Equal(1f, door.LocalScale.X, 0.01f);
+
+        walker.Transform.Position = doorway.Position;
+        Game.Advance(0.6f);
+        Assert.True(door.LocalScale.X < 0.3f);
+        Shot("cabin-open");
+        Game.Advance(2.4f);
+        Assert.Equal(1f, door.LocalScale.X, 0.05f);
+    }
+
+    [Fact]
+    public void The_pinwheel_turns_face_on()
+    {
+        var sails = Prop("Pinwheel").FindDescendant("Sails")!;
+        var art = sails.FindDescendant("Art")!;
+        var before = art.Rotation;
+        Game.Advance(0.5f);
+        Assert.True(Quaternion.Angle(before, art.Rotation) > 30f);
+        Assert.True(MathF.Abs(Vector3.Dot(art.Forward, Vector3.Forward)) > 0.99f, "the sails turned edge on");
+    }
+
+    [Fact]
+    public void The_parked_car_moves_only_once_it_and_its_car_park_are_off_screen()
+    {
+        var car = Prop("Parked");
+        Look(car.Position);
+        var parked = car.Position;
+        Game.Advance(1f);
+
+        // Looking just away from the car, its car park still in view, it stays put.
+        Look(new Vector3(20, 46, 0));
+        Game.Advance(1f);
+        Assert.Equal(parked, car.Position);
+
+        Look(new Vector3(-40, 90, 0));
+        Game.Advance(1f);
+        Assert.False(car.Get<CarPlaceController>()!.randomize);
+    }
+
+    private void Look(Vector3 at)
+    {
+        MapCamera.MoveCameraByTargetPositionImmediately(at, CameraController.CommandPriority.High);
+        Game.Step(2);
+    }
+
+    private T WaitFor<T>(Func<T?> found, float limit = 10f)
+        where T : class
+    {
+        for (var time = 0f; time < limit; time += 1f / Time.StepsPerSecond)
+        {
+            if (found() is { } it)
+            {
+                return it;
+            }
+
+            Game.Step();
+        }
+
+        throw new Xunit.Sdk.XunitException($"nothing within {limit} seconds");
+    }
+}
