@@ -9,6 +9,7 @@ global using Ulnavee.Game.Characters.Figures;
 global using Ulnavee.Game.Characters.Idling;
 global using Ulnavee.Game.Characters.Passers;
 global using Ulnavee.Game.Characters.Paths;
+global using Ulnavee.Game.Characters.Paths.Drawn;
 global using Ulnavee.Game.Characters.Pets;
 global using Ulnavee.Game.Characters.Props;
 global using Ulnavee.Game.Characters.Saving;

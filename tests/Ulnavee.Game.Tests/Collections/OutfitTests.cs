@@ -37,6 +37,35 @@ public sealed class OutfitTests : CollectionTest
     }
 
     [Fact]
+    public void Dudiz_tries_on_his_shirt_at_the_open_ground_and_once_bought_shows_it_off_and_keeps_it()
+    {
+        SetCoins(500);
+        var shirt = Item("LOT_Dudiz_Skin1");
+        Assert.False(shirt.TryCustomizeObject(), "a locked outfit is only previewed");
+        Game.Advance(3f);
+        var dudiz = Controller.Characters.GetCharacterByName("Dudiz")!;
+        Assert.Equal("Dudiz_flowered", dudiz.GetActiveSkinName());
+        Assert.Equal(new Vector2(25.17f, 17.8f), (Vector2)dudiz.GetPosition());
+        Shot("collections-dudiz-preview");
+
+        Game.Tap("PreviewDialog/Panel/Buy");
+        Game.Advance(1f);
+        Assert.Equal((100, false, "Dudiz_flowered"), (Progress.Coins, shirt.Locked, dudiz.GetCurrentCharacterSkin()));
+
+        // Wearing an owned outfit plays its scene: a remark, and back to the day.
+        Assert.True(shirt.TryCustomizeObject());
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10f, "Dudiz's scene");
+        Game.WaitUntil(() => !ActionManager.Instance.IsRunning, 10f, "the end of Dudiz's scene");
+        Assert.False(dudiz.CharacterAI!.IsPaused);
+        Assert.Equal("Dudiz_flowered", dudiz.GetCurrentCharacterSkin());
+
+        StorageController.Instance.SaveAll();
+        Restart();
+        DismissTutorials();
+        Assert.Equal("Dudiz_flowered", StorageController.Instance.SavesData.GetCharacterSavedSkinId("Dudiz"));
+    }
+
+    [Fact]
     public void The_outfit_chooser_pages_round_and_puts_the_chosen_outfit_on()
     {
         Game.OpenDialog(nameof(WardrobeDialog));

@@ -6,14 +6,20 @@ public sealed class ScriptableWaypointPathFinder : Asset, IWaypointPathfinder, I
     /// <summary>The zone's name.</summary>
     public string Id = "";
 
-    /// <summary>The nodes; those of the trails are added on loading.</summary>
+    /// <summary>Copied from the drawing; the search does not read it.</summary>
+    public List<string> DisallowedTags = [];
+
+    /// <summary>The nodes; those of the drawing and then those of the trails are added on loading.</summary>
     public List<WaypointData> Map = [];
 
     /// <summary>Whether a path ends where it was asked to, or at the nearest node.</summary>
     public WaypointMethod SearchMethod = WaypointMethod.ClosestWaypoint;
 
-    /// <summary>The graph as designers write it.</summary>
+    /// <summary>The graph as designers write it. Trails may name the drawing's waypoints, and so join it.</summary>
     [Bind] private List<WaypointTrail> _trails = [];
+
+    /// <summary>A part of the graph drawn as objects: a template holding a <see cref="WaypointPathfinder"/>.</summary>
+    [Bind] private SceneObject? _drawing;
 
     private AStar? _aStar;
 
@@ -43,7 +49,34 @@ public sealed class ScriptableWaypointPathFinder : Asset, IWaypointPathfinder, I
 
     public void InsertInQueue(PathFindingTask task) => task.storeRef?.Invoke(FindPath(task));
 
-    void ILoadHook.OnLoaded(ContentReader reader) => _trails.ForEach(trail => trail.AddTo(Map));
+    /// <summary>Makes this graph the run-time form of a drawn one, a node to each of its waypoints, in its order.</summary>
+    public void Fill(WaypointPathfinder waypointPathfinder)
+    {
+        waypointPathfinder.InitializeWaypoints();
+        DisallowedTags = [.. waypointPathfinder.DisallowedTags];
+        Map = [.. waypointPathfinder.Map.Select(static (node, id) => new WaypointData
+        {
+            nodeName = node.nodeName,
+            position = node.position,
+            groupId = node.GroupId,
+            wpType = node.WaypointType,
+            questLockerId = node.QuestLockerId,
+            neighbors_id = [.. node.neighbors.Where(static neighbour => neighbour.Exists()).Select(static neighbour => neighbour!.ID)],
+        }.WithId(id))];
+        SearchMethod = waypointPathfinder.SearchMethod;
+    }
+
+    void ILoadHook.OnLoaded(ContentReader reader)
+    {
+        if (_drawing is { } drawing)
+        {
+            var copy = drawing.Instantiate();
+            Fill(copy.Require<WaypointPathfinder>());
+            copy.Destroy();
+        }
+
+        _trails.ForEach(trail => trail.AddTo(Map));
+    }
 
     void IChecked.Check(ContentReport report)
     {

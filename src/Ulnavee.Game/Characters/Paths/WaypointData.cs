@@ -41,6 +41,13 @@ public sealed class WaypointData : IWaypointNode
 
     public void UpdateLock() => _locked = questLockerId != "" && QuestSystem.Existing?.IsQuestCompleted(questLockerId) == true;
 
+    /// <summary>Its index in its graph, before the graph is first read.</summary>
+    internal WaypointData WithId(int id)
+    {
+        _id = id;
+        return this;
+    }
+
     internal void Link(int id, List<WaypointData> map)
     {
         _id = id;

@@ -16,7 +16,9 @@ public sealed class SimpleAnimalReward(string animalId) : BaseReward(1, RewardTy
         }
     }
 
-    public override bool IsReceivableFromRoulette() => !GameController.Instance.Characters.GetCharacterByName(AnimalId).Exists();
+    /// <remarks>Receiving the pet makes no character, so an owned pet is told apart by its element as well.</remarks>
+    public override bool IsReceivableFromRoulette() => !GameController.Instance.Characters.GetCharacterByName(AnimalId).Exists()
+        && GameController.Instance.MagicBox.GetPetAnimalByName(AnimalId) is { Locked: true };
 
     public override string GetUIPrefabName() => "";
 
