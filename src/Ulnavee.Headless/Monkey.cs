@@ -26,6 +26,7 @@ public sealed class Monkey(HeadlessGame game, int seed)
     private readonly Queue<string> _recent = new();
     private readonly HashSet<string> _screens = [];
     private Standing _best;
+    private Standing _beforeScene;
     private int _actions;
     private int _restarts;
     private int _kills;
@@ -42,7 +43,7 @@ public sealed class Monkey(HeadlessGame game, int seed)
     {
         var end = Played + length;
         var start = _start = Played;
-        _best = Standing.Now();
+        _best = _beforeScene = Standing.Now();
         var screen = ScreenNow();
         var screenSince = Played;
         var wasInLevel = false;
@@ -208,7 +209,9 @@ public sealed class Monkey(HeadlessGame game, int seed)
 
     private void Restart(bool kill)
     {
-        var before = Standing.Now();
+        // Nothing is saved while a scene plays, so a restart in the middle of one comes back to where it began, with its price
+        // still in the purse.
+        var before = ActionManager.Existing is { IsRunning: true } ? _beforeScene : Standing.Now();
         Note(kill ? "kill the game and start it again" : "close the game and start it again");
         var away = TimeSpan.FromMinutes(_random.Next(0, 240));
         if (kill)
@@ -238,6 +241,11 @@ public sealed class Monkey(HeadlessGame game, int seed)
     private void CheckProgress()
     {
         var now = Standing.Now();
+        if (ActionManager.Existing is not { IsRunning: true })
+        {
+            _beforeScene = now;
+        }
+
         if (now.Scene == _best.Scene && (now.Level < _best.Level || now.QuestsDone < _best.QuestsDone))
         {
             throw new PlayException($"Progress went backwards: {_best} before, {now} now");
