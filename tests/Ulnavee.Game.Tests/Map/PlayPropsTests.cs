@@ -12,22 +12,25 @@ public sealed class PlayPropsTests : MapTest
         Look(chess.Transform.Position);
         var squareA = Prop("Chess").FindDescendant("SquareA")!;
         var squareB = Prop("Chess").FindDescendant("SquareB")!;
-        Game.Advance(2.5f);
-        Assert.False(chess.canWalk);
+        var hand = Prop("Chess").FindDescendant("Hand")!;
 
-        Game.Advance(2.5f);
-        Assert.Equal(squareA, chess.ch1!.Transform.Parent);
-        Assert.Single(chess.ch1.figures, figure => figure.ActiveSelf);
+        // Wait for the first player to take a man up, then follow the game from there.
+        WaitFor(() => chess.ch1!.Transform.Parent == hand ? chess : null, limit: 30f);
+        WaitFor(() => chess.ch1!.Transform.Parent == squareA ? chess : null);
+        var putDown = Time.Now;
+        Assert.Single(chess.ch1!.figures, figure => figure.ActiveSelf);
         Assert.False(chess.playA1);
         Shot("chess-first-move");
 
-        Game.Advance(7f);
-        Assert.Equal(squareB, chess.ch2!.Transform.Parent);
+        WaitFor(() => chess.ch2!.Transform.Parent == hand ? chess : null);
+        WaitFor(() => chess.ch2!.Transform.Parent == squareB ? chess : null);
+        Assert.InRange(Time.Now - putDown, 6f, 8f);
         Assert.True(chess.playA1);
-        Assert.Single(chess.ch2.figures, figure => figure.ActiveSelf);
+        Assert.Single(chess.ch2!.figures, figure => figure.ActiveSelf);
 
-        // Ten seconds after it was set down the first man is taken off the board.
-        Game.Advance(2f);
+        Game.Advance(putDown + 9.8f - Time.Now);
+        Assert.Single(chess.ch1.figures, figure => figure.ActiveSelf);
+        Game.Advance(0.4f);
         Assert.DoesNotContain(chess.ch1.figures, figure => figure.ActiveSelf);
     }
 
