@@ -58,6 +58,29 @@ public sealed class MapLifeTests : MapTest
     }
 
     [Fact]
+    public void A_gate_switched_off_with_a_walker_in_it_lets_the_walker_go_and_wakes_shut()
+    {
+        var gate = Scenery.Transform.FindDescendant("Gate")!.Get<GateController>()!;
+        var animator = gate.Get<Animator>()!;
+        LookAt(gate.Transform.Position);
+        Transform walker = Walker("Walker", gate.Transform.Position);
+        Game.Advance(1f);
+        Assert.Equal(GateController.OpenClip, animator.CurrentClipName);
+
+        // The camera turns away while the walker stands in the gateway, and the walker goes on out of sight.
+        LookAt(new Vector3(-45, 85, 0));
+        Game.Advance(0.5f);
+        Assert.False(animator.IsLive);
+        walker.Position += new Vector3(8, 0, 0);
+        Game.Advance(0.5f);
+        Assert.Empty(gate.Characters);
+
+        LookAt(gate.Transform.Position);
+        Game.Advance(1f);
+        Assert.Equal(GateController.ClosedClip, animator.CurrentClipName);
+    }
+
+    [Fact]
     public void Evening_night_and_morning_tint_the_map_and_the_light_opens_round_the_character()
     {
         LookAt(new Vector3(10, 52, 0));

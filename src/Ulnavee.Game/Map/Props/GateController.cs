@@ -40,9 +40,12 @@ public sealed class GateController : Buildings.InteractableObject3D, ITriggerLis
         return !_bannedQuests.Exists(id => quests.GetQuestByName(id) is { } quest && quest.Status != Quest.State.Complete);
     }
 
+    /// <summary>Off screen the gate is switched off with its corner of the map, and its animator has no clip to play.</summary>
+    private bool IsSwitchedOff => animator is { IsLive: false };
+
     public void OnOverlapBegan(Collider other)
     {
-        if (ActionManager.Existing?.IsRunning == true)
+        if (ActionManager.Existing?.IsRunning == true || IsSwitchedOff)
         {
             return;
         }
@@ -72,13 +75,24 @@ public sealed class GateController : Buildings.InteractableObject3D, ITriggerLis
             return;
         }
 
-        currentClipInfo = animator?.CurrentClipName;
         bool isCharacter = other.SceneObject.Tag == BaseCharacter.CharacterTag;
         if (isCharacter)
         {
             _characters.Remove(other.SceneObject);
         }
 
+        if (IsSwitchedOff)
+        {
+            // Walkers pass a switched-off gate unseen; it wakes shut, as it would have shut behind the last of them.
+            if (_characters.Count == 0)
+            {
+                animator!.SetBool(OpenSwitch, false);
+            }
+
+            return;
+        }
+
+        currentClipInfo = animator?.CurrentClipName;
         if (!IsActionAvailable() || !isCharacter || _characters.Count > 0 || !HasClip(other))
         {
             return;
