@@ -16,7 +16,7 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>What was going on in the slowest frame.</summary>
     public string SlowestDuring { get; private set; } = "";
 
-    /// <summary>Named in the figures, for the slowest frame.</summary>
+    /// <summary>Named in the figures, for the slowest frame; while empty, frames are not watched.</summary>
     public string Doing { get; set; } = "";
 
     public void Dispose() => _game.Stepped -= Note;
@@ -24,7 +24,7 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>Work done outside the frames, as a click's would be, counted into the frame that follows.</summary>
     public void Add(double milliseconds)
     {
-        if (milliseconds > SlowestMilliseconds)
+        if (Doing != "" && milliseconds > SlowestMilliseconds)
         {
             (SlowestMilliseconds, SlowestDuring) = (milliseconds, Doing);
         }
