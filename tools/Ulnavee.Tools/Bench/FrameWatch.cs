@@ -16,19 +16,28 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>What was going on in the slowest frame.</summary>
     public string SlowestDuring { get; private set; } = "";
 
-    /// <summary>Named in the figures, for the slowest frame.</summary>
+    /// <summary>Named in the figures, for the slowest frame; while empty, frames are not watched.</summary>
     public string Doing { get; set; } = "";
 
+    /// <summary>The work of all the frames watched while <see cref="Doing"/> named something.</summary>
+    public double TotalMilliseconds { get; private set; }
+
     public void Dispose() => _game.Stepped -= Note;
+
+    public void Reset() => (SlowestMilliseconds, SlowestDuring, TotalMilliseconds) = (0, "", 0);
 
     /// <summary>Work done outside the frames, as a click's would be, counted into the frame that follows.</summary>
     public void Add(double milliseconds)
     {
-        if (milliseconds > SlowestMilliseconds)
+        if (Doing != "" && milliseconds > SlowestMilliseconds)
         {
             (SlowestMilliseconds, SlowestDuring) = (milliseconds, Doing);
         }
     }
 
-    private void Note() => Add(_game.LastFrame.TotalMilliseconds);
+    private void Note()
+    {
+        TotalMilliseconds += Doing != "" ? _game.LastFrame.TotalMilliseconds : 0;
+        Add(_game.LastFrame.TotalMilliseconds);
+    }
 }

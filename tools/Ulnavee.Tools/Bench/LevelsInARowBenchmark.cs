@@ -9,7 +9,6 @@ namespace Ulnavee.Tools.Bench;
 internal sealed class LevelsInARowBenchmark : IBenchmark
 {
     private const int Levels = 50;
-    private const int WarmLevels = 5;
     private const int MovesALevel = 6;
     private const double Megabyte = 1024 * 1024;
 
@@ -22,28 +21,11 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.disableFUE = true;
         using var frames = new FrameWatch(game);
         List<string> troubles = [];
-        var (warmResident, warmHeap) = (0.0, 0.0);
-        for (var number = 1; number <= Levels; number++)
-        {
-            frames.Doing = $"level {number}";
-            Console.Write($"\r  level {number} of {Levels}");
-            try
-            {
-                PlayAFewMoves(game, number);
-            }
-            catch (PlayException trouble)
-            {
-                troubles.Add($"level {number}: {trouble.Message.ReplaceLineEndings(" ")[..Math.Min(trouble.Message.Length, 160)]}");
-                LeaveAfterTrouble(game);
-            }
-
-            if (number == WarmLevels)
-            {
-                (warmResident, warmHeap) = Memory();
-            }
-        }
-
-        var (resident, heap) = Memory();
+        var (startResident, startHeap) = Memory();
+        Play(game, frames, troubles, pass: 1);
+        var (firstResident, firstHeap) = Memory();
+        Play(game, frames, troubles, pass: 2);
+        var (secondResident, secondHeap) = Memory();
         Console.Write("\r");
         foreach (var trouble in troubles.Take(3))
         {
@@ -51,12 +33,34 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         }
 
         yield return new Figure("levels that logged an error or hung", troubles.Count, "", AtMost: 0);
-        yield return new Figure($"slowest frame in {Levels} levels, from the map and back ({frames.SlowestDuring})",
+        yield return new Figure($"slowest frame in {Levels} levels twice, from the map and back ({frames.SlowestDuring})",
             frames.SlowestMilliseconds, "ms", AtMost: 50);
-        yield return new Figure($"resident after {WarmLevels} levels", warmResident, "MB");
-        yield return new Figure($"resident after {Levels} levels", resident, "MB", AtMost: 500);
-        yield return new Figure($"growth of the resident memory from level {WarmLevels} to {Levels}", resident - warmResident, "MB", AtMost: 16);
-        yield return new Figure($"growth of the managed heap from level {WarmLevels} to {Levels}", heap - warmHeap, "MB", AtMost: 4);
+        yield return new Figure("resident on the map before the levels", startResident, "MB");
+        yield return new Figure($"resident after {Levels} levels", firstResident, "MB", AtMost: 500);
+        yield return new Figure($"resident after the same {Levels} again", secondResident, "MB", AtMost: 500);
+        yield return new Figure("growth of the resident memory over the second time", secondResident - firstResident, "MB", AtMost: 16);
+        yield return new Figure("growth of the managed heap over the first time, with each level's content loaded", firstHeap - startHeap, "MB");
+        yield return new Figure("growth of the managed heap over the second time", secondHeap - firstHeap, "MB", AtMost: 2);
+    }
+
+    private static void Play(HeadlessGame game, FrameWatch frames, List<string> troubles, int pass)
+    {
+        for (var number = 1; number <= Levels; number++)
+        {
+            frames.Doing = $"level {number}";
+            Console.Write($"\r  level {number} of {Levels}, time {pass}  ");
+            try
+            {
+                PlayAFewMoves(game, number);
+            }
+            catch (PlayException trouble)
+            {
+                var message = trouble.Message.ReplaceLineEndings(" ");
+                troubles.Add($"level {number}: {message[..Math.Min(message.Length, 160)]}");
+                frames.Doing = "";
+                LeaveAfterTrouble(game);
+            }
+        }
     }
 
     private static void PlayAFewMoves(HeadlessGame game, int number)
@@ -103,9 +107,11 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
 
     private static (double Resident, double Heap) Memory()
     {
+        // An aggressive collection also hands back to the system what the heap no longer uses, so that the resident figure
+        // shows what is held rather than what the collector kept in reserve.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
         return (process.WorkingSet64 / Megabyte, GC.GetTotalMemory(forceFullCollection: true) / Megabyte);
     }

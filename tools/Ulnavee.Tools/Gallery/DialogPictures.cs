@@ -20,7 +20,7 @@ internal sealed class DialogPictures : IGallerySection
             $"dialogs/{id}", file => Write(options, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)), file)));
     }
 
-    private static List<string> DialogIds()
+    internal static List<string> DialogIds()
     {
         using var game = HeadlessGame.Empty();
         var bundles = BuiltIn.Folder.ReadList().Keys.Select(ContentBundle.LoadShipped).Append(BuiltIn.Bundle).ToList();

@@ -153,7 +153,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         PrepareMapScreen();
         AnalyticsController.Existing?.TrackGameLoaded();
         StorageController.Instance.Apply();
-        GameManager.Match3Module.LoadBoardTemplates();
+        GameManager.Match3Module.LoadLevelTemplates();
 
         GameStarted = true;
         RaiseEvent(GameEventType.ProgressLoaded);

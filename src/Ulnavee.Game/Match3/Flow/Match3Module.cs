@@ -75,10 +75,14 @@ public sealed class Match3Module : Asset, IModule
     }
 
     /// <summary>
-    /// Builds the board's templates while the loading screen still covers the map, rather than in the frame that starts the
-    /// first level. Later calls cost nothing.
+    /// Builds the board's templates and the level display's while the loading screen still covers the map, rather than in the
+    /// frames that start the first level. Later calls cost nothing.
     /// </summary>
-    public void LoadBoardTemplates() => _ = MechanicsSettings.mechanics;
+    public void LoadLevelTemplates()
+    {
+        _ = MechanicsSettings.mechanics;
+        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+    }
 
     public void Start()
     {

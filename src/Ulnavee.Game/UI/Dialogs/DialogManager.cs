@@ -173,6 +173,10 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
         var dialog = ResourceLocator.GetInstance<BaseDialog>(dialogId, dialogsParent);
         dialog.SceneObject.SetActive(false);
         OnCreateDialog?.Invoke(dialog);
+
+        // A dialog destroyed with its scene, as a level's display is with the level, is never found again: let it go, or each
+        // level would keep the whole of the one before alive.
+        _createdDialog.RemoveAll(static created => !created.Exists());
         _createdDialog.Add(dialog);
         dialog.OnCreateDialog();
         return dialog;

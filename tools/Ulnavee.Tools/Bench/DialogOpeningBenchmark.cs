@@ -1,0 +1,96 @@
+using System.Diagnostics;
+
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>
+/// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
+/// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
+/// The work of an opening call made between frames, which a click would do inside one, counts as a frame of its own.
+/// </summary>
+internal sealed class DialogOpeningBenchmark : IBenchmark
+{
+    private const float SettleSeconds = 0.4f;
+
+    public string Name => "dialog opening";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
+        var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order().ToList();
+        List<(string Id, double Milliseconds)> opened = [];
+        List<string> refused = [];
+        HeadlessGame? game = null;
+        FrameWatch? frames = null;
+        foreach (var id in ids)
+        {
+            Console.Write($"\r  {opened.Count + refused.Count + 1} of {ids.Count}: {id,-40}");
+            if (game == null)
+            {
+                game = new HeadlessGame();
+                Gallery.ElementPictures.SkipOpeningScene(game);
+                frames = new FrameWatch(game);
+            }
+
+            try
+            {
+                frames!.Reset();
+                var since = 0L;
+                void Begin()
+                {
+                    if (frames.Doing == "")
+                    {
+                        (frames.Doing, since) = (id, Stopwatch.GetTimestamp());
+                    }
+                }
+
+                void Created(BaseDialog dialog) => Begin();
+                DialogManager.Instance.OnCreateDialog += Created;
+                DialogManager.Instance.OnOpenDialog += Begin;
+                var show = samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id));
+                show(game);
+                if (since != 0)
+                {
+                    frames.Add(Stopwatch.GetElapsedTime(since).TotalMilliseconds - frames.TotalMilliseconds);
+                }
+
+                game.Advance(SettleSeconds);
+                DialogManager.Instance.OnOpenDialog -= Begin;
+                DialogManager.Instance.OnCreateDialog -= Created;
+                if (frames.Doing != "")
+                {
+                    opened.Add((id, frames.SlowestMilliseconds));
+                }
+
+                frames.Doing = "";
+                DialogManager.Instance.CloseAllOpenedDialogs();
+                game.Advance(1f);
+            }
+            catch (Exception trouble) when (trouble is PlayException or InvalidOperationException or NullReferenceException)
+            {
+                // Some samples need a game of their own; what would not open here is no figure of its speed.
+                refused.Add(id);
+                frames!.Dispose();
+                game.Dispose();
+                (game, frames) = (null, null);
+            }
+        }
+
+        frames?.Dispose();
+        game?.Dispose();
+        Console.Write($"\r{new string(' ', 60)}\r");
+        var slowest = opened.MaxBy(dialog => dialog.Milliseconds);
+        foreach (var (id, milliseconds) in opened.OrderByDescending(dialog => dialog.Milliseconds).Take(3))
+        {
+            Console.WriteLine($"    {id}: {milliseconds:0.#} ms");
+        }
+
+        if (refused.Count > 0)
+        {
+            Console.WriteLine($"    would not open here: {string.Join(", ", refused)}");
+        }
+
+        yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
+        yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms", AtMost: 50);
+        yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
+    }
+}
