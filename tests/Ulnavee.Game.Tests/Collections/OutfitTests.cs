@@ -36,33 +36,36 @@ public sealed class OutfitTests : CollectionTest
         Assert.Equal("Zarer_gardener", Heroine.GetCurrentCharacterSkin());
     }
 
-    [Fact]
-    public void Dudiz_tries_on_his_shirt_at_the_open_ground_and_once_bought_shows_it_off_and_keeps_it()
+    [Theory]
+    [InlineData("LOT_Dudiz_Skin1", "Dudiz", "Dudiz_flowered")]
+    [InlineData("LOT_Pomli_Skin1", "Pomli", "Pomli_chef")]
+    public void A_companion_tries_on_an_outfit_at_the_open_ground_and_once_bought_shows_it_off_and_keeps_it(string id, string who, string skin)
     {
         SetCoins(500);
-        var shirt = Item("LOT_Dudiz_Skin1");
-        Assert.False(shirt.TryCustomizeObject(), "a locked outfit is only previewed");
+        Progress.Match3Level = 5;
+        var outfit = Item(id);
+        Assert.False(outfit.TryCustomizeObject(), "a locked outfit is only previewed");
         Game.Advance(3f);
-        var dudiz = Controller.Characters.GetCharacterByName("Dudiz")!;
-        Assert.Equal("Dudiz_flowered", dudiz.GetActiveSkinName());
-        Assert.Equal(new Vector2(25.17f, 17.8f), (Vector2)dudiz.GetPosition());
-        Shot("collections-dudiz-preview");
+        var companion = Controller.Characters.GetCharacterByName(who)!;
+        Assert.Equal(skin, companion.GetActiveSkinName());
+        Assert.Equal(new Vector2(25.17f, 17.8f), (Vector2)companion.GetPosition());
+        Shot($"collections-{who.ToLowerInvariant()}-preview");
 
         Game.Tap("PreviewDialog/Panel/Buy");
         Game.Advance(1f);
-        Assert.Equal((100, false, "Dudiz_flowered"), (Progress.Coins, shirt.Locked, dudiz.GetCurrentCharacterSkin()));
+        Assert.Equal((100, false, skin), (Progress.Coins, outfit.Locked, companion.GetCurrentCharacterSkin()));
 
         // Wearing an owned outfit plays its scene: a remark, and back to the day.
-        Assert.True(shirt.TryCustomizeObject());
-        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10f, "Dudiz's scene");
-        Game.WaitUntil(() => !ActionManager.Instance.IsRunning, 10f, "the end of Dudiz's scene");
-        Assert.False(dudiz.CharacterAI!.IsPaused);
-        Assert.Equal("Dudiz_flowered", dudiz.GetCurrentCharacterSkin());
+        Assert.True(outfit.TryCustomizeObject());
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10f, $"{who}'s scene");
+        Game.WaitUntil(() => !ActionManager.Instance.IsRunning, 10f, $"the end of {who}'s scene");
+        Assert.False(companion.CharacterAI!.IsPaused);
+        Assert.Equal(skin, companion.GetCurrentCharacterSkin());
 
         StorageController.Instance.SaveAll();
         Restart();
         DismissTutorials();
-        Assert.Equal("Dudiz_flowered", StorageController.Instance.SavesData.GetCharacterSavedSkinId("Dudiz"));
+        Assert.Equal(skin, StorageController.Instance.SavesData.GetCharacterSavedSkinId(who));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed class StoryTrainingTests : StoryTest
         ("L1Q14BiscuitArrives", "GardenBench", "Var_1"),
     ];
 
+    // The quest after which the wardrobe opens.
+    private const string WardrobeQuest = "L1Q13PlantNewTrees";
+
     private static readonly Dictionary<string, int> DayEnds = new() { ["L1Q3GuestHouse"] = 2, ["L1Q6DudizRoof"] = 3 };
 
     public StoryTrainingTests() => Progress.Match3Level = 1;
@@ -41,10 +44,19 @@ public sealed class StoryTrainingTests : StoryTest
             var keys = Progress.Stars;
             Assert.False(Controller.Locations.GetBuildingByName(buildingName)!.IsBuilt(), $"{buildingName} stands ruined before {questId}");
 
+            if (questId == WardrobeQuest)
+            {
+                Assert.Equal(UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG, TapTheWardrobe());
+            }
+
             WinALevel();
             Assert.Equal(keys + 1, Progress.Stars);
             Buy(quest);
             WatchTheScene();
+            if (questId == WardrobeQuest)
+            {
+                Assert.Equal(nameof(WardrobeDialog), TapTheWardrobe());
+            }
 
             var building = Controller.Locations.GetBuildingByName(buildingName)!;
             Assert.Equal(Quest.State.Complete, quest.Status);
@@ -81,5 +93,18 @@ public sealed class StoryTrainingTests : StoryTest
         Game.Advance(2f);
         Assert.Equal("YardLitter_built", Controller.Locations.GetBuildingByName("YardLitter")!.CurrentSkin);
         Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L1Q2Mailbox")!.Status);
+    }
+
+    /// <summary>Taps the map's wardrobe button, and closes whatever it opened as a player would. Gives the dialog's id.</summary>
+    private string TapTheWardrobe()
+    {
+        Game.Tap("WardrobeButton");
+        Game.WaitUntil(() => OpenDialogs.Length > 0, 5f, "a dialog from the wardrobe button");
+        var opened = OpenDialogs[^1];
+        Game.Advance(1f);
+        Game.Tap(opened == nameof(WardrobeDialog) ? "WardrobeDialog/Close" : "WardrobeIsClosedInfoDialog/Panel/Buttons/Later");
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 5f, "the wardrobe's dialog to close");
+        Game.Advance(1f);
+        return opened;
     }
 }
