@@ -53,6 +53,14 @@ public sealed class MapDialogTests : GameTest
         Locations.GetBuildingByName("GuestHouse")!.MakeCustomizeable("Var_2");
         OpenMap();
         Game.Tap("MapTavruneDialog/Panel/Island/Button");
+
+        // The first trip turns the pages of its comic, and lands.
+        foreach (var page in new[] { "Map/Next", "Row/Next", "Cove/Land" })
+        {
+            Assert.Equal(Constants.Scenes.Garden, GameManager.SceneModule.CurrentScene);
+            Game.Tap($"IslandFirstComics/{page}");
+        }
+
         Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && !GameManager.SceneModule.loadingInProgress);
         var change = Sent("ChangeScene").Last()["values"]!;
         Assert.Equal("Island", (string)change["location_name"]!);

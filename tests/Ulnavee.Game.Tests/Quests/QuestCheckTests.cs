@@ -51,6 +51,12 @@ public sealed class QuestCheckTests : GameTest
     [Fact]
     public void The_shipped_stories_pass()
     {
+        // The island's own bundles hold its quest pictures; the garden that the test stands on has not loaded them.
+        foreach (var name in BuiltIn.Folder.ReadList().Keys)
+        {
+            ContentBundle.LoadShipped(name);
+        }
+
         var report = ContentCheck.Run(ContentBundle.All, new QuestContentRule());
         Assert.DoesNotContain(report.Problems, static problem => problem.Message.Contains("the quest"));
     }

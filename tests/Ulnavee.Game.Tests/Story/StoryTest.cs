@@ -56,7 +56,7 @@ public abstract class StoryTest : LevelFlowTest
         Game.Advance(1f);
     }
 
-    /// <summary>Opens the journal from the map's button and pays the quest's key on its card.</summary>
+    /// <summary>Opens the journal from the map's button and pays the quest's key on its card, or takes it for free.</summary>
     /// <param name="shot">A screenshot to take of the open journal, by that name.</param>
     protected void Buy(Quest quest, string? shot = null)
     {
@@ -74,17 +74,26 @@ public abstract class StoryTest : LevelFlowTest
             Shot(shot);
         }
 
-        Game.Tap($"{Row}/{quest.Id}/Buttons/Keys");
+        // A quest that costs nothing has its free button in place of the key price.
+        Game.Tap($"{Row}/{quest.Id}/Buttons/{(quest.PriceStars == 0 ? "Free" : "Keys")}");
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
 
     /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
-    /// <param name="shot">A screenshot to take at the scene's first line, by that name.</param>
+    /// <param name="shot">A screenshot to take at the scene's first line, by that name; a comic it shows gets one too.</param>
     protected void WatchTheScene(string? shot = null)
     {
+        var comicShot = shot;
         Game.WaitUntil(
             () =>
             {
+                if (comicShot != null && Stage.Find<BaseComics>() != null)
+                {
+                    Game.Advance(1f);
+                    Shot(comicShot + "-comic");
+                    comicShot = null;
+                }
+
                 if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
                 {
                     Game.Advance(0.6f);
@@ -106,6 +115,27 @@ public abstract class StoryTest : LevelFlowTest
             seconds: 90f,
             what: "the scene to end");
         Game.Advance(2f);
+    }
+
+    /// <summary>Takes a quest for nothing and skips its scene, as an impatient player would, taking the first design offered.</summary>
+    protected void SkipTheQuest(Quest quest)
+    {
+        quest.Start(false, true, false, false);
+        Game.WaitUntil(
+            () =>
+            {
+                ActionManager.Existing?.PassAllStagesImmediately();
+                Game.Advance(0.5f);
+                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                {
+                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+                    Game.Advance(0.5f);
+                }
+
+                return ActionManager.Existing is not { IsRunning: true } && OpenDialogs.Length == 0;
+            },
+            seconds: 60f,
+            what: $"the scene of {quest.Id} to be skipped");
     }
 
     protected void Shot(string name)

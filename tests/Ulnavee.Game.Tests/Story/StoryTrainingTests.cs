@@ -1,5 +1,3 @@
-using Ulnavee.Game.Tests.Match3.Flow;
-
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

@@ -80,6 +80,10 @@ public sealed class MapTavruneDialog : BaseDialog, IInputBlocker
         comics?.OnCloseEvent.Add(() =>
         {
             EventManager.Instance.Call<IIslandAnalytics>(static analytics => analytics.OnIslandFueComicsComplete());
+
+            // The scene switch hides the display; without this a player who leaves the island's tutorial early would
+            // have no journal to start the island's story from.
+            GameManager.SceneModule.AddAfterLoadCommand(new ShowHudCommand());
             GameController.Instance.LoadIsland();
             comics.SceneObject.Destroy();
             UnlockInput();

@@ -1,0 +1,193 @@
+namespace Ulnavee.Game.Tests.Story;
+
+/// <summary>
+/// The island's chapter, from a garden save far enough along for the ferry map: the first trip shows its comic, each level
+/// won pays a key for the next quest of Turtle Cove, and the treasure is found. The garden and the island keep their own
+/// progress across trips and restarts.
+/// </summary>
+public sealed class StoryCoveTests : StoryTest
+{
+    // Each quest in the order the journal offers it, with the building it restores and the look that building ends in.
+    private static readonly (string Quest, string? Building, string? Skin)[] Chapter =
+    [
+        ("I1Q0Landing", null, null),
+        ("I1Q1CoveJetty", "CoveJetty", "CoveJetty_built"),
+        ("I1Q2Campfire", "Campfire", "Campfire_built"),
+        ("I1Q3TreeHouse", "TreeHouse", "Var_1"),
+        ("I1Q4Stowaway", null, null),
+        ("I1Q5TurtleNest", "TurtleNest", "TurtleNest_built"),
+        ("I1Q6Treasure", null, null),
+        ("I1Q7LemonadeBar", "Shipwreck", "Shipwreck_built"),
+    ];
+
+    private static readonly string[] Photos = ["cove_landing", "cove_recipe", "cove_lemonade"];
+
+    public StoryCoveTests()
+    {
+        Progress.Match3Level = 20;
+        UIMainController.Hud!.UpdatePlacements();
+        Game.Advance(1f);
+    }
+
+    private static Chapter Cove => QuestSystem.Instance.GetCurrentChapter()!;
+
+    private static bool OnIsland => GameManager.SceneModule.CurrentScene == Constants.Scenes.Island;
+
+    [Fact]
+    public void The_first_trip_shows_the_comic_and_the_cove_is_played_to_its_treasure()
+    {
+        TravelBy("Island");
+        ReadTheComic();
+        WaitForTheMap(Constants.Scenes.Island);
+        Assert.True(Progress.IslandComicsWasShow);
+        Assert.Equal(("cove", 1), (Cove.Id, Cove.CurrentDayId));
+        Shot("story-cove-arrival");
+
+        foreach (var (questId, buildingName, skin) in Chapter)
+        {
+            var quest = QuestSystem.Instance.GetQuestByName(questId)!;
+            Assert.Equal(Quest.State.Available, quest.Status);
+            Assert.NotNull(QuestIcons.OnCard(quest));
+            var building = buildingName is null ? null : Controller.Locations.GetBuildingByName(buildingName)!;
+            Assert.False(building?.IsBuilt() ?? false, $"{buildingName} stands ruined before {questId}");
+            var keys = Progress.Stars;
+            if (quest.PriceStars > 0)
+            {
+                WinALevel();
+                Assert.Equal(keys + 1, Progress.Stars);
+            }
+
+            Buy(quest);
+            WatchTheScene($"story-cove-{questId}-scene");
+            Assert.Equal(Quest.State.Complete, quest.Status);
+            Assert.Equal(keys, Progress.Stars);
+            if (building != null)
+            {
+                Assert.True(building.IsBuilt(), $"{questId} restores {buildingName}");
+                Assert.Equal(skin, building.CurrentSkin);
+            }
+
+            if (questId == "I1Q3TreeHouse")
+            {
+                Assert.Equal(2, Cove.CurrentDayId);
+                Shot("story-cove-day1");
+            }
+        }
+
+        Shot("story-cove-finished");
+        Assert.True(Cove.GetCurrentDay()!.IsAllQuestsCompleted());
+        Assert.All(["Zarer", "Dudiz", "Biscuit"], name => Assert.NotNull(Controller.Characters.GetCharacterByName(name)));
+        Assert.Equal(Photos, Controller.Journal.GetUnlockedStoryPhotos().Select(static photo => photo.Id));
+
+        // The island's progress is in the save, and the game comes back to the island.
+        Restart();
+        Assert.True(OnIsland);
+        Assert.All(Chapter.Where(static step => step.Building != null), step =>
+            Assert.Equal(step.Skin, Controller.Locations.GetBuildingByName(step.Building)!.CurrentSkin));
+        Assert.All(Chapter, step => Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName(step.Quest)!.Status));
+        Assert.NotNull(Controller.Characters.GetCharacterByName("Biscuit"));
+
+        // Home again by the journal, whose island page has nothing left but the way back; the garden's story is where it
+        // was left, and the next trip needs no comic.
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel/QuestsPage/Redirect");
+        Game.Advance(1f);
+        Shot("story-cove-way-home");
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        Game.Advance(1f);
+        Shot("story-cove-photos");
+        Game.Tap("JournalDialog/Panel/Tabs/Quests");
+        Game.Advance(1f);
+        Game.Tap("JournalDialog/Panel/QuestsPage/Redirect");
+        Game.Tap("RedirectToSceneDialog/Panel/Buttons/Confirm");
+        WaitForTheMap(Constants.Scenes.Garden);
+        Assert.True(Dialogs.IsDialogueOpened("JournalDialog"), "the journal opens on arrival");
+        Game.Advance(1f);
+        Game.Tap("JournalDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the journal to close");
+        Game.Advance(1f);
+        Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!.Status);
+        Assert.Equal("training", QuestSystem.Instance.GetCurrentChapter()!.Id);
+        TravelBy("Island");
+        WaitForTheMap(Constants.Scenes.Island);
+        Assert.Equal("Shipwreck_built", Controller.Locations.GetBuildingByName("Shipwreck")!.CurrentSkin);
+    }
+
+    [Fact]
+    public void Skipping_the_landing_leaves_the_crew_ashore_and_the_jetty_on_offer()
+    {
+        Progress.IslandComicsWasShow = true;
+        TravelBy("Island");
+        WaitForTheMap(Constants.Scenes.Island);
+        Assert.Null(Controller.Characters.GetCharacterByName("Zarer"));
+
+        Buy(QuestSystem.Instance.GetQuestByName("I1Q0Landing")!);
+        ActionManager.Instance.PassAllStagesImmediately();
+        Game.Advance(2f);
+        Assert.All(["Zarer", "Dudiz"], name => Assert.NotNull(Controller.Characters.GetCharacterByName(name)));
+        Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("I1Q1CoveJetty")!.Status);
+        Assert.Contains(Controller.Journal.GetUnlockedStoryPhotos(), static photo => photo.Id == "cove_landing");
+
+        Restart();
+        Assert.All(["Zarer", "Dudiz"], name => Assert.NotNull(Controller.Characters.GetCharacterByName(name)));
+
+        // The map's home button takes the player back while the island still has quests.
+        TravelBy("Home");
+        WaitForTheMap(Constants.Scenes.Garden);
+        Assert.Null(QuestSystem.Instance.GetQuestByName("I1Q1CoveJetty"));
+    }
+
+    [Fact]
+    public void On_a_first_visit_the_island_tutorial_points_the_way_to_the_free_landing()
+    {
+        Progress.IslandComicsWasShow = true;
+        Progress.RemoveFUEFlags(FUEFlags.MapLocations_2);
+        TravelBy("Island");
+        WaitForTheMap(Constants.Scenes.Island);
+        Shot("story-cove-tutorial");
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.WaitFor("JournalDialog/Panel/QuestsPage/Row/Content/I1Q0Landing/Buttons/Free");
+        Game.Advance(1.5f);
+        Shot("story-cove-tutorial-journal");
+        Game.Tap("GameFUEDialog/S1/Overlay");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the tutorial to end");
+        Game.Tap("JournalDialog/Panel/QuestsPage/Row/Content/I1Q0Landing/Buttons/Free");
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, "the landing");
+        WatchTheScene();
+        Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("I1Q0Landing")!.Status);
+        Assert.True(Game.CanTap("JournalButton"), "the display is back after the landing");
+    }
+
+    /// <summary>Opens the map of places from the display's button and takes one of them.</summary>
+    private void TravelBy(string place)
+    {
+        Game.Tap("MapsButton");
+        Game.WaitFor("MapTavruneDialog/Panel/Island/Button");
+        Game.Advance(0.6f);
+        Game.Tap($"MapTavruneDialog/Panel/{place}/Button");
+    }
+
+    /// <summary>Turns the comic's pages, looking at each, and lands.</summary>
+    private void ReadTheComic()
+    {
+        string[] pages = ["Map", "Row", "Cove"];
+        foreach (var page in pages)
+        {
+            var button = page == "Cove" ? "Land" : "Next";
+            Game.WaitFor($"IslandFirstComics/{page}/{button}");
+            Game.Advance(0.6f);
+            Assert.Equal(Constants.Scenes.Garden, GameManager.SceneModule.CurrentScene);
+            Shot($"story-cove-comic-{page.ToLowerInvariant()}");
+            Game.Tap($"IslandFirstComics/{page}/{button}");
+        }
+    }
+
+    private void WaitForTheMap(string scene)
+    {
+        Game.WaitUntil(
+            () => Game.IsOnMap && GameManager.SceneModule.CurrentScene == scene && !GameManager.SceneModule.loadingInProgress,
+            30,
+            $"the map of {scene}");
+        Game.Advance(2f);
+    }
+}
