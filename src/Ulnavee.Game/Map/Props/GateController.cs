@@ -121,12 +121,6 @@ public sealed class GateController : Buildings.InteractableObject3D, ITriggerLis
             return true;
         }
 
-        // A gate out of sight sleeps with its animator; there is nothing wrong to report.
-        if (animator is not { IsLive: true })
-        {
-            return false;
-        }
-
         AppUtils.LogToReportServer($"currentClipInfo array is EmptyOrNull: {SceneObject.Name}, collider: {other.SceneObject.Name}");
         return false;
     }
