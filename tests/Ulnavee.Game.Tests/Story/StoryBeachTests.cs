@@ -124,6 +124,10 @@ public sealed class StoryBeachTests : StoryTest
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
         Assert.All(["Pomli", "Brisa"], id => Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == id).Unlocked, id));
 
+        Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(47, 26, 0), CameraController.CommandPriority.High);
+        Game.Advance(1f);
+        Shot("story-beach-restored");
+
         // The album shows the chapter's snapshots, and Pomli among the friends.
         Game.Tap("JournalButton");
         Game.WaitFor("JournalDialog/Panel");
