@@ -12,7 +12,8 @@ public sealed class StoryBeachTests : StoryTest
         "L1Q7FlowerBeds", "L1D3Q8BirdSeeder", "L1Q13PlantNewTrees",
     ];
 
-    // Each quest that the journal sells, in order, with the building it changes and the look that building is left in.
+    // Each quest that the journal sells, in order, with the building it changes and the look that building is left in;
+    // the loungers get the second of their designs.
     private static readonly (string Quest, string Building, string Skin)[] Chapter =
     [
         ("L2Q2MendPier", "Pier", "Var_1"),
@@ -24,7 +25,7 @@ public sealed class StoryBeachTests : StoryTest
         ("L2Q8BoatAgain", "Boat", "Boat_built"),
         ("L2Q9StallAgain", "FruitStall", "FruitStall_built"),
         ("L2Q10PumpAgain", "WindPump", "WindPump_built"),
-        ("L2Q11Loungers", "Loungers", "Var_1"),
+        ("L2Q11Loungers", "Loungers", "Var_2"),
         ("L2Q12FirstVisitors", "BeachCafe", "Var_1"),
     ];
 
@@ -37,7 +38,7 @@ public sealed class StoryBeachTests : StoryTest
     private static readonly (string Building, string Skin)[] Finished =
     [
         ("Pier", "Var_1"), ("Boat", "Boat_built"), ("FruitStall", "FruitStall_built"), ("WindPump", "WindPump_built"),
-        ("BeachCafe", "Var_1"), ("Loungers", "Var_1"),
+        ("BeachCafe", "Var_1"), ("Loungers", "Var_2"),
     ];
 
     private static readonly Dictionary<string, int> DayEnds = new() { ["L2Q7Storm"] = 2, ["L2Q10PumpAgain"] = 3 };
@@ -52,7 +53,8 @@ public sealed class StoryBeachTests : StoryTest
         // The training up to its last quest, each scene skipped as an impatient player would, and kept in the save.
         foreach (var questId in Training)
         {
-            SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
+            SkipTheQuest(QuestSystem.Instance.GetQuestByName(questId)!);
+            Game.Advance(1f);
         }
 
         Restart();
@@ -61,6 +63,9 @@ public sealed class StoryBeachTests : StoryTest
     private static Chapter Current => QuestSystem.Instance.GetCurrentChapter()!;
 
     private static Building BuildingNamed(string name) => Controller.Locations.GetBuildingByName(name)!;
+
+    /// <summary>Which of the chooser's designs a look is: Var_1 is the first, and free.</summary>
+    private static int DesignOf(string skin) => skin.StartsWith("Var_", StringComparison.Ordinal) ? int.Parse(skin[4..]) - 1 : 0;
 
     [Fact]
     public void The_beach_opens_after_the_training_and_plays_to_its_last_quest()
@@ -86,8 +91,15 @@ public sealed class StoryBeachTests : StoryTest
 
             WinALevel();
             Assert.Equal(keys + 1, Progress.Stars);
+            var coins = Progress.Coins;
             Buy(quest, $"story-beach-journal-{questId}");
-            WatchTheScene($"story-beach-{questId}");
+            WatchTheScene($"story-beach-{questId}", DesignOf(skin));
+            if (DesignOf(skin) > 0)
+            {
+                // The quest's own choice is a gift: the design is the player's now, and no coin is spent on it.
+                Assert.True(BuildingNamed(buildingName).GetSkinOption(skin)!.Purchased);
+                Assert.True(Progress.Coins >= coins, "the story's choice costs nothing");
+            }
 
             Assert.Equal(Quest.State.Complete, quest.Status);
             Assert.Equal(skin, BuildingNamed(buildingName).CurrentSkin);
@@ -142,10 +154,11 @@ public sealed class StoryBeachTests : StoryTest
     [Fact]
     public void A_skipped_storm_leaves_the_beach_as_a_watched_one_does()
     {
-        SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        SkipTheQuest(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
         foreach (var questId in new[] { "L2Q2MendPier", "L2Q3PatchBoat", "L2Q4FruitStall", "L2Q5WindPump", "L2Q6ReopenCafe", "L2Q7Storm" })
         {
-            SkipThrough(QuestSystem.Instance.GetQuestByName(questId)!);
+            SkipTheQuest(QuestSystem.Instance.GetQuestByName(questId)!);
+            Game.Advance(1f);
         }
 
         Assert.Equal(("beach", 2), (Current.Id, Current.CurrentDayId));
@@ -157,7 +170,7 @@ public sealed class StoryBeachTests : StoryTest
     [Fact]
     public void Pomli_wears_each_outfit_that_the_collection_offers_her()
     {
-        SkipThrough(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
+        SkipTheQuest(QuestSystem.Instance.GetQuestByName("L1Q14BiscuitArrives")!);
         var pomli = Controller.Characters.GetCharacterByName("Pomli")!;
         var at = pomli.GetPosition();
         Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y + 2f, 0f), CameraController.CommandPriority.High);
@@ -169,27 +182,5 @@ public sealed class StoryBeachTests : StoryTest
             Assert.Equal(skin, pomli.GetActiveSkinName());
             Shot($"story-beach-{skin}");
         }
-    }
-
-    /// <summary>Starts a quest and skips every scene that follows from it, taking the first design whenever one is offered.</summary>
-    private void SkipThrough(Quest quest)
-    {
-        quest.Start(false, true, false, false);
-        Game.WaitUntil(
-            () =>
-            {
-                ActionManager.Existing?.PassAllStagesImmediately();
-                Game.Advance(0.5f);
-                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
-                {
-                    Game.Tap("CustomizeBuildingDialog/Panel/Accept");
-                    Game.Advance(0.5f);
-                }
-
-                return ActionManager.Existing is not { IsRunning: true } && OpenDialogs.Length == 0;
-            },
-            seconds: 60f,
-            what: $"the scenes after {quest.Id} to be skipped");
-        Game.Advance(1f);
     }
 }

@@ -81,7 +81,8 @@ public abstract class StoryTest : LevelFlowTest
 
     /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
     /// <param name="shot">A screenshot to take at the scene's first line, by that name; a comic it shows gets one too.</param>
-    protected void WatchTheScene(string? shot = null)
+    /// <param name="design">Which of the designs offered to take, counting from 0 for the first.</param>
+    protected void WatchTheScene(string? shot = null, int design = 0)
     {
         var comicShot = shot;
         Game.WaitUntil(
@@ -97,6 +98,14 @@ public abstract class StoryTest : LevelFlowTest
                 if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
                 {
                     Game.Advance(0.6f);
+                    if (design > 0)
+                    {
+                        var chooser = Dialogs.GetDialogs().OfType<CustomizeBuildingDialog>().Single();
+                        Game.Tap(chooser.Entries[design].Button.SceneObject);
+                        Game.Advance(1.5f);
+                        design = 0;
+                    }
+
                     Game.Tap("CustomizeBuildingDialog/Panel/Accept");
                 }
                 else if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
