@@ -136,9 +136,12 @@ public sealed class StoryBeachTests : StoryTest
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
         Assert.All(["Pomli", "Brisa"], id => Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == id).Unlocked, id));
 
-        Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(47, 26, 0), CameraController.CommandPriority.High);
-        Game.Advance(1f);
-        Shot("story-beach-restored");
+        foreach (var (x, y, side) in new[] { (50f, 26f, "east"), (22f, 24f, "west") })
+        {
+            Controller.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(x, y, 0), CameraController.CommandPriority.High);
+            Game.Advance(1f);
+            Shot($"story-beach-restored-{side}");
+        }
 
         // The album shows the chapter's snapshots, and Pomli among the friends.
         Game.Tap("JournalButton");
