@@ -93,6 +93,10 @@ internal sealed class QuestContentRule : IContentRule
             {
                 report.RequireText(Place(quest), quest.TitleKey, Constants.Sheets.Quests);
 
+                // The card names the chapter, or the side pack, that the quest belongs to.
+                var group = quest.EventsQuest ? $"evt_{quest.ParentEventPack?.Id}" : $"chp_{quest.ParentDay?.ParentChapter?.Id}";
+                report.RequireText(Place(quest), group, Constants.Sheets.Journal);
+
                 // A quest that starts by itself never has a card.
                 if (quest.Autostart)
                 {

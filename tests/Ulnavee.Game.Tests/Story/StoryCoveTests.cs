@@ -57,6 +57,7 @@ public sealed class StoryCoveTests : StoryTest
                 Assert.Equal(keys + 1, Progress.Stars);
             }
 
+            ReadTheJournal();
             Buy(quest);
             WatchTheScene($"story-cove-{questId}-scene");
             Assert.Equal(Quest.State.Complete, quest.Status);

@@ -35,6 +35,7 @@ public sealed class StoryPlaygroundTests : StoryTest
             Assert.Equal(questId == "PGQ3Chess" || questId == "PGQ4Ball", playground.IsBuilt());
             var keys = Progress.Stars;
             WinALevel();
+            ReadTheJournal();
             Buy(quest);
             WatchTheScene($"story-playground-{questId}-scene");
             Assert.Equal(Quest.State.Complete, quest.Status);

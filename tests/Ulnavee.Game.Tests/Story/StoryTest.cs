@@ -79,6 +79,19 @@ public abstract class StoryTest : LevelFlowTest
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
 
+    /// <summary>Opens the journal, unless a win has opened it, and fails on any of its texts that is missing or cut off.</summary>
+    protected void ReadTheJournal()
+    {
+        if (!Dialogs.IsDialogueOpened("JournalDialog"))
+        {
+            Game.Tap("JournalButton");
+        }
+
+        Game.WaitFor("JournalDialog/Panel");
+        Game.Advance(1f);
+        Assert.Empty(Game.BadLabels());
+    }
+
     /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
     /// <param name="shot">A screenshot to take at the scene's first line, by that name; a comic it shows gets one too.</param>
     /// <param name="design">Which of the designs offered to take, counting from 0 for the first.</param>
