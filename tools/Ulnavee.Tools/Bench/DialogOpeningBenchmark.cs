@@ -1,11 +1,8 @@
-using System.Diagnostics;
-
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>
 /// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
 /// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
-/// The work of an opening call made between frames, which a click would do inside one, counts as a frame of its own.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
 {
@@ -33,28 +30,24 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 
             try
             {
+                // A sample's own preparation may make other dialogs first, such as a level's display.
                 frames!.Reset();
-                var since = 0L;
-                void Begin()
+                var dialogId = id.Split('-')[0];
+                void Begin(BaseDialog? dialog)
                 {
-                    if (frames.Doing == "")
+                    if (frames.Doing == "" && dialog?.nameId == dialogId)
                     {
-                        (frames.Doing, since) = (id, Stopwatch.GetTimestamp());
+                        frames.Begin(id);
                     }
                 }
 
-                void Created(BaseDialog dialog) => Begin();
+                void Created(BaseDialog dialog) => Begin(dialog);
+                void Opened() => Begin(DialogManager.Instance.GetLastDialog());
                 DialogManager.Instance.OnCreateDialog += Created;
-                DialogManager.Instance.OnOpenDialog += Begin;
-                var show = samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id));
-                show(game);
-                if (since != 0)
-                {
-                    frames.Add(Stopwatch.GetElapsedTime(since).TotalMilliseconds - frames.TotalMilliseconds);
-                }
-
+                DialogManager.Instance.OnOpenDialog += Opened;
+                (samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)))(game);
                 game.Advance(SettleSeconds);
-                DialogManager.Instance.OnOpenDialog -= Begin;
+                DialogManager.Instance.OnOpenDialog -= Opened;
                 DialogManager.Instance.OnCreateDialog -= Created;
                 if (frames.Doing != "")
                 {

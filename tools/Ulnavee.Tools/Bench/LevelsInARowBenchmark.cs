@@ -47,7 +47,7 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
     {
         for (var number = 1; number <= Levels; number++)
         {
-            frames.Doing = $"level {number}";
+            frames.Begin($"level {number}");
             Console.Write($"\r  level {number} of {Levels}, time {pass}  ");
             try
             {
