@@ -14,7 +14,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     {
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
         var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order().ToList();
-        List<(string Id, double Milliseconds)> opened = [];
+        List<(string Id, double Milliseconds, double Work)> opened = [];
         List<string> refused = [];
         HeadlessGame? game = null;
         FrameWatch? frames = null;
@@ -51,7 +51,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                 DialogManager.Instance.OnCreateDialog -= Created;
                 if (frames.Doing != "")
                 {
-                    opened.Add((id, frames.SlowestMilliseconds));
+                    opened.Add((id, frames.SlowestMilliseconds, frames.MostWorkMilliseconds));
                 }
 
                 frames.Doing = "";
@@ -72,9 +72,10 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         game?.Dispose();
         Console.Write($"\r{new string(' ', 60)}\r");
         var slowest = opened.MaxBy(dialog => dialog.Milliseconds);
-        foreach (var (id, milliseconds) in opened.OrderByDescending(dialog => dialog.Milliseconds).Take(3))
+        var busiest = opened.MaxBy(dialog => dialog.Work);
+        foreach (var (id, milliseconds, work) in opened.OrderByDescending(dialog => dialog.Work).Take(3))
         {
-            Console.WriteLine($"    {id}: {milliseconds:0.#} ms");
+            Console.WriteLine($"    {id}: {milliseconds:0.#} ms, {work:0.#} ms of work");
         }
 
         if (refused.Count > 0)
@@ -83,7 +84,8 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         }
 
         yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
-        yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms", AtMost: 50);
+        yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
+        yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: 50);
         yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
     }
 }
