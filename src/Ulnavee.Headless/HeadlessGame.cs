@@ -36,6 +36,9 @@ public sealed class HeadlessGame : IDisposable
         Start(_options.Size);
     }
 
+    /// <summary>Raised before every frame, for tools that watch or measure the game.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after every frame, for tools that watch or measure the game.</summary>
     public event Action? Stepped;
 
@@ -63,6 +66,7 @@ public sealed class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Stepping?.Invoke();
             Clock.Advance(FrameLength);
             Network.Deliver();
             var start = Stopwatch.GetTimestamp();

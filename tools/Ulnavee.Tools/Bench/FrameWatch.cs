@@ -1,14 +1,28 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
 namespace Ulnavee.Tools.Bench;
 
-/// <summary>Notes the slowest frame of a game while it is watched, and what was going on.</summary>
+/// <summary>
+/// Notes the slowest frame of a game while it is watched, and what was going on. Work done between frames from a
+/// <see cref="Begin"/> until the next frame, as a click's would be inside one, counts as a frame of its own. Each frame is
+/// timed twice: by the clock on the wall, and by the processor time of the game's thread, which other programs on a busy
+/// machine do not inflate.
+/// </summary>
 internal sealed class FrameWatch : IDisposable
 {
+    private const int ThreadClock = 3;
     private readonly HeadlessGame _game;
+    private bool _inFrame;
+    private long _begun;
+    private double _begunWork;
+    private double _frameWork;
 
     public FrameWatch(HeadlessGame game)
     {
         _game = game;
-        game.Stepped += Note;
+        game.Stepping += Starting;
+        game.Stepped += Ended;
     }
 
     public double SlowestMilliseconds { get; private set; }
@@ -16,28 +30,74 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>What was going on in the slowest frame.</summary>
     public string SlowestDuring { get; private set; } = "";
 
+    /// <summary>The most processor time that the game's thread spent in one frame.</summary>
+    public double MostWorkMilliseconds { get; private set; }
+
+    /// <summary>What was going on in that frame.</summary>
+    public string MostWorkDuring { get; private set; } = "";
+
     /// <summary>Named in the figures, for the slowest frame; while empty, frames are not watched.</summary>
     public string Doing { get; set; } = "";
 
-    /// <summary>The work of all the frames watched while <see cref="Doing"/> named something.</summary>
-    public double TotalMilliseconds { get; private set; }
+    public void Dispose()
+    {
+        _game.Stepping -= Starting;
+        _game.Stepped -= Ended;
+    }
 
-    public void Dispose() => _game.Stepped -= Note;
+    public void Reset() =>
+        (SlowestMilliseconds, SlowestDuring, MostWorkMilliseconds, MostWorkDuring, Doing, _begun) = (0, "", 0, "", "", 0);
 
-    public void Reset() => (SlowestMilliseconds, SlowestDuring, TotalMilliseconds) = (0, "", 0);
+    /// <summary>Starts watching, and counts what is done from now until the next frame if that is not inside one.</summary>
+    public void Begin(string doing)
+    {
+        Doing = doing;
+        _begun = _inFrame ? 0 : Stopwatch.GetTimestamp();
+        _begunWork = WorkMilliseconds();
+    }
 
-    /// <summary>Work done outside the frames, as a click's would be, counted into the frame that follows.</summary>
-    public void Add(double milliseconds)
+    private void Starting()
+    {
+        _inFrame = true;
+        _frameWork = WorkMilliseconds();
+        if (_begun != 0)
+        {
+            Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork);
+            _begun = 0;
+        }
+    }
+
+    private void Ended()
+    {
+        _inFrame = false;
+        Note(_game.LastFrame.TotalMilliseconds, WorkMilliseconds() - _frameWork);
+    }
+
+    private void Note(double milliseconds, double work)
     {
         if (Doing != "" && milliseconds > SlowestMilliseconds)
         {
             (SlowestMilliseconds, SlowestDuring) = (milliseconds, Doing);
         }
+
+        if (Doing != "" && work > MostWorkMilliseconds)
+        {
+            (MostWorkMilliseconds, MostWorkDuring) = (work, Doing);
+        }
     }
 
-    private void Note()
+    // The processor time of the calling thread; where the system has no such clock, the wall clock stands in.
+    private static double WorkMilliseconds() => OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var time) == 0
+        ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6
+        : Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
     {
-        TotalMilliseconds += Doing != "" ? _game.LastFrame.TotalMilliseconds : 0;
-        Add(_game.LastFrame.TotalMilliseconds);
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
