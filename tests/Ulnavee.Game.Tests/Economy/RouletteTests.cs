@@ -25,6 +25,18 @@ public sealed class RouletteTests : EconomyTest
     }
 
     [Fact]
+    public void The_maps_roulette_button_shows_only_once_the_bank_that_it_opens_exists()
+    {
+        Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;
+        UIMainController.Notify(UIEventType.RouletteUpdated);
+        Assert.False(UIMainController.Hud!.GoSecretBank.ActiveSelf);
+
+        InlineContent.Bundle("bank_stand_in", ("Dialogs/BankDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        UIMainController.Notify(UIEventType.RouletteUpdated);
+        Assert.True(UIMainController.Hud!.GoSecretBank.ActiveSelf);
+    }
+
+    [Fact]
     public void Won_spins_go_before_bought_ones_and_later_spins_draw_from_the_last_set()
     {
         Assert.True(Roulettes.GetGiftSpin(Wheel));

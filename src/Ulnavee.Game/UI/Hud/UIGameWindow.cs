@@ -420,7 +420,9 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize
         levelMatch3TextElement.Text = isEndless ? "" : $"{Game.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level()}";
     }
 
-    public void UpdateSecretBank() => _goSecretBank.SetActive(Game.Roulette?.IsRouletteEnabled() == true);
+    // TODO(offers): show it whenever the roulette is on, once the bank that it opens exists.
+    public void UpdateSecretBank() =>
+        _goSecretBank.SetActive(Game.Roulette?.IsRouletteEnabled() == true && ResourceLocator.HasDialog(UIConstants.DIALOG_BANK));
 
     public void OnSecretChestUpdateCount(int count)
     {

@@ -101,4 +101,16 @@ public sealed class HudTests : LevelDialogTest
         Assert.Equal((Progress.Coins.ToString(), Progress.Stars.ToString()),
             (Hud.coinsCountTextElement.Text, Hud.starsCounterTextElement.Text));
     }
+
+    [Theory]
+    [InlineData(Match3Type.Default, "12", false)]
+    [InlineData(Match3Type.Infinity, "", true)]
+    public void The_complete_dialog_numbers_a_story_level_and_marks_an_endless_one(Match3Type kind, string number, bool mark)
+    {
+        StartLevel();
+        LevelLoadController.Match3Type = kind;
+        Game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 0), 12);
+        var dialog = Dialogs.GetDialogByName<CompleteLevelDialog>("CompleteLevelDialog")!;
+        Assert.Equal((number, mark), (dialog.LevelNum.Text, dialog.infinityIcon!.ActiveSelf));
+    }
 }

@@ -126,7 +126,10 @@ public sealed class CompleteLevelDialog : BaseDialog
         Hud?.UpdateCoinsCount(Coins - _coinsCount);
         Hud?.SetStarsCount(Game.GetStars() - (data?.addKeys ?? 0));
         CoinsCount.Text = "+ " + _coinsCount;
-        LevelNum.Text = Argument<int>(param, 1).ToString();
+        // The number handed over is the story's; an endless level shows its mark instead.
+        var endless = GameManager.Match3Module.Match3Manager.GetMatch3Type() == Match3Type.Infinity;
+        LevelNum.Text = endless ? "" : Argument<int>(param, 1).ToString();
+        infinityIcon?.SetActive(endless);
         ComponentsFroFly.Find(entity => entity.Type == Match3Type.Default)?.Element?.SetActive(data?.addKeys > 0);
         _group4.Alpha = 0;
         OnWindowStateChanged();
