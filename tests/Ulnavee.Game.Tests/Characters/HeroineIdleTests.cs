@@ -55,4 +55,21 @@ public sealed class HeroineIdleTests : Map.MapTest
         Assert.Contains(Ai.currentActionName, Idles);
         Assert.Empty(Game.BadLabels());
     }
+
+    [Fact]
+    public void She_greets_the_island_when_the_game_starts_and_cheers_when_she_is_back_from_a_level()
+    {
+        Restart(TimeSpan.FromHours(1));
+        Game.Step(2);
+        Assert.Equal("Wake", Ai.currentActionName);
+        Game.Advance(6f);
+        Assert.Contains(Ai.currentActionName, Idles);
+
+        Controller.Characters.LoadAfterMatch3Idles();
+        Game.Step(2);
+        Assert.Equal("Cheer", Ai.currentActionName);
+        Assert.Equal("Hop", Zarer.Get<Animator>()!.State.Name);
+        Game.Advance(3f);
+        Assert.Contains(Ai.currentActionName, Idles);
+    }
 }

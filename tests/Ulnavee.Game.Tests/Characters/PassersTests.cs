@@ -5,6 +5,7 @@ public sealed class PassersTests : Map.MapTest
 {
     private const float ArrivalLimit = 90f;
     private const float WalkLimit = 120f;
+    private const float CarLength = 4.4f;
 
     private static CharactersController Registry => Controller.Characters;
 
@@ -85,7 +86,7 @@ public sealed class PassersTests : Map.MapTest
         LookAt(new Vector3(30, 38, 0));
 
         var beetle = Drive("BeetleCar", 3f);
-        var runabout = Drive("Runabout", 6f, after: 1.2f);
+        var runabout = Drive("Runabout", 6f, after: 2.5f);
         var visitor = Registry.CreateCharacterInScene("Visitor", Ways.GetPointById("PasserWestRoad")!.Position, Vector3.Zero)!;
         visitor.CharacterAI!.isOutsideCharacter = true;
         visitor.MovementController!.MoveToTarget(Ways.GetPointById("PasserShoreRoad")!.Position, 2f, MovementController.KeepDirection, false);
@@ -105,7 +106,7 @@ public sealed class PassersTests : Map.MapTest
         Shot("stop-zone");
         Assert.Equal(held, beetle.Transform.Position);
         Assert.True(beetle.MovementController!.IsMoving);
-        Assert.True(Vector3.Distance(runabout.Transform.Position, beetle.Transform.Position) > 3f, "the runabout drove into the beetle");
+        Assert.True(Vector3.Distance(runabout.Transform.Position, beetle.Transform.Position) > CarLength, "the runabout drove into the beetle");
 
         zarer.SetPosition(MapGround.At(9.1f, 70f));
         Game.Advance(1f);
