@@ -169,3 +169,62 @@ public sealed class FinishCutscenePart : CutScenePart
         }
     }
 }
+
+/// <summary>
+/// The scene after the event's last level, played once the event's final prize is owned and the player has passed that
+/// level. It plays only in the garden; elsewhere the moment passes and the part still counts as done.
+/// </summary>
+public sealed class FinishCutscenePartAfterLastLevel : CutScenePart
+{
+    /// <summary>The collection skin that the event gives last.</summary>
+    [Bind] private string _finalRewardForPurchase = "";
+
+    /// <summary>The flags of the event's record that remember the scene.</summary>
+    [Bind] private PartsFlags _saveKey;
+
+    private bool _isCompleted;
+
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        if (_isCompleted || EventItem.GetPart<CustomizationPart>() is not { } prizes || EventItem.GetPart<LevelEventPart>() is not { } levels)
+        {
+            return;
+        }
+
+        if (prizes.GetSkinById(_finalRewardForPurchase) is { } prize
+            && GameController.Instance.MagicBox.GetShopElementById(prize.id) is { Locked: false })
+        {
+            TryPlay(prizes, levels);
+        }
+    }
+
+    public override void PlayCutScene()
+    {
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, null, _questIdToStart);
+        }
+    }
+
+    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) =>
+        _isCompleted = _saveKey != PartsFlags.None && specialEventSaveItem.CheckPartFlags(_saveKey);
+
+    public override void UpdateData(SpecialEventSaveItem specialEventSaveItem)
+    {
+        if (_saveKey != PartsFlags.None)
+        {
+            specialEventSaveItem.SetPartFlags(_saveKey, _isCompleted);
+        }
+    }
+
+    private void TryPlay(CustomizationPart prizes, LevelEventPart levels)
+    {
+        var line = levels.match3Data;
+        var reached = GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Event).GetMatch3Data(line.type, line.promoType);
+        if (reached is { } progress && progress.level >= prizes.maxLevel + 1)
+        {
+            PlayCutScene();
+            _isCompleted = true;
+        }
+    }
+}
