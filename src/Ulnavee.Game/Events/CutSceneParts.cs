@@ -64,3 +64,167 @@ public sealed class StartCutScenePart : CutScenePart
         }
     }
 }
+
+/// <summary>
+/// The scene of the player's first meeting with the event, shown in the scene window once. On the other map it offers the
+/// trip to the garden first, and plays on arrival.
+/// </summary>
+public sealed class InitialCutscenePart : CutScenePart
+{
+    /// <summary>The scene of the event's first start; later starts play the part's own.</summary>
+    public string firstQuestIdToStart = "";
+
+    /// <summary>Opens the event's main dialog once the scene has ended.</summary>
+    public bool isOpenEventPopup;
+
+    /// <summary>Offers the scene again at each chance, even after the offer was declined.</summary>
+    public bool forcePlayCutScene;
+
+    private bool _isStarted;
+
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        var due = !_isStarted && EventItem.IsAvailable();
+        var tries = args.eventType switch
+        {
+            GameEventType.QuestCompleted or GameEventType.ProgressLoaded or GameEventType.LevelCompleted => due || forcePlayCutScene,
+            GameEventType.SpecialEventsUpdated => due,
+            _ => false,
+        };
+        if (tries)
+        {
+            TryPlayCutScene();
+        }
+    }
+
+    /// <summary>Whatever waits for the event's first steps waits until the scene has been queued or the trip offered.</summary>
+    public override bool IsFueCompleted() => _isStarted;
+
+    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) =>
+        _isStarted = StorageController.Instance.SavesData.IsCutSceneCompleted(EventItem.id, EventCutSceneFlags.InitialCutScene);
+
+    public override void PlayCutScene()
+    {
+        var script = EventItem is SpecialEventItem { } item && item.IsFirstStart() ? firstQuestIdToStart : _questIdToStart;
+        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, _ =>
+        {
+            if (isOpenEventPopup)
+            {
+                EventItem.ShowPopupImmediately();
+            }
+
+            StorageController.Instance.SavesData.SetCutSceneCompleted(EventItem.id, EventCutSceneFlags.InitialCutScene);
+        }, script);
+        _isStarted = true;
+    }
+
+    private void TryPlayCutScene()
+    {
+        if (StorageController.Instance.SavesData.IsCutSceneCompleted(EventItem.id, EventCutSceneFlags.InitialCutScene))
+        {
+            return;
+        }
+
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            PlayCutScene();
+            return;
+        }
+
+        EventRedirectToScene.Offer(PlayCutScene);
+        _isStarted = true;
+    }
+}
+
+/// <summary>The event's closing scene, shown in the scene window once, when a part ends the event early.</summary>
+public sealed class FinishCutscenePart : CutScenePart
+{
+    public override void EndEvent()
+    {
+        if (EventItem is { Inited: true } item && item.IsAvailable() && item.IsFueCompleted())
+        {
+            TryPlayCutScene();
+        }
+    }
+
+    public override void PlayCutScene() => DialogManager.Instance.OpenInQueue(
+        UIConstants.DIALOG_CUTSCENE_DIALOG,
+        _ => StorageController.Instance.SavesData.SetCutSceneCompleted(EventItem.id, EventCutSceneFlags.FinishCutScene),
+        _questIdToStart);
+
+    private void TryPlayCutScene()
+    {
+        if (StorageController.Instance.SavesData.IsCutSceneCompleted(EventItem.id, EventCutSceneFlags.FinishCutScene))
+        {
+            return;
+        }
+
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            PlayCutScene();
+        }
+        else
+        {
+            EventRedirectToScene.Offer(PlayCutScene);
+        }
+    }
+}
+
+/// <summary>
+/// The scene after the event's last level, played once the event's final prize is owned and the player has passed that
+/// level. It plays only in the garden; elsewhere the moment passes and the part still counts as done.
+/// </summary>
+public sealed class FinishCutscenePartAfterLastLevel : CutScenePart
+{
+    /// <summary>The collection skin that the event gives last.</summary>
+    [Bind] private string _finalRewardForPurchase = "";
+
+    /// <summary>The flags of the event's record that remember the scene.</summary>
+    [Bind] private PartsFlags _saveKey;
+
+    private bool _isCompleted;
+
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        if (_isCompleted || EventItem.GetPart<CustomizationPart>() is not { } prizes || EventItem.GetPart<LevelEventPart>() is not { } levels)
+        {
+            return;
+        }
+
+        if (prizes.GetSkinById(_finalRewardForPurchase) is { } prize
+            && GameController.Instance.MagicBox.GetShopElementById(prize.id) is { Locked: false })
+        {
+            TryPlay(prizes, levels);
+        }
+    }
+
+    public override void PlayCutScene()
+    {
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, null, _questIdToStart);
+        }
+    }
+
+    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) =>
+        _isCompleted = _saveKey != PartsFlags.None && specialEventSaveItem.CheckPartFlags(_saveKey);
+
+    public override void UpdateData(SpecialEventSaveItem specialEventSaveItem)
+    {
+        if (_saveKey != PartsFlags.None)
+        {
+            specialEventSaveItem.SetPartFlags(_saveKey, _isCompleted);
+        }
+    }
+
+    private void TryPlay(CustomizationPart prizes, LevelEventPart levels)
+    {
+        var line = levels.match3Data;
+        var reached = GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Event).GetMatch3Data(line.type, line.promoType);
+        if (reached is { } progress && progress.level >= prizes.maxLevel + 1)
+        {
+            PlayCutScene();
+            _isCompleted = true;
+        }
+    }
+}

@@ -33,6 +33,8 @@ internal sealed class QuestContentRule : IContentRule
 
     private sealed class MapCheck(ContentReport report, SceneSettingsSO map, QuestsData quests, HashSet<string> scripts)
     {
+        private static HashSet<(string Sheet, string Key)> Titles => field ??= TextChecks.KeysOf(LanguageCode.EN);
+
         private IEnumerable<Quest> All => quests.AllQuests.Values;
 
         private bool OnIsland => map.locationOptions.HasFlag(LocationOptions.Island);
@@ -91,7 +93,10 @@ internal sealed class QuestContentRule : IContentRule
         {
             foreach (var quest in All)
             {
-                report.RequireText(Place(quest), quest.TitleKey, Constants.Sheets.Quests);
+                if (!Titles.Contains((Constants.Sheets.Quests, quest.TitleKey)))
+                {
+                    Add(quest, $"has no title: the sheet {Constants.Sheets.Quests} lacks '{quest.TitleKey}'");
+                }
 
                 // The card names the chapter, or the side pack, that the quest belongs to.
                 var group = quest.EventsQuest ? $"evt_{quest.ParentEventPack?.Id}" : $"chp_{quest.ParentDay?.ParentChapter?.Id}";

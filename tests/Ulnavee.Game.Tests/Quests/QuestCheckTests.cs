@@ -41,7 +41,7 @@ public sealed class QuestCheckTests : GameTest
             "story.xml:6: Sample: the quest 'Middle' names the onstart script 'Lost', which is not there",
             "story.xml:11: Sample: the quest 'End' has no onfinish script",
             "story.xml:11: Sample: the quest 'End' has the icon 'nothing', which UI/QuestIcons lacks",
-            "the sheet Quests has no text 'Stuck.Title'",
+            "story.xml:7: Sample: the quest 'Stuck' has no title: the sheet Quests lacks 'Stuck.Title'",
         ];
         Assert.All(expected, fault => Assert.Contains(problems, problem => problem.Contains(fault)));
         Assert.DoesNotContain(problems, problem => problem.Contains("'Start' can never") || problem.Contains("'Middle' can never"));

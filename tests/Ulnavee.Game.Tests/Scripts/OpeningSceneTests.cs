@@ -84,6 +84,29 @@ public sealed class OpeningSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_fits_the_longest_title_on_either_side()
+    {
+        Runner.PassAllStagesImmediately();
+        _game.Advance(8f);
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        var banner = UIMainController.Hud!.questNotification!;
+        var longest = QuestSystem.Instance.AllQuests.Values.MaxBy(static quest => quest.LocalizedTitle.Length)!;
+        foreach (var right in new[] { true, false })
+        {
+            banner.ShowNotification(longest, 1f, right);
+            _game.Advance(0.5f);
+            Assert.Equal(longest.LocalizedTitle, banner.textElement.Text);
+            Assert.Empty(_game.BadLabels());
+            if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+            {
+                _game.Screenshot(Path.Combine(folder, $"quest-banner-{(right ? "right" : "left")}.png"));
+            }
+
+            _game.WaitUntil(() => !banner.SceneObject.ActiveInTree, seconds: 3f, what: "the banner to slide out");
+        }
+    }
+
+    [Fact]
     public void Killing_the_game_during_the_opening_plays_it_again_from_the_start()
     {
         _game.WaitUntil(() => Window is { IsDialoguePanelShown: true });
