@@ -63,8 +63,16 @@ public sealed class LevelBot(HeadlessGame game)
         bool OffersTurn() => (quiet = IsQuiet() ? quiet + 1 : 0) > QuietFrames && !MoveFinder.CanMakeShuffle(Field);
     }
 
-    /// <summary>The turn that it likes best.</summary>
-    public Turn? Choose() => Ranked().FirstOrDefault();
+    /// <summary>The turn that it likes best, or after that many that the board refused.</summary>
+    public Turn? Choose(int refused = 0) => Ranked().Skip(refused).FirstOrDefault();
+
+    /// <summary>Like <see cref="WaitForTurn"/>, but gives up after that many seconds.</summary>
+    public bool TryWaitForTurn(float seconds)
+    {
+        var quiet = 0;
+        return game.TryWaitUntil(() => IsOver || ((quiet = IsQuiet() ? quiet + 1 : 0) > QuietFrames && !MoveFinder.CanMakeShuffle(Field)), seconds)
+            && !IsOver;
+    }
 
     public void Play(Turn turn)
     {

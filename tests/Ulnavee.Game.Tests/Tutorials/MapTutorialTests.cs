@@ -121,7 +121,7 @@ public sealed class MapTutorialTests : GameTest
     [Fact]
     public void Scheduled_tutorials_wait_on_the_saved_list_and_leave_it_when_they_open()
     {
-        Progress.Match3Level = 13;
+        Progress.Match3Level = 20;
         Fue.TryScheduleNewFUE();
         Assert.True(Fue.IsFUEScheduled("locations_map_1"));
         Fue.TryScheduleNewFUE();
@@ -130,6 +130,26 @@ public sealed class MapTutorialTests : GameTest
         Fue.ShowGardenSceneFUE();
         Game.WaitUntil(() => Dialog != null);
         Assert.False(Fue.IsFUEScheduled("locations_map_1"));
+    }
+
+    /// <summary>The islands map's tutorial points at the display's map button; before that shows, it would shade a screen with no way out.</summary>
+    [Fact]
+    public void The_islands_map_tutorial_comes_only_once_the_map_button_shows()
+    {
+        var scheduledAt = new List<int>();
+        for (var level = 1; level <= 60; level++)
+        {
+            Progress.Match3Level = level;
+            Fue.TryScheduleNewFUE();
+            if (Fue.IsFUEScheduled("locations_map_1"))
+            {
+                scheduledAt.Add(level);
+                Assert.True(GameManager.Managers.LocationSettingsManagerUI?.IsMapIconAvailable(), $"scheduled at level {level} with no map button");
+                StorageController.Instance.SavesData.ScheduledFUEs.Remove("locations_map_1");
+            }
+        }
+
+        Assert.NotEmpty(scheduledAt);
     }
 
     [Fact]
