@@ -48,7 +48,7 @@ public sealed class StoryBeachTests : StoryTest
     public StoryBeachTests()
     {
         // Past the levels that schedule the islands map's tour, which has tests of its own and would lead away from the beach.
-        Progress.Match3Level = 15;
+        Progress.Match3Level = 22;
 
         // The training up to its last quest, each scene skipped as an impatient player would, and kept in the save.
         foreach (var questId in Training)
@@ -58,6 +58,9 @@ public sealed class StoryBeachTests : StoryTest
         }
 
         Restart();
+
+        // The map's one-shot tutorials belong to their own tests.
+        Tutorials.TutorialsPlayed.MarkAll();
     }
 
     private static Chapter Current => QuestSystem.Instance.GetCurrentChapter()!;
