@@ -96,7 +96,6 @@ public sealed class OpeningSceneTests : IDisposable
             banner.ShowNotification(longest, 1f, right);
             _game.Advance(0.5f);
             Assert.Equal(longest.LocalizedTitle, banner.textElement.Text);
-            Assert.Equal(longest.IconId is not null, banner.questIconImage.SceneObject.ActiveSelf);
             Assert.Empty(_game.BadLabels());
             if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
             {

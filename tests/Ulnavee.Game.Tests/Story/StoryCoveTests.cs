@@ -22,6 +22,9 @@ public sealed class StoryCoveTests : StoryTest
 
     private static readonly string[] Photos = ["cove_landing", "cove_recipe", "cove_lemonade"];
 
+    // The coins that the letters after a day's last quest bring: the day's, and on the last day the chapter's too.
+    private static readonly Dictionary<string, int> Letters = new() { ["I1Q3TreeHouse"] = 175, ["I1Q7LemonadeBar"] = 175 + 600 };
+
     public StoryCoveTests()
     {
         Progress.Match3Level = 20;
@@ -58,10 +61,18 @@ public sealed class StoryCoveTests : StoryTest
             }
 
             ReadTheJournal();
+            var coins = Progress.Coins;
             Buy(quest);
             WatchTheScene($"story-cove-{questId}-scene");
             Assert.Equal(Quest.State.Complete, quest.Status);
             Assert.Equal(keys, Progress.Stars);
+            if (Letters.TryGetValue(questId, out var pay))
+            {
+                CollectTheLetters($"story-cove-letter-{questId}");
+                // Other gifts may come with a chapter's end; the letters are paid at least.
+                Assert.InRange(Progress.Coins, coins + pay, int.MaxValue);
+            }
+
             if (building != null)
             {
                 Assert.True(building.IsBuilt(), $"{questId} restores {buildingName}");
@@ -157,6 +168,27 @@ public sealed class StoryCoveTests : StoryTest
         WatchTheScene();
         Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("I1Q0Landing")!.Status);
         Assert.True(Game.CanTap("JournalButton"), "the display is back after the landing");
+    }
+
+    /// <summary>Waits for the letters, photographs the first, and takes what each brings by its Continue or its Take.</summary>
+    private void CollectTheLetters(string shot)
+    {
+        Game.WaitUntil(() => OpenDialogs.Length > 0, 10, "the day's letter");
+        Shot(shot);
+        Game.WaitUntil(
+            () =>
+            {
+                Game.Advance(0.6f);
+                foreach (var button in OpenDialogs.SelectMany(static dialog => new[] { $"{dialog}/Continue", $"{dialog}/Take" }).Where(Game.CanTap))
+                {
+                    Game.Tap(button);
+                }
+
+                return OpenDialogs.Length == 0;
+            },
+            seconds: 20f,
+            what: $"the letters to close, with {string.Join(", ", OpenDialogs)} open");
+        Game.Advance(2f);
     }
 
     /// <summary>Opens the map of places from the display's button and takes one of them.</summary>

@@ -34,9 +34,6 @@ public sealed class UIQuestNotification : Component
     {
         SceneObject.SetActive(true);
         questIconImage.Sprite = QuestIcons.OnBanner(quest);
-
-        // A quest that starts by itself may have no picture; an empty frame would look broken.
-        questIconImage.SceneObject.SetActive(questIconImage.Sprite != null);
         textElement.TextExt(quest.LocalizedTitle);
         _duration = duration;
         if (right)
