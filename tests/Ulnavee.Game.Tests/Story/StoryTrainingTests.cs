@@ -69,6 +69,8 @@ public sealed class StoryTrainingTests : StoryTest
         }
 
         Shot("story-training-day3");
+        Assert.All(["arrival", "home"], photo => Assert.True(Controller.Journal.GetAllStoryPhotos().Single(entry => entry.Id == photo).Unlocked, photo));
+        Assert.True(Controller.Journal.GetAllJournalFriends().Single(friend => friend.Id == "Dudiz").Unlocked);
         var characters = Controller.Characters;
         Assert.NotNull(characters.GetCharacterByName("Dudiz"));
         Assert.NotNull(characters.GetCharacterByName("Biscuit"));
