@@ -148,11 +148,11 @@ public sealed class SoundSource : Component
     private sealed class Sounding
     {
         private Playback? _playback;
-        private Sound sound = null!;
-        private float level;
-        private bool isMain;
+        private Sound _sound = null!;
+        private float _level;
+        private bool _isMain;
 
-        public Sound Sound => sound;
+        public Sound Sound => _sound;
 
         public int StartFrame { get; private set; }
 
@@ -160,7 +160,7 @@ public sealed class SoundSource : Component
 
         public void Begin(Sound clip, float scale, bool main)
         {
-            (sound, level, isMain, _playback) = (clip, scale, main, null);
+            (_sound, _level, _isMain, _playback) = (clip, scale, main, null);
             (StartFrame, Position) = (Time.Frame, 0f);
         }
 
@@ -168,15 +168,15 @@ public sealed class SoundSource : Component
         {
             if (_playback == null && AudioMixer.HasDevice)
             {
-                _playback = new Playback(sound.Samples, Position, volume * level) { IsEssential = isMain };
-                _playback.Steer(volume * level, pitch, loops);
+                _playback = new Playback(_sound.Samples, Position, volume * _level) { IsEssential = _isMain };
+                _playback.Steer(volume * _level, pitch, loops);
                 AudioMixer.Add(_playback);
             }
 
-            _playback?.Steer(volume * level, pitch, loops);
+            _playback?.Steer(volume * _level, pitch, loops);
             Position += Time.UnscaledDelta * pitch;
-            Position = loops && sound.Length > 0 ? Position % sound.Length : Position;
-            return Position < sound.Length;
+            Position = loops && _sound.Length > 0 ? Position % _sound.Length : Position;
+            return Position < _sound.Length;
         }
 
         public void Silence()

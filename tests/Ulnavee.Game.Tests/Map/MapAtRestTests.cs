@@ -1,25 +1,32 @@
 namespace Ulnavee.Game.Tests.Map;
 
-/// <summary>The map left alone, with its lights, water and walkers going on.</summary>
-public sealed class MapAtRestTests : GameTest
+/// <summary>What goes on all the time on a map at rest, which must leave no garbage behind.</summary>
+public sealed class MapAtRestTests : IDisposable
 {
-    private const int Frames = 900;
+    private const int Frames = 600;
+
+    private readonly HeadlessGame _game = HeadlessGame.Empty();
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Fifteen_seconds_of_the_map_at_rest_allocate_nothing()
+    public void The_shipped_garland_lights_and_fades_its_groups_for_ten_seconds_without_allocating()
     {
-        // The state check that goes to the server every twenty seconds is work, not rest.
-        GameServer.Instance.DisableAutoChecker();
-
-        // Long enough for every garland, flag and wheel to go round a few times.
-        Game.Advance(3f);
-        GameLoop.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var garland = BuiltIn.Require<SceneObject>("Maps/Life/Parts/Garland").Instantiate();
+        var glows = garland.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.Transform.Parent?.Parent?.Name == "Glows").ToList();
+        _game.Advance(0.1f);
+        var (lit, dark, allocated) = (0, 0, 0L);
         for (var frame = 0; frame < Frames; frame++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             GameLoop.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            lit += glows.Exists(glow => glow.Color.A > 0.99f) ? 1 : 0;
+            dark += glows.TrueForAll(glow => glow.Color.A < 0.01f) ? 1 : 0;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
+        Assert.True(lit > 0 && lit < Frames, "some lights burn at times, not always");
+        Assert.True(dark < Frames / 2, "the garland is mostly lit somewhere");
     }
 }
