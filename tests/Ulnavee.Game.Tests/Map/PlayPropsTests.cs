@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Tests.Map;
 
-/// <summary>The games on the main map: chess by the playground, catch and darts on the sand, the cabin, the pinwheel and the parked car.</summary>
+/// <summary>The games and small things of the main map: chess, catch, darts, the cabin, the gull on its post, the pinwheel and the parked car.</summary>
 public sealed class PlayPropsTests : MapTest
 {
     private static Transform Prop(string name) => Scenery.Transform.FindDescendant(name)!;
@@ -105,6 +105,28 @@ public sealed class PlayPropsTests : MapTest
         Shot("cabin-open");
         Game.Advance(2.4f);
         Assert.Equal(1f, door.LocalScale.X, 0.05f);
+    }
+
+    [Fact]
+    public void The_gull_on_the_post_flies_off_when_somebody_walks_by_and_stays_away()
+    {
+        var post = Prop("PostGull");
+        var gull = post.FindDescendant("Gull")!.Get<Animator>()!;
+        Look(post.Position);
+        var walker = new SceneObject("Stroller") { Tag = BaseCharacter.CharacterTag };
+        walker.Transform.Position = post.Position + new Vector3(-10, 0, 0);
+        walker.Add<BoxShape>().Size = new Vector3(1, 1, 1);
+        Game.Advance(1f);
+        Assert.Equal("Perch", gull.State.Name);
+
+        walker.Transform.Position = post.Position;
+        Game.Advance(0.5f);
+        Assert.Equal("TakeOff", gull.State.Name);
+        Shot("gull-taking-off");
+        walker.Transform.Position = post.Position + new Vector3(10, 0, 0);
+        Game.Advance(3f);
+        Assert.Equal("Gone", gull.State.Name);
+        Assert.False(post.FindDescendant("Body")!.SceneObject.ActiveSelf);
     }
 
     [Fact]
