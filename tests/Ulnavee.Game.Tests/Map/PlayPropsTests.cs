@@ -32,6 +32,15 @@ public sealed class PlayPropsTests : MapTest
         Assert.Single(chess.ch1.figures, figure => figure.ActiveSelf);
         Game.Advance(0.4f);
         Assert.DoesNotContain(chess.ch1.figures, figure => figure.ActiveSelf);
+
+        // Out of sight the game rests; seen again, the board is cleared and play goes on.
+        Look(new Vector3(-40, 90, 0));
+        Game.Advance(3f);
+        Assert.False(chess.SceneObject.ActiveInTree);
+        Look(chess.Transform.Position);
+        Game.Step(2);
+        Assert.DoesNotContain(chess.ch2.figures, figure => figure.ActiveSelf);
+        WaitFor(() => chess.ch1.Transform.Parent == hand || chess.ch2.Transform.Parent == hand ? chess : null);
     }
 
     [Fact]
