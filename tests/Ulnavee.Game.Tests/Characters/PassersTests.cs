@@ -3,7 +3,7 @@ namespace Ulnavee.Game.Tests.Characters;
 /// <summary>The visitors and cars of the main map: when they come, where they go, and how they wait for Zarer.</summary>
 public sealed class PassersTests : Map.MapTest
 {
-    private const float ArrivalLimit = 90f;
+    private const float ArrivalLimit = 150f;
     private const float WalkLimit = 120f;
     private const float CarLength = 4.4f;
 

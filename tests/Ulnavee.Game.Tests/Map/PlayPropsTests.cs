@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Tests.Map;
 
-/// <summary>The games on the main map: chess by the playground, catch and darts on the sand, the cabin, the pinwheel and the parked car.</summary>
+/// <summary>The games and small things of the main map: chess, catch, darts, the cabin, the gull on its post, the pinwheel and the parked car.</summary>
 public sealed class PlayPropsTests : MapTest
 {
     private static Transform Prop(string name) => Scenery.Transform.FindDescendant(name)!;
@@ -32,6 +32,15 @@ public sealed class PlayPropsTests : MapTest
         Assert.Single(chess.ch1.figures, figure => figure.ActiveSelf);
         Game.Advance(0.4f);
         Assert.DoesNotContain(chess.ch1.figures, figure => figure.ActiveSelf);
+
+        // Out of sight the game rests; seen again, the board is cleared and play goes on.
+        Look(new Vector3(-40, 90, 0));
+        Game.Advance(3f);
+        Assert.False(chess.SceneObject.ActiveInTree);
+        Look(chess.Transform.Position);
+        Game.Step(2);
+        Assert.DoesNotContain(chess.ch2.figures, figure => figure.ActiveSelf);
+        WaitFor(() => chess.ch1.Transform.Parent == hand || chess.ch2.Transform.Parent == hand ? chess : null);
     }
 
     [Fact]
@@ -105,6 +114,28 @@ public sealed class PlayPropsTests : MapTest
         Shot("cabin-open");
         Game.Advance(2.4f);
         Assert.Equal(1f, door.LocalScale.X, 0.05f);
+    }
+
+    [Fact]
+    public void The_gull_on_the_post_flies_off_when_somebody_walks_by_and_stays_away()
+    {
+        var post = Prop("PostGull");
+        var gull = post.FindDescendant("Gull")!.Get<Animator>()!;
+        Look(post.Position);
+        var walker = new SceneObject("Stroller") { Tag = BaseCharacter.CharacterTag };
+        walker.Transform.Position = post.Position + new Vector3(-10, 0, 0);
+        walker.Add<BoxShape>().Size = new Vector3(1, 1, 1);
+        Game.Advance(1f);
+        Assert.Equal("Perch", gull.State.Name);
+
+        walker.Transform.Position = post.Position;
+        Game.Advance(0.5f);
+        Assert.Equal("TakeOff", gull.State.Name);
+        Shot("gull-taking-off");
+        walker.Transform.Position = post.Position + new Vector3(10, 0, 0);
+        Game.Advance(3f);
+        Assert.Equal("Gone", gull.State.Name);
+        Assert.False(post.FindDescendant("Body")!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -93,6 +93,19 @@ public sealed class ChessPlayer : Component
         }
     }
 
+    // Switched off while out of sight, the game loses its waiting: it clears the board and starts again when seen.
+    protected override void OnEnabled()
+    {
+        if (ch1 is null && ch2 is null)
+        {
+            return;
+        }
+
+        ch1.IfExists()?.SetActive(false);
+        ch2.IfExists()?.SetActive(false);
+        StartRoutine(CanWalk());
+    }
+
     protected override void OnTick()
     {
         if (!canWalk)
