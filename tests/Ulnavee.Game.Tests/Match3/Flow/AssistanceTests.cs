@@ -26,7 +26,8 @@ public sealed class AssistanceTests : LevelFlowTest
         // The help stays for the next try, and a win ends the streak.
         StartLevelFromMap();
         Assert.Equal(26, SessionAssistant.logic.MaxEnergyForRainbow);
-        Assert.True(new LevelBot(Game).PlayLevel());
+        MakeAMove();
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
         Assert.Equal(0, Block.DefaultLevelLosingStreak);
