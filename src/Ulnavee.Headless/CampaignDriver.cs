@@ -38,6 +38,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private int _lost;
     private int _journalVisits;
     private int _refused;
+    private int _holeTaps;
     private TimeSpan _away;
 
     /// <summary>Which design to take, given how many are offered; a random one unless told.</summary>
@@ -154,7 +155,12 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
         var dialogs = OpenDialogs;
         var top = dialogs.LastOrDefault(dialog => dialog.nameId != UIConstants.HUD_CONTROLLER);
-        if (controller.IsMatch3State)
+        if (dialogs.Any(dialog => dialog is GameFUEDialog))
+        {
+            // A tutorial's shade lies over everything, whatever dialog it came with.
+            FollowThePointer();
+        }
+        else if (controller.IsMatch3State)
         {
             PlayTheLevel(top);
         }
@@ -254,16 +260,23 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             .Where(found => found.IsLive && found.Get<FUEHoleOverlay>() == null && found.GetInParents<GameFUEDialog>() != null)
             .Select(found => found.SceneObject)
             .LastOrDefault(found => PointerQueries.FindClickPoint(found) != null);
-        var overlay = Stage.FindAll<FUEHoleOverlay>().LastOrDefault(found => found.IsLive && found.HasHole);
+        var overlay = Stage.FindAll<FUEHoleOverlay>().LastOrDefault(found => found.IsLive);
+        _holeTaps = overlay?.HasHole == true ? _holeTaps + 1 : 0;
         if (marked != null)
         {
             Note($"tap {marked.Name}, where the tutorial points");
             game.Tap(marked);
         }
-        else if (overlay != null)
+        else if (overlay is { HasHole: true } && _holeTaps <= 3)
         {
             Note("tap the hole in the tutorial's shade");
             game.TapAt(Canvas.ToScreen(overlay.Transform, overlay.HoleRect.Center));
+        }
+        else if (overlay != null && PointerQueries.FindClickPoint(overlay.SceneObject) != null)
+        {
+            // A note with nothing to point at goes on at a tap on its shade, as does one whose hole leads nowhere.
+            Note("tap the tutorial's shade");
+            game.Tap(overlay);
         }
         else if (tutorial != null)
         {
@@ -368,7 +381,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             game.Tap("PlayButton");
             game.Advance(0.6f);
         }
-        else
+        else if (!TapGoingOn(null))
         {
             game.Advance(0.5f);
         }
@@ -379,8 +392,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Advance(0.6f);
         var target = Scene == Constants.Scenes.Island ? "Home" : "Island";
         var button = Stage.FindAll<Button>().Where(found => found.IsLive && found.IsUsable && found.GetInParents<MapTavruneDialog>() != null)
-            .FirstOrDefault(found => found.Transform.Name.Contains(target, StringComparison.OrdinalIgnoreCase)
-                || found.Transform.Name.Contains(target == "Home" ? "Garden" : target, StringComparison.OrdinalIgnoreCase));
+            .FirstOrDefault(found => found.Transform.Parent?.Name == target);
         if (button == null)
         {
             TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.MAP_DIALOG)!);
@@ -479,12 +491,20 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Advance(0.5f);
     }
 
-    /// <summary>Takes a dialog on by the best of its buttons that a click can reach; with none, Escape.</summary>
-    private void TapGoingOn(BaseDialog dialog)
+    /// <summary>
+    /// Takes a dialog on by the best of its buttons that a click can reach; with none, Escape. Without a dialog, it looks at
+    /// what else shows among the dialogs, such as a comic, and tells whether it found a button there.
+    /// </summary>
+    private bool TapGoingOn(BaseDialog? dialog)
     {
-        game.Advance(0.3f);
+        if (dialog != null)
+        {
+            game.Advance(0.3f);
+        }
+
         var buttons = Stage.FindAll<Button>().Where(button => button.IsLive && button.IsUsable
-                && button.GetInParents<BaseDialog>() == dialog && PointerQueries.FindClickPoint(button.SceneObject) != null)
+                && (dialog != null ? button.GetInParents<BaseDialog>() == dialog : button.GetInParents<BaseDialog>() == null && IsAmongDialogs(button.Transform))
+                && PointerQueries.FindClickPoint(button.SceneObject) != null)
             .ToList();
         foreach (var name in GoingOn)
         {
@@ -493,14 +513,32 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
                 Note($"tap {button.Transform.Path}");
                 game.Tap(button);
                 game.Advance(0.5f);
-                return;
+                return true;
             }
+        }
+
+        if (dialog == null)
+        {
+            // A comic's page has the one button that turns it.
+            if (buttons.Count != 1)
+            {
+                return false;
+            }
+
+            Note($"tap {buttons[0].Transform.Path}");
+            game.Tap(buttons[0]);
+            game.Advance(0.5f);
+            return true;
         }
 
         Note($"Escape on {dialog.nameId} ({string.Join(", ", buttons.Select(button => button.Transform.Name))})");
         game.Press(Key.Escape);
         game.Advance(1f);
+        return true;
     }
+
+    private static bool IsAmongDialogs(Transform transform) =>
+        transform.Parent is { } parent && (parent.Name == "Dialogs" || IsAmongDialogs(parent));
 
     private string Describe() =>
         $"{GameController.Existing?.CurrentState} with {string.Join(", ", OpenDialogs.Select(dialog => dialog.nameId))}";
