@@ -38,6 +38,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private int _lost;
     private int _journalVisits;
     private int _refused;
+    private bool _won;
     private int _holeTaps;
     private TimeSpan _away;
 
@@ -128,7 +129,6 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Restart(away);
         _away += away;
         _bot = null;
-        _inLevel = false;
     }
 
     private (int, int, string, int, int) Standing() =>
@@ -151,6 +151,21 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         if (TapAlert())
         {
             return;
+        }
+
+        // A level begins when the board comes up, and is lost if it goes without a win.
+        if (controller.IsMatch3State != _inLevel)
+        {
+            _inLevel = controller.IsMatch3State;
+            if (_inLevel)
+            {
+                (_played, _won, _refused, _bot) = (_played + 1, false, 0, new LevelBot(game));
+            }
+            else if (!_won)
+            {
+                _lost++;
+                Note($"lost level {Progress?.Match3Level}");
+            }
         }
 
         var dialogs = OpenDialogs;
@@ -412,14 +427,6 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     /// <summary>On the board: the level's dialogs and tutorials first, then the bot's best turn that the board takes.</summary>
     private void PlayTheLevel(BaseDialog? top)
     {
-        if (!_inLevel)
-        {
-            _inLevel = true;
-            _played++;
-            _refused = 0;
-            _bot = new LevelBot(game);
-        }
-
         var tutorial = top as Match3FUEDialog;
         if (top is GameFUEDialog)
         {
@@ -433,17 +440,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         }
         else if (top != null && tutorial == null)
         {
-            if (top.nameId == UIConstants.DIALOG_COMPLETE_LEVEL)
-            {
-                _inLevel = false;
-            }
-            else if (top.nameId is UIConstants.DIALOG_OUT_OF_MOVES or UIConstants.DIALOG_TRY_LEVEL_AGAIN && _inLevel)
-            {
-                Note($"lost level {Progress?.Match3Level}");
-                _lost++;
-                _inLevel = false;
-            }
-
+            _won |= top.nameId == UIConstants.DIALOG_COMPLETE_LEVEL;
             TapGoingOn(top);
         }
         else if (!LevelBot.IsOver && _bot!.TryWaitForTurn(tutorial != null ? 3f : 90f))
