@@ -38,6 +38,8 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private int _lost;
     private int _journalVisits;
     private int _refused;
+    private int _quietLevel;
+    private HashSet<string> _quietMaps = [];
     private bool _won;
     private int _holeTaps;
     private TimeSpan _away;
@@ -307,7 +309,8 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     {
         game.Advance(1f);
         var row = Stage.FindAll<Transform>()
-            .Where(found => found.Name == "Keys" && found.Parent?.Name == "Buttons" && found.GetInParents<JournalDialog>() != null)
+            .Where(found => found.Parent?.Name == "Buttons" && !SpendsMoney(found.Name) && found.Get<Button>() != null
+                && found.GetInParents<JournalDialog>() != null)
             .Select(found => found.SceneObject)
             .FirstOrDefault(keys => keys.GetInParents<Control>() is not { IsUsable: false } && PointerQueries.FindClickPoint(keys) != null);
         var quest = row?.Transform.Parent?.Parent?.Name;
@@ -321,7 +324,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
         if (row != null && Progress!.Stars >= price)
         {
-            Note($"pay {price} key(s) for {quest}");
+            Note(price > 0 ? $"pay {price} key(s) for {quest}" : $"start {quest}");
             game.Tap(row);
             game.Advance(1f);
             _journalVisits = 0;
@@ -339,6 +342,10 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
         _journalLooked = Played;
     }
+
+    /// <summary>A card's button that pays coins, or hurries a quest for them, rather than keys.</summary>
+    private static bool SpendsMoney(string button) => new[] { "Coin", "Skip", "Buy", "Speed" }
+        .Any(word => button.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     private TimeSpan _journalLooked = TimeSpan.FromDays(-1);
 
@@ -363,6 +370,17 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             _finishedMaps.Add(Scene);
         }
 
+        // A map with nothing on offer is left for the other, unless that had nothing either at this level.
+        if (Progress?.Match3Level is { } level && level != _quietLevel)
+        {
+            (_quietLevel, _quietMaps) = (level, []);
+        }
+
+        if (offered.Count == 0)
+        {
+            _quietMaps.Add(Scene);
+        }
+
         if (offered.Any(quest => quest.Status == Quest.State.Available && quest.PriceStars <= keys)
             && Played - _journalLooked > TimeSpan.FromMinutes(1) && game.CanTap("JournalButton"))
         {
@@ -376,7 +394,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             Note("wait for the builders");
             game.Advance(30f);
         }
-        else if (MapHasNothingLeft && OtherMaps().FirstOrDefault(map => !_finishedMaps.Contains(map)) is { } elsewhere
+        else if (offered.Count == 0 && OtherMaps().FirstOrDefault(map => !_finishedMaps.Contains(map) && !_quietMaps.Contains(map)) is { } elsewhere
             && game.CanTap("MapsButton"))
         {
             Note($"open the map to go to {elsewhere}");
