@@ -31,6 +31,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
     private readonly HashSet<string> _finishedMaps = [];
+    private readonly Dictionary<string, int> _questsByMap = [];
     private readonly Stopwatch _wall = new();
     private LevelBot? _bot;
     private bool _inLevel;
@@ -81,7 +82,21 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
     private static ProgressData? Progress => GameController.Existing is { GameStarted: true } ? StorageController.Existing?.Progress : null;
 
-    private static int QuestsDone => QuestSystem.Existing?.AllQuests.Values.Count(quest => quest.Status == Quest.State.Complete) ?? 0;
+    private static int QuestsDoneHere => QuestSystem.Existing?.AllQuests.Values.Count(quest => quest.Status == Quest.State.Complete) ?? 0;
+
+    /// <summary>The quests done on every map seen; each map keeps its own.</summary>
+    private int QuestsDone
+    {
+        get
+        {
+            if (Scene != "")
+            {
+                _questsByMap[Scene] = Math.Max(_questsByMap.GetValueOrDefault(Scene), QuestsDoneHere);
+            }
+
+            return _questsByMap.Values.Sum();
+        }
+    }
 
     /// <summary>Plays until the condition holds or the campaign is over, for at most that much game time.</summary>
     /// <exception cref="PlayException">An error was logged, or nothing it did got it further for a long time.</exception>
