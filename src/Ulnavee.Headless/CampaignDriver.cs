@@ -31,6 +31,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
     private readonly HashSet<string> _finishedMaps = [];
+    private readonly Dictionary<string, int> _questsByMap = [];
     private readonly Stopwatch _wall = new();
     private LevelBot? _bot;
     private bool _inLevel;
@@ -38,6 +39,10 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private int _lost;
     private int _journalVisits;
     private int _refused;
+    private int _quietLevel;
+    private HashSet<string> _quietMaps = [];
+    private bool _won;
+    private int _holeTaps;
     private TimeSpan _away;
 
     /// <summary>Which design to take, given how many are offered; a random one unless told.</summary>
@@ -77,7 +82,21 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
     private static ProgressData? Progress => GameController.Existing is { GameStarted: true } ? StorageController.Existing?.Progress : null;
 
-    private static int QuestsDone => QuestSystem.Existing?.AllQuests.Values.Count(quest => quest.Status == Quest.State.Complete) ?? 0;
+    private static int QuestsDoneHere => QuestSystem.Existing?.AllQuests.Values.Count(quest => quest.Status == Quest.State.Complete) ?? 0;
+
+    /// <summary>The quests done on every map seen; each map keeps its own.</summary>
+    private int QuestsDone
+    {
+        get
+        {
+            if (Scene != "")
+            {
+                _questsByMap[Scene] = Math.Max(_questsByMap.GetValueOrDefault(Scene), QuestsDoneHere);
+            }
+
+            return _questsByMap.Values.Sum();
+        }
+    }
 
     /// <summary>Plays until the condition holds or the campaign is over, for at most that much game time.</summary>
     /// <exception cref="PlayException">An error was logged, or nothing it did got it further for a long time.</exception>
@@ -127,7 +146,6 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Restart(away);
         _away += away;
         _bot = null;
-        _inLevel = false;
     }
 
     private (int, int, string, int, int) Standing() =>
@@ -152,9 +170,29 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             return;
         }
 
+        // A level begins when the board comes up, and is lost if it goes without a win.
+        if (controller.IsMatch3State != _inLevel)
+        {
+            _inLevel = controller.IsMatch3State;
+            if (_inLevel)
+            {
+                (_played, _won, _refused, _bot) = (_played + 1, false, 0, new LevelBot(game));
+            }
+            else if (!_won)
+            {
+                _lost++;
+                Note($"lost level {Progress?.Match3Level}");
+            }
+        }
+
         var dialogs = OpenDialogs;
         var top = dialogs.LastOrDefault(dialog => dialog.nameId != UIConstants.HUD_CONTROLLER);
-        if (controller.IsMatch3State)
+        if (dialogs.Any(dialog => dialog is GameFUEDialog))
+        {
+            // A tutorial's shade lies over everything, whatever dialog it came with.
+            FollowThePointer();
+        }
+        else if (controller.IsMatch3State)
         {
             PlayTheLevel(top);
         }
@@ -254,16 +292,23 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             .Where(found => found.IsLive && found.Get<FUEHoleOverlay>() == null && found.GetInParents<GameFUEDialog>() != null)
             .Select(found => found.SceneObject)
             .LastOrDefault(found => PointerQueries.FindClickPoint(found) != null);
-        var overlay = Stage.FindAll<FUEHoleOverlay>().LastOrDefault(found => found.IsLive && found.HasHole);
+        var overlay = Stage.FindAll<FUEHoleOverlay>().LastOrDefault(found => found.IsLive);
+        _holeTaps = overlay?.HasHole == true ? _holeTaps + 1 : 0;
         if (marked != null)
         {
             Note($"tap {marked.Name}, where the tutorial points");
             game.Tap(marked);
         }
-        else if (overlay != null)
+        else if (overlay is { HasHole: true } && _holeTaps <= 3)
         {
             Note("tap the hole in the tutorial's shade");
             game.TapAt(Canvas.ToScreen(overlay.Transform, overlay.HoleRect.Center));
+        }
+        else if (overlay != null && PointerQueries.FindClickPoint(overlay.SceneObject) != null)
+        {
+            // A note with nothing to point at goes on at a tap on its shade, as does one whose hole leads nowhere.
+            Note("tap the tutorial's shade");
+            game.Tap(overlay);
         }
         else if (tutorial != null)
         {
@@ -279,7 +324,8 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     {
         game.Advance(1f);
         var row = Stage.FindAll<Transform>()
-            .Where(found => found.Name == "Keys" && found.Parent?.Name == "Buttons" && found.GetInParents<JournalDialog>() != null)
+            .Where(found => found.Parent?.Name == "Buttons" && !SpendsMoney(found.Name) && found.Get<Button>() != null
+                && found.GetInParents<JournalDialog>() != null)
             .Select(found => found.SceneObject)
             .FirstOrDefault(keys => keys.GetInParents<Control>() is not { IsUsable: false } && PointerQueries.FindClickPoint(keys) != null);
         var quest = row?.Transform.Parent?.Parent?.Name;
@@ -293,7 +339,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
         if (row != null && Progress!.Stars >= price)
         {
-            Note($"pay {price} key(s) for {quest}");
+            Note(price > 0 ? $"pay {price} key(s) for {quest}" : $"start {quest}");
             game.Tap(row);
             game.Advance(1f);
             _journalVisits = 0;
@@ -311,6 +357,10 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
 
         _journalLooked = Played;
     }
+
+    /// <summary>A card's button that pays coins, or hurries a quest for them, rather than keys.</summary>
+    private static bool SpendsMoney(string button) => new[] { "Coin", "Skip", "Buy", "Speed" }
+        .Any(word => button.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     private TimeSpan _journalLooked = TimeSpan.FromDays(-1);
 
@@ -335,6 +385,17 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             _finishedMaps.Add(Scene);
         }
 
+        // A map with nothing on offer is left for the other, unless that had nothing either at this level.
+        if (Progress?.Match3Level is { } level && level != _quietLevel)
+        {
+            (_quietLevel, _quietMaps) = (level, []);
+        }
+
+        if (offered.Count == 0)
+        {
+            _quietMaps.Add(Scene);
+        }
+
         if (offered.Any(quest => quest.Status == Quest.State.Available && quest.PriceStars <= keys)
             && Played - _journalLooked > TimeSpan.FromMinutes(1) && game.CanTap("JournalButton"))
         {
@@ -348,7 +409,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             Note("wait for the builders");
             game.Advance(30f);
         }
-        else if (MapHasNothingLeft && OtherMaps().FirstOrDefault(map => !_finishedMaps.Contains(map)) is { } elsewhere
+        else if (offered.Count == 0 && OtherMaps().FirstOrDefault(map => !_finishedMaps.Contains(map) && !_quietMaps.Contains(map)) is { } elsewhere
             && game.CanTap("MapsButton"))
         {
             Note($"open the map to go to {elsewhere}");
@@ -368,7 +429,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             game.Tap("PlayButton");
             game.Advance(0.6f);
         }
-        else
+        else if (!TapGoingOn(null))
         {
             game.Advance(0.5f);
         }
@@ -379,8 +440,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Advance(0.6f);
         var target = Scene == Constants.Scenes.Island ? "Home" : "Island";
         var button = Stage.FindAll<Button>().Where(found => found.IsLive && found.IsUsable && found.GetInParents<MapTavruneDialog>() != null)
-            .FirstOrDefault(found => found.Transform.Name.Contains(target, StringComparison.OrdinalIgnoreCase)
-                || found.Transform.Name.Contains(target == "Home" ? "Garden" : target, StringComparison.OrdinalIgnoreCase));
+            .FirstOrDefault(found => found.Transform.Parent?.Name == target);
         if (button == null)
         {
             TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.MAP_DIALOG)!);
@@ -400,14 +460,6 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     /// <summary>On the board: the level's dialogs and tutorials first, then the bot's best turn that the board takes.</summary>
     private void PlayTheLevel(BaseDialog? top)
     {
-        if (!_inLevel)
-        {
-            _inLevel = true;
-            _played++;
-            _refused = 0;
-            _bot = new LevelBot(game);
-        }
-
         var tutorial = top as Match3FUEDialog;
         if (top is GameFUEDialog)
         {
@@ -421,17 +473,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         }
         else if (top != null && tutorial == null)
         {
-            if (top.nameId == UIConstants.DIALOG_COMPLETE_LEVEL)
-            {
-                _inLevel = false;
-            }
-            else if (top.nameId is UIConstants.DIALOG_OUT_OF_MOVES or UIConstants.DIALOG_TRY_LEVEL_AGAIN && _inLevel)
-            {
-                Note($"lost level {Progress?.Match3Level}");
-                _lost++;
-                _inLevel = false;
-            }
-
+            _won |= top.nameId == UIConstants.DIALOG_COMPLETE_LEVEL;
             TapGoingOn(top);
         }
         else if (!LevelBot.IsOver && _bot!.TryWaitForTurn(tutorial != null ? 3f : 90f))
@@ -479,12 +521,20 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         game.Advance(0.5f);
     }
 
-    /// <summary>Takes a dialog on by the best of its buttons that a click can reach; with none, Escape.</summary>
-    private void TapGoingOn(BaseDialog dialog)
+    /// <summary>
+    /// Takes a dialog on by the best of its buttons that a click can reach; with none, Escape. Without a dialog, it looks at
+    /// what else shows among the dialogs, such as a comic, and tells whether it found a button there.
+    /// </summary>
+    private bool TapGoingOn(BaseDialog? dialog)
     {
-        game.Advance(0.3f);
+        if (dialog != null)
+        {
+            game.Advance(0.3f);
+        }
+
         var buttons = Stage.FindAll<Button>().Where(button => button.IsLive && button.IsUsable
-                && button.GetInParents<BaseDialog>() == dialog && PointerQueries.FindClickPoint(button.SceneObject) != null)
+                && (dialog != null ? button.GetInParents<BaseDialog>() == dialog : button.GetInParents<BaseDialog>() == null && IsAmongDialogs(button.Transform))
+                && PointerQueries.FindClickPoint(button.SceneObject) != null)
             .ToList();
         foreach (var name in GoingOn)
         {
@@ -493,14 +543,32 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
                 Note($"tap {button.Transform.Path}");
                 game.Tap(button);
                 game.Advance(0.5f);
-                return;
+                return true;
             }
+        }
+
+        if (dialog == null)
+        {
+            // A comic's page has the one button that turns it.
+            if (buttons.Count != 1)
+            {
+                return false;
+            }
+
+            Note($"tap {buttons[0].Transform.Path}");
+            game.Tap(buttons[0]);
+            game.Advance(0.5f);
+            return true;
         }
 
         Note($"Escape on {dialog.nameId} ({string.Join(", ", buttons.Select(button => button.Transform.Name))})");
         game.Press(Key.Escape);
         game.Advance(1f);
+        return true;
     }
+
+    private static bool IsAmongDialogs(Transform transform) =>
+        transform.Parent is { } parent && (parent.Name == "Dialogs" || IsAmongDialogs(parent));
 
     private string Describe() =>
         $"{GameController.Existing?.CurrentState} with {string.Join(", ", OpenDialogs.Select(dialog => dialog.nameId))}";

@@ -33,6 +33,11 @@ public sealed class HeadlessGame : IDisposable
         _deviceId = $"headless{_options.Seed:x24}";
         Clock = new VirtualClock(_options.StartTime);
         Files = new FallibleFolder(_options.DataFolder ?? Directory.CreateTempSubdirectory("ulnavee-").FullName);
+        if (_options is { DataFolder: null, SavedFolder: { } saved })
+        {
+            CopyFolder(saved, Files.Resolve("."));
+        }
+
         Start(_options.Size);
     }
 
@@ -138,6 +143,16 @@ public sealed class HeadlessGame : IDisposable
 
         Logs.ThrowIfFailed();
         Logs.ThrowIfExpectedInVain();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private void Start(Vector2Int size)

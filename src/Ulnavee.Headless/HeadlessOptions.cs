@@ -6,6 +6,9 @@ public sealed record HeadlessOptions
     /// <summary>Null gives a temporary folder that goes with the game.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>A saved data folder whose files the temporary one starts with, left as it is.</summary>
+    public string? SavedFolder { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public Vector2Int Size { get; init; } = new(1280, 720);

@@ -5,13 +5,24 @@ internal sealed class CampaignCommand : IToolCommand
     public string Name => "campaign";
 
     public string Help => """
-        [--seed N] [--data-dir DIR] [--hours H] [--verbose] [--shot FILE]: a player plays the whole campaign from a new save.
+        [--seed N] [--data-dir DIR] [--hours H] [--verbose] [--shot FILE] [--keep-at LEVEL:DIR]: a player plays the whole campaign from a new save.
 
         It reads the screen as a person would: the consent, the scenes, the tutorials, the journal, the levels (won by the bot,
         and tried again when lost), the designs and the trip to the other map. It prints how far it got, the game time and the
         wall time, and the levels played and lost. --hours stops it after that much game time (a day unless given);
-        --data-dir keeps the save; --verbose prints each thing it does; --shot saves the last screen as a PNG.
+        --data-dir keeps the save; --verbose prints each thing it does; --shot saves the last screen as a PNG;
+        --keep-at copies the save, closed cleanly, to DIR once the player reaches that level (for the monkey's starts).
         """;
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
 
     public bool Run(CommandLine arguments)
     {
@@ -20,13 +31,40 @@ internal sealed class CampaignCommand : IToolCommand
         var hours = double.TryParse(arguments.Option("--hours"), out var given) && given > 0 ? given : 24;
         var verbose = arguments.Flag("--verbose");
         var shot = arguments.Option("--shot");
+        var keeps = new Queue<(int Level, string Folder)>();
+        while (arguments.Option("--keep-at") is { } keep)
+        {
+            var parts = keep.Split(':', 2);
+            keeps.Enqueue(int.TryParse(parts[0], out var level) && parts.Length == 2 ? (level, parts[1]) : throw new UsageException("--keep-at LEVEL:DIR"));
+        }
+
         arguments.Finish();
+
+        bool KeepDue() => keeps.Count > 0 && GameController.Existing is { GameStarted: true, IsLocationState: true } && StorageController.Instance.Progress is { } progress
+            && progress.Match3Level >= keeps.Peek().Level && DialogManager.Instance.GetDialogs().Count == 0 && ActionManager.Existing is not { IsRunning: true };
 
         using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, DataFolder = folder });
         var driver = new CampaignDriver(game, seed) { Watch = verbose ? Console.WriteLine : null };
         try
         {
-            var report = driver.PlayUntil(() => false, TimeSpan.FromHours(hours));
+            var end = TimeSpan.FromHours(hours);
+            var report = driver.PlayUntil(KeepDue, end);
+            while (keeps.Count > 0 && !report.Finished && report.GameTime < end)
+            {
+                var (level, to) = keeps.Dequeue();
+                driver.Restart(TimeSpan.Zero);
+                game.WaitUntil(() => game.IsOnMap);
+                CopyFolder(game.Files.Resolve("."), to);
+                Console.WriteLine($"kept the save at level {level} in {to}");
+                var more = driver.PlayUntil(KeepDue, end - report.GameTime);
+                report = more with { GameTime = report.GameTime + more.GameTime, WallTime = more.WallTime };
+            }
+
+            if (!report.Finished && keeps.Count == 0 && report.GameTime < end)
+            {
+                report = driver.PlayUntil(() => false, end - report.GameTime) is var last ? last with { GameTime = report.GameTime + last.GameTime } : report;
+            }
+
             Console.WriteLine(report);
             return report.Finished;
         }

@@ -97,7 +97,7 @@ public sealed class FUEController
     {
         foreach (var fue in _schedulableFUEs)
         {
-            if (!IsFUEScheduled(fue.Name) && ShouldScheduleFUE(fue))
+            if (!IsFUEScheduled(fue.Name) && ShouldScheduleFUE(fue) && !WasShown(fue.Name))
             {
                 ScheduleFUE(fue.Name);
             }
@@ -108,6 +108,11 @@ public sealed class FUEController
     {
         foreach (var fue in _schedulableFUEs)
         {
+            if (IsFUEScheduled(fue.Name) && WasShown(fue.Name))
+            {
+                ClearScheduledFUE(fue.Name);
+            }
+
             if (!IsFUEScheduled(fue.Name) || !ShouldShowFUE(fue))
             {
                 continue;
@@ -121,12 +126,12 @@ public sealed class FUEController
                 }
 
                 ClearScheduledFUE(fue.Name);
-                Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fue.Name);
+                Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name);
             }
             else if (!Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
             {
                 // The name leaves the list only when the dialog really opens, so that a dropped request is offered again.
-                Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fue.Name, null, new ScheduledFUE(fue.Name));
+                Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name, null, new ScheduledFUE(fue.Name));
             }
 
             return;
@@ -149,6 +154,18 @@ public sealed class FUEController
     {
         fueName = Array.Find(_boostersFUENames, IsFUEScheduled) ?? "";
         return fueName.Length > 0;
+    }
+
+    /// <summary>Whether a tutorial that the table marks when shown has been, by either way it comes.</summary>
+    private bool WasShown(string fueName) => _fueConditions.TryGetValue(fueName, out var entry) && !entry.Condition(Saves);
+
+    /// <summary>A scheduled tutorial seen to its end is marked as the table would mark it, so that it comes once.</summary>
+    private void MarkShown(string fueName)
+    {
+        if (_fueConditions.TryGetValue(fueName, out var entry))
+        {
+            entry.PostAction(Saves);
+        }
     }
 
     public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_GAME_FUE) != null;

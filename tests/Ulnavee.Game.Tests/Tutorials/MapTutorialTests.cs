@@ -152,6 +152,22 @@ public sealed class MapTutorialTests : GameTest
         Assert.NotEmpty(scheduledAt);
     }
 
+    /// <summary>A level lost and played again while the schedule holds must not bring back a tutorial already seen.</summary>
+    [Fact]
+    public void A_scheduled_tutorial_seen_to_its_end_comes_neither_scheduled_nor_from_its_button_again()
+    {
+        Progress.Match3Level = 20;
+        Fue.TryScheduleNewFUE();
+        Fue.ShowGardenSceneFUE();
+        Game.WaitUntil(() => Dialog != null);
+        Dialog!.Close();
+        Game.WaitUntil(() => Dialog == null);
+
+        Fue.TryScheduleNewFUE();
+        Assert.False(Fue.IsFUEScheduled("locations_map_1"));
+        Assert.False(Fue.CheckFUEConditionsByName("locations_map_1", out _));
+    }
+
     [Fact]
     public void The_first_scheduled_booster_is_the_first_in_the_boosters_order()
     {
