@@ -18,4 +18,22 @@ public sealed class CharacterTests : GameTest
 
         Assert.True(heroine.IsEnabled());
     }
+
+    [Fact]
+    public void A_step_straight_into_the_screen_goes_at_the_walkers_own_speed()
+    {
+        var heroine = Characters.GetCharacterByName(Constants.MainCharacter)!;
+        Characters.EnableCharacterAI(heroine, false);
+        var walk = heroine.MovementController!;
+        var from = heroine.Transform.Position;
+        var deeper = from + new Vector3(0, 0, 1);
+
+        // Such a step has no length on the screen, so it cannot be measured there.
+        walk.SetCharacterMovement(new ConstantSpeedCharacterMovement(1f));
+        walk.SetList([new PathPoint(deeper)]);
+        Game.Advance(0.5f);
+
+        Assert.True(walk.IsMoving);
+        Assert.Equal(0.5f, Vector3.Distance(from, heroine.Transform.Position), 0.05f);
+    }
 }

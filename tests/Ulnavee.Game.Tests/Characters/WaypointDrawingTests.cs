@@ -84,6 +84,32 @@ public sealed class WaypointDrawingTests : GameTest
     }
 
     [Fact]
+    public void A_walk_by_way_of_two_points_joins_three_searches_and_a_walk_with_nowhere_to_start_gets_no_path()
+    {
+        var graph = new ScriptableWaypointPathFinder();
+        graph.Fill(InlineContent.Template(Drawing).Instantiate().Require<PathfinderManager>().ZonePathfinder("Lane")!);
+        graph.SearchMethod = WaypointMethod.ClosestWaypoint;
+        graph.Initialize();
+        graph.UpdateLockers();
+        var task = new PathFindingTask { startPosition = new(0, 0, 0), endPosition = new(0, 0, 0), transitionalPositions = [new(20, 0, 0), new(10, 0, 0)] };
+
+        // West to East, East to Middle, Middle to West: each leg after the first begins where the one before it ended.
+        Assert.Equal([new(0, 0, 0), new(10, 0, 0), new(20, 0, 0), new(10, 0, 0), new(0, 0, 0)], Walk()!.Select(static point => point.Position));
+
+        graph.Map.ForEach(static node => node.questLockerId = "L1Q1ClearYard");
+        QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!.Status = Quest.State.Complete;
+        graph.UpdateLockers();
+        Assert.Null(Walk());
+
+        List<IPathPoint>? Walk()
+        {
+            List<IPathPoint>? path = [];
+            graph.InsertInQueue(task with { storeRef = found => path = found });
+            return path;
+        }
+    }
+
+    [Fact]
     public void Planting_the_orchard_closes_the_way_across_its_plot_and_walkers_go_round()
     {
         var waypoints = Controller.WayPoints.WaypointSystem;

@@ -66,6 +66,28 @@ public sealed class JournalTests : GameTest
     }
 
     [Fact]
+    public void A_quest_that_coins_cannot_buy_offers_no_coin_button_and_a_coin_payment_starts_nothing()
+    {
+        Sweep.CanBuy = false;
+        Progress.Stars = 0;
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+        Assert.NotNull(Game.Find($"{Row}/Sweep/Buttons/Keys"));
+        Assert.Null(Game.Find($"{Row}/Sweep/Buttons/Coins"));
+        Assert.Null(Game.Find($"{Row}/Sweep/Buttons/Currency"));
+
+        // Neither a free coin payment nor one in an event currency that costs nothing may start it.
+        var card = Game.Find($"{Row}/Sweep")!.Get<UIQuestElement>()!;
+        card.OnButtonMoneyCompleteClick();
+        card.OnButtonCurrencyCompleteClick();
+        Game.Advance(1f);
+        Assert.Equal(Quest.State.Available, Sweep.Status);
+        Assert.False(ActionManager.Instance.IsRunning);
+        Assert.Equal(coins, Wallet.CoinBalance);
+        Assert.Contains("JournalDialog", OpenDialogs);
+    }
+
+    [Fact]
     public void Keys_spent_past_a_threshold_pay_the_previewed_gift_when_the_journal_next_opens()
     {
         Progress.Match3Level = 1;
