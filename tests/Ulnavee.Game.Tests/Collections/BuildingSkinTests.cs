@@ -90,6 +90,16 @@ public sealed class BuildingSkinTests : CollectionTest
     }
 
     [Fact]
+    public void A_building_is_never_shown_or_hidden_by_its_customisation()
+    {
+        var design = Item("LOT_Fountain_Var_2").CreateCustomization()!;
+        Assert.Throws<NotSupportedException>(design.EnableObject);
+        Assert.Throws<NotSupportedException>(design.DisableObject);
+        Assert.Throws<NotSupportedException>(() => design.IsObjectEnabled());
+        Assert.True(BuildingNamed("Fountain").BuildingObject!.ActiveSelf);
+    }
+
+    [Fact]
     public void With_too_few_coins_the_preview_unlocks_nothing_and_takes_nothing()
     {
         var fountain = BuildingNamed("Fountain");
