@@ -56,10 +56,14 @@ public sealed class BuildingCustomization(ShopElement shopElement) : ICustomizat
         FocusCamera(() => CustomizationCamera.Preview?.OpenBuildingPurchase(Forward, this, option));
     }
 
-    /// <summary>An owned design: the building takes it, and the chooser opens on it.</summary>
+    /// <summary>Whether the building's story has restored it, so that its designs may be put on it.</summary>
+    public static bool StandsRestored(Building building) =>
+        building.CurrentState is Building.State.Built or Building.State.Customizeable;
+
+    /// <summary>An owned design: the building takes it, and the chooser opens on it. A building not yet restored is only looked at.</summary>
     public void SetCustomizationPreview()
     {
-        if (Building is not { } building)
+        if (Building is not { } building || !StandsRestored(building))
         {
             return;
         }
