@@ -93,6 +93,7 @@ public sealed class WardrobeTests : CollectionTest
         Assert.Contains(nameof(WardrobeDialog), OpenDialogs);
         Assert.False(Wardrobe.IsShopTabActive);
         Assert.Equal(UICategoriesController.DEFAULT_WARDROBE_CATEGORY, Wardrobe.Categories.CurrentWardrobeCategory);
+        Shot("collections-wardrobe-reopened");
     }
 
     [Fact]
