@@ -103,6 +103,7 @@ public sealed class BuildingSkinTests : CollectionTest
         Game.Advance(1.5f);
         Assert.Equal((state, skin, 550, false), (fountain.CurrentState, fountain.CurrentSkin, Progress.Coins, item.Locked));
         Assert.True(fountain.SkinOptions["Var_2"].Purchased);
+        Shot("collections-design-waits-for-its-building");
 
         Assert.True(item.TryCustomizeObject(), "the owned design takes the camera to the building");
         Game.Advance(3f);
