@@ -253,7 +253,13 @@ public sealed class MyShopController : BaseGameUnit
             return;
         }
 
-        building.MakeCustomizeable();
+        // A building that its story has not restored yet stays as it is: the design is the player's, and the chooser
+        // offers it once the building stands.
+        if (BuildingCustomization.StandsRestored(building))
+        {
+            building.MakeCustomizeable();
+        }
+
         if (building.GetSkinOption(element.Data.SkinId) is not { } option)
         {
             Log.Error("there is no skin with this id for building");

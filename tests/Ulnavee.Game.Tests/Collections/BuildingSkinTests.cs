@@ -90,6 +90,48 @@ public sealed class BuildingSkinTests : CollectionTest
     }
 
     [Fact]
+    public void A_design_bought_for_a_building_not_yet_restored_waits_for_it_and_leaves_its_story_alone()
+    {
+        var fountain = BuildingNamed("Fountain");
+        var (state, skin) = (fountain.CurrentState, fountain.CurrentSkin);
+        SetCoins(1000);
+        var item = Item("LOT_Fountain_Var_2");
+
+        Assert.True(item.TryCustomizeObject());
+        Game.Advance(3f);
+        Game.Tap("PreviewDialog/Panel/Buy");
+        Game.Advance(1.5f);
+        Assert.Equal((state, skin, 550, false), (fountain.CurrentState, fountain.CurrentSkin, Progress.Coins, item.Locked));
+        Assert.True(fountain.SkinOptions["Var_2"].Purchased);
+        Shot("collections-design-waits-for-its-building");
+
+        Assert.True(item.TryCustomizeObject(), "the owned design takes the camera to the building");
+        Game.Advance(3f);
+        Assert.Equal(state, fountain.CurrentState);
+        Assert.DoesNotContain(nameof(CustomizeBuildingDialog), OpenDialogs);
+
+        fountain.MakeCustomizeable();
+        Game.Advance(3f);
+        fountain.OpenCustomizationWindow();
+        Game.Advance(0.5f);
+        Game.Tap(Chooser.Entries.Single(entry => entry.buildingSkinOption == fountain.SkinOptions["Var_2"]).Button.SceneObject);
+        Game.Advance(1f);
+        Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+        Game.Advance(1.5f);
+        Assert.Equal(("Var_2", 550), (fountain.CurrentSkin, Progress.Coins));
+    }
+
+    [Fact]
+    public void A_building_is_never_shown_or_hidden_by_its_customisation()
+    {
+        var design = Item("LOT_Fountain_Var_2").CreateCustomization()!;
+        Assert.Throws<NotSupportedException>(design.EnableObject);
+        Assert.Throws<NotSupportedException>(design.DisableObject);
+        Assert.Throws<NotSupportedException>(() => design.IsObjectEnabled());
+        Assert.True(BuildingNamed("Fountain").BuildingObject!.ActiveSelf);
+    }
+
+    [Fact]
     public void With_too_few_coins_the_preview_unlocks_nothing_and_takes_nothing()
     {
         var fountain = BuildingNamed("Fountain");

@@ -78,6 +78,43 @@ public sealed class WardrobeTests : CollectionTest
     }
 
     [Fact]
+    public void A_preview_started_from_the_wardrobe_closes_it_and_opens_it_again_when_declined()
+    {
+        SetCoins(400);
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(1f);
+        Game.Tap(Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == "LOT_Zarer_Skin1").PhotoImage.SceneObject);
+        Game.Advance(4f);
+        Assert.Contains(nameof(PreviewDialog), OpenDialogs);
+        Assert.DoesNotContain(nameof(WardrobeDialog), OpenDialogs);
+
+        Game.Tap("PreviewDialog/Panel/Decline");
+        Game.Advance(2f);
+        Assert.Contains(nameof(WardrobeDialog), OpenDialogs);
+        Assert.False(Wardrobe.IsShopTabActive);
+        Assert.Equal(UICategoriesController.DEFAULT_WARDROBE_CATEGORY, Wardrobe.Categories.CurrentWardrobeCategory);
+        Shot("collections-wardrobe-reopened");
+    }
+
+    [Fact]
+    public void A_design_previewed_from_the_shop_tab_and_declined_opens_the_shop_again_on_it()
+    {
+        var fountain = Item("LOT_Fountain_Var_2");
+        Game.OpenDialog(nameof(WardrobeDialog), "General", fountain.Id);
+        Game.Advance(1f);
+        Game.Tap(Wardrobe.ShopContainer.Shown.Single(tile => tile.Element == fountain).PhotoImage.SceneObject);
+        Game.Advance(4f);
+        Assert.Contains(nameof(PreviewDialog), OpenDialogs);
+        Assert.DoesNotContain(nameof(WardrobeDialog), OpenDialogs);
+
+        Game.Tap("PreviewDialog/Panel/Decline");
+        Game.Advance(2f);
+        Assert.Contains(nameof(WardrobeDialog), OpenDialogs);
+        Assert.True(Wardrobe.IsShopTabActive);
+        Assert.Equal("General", Wardrobe.Categories.CurrentShopCategory);
+    }
+
+    [Fact]
     public void An_item_of_the_other_map_offers_the_trip_there_and_is_previewed_on_arrival()
     {
         Progress.AddFUEFlags(FUEFlags.MapLocations_2);

@@ -56,10 +56,14 @@ public sealed class BuildingCustomization(ShopElement shopElement) : ICustomizat
         FocusCamera(() => CustomizationCamera.Preview?.OpenBuildingPurchase(Forward, this, option));
     }
 
-    /// <summary>An owned design: the building takes it, and the chooser opens on it.</summary>
+    /// <summary>Whether the building's story has restored it, so that its designs may be put on it.</summary>
+    public static bool StandsRestored(Building building) =>
+        building.CurrentState is Building.State.Built or Building.State.Customizeable;
+
+    /// <summary>An owned design: the building takes it, and the chooser opens on it. A building not yet restored is only looked at.</summary>
     public void SetCustomizationPreview()
     {
-        if (Building is not { } building)
+        if (Building is not { } building || !StandsRestored(building))
         {
             return;
         }
@@ -122,12 +126,12 @@ public sealed class BuildingCustomization(ShopElement shopElement) : ICustomizat
         return target is null ? Vector3.Zero : CustomizationCamera.FocusPoint(target.Position);
     }
 
-    // A building is shown or hidden as a whole; nothing in the shop does either today.
-    public void EnableObject() => Building?.BuildingObject.IfExists()?.SetActive(true);
+    // A building is never shown or hidden by the collection: it stands on the map for good.
+    public void EnableObject() => throw new NotSupportedException("A building cannot be shown by its customisation.");
 
-    public void DisableObject() => Building?.BuildingObject.IfExists()?.SetActive(false);
+    public void DisableObject() => throw new NotSupportedException("A building cannot be hidden by its customisation.");
 
-    public bool IsObjectEnabled() => Building?.BuildingObject.IfExists()?.ActiveSelf == true;
+    public bool IsObjectEnabled() => throw new NotSupportedException("A building is not shown or hidden by its customisation.");
 
     public void SetCustomization(bool focusCamera)
     {

@@ -16,11 +16,12 @@ public sealed class UIShopContainer : UICollectionContainerBase
         ], static (element, dialog) =>
         {
             element.BeforePreviewAction = () => dialog.IfExists()?.Close();
+            var window = dialog?.nameId;
             element.AfterPreviewAction = result =>
             {
-                if (result.CallbackType == PopupCallbackType.Denied && dialog.Exists())
+                if (result.CallbackType == PopupCallbackType.Denied && window is not null)
                 {
-                    DialogManager.Instance.Open(dialog.nameId, null, element.ShopCategoryId, element.Id);
+                    DialogManager.Instance.Open(window, null, element.ShopCategoryId, element.Id);
                 }
             };
         });
@@ -74,11 +75,13 @@ public sealed class UIWardrobeContainer : UICollectionContainerBase
         ], static (element, dialog) =>
         {
             element.BeforePreviewAction = () => dialog.IfExists()?.Close();
+            // The window is gone by the time the preview ends (it closed for it), so it is opened again by its name.
+            var window = dialog?.nameId;
             element.AfterPreviewAction = _ =>
             {
-                if (dialog.Exists())
+                if (window is not null)
                 {
-                    DialogManager.Instance.Open(dialog.nameId);
+                    DialogManager.Instance.Open(window);
                 }
             };
             if (FirstOutfits.Contains(element.Id))
