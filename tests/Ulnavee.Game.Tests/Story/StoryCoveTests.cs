@@ -161,10 +161,16 @@ public sealed class StoryCoveTests : StoryTest
         Game.WaitFor("JournalDialog/Panel/QuestsPage/Row/Content/I1Q0Landing/Buttons/Free");
         Game.Advance(1.5f);
         Shot("story-cove-tutorial-journal");
-        Game.Tap("GameFUEDialog/S1/Overlay");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the tutorial to end");
-        Game.Tap("JournalDialog/Panel/QuestsPage/Row/Content/I1Q0Landing/Buttons/Free");
+
+        // The tutorial's copy of the card's button lies over it, and its text leaves the card in view.
+        static Rect Area(SceneObject thing) => ((AnchoredRect)thing.Transform).WorldRect;
+        var free = Area(Game.WaitFor("JournalDialog/Panel/QuestsPage/Row/Content/I1Q0Landing/Buttons/Free"));
+        var copy = Area(Game.WaitFor("GameFUEDialog/S1/QuestButton/Replica"));
+        Assert.True(Vector2.Distance(free.Center, copy.Center) < 4, $"{copy} over {free}");
+        Assert.False(Area(Game.WaitFor("GameFUEDialog/TextPanel")).Overlaps(free), "the text covers the button");
+        Game.Tap("GameFUEDialog/S1/QuestButton/Replica");
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, "the landing");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the tutorial to end");
         WatchTheScene();
         Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("I1Q0Landing")!.Status);
         Assert.True(Game.CanTap("JournalButton"), "the display is back after the landing");

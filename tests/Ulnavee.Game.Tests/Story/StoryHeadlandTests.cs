@@ -39,7 +39,7 @@ public sealed class StoryHeadlandTests : StoryTest
     {
         // The chapter opens by itself, with the ferry sailing past.
         Assert.Equal((Chapter, 1), (Current.Id, Current.CurrentDayId));
-        WatchTheScene();
+        WatchTheScene("story-headland-L3Q0_1FerryPassesBy-scene");
         Assert.Equal(Quest.State.Complete, QuestSystem.Instance.GetQuestByName("L3Q0_1FerryPassesBy")!.Status);
         // The headland's own assets load behind a picture of the map before it takes input again.
         Game.WaitUntil(() => Game.CanTap("PlayButton"), 60, "the map with the headland open");
@@ -61,8 +61,22 @@ public sealed class StoryHeadlandTests : StoryTest
                 WatchUntilNight();
             }
 
-            WatchTheScene();
+            // The lamp is looked at lit, top and all; the cook brings the picnic and comes to the festival.
+            var cameBy = false;
+            (Func<bool>, string)? moment = questId switch
+            {
+                "L3Q5Picnic" => (() => cameBy |= StateOf("Pomli") == "@GazeboSide", "story-headland-picnic-pomli"),
+                "L3Q9LightTheLighthouse" => (() => cameBy |= StateOf("LighthouseLamp") == "LighthouseLamp_lit", "story-headland-lamp-lit"),
+                "L3Q11FestivalNight" => (() => cameBy |= StateOf("Pomli") == "@CakeTable", "story-headland-festival-pomli"),
+                _ => null,
+            };
+            WatchTheScene($"story-headland-{questId}-scene", moment: moment);
             PutAwayTheMail();
+            Assert.True(moment is null || cameBy, $"what {questId} shows");
+            if (questId is "L3Q5Picnic" or "L3Q11FestivalNight")
+            {
+                Assert.Equal("@CafeFront", StateOf("Pomli"));
+            }
 
             Assert.Equal(Quest.State.Complete, quest.Status);
             Assert.Equal(state, StateOf(thing));
@@ -144,7 +158,7 @@ public sealed class StoryHeadlandTests : StoryTest
     /// <summary>Reads the festival's first lines, and looks at the headland lit up at night.</summary>
     private void WatchUntilNight()
     {
-        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsTyping: false }, 30, "the festival's first line");
+        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false }, 30, "the festival's first line");
         Game.Advance(1f);
         Shot("story-headland-festival-night");
     }
@@ -189,7 +203,7 @@ public sealed class StoryHeadlandTests : StoryTest
         }
 
         var at = character.GetPosition();
-        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "LighthouseFoot", "PierFoot" };
+        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "GazeboSide", "CakeTable", "CafeFront", "LighthouseFoot", "PierFoot" };
         var near = points.FirstOrDefault(point => Controller.WayPoints.WaypointSystem.GetPointById(point) is { } node
             && Vector2.Distance(new(node.Position.X, node.Position.Y), new(at.X, at.Y)) < 1.5f);
         return near is null ? $"at {at}" : "@" + near;

@@ -95,12 +95,20 @@ public abstract class StoryTest : LevelFlowTest
     /// <summary>Reads each line, takes the first design offered, and waits for the scene to end.</summary>
     /// <param name="shot">A screenshot to take at the scene's first line, by that name; a comic it shows gets one too.</param>
     /// <param name="design">Which of the designs offered to take, counting from 0 for the first.</param>
-    protected void WatchTheScene(string? shot = null, int design = 0)
+    /// <param name="moment">A moment of the scene to take a screenshot of, by that name, once it comes.</param>
+    protected void WatchTheScene(string? shot = null, int design = 0, (Func<bool> Comes, string Shot)? moment = null)
     {
         var comicShot = shot;
         Game.WaitUntil(
             () =>
             {
+                if (moment is { } wanted && wanted.Comes())
+                {
+                    Game.Advance(1.2f);
+                    Shot(wanted.Shot);
+                    moment = null;
+                }
+
                 if (comicShot != null && Stage.Find<BaseComics>() != null)
                 {
                     Game.Advance(1f);

@@ -220,12 +220,13 @@ public sealed class UIFUEMapWithIslandLocationsPart2 : UIRichFUEObject
         }
     }
 
-    /// <summary>The replica of the quest's button.</summary>
+    /// <summary>The replica of the quest's button: starts the quest, and the tutorial, its work done, makes way for its scene.</summary>
     public void CompleteQuest()
     {
         _quest.IfExists()?.OnButtonCompleteClick();
         _startUpdate = false;
         Report(static analytics => analytics.OnIslandFueQuestIconClick());
+        CloseTutorial();
     }
 
     protected override void OnTick()
