@@ -13,6 +13,8 @@ public class GravityTests : BoardTest
     [InlineData("- - r / - _ g / _ b y", "- - _ / - _ g / r b y")]
     [InlineData("b r / _ g", "_ r / b g")]
     [InlineData("r / - / _", "r / - / _")]
+    [InlineData("r - / _Q1 - / _ _P1", "r - / _ - / _ _")]
+    [InlineData("r - / _Q1 - / _ gP1", "r - / _ - / g _")]
     public void PiecesFallAndSlideOnlyWhereNothingWouldFall(string before, string after)
     {
         var board = Still(before).Settle();
