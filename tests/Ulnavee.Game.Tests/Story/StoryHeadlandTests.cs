@@ -109,6 +109,24 @@ public sealed class StoryHeadlandTests : StoryTest
         Assert.Equal("@Green", StateOf("Odile"));
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
         Shot("story-headland-after-restart");
+
+        // With the children's playground built as well, the garden has nothing left: the journal says its story is
+        // complete, and no longer sends the player off to win a key.
+        foreach (var id in new[] { "PGQ1Letter", "PGQ2Playground", "PGQ3Chess", "PGQ4Ball" })
+        {
+            SkipTheQuest(QuestSystem.Instance.GetQuestByName(id)!);
+        }
+
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel");
+        var cards = DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL)!.questsContainer;
+        Game.WaitUntil(() => cards.GetAllAvailableQuests().Any(), 5, "the journal's last card");
+        Game.Advance(1f);
+        Shot("story-headland-journal-complete");
+        var words = Assert.Single(cards.GetAllAvailableQuests()).questTitle.Text;
+        Assert.Equal(Language.Get(UIConstants.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests), words);
+        Assert.DoesNotContain("key", words, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Game.BadLabels());
     }
 
     [Fact]
