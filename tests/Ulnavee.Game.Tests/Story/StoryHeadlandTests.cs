@@ -15,7 +15,7 @@ public sealed class StoryHeadlandTests : StoryTest
         ("L3Q2DudizCrosses", "Dudiz", "@Keeper"),
         ("L3Q3Gazebo", "Gazebo", "Var_1"),
         ("L3Q4Lighthouse", "Lighthouse", "Var_1"),
-        ("L3Q5Picnic", "Biscuit", "@Fork"),
+        ("L3Q5Picnic", "Biscuit", "@GazeboDog"),
         ("L3Q6Lens", "LighthouseLamp", "LighthouseLamp_lens"),
         ("L3Q7Stage", "CH_All_Events", "Var_3"),
         ("L3Q8Lanterns", "Lanterns", "Lanterns_built"),
@@ -221,7 +221,7 @@ public sealed class StoryHeadlandTests : StoryTest
         }
 
         var at = character.GetPosition();
-        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "GazeboSide", "CakeTable", "CafeFront", "LighthouseFoot", "PierFoot" };
+        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "GazeboSide", "GazeboDog", "CakeTable", "CafeFront", "LighthouseFoot", "PierFoot" };
         var near = points.FirstOrDefault(point => Controller.WayPoints.WaypointSystem.GetPointById(point) is { } node
             && Vector2.Distance(new(node.Position.X, node.Position.Y), new(at.X, at.Y)) < 1.5f);
         return near is null ? $"at {at}" : "@" + near;
