@@ -15,7 +15,7 @@ public sealed class StoryHeadlandTests : StoryTest
         ("L3Q2DudizCrosses", "Dudiz", "@Keeper"),
         ("L3Q3Gazebo", "Gazebo", "Var_1"),
         ("L3Q4Lighthouse", "Lighthouse", "Var_1"),
-        ("L3Q5Picnic", "Biscuit", "@Fork"),
+        ("L3Q5Picnic", "Biscuit", "@GazeboDog"),
         ("L3Q6Lens", "LighthouseLamp", "LighthouseLamp_lens"),
         ("L3Q7Stage", "CH_All_Events", "Var_3"),
         ("L3Q8Lanterns", "Lanterns", "Lanterns_built"),
@@ -109,6 +109,24 @@ public sealed class StoryHeadlandTests : StoryTest
         Assert.Equal("@Green", StateOf("Odile"));
         Assert.Null(Controller.Characters.GetCharacterByName("Brisa"));
         Shot("story-headland-after-restart");
+
+        // With the children's playground built as well, the garden has nothing left: the journal says its story is
+        // complete, and no longer sends the player off to win a key.
+        foreach (var id in new[] { "PGQ1Letter", "PGQ2Playground", "PGQ3Chess", "PGQ4Ball" })
+        {
+            SkipTheQuest(QuestSystem.Instance.GetQuestByName(id)!);
+        }
+
+        Game.Tap("JournalButton");
+        Game.WaitFor("JournalDialog/Panel");
+        var cards = DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL)!.questsContainer;
+        Game.WaitUntil(() => cards.GetAllAvailableQuests().Any(), 5, "the journal's last card");
+        Game.Advance(1f);
+        Shot("story-headland-journal-complete");
+        var words = Assert.Single(cards.GetAllAvailableQuests()).questTitle.Text;
+        Assert.Equal(Language.Get(UIConstants.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests), words);
+        Assert.DoesNotContain("key", words, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Game.BadLabels());
     }
 
     [Fact]
@@ -203,7 +221,7 @@ public sealed class StoryHeadlandTests : StoryTest
         }
 
         var at = character.GetPosition();
-        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "GazeboSide", "CakeTable", "CafeFront", "LighthouseFoot", "PierFoot" };
+        var points = new[] { "Keeper", "Fork", "Green", "GreenEast", "GreenWest", "GazeboFront", "GazeboSide", "GazeboDog", "CakeTable", "CafeFront", "LighthouseFoot", "PierFoot" };
         var near = points.FirstOrDefault(point => Controller.WayPoints.WaypointSystem.GetPointById(point) is { } node
             && Vector2.Distance(new(node.Position.X, node.Position.Y), new(at.X, at.Y)) < 1.5f);
         return near is null ? $"at {at}" : "@" + near;
