@@ -54,5 +54,24 @@ public sealed class CheatsTests : LevelFlowTest
         Assert.Equal(Level + 1, Progress.Match3Level);
     }
 
+    [Fact]
+    public void The_testers_group_line_is_written_anew_when_the_level_is_played_again()
+    {
+        ResourceManager.GetGeneralSettings().QACheatMode = true;
+        StartLevelFromMap();
+        var line = Stage.Find<AbGroupDisplayer>()!.Get<Label>()!;
+        Assert.Contains("skill_0_", line.Text);
+
+        MakeAMove();
+        StorageController.Instance.SavesData.SkillBlock.Skill = 77;
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Press("QuitMatch3Dialog", "GiveUp");
+        Press("TryLevelAgainDialog", "Retry");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        Assert.Same(line, Stage.Find<AbGroupDisplayer>()!.Get<Label>());
+        Assert.Contains("skill_77_", line.Text);
+    }
+
     private static CheatsLogic Panel() => BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform);
 }

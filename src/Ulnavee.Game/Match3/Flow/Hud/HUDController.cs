@@ -100,6 +100,9 @@ public class HUDController : BaseDialog
     private bool _lockUpdateProgress;
     private Routine? _energyFill;
     private SceneObject? _cheatPanel;
+
+    /// <summary>The testers' line with the A/B group and the skill state; it lives in the cheat panel.</summary>
+    private AbGroupDisplayer? _abGroupDisplayer;
     private Tween? _winTween;
 
     public bool IsBoosterButtonsShown { get; private set; }
@@ -137,6 +140,7 @@ public class HUDController : BaseDialog
 
         _cheatPanel = template.Instantiate(SettingsPanelTrans.Transform);
         _cheatPanel.Get<CheatsLogic>()?.Init(PauseButton);
+        _abGroupDisplayer = _cheatPanel.GetInChildren<AbGroupDisplayer>();
     }
 
     public virtual void ResetToInitialState()
@@ -151,6 +155,9 @@ public class HUDController : BaseDialog
         UserPanelTrans.HideElement(UIAnimationMode.Immediate);
         HammerBoosterButton.EnableObject(!Game.IsBoosterLocked(BoosterType.Broom), BoosterType.Broom);
         SwapBoosterButton.EnableObject(!Game.IsBoosterLocked(BoosterType.Swap), BoosterType.Swap);
+
+        // The panel outlives a restart, and the group or the skill may have changed since it was made.
+        _abGroupDisplayer.IfExists()?.Refresh();
     }
 
     public override void ReceiveUIEvents(UIEventsArgs args)
