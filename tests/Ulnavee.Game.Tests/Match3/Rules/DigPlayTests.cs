@@ -84,6 +84,30 @@ public sealed class DigPlayTests : Ulnavee.Game.Tests.Match3.Board.BoardTest, IM
         Assert.True(first.Items >= table[0].targetCount, $"moves came after {first.Items} items");
     }
 
+    [Fact]
+    public void The_rows_that_leave_shrink_away_and_the_rows_that_come_grow_in()
+    {
+        var board = StartDig();
+        var bot = new LevelBot(Game);
+        List<Slot> leaving = [];
+        for (var turn = 0; turn < MaxTurns && leaving.Count == 0 && bot.WaitForTurn(); turn++)
+        {
+            bot.Play(bot.Choose()!.Value);
+
+            // The first frame after the slide, when the rows that went over the top are let go.
+            for (var frame = 0; frame < 600 && leaving.Count == 0; frame++)
+            {
+                Game.Step();
+                leaving = [.. Stage.FindAll<Slot>().Where(slot => slot.Exists() && slot.y < 0)];
+            }
+        }
+
+        Assert.NotEmpty(leaving);
+        Assert.All(leaving, slot => Assert.Equal(0, slot.Transform.LocalScale.X, 2));
+        board.Settle();
+        Assert.All(board.Field.allSlots, slot => Assert.Equal(1, slot.Transform.LocalScale.X, 2));
+    }
+
     /// <summary>Prepares the dig's field as its event does, and plays it on the board with its display.</summary>
     private BoardSandbox StartDig()
     {
