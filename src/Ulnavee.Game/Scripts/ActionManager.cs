@@ -134,9 +134,11 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
         var stages = StageQueue.ToList();
         StageQueue.Clear();
         stages.ForEach(static stage => stage.ForceFinish());
-        if (stages.Count > 0)
+
+        // The last stage passed is a final one, which pauses nobody: look for any that did.
+        if (stages.Find(static stage => stage is { PauseCharacters: true, Owner: ActionStage.StageType.Quest }) is { } paused)
         {
-            ResumeCharactersAfterSkip(stages[^1]);
+            ResumeCharactersAfterSkip(paused);
         }
     }
 
