@@ -22,7 +22,7 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
 
     public bool IsPaused => _isPaused;
 
-    private ProgressFixator Fixator { get; } = new();
+    private readonly ProgressFixator _fixator = new();
 
     /// <summary>
     /// Plays the script <paramref name="questID"/> behind any that is playing. Without a quest, a throwaway one stands in,
@@ -158,7 +158,7 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
         IsRunning = true;
         try
         {
-            Fixator.ApplyFixes();
+            _fixator.ApplyFixes();
         }
         finally
         {
