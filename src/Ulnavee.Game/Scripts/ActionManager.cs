@@ -22,7 +22,7 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
 
     public bool IsPaused => _isPaused;
 
-    private ProgressFixator Fixator { get; } = new();
+    private readonly ProgressFixator _fixator = new();
 
     /// <summary>
     /// Plays the script <paramref name="questID"/> behind any that is playing. Without a quest, a throwaway one stands in,
@@ -134,9 +134,11 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
         var stages = StageQueue.ToList();
         StageQueue.Clear();
         stages.ForEach(static stage => stage.ForceFinish());
-        if (stages.Count > 0)
+
+        // The last stage passed is a final one, which pauses nobody: look for any that did.
+        if (stages.Find(static stage => stage is { PauseCharacters: true, Owner: ActionStage.StageType.Quest }) is { } paused)
         {
-            ResumeCharactersAfterSkip(stages[^1]);
+            ResumeCharactersAfterSkip(paused);
         }
     }
 
@@ -156,7 +158,7 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
         IsRunning = true;
         try
         {
-            Fixator.ApplyFixes();
+            _fixator.ApplyFixes();
         }
         finally
         {

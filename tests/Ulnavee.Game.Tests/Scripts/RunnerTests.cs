@@ -61,15 +61,25 @@ public sealed class RunnerTests : ScriptTest
         WaitForRunner(seconds: 1f);
     }
 
-    [Fact]
-    public void Skipping_the_last_stage_lets_the_characters_idle_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skipping_the_last_stage_lets_the_characters_idle_again(bool passAll)
     {
         var heroine = Controller.Characters.GetCharacterByName(Constants.MainCharacter)!;
         Play(Script([new Probe()]));
         Game.Step(2);
         Assert.True(heroine.CharacterAI!.IsPaused);
 
-        Runner.NextStage();
+        if (passAll)
+        {
+            Runner.PassAllStagesImmediately();
+        }
+        else
+        {
+            Runner.NextStage();
+        }
+
         Assert.False(heroine.CharacterAI.IsPaused);
         WaitForRunner(seconds: 1f);
     }
