@@ -14,7 +14,7 @@ public sealed class PassersTests : Map.MapTest
     public static TheoryData<string, string, string[]> Errands => new()
     {
         { "Visitor", "L1Q4Fountain", ["PasserLighthouse", "PasserPier", "PasserNorthEnd"] },
-        { "Tourist", "L1Q7FlowerBeds", ["PasserPier", "PasserLighthouse"] },
+        { "Tourist", "L1Q7FlowerBeds", ["PasserPier", "PasserNorthEnd", "PasserLighthouse"] },
         { "Porter", "L1Q3GuestHouse", ["PasserPier"] },
         { "BeetleCar", "L1Q6DudizRoof", ["CarNorth", "CarWest"] },
         { "Runabout", "L1Q13PlantNewTrees", ["CarNorth", "CarWest"] },
@@ -57,6 +57,60 @@ public sealed class PassersTests : Map.MapTest
         }, WalkLimit);
         Assert.Null(Registry.GetCharacterByName(name));
         Assert.Contains(exits, exit => Vector3.Distance(last, Ways.GetPointById(exit)!.Position) < 1f);
+    }
+
+    [Fact]
+    public void No_errand_crosses_the_bridge_until_it_is_mended()
+    {
+        var passers = GameManager.SceneModule.CurrentSettings.passerDatabase!;
+        Complete([.. passers.data.Select(passer => passer.completedQuestId)]);
+        Assert.Empty(Crossings(passers));
+
+        Complete("L3Q1MendBridge");
+        Assert.Contains(Crossings(passers), crossing => crossing.StartsWith("Visitor", StringComparison.Ordinal));
+        Assert.Contains(Crossings(passers), crossing => crossing.StartsWith("Tourist", StringComparison.Ordinal));
+    }
+
+    /// <summary>Each errand that may be drawn now, from each point of arrival, whose way passes the bridge's nodes.</summary>
+    private static List<string> Crossings(PassersDataBase passers)
+    {
+        var bridge = new[] { "PasserBridge", "PasserHeadland" }.Select(name => Ways.GetPointById(name)!.Position).ToList();
+        var crossings = new List<string>();
+        foreach (var passer in passers.data)
+        {
+            Assert.True(passer.CanGetRandomAction());
+            var setName = passer.logicCollection[0].name;
+            var script = AssetBundlesLoader.Instance.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, setName)!;
+            MainCharacterAI.TryReadActionStages(setName, checkConditions: true, ActionPriorityWeight.Default, out var drawable);
+            foreach (var errand in script.stages.Where(node => drawable.Exists(stage => stage.xmlName == node.stageName)))
+            {
+                var stops = errand.actions.Select(static action => action switch
+                {
+                    GoToAction walk => walk.pointId,
+                    GoToAndDeleteAction leave => leave.pointId,
+                    _ => "",
+                }).Where(static point => point != "").Select(point => Ways.GetPointById(point)!.Position).ToList();
+                foreach (var spawn in passer.spawnCollection)
+                {
+                    List<IPathPoint>? way = null;
+                    Ways.FindPath(passer.zoneOfPoints, new PathFindingTask
+                    {
+                        startPosition = Ways.GetNamedPoint(passer.zoneOfPoints, spawn.name),
+                        endPosition = stops[^1],
+                        transitionalPositions = stops[..^1],
+                        storeRef = found => way = found,
+                    });
+                    Assert.NotNull(way);
+                    Assert.NotEmpty(way);
+                    if (way.Exists(point => bridge.Exists(node => Vector3.Distance(node, point.Position) < 0.5f)))
+                    {
+                        crossings.Add($"{passer.characterName} {errand.stageName} from {spawn.name}");
+                    }
+                }
+            }
+        }
+
+        return crossings;
     }
 
     [Fact]
