@@ -29,6 +29,7 @@ public sealed class Match3Module : Asset, IModule
     private string _levelDataPromoType = "";
 
     private StartRunner? _startRunner;
+    private bool _templatesWarmed;
 
     /// <summary>Builds, shows and removes the board, and keeps the level's task-logic handlers.</summary>
     [Bind] public FieldManager FieldManager { get; set; } = null!;
@@ -80,8 +81,28 @@ public sealed class Match3Module : Asset, IModule
     /// </summary>
     public void LoadLevelTemplates()
     {
-        _ = MechanicsSettings.mechanics;
+        var mechanics = MechanicsSettings.mechanics;
         ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+        if (_templatesWarmed)
+        {
+            return;
+        }
+
+        _templatesWarmed = true;
+
+        // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's
+        // content each cost tens of milliseconds, once per run. Done here, they stay out of the frame that builds the first
+        // board. The copies are never placed in a scene, so none of their hooks run, and they are simply dropped.
+        foreach (var template in mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems))
+        {
+            _ = template?.CopyDetached();
+        }
+
+        _ = GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false);
+
+        // Filled once for what it loads on the way, then emptied again as the map has it.
+        ContentManager.UpdateContent(LevelLoadController.Match3Type);
+        ContentManager.ClearContent();
     }
 
     public void Start()
