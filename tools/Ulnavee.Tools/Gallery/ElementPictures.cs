@@ -105,13 +105,5 @@ internal sealed class ElementPictures : IGallerySection
     }
 
     /// <summary>A new player's island opens with a scene that would cover the board.</summary>
-    internal static void SkipOpeningScene(HeadlessGame game)
-    {
-        game.BootToMap();
-        if (ActionManager.Existing is { IsRunning: true } scripts)
-        {
-            scripts.PassAllStagesImmediately();
-            game.Advance(2f);
-        }
-    }
+    internal static void SkipOpeningScene(HeadlessGame game) => game.BootToMap().SkipOpeningScene();
 }

@@ -17,6 +17,7 @@ internal sealed class LevelPictures : IGallerySection
     private static void Write(GalleryOptions options, string path, string file)
     {
         using var game = new HeadlessGame(options.Game);
+        ElementPictures.SkipOpeningScene(game);
         BoardSandbox.FromFile(game, path);
         BuiltIn.Require<SceneObject>("Match3/Board/Backdrop").Instantiate();
         game.Advance(1f);
