@@ -139,6 +139,27 @@ public sealed class JournalTests : GameTest
         Assert.Null(Game.Find("JournalDialog/Panel/QuestsPage"));
     }
 
+    [Fact]
+    public void News_in_the_journal_lights_its_badge_until_each_page_with_news_has_been_seen()
+    {
+        bool JournalLit() => Game.Find("JournalButton/JournalBadge") is { ActiveInTree: true };
+        Controller.Journal.UnlockStoryPhoto("arrival");
+        Controller.Journal.UnlockJournalFriend("Dudiz");
+        Game.Advance(0.5f);
+        Assert.True(JournalLit());
+
+        // The quests page is seen as the journal opens; the album's news waits for its own tabs.
+        OpenJournal();
+        Assert.NotNull(Game.Find("Tabs/Photos/PhotosBadge"));
+        Game.Tap("JournalDialog/Panel/Tabs/Photos");
+        Game.Advance(0.5f);
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.Advance(0.5f);
+        Dialogs.GetDialogByName<BaseDialog>("JournalDialog")!.Close();
+        Game.Advance(1f);
+        Assert.False(JournalLit());
+    }
+
     private const string Friends = "JournalDialog/Panel/FriendsPage/Row/Content";
 
     private string NameOf(string friend) => Game.Find($"{Friends}/{friend}/Name")!.Get<Label>()!.Text;

@@ -198,6 +198,9 @@ public sealed class JournalDialog : BaseDialog
     protected override void OnOpen(object?[] param)
     {
         _questsTab.IsOn = true;
+
+        // The journal opens on its quests, which the player sees at once; the other pages' news waits for their tabs.
+        _questsTab.Get<UINotification>()?.ViewNotifier();
         _friendsTab.SetActive(ResourceManager.GetJournalSettings().IsFriendsTabEnabled());
         UnlockInput();
         UpdateQuests();
