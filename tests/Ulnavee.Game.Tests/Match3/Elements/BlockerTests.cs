@@ -112,6 +112,20 @@ public sealed class BlockerTests : GameTest
     }
 
     [Fact]
+    public void A_plain_hit_wears_a_snail_down_and_only_its_second_takes_it_off()
+    {
+        var board = Start("rSN0 g", ChipType.Snail);
+        var snail = board[0, 0].GetChild<Snail>(true)!;
+        Assert.True(snail.OnInteract());
+        Assert.Same(snail, board[0, 0].GetChild(true));
+
+        Assert.True(snail.OnInteract());
+        Game.Advance(0.1f);
+        Assert.False(snail.Exists());
+        Assert.Null(board[0, 0].Chip!.GetChild(true));
+    }
+
+    [Fact]
     public void A_snail_thickens_the_ice_it_crawls_onto_and_sleeps_when_all_is_frozen()
     {
         var board = Start("rI3SN0 gI1");

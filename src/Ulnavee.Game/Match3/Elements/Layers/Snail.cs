@@ -97,6 +97,27 @@ public sealed class Snail : Ability, IPower
     {
     }
 
+    /// <summary>A plain hit, such as a booster's: it wears the snail down, and takes it off at its last hit point.</summary>
+    public override bool OnInteract()
+    {
+        if (Power < 1)
+        {
+            return false;
+        }
+
+        PlayEffect(CRUSH_EFFECT);
+        PlaySound(AudioFXData.CrushClipName);
+        if (--Power < 1)
+        {
+            // Stopped here, a crawl gives the board back its counters.
+            _state?.OnDeactivate(this);
+            _state = null;
+            DestroyAbility();
+        }
+
+        return true;
+    }
+
     public override bool OnMatch() => false;
 
     public override bool OnExplode() => _state?.ProcessExplodeIn(this) ?? false;
