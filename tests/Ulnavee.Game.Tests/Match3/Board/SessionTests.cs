@@ -32,6 +32,18 @@ public class SessionTests : BoardTest
         Assert.Equal(1000, Session.MovesCount);
     }
 
+    [Fact]
+    public void ABombIsHintedWhenNoSwapMatchesAndTheBoardIsNotShuffled()
+    {
+        const string rows = "r g b y / b y Bomb_R1 g / r g b y / b y r g";
+        var board = Play("r g b y / b y B2 g / r g b y / b y r g").Settle();
+        Game.Advance(6);
+
+        var hinted = board.Field.allChips.Where(chip => chip.GetCurrentPlayingAnimationState() == "Hint");
+        Assert.IsAssignableFrom<Bomb>(Assert.Single(hinted));
+        Assert.Equal(rows, Rows(board));
+    }
+
     [Theory]
     [InlineData("N B5 CAP / N N N", true)]
     [InlineData("N B5 LB1 / b N N", true)]

@@ -96,9 +96,9 @@ public sealed class PoolManager : ComponentSingleton<PoolManager>
     public void InitPools()
     {
         ClearPools();
+        CollectChip_Pool = PoolOf(CollectChip_Prototype, "CollectChip");
         BombCrushEffect_Pools = BombCrushEffect_Prototypes.ToDictionary(
             entry => entry.name, entry => PoolOf(entry.prototype!.Require<ParticleEffectBase>(), entry.name));
-        CollectChip_Pool = PoolOf(CollectChip_Prototype, "CollectChip");
         BombAppearEffect_Pool = PoolOf(BombAppearEffect_Prototype, "BombAppear");
         BombEmergenceEffect_Pool = PoolOf(BombEmergenceEffect_Prototype, "BombEmergence");
         RainbowMixCrushEffect_Pool = PoolOf(RainbowMixCrushEffect_Prototype, "RainbowMixCrush");
