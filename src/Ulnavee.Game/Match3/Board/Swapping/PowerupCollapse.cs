@@ -87,6 +87,7 @@ internal static class PowerupCollapse
 
             chip.collapseToPowerup = true;
             AnimationAssistant.FlashAndMatch(cell, strength);
+            // Rounded, not cut off: a diagonal neighbour's angle can come out a hair under 45 or 135 degrees.
             if (flies && cell != target && chip.Exists())
             {
                 PlayBombCreationAnim(chip, Scalar.RoundToInt(Vector3.Angle(offset, Vector3.Right)));
