@@ -92,8 +92,7 @@ public sealed class StoryBeachTests : StoryTest
             Assert.NotNull(QuestIcons.OnCard(quest));
             var keys = Progress.Stars;
 
-            WinALevel();
-            Assert.Equal(keys + 1, Progress.Stars);
+            WinTheKeysFor(quest);
             var coins = Progress.Coins;
             Buy(quest, $"story-beach-journal-{questId}");
             WatchTheScene($"story-beach-{questId}", DesignOf(skin));

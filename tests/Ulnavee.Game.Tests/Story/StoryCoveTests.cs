@@ -54,11 +54,7 @@ public sealed class StoryCoveTests : StoryTest
             var building = buildingName is null ? null : Controller.Locations.GetBuildingByName(buildingName)!;
             Assert.False(building?.IsBuilt() ?? false, $"{buildingName} stands ruined before {questId}");
             var keys = Progress.Stars;
-            if (quest.PriceStars > 0)
-            {
-                WinALevel();
-                Assert.Equal(keys + 1, Progress.Stars);
-            }
+            WinTheKeysFor(quest);
 
             ReadTheJournal();
             var coins = Progress.Coins;

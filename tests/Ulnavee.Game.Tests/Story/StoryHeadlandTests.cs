@@ -53,8 +53,7 @@ public sealed class StoryHeadlandTests : StoryTest
             Assert.NotEqual(state, StateOf(thing));
             var keys = Progress.Stars;
 
-            WinALevel();
-            Assert.Equal(keys + 1, Progress.Stars);
+            WinTheKeysFor(quest);
             Buy(quest);
             if (questId == "L3Q11FestivalNight")
             {

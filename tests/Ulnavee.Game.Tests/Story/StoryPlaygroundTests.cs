@@ -34,7 +34,7 @@ public sealed class StoryPlaygroundTests : StoryTest
             Assert.NotNull(QuestIcons.OnCard(quest));
             Assert.Equal(questId == "PGQ3Chess" || questId == "PGQ4Ball", playground.IsBuilt());
             var keys = Progress.Stars;
-            WinALevel();
+            WinTheKeysFor(quest);
             ReadTheJournal();
             Buy(quest);
             WatchTheScene($"story-playground-{questId}-scene");
@@ -67,7 +67,7 @@ public sealed class StoryPlaygroundTests : StoryTest
         WinALevel();
         Buy(QuestOf("PGQ1Letter"));
         WatchTheScene();
-        WinALevel();
+        WinTheKeysFor(QuestOf("PGQ2Playground"));
         Buy(QuestOf("PGQ2Playground"));
         ActionManager.Instance.PassAllStagesImmediately();
         Game.Advance(2f);

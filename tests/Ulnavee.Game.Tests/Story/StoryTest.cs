@@ -56,7 +56,25 @@ public abstract class StoryTest : LevelFlowTest
         Game.Advance(1f);
     }
 
-    /// <summary>Opens the journal from the map's button and pays the quest's key on its card, or takes it for free.</summary>
+    /// <summary>Wins as many levels as the quest costs keys, and asks that each of them paid one.</summary>
+    protected void WinTheKeysFor(Quest quest)
+    {
+        var keys = Progress.Stars;
+        for (var won = 1; won <= quest.PriceStars; won++)
+        {
+            // A win opens the journal by itself; a player still short of keys closes it and plays on.
+            if (won > 1 && Dialogs.IsDialogueOpened("JournalDialog"))
+            {
+                Game.Tap("JournalDialog/Panel/Close");
+                Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the journal to close");
+            }
+
+            WinALevel();
+            Assert.Equal(keys + won, Progress.Stars);
+        }
+    }
+
+    /// <summary>Opens the journal from the map's button and pays the quest's keys on its card, or takes it for free.</summary>
     /// <param name="shot">A screenshot to take of the open journal, by that name.</param>
     protected void Buy(Quest quest, string? shot = null)
     {

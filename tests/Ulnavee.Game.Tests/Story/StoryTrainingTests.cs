@@ -47,8 +47,7 @@ public sealed class StoryTrainingTests : StoryTest
                 Assert.Equal(UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG, TapTheWardrobe());
             }
 
-            WinALevel();
-            Assert.Equal(keys + 1, Progress.Stars);
+            WinTheKeysFor(quest);
             Buy(quest);
             WatchTheScene();
             if (questId == WardrobeQuest)
