@@ -71,6 +71,20 @@ public class Label : Graphic, ILayoutSize
 
     public Label() => RaycastTarget = false;
 
+    /// <summary>
+    /// Opens the built-in faces that labels use and lays out a line in each, so that the first label that a screen measures
+    /// or draws does not pay for reading the font files and starting the shaper. Later calls cost next to nothing.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (FontWeight weight in (ReadOnlySpan<FontWeight>)[FontWeight.ExtraBold, FontWeight.Bold])
+        {
+            var format = new TextFormat("<b>Ag</b> 10 <i>Ag</i>", true, Typefaces.BuiltInFamily, weight, FontStyle.Normal, 24, 0, 1,
+                Alignment.Center, false);
+            _ = new TextLayout(format, format.Size, 40).Height;
+        }
+    }
+
     [Bind]
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text

@@ -155,6 +155,10 @@ public sealed class GameController : ComponentSingleton<GameController>
         StorageController.Instance.Apply();
         GameManager.Match3Module.LoadLevelTemplates();
 
+        // Opening the font files and starting the shaper would otherwise fall to the first label that is measured on the map,
+        // in a frame the player sees; here the loading screen still covers it.
+        Label.WarmUp();
+
         GameStarted = true;
         RaiseEvent(GameEventType.ProgressLoaded);
         WelcomeBack(lastSaveTime);
