@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Ulnavee.Tools.Bench;
 
@@ -24,8 +25,10 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         var (startResident, startHeap) = Memory();
         Play(game, frames, troubles, pass: 1);
         var (firstResident, firstHeap) = Memory();
+        var firstCompiled = JitInfo.GetCompiledMethodCount();
         Play(game, frames, troubles, pass: 2);
         var (secondResident, secondHeap) = Memory();
+        var secondCompiled = JitInfo.GetCompiledMethodCount();
         Console.Write("\r");
         foreach (var trouble in troubles.Take(3))
         {
@@ -41,6 +44,10 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         yield return new Figure($"resident after {Levels} levels", firstResident, "MB", AtMost: 500);
         yield return new Figure($"resident after the same {Levels} again", secondResident, "MB", AtMost: 500);
         yield return new Figure("growth of the resident memory over the second time", secondResident - firstResident, "MB", AtMost: 16);
+
+        // Most of that growth is the runtime compiling the busiest methods again, optimised, once they have run often enough:
+        // it stops after some 150 to 250 levels, while the heap and the native objects stay as they were.
+        yield return new Figure("methods that the runtime compiled over the second time", secondCompiled - firstCompiled, "");
         yield return new Figure("growth of the managed heap over the first time, with each level's content loaded", firstHeap - startHeap, "MB");
         yield return new Figure("growth of the managed heap over the second time", secondHeap - firstHeap, "MB", AtMost: 2);
     }
