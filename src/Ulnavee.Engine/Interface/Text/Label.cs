@@ -79,7 +79,7 @@ public class Label : Graphic, ILayoutSize
     {
         foreach (FontWeight weight in (ReadOnlySpan<FontWeight>)[FontWeight.ExtraBold, FontWeight.Bold])
         {
-            var format = new TextFormat("<b>Ag</b> 10 <i>Ag</i>", true, Typefaces.BuiltInFamily, weight, FontStyle.Normal, 24, 0, 1,
+            var format = new TextFormat("Ag 10 Ag", true, Typefaces.BuiltInFamily, weight, FontStyle.Normal, 24, 0, 1,
                 Alignment.Center, false);
             _ = new TextLayout(format, format.Size, 40).Height;
         }
