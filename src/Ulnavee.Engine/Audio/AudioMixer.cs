@@ -10,13 +10,13 @@ public static class AudioMixer
     public const int SampleRate = 44100;
 
     private const int MostPlaybacks = 48;
-    private const float Ceiling = 0.97f;
-    private const float RecoveryPerFrame = 3f / SampleRate;
 
     private static readonly ConcurrentQueue<Playback> Arriving = new();
     private static readonly List<Playback> Playing = [];
     private static volatile bool _hasDevice;
-    private static float _limiterGain = 1;
+
+    // Made on first use, so that each game starts with a limiter that has heard nothing.
+    private static Limiter? _limiter;
 
     /// <summary>Set by the first <see cref="Mix"/>.</summary>
     public static bool HasDevice => _hasDevice;
@@ -44,20 +44,8 @@ public static class AudioMixer
             }
         }
 
-        Limit(interleavedStereo);
+        (_limiter ??= new Limiter()).Run(interleavedStereo);
     }
 
     internal static void Add(Playback playback) => Arriving.Enqueue(playback);
-
-    // A pile of sounds turns everything down for a moment instead of distorting.
-    private static void Limit(Span<float> stereo)
-    {
-        for (var i = 0; i + 1 < stereo.Length; i += 2)
-        {
-            var peak = MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1]));
-            _limiterGain = MathF.Min(_limiterGain + RecoveryPerFrame, peak > Ceiling ? Ceiling / peak : 1);
-            stereo[i] *= _limiterGain;
-            stereo[i + 1] *= _limiterGain;
-        }
-    }
 }
