@@ -1,7 +1,7 @@
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays one interface sound when a signal or an animation asks for it.</summary>
-public class AudioEmitter : Component
+public class AudioEmitter : Component, IChecked
 {
     /// <summary>A stock sound, or Custom.</summary>
     public AudioClipType clipType;
@@ -18,6 +18,15 @@ public class AudioEmitter : Component
         else
         {
             AudioManager.Existing?.PlayDefaultUISound(clipType);
+        }
+    }
+
+    public void Check(ContentReport report)
+    {
+        var lists = report.All<AudioResources>();
+        if (clipType == AudioClipType.Custom && customClipName != "" && lists.Count > 0 && lists.All(list => list.Find(customClipName) == null))
+        {
+            report.Add(this, $"the interface sounds lack '{customClipName}'");
         }
     }
 }

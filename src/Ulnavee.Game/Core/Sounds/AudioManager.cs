@@ -1,7 +1,7 @@
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays the map's music and the interface's sounds, and keeps the player's two switches.</summary>
-public sealed class AudioManager : ComponentSingleton<AudioManager>
+public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
 {
     /// <summary>Plays the map's music.</summary>
     public SoundSource gameMusic = null!;
@@ -159,6 +159,22 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>
         else
         {
             PlayUISound(name, volume);
+        }
+    }
+
+    /// <summary>Every interface sound that the game plays by name must be in the list.</summary>
+    public void Check(ContentReport report)
+    {
+        if (ContentBundle.Find(_audioResourcesRef.bundleName)?.Load<AudioResources>(_audioResourcesRef.bundlePath) is not { } list)
+        {
+            return;
+        }
+
+        var played = Enum.GetValues<AudioClipType>().Select(kind => StockSound(kind).Name)
+            .Concat([Constants.TaskSound, Constants.TaskTakenSound]);
+        foreach (var name in played.Where(name => name != "" && list.Find(name) == null).Distinct())
+        {
+            report.Add(this, $"the interface sounds lack '{name}', which the game plays");
         }
     }
 

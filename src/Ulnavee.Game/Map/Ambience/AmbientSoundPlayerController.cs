@@ -5,7 +5,7 @@ namespace Ulnavee.Game.Map.Ambience;
 /// current clip while the other fades out. A new clip is chosen when the map is entered, when sound comes on, and when
 /// the time of day turns between day and night.
 /// </summary>
-public sealed class AmbientSoundPlayerController : Component
+public sealed class AmbientSoundPlayerController : Component, IChecked
 {
     /// <summary>The bundle that holds the clips.</summary>
     public const string SoundsBundle = "audioresources";
@@ -111,6 +111,27 @@ public sealed class AmbientSoundPlayerController : Component
     /// <summary>Nothing asks for it: the map's ambience plays whenever the map is shown.</summary>
     public AmbientType GetNewAmbientType() =>
         GameController.Existing is { IsLocationState: true } ? AmbientType.AmbientSound : AmbientType.None;
+
+    public void Check(ContentReport report)
+    {
+        if (ContentBundle.Find(SoundsBundle) is not { } bundle)
+        {
+            return;
+        }
+
+        foreach (var (time, names) in new[] { ("day", _ambientSoundNames), ("night", _ambientNightSoundNames) })
+        {
+            if (names.Count == 0)
+            {
+                report.Add(this, $"the map has no {time} ambience");
+            }
+
+            foreach (var name in names.Where(name => bundle.Load<Sound>(SoundsFolder + name) == null))
+            {
+                report.Add(this, $"there is no {time} ambience '{SoundsFolder}{name}' in {SoundsBundle}");
+            }
+        }
+    }
 
     protected override void OnCreated()
     {

@@ -4,7 +4,7 @@ namespace Ulnavee.Game.Map.Buildings;
 /// The tap target of a building: a tap plays its effect, its reactions and its sound; on a building that the player may
 /// re-design, a long press shows the arrow and then opens the customisation window.
 /// </summary>
-public sealed class BuildingInteract : InteractableObject3D
+public sealed class BuildingInteract : InteractableObject3D, IChecked
 {
     private const float ArrowAfter = 0.2f;
     private const float WindowAfter = 0.95f;
@@ -104,6 +104,14 @@ public sealed class BuildingInteract : InteractableObject3D
             && AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(SoundsBundle, audioClipToPlay) is { } clip)
         {
             AudioManager.Existing?.PlayUISound(clip, 1f, useDeltaTime: true);
+        }
+    }
+
+    public void Check(ContentReport report)
+    {
+        if (audioClipToPlay != "" && ContentBundle.Find(SoundsBundle) is { } bundle && bundle.LoadByName<Sound>(audioClipToPlay) == null)
+        {
+            report.Add(this, $"there is no sound '{audioClipToPlay}' in {SoundsBundle}");
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Sounds;
 
@@ -15,6 +16,15 @@ public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecke
     [Bind] private string _fieldMusicName = "";
     /// <summary>The board's own sounds: the name that code plays, and the name in the bundle.</summary>
     [Bind] private Dictionary<string, string> _fixedSounds = [];
+
+    /// <summary>The names under which the game plays the board's own sounds; the content gives each its clip.</summary>
+    public static readonly IReadOnlyList<string> FixedSoundNames =
+    [
+        COINS_ADD_SOUND, COIN_ADD_SOUND, KEY_ADD_SOUND, KEY_ADD_SOUND_2, SWAP_SUCCESS_SOUND, MATCH_FLY, YOU_WIN_SOUND,
+        YOU_LOSE_SOUND, SHUFFLE_SOUND, CANT_MOVE_SOUND, TILE_APPEAR_SOUND, AMAZING_SOUND, STEPS_OVER_SOUND,
+        LEVEL_COMPLETE_SOUND, TILES_COLLECTED, RAINBOW_COLLECT_TILES_SOUND, RAINBOW_COLLECT_ENERGY_SOUND,
+        TRANSPORTER_MOVE_SOUND, BROOM_USE_SOUND,
+    ];
 
     private readonly Dictionary<string, Sound?> _data = [];
     private readonly List<string> _mixBuffer = [];
@@ -150,6 +160,11 @@ public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecke
 
     public void Check(ContentReport report)
     {
+        foreach (var name in FixedSoundNames.Where(name => !_fixedSounds.ContainsKey(name)))
+        {
+            report.Add(this, $"the board's sounds lack '{name}', which the game plays");
+        }
+
         var bundle = report.Bundles.FirstOrDefault(bundle => bundle.Name == Constants.Bundles.Match3Sounds);
         var own = _fixedSounds.Values.Append(_fieldMusicName).Select(name => (Owner: (object)this, Name: name));
         var ofMechanics = report.All<MechanicSet>().SelectMany(set => set.audioFXData.Names.Select(name => ((object)set, name)));
