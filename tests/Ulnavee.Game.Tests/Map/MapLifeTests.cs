@@ -205,6 +205,23 @@ public sealed class MapLifeTests : MapTest
     }
 
     [Fact]
+    public void Ambience_still_turns_with_the_night_after_a_trip_to_the_island()
+    {
+        var ambience = AudioManager.Instance.ambientPlayers!;
+        Controller.LoadIsland();
+        Game.WaitUntil(() => Game.IsOnMap);
+        Controller.LoadGarden();
+        Game.WaitUntil(() => Game.IsOnMap);
+
+        // The garden has a new camera, and a new time of day with it.
+        Hero(new Vector3(10, 50, 0));
+        Day.SetDateState(DayState.evening, "Hero");
+        Game.Advance(0.2f);
+        Assert.StartsWith("ambience_night", ambience.PrimaryPlayer.source!.Clip!.Name);
+        Assert.True(ambience.PrimaryPlayer.source!.IsPlaying);
+    }
+
+    [Fact]
     public void A_gull_starts_crying_once_it_is_first_seen()
     {
         LookAt(BeachView);

@@ -46,6 +46,10 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
 
     public AmbientSoundPlayer PrimaryPlayer => _primaryPlayer;
 
+    // Each map has a camera, and so a time of day, of its own: the one of the map before is gone once another is loaded.
+    private DayController? Day =>
+        dayController.Exists() ? dayController : dayController = GameController.Existing?.GetMainCamera()?.Get<DayController>();
+
     public AmbientSoundPlayer WaitingPlayer => _waitingPlayer;
 
     public void PlayAmbient()
@@ -75,13 +79,13 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
 
     public bool ShouldSwitchClip()
     {
-        if (dayController.Exists())
+        if (Day is { } day)
         {
-            if (!forseSwitch && dayController!.isNight)
+            if (!forseSwitch && day.isNight)
             {
                 (_nextSwapTime, forseSwitch) = (0f, true);
             }
-            else if (forseSwitch && !dayController!.isNight)
+            else if (forseSwitch && !day.isNight)
             {
                 (_nextSwapTime, forseSwitch) = (0f, false);
             }
@@ -98,7 +102,7 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
         }
 
         SwapPlayers();
-        SetCorrectSounds(dayController.Exists() && dayController!.isNight);
+        SetCorrectSounds(Day is { isNight: true });
         return true;
     }
 
@@ -149,7 +153,7 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
     protected override void OnTick()
     {
         // The day's change is announced before it begins, so the turn between day and night is seen here, when it happens.
-        if (dayController.Exists() && dayController!.isNight != forseSwitch)
+        if (Day is { } day && day.isNight != forseSwitch)
         {
             TrySwitchAmbient();
         }
