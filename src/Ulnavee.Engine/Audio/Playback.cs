@@ -1,13 +1,17 @@
 namespace Ulnavee.Engine.Audio;
 
 /// <summary>One sound on its way through the mixer. The main thread steers it; the audio thread reads it.</summary>
-internal sealed class Playback(Task<float[]> samples, float startSeconds, float gain)
+/// <param name="startsMidway">
+/// Its first sample may not be silent: it starts later than its beginning, or it is a loop, whose beginning carries what
+/// rings on from its end. It is faded in, since a step from silence is heard as a click.
+/// </param>
+internal sealed class Playback(Task<float[]> samples, float startSeconds, float gain, bool startsMidway)
 {
     // Levels glide over some 10 ms, since a step in level is heard as a click.
     private const float GainStep = 100f / AudioMixer.SampleRate;
 
     private double _frame = startSeconds * (double)AudioMixer.SampleRate;
-    private float _heardGain = startSeconds > 0 ? 0 : gain;
+    private float _heardGain = startsMidway ? 0 : gain;
     private volatile float _gain = gain;
     private volatile float _pitch = 1;
     private volatile bool _loops;

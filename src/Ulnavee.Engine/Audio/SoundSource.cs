@@ -168,7 +168,10 @@ public sealed class SoundSource : Component
         {
             if (_playback == null && AudioMixer.HasDevice)
             {
-                _playback = new Playback(_sound.Samples, Position, volume * _level) { IsEssential = _isMain };
+                _playback = new Playback(_sound.Samples, Position, volume * _level, startsMidway: Position > 0 || _sound.Loop)
+                {
+                    IsEssential = _isMain,
+                };
                 _playback.Steer(volume * _level, pitch, loops);
                 AudioMixer.Add(_playback);
             }

@@ -59,6 +59,19 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
+    public async Task A_loop_is_faded_in_though_its_beginning_rings_on_from_its_end()
+    {
+        var loop = Recipe("loop: true, tempo: 120, reverb: 0.3, tracks: [[Tone, 'C3 . . G3']]");
+        var first = MathF.Abs((await loop.Samples)[0]);
+        Assert.True(first > 0.01f);
+        Listen(1);
+        new SceneObject().Add<SoundSource>(source => (source.Clip, source.Loop) = (loop, true)).Play();
+        var heard = Listen(10);
+        Assert.InRange(MathF.Abs(heard.First(sample => sample != 0)), 0, first / 100);
+        Assert.True(heard.Zip(heard.Skip(2)).Max(pair => MathF.Abs(pair.First - pair.Second)) < first / 2);
+    }
+
+    [Fact]
     public void A_source_keeps_time_without_a_device_and_is_silent_when_disabled()
     {
         var played = 0;
