@@ -17,6 +17,7 @@ internal sealed partial class ScriptReferenceRule : IContentRule
         Remark,
         Portrait,
         Picture,
+        Sound,
     }
 
     public void Check(ContentReport report)
@@ -43,6 +44,7 @@ internal sealed partial class ScriptReferenceRule : IContentRule
         Kind.Remark => "remark of the sheet Phrases",
         Kind.Portrait => "portrait of DialogueGO",
         Kind.Picture => "picture of DialoguePrefabs",
+        Kind.Sound => "sound of a character",
         _ => kind.ToString().ToLowerInvariant(),
     };
 
@@ -84,6 +86,7 @@ internal sealed partial class ScriptReferenceRule : IContentRule
             .. chat.TextKeys.SelectMany(static talk => talk.bubbleTexts).Select(static remark => (Kind.Remark, remark.key))],
         ChangeDialogueSpriteAction picture => [(Kind.Portrait, picture.dialogueObjectName), (Kind.Picture, picture.spriteName)],
         DialogueAnimationAction portrait => [(Kind.Portrait, portrait.dialogueObjectName)],
+        PlaySoundAction sound => [(Kind.Character, sound.characterName), (Kind.Sound, sound.soundName)],
         _ => [],
     };
 
@@ -107,6 +110,9 @@ internal sealed partial class ScriptReferenceRule : IContentRule
 
         private readonly HashSet<(string, string)> _texts = TextChecks.KeysOf(LanguageCode.EN);
 
+        private readonly HashSet<string> _sounds =
+            [.. report.All<PlaySoundFromQuestNode>().SelectMany(static board => board.assetBundleSounds).Select(static sound => sound.name)];
+
         public bool Has(Kind kind, string name) => kind switch
         {
             Kind.Character => _characters.Contains(name),
@@ -116,6 +122,7 @@ internal sealed partial class ScriptReferenceRule : IContentRule
             Kind.Remark => _texts.Contains((Constants.Sheets.Phrases, name)),
             Kind.Portrait => BuiltIn.Load<SceneObject>(ContentPath.Join(Constants.Folders.DialogueGO, name)) is not null,
             Kind.Picture => BuiltIn.Load<SceneObject>(ContentPath.Join("DialoguePrefabs", name)) is not null,
+            Kind.Sound => _sounds.Contains(name),
             _ => true,
         };
     }

@@ -15,10 +15,11 @@ public sealed class SoundNameCheckTests : GameTest
             ("Panel.yaml", "AudioEmitter: { clipType: Custom, customClipName: trumpet }"),
             ("Ambience.yaml", "AmbientSoundPlayerController: { ambientSoundNames: [ambience_day_shore, birdsong] }"),
             ("Hut.yaml", "BuildingInteract: { audioClipToPlay: door_bell }"),
+            ("Scripts/Whistle.yaml", "StageNode: { stages: [{ stageName: Call, actions: [{ PlaySoundAction: { soundName: whistle } }] }] }"),
             ("Board.yaml", $"AudioAssistant: {{ music: $Source, sfx: $Source, fixedSounds: {{ CoinsAdd: coins_add }} }}\n{Source}"),
             ("Audio.yaml", $"AudioManager: {{ gameMusic: $Source, uiAudioSource: $Source, uiAudioSourceWithPitch: $Source, audioResourcesRef: sound_names:List }}\n{Source}"));
 
-        var problems = ContentCheck.Run([bundle, .. ContentBundle.All]).Problems.Select(static problem => problem.ToString()).ToList();
+        var problems = ContentCheck.Run([bundle, .. ContentBundle.All], new ScriptReferenceRule()).Problems.Select(static problem => problem.ToString()).ToList();
 
         string[] expected =
         [
@@ -26,6 +27,7 @@ public sealed class SoundNameCheckTests : GameTest
             "Ambience.yaml:1: there is no day ambience 'Sounds/Ambience/birdsong' in audioresources",
             "Ambience.yaml:1: the map has no night ambience",
             "Hut.yaml:1: there is no sound 'door_bell' in audioresources",
+            "PlaySoundAction in the script 'Whistle' names an unknown sound of a character 'whistle'",
             "Board.yaml:1: the board's sounds lack 'BroomUse', which the game plays",
             "Audio.yaml:1: the interface sounds lack 'ui_task_get', which the game plays",
             "Audio.yaml:1: the interface sounds lack 'girl_win', which the game plays",
