@@ -46,11 +46,11 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
 
     public AmbientSoundPlayer PrimaryPlayer => _primaryPlayer;
 
+    public AmbientSoundPlayer WaitingPlayer => _waitingPlayer;
+
     // Each map has a camera, and so a time of day, of its own: the one of the map before is gone once another is loaded.
     private DayController? Day =>
         dayController.Exists() ? dayController : dayController = GameController.Existing?.GetMainCamera()?.Get<DayController>();
-
-    public AmbientSoundPlayer WaitingPlayer => _waitingPlayer;
 
     public void PlayAmbient()
     {
