@@ -130,6 +130,13 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
 
     private IEnumerator Show(RewardsList rewards, ReceiveRewardsDialogParams gift)
     {
+        // A map tutorial's shade lies over every dialog, and one may open the journal, whose gift then comes: the box would
+        // open and pay unseen behind it.
+        while (GameController.Existing?.FUE.IsFUEWindowVisible() == true)
+        {
+            yield return null;
+        }
+
         _animSupportDialog = RewardsAnimSupportDialog.Show(rewards, gift.endPointRewardType);
         if (_animSupportDialog is null)
         {
