@@ -71,6 +71,7 @@ public sealed class RewardDialogTests : EconomyTest
         Assert.Contains(UIConstants.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
         Assert.Null(Game.Find("ReceiveRewardAnimationDialog/Box"));
         Assert.Equal(0, ShownCoins);
+        Game.Press(Key.Escape);
 
         Game.Tap("GameFUEDialog/S0/Overlay");
         Game.Tap("GameFUEDialog/S1/Overlay");
