@@ -32,6 +32,20 @@ public sealed class MailTests : EconomyTest
     }
 
     [Fact]
+    public void A_mail_taken_from_the_box_keeps_its_boosters_through_a_crash()
+    {
+        SetCoins(40);
+        Mails.AddMail("OdileParcel");
+        StorageController.Instance.SaveAll();
+        Game.Tap("MailButton");
+        Game.Tap("DefaultMailDialog/Take");
+        Settle();
+        KillAndBoot();
+        Assert.Empty(Mails.GetMailIds());
+        Assert.Equal((240, 1), (Progress.Coins, Controller.GameResources.GetBoosterCount(BoosterType.Broom)));
+    }
+
+    [Fact]
     public void Bad_gifts_are_left_out_and_Ok_closes_a_mail_without_coins()
     {
         Game.Logs.Allow("lots");

@@ -62,6 +62,34 @@ public sealed class RewardDialogTests : EconomyTest
     }
 
     [Fact]
+    public void A_gift_box_opened_under_a_map_tutorial_waits_until_the_player_can_see_it()
+    {
+        Controller.FUE.ShowFUE("vq_story_photos", null, immediately: true);
+        Game.WaitFor("GameFUEDialog/S0/Overlay");
+        OpenGift(Rewards(new(RewardType.Coins, 100), new(RewardType.BoosterDoubleIcecream, 1)));
+        Game.Advance(5f);
+        Assert.Contains(UIConstants.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
+        Assert.Null(Game.Find("ReceiveRewardAnimationDialog/Box"));
+        Assert.Equal(0, ShownCoins);
+        Game.Press(Key.Escape);
+
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.Tap("GameFUEDialog/S1/Overlay");
+        Game.WaitFor("ReceiveRewardAnimationDialog/Box");
+        List<int> shown = [ShownCoins];
+        Game.WaitUntil(() =>
+        {
+            if (shown[^1] != ShownCoins)
+            {
+                shown.Add(ShownCoins);
+            }
+
+            return !Dialogs.IsDialogueOpened(UIConstants.DIALOG_PURCHASE_ANIMATION) && !Flights.IsFlying;
+        });
+        Assert.Equal(Enumerable.Range(0, 11).Select(landed => 10 * landed), shown);
+    }
+
+    [Fact]
     public void A_gift_box_that_is_empty_skipped_or_short_of_an_icon_still_closes_on_the_balance()
     {
         OpenGift(Rewards());

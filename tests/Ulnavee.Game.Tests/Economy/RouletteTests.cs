@@ -25,6 +25,17 @@ public sealed class RouletteTests : EconomyTest
     }
 
     [Fact]
+    public void A_spin_and_its_prize_are_in_the_save_at_once()
+    {
+        new RouletteSpinReward(Treasure, 1).ReceiveReward();
+        StorageController.Instance.SaveAll();
+        Roulettes.ShowRouletteWindow(Treasure);
+        Game.WaitFor("Strip/broom");
+        KillAndBoot();
+        Assert.Equal((0, 500, 1), (Roulettes.GetAvailableSpins(), Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom)));
+    }
+
+    [Fact]
     public void The_maps_roulette_button_shows_only_once_the_bank_that_it_opens_exists()
     {
         Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;

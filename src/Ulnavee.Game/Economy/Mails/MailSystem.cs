@@ -75,7 +75,7 @@ public sealed class MailSystem
             UIMainController.Hud?.AddChildPopupByTemplate(window, loadAssetReferences: true);
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_DEFAULT_MAIL_DIALOG, _ => ClaimMail(mail, instantMail), mail);
+        DialogManager.Instance.Open(UIConstants.DIALOG_DEFAULT_MAIL_DIALOG, _ => ClaimAndSave(mail, instantMail), mail);
     }
 
     public void AddMailAndOpen(Mail mail, Action<PopupCallbackParameters>? onClose) =>
@@ -93,6 +93,13 @@ public sealed class MailSystem
         }
 
         return mail is not null;
+    }
+
+    /// <summary>Boosters save nothing by themselves: without this a mail taken out of the box would lose them to a crash.</summary>
+    private void ClaimAndSave(Mail mail, bool instantMail)
+    {
+        ClaimMail(mail, instantMail);
+        StorageController.Instance.SaveAll();
     }
 
     private static void TakeOut(string id)

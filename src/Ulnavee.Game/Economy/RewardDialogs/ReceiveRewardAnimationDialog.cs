@@ -68,10 +68,14 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
     private readonly List<Action> _postActions = [];
     private RewardsAnimSupportDialog? _animSupportDialog;
     private bool _isAnimPlaying;
+    private bool _isWaitingForTutorial;
+
+    private static bool IsUnderTutorial => GameController.Existing?.FUE.IsFUEWindowVisible() == true;
 
     public override void TryCloseWindowByEscapeButton()
     {
-        if (!_isAnimPlaying)
+        // The player has not seen the show yet while it waits for a tutorial.
+        if (!_isAnimPlaying && !_isWaitingForTutorial)
         {
             base.TryCloseWindowByEscapeButton();
         }
@@ -130,6 +134,21 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
 
     private IEnumerator Show(RewardsList rewards, ReceiveRewardsDialogParams gift)
     {
+        // A map tutorial's shade lies over every dialog, and one may open the journal, whose gift then comes: the box would
+        // open and pay unseen behind it.
+        if (IsUnderTutorial && SceneObject.Get<CanvasGroup>() is { } group)
+        {
+            _isWaitingForTutorial = true;
+            Hide(group);
+            while (IsUnderTutorial)
+            {
+                yield return null;
+            }
+
+            (_isWaitingForTutorial, group.BlocksRaycasts) = (false, true);
+            PlayShowAnimation();
+        }
+
         _animSupportDialog = RewardsAnimSupportDialog.Show(rewards, gift.endPointRewardType);
         if (_animSupportDialog is null)
         {
@@ -155,6 +174,13 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
         dialogAnimation?.Play(_rewardShowName);
         yield return Wait.Seconds(_closeDelay);
         Close();
+    }
+
+    /// <summary>Out of sight, and out of the way of what the tutorial shows through its shade.</summary>
+    private void Hide(CanvasGroup group)
+    {
+        dialogAnimation?.Stop();
+        (group.Alpha, group.BlocksRaycasts) = (0, false);
     }
 
     private void Fly(UIRewardItem icon, RewardType endPointType)

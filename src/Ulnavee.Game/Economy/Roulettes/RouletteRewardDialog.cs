@@ -46,7 +46,12 @@ public sealed class RouletteRewardDialog : BaseDialog
         RouletteSector? sector = null;
         if (Argument<Roulette>(param, 0) is { } roulette)
         {
-            GameController.Instance.Roulette.Spin(roulette, out sector);
+            // The spin saves nothing, and boosters do not save themselves: a crash would keep the used spin and lose them.
+            if (GameController.Instance.Roulette.Spin(roulette, out sector))
+            {
+                StorageController.Instance.SaveAll();
+            }
+
             foreach (var (image, sprite) in _images.Zip(_uiVariants.GetValueOrDefault(roulette.Id) ?? []))
             {
                 image.Sprite = sprite;
