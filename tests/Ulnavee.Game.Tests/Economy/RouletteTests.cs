@@ -36,6 +36,25 @@ public sealed class RouletteTests : EconomyTest
     }
 
     [Fact]
+    public void A_dialog_left_and_opened_again_flies_its_prizes_only_after_its_own_delay()
+    {
+        Roulettes.AddFreeSpin(Treasure, RewardSourceType.Default);
+        Roulettes.AddFreeSpin(Treasure, RewardSourceType.Default);
+        Roulettes.ShowRouletteWindow(Treasure);
+        Game.WaitFor("Strip/coins");
+        Game.Advance(0.5f);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD));
+
+        // The first opening's delay runs out while the second's still runs.
+        Dialogs.Open(UIConstants.DIALOG_ROULETTE_REWARD, null, Wheel);
+        Game.Advance(1.8f);
+        Assert.False(RewardAnimController.Instance.IsFlying);
+        Game.WaitUntil(() => RewardAnimController.Instance.IsFlying, 1, "the second opening's flights");
+        Settle();
+    }
+
+    [Fact]
     public void The_maps_roulette_button_shows_only_once_the_bank_that_it_opens_exists()
     {
         Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;

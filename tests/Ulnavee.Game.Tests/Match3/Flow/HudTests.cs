@@ -95,11 +95,16 @@ public sealed class HudTests : LevelDialogTest
         Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
         Progress.Stars++;
         Game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
-        var flights = 0;
-        Game.Stepped += () => flights += RewardAnimController.Instance.IsFlying ? 1 : 0;
+        var (flights, keyFlew) = (0, false);
+        Game.Stepped += () =>
+        {
+            flights += RewardAnimController.Instance.IsFlying ? 1 : 0;
+            keyFlew |= Hud.flyRewardsRoot.SceneObject.GetAllInChildren<Image>().Exists(icon => icon.Sprite?.Name == "key");
+        };
         Game.WaitUntil(() => flights > 0 && !RewardAnimController.Instance.IsFlying, 10, "the coins and the key to land");
         Assert.Equal((Progress.Coins.ToString(), Progress.Stars.ToString()),
             (Hud.coinsCountTextElement.Text, Hud.starsCounterTextElement.Text));
+        Assert.True(keyFlew, "the dialog's key flies over the board's display");
     }
 
     [Theory]

@@ -174,16 +174,35 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         }
     }
 
-    /// <summary>Flies one key from the dialog to the display, and counts it there on landing.</summary>
+    /// <summary>
+    /// Flies one key, a copy of the dialog's own, from the dialog to the display, and counts it there on landing.
+    /// </summary>
     protected static void FlyKey(SpaunSettings spaunSettings, AnchoredRect? to, Action? onLanded)
     {
-        RewardAnimController.Instance.PlayRewardAnimation(new KeysReward(1), spaunSettings.TargetToFly, to, () =>
+        var from = spaunSettings.TargetToFly;
+        var flights = RewardAnimController.Instance;
+        if (to is null || Hud is not { } hud)
+        {
+            flights.PlayRewardAnimation(new KeysReward(1), from, to, Landed);
+            return;
+        }
+
+        var flight = flights.GetBezierTemplateFlyingParams(
+            new KeysReward(1), from.Position, to.Position, Constants.FlyingSettings.M3CompleteLevelKeys);
+        flight.startWorldRect = from.WorldRect;
+        flight.endWorldRect = to.WorldRect;
+        flight.elementsRoot = hud.flyRewardsRoot;
+        flight.spawnTemplate = spaunSettings.CurrentGO;
+        flight.onFlyingFinished = Landed;
+        flights.PlayCountingUp(flight);
+
+        void Landed()
         {
             AudioAssistant.Instance.Shot("GetCoin");
             AudioAssistant.Instance.Shot("GetCoin2");
             Hud?.UpdateStarsCount();
             onLanded?.Invoke();
-        });
+        }
     }
 
     /// <summary>A picture of the list, at random, into the first image of the holder, or else its first sprite.</summary>
