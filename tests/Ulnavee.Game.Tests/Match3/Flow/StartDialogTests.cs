@@ -2,6 +2,8 @@ namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class StartDialogTests : LevelDialogTest
 {
+    private const string Hint = "Hint";
+
     private static Match3Field? Preview => GameManager.Match3Module.FieldManager.Match3Field;
 
     [Fact]
@@ -14,9 +16,13 @@ public sealed class StartDialogTests : LevelDialogTest
         Game.Tap("Match3LevelDialog/Panel/Close");
         Game.WaitUntil(() => OpenDialogs.Length == 0);
 
+        // A piece left in the middle of a clip that loops stands at rest when the board is shown again.
+        var piece = first.allChips.First(chip => chip.GetAnimationLength(Hint) > 0);
+        piece.PlayAnimation(Hint);
         Game.OpenDialog("Match3LevelDialog");
         Game.Advance(1);
         Assert.Same(first, Preview);
+        Assert.NotEqual(Hint, piece.GetCurrentPlayingAnimationState());
         Game.Tap("Match3LevelDialog/Panel/Close");
         Game.WaitUntil(() => OpenDialogs.Length == 0);
 

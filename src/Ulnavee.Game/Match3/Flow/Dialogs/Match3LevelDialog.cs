@@ -248,6 +248,9 @@ public sealed class Match3LevelDialog : BaseDialog
         }
 
         (_currentMatch3Type, _currentLevelNum, _currentPromoType) = (LevelLoadController.Match3Type, number, LevelLoadController.PromoType);
+
+        // A board kept from the last opening wakes up from wherever its pieces had stopped.
+        builder.Match3Field?.PlayChipsIdleAnimation();
         var field = builder.GetNewMatch3Field(levelData);
         var camera = builder.GetFieldCameraInstance();
 
