@@ -25,7 +25,7 @@ public abstract class BoosterButton : Component
 
     public Button buttonRef = null!;
 
-    private Label? _counterText;
+    private Label? counterText;
     private bool _locked;
 
     public bool Interactable
@@ -47,7 +47,7 @@ public abstract class BoosterButton : Component
 
     protected static HUDController? Hud => SessionAssistant.Hud;
 
-    private Label CounterText => _counterText ??= counterIcon.GetInChildren<Label>(includeInactive: true)!;
+    private Label CounterText => counterText ??= counterIcon.GetInChildren<Label>(includeInactive: true)!;
 
     public void EnableObject(bool status, BoosterType boosterType)
     {
