@@ -18,7 +18,7 @@ public sealed class GameSettings : Asset
     public List<int> rewardDays = [];
 
     /// <summary>Price and unlock level of each booster.</summary>
-    public List<BoosterSetting> boosterSettings = [];
+    public List<BoosterSettings> boosterSettings = [];
 
     /// <summary>Boosters given when one unlocks.</summary>
     public int boosterRewardAmount;
@@ -140,7 +140,7 @@ public sealed class GameSettings : Asset
     /// <summary>The seasonal skin of today; empty out of season.</summary>
     public string GetCurrentTematicSkinName() => TematicGameSkins.Find(static skin => skin.IsCurrent())?.skinName ?? "";
 
-    private BoosterSetting? FindBooster(BoosterType type) => boosterSettings.Find(booster => booster.type == type);
+    private BoosterSettings? FindBooster(BoosterType type) => boosterSettings.Find(booster => booster.type == type);
 
     /// <summary>One deal of the out-of-moves dialog: what it gives, for how many coins.</summary>
     public sealed class DealForFail
@@ -161,7 +161,7 @@ public sealed class GameSettings : Asset
     }
 
     /// <summary>What a booster costs and when it unlocks.</summary>
-    public sealed class BoosterSetting
+    public sealed class BoosterSettings
     {
         public BoosterType type;
         public int coins;
