@@ -12,10 +12,16 @@ public sealed class GameResourcesController : BaseGameUnit
     private readonly HashSet<BoosterType> _selectedBoosters = [];
     private readonly HashSet<BoosterType> _selectedInfinityBoosters = [];
     private readonly UIEventsArgs _cachedEventsArgs = new(UIEventType.BoostersUpdated);
-    private readonly FreeBooster _freeHammer = new(BoosterType.Broom, FUEFlags.FreeHammerReceived, "fue_broom");
-    private readonly FreeBooster _freeSwap = new(BoosterType.Swap, FUEFlags.FreeSwapReceived, "fue_swap");
+
+    /// <summary>The hammer's tutorial ran in this run, and no hammer has been used since, nor the map loaded again.</summary>
+    private bool _freeHammerSelected;
+
+    /// <summary>The same for the swap.</summary>
+    private bool _freeSwapSelected;
 
     private static GameResourcesBlock Block => StorageController.Instance.SavesData.GR;
+
+    private static ProgressData Progress => StorageController.Instance.Progress;
 
     public override void OnGameEvent(GameEventArgs args)
     {
@@ -121,44 +127,38 @@ public sealed class GameResourcesController : BaseGameUnit
 
     public List<int> GetInfinityLives() => Block.GetInfinityLives();
 
-    public void AddFreeHammer() => _freeHammer.Give(this);
+    public void AddFreeHammer() => GiveFree(BoosterType.Broom, FUEFlags.FreeHammerReceived, "fue_broom", ref _freeHammerSelected);
 
-    public void AddFreeSwap() => _freeSwap.Give(this);
+    public void AddFreeSwap() => GiveFree(BoosterType.Swap, FUEFlags.FreeSwapReceived, "fue_swap", ref _freeSwapSelected);
 
-    public void SkipFreeHammer() => _freeHammer.Skip();
+    public void SkipFreeHammer() => SkipFree(FUEFlags.FreeHammerReceived, ref _freeHammerSelected);
 
-    public void SkipFreeSwap() => _freeSwap.Skip();
+    public void SkipFreeSwap() => SkipFree(FUEFlags.FreeSwapReceived, ref _freeSwapSelected);
 
-    private void NotifyChanged() => UIMainController.Existing?.NotifyActiveWindows(_cachedEventsArgs);
 
     /// <summary>
     /// A tutorial's gift. There is always one to use, but a tutorial that starts again gives none while the first still waits.
     /// </summary>
-    private sealed class FreeBooster(BoosterType type, FUEFlags received, string triggerId)
+    private void GiveFree(BoosterType type, FUEFlags received, string triggerId, ref bool selected)
     {
-        private bool _isSelected;
-
-        private static ProgressData Progress => StorageController.Instance.Progress;
-
-        public void Give(GameResourcesController inventory)
+        if (GetBoosterCount(type) < 1 || !Progress.IsFueFlags(received))
         {
-            if (inventory.GetBoosterCount(type) < 1 || !Progress.IsFueFlags(received))
-            {
-                inventory.AddBooster(type, 1);
-                new ProductMovementSource(ProductAction.Received, triggerId, "match3").Report(type, 1);
-                Progress.AddFUEFlags(received);
-            }
-
-            _isSelected = true;
+            AddBooster(type, 1);
+            new ProductMovementSource(ProductAction.Received, triggerId, "match3").Report(type, 1);
+            Progress.AddFUEFlags(received);
         }
 
-        public void Skip()
+        selected = true;
+    }
+
+    private static void SkipFree(FUEFlags received, ref bool selected)
+    {
+        if (selected)
         {
-            if (_isSelected)
-            {
-                Progress.RemoveFUEFlags(received);
-                _isSelected = false;
-            }
+            Progress.RemoveFUEFlags(received);
+            selected = false;
         }
     }
+
+    private void NotifyChanged() => UIMainController.Existing?.NotifyActiveWindows(_cachedEventsArgs);
 }
