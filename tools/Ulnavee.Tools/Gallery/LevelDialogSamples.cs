@@ -32,6 +32,17 @@ internal sealed class LevelDialogSamples : IDialogSamples
             InLevel(game);
             game.Tap("Settings/Pause");
         },
+        ["HUDController-testers"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            InLevel(game);
+        },
+        ["HUDController-testers-panel"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            InLevel(game);
+            game.Tap("Settings/Pause");
+        },
         ["HUDController-win"] = game =>
         {
             InLevel(game);
