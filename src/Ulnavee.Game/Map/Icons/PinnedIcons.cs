@@ -92,7 +92,8 @@ public sealed class BuildingInteriorIcon : UIMapAttachedElement
             return;
         }
 
-        GameController.Instance.FUE.TryShowFUEConditionsByName(InteriorTutorial, true, null);
+        // Queued, so that it waits for the screen to be free rather than standing over a window the player has opened.
+        GameController.Instance.FUE.TryShowFUEConditionsByName(InteriorTutorial, false, null);
         _fueWasShown = true;
     }
 
