@@ -90,6 +90,8 @@ internal sealed class LevelDialogSamples : IDialogSamples
 
     private static CollectingProgressData[] Collecting(HeadlessGame game)
     {
+        // As the player sees it from the second time on: the first time's note, pictured with the tutorials, would cover it.
+        Game.GetProgress().AddFUEFlags(FUEFlags.OutOfMoves);
         InLevel(game);
         return SessionAssistant.logic.Collecting;
     }
