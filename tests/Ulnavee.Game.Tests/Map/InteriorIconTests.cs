@@ -28,14 +28,17 @@ public sealed class InteriorIconTests : LevelFlowTest
     }
 
     [Fact]
-    public void The_tutorial_waits_for_a_window_the_player_opened_and_then_points_at_the_icon()
+    public void The_tutorial_keeps_off_a_window_the_player_opened_and_comes_when_the_next_quest_ends_on_the_bare_map()
     {
         Icons.UpdateInteriorIcons(Icons.InteriorIconsDelay, showFUE: true);
         Game.OpenDialog("SettingsDialog");
         Game.Advance(Icons.InteriorIconsDelay + 1f);
         Assert.Equal(["SettingsDialog"], OpenDialogs);
-
         Game.Tap("SettingsDialog/Close");
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+
+        Icons.UpdateInteriorIcons(Icons.InteriorIconsDelay, showFUE: true);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the interior tutorial");
         Assert.True(Progress.IsFueFlags(FUEFlags.InteriorIcon));
     }
