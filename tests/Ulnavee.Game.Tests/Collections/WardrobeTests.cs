@@ -20,6 +20,23 @@ public sealed class WardrobeTests : CollectionTest
         Assert.Empty(OpenDialogs);
     }
 
+    [Theory]
+    [InlineData("WardrobeZarer")]
+    [InlineData("WardrobePets")]
+    [InlineData("General")]
+    public void Every_tab_that_a_category_strip_shows_has_its_own_picture(string category)
+    {
+        Game.OpenDialog(nameof(WardrobeDialog), category);
+        Game.Advance(1f);
+        var shown = Game.Find("WardrobeDialog")!.GetAllInChildren<UICategoryElement>()
+            .Where(static tab => tab.SceneObject.ActiveInTree && new[] { "Default", "Current" }.Any(back => tab.Transform.Find(back)?.SceneObject.ActiveInTree == true))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, static tab => Assert.True(tab.Icon is { SceneObject.ActiveInTree: true, Sprite: not null }, $"{tab.SceneObject.Name} is a blank tab"));
+        var pictures = shown.Select(static tab => tab.Origin.data.DefaultIcon?.GetSource()?.Name).ToList();
+        Assert.Equal(pictures.Distinct().Count(), pictures.Count);
+    }
+
     [Fact]
     public void The_wardrobe_lists_owned_outfits_first_turns_its_carousel_and_says_why_an_item_is_locked()
     {

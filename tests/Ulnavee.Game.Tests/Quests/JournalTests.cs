@@ -114,6 +114,34 @@ public sealed class JournalTests : GameTest
     }
 
     [Fact]
+    public void A_gift_due_while_a_map_tutorial_covers_the_journal_is_paid_once_and_the_bar_moves_to_the_next_stretch()
+    {
+        // Four keys spent: one into the stretch from three to eight, its start settled.
+        Progress.Match3Level = 5;
+        Progress.Stars = 1;
+        OpenJournal();
+        Assert.Equal("1/5", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+
+        // Four more: the stretch is full, and a tutorial opens over the journal before its gift comes.
+        Progress.Match3Level = 9;
+        OpenJournal();
+        Assert.Equal("5/5", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
+        var coins = Wallet.CoinBalance;
+        Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, "vq_daily_bonus", null);
+        Game.WaitFor("ReceiveRewardAnimationDialog", 10f);
+        Assert.Equal(coins + 100, Wallet.CoinBalance);
+        while (OpenDialogs.Length > 0)
+        {
+            Dialogs.GetDialogs().Last().Close();
+            Game.Advance(0.5f);
+        }
+
+        OpenJournal();
+        Game.Advance(4f);
+        Assert.Equal(("0/7", coins + 100), (Game.Find($"{Bar}/Text")!.Get<Label>()!.Text, Wallet.CoinBalance));
+    }
+
+    [Fact]
     public void A_photo_and_a_friend_unlocked_by_the_story_show_in_their_tabs_and_stay_after_a_restart()
     {
         OpenJournal();

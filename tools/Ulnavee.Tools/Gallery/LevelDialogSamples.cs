@@ -32,6 +32,17 @@ internal sealed class LevelDialogSamples : IDialogSamples
             InLevel(game);
             game.Tap("Settings/Pause");
         },
+        ["HUDController-testers"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            InLevel(game);
+        },
+        ["HUDController-testers-panel"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            InLevel(game);
+            game.Tap("Settings/Pause");
+        },
         ["HUDController-win"] = game =>
         {
             InLevel(game);
@@ -79,6 +90,8 @@ internal sealed class LevelDialogSamples : IDialogSamples
 
     private static CollectingProgressData[] Collecting(HeadlessGame game)
     {
+        // As the player sees it from the second time on: the first time's note, pictured with the tutorials, would cover it.
+        Game.GetProgress().AddFUEFlags(FUEFlags.OutOfMoves);
         InLevel(game);
         return SessionAssistant.logic.Collecting;
     }

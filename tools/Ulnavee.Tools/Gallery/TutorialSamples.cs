@@ -7,7 +7,15 @@ internal sealed class TutorialSamples : IDialogSamples
     {
         ["GameFUEDialog"] = Tutorial("infinite_lives", new InfiniteLivesFUEParams { Minutes = 60 }),
         ["GameFUEDialog-note"] = Tutorial("vq_daily_bonus", null),
-        ["GameFUEDialog-booster"] = Tutorial("unlock_booster_doubleicecream", null),
+        ["GameFUEDialog-booster"] = game =>
+        {
+            // It points at the booster on the level's start window, as it does when a won level unlocks one.
+            GameController.Instance.GetProgress().Match3Level = 24;
+            GameController.Instance.AddBooster(BoosterType.DoubleIcecream, 1);
+            game.OpenDialog("Match3LevelDialog");
+            game.Advance(1f);
+            Tutorial("unlock_booster_doubleicecream", null)(game);
+        },
         ["Match3FUEDialog"] = _ =>
         {
             var popup = DialogManager.Instance.GetDialog<Match3FUEDialog>(UIConstants.POPUP_MATCH3_FUE)!;

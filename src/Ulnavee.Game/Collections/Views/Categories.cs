@@ -23,6 +23,8 @@ public sealed class UICategoryElement : UIObject<CategoryElement>
     /// <summary>The slot it stands in.</summary>
     public int superId;
 
+    private bool _isPlaceholder;
+
     public Image Icon => _image;
 
     public Button Button => _button;
@@ -30,6 +32,7 @@ public sealed class UICategoryElement : UIObject<CategoryElement>
     public void Init(int id, Sprite? lockedSprite, Action<UICategoryElement> onClickAction)
     {
         superId = id;
+        _isPlaceholder = false;
         _image.Sprite = Origin.data.DefaultIcon?.GetSource();
         _lockImage.Sprite = lockedSprite ?? _lockImage.Sprite;
         _button.OnClick.Clear();
@@ -44,8 +47,8 @@ public sealed class UICategoryElement : UIObject<CategoryElement>
 
     public void SetCurrent(bool status)
     {
-        _backCurrent.SetActive(status);
-        _backDefault.SetActive(!status);
+        _backCurrent.SetActive(status && !_isPlaceholder);
+        _backDefault.SetActive(!status && !_isPlaceholder);
         if (!status)
         {
             _image.Sprite = Origin.data.DefaultIcon?.GetSource();
@@ -59,9 +62,13 @@ public sealed class UICategoryElement : UIObject<CategoryElement>
         Origin.Current = isCurrent;
     }
 
-    /// <summary>A placeholder shows nothing and takes no taps.</summary>
+    /// <summary>A placeholder shows nothing, not even a blank tab, and takes no taps.</summary>
     public void DisableAsPlaceholder()
     {
+        _isPlaceholder = true;
+        _backCurrent.SetActive(false);
+        _backDefault.SetActive(false);
+        _lockImage.SceneObject.SetActive(false);
         _image.SceneObject.SetActive(false);
         _button.Interactable = false;
         _button.Enabled = false;

@@ -87,7 +87,10 @@ public sealed class BuildingInteriorIcon : UIMapAttachedElement
 
     public void TryShowIconFue()
     {
-        if (_fueWasShown)
+        // Only over the bare map: never over a window the player has opened, a scene or a level. A chance missed comes
+        // again when the next quest ends.
+        if (_fueWasShown || DialogManager.Instance.HasOpenedDialogs() || ActionManager.Existing is { IsRunning: true }
+            || GameController.Instance is not { IsLocationState: true })
         {
             return;
         }

@@ -52,7 +52,19 @@ public sealed class UIBuildingIconsContainer : Component
         }
     }
 
-    public void UpdateInteriorIcons(float delay, bool showFUE) => InvokeHelper.Invoke(() => UpdateInteriorIcons(showFUE), delay);
+    /// <remarks>
+    /// By the time it fires the player may have gone into a level, where the map's icons and tutorials have no place: the
+    /// return to the map shows the icons again.
+    /// </remarks>
+    public void UpdateInteriorIcons(float delay, bool showFUE) => InvokeHelper.Invoke(
+        () =>
+        {
+            if (GameController.Existing is { IsLocationState: true })
+            {
+                UpdateInteriorIcons(showFUE);
+            }
+        },
+        delay);
 
     public void ShowHideInteriorIcons(bool status)
     {
