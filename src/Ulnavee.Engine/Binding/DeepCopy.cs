@@ -21,20 +21,16 @@ public sealed class DeepCopy
     /// <summary>Makes every reference to <paramref name="original"/> point to <paramref name="copy"/> in what is copied.</summary>
     public void Map(object original, object copy) => _copies[original] = copy;
 
-    public void Members(object from, object to)
-    {
-        foreach (var member in BoundType.Of(from.GetType()).Members)
-        {
-            member.Set(to, Value(member.Get(from)));
-        }
-    }
+    /// <summary>Copies the bound members of one object into another of the same class.</summary>
+    public void Members(object from, object to) => MemberCopier.For(from.GetType())(from, to, this);
 
-    private static bool IsImmutable(Type type) => ImmutableTypes.GetOrAdd(type, static type => type.IsValueType
+    /// <summary>Whether every value of a type can be shared by the original and the copy.</summary>
+    internal static bool IsImmutable(Type type) => ImmutableTypes.GetOrAdd(type, static type => type.IsValueType
         ? type.IsPrimitive || type.IsEnum || BoundType.Of(type).Members.All(member => member.Type.IsValueType && IsImmutable(member.Type))
         : type == typeof(string) || type.IsAssignableTo(typeof(Delegate)) || type.IsAssignableTo(typeof(Type))
             || type.IsDefined(typeof(SharedAttribute), inherit: true));
 
-    private object? Value(object? value)
+    internal object? Value(object? value)
     {
         if (value == null || IsImmutable(value.GetType()))
         {
@@ -55,7 +51,20 @@ public sealed class DeepCopy
     private Array CopyArray(Array array)
     {
         var copy = (Array)array.Clone();
-        if (array.Rank == 1 && !IsImmutable(array.GetType().GetElementType()!))
+        if (array.Rank != 1 || IsImmutable(array.GetType().GetElementType()!))
+        {
+            return copy;
+        }
+
+        // An array of references is an array of objects, which reads and writes without reflection.
+        if (copy is object?[] items)
+        {
+            for (var i = 0; i < items.Length; i++)
+            {
+                items[i] = Value(items[i]);
+            }
+        }
+        else
         {
             for (var i = 0; i < array.Length; i++)
             {

@@ -32,7 +32,7 @@ public static class Instantiation
     {
         var source = ((TreeMember)(object)original).Holder;
         var copy = source.CopyDetached();
-        EngineObject result = original is Component component ? copy.Components[CopiedComponents(source).IndexOf(component)] : copy;
+        EngineObject result = original is Component component ? copy.Components[CopiedIndex(source, component)] : copy;
         copy.Transform.Attach(parent, parent == null ? Stage.ActiveScene : null);
         if (position != null)
         {
@@ -53,8 +53,25 @@ public static class Instantiation
         return (T)result;
     }
 
-    private static List<Component> CopiedComponents(SceneObject original) =>
-        original.ComponentList.FindAll(component => component.IsDestroyed == original.IsDestroyed);
+    // A component destroyed on its own is left out of the copy, but a destroyed object is copied whole.
+    private static bool IsCopied(SceneObject original, TreeMember member) => member.IsDestroyed == original.IsDestroyed;
+
+    /// <summary>Where a component of the original stands among the copy's components.</summary>
+    private static int CopiedIndex(SceneObject original, Component component)
+    {
+        var index = 0;
+        foreach (var each in original.ComponentList)
+        {
+            if (each == component)
+            {
+                return index;
+            }
+
+            index += IsCopied(original, each) ? 1 : 0;
+        }
+
+        return -1;
+    }
 
     private static SceneObject CopyShape(SceneObject original, DeepCopy copier, List<(Component, Component)> components)
     {
@@ -64,16 +81,27 @@ public static class Instantiation
         copy.Transform.CopyPoseFrom(original.Transform);
         copier.Map(original, copy);
         copier.Map(original.Transform, copy.Transform);
-        foreach (var component in CopiedComponents(original).Skip(1))
+
+        // The transform, first, comes with the object; every other component gets a twin of its class.
+        var first = true;
+        foreach (var component in original.ComponentList)
         {
-            var twin = copy.Add(component.GetType());
-            copier.Map(component, twin);
-            components.Add((component, twin));
+            if (IsCopied(original, component) && !first)
+            {
+                var twin = copy.Add(component.GetType());
+                copier.Map(component, twin);
+                components.Add((component, twin));
+            }
+
+            first &= !IsCopied(original, component);
         }
 
-        foreach (var child in original.Transform.ChildList.Where(child => child.IsDestroyed == original.IsDestroyed))
+        foreach (var child in original.Transform.ChildList)
         {
-            CopyShape(child.SceneObject, copier, components).Transform.Attach(copy.Transform, null);
+            if (IsCopied(original, child))
+            {
+                CopyShape(child.SceneObject, copier, components).Transform.Attach(copy.Transform, null);
+            }
         }
 
         return copy;

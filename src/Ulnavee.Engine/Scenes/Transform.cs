@@ -135,17 +135,42 @@ public class Transform : Component
     public Transform GetChild(int index) => ChildList[index];
 
     /// <summary>A descendant by its path from here ("Panel/Title"), active or not.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The first descendant of that name at any depth, active or not.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        if (Find(name) is { } found)
+        {
+            return found;
+        }
+
+        foreach (var child in ChildList)
+        {
+            if (child.FindDescendant(name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    // Clips look their objects up each time a new piece plays one, so the search takes the path apart without copying it.
+    private Transform? Find(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');
         var name = slash < 0 ? path : path[..slash];
-        var child = ChildList.Find(child => child.Name == name && (!child.IsDestroyed || IsDestroyed));
-        return slash < 0 ? child : child?.Find(path[(slash + 1)..]);
-    }
+        foreach (var child in ChildList)
+        {
+            if (name.SequenceEqual(child.Name) && (!child.IsDestroyed || IsDestroyed))
+            {
+                return slash < 0 ? child : child.Find(path[(slash + 1)..]);
+            }
+        }
 
-    /// <summary>The first descendant of that name at any depth, active or not.</summary>
-    public Transform? FindDescendant(string name) =>
-        Find(name) ?? ChildList.Select(child => child.FindDescendant(name)).FirstOrDefault(found => found != null);
+        return null;
+    }
 
     /// <summary>True for the transform itself too.</summary>
     public bool IsChildOf(Transform ancestor) => this == ancestor || ParentOrNull?.IsChildOf(ancestor) == true;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ulnavee.Engine.Animation.Posing;
 
 /// <summary>Ties clips to the objects under one root. Clips share a property, so that they agree on its rest value.</summary>
@@ -28,8 +30,8 @@ internal sealed class Rig(Transform root)
             return null;
         }
 
-        var key = (target, path.Component, path.Property);
-        return _properties[key] = _properties.GetValueOrDefault(key) ?? AnimatedProperties.Bind(target, path);
+        ref var property = ref CollectionsMarshal.GetValueRefOrAddDefault(_properties, (target, path.Component, path.Property), out _);
+        return property ??= AnimatedProperties.Bind(target, path);
     }
 
     public void Pose(AnimationClip clip, float time)
@@ -48,8 +50,22 @@ internal sealed class Rig(Transform root)
         }
     }
 
-    private BoundTrack[] BindTracks(AnimationClip clip) =>
-        [.. clip.Tracks.Select(track => new BoundTrack(track, Bind(track.Path)!)).Where(bound => bound.Property != null)];
+    // Every new piece binds its first clips, so this is kept free of queries.
+    private BoundTrack[] BindTracks(AnimationClip clip)
+    {
+        var bound = new BoundTrack[clip.Tracks.Count];
+        var count = 0;
+        foreach (var track in clip.Tracks)
+        {
+            if (Bind(track.Path) is { } property)
+            {
+                bound[count++] = new BoundTrack(track, property);
+            }
+        }
+
+        Array.Resize(ref bound, count);
+        return bound;
+    }
 }
 
 internal readonly record struct BoundTrack(ClipTrack Track, AnimatedProperty Property);

@@ -1,0 +1,134 @@
+namespace Ulnavee.Engine.Tests.Binding;
+
+public class CopyTests : EngineTest
+{
+    [Fact]
+    public void Copies_made_before_and_after_the_copier_is_compiled_are_alike_and_point_into_themselves()
+    {
+        var outsider = new SceneObject("Outsider").Add<Sample>();
+        var template = SceneObject.Detached("Template");
+        var inner = new SceneObject("Inner", template.Transform).Add<Sample>();
+        var original = template.Add<Sample>();
+        original.Fill(inner, outsider);
+
+        // Each copy copies two samples: the first few go by reflection, the later ones by compiled code.
+        for (var copyNumber = 0; copyNumber <= MemberCopier.CopiesBeforeCompiling; copyNumber++)
+        {
+            var copy = original.Instantiate();
+            var copiedInner = copy.Transform.Find("Inner")!.Require<Sample>();
+
+            Assert.Equal((7, 2.5f, true, Way.Down, "berry", new Vector3(1, 2, 3), new Vector2(4, 5), 3),
+                (copy.Count, copy.Speed, copy.On, copy.Heading, copy.Label, copy.Offset, copy.Size, copy.Level));
+            Assert.Equal((9, copiedInner), (copy.Link.Number, copy.Link.Other));
+            Assert.Equal([1, 2, 3], copy.Numbers);
+            Assert.Equal([copiedInner, outsider], copy.Near);
+            Assert.Equal(new Dictionary<string, Sample?> { ["inner"] = copiedInner, ["out"] = outsider }, copy.ByName);
+            Assert.Equal(("note", copy), (copy.Memo.Text, copy.Memo.Owner));
+            Assert.Equal(["a", "b"], copy.Tags);
+            Assert.Same(outsider, copy.Outsider);
+            Assert.Same(original.Look, copy.Look);
+
+            Assert.NotSame(original.Numbers, copy.Numbers);
+            Assert.NotSame(original.Near, copy.Near);
+            Assert.NotSame(original.ByName, copy.ByName);
+            Assert.NotSame(original.Memo, copy.Memo);
+            Assert.NotSame(original.Tags, copy.Tags);
+        }
+
+        Assert.Equal([inner, outsider], original.Near);
+        Assert.Same(original, original.Memo.Owner);
+    }
+
+    [Fact]
+    public void The_compiled_copier_writes_what_reflection_writes_in_the_same_order()
+    {
+        var first = new SceneObject("First").Add<Sample>();
+        first.Fill(first, first);
+        var (byReflection, compiled) = (new SceneObject("A").Add<Sample>(), new SceneObject("B").Add<Sample>());
+
+        MemberCopier.ByReflection(BoundType.Of(typeof(Sample)))(first, byReflection, new DeepCopy());
+        MemberCopier.Compiled(typeof(Sample))(first, compiled, new DeepCopy());
+
+        Assert.Equal(byReflection.Written, compiled.Written);
+        Assert.Equal("Count Level", compiled.Written);
+    }
+
+    private enum Way
+    {
+        Up,
+        Down,
+    }
+
+    private struct Pair
+    {
+        public int Number;
+        public Sample? Other;
+    }
+
+    private sealed class Note
+    {
+        public string Text = "";
+        public Sample? Owner;
+    }
+
+    [Shared]
+    private sealed class Look
+    {
+        public string Colour = "red";
+    }
+
+    private sealed class Sample : Component
+    {
+        public float Speed;
+        public bool On;
+        public Way Heading;
+        public string Label = "";
+        public Vector3 Offset;
+        public Vector2? Size;
+        public Pair Link;
+        public List<int> Numbers = [];
+        public Sample?[] Near = [];
+        public Dictionary<string, Sample?> ByName = [];
+        public Note Memo = new();
+        public Look? Look;
+        public Sample? Outsider;
+
+        [Bind] private readonly List<string> _tags = [];
+        private int _count;
+        private int _level;
+
+        /// <summary>The members whose setters ran, in order, as a test of the order in which they are written.</summary>
+        [NotBound] public string Written = "";
+
+        [Bind]
+        public int Count
+        {
+            get => _count;
+            set => (_count, Written) = (value, Written == "" ? "Count" : Written + " Count");
+        }
+
+        [Bind]
+        public int Level
+        {
+            get => _level;
+            private set => (_level, Written) = (value, Written + " Level");
+        }
+
+        public IReadOnlyList<string> Tags => _tags;
+
+        public void Fill(Sample inner, Sample outsider)
+        {
+            (Count, Level, Speed, On, Heading, Label) = (7, 3, 2.5f, true, Way.Down, "berry");
+            (Offset, Size) = (new Vector3(1, 2, 3), new Vector2(4, 5));
+            Link = new Pair { Number = 9, Other = inner };
+            Numbers = [1, 2, 3];
+            Near = [inner, outsider];
+            ByName = new() { ["inner"] = inner, ["out"] = outsider };
+            Memo = new Note { Text = "note", Owner = this };
+            Look = new Look();
+            Outsider = outsider;
+            _tags.AddRange(["a", "b"]);
+            Written = "";
+        }
+    }
+}
