@@ -56,7 +56,7 @@ public static class Instantiation
     // A component destroyed on its own is left out of the copy, but a destroyed object is copied whole.
     private static bool IsCopied(SceneObject original, TreeMember member) => member.IsDestroyed == original.IsDestroyed;
 
-    /// <summary>Where a component of the original stands among the copy's components.</summary>
+    /// <summary>Where a component of the original stands among the copy's components; -1 for one that is not copied.</summary>
     private static int CopiedIndex(SceneObject original, Component component)
     {
         var index = 0;
@@ -64,7 +64,7 @@ public static class Instantiation
         {
             if (each == component)
             {
-                return index;
+                return IsCopied(original, each) ? index : -1;
             }
 
             index += IsCopied(original, each) ? 1 : 0;

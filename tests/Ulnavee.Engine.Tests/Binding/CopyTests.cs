@@ -53,6 +53,21 @@ public class CopyTests : EngineTest
         Assert.Equal("Count Level", compiled.Written);
     }
 
+    [Fact]
+    public void A_component_destroyed_on_its_own_is_left_out_of_copies_and_cannot_be_copied_itself()
+    {
+        var holder = new SceneObject("Holder");
+        var (first, gone, last) = (holder.Add<Sample>(), holder.Add<Sample>(), holder.Add<Sample>());
+        (first.Label, gone.Label, last.Label) = ("first", "gone", "last");
+        gone.Destroy();
+
+        var copy = last.Instantiate();
+
+        Assert.Equal("last", copy.Label);
+        Assert.Equal(["first", "last"], copy.SceneObject.GetAll<Sample>().Select(sample => sample.Label));
+        Assert.ThrowsAny<ArgumentException>(() => gone.Instantiate());
+    }
+
     private enum Way
     {
         Up,
