@@ -39,6 +39,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private int _lost;
     private int _journalVisits;
     private int _refused;
+    private FUEAction? _refusedUnder;
     private int _quietLevel;
     private HashSet<string> _quietMaps = [];
     private bool _won;
@@ -461,6 +462,15 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private void PlayTheLevel(BaseDialog? top)
     {
         var tutorial = top as Match3FUEDialog;
+
+        // A tutorial's step holds the board but for what it shows, so turns refused under one step say nothing of the
+        // board once the step is over: with a single move left, counting them would skip the one move there is.
+        var step = Match3FUEController.Instance?.action;
+        if (step != _refusedUnder)
+        {
+            (_refused, _refusedUnder) = (0, step);
+        }
+
         if (top is GameFUEDialog)
         {
             FollowThePointer();

@@ -36,6 +36,26 @@ public sealed class CampaignTests : IDisposable
         Assert.False(ActionManager.Existing is { IsRunning: true }, "the opening scene came back");
     }
 
+    [Fact]
+    public void A_player_who_comes_back_early_plays_the_booster_tutorials_through_to_wins()
+    {
+        // On this seed, closing the game at level 3 leaves level 14 with a single move once its swap tutorial is over.
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = 1, DataFolder = _folder });
+        var driver = new CampaignDriver(game, seed: 1);
+        driver.PlayUntil(() => IsIdleOnMapAt(3), TimeSpan.FromHours(1));
+        driver.Restart(TimeSpan.Zero);
+        game.WaitUntil(() => game.IsOnMap, what: "the map after the restart");
+
+        var report = driver.PlayUntil(() => IsIdleOnMapAt(15), TimeSpan.FromHours(2));
+
+        Assert.True(StorageController.Instance.Progress.Match3Level >= 15, report.ToString());
+        Assert.Contains("FreeHammer", StorageController.Instance.SavesData.ScheduledFUEs);
+        Assert.Contains("FreeSwap", StorageController.Instance.SavesData.ScheduledFUEs);
+    }
+
+    private static bool IsIdleOnMapAt(int level) => GameController.Existing is { GameStarted: true, IsLocationState: true }
+        && StorageController.Instance.Progress.Match3Level >= level && IsIdle();
+
     private static bool IsIdle() => DialogManager.Instance.GetDialogs().Count == 0 && ActionManager.Existing is not { IsRunning: true };
 
     /// <summary>Each building with its look, and what the player has won and paid for.</summary>
