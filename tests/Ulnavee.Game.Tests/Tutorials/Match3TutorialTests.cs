@@ -152,6 +152,31 @@ public sealed class Match3TutorialTests : GameTest
     }
 
     [Fact]
+    public void A_swap_armed_in_its_tutorial_and_passed_with_next_is_disarmed_and_one_press_arms_it_again()
+    {
+        Progress.Match3Level = 14;
+        BoardSandbox.FromFile(Game, "Levels/Default/st014");
+        WaitForStep<FUESwapBoosterAction>();
+        Game.Advance(1.2f);
+        var swap = LevelLoadController.Instance.HUDGetter!.SwapBoosterButton;
+        swap.buttonRef.OnClick.Invoke();
+        WaitForStep<FUEUseSwapAction>();
+        Assert.True(Controller.IsBoosterSelected(BoosterType.Swap));
+        Game.Advance(1.2f);
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive());
+
+        Assert.False(Controller.IsBoosterSelected(BoosterType.Swap));
+        Assert.False(LevelLoadController.Instance.HUDGetter!.BlackCarpet!.ActiveSelf);
+        Assert.NotNull(ControlAssistant.Instance.GetCurrentVisitor<DefaultHandlerVisitor>());
+        Game.Advance(0.6f);
+        Game.Screenshot("/tmp/tutorials-st014-passed.png");
+        swap.buttonRef.OnClick.Invoke();
+        Assert.True(Controller.IsBoosterSelected(BoosterType.Swap));
+        Assert.NotNull(ControlAssistant.Instance.GetCurrentVisitor<SwapBoosterHandlerVisitor>());
+    }
+
+    [Fact]
     public void The_moves_hint_comes_once_at_five_moves_and_waits_for_a_running_tutorial()
     {
         var board = BoardSandbox.FromGrid(Game, Board, "spawners: true", "steps: 7");

@@ -220,6 +220,23 @@ public sealed class FUEUseSwapAction : FUEBaseSlotAction
         base.ShowAdditionalItems();
         PlaceItems(GetCenterOfSwapUI(), data.GetScale());
     }
+
+    public override void OnTutorialEnded()
+    {
+        // A swap that was picked but never used must not outlive the tutorial: the step's end gave the board its ordinary
+        // input back, so disarm it as its button would, or the display keeps showing it armed and the next press of the
+        // button only disarms it.
+        if (GameController.Existing is { } game && game.IsBoosterSelected(BoosterType.Swap))
+        {
+            game.DeselectBooster(BoosterType.Swap);
+            Hud?.RefreshBoosterButtons();
+        }
+
+        if (ControlAssistant.Existing?.GetCurrentVisitor<SwapBoosterHandlerVisitor>() != null)
+        {
+            ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
+        }
+    }
 }
 
 /// <summary>Asks for a hammer blow on the shown cell: the next tap on a touchable cell is one.</summary>
