@@ -240,8 +240,19 @@ public sealed class BlockerTests : GameTest
             board[1, 1].OnExplode();
         }
 
+        var camera = FieldCamera.Instance.Transform;
+        var rest = camera.LocalPosition;
+        var shaken = 0f;
+        for (var frame = 0; frame < 600 && board.Field.GetChips<GlassShell>().Count > 0; frame++)
+        {
+            Game.Advance(1 / 60f);
+            shaken = Math.Max(shaken, Vector3.Distance(camera.LocalPosition, rest));
+        }
+
         board.Settle();
         Assert.Equal("_ _ _ _ _\n_ _ _ _ _\n_ _ _ _ _\n_ _ _ _ _", board.Picture());
+        Assert.InRange(shaken, 0.02f, 1f);
+        Assert.InRange(Vector3.Distance(camera.LocalPosition, rest), 0, 1e-4f);
     }
 
     [Fact]

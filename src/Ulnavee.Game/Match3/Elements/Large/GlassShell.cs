@@ -15,6 +15,8 @@ public sealed class GlassShell : Chip
     private const float RestSeconds = 0.2f;
     private const float RingSeconds = 0.03f;
     private const float LingerSeconds = 1;
+    /// <summary>How hard its blast shakes the board, as a share of the board's longer side.</summary>
+    private const float ShakeReach = 0.6f;
 
     /// <summary>Plays the clips, each pearl's on a track of its own.</summary>
     public Skeleton animController = null!;
@@ -99,6 +101,7 @@ public sealed class GlassShell : Chip
         yield return Wait.Seconds(_destroyAnimDuration);
 
         PlayEffect(CRUSH_EFFECT, GetElementCenter());
+        FieldCamera.Existing?.Shake(Math.Max(Board.width, Board.height) * ShakeReach);
         var ring = 1;
         var cells = Board.allSlots.Select(cell => (Cell: cell, X: Math.Abs(cell.x - X - 1), Y: Math.Abs(cell.y - Y - 1)));
         foreach (var (cell, dx, dy) in cells.OrderBy(entry => entry.X * entry.X + entry.Y * entry.Y))
