@@ -79,25 +79,39 @@ public sealed class CheatsTests : LevelFlowTest
 public sealed class AbGroupLabelTests : LevelFlowTest
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void The_testers_ab_group_label_covers_no_board_cell(int width, int height)
+    [InlineData(1280, 720, Level)]
+    [InlineData(1024, 768, Level)]
+    [InlineData(1280, 720, WideLevel)]
+    [InlineData(1024, 768, WideLevel)]
+    public void The_testers_ab_group_label_and_win_button_cover_no_board_cell(int width, int height, int level)
     {
         ResourceManager.GetGeneralSettings().QACheatMode = true;
         Game.Resize(width, height);
+        Progress.Match3Level = level;
         StartLevelFromMap();
         Game.Advance(0.5f);
-        var camera = UIMainController.Instance.GetUICamera();
-        var area = ((AnchoredRect)Game.WaitFor("DevTools/AbGroup").Transform).WorldRect;
-        Vector2 a = camera.WorldToScreenPoint(new Vector3(area.X, area.Y, 0)), b = camera.WorldToScreenPoint(new Vector3(area.XMax, area.YMax, 0));
-        var label = new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
         var centres = Match3Field.Current.allSlots.Select(slot => (Vector2)FieldCamera.Instance.WorldToScreenPoint(slot.Transform.Position)).ToList();
         var cell = centres.Skip(1).Min(centre => Vector2.Distance(centre, centres[0]));
         Assert.InRange(cell, 10f, 400f);
-        foreach (var centre in centres)
+        foreach (var name in new[] { "DevTools/AbGroup", "DevTools/Finish" })
         {
-            var square = new Rect(centre.X - cell / 2, centre.Y - cell / 2, cell, cell);
-            Assert.False(label.Overlaps(square), $"the label {label} covers the cell at {centre}");
+            var area = ScreenArea(name);
+            foreach (var centre in centres)
+            {
+                var square = new Rect(centre.X - cell / 2, centre.Y - cell / 2, cell, cell);
+                Assert.False(area.Overlaps(square), $"{name} at {area} covers the cell at {centre}");
+            }
         }
+    }
+
+    /// <summary>A level whose board is nine cells wide.</summary>
+    private const int WideLevel = 27;
+
+    private Rect ScreenArea(string name)
+    {
+        var camera = UIMainController.Instance.GetUICamera();
+        var area = ((AnchoredRect)Game.WaitFor(name).Transform).WorldRect;
+        Vector2 a = camera.WorldToScreenPoint(new Vector3(area.X, area.Y, 0)), b = camera.WorldToScreenPoint(new Vector3(area.XMax, area.YMax, 0));
+        return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
     }
 }
