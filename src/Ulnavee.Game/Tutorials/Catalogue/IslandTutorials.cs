@@ -14,6 +14,9 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
     [Bind] private AnchoredRect? _islandFueButtonRect;
     [Bind] private AnchoredRect? _mainSceneFueButtonRect;
 
+    /// <summary>The copy of the display's map button that takes the player's tap.</summary>
+    [Bind] private AnchoredRect? _mapFueButtonRect;
+
     private MapTavruneDialog? _mapTavruneDialog;
 
     public override void SwitchStage(int stageIndex)
@@ -23,12 +26,10 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
         {
             case 0:
                 Report(static analytics => analytics.OnIslandFueMapsIconShow());
-                PointAtMapButton();
-
-                // Once the frame's layout is done the button stands where it will stay.
-                CallLater(PointAtMapButton, 0);
+                FollowHudButton(static () => UIMainController.Hud.IfExists()?.GetMapButtonRect(), MapButtonMask, _mapArrowContainer, _mapFueButtonRect);
                 break;
             case 1:
+                BreakUpdateAction();
                 Report(static analytics => analytics.OnIslandFueMapsIconClick());
                 if (HasDialog(UIConstants.MAP_DIALOG))
                 {
@@ -47,20 +48,6 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
                 _mapTavruneDialog.IfExists()?.LoadIsland();
                 CloseTutorial();
                 break;
-        }
-    }
-
-    private void PointAtMapButton()
-    {
-        if (UIMainController.Hud.IfExists()?.GetMapButtonRect() is not { } button)
-        {
-            return;
-        }
-
-        MapButtonMask?.rectangleRect = button;
-        if (_mapArrowContainer.Exists())
-        {
-            _mapArrowContainer.Position = new Vector3(button.Position.X, _mapArrowContainer.Position.Y, 0);
         }
     }
 

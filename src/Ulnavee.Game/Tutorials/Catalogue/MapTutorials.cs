@@ -173,6 +173,9 @@ public sealed class UIFUEMapWithIslandLocationsPart2 : UIRichFUEObject
     [Bind] private AnchoredRect? _journalArrowContainer;
     [Bind] private AnchoredRect? _questArrowContainer;
 
+    /// <summary>The copy of the display's journal button that takes the player's tap.</summary>
+    [Bind] private AnchoredRect? _journalFueButtonRect;
+
     private UIQuestElement? _quest;
     private bool _startUpdate;
 
@@ -183,17 +186,12 @@ public sealed class UIFUEMapWithIslandLocationsPart2 : UIRichFUEObject
         base.SwitchStage(stageIndex);
         switch (stageIndex)
         {
-            case 0 when Hud is { } hud:
-                JournalButtonMask?.rectangleRect = hud.GetJournalButtonRect();
-                if (_journalArrowContainer.Exists())
-                {
-                    var icon = hud.GetJournalButtonRect().Position;
-                    _journalArrowContainer.Position = new Vector3(icon.X, _journalArrowContainer.Position.Y, 0);
-                }
-
+            case 0 when Hud is not null:
+                FollowHudButton(static () => Hud?.GetJournalButtonRect(), JournalButtonMask, _journalArrowContainer, _journalFueButtonRect);
                 Report(static analytics => analytics.OnIslandFueJournalIconShow());
                 break;
             case 1:
+                BreakUpdateAction();
                 Report(static analytics => analytics.OnIslandFueJournalIconClick());
                 if (HasDialog(UIConstants.DIALOG_JOURNAL))
                 {

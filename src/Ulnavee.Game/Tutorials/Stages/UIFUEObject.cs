@@ -154,6 +154,56 @@ public class UIRichFUEObject : UIFUEObject
         _updateAction?.Invoke();
     }
 
+    /// <summary>The room between a display button and the arrow over it, as a share of the button's height.</summary>
+    private const float ArrowGap = 0.05f;
+
+    /// <summary>
+    /// Keeps the stage on a button of the map's display: the hole of its shade, its arrow and the copy of the
+    /// button that takes the player's tap. The display may still be hidden, or sliding in, when the tutorial opens (on the
+    /// way back from a level, or on arriving at a map), so the part of it that holds the button is brought in and the stage
+    /// follows the button every frame, until another stage sets its own callback or breaks this one.
+    /// </summary>
+    protected void FollowHudButton(Func<AnchoredRect?> button, FUERectangleMask? mask, AnchoredRect? arrow, AnchoredRect? replica) =>
+        SetUpdateAction(() =>
+        {
+            if (button() is not { } target || !target.Exists())
+            {
+                return;
+            }
+
+            BringInHudPartOf(target);
+            mask?.rectangleRect = target;
+            // The arrow points down from just above the button, wherever the display holds it.
+            if (arrow.Exists())
+            {
+                var area = target.WorldRect;
+                arrow.Position = new Vector3(area.Center.X, area.YMax + area.Height * ArrowGap, 0);
+            }
+
+            if (replica.Exists())
+            {
+                replica.SizeDelta = target.Size;
+                replica.Position = target.Position;
+            }
+        }, true);
+
+    /// <summary>Slides in the part of the display that holds the target, if it is hidden or on its way out.</summary>
+    private static void BringInHudPartOf(Transform target)
+    {
+        for (var part = target; part != null; part = part.Parent)
+        {
+            if (part.SceneObject.Get<UITweenMoveAnimation>() is { } slide)
+            {
+                if (!slide.isElementShown)
+                {
+                    slide.ShowElement();
+                }
+
+                return;
+            }
+        }
+    }
+
     /// <summary>Puts a highlight on the centre of a target's rectangle, or on the target's place.</summary>
     protected static void PlaceOn(Transform? highlight, Transform? target, Vector3 offset = default)
     {

@@ -1,0 +1,83 @@
+using Ulnavee.Game.Tests.Story;
+
+namespace Ulnavee.Game.Tests.Tutorials;
+
+/// <summary>
+/// The map tutorials that point at a button of the display. They open while the display is still hidden or sliding in
+/// (on the way back from a won level, or on arriving at the island), and must wait for the button they point at.
+/// </summary>
+public sealed class HudTutorialTests : StoryTest
+{
+    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+
+    private static UIGameWindow Hud => UIMainController.Hud!;
+
+    [Fact]
+    public void The_islands_map_tutorial_after_the_win_that_brings_the_map_button_points_at_that_button()
+    {
+        Progress.Match3Level = 19;
+        Progress.RemoveFUEFlags(FUEFlags.MapLocations_1);
+        WinALevel();
+
+        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart1>(Hud.GetMapButtonRect()!, "/tmp/tutorials-hud-map-button.png");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG), 5, "the islands map");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_island_tutorial_points_at_the_shown_journal_button(bool afterAWin)
+    {
+        Progress.Match3Level = 20;
+        Progress.IslandComicsWasShow = true;
+        Hud.UpdatePlacements();
+        Game.Advance(1f);
+        if (!afterAWin)
+        {
+            Progress.RemoveFUEFlags(FUEFlags.MapLocations_2);
+        }
+
+        Game.Tap("MapsButton");
+        Game.WaitFor("MapTavruneDialog/Panel/Island/Button");
+        Game.Advance(0.6f);
+        Game.Tap("MapTavruneDialog/Panel/Island/Button");
+        Game.WaitUntil(() => Game.IsOnMap && GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && !GameManager.SceneModule.loadingInProgress, 30, "the island");
+        Game.Advance(2f);
+        if (afterAWin)
+        {
+            Assert.Null(Dialog);
+            Progress.RemoveFUEFlags(FUEFlags.MapLocations_2);
+            WinALevel();
+        }
+
+        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart2>(Hud.GetJournalButtonRect(), $"/tmp/tutorials-hud-journal-button-{(afterAWin ? "win" : "arrival")}.png");
+        Game.WaitFor("JournalDialog/Panel");
+    }
+
+    /// <summary>The tutorial's first stage rings a display button that is shown and still, and a tap on it moves the tutorial on.</summary>
+    private void PointsAtTheShownButton<T>(AnchoredRect button, string shot)
+        where T : UIRichFUEObject
+    {
+        var tutorial = Assert.IsType<T>(Dialog?.CurrentFUEObject);
+        Assert.Equal(0, tutorial.StageIndex);
+        Game.Advance(0.5f);
+        Game.Screenshot(shot);
+
+        Assert.True(button.SceneObject.ActiveInTree, "the button is hidden");
+        Assert.True(Hud.IsBottomElementsAnimationEnd(), "the display is still sliding");
+        var screen = Canvas.ToScreen(button, Vector2.Zero);
+        Assert.True(screen.X is > 0 and < 1280 && screen.Y is > 0 and < 720, $"the button is off the screen, at {screen}");
+
+        var stage = Game.Find("GameFUEDialog/S0")!;
+        Assert.Same(button, stage.Get<FUERectangleMask>()!.rectangleRect);
+        // The arrow's foot stands just above the button.
+        var arrow = ((AnchoredRect)Game.Find("GameFUEDialog/S0/Arrow")!.Transform).WorldRect;
+        var area = button.WorldRect;
+        Assert.True(Math.Abs(arrow.Center.X - area.Center.X) < 4 && arrow.YMin >= area.YMax && arrow.YMin < area.YMax + 20,
+            $"the arrow stands at {arrow}, the button at {area}");
+
+        Game.TapAt(screen);
+        Game.Advance(0.5f);
+        Assert.Equal(1, tutorial.StageIndex);
+    }
+}
