@@ -54,6 +54,38 @@ public sealed class HudTutorialTests : StoryTest
         Game.WaitFor("JournalDialog/Panel");
     }
 
+    /// <summary>The guest house is restored at the top of the garden, out of the view that the scene leaves.</summary>
+    [Fact]
+    public void The_interior_tutorial_brings_the_restored_house_and_its_icon_into_view()
+    {
+        Progress.RemoveFUEFlags(FUEFlags.InteriorIcon);
+        foreach (var id in new[] { "L1Q1ClearYard", "L1Q2Mailbox", "L1Q3GuestHouse" })
+        {
+            SkipTheQuest(QuestSystem.Instance.GetQuestByName(id)!);
+        }
+
+        Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEObjectInteriorIcon, 10, "the interior tutorial");
+        Game.Advance(1.5f);
+        Game.Screenshot("/tmp/tutorials-hud-interior-icon.png");
+
+        static Rect Area(SceneObject thing) => ((AnchoredRect)thing.Transform).WorldRect;
+        var icon = Hud.iconsContainer!.GetInteriorIcon("GuestHouse")!;
+        var arrow = Game.Find("InteriorIcon/Arrow")!;
+        var screen = Area(Hud.SceneObject);
+        var text = Area(Game.Find("GameFUEDialog/TextPanel")!);
+        foreach (var (name, area) in new[] { ("icon", Area(icon.SceneObject)), ("arrow", Area(arrow)) })
+        {
+            Assert.True(screen.Contains(area.Min) && screen.Contains(area.Max), $"the {name} at {area} is off the screen {screen}");
+            Assert.False(text.Overlaps(area), $"the text covers the {name}");
+        }
+
+        var (over, under) = (Area(arrow).Center, Area(icon.SceneObject).Center);
+        Assert.True(Math.Abs(over.X - under.X) < 4 && over.Y > under.Y, $"the arrow at {over} stands over the icon at {under}");
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.WaitUntil(() => Dialog == null, 5, "the tutorial to end");
+        Assert.False(arrow.ActiveInTree);
+    }
+
     /// <summary>The tutorial's first stage rings a display button that is shown and still, and a tap on it moves the tutorial on.</summary>
     private void PointsAtTheShownButton<T>(AnchoredRect button, string shot)
         where T : UIRichFUEObject

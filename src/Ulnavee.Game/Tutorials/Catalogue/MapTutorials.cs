@@ -48,8 +48,10 @@ public class UIFUEObjectInteriorIcon : UIRichFUEObject
         switch (stageIndex)
         {
             case 0 when UIMainController.Hud.IfExists()?.iconsContainer.IfExists()?.GetInteriorIcon(_buildingId) is { } icon:
+                // The offset is in the icon's own interface units, whatever the scale of the display.
                 _arrowTr.SetParent(icon.Transform, keepWorldPose: false);
-                _arrowTr.Position = icon.Transform.Position + _arrowFixPos;
+                _arrowTr.LocalPosition = _arrowFixPos;
+                BringIntoView(icon);
                 break;
             case 1:
                 ReturnArrow();
@@ -58,6 +60,15 @@ public class UIFUEObjectInteriorIcon : UIRichFUEObject
     }
 
     public override void OnWindowClose() => ReturnArrow();
+
+    /// <summary>The building may stand outside the view when its icon appears; the camera goes to it, and the icon and the arrow with it.</summary>
+    private static void BringIntoView(BuildingInteriorIcon icon)
+    {
+        if (GameController.Existing?.GetMainCamera() is { } camera && icon.ParentBuilding.IfExists() is { } building)
+        {
+            camera.MoveCameraByTargetPosition((building.IconAttachPoint ?? building.Transform).Position, camera.defaultLerpValue, CameraController.CommandPriority.FUE);
+        }
+    }
 
     private void ReturnArrow()
     {
