@@ -103,6 +103,9 @@ public class UIFUEObject : Component
 /// </summary>
 public class UIRichFUEObject : UIFUEObject
 {
+    /// <summary>The room between a display button and the arrow over it, as a share of the button's height.</summary>
+    private const float ArrowGap = 0.05f;
+
     private Action? _updateAction;
     private int _stageIndex;
     private bool _calculateTimer;
@@ -153,9 +156,6 @@ public class UIRichFUEObject : UIFUEObject
 
         _updateAction?.Invoke();
     }
-
-    /// <summary>The room between a display button and the arrow over it, as a share of the button's height.</summary>
-    private const float ArrowGap = 0.05f;
 
     /// <summary>
     /// Keeps the stage on a button of the map's display: the hole of its shade, its arrow and the copy of the
