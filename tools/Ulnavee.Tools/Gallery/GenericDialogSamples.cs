@@ -25,8 +25,16 @@ internal sealed class GenericDialogSamples : IDialogSamples
                     "ToolTipMessageDialog",
                     Language.Get("LoadingScreen.Panel.Keys", Constants.Sheets.Predefined),
                     game.WaitFor("PlayButton").AnchoredRect);
-            samples["HintDialog"] = _ =>
+            samples["HintDialog"] = game =>
+            {
+                // The line asks for the map button, which shows once the player is far enough; its own tutorial is behind them.
+                var progress = GameController.Instance.GetProgress();
+                progress.Match3Level = 20;
+                progress.AddFUEFlags(FUEFlags.MapLocations_1);
+                UIMainController.Hud!.UpdatePlacements();
+                game.WaitFor("MapsButton");
                 DialogManager.Instance.GetDialog<HintDialog>("HintDialog")!.OpenPopup(null, Language.Get("Map.IslandsMap", Constants.Sheets.FUE), 5);
+            };
             samples["LocationUnavailableInfoDialog"] = game =>
                 game.OpenDialog("LocationUnavailableInfoDialog", Language.Get("MapDialog.Unavailable.Location", Constants.Sheets.Common));
             samples["FullscreenEffectDialog"] = _ => DialogManager.Instance.Open("FullscreenEffectDialog");

@@ -5,6 +5,8 @@ internal sealed class LevelDialogSamples : IDialogSamples
 {
     private const string Level = "Levels/Default/st012";
 
+    private const string LizardLevel = "Levels/Default/st031";
+
     public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
     {
         ["Match3LevelDialog-hard"] = game =>
@@ -70,7 +72,8 @@ internal sealed class LevelDialogSamples : IDialogSamples
         },
         ["LizardRunAwayDialog"] = game =>
         {
-            InLevel(game);
+            // Over a level of lizards, whose goal the window counts.
+            InLevel(game, LizardLevel);
             game.OpenDialog("LizardRunAwayDialog");
         },
         ["CompleteLevelDialog"] = game =>
@@ -96,9 +99,9 @@ internal sealed class LevelDialogSamples : IDialogSamples
         return SessionAssistant.logic.Collecting;
     }
 
-    private static BoardSandbox InLevel(HeadlessGame game)
+    internal static BoardSandbox InLevel(HeadlessGame game, string level = Level)
     {
-        var board = BoardSandbox.FromFile(game, Level);
+        var board = BoardSandbox.FromFile(game, level);
         var hud = LevelLoadController.Instance.HUDGetter!;
         hud.OpenWindow();
         hud.ShowHUD();

@@ -16,14 +16,15 @@ internal sealed class TutorialSamples : IDialogSamples
             game.Advance(1f);
             Tutorial("unlock_booster_doubleicecream", null)(game);
         },
-        ["Match3FUEDialog"] = _ =>
+        ["Match3FUEDialog"] = game =>
         {
-            var popup = DialogManager.Instance.GetDialog<Match3FUEDialog>(UIConstants.POPUP_MATCH3_FUE)!;
-            popup.OpenDialog();
-            popup.mask.Hide();
-            popup.SetContinueButton(true);
-            popup.ShowTextBox("Match3.FirstSwap", (int)ZarerLocation.LeftSide);
-            popup.tween.ShowElement(UIAnimationMode.Immediate);
+            // The first level's own tutorial, on its board, as a new player meets it.
+            LevelDialogSamples.InLevel(game, "Levels/Default/st001");
+            game.WaitUntil(
+                () => Match3FUEController.Instance?.action is FUEMatchSlotsAction && Match3FUEController.Instance.popup is { IsOpened: true },
+                20,
+                "the first swap's tutorial");
+            game.Advance(1.2f);
         },
     };
 
