@@ -83,7 +83,7 @@ public sealed class AbGroupLabelTests : LevelFlowTest
     [InlineData(1024, 768, Level)]
     [InlineData(1280, 720, WideLevel)]
     [InlineData(1024, 768, WideLevel)]
-    public void The_testers_ab_group_label_and_win_button_cover_no_board_cell(int width, int height, int level)
+    public void The_testers_ab_group_label_and_win_button_cover_no_board_cell_and_the_open_panel_leaves_the_label_clear(int width, int height, int level)
     {
         ResourceManager.GetGeneralSettings().QACheatMode = true;
         Game.Resize(width, height);
@@ -101,6 +101,16 @@ public sealed class AbGroupLabelTests : LevelFlowTest
                 var square = new Rect(centre.X - cell / 2, centre.Y - cell / 2, cell, cell);
                 Assert.False(area.Overlaps(square), $"{name} at {area} covers the cell at {centre}");
             }
+        }
+
+        // Opened, the panel and the settings column stand beside the line, not over it.
+        var label = ScreenArea("DevTools/AbGroup");
+        Game.Tap("Settings/Pause");
+        Game.Advance(0.5f);
+        foreach (var part in new[] { "DevTools/Panel", "Settings/Options" })
+        {
+            var area = ScreenArea(part);
+            Assert.False(label.Overlaps(area), $"the label {label} and {part} {area} overlap");
         }
     }
 
