@@ -45,7 +45,9 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer
 
     public void OnWindowOpened()
     {
-        if (disabled < 1 && MainCamera != null && ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 1)
+        // In a level the map is not what lies behind the dialogs: a picture of it would cover the level's backdrop.
+        if (disabled < 1 && MainCamera != null && GameController.Existing?.IsMatch3State != true
+            && ManagerLocator.Get<IDialogManager>().ActiveWindowsCount == 1)
         {
             DisableMeshes();
             TurnOn(false);

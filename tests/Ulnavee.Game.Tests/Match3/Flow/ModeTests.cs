@@ -54,12 +54,21 @@ public sealed class ModeTests : LevelFlowTest
         Progress.Match3Level = beforeUnlock;
         StartLevelFromMap();
         var boosters = Controller.GetBoosterCount(BoosterType.DoubleIcecream);
-        CheatsLogicWin();
+        Assert.True(new LevelBot(Game).PlayLevel());
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         Assert.Equal(boosters + Controller.Settings.boosterRewardAmount, Controller.GetBoosterCount(BoosterType.DoubleIcecream));
         Assert.Contains("unlock_booster_doubleicecream", StorageController.Instance.SavesData.ScheduledFUEs);
 
+        // Without the mascot beside it the unlock opens alone, over the level's backdrop and not over a picture of the map.
+        Game.Advance(0.6f);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("Match3ZarerDialog"), 5, "the mascot to leave");
         Press("CompleteLevelDialog", "Continue");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("BoosterUnlockedDialog"), 5, "the unlock");
+        Game.Advance(1f);
+        Game.Screenshot("/tmp/flow-booster-unlock.png");
+        Assert.Equal(["BoosterUnlockedDialog"], OpenDialogs);
+        Assert.False(BackgroundOptimizer.Instance!.image is { Enabled: true, Alpha: > 0 }, "a picture of the map covers the level");
         Press("BoosterUnlockedDialog", "Continue");
         WaitForTheMap();
         Assert.Equal(beforeUnlock + 1, Progress.Match3Level);
