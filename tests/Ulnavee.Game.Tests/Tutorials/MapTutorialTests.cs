@@ -46,6 +46,12 @@ public sealed class MapTutorialTests : GameTest
         Assert.True(Vector2.Distance(Canvas.ToScreen(ring, Vector2.Zero), Canvas.ToScreen(booster, Vector2.Zero)) < 4);
 
         Game.Tap("GameFUEDialog/S0/Hole");
+
+        // Its last word leaves the booster just chosen in sight.
+        Game.Advance(0.5f);
+        var note = OnScreen(Dialog!.textPanel);
+        Assert.True(Dialog.textPanel.SceneObject.ActiveInTree);
+        Assert.False(note.Overlaps(OnScreen((AnchoredRect)booster)), $"the note {note} covers the booster");
         Game.WaitUntil(() => Dialog == null);
         Game.Advance(1);
         Assert.False(UIMainController.Instance.BlockEscapeButton);
@@ -222,4 +228,11 @@ public sealed class MapTutorialTests : GameTest
     [Fact]
     public void Only_enumerations_make_flag_tests() =>
         Assert.Throws<ArgumentException>(() => FueUtils.CheckFUEFlags(1, 1, 0));
+
+    private static Rect OnScreen(AnchoredRect part)
+    {
+        var area = part.Rect;
+        Vector2 a = Canvas.ToScreen(part, new Vector2(area.X, area.Y)), b = Canvas.ToScreen(part, new Vector2(area.XMax, area.YMax));
+        return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+    }
 }

@@ -7,14 +7,13 @@ internal sealed class TutorialSamples : IDialogSamples
     {
         ["GameFUEDialog"] = Tutorial("infinite_lives", new InfiniteLivesFUEParams { Minutes = 60 }),
         ["GameFUEDialog-note"] = Tutorial("vq_daily_bonus", null),
-        ["GameFUEDialog-booster"] = game =>
+        ["GameFUEDialog-booster"] = BoosterTutorial,
+        ["GameFUEDialog-booster-chosen"] = game =>
         {
-            // It points at the booster on the level's start window, as it does when a won level unlocks one.
-            GameController.Instance.GetProgress().Match3Level = 24;
-            GameController.Instance.AddBooster(BoosterType.DoubleIcecream, 1);
-            game.OpenDialog("Match3LevelDialog");
+            // Its last word, once the player has pressed the booster, must leave the booster in sight.
+            BoosterTutorial(game);
             game.Advance(1f);
-            Tutorial("unlock_booster_doubleicecream", null)(game);
+            game.Tap("GameFUEDialog/S0/Hole");
         },
         ["Match3FUEDialog"] = game =>
         {
@@ -27,6 +26,16 @@ internal sealed class TutorialSamples : IDialogSamples
             game.Advance(1.2f);
         },
     };
+
+    /// <summary>It points at the booster on the level's start window, as it does when a won level unlocks one.</summary>
+    private static void BoosterTutorial(HeadlessGame game)
+    {
+        GameController.Instance.GetProgress().Match3Level = 24;
+        GameController.Instance.AddBooster(BoosterType.DoubleIcecream, 1);
+        game.OpenDialog("Match3LevelDialog");
+        game.Advance(1f);
+        Tutorial("unlock_booster_doubleicecream", null)(game);
+    }
 
     private static Action<HeadlessGame> Tutorial(string name, FUEParams? parameters) =>
         _ => DialogManager.Instance.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, name, parameters);
