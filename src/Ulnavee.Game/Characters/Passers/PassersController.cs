@@ -62,7 +62,16 @@ public sealed class PassersController : ComponentSingleton<PassersController>
         {
             SpamCharacters();
         }
-        else if (_passersDataBase?.data.Find(passer => passer.characterName == character.characterName) is { } passer)
+        else
+        {
+            ComeAgain(character.characterName);
+        }
+    }
+
+    // Apart, so that what the search captures is made only when someone is scheduled again.
+    private void ComeAgain(string name)
+    {
+        if (_passersDataBase?.data.Find(passer => passer.characterName == name) is { } passer)
         {
             SpawnCharacterWithDelay(passer);
         }
@@ -92,9 +101,15 @@ public sealed class PassersController : ComponentSingleton<PassersController>
         _invokeSpamChars--;
         if (!IsStopped && passer.spawnCollection.Count > 0)
         {
-            var point = Any(passer.spawnCollection).name;
-            _passersSpawner.Spawn(() => Spawn(passer, point));
+            SpawnAtAnyPoint(passer);
         }
+    }
+
+    // Apart, so that an arrival that falls due during a level, and is dropped, leaves nothing behind.
+    private void SpawnAtAnyPoint(PassersData passer)
+    {
+        var point = Any(passer.spawnCollection).name;
+        _passersSpawner.Spawn(() => Spawn(passer, point));
     }
 
     private void Spawn(PassersData passer, string point)
