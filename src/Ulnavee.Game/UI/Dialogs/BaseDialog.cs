@@ -46,7 +46,11 @@ public class BaseDialog : Component, IUIEventReceiver
     /// <summary>The back key does nothing to this dialog.</summary>
     [Bind] private bool _blockWindowEscape;
 
+    /// <summary>The longest that a dialog's buttons wait for its opening clip before they answer.</summary>
+    private const float LongestClickHold = 0.5f;
+
     private Routine? _deleteRoutine;
+    private Routine? _clickHoldRoutine;
     private bool _isClosing;
     private int _timesOpened;
 
@@ -173,6 +177,7 @@ public class BaseDialog : Component, IUIEventReceiver
         }
 
         dialogAnimation!.Play(_openAnimationName);
+        HoldClicksWhileAppearing(Math.Min(clip.Length, LongestClickHold));
         AudioManager.Existing?.PlayDefaultUISound(_openSound);
         if (FindClip(_idleAnimationName) is not null)
         {
@@ -261,6 +266,28 @@ public class BaseDialog : Component, IUIEventReceiver
     {
         yield return Wait.Seconds(delay);
         DestroyDialog();
+    }
+
+    /// <summary>
+    /// The second click of a double click on the window before must not press a button that has just appeared under the
+    /// pointer, as "Give up" would otherwise press the retry dialog's way back to the island.
+    /// </summary>
+    private void HoldClicksWhileAppearing(float seconds)
+    {
+        if (SceneObject.Get<CanvasGroup>() is not { } group)
+        {
+            return;
+        }
+
+        StopRoutine(_clickHoldRoutine);
+        group.Interactable = false;
+        _clickHoldRoutine = StartRoutine(LetClicksIn(group, seconds));
+    }
+
+    private static IEnumerator LetClicksIn(CanvasGroup group, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        group.Interactable = true;
     }
 
     private AnimationClip? FindClip(string name) => name.Length > 0 ? dialogAnimation?.GetClip(name) : null;

@@ -52,6 +52,33 @@ public sealed class LevelFlowTests : LevelFlowTest
     }
 
     [Fact]
+    public void A_double_click_on_give_up_leaves_the_retry_offer_open()
+    {
+        var hearts = Progress.Hearts;
+        StartLevelFromMap();
+        MakeAMove();
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("QuitMatch3Dialog"), 10, "the quit dialog");
+        Game.Advance(0.6f);
+
+        // The retry dialog's way back to the island opens right under the pointer.
+        var point = PointerQueries.FindClickPoint(Game.Find("QuitMatch3Dialog/GiveUp")!)!.Value;
+        Game.TapAt(point);
+        Game.Advance(0.12f);
+        Game.TapAt(point);
+        Game.Advance(1f);
+        Assert.True(Dialogs.IsDialogueOpened("TryLevelAgainDialog"));
+        Assert.True(Controller.IsMatch3State);
+        Assert.Equal(hearts - 1, Progress.Hearts);
+
+        // Once it has appeared, the same click answers.
+        Game.TapAt(point);
+        WaitForTheMap();
+        Assert.Equal(hearts - 1, Progress.Hearts);
+    }
+
+    [Fact]
     public void The_chosen_speed_plays_the_level_and_not_the_map()
     {
         Block.LevelSpeed = 0;
