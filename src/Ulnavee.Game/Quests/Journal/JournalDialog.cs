@@ -174,6 +174,9 @@ public sealed class JournalDialog : BaseDialog
     public void OnButtonMatch3Click()
     {
         Close();
+
+        // After a win the map waits for the journal to bring its display back; the start dialog opens over it, as from the map.
+        ShowHUD();
         LevelLoadController.DisableEvent();
         GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(false, null);
     }

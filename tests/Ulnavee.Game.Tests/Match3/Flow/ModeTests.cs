@@ -47,6 +47,30 @@ public sealed class ModeTests : LevelFlowTest
         Assert.True(Progress.Coins > coins);
     }
 
+    [Theory]
+    [InlineData(LastStoryLevel - 1)]
+    [InlineData(LastStoryLevel)]
+    public void Closing_the_next_start_dialog_that_the_journal_led_to_after_a_win_brings_the_map_back(int level)
+    {
+        Progress.Match3Level = level;
+        StartLevelFromMap();
+        CheatsLogicWin();
+        Press("CompleteLevelDialog", "Continue");
+        Press("JournalDialog", "Play");
+        Game.Advance(1);
+        TapThroughTutorials();
+        if (level == LastStoryLevel)
+        {
+            // Past the last story level the player is told so first, and goes on to the endless levels.
+            Press("GameInfoDialog", "Play");
+        }
+
+        Press("Match3LevelDialog", "Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
+        Game.Advance(1);
+        Assert.True(Game.CanTap("PlayButton"), "the map's play button is gone");
+    }
+
     [Fact]
     public void A_story_win_that_unlocks_a_booster_gives_it_and_shows_the_unlock()
     {
