@@ -100,6 +100,7 @@ public sealed class PlayPropsTests : MapTest
         var again = WaitFor(() => dart.flying ? dart : null, limit: 15f);
         Game.Step();
         Assert.True(again.Transform.FindDescendant("Streak")!.SceneObject.ActiveInTree);
+        Shot("darts-thrown-again");
         WaitFor(() => again.flying ? null : again);
         Assert.Contains(targets, target => Vector3.Distance(target, again.Transform.Position) < 0.01f);
     }
