@@ -29,4 +29,26 @@ public sealed class MapAtRestTests : IDisposable
         Assert.True(lit > 0 && lit < Frames, "some lights burn at times, not always");
         Assert.True(dark < Frames / 2, "the garland is mostly lit somewhere");
     }
+
+    [Fact]
+    public void The_shipped_darts_player_throws_for_ten_seconds_without_allocating_once_his_darts_have_been_in_the_board()
+    {
+        BuiltIn.Require<SceneObject>("Maps/Life/Parts/DartsCorner").Instantiate();
+
+        // A dart sticks for eight seconds and one is thrown about every three, so the first few are new.
+        _game.Advance(12f);
+        var (throws, allocated) = (0, 0L);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var flying = Flying();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameLoop.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            throws += Flying() > flying ? 1 : 0;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(throws, 3, 4);
+        int Flying() => Stage.FindAll<DartAnim>().Count(dart => dart.flying);
+    }
 }

@@ -91,9 +91,18 @@ public sealed class PlayPropsTests : MapTest
         Assert.Contains(targets, target => Vector3.Distance(target, dart.Transform.Position) < 0.01f);
         Assert.False(dart.Transform.FindDescendant("Streak")!.SceneObject.ActiveSelf);
         Game.Advance(7.5f);
-        Assert.True(dart.Exists());
+        Assert.True(dart.SceneObject.ActiveInTree && dart.Transform.Parent == null, "it left the board early");
         Game.Advance(1f);
-        Assert.False(dart.Exists());
+
+        // Pulled from the board, it is put away out of sight, or already back in the player's hand, for a later throw.
+        Assert.True(dart.Exists() && dart.Transform.Parent != null, "it is still in the board");
+        Assert.True(!dart.SceneObject.ActiveInTree || dart.Transform.Parent == corner.FindDescendant("Hand"));
+        var again = WaitFor(() => dart.flying ? dart : null, limit: 15f);
+        Game.Step();
+        Assert.True(again.Transform.FindDescendant("Streak")!.SceneObject.ActiveInTree);
+        Shot("darts-thrown-again");
+        WaitFor(() => again.flying ? null : again);
+        Assert.Contains(targets, target => Vector3.Distance(target, again.Transform.Position) < 0.01f);
     }
 
     [Fact]

@@ -45,8 +45,8 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         yield return new Figure($"resident after the same {Levels} again", secondResident, "MB", AtMost: 500);
         yield return new Figure("growth of the resident memory over the second time", secondResident - firstResident, "MB", AtMost: 16);
 
-        // Most of that growth is the runtime compiling the busiest methods again, optimised, once they have run often enough:
-        // it stops after some 150 to 250 levels, while the heap and the native objects stay as they were.
+        // What the runtime still compiles again, optimised, after the first levels: left to wait until it has been quiet for
+        // a while, it went on for some 200 levels and grew the resident memory (see docs/architecture.md, "The runtime").
         yield return new Figure("methods that the runtime compiled over the second time", secondCompiled - firstCompiled, "");
         yield return new Figure("growth of the managed heap over the first time, with each level's content loaded", firstHeap - startHeap, "MB");
         yield return new Figure("growth of the managed heap over the second time", secondHeap - firstHeap, "MB", AtMost: 2);

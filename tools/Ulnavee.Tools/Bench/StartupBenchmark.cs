@@ -35,12 +35,16 @@ internal sealed class StartupBenchmark : IBenchmark
         using var game = new HeadlessGame();
         yield return new Figure("work from a new game to the map, without the start of the process", Meter.Milliseconds(() => game.BootToMap()), "ms");
         yield return new Figure("play time until the map", Time.UnscaledNow, "s", AtMost: 5);
-        game.Advance(3f);
-        yield return new Figure("update on the map", Meter.TypicalMilliseconds(GameLoop.Step), "ms", AtMost: 2);
 
+        // The map at rest as a player finds it once the opening has been played, and as the game's own test of it measures:
+        // the same fifteen seconds of play on every run. Measured after the update below, these frames fell wherever the
+        // machine's speed had left them, into the next walk of a character or the arrival of a passer-by, which are events.
         // The state check that goes to the server every twenty seconds is work, not rest.
+        game.SkipOpeningScene();
         GameServer.Instance.DisableAutoChecker();
+        game.Advance(3f);
         yield return new Figure("allocated per frame at rest", Meter.Bytes(GameLoop.Step, runs: 900), "bytes", AtMost: 0);
+        yield return new Figure("update on the map", Meter.TypicalMilliseconds(GameLoop.Step), "ms", AtMost: 2);
     }
 
     // The runtime's own start, the program's and the game's: everything since the process began, as the clock runs only in frames.

@@ -12,9 +12,12 @@ public sealed class throwOnTarget : Component
     /// <summary>The spots that a dart may hit.</summary>
     public List<Transform> target = [];
 
+    // The player throws for as long as the corner is in view, so the darts that have been pulled from the board are kept,
+    // hidden, and taken up again: a throw makes nothing new.
+    private readonly Stack<DartAnim> _pulled = new();
     private DartAnim? _dartsCurrent;
 
-    public void InstDarts() => _dartsCurrent = _dartsCurrent.IfExists() ?? darts.Instantiate(hand);
+    public void InstDarts() => _dartsCurrent = _dartsCurrent.IfExists() ?? TakeUp();
 
     public void TrowDarts()
     {
@@ -25,5 +28,33 @@ public sealed class throwOnTarget : Component
             _dartsCurrent.goal = target[Rng.Range(0, target.Count)];
             _dartsCurrent = null;
         }
+    }
+
+    /// <summary>Takes a dart that has had its time in the board back, out of sight.</summary>
+    internal void PutAway(DartAnim dart)
+    {
+        dart.SceneObject.SetActive(false);
+        dart.Transform.SetParent(Transform, keepWorldPose: false);
+        _pulled.Push(dart);
+    }
+
+    private DartAnim TakeUp()
+    {
+        while (_pulled.TryPop(out var dart))
+        {
+            if (dart.Exists())
+            {
+                dart.Transform.SetParent(hand, keepWorldPose: false);
+                dart.Transform.LocalPosition = Vector3.Zero;
+                dart.Transform.LocalRotation = Quaternion.Identity;
+                dart.Transform.LocalScale = Vector3.One;
+                dart.SceneObject.SetActive(true);
+                return dart;
+            }
+        }
+
+        var made = darts.Instantiate(hand);
+        made.Thrower = this;
+        return made;
     }
 }

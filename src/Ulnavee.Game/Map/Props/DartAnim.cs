@@ -18,10 +18,20 @@ public sealed class DartAnim : Component
     /// <summary>Units a second.</summary>
     public float speed = 20f;
 
+    private float _stuckLeft;
+
+    /// <summary>The player who takes it up again once it leaves the board; without one it is destroyed.</summary>
+    internal throwOnTarget? Thrower { get; set; }
+
     protected override void OnTick()
     {
         if (!flying)
         {
+            if (_stuckLeft > 0f && (_stuckLeft -= Time.Delta) <= 0f)
+            {
+                Leave();
+            }
+
             return;
         }
 
@@ -42,7 +52,20 @@ public sealed class DartAnim : Component
         trail?.SetActive(flying);
         if (!flying)
         {
-            CallLater(SceneObject.Destroy, StuckSeconds);
+            _stuckLeft = StuckSeconds;
+        }
+    }
+
+    private void Leave()
+    {
+        goal = null;
+        if (Thrower.Exists())
+        {
+            Thrower.PutAway(this);
+        }
+        else
+        {
+            SceneObject.Destroy();
         }
     }
 }
