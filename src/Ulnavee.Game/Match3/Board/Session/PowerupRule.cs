@@ -10,7 +10,7 @@ internal static class PowerupRule
     {
         if (session.canMatchBombs && chips.Count >= PiecesForPowerup)
         {
-            var newest = chips.MaxBy(chip => chip.movementID)!;
+            var newest = Newest(chips);
             var isRocket = chips.Count <= MostPiecesForRocket && solution.HasSquare;
             if (!isRocket)
             {
@@ -30,6 +30,21 @@ internal static class PowerupRule
         }
 
         session.GetMovementID();
+    }
+
+    /// <summary>The piece that moved last; the first of them on a tie.</summary>
+    private static Chip Newest(List<Chip> chips)
+    {
+        var newest = chips[0];
+        foreach (var chip in chips)
+        {
+            if (chip.movementID > newest.movementID)
+            {
+                newest = chip;
+            }
+        }
+
+        return newest;
     }
 
     /// <summary>Drops the last piece that sticks out of a single line.</summary>

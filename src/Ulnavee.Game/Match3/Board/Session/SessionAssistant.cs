@@ -234,8 +234,16 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
     {
         EventCount++;
         solution.slots.Add(new Point(solution.x, solution.y));
-        var chips = solution.slots.Select(cell => Match3Field.Current.GetSlot(cell.X, cell.Y)?.Chip).OfType<Chip>();
-        PowerupRule.CheckMatch(this, solution, [.. chips]);
+        List<Chip> chips = new(solution.slots.Count);
+        foreach (var cell in solution.slots)
+        {
+            if (Match3Field.Current.GetSlot(cell.X, cell.Y)?.Chip is { } chip)
+            {
+                chips.Add(chip);
+            }
+        }
+
+        PowerupRule.CheckMatch(this, solution, chips);
     }
 
     /// <summary>Every swap that would make a match.</summary>

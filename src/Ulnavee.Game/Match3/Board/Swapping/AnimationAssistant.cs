@@ -110,9 +110,12 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
         }
 
         var strength = DrawFlashStrength();
-        foreach (var cell in chips.Select(chip => chip.parentSlot).OfType<Slot>())
+        foreach (var chip in chips)
         {
-            FlashAndMatch(cell, strength);
+            if (chip.parentSlot is { } cell)
+            {
+                FlashAndMatch(cell, strength);
+            }
         }
     }
 

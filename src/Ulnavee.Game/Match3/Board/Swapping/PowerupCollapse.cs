@@ -19,7 +19,7 @@ internal static class PowerupCollapse
         slot = LeavePhonesOut(slot, allChips);
         slot.waitChip = true;
         var matchedPiece = slot.Chip;
-        var isRow = GetLineExplosionForBomb_R0([.. allChips.Select(chip => new Vector2Int(chip.X, chip.Y))]);
+        var isRow = GetLineExplosionForBomb_R0(allChips);
         var longestFlight = PullIn(allChips, slot);
         matchedPiece.IfExists()?.OnClear();
 
@@ -48,19 +48,31 @@ internal static class PowerupCollapse
     }
 
     /// <summary>Whether more neighbours in the list share a row than a column.</summary>
-    private static bool GetLineExplosionForBomb_R0(Vector2Int[] cells) =>
-        cells.Zip(cells.Skip(1), (from, to) => from.X == to.X ? -1 : from.Y == to.Y ? 1 : 0).Sum() > 0;
+    private static bool GetLineExplosionForBomb_R0(List<Chip> chips)
+    {
+        var balance = 0;
+        for (var i = 1; i < chips.Count; i++)
+        {
+            var (from, to) = (chips[i - 1], chips[i]);
+            balance += from.X == to.X ? -1 : from.Y == to.Y ? 1 : 0;
+        }
+
+        return balance > 0;
+    }
 
     /// <summary>Phones are matched where they stand, so a power-up due in a phone's cell goes to another.</summary>
     private static Slot LeavePhonesOut(Slot slot, List<Chip> chips)
     {
         var wasPhone = slot.Chip is Cellphone;
-        foreach (var phone in chips.OfType<Cellphone>())
+        foreach (var chip in chips)
         {
-            phone.parentSlot?.OnMatch();
+            if (chip is Cellphone phone)
+            {
+                phone.parentSlot?.OnMatch();
+            }
         }
 
-        chips.RemoveAll(chip => chip is Cellphone);
+        chips.RemoveAll(static chip => chip is Cellphone);
         return wasPhone && chips.Count > 0 ? chips[Rng.Range(0, chips.Count)].parentSlot ?? slot : slot;
     }
 
