@@ -1,6 +1,6 @@
 namespace Ulnavee.Engine.Tests.Maths;
 
-public class MathsTests
+public class MathsTests : EngineTest
 {
     [Theory]
     [InlineData(0f, 180f, 0f)]
