@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ulnavee.Game.Tests;
 
 /// <summary>
@@ -35,4 +37,15 @@ public abstract class GameTest : IDisposable
 
     /// <summary>A new save starts with a scene that waits for the player; the features under test come after it.</summary>
     protected void SkipOpeningScene() => Game.SkipOpeningScene();
+}
+
+internal static class FirstStatics
+{
+    // Each game puts back what the statics held before the first one. The tests run in no fixed order, so note them as this
+    // assembly loads: a test that ran first and drew a random number or made an object would otherwise be what every later
+    // game starts from.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Note() => RuntimeHelpers.RunClassConstructor(typeof(HeadlessGame).TypeHandle);
 }
