@@ -263,15 +263,23 @@ public class Bomb : Chip
                 KeepRocketsOffEmptyCells(map);
             }
 
+            // One group of cells per kind of blast, in the order of the kinds, each cell in the order of the map.
             var maxDelay = 0f;
-            foreach (var (index, group) in map.GroupBy(cell => cell.explosionType).OrderBy(group => group.Key).Index())
+            var kinds = KindsIn(map);
+            for (var index = 0; index < kinds.Count; index++)
             {
                 if (index > 0)
                 {
                     yield return Wait.Seconds(GroupPause);
                 }
 
-                maxDelay = Math.Max(maxDelay, group.Max(ProcessExplosionSlot));
+                foreach (var cell in map)
+                {
+                    if (cell.explosionType == kinds[index])
+                    {
+                        maxDelay = Math.Max(maxDelay, ProcessExplosionSlot(cell));
+                    }
+                }
             }
 
             Shake(slot, map);
@@ -312,6 +320,21 @@ public class Bomb : Chip
         {
             _birth = Session.EventCount;
         }
+    }
+
+    private static List<ExplosionType> KindsIn(List<SlotDistance> map)
+    {
+        List<ExplosionType> kinds = [];
+        foreach (var cell in map)
+        {
+            if (!kinds.Contains(cell.explosionType))
+            {
+                kinds.Add(cell.explosionType);
+            }
+        }
+
+        kinds.Sort();
+        return kinds;
     }
 
     private static void KeepRocketsOffEmptyCells(List<SlotDistance> map)
