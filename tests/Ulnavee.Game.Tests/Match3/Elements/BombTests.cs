@@ -67,6 +67,22 @@ public sealed class BombTests : PowerupBoardTest
         Assert.True(second is { isHorExplosion: true, canChangeLineExp: false });
     }
 
+    [Fact]
+    public void A_line_bomb_under_ice_is_freed_by_a_blast_along_its_line_and_left_lying_across()
+    {
+        Play("B1\nr\nB1I1");
+        var covered = (LineBomb)Board[0, 0].Chip!;
+        Board[0, 2].OnExplode();
+        UntilBlastEnds();
+        Assert.True(covered is { isHorExplosion: true, canChangeLineExp: false });
+        Assert.Equal([("Bomb_R0", false)], Blasts.Select(blast => (blast.Name, blast.IsChained)));
+        Assert.Same(covered, Board[0, 0].GetChild(true));
+
+        Board.Session.MovesCount--;
+        Game.Advance(1);
+        Assert.True(covered.isHorExplosion);
+    }
+
     [Theory]
     [InlineData("r r y r\ng b r g", 2, 0, "Bomb_R0")]
     [InlineData("r r y r r\ng b r g b", 2, 0, "Bomb_R1")]

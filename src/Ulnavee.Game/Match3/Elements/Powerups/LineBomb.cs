@@ -56,7 +56,9 @@ public sealed class LineBomb : Bomb
     protected override void ProcessSlotDistance(SlotDistance s, out float maxDelay, out bool isExplodeAnotherBomb)
     {
         base.ProcessSlotDistance(s, out maxDelay, out isExplodeAnotherBomb);
-        if (isExplodeAnotherBomb && s.slot.Chip is LineBomb other)
+
+        // Also one under a layer, which the blast only frees: it is left lying across, and turns no more.
+        if (s.slot.Chip is LineBomb other)
         {
             // Along the same line it would find nothing left to hit.
             if (other.isHorExplosion == isHorExplosion)
