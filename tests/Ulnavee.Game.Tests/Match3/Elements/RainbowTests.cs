@@ -16,6 +16,7 @@ public sealed class RainbowTests : PowerupBoardTest
     [Theory]
     [InlineData("v b B5 b v", 2)]
     [InlineData("o b B5 o r", 10)]
+    [InlineData("N N B5 b b N", 2)]
     public void Cleared_it_takes_the_commonest_colour_and_the_lowest_of_equals(string grid, int kind)
     {
         Play(grid);
