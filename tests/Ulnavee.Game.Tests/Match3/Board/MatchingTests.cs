@@ -88,15 +88,19 @@ public class MatchingTests : BoardTest
     }
 
     [Fact]
-    public void ASwapThatATutorialForbidsIsReportedAsFailed()
+    public void ASwapThatATutorialForbidsIsReportedAsFailedAndOnlyEndsTheClipOfThePieceInTheWay()
     {
         var board = Still("r g r r");
         var outcome = "";
         AnimationAssistant.Instance.SwapChecker = (_, _) => false;
+        board[1, 0].Chip!.PlayAnimation("Appear");
+        board[2, 0].Chip!.PlayAnimation("Appear");
 
         AnimationAssistant.Instance.SwapChipTo(board[0, 0].Chip!, Side.Right, () => outcome = "done", () => outcome = "failed");
 
         Assert.Equal("failed", outcome);
+        Assert.Null(board[1, 0].Chip!.GetCurrentPlayingAnimationState());
+        Assert.Equal("Appear", board[2, 0].Chip!.GetCurrentPlayingAnimationState());
         Assert.Equal("r g r r", Rows(board.Settle()));
     }
 }

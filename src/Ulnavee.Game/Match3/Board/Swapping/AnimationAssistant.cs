@@ -45,7 +45,7 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
             onFailAction?.Invoke();
         }
         else if (from.GetWall(swapSide) || !swappedChip.SwapUnlocked() || !from.SwapUnlocked()
-            || from[swapSide] is not { } to || to == from || !to.SwapUnlocked() || to.Chip?.SwapUnlocked() == false)
+            || from[swapSide] is not { } to || to == from || !to.SwapUnlocked() || !StopForSwap(to.Chip))
         {
             FakeSwapHandler(swappedChip, swapSide, onFailAction);
         }
@@ -277,6 +277,16 @@ public sealed class AnimationAssistant : ComponentSingleton<AnimationAssistant>
         }
 
         onFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// Ends whatever the piece in the way is playing, whether or not the swap goes ahead, and answers whether it may be
+    /// swapped. An empty cell may.
+    /// </summary>
+    private static bool StopForSwap(Chip? other)
+    {
+        other?.StopAnimation();
+        return other?.SwapUnlocked() != false;
     }
 
     private bool Accepts(Chip chip, Slot target) => !swaping && chip.Exists() && chip.CanInteract() && (target.Chip is { } other
