@@ -52,6 +52,30 @@ public class GravityTests : BoardTest
     }
 
     [Theory]
+    [InlineData("r> g> r> r> / y> b> y> g>", true)]
+    [InlineData("r g r r / y b y g", false)]
+    public void ABoardThatFallsSidewaysShowsItsFlowAfterFiveSecondsAtRestAndAgainOnlyAfterAnEvent(string rows, bool sideways)
+    {
+        var board = Play(rows);
+        Assert.Equal([false, sideways, false], new[] { Flashes(4), Flashes(2), Flashes(6) });
+
+        board.Tap(3, 0).Tap(3, 0);
+        Assert.Equal(sideways, Flashes(6));
+
+        bool Flashes(float seconds)
+        {
+            var seen = false;
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                Game.Step(1);
+                seen |= board.Field.allSlots.Any(slot => slot.Transform.Find("Flash")!.Get<SpriteRenderer>()!.Color.A > 0);
+            }
+
+            return seen;
+        }
+    }
+
+    [Theory]
     [InlineData(0.1f, 0)]
     [InlineData(0.10001f, 1)]
     [InlineData(1f, 2)]
