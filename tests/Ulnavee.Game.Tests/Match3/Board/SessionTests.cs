@@ -33,6 +33,36 @@ public class SessionTests : BoardTest
     }
 
     [Fact]
+    public void AShuffleInPlayIsAnnouncedHeardAndFlownWhileTheBoardTakesNoInput()
+    {
+        var board = Still(DeadBoard);
+        List<string> heard = [];
+        SoundSource.Played += sound => heard.Add(sound.Name);
+        var unlockedWhileShuffling = false;
+        Game.Stepped += () => unlockedWhileShuffling |= Session.shuffling && !ControlAssistant.Instance.IsInputLocked();
+
+        Session.TryShuffle(showText: true);
+        Assert.True(SessionAssistant.Hud!.ShufflePopup.ActiveSelf);
+        Game.Advance(0.9f);
+        Assert.DoesNotContain("board_shuffle", heard);
+        Assert.Equal(DeadBoard, Rows(board));
+
+        // The pieces have their new cells, and are still on their way there.
+        Game.Advance(0.35f);
+        Assert.Contains("board_shuffle", heard);
+        Assert.Contains(board.Field.allChips, chip => chip.Transform.LocalPosition.Length > 0.1f);
+
+        Game.WaitUntil(() => !Session.shuffling, 3, "the shuffle to end");
+        Assert.False(unlockedWhileShuffling);
+        Assert.All(board.Field.allChips, chip => Assert.Equal(Vector3.Zero, chip.Transform.LocalPosition));
+        Assert.NotEmpty(Session.FindMoves());
+        Assert.Empty(Session.FindSolutions());
+        Assert.Equal(DeadBoard.Split(' ').Order(), Rows(board).Split(' ').Order());
+        Assert.Equal(10, Session.MovesCount);
+        Assert.False(ControlAssistant.Instance.IsInputLocked());
+    }
+
+    [Fact]
     public void ABombIsHintedWhenNoSwapMatchesAndTheBoardIsNotShuffled()
     {
         const string rows = "r g b y / b y Bomb_R1 g / r g b y / b y r g";
