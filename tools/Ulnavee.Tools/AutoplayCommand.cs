@@ -9,7 +9,8 @@ internal sealed class AutoplayCommand : IToolCommand
     public string Help => """
         FROM-TO [--seeds N] [--folder NAME] [--moves N]: a bot plays those levels through the real input.
 
-        A line a level: wins, the moves left in them, hangs and errors. The folder is Default unless given.
+        A line a level: wins, the moves left in them, how often a board without a move was shuffled, hangs and errors.
+        The folder is Default unless given.
         --moves replaces the level's limit, and adds how many moves a quarter, half and three quarters of the wins needed.
         """;
 
@@ -42,13 +43,20 @@ internal sealed class AutoplayCommand : IToolCommand
             var level = ContentBundle.Find(Constants.Bundles.Match3Levels)!.Load<LevelDataSO>(path)
                 ?? throw new UsageException($"There is no level {path}.");
             level.steps = moves ?? level.steps;
+            var (shuffles, wasShuffling) = (0, false);
+            game.Stepped += () =>
+            {
+                var shuffling = SessionAssistant.Existing is { shuffling: true };
+                shuffles += shuffling && !wasShuffling ? 1 : 0;
+                wasShuffling = shuffling;
+            };
             _ = new BoardSandbox(game, level);
             var won = new LevelBot(game).PlayLevel();
-            return new Outcome(seed, level, won, SessionAssistant.logic.MovesCount, null);
+            return new Outcome(seed, level, won, SessionAssistant.logic.MovesCount, shuffles, null);
         }
         catch (PlayException trouble)
         {
-            return new Outcome(seed, null, false, 0, trouble.Message);
+            return new Outcome(seed, null, false, 0, 0, trouble.Message);
         }
     }
 
@@ -61,6 +69,7 @@ internal sealed class AutoplayCommand : IToolCommand
         var needs = wins.Select(win => win.Level!.steps - win.MovesLeft).Order().ToList();
         Console.WriteLine($"level {number,3} {grade,-6} wins {wins.Count,3}/{plays.Count}"
             + $"  moves left {wins.Select(win => win.MovesLeft).DefaultIfEmpty().Average(),4:0.0}"
+            + $"  shuffles {plays.Sum(play => play.Shuffles),2}"
             + $"  hangs {troubled.Count - errors}  errors {errors}"
             + (showsNeed && needs.Count > 0 ? $"  needed {needs[needs.Count / 4]} {needs[needs.Count / 2]} {needs[needs.Count * 3 / 4]}" : ""));
         foreach (var play in troubled.Take(2))
@@ -69,5 +78,5 @@ internal sealed class AutoplayCommand : IToolCommand
         }
     }
 
-    private sealed record Outcome(int Seed, LevelDataSO? Level, bool Won, int MovesLeft, string? Trouble);
+    private sealed record Outcome(int Seed, LevelDataSO? Level, bool Won, int MovesLeft, int Shuffles, string? Trouble);
 }
