@@ -123,4 +123,34 @@ public sealed class BoosterTests : LevelDialogTest
         Assert.False(Controller.IsBoosterSelected(BoosterType.Broom));
         Assert.Equal("1", TextOf("Hammer/Count/Text"));
     }
+
+    /// <summary>The hammer takes a level from the earth on the tapped cell, and ropes anywhere else keep their strands.</summary>
+    [Theory]
+    [InlineData("rL g b\nD y r", 0, 0, null)]            // the rope on the upper neighbour of earth
+    [InlineData("rL g b\ngDS y r", 0, 0, null)]          // and of soil
+    [InlineData("g b y\nD rL D", 0, 0, null)]            // between two patches of earth
+    [InlineData("g b y\ngDS rL gDS", 2, 0, null)]
+    [InlineData("rL2 g b\nD2 y r", 0, 0, 1)]             // earth that outlives the blow
+    [InlineData("g b y\nrLDS2 y r", 0, 0, 1)]            // soil over a roped piece takes the blow itself
+    public void A_hammer_on_earth_cuts_no_rope(string grid, int x, int y, int? earthLeft)
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(BoosterType.Broom, 1);
+        var board = StartLevel(new BoardSandbox(Game, BoardSandbox.LevelOf(grid, "spawners: false", "steps: 10"), shuffles: false));
+        var ropes = RopesOf(board);
+        Assert.NotEmpty(ropes);
+
+        Game.Tap("Hammer/Button");
+        board.Tap(x, y);
+        Game.Advance(0.6f);
+        board.Settle();
+
+        var piece = board[x, y].Chip;
+        Assert.Equal(earthLeft, (piece as Ground)?.lockPower ?? piece?.GetChild<Soil>(true)?.Power);
+        Assert.Equal(ropes, RopesOf(board));
+        Assert.Equal(0, Controller.GetBoosterCount(BoosterType.Broom));
+    }
+
+    private static string RopesOf(BoardSandbox board) => string.Join(' ', board.Field.allSlots
+        .SelectMany(cell => (cell.Chip?.GetChilds() ?? []).OfType<LockAbility>().Select(rope => $"{cell.x},{cell.y}:{rope.Power}")));
 }
