@@ -42,4 +42,64 @@ public sealed class InteriorIconTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the interior tutorial");
         Assert.True(Progress.IsFueFlags(FUEFlags.InteriorIcon));
     }
+
+    // The display's buttons and counters, which are drawn over the map's pinned icons.
+    private static readonly string[] Display = ["HeartsButton", "CoinsButton", "KeysButton", "SettingsButton", "MapsButton", "WardrobeButton", "JournalButton", "PlayButton"];
+
+    /// <summary>The icon's door brought to a point of the screen (as a share of its width and height) under a part of the display.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0.5f, 0.97f)]
+    [InlineData(1024, 768, 0.5f, 0.97f)]
+    [InlineData(1280, 720, 0.06f, 0.1f)]
+    [InlineData(1024, 768, 0.9f, 0.08f)]
+    [InlineData(1024, 768, 0.04f, 0.62f)]
+    public void The_icon_keeps_out_from_under_the_display_while_its_house_shows(int width, int height, float x, float y)
+    {
+        // Far enough on for the map's button to have come out on the left.
+        Progress.Match3Level = 21;
+        UIMainController.Hud!.UpdatePlacements();
+        Game.Resize(width, height);
+        Icons.UpdateInteriorIcons(false);
+        var wanted = new Vector2(width * x, height * y);
+        BringTheDoorTo(wanted);
+        Assert.True(Vector2.Distance(HouseIcon.TargetScreenPoint!.Value, wanted) < 8f, $"the camera could not bring the door to {wanted}");
+        Game.Screenshot($"/tmp/interior-icon-{width}x{height}-{x}-{y}.png");
+
+        var icon = ScreenRect(HouseIcon.SceneObject);
+        Assert.True(icon.XMin >= 0f && icon.YMin >= 0f && icon.XMax <= width && icon.YMax <= height, $"the icon at {icon} is cut off");
+        foreach (var name in Display.Where(name => Game.Find(name) is { ActiveInTree: true }))
+        {
+            Assert.False(ScreenRect(Game.Find(name)!).Overlaps(icon), $"{name} covers the icon");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.08f)]
+    [InlineData(-0.05f, 0.5f)]
+    public void Once_its_house_has_gone_off_the_screen_the_icon_goes_with_it_instead_of_waiting_at_the_edge(float x, float y)
+    {
+        Icons.UpdateInteriorIcons(false);
+        BringTheDoorTo(new Vector2(Screen.Width * x, Screen.Height * y));
+        var icon = ScreenRect(HouseIcon.SceneObject);
+        Assert.False(icon.Overlaps(Rect.FromMinMax(Vector2.Zero, new Vector2(Screen.Width, Screen.Height))), $"the icon at {icon} stays on the screen");
+    }
+
+    private static Rect ScreenRect(SceneObject thing)
+    {
+        var area = (AnchoredRect)thing.Transform;
+        return Rect.FromMinMax(Canvas.ToScreen(area, area.Rect.Min), Canvas.ToScreen(area, area.Rect.Max));
+    }
+
+    /// <summary>Moves the map camera until the house's icon point is seen at that screen point.</summary>
+    private void BringTheDoorTo(Vector2 screen)
+    {
+        var camera = Controller.GetMainCamera()!;
+        for (var round = 0; round < 3; round++)
+        {
+            var unitsPerPixel = camera.MainCamera.ViewSize.Y / Screen.Height;
+            var shift = (HouseIcon.TargetScreenPoint!.Value - screen) * unitsPerPixel;
+            camera.MoveCameraByTargetPositionImmediately(camera.GetPosition() + new Vector3(shift.X, shift.Y, 0f), CameraController.CommandPriority.High);
+            Game.Advance(0.2f);
+        }
+    }
 }

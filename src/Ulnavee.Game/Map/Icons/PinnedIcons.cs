@@ -99,8 +99,13 @@ public sealed class BuildingInteriorIcon : UIMapAttachedElement
         _fueWasShown = true;
     }
 
+    /// <remarks>
+    /// While any of it can be seen it keeps out from under the display's buttons and counters; once its building has gone
+    /// off the screen, it goes with it rather than waiting at the edge.
+    /// </remarks>
     public override void UpdateState()
     {
+        EnableBordedsRect(IsOverTheScreen());
         base.UpdateState();
         UpdateScale(ScaleMultiplier);
     }

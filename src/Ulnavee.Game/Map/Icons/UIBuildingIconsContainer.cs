@@ -15,6 +15,9 @@ public sealed class UIBuildingIconsContainer : Component
     /// <summary>The rectangle that interior icons are placed in.</summary>
     public AnchoredRect? parentTransform;
 
+    /// <summary>The part of the screen that the display leaves free, which interior icons keep inside.</summary>
+    public AnchoredRect? interiorIconsBorders;
+
     public UIBuildingArrowIcon? buildingArrowIcon;
 
     public Dictionary<BuildingIconType, SceneObject> iconTemplates = [];
@@ -35,6 +38,7 @@ public sealed class UIBuildingIconsContainer : Component
 
         var icon = interiorIconTemplate.Instantiate(InteriorIconsRoot ?? Transform);
         icon.Init(parentTransform);
+        icon.bordersRectTransform = interiorIconsBorders;
         icon.AttachToBuilding(container);
         if (_interiorIcons.Remove(container.Name, out var earlier))
         {

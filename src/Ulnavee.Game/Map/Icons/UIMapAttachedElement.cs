@@ -64,14 +64,11 @@ public class UIMapAttachedElement : Component
             return;
         }
 
-        if (_useBordersRect && bordersRectTransform is { } borders && (elementRectTransform ?? Transform as AnchoredRect) is { } element)
+        if (_useBordersRect && bordersRectTransform is { } borders && Extents() is (var below, var above))
         {
             // Both rectangles are measured on the screen, so that the anchors of the element do not matter.
             var low = Canvas.ToScreen(borders, borders.Rect.Min);
             var high = Canvas.ToScreen(borders, borders.Rect.Max);
-            var pivot = Canvas.ToScreen(element, Vector2.Zero);
-            var below = Canvas.ToScreen(element, element.Rect.Min) - pivot;
-            var above = Canvas.ToScreen(element, element.Rect.Max) - pivot;
             screen = new Vector2(
                 Math.Clamp(screen.X, low.X - below.X, Math.Max(low.X - below.X, high.X - above.X)),
                 Math.Clamp(screen.Y, low.Y - below.Y, Math.Max(low.Y - below.Y, high.Y - above.Y)));
@@ -79,6 +76,30 @@ public class UIMapAttachedElement : Component
 
         var local = Canvas.FromScreen(parent, screen);
         Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
+    }
+
+    /// <summary>Whether any of the element would be on the screen if it stood right over its map point, with no borders.</summary>
+    protected bool IsOverTheScreen()
+    {
+        if (TargetScreenPoint is not { } screen || Extents() is not (var below, var above))
+        {
+            return false;
+        }
+
+        var (low, high) = (screen + below, screen + above);
+        return high.X > 0f && high.Y > 0f && low.X < Screen.Width && low.Y < Screen.Height;
+    }
+
+    /// <summary>How far the element's visible rectangle reaches to either side of its pivot, in pixels; none without a rectangle.</summary>
+    private (Vector2 Below, Vector2 Above)? Extents()
+    {
+        if ((elementRectTransform ?? Transform as AnchoredRect) is not { } element)
+        {
+            return null;
+        }
+
+        var pivot = Canvas.ToScreen(element, Vector2.Zero);
+        return (Canvas.ToScreen(element, element.Rect.Min) - pivot, Canvas.ToScreen(element, element.Rect.Max) - pivot);
     }
 
     /// <summary>Shrinks the element as the camera zooms out.</summary>
