@@ -54,6 +54,49 @@ public sealed class HudTutorialTests : StoryTest
         Game.WaitFor("JournalDialog/Panel");
     }
 
+    /// <summary>
+    /// In a window the island's art is drawn behind the frames' back as it loads, and the tutorial opens at once: the
+    /// picture of the map behind it must come to show the ground instead of the empty sea until the tutorial ends.
+    /// </summary>
+    [Fact]
+    public void The_island_tutorial_opens_over_the_island_and_not_over_its_undrawn_sea()
+    {
+        Progress.Match3Level = 20;
+        Progress.IslandComicsWasShow = true;
+        Hud.UpdatePlacements();
+        Game.Advance(1f);
+        Progress.RemoveFUEFlags(FUEFlags.MapLocations_2);
+        FrameRenderer.IsLive = true;
+
+        Game.Tap("MapsButton");
+        Game.WaitFor("MapTavruneDialog/Panel/Island/Button");
+        Game.Advance(0.6f);
+        Game.Tap("MapTavruneDialog/Panel/Island/Button");
+        var optimizer = BackgroundOptimizer.Instance!;
+        var tutorialSeen = false;
+        Game.WaitUntil(
+            () =>
+            {
+                // Frames at the pace of a window's, so that the art has the time it has there.
+                Thread.Sleep(16);
+                tutorialSeen |= Dialog?.CurrentFUEObject is UIFUEMapWithIslandLocationsPart2;
+                return optimizer.IsShowingSnapshot && !FrameRenderer.IsPreparingArt;
+            },
+            10,
+            "the picture of the island behind the tutorial, with its art in");
+        Game.Step();
+        Assert.True(tutorialSeen);
+        Game.Screenshot("/tmp/tutorials-hud-island-arrival.png");
+
+        // The sea and the ground are art; only where neither is drawn does the camera's plain colour show.
+        var picture = optimizer.Texture!;
+        var sea = Controller.GetMainCamera()!.MainCamera.ClearColor!.Value;
+        var samples = (from x in Enumerable.Range(0, 16) from y in Enumerable.Range(0, 9)
+            select picture.GetPixel((2 * x + 1) * picture.Width / 32, (2 * y + 1) * picture.Height / 18)).ToList();
+        var bare = samples.Count(pixel => MathF.Abs(pixel.R - sea.R) + MathF.Abs(pixel.G - sea.G) + MathF.Abs(pixel.B - sea.B) < 0.02f);
+        Assert.True(bare < samples.Count / 10, $"{bare} of {samples.Count} points of the picture are bare");
+    }
+
     /// <summary>The guest house is restored at the top of the garden, out of the view that the scene leaves.</summary>
     [Fact]
     public void The_interior_tutorial_brings_the_restored_house_and_its_icon_into_view()

@@ -1,11 +1,21 @@
+using System.Collections;
+
 namespace Ulnavee.Game.Map.Rendering;
 
 /// <summary>
 /// While dialogs cover the map, shows a still picture of it instead of drawing it every frame: the first dialog takes the
 /// picture and fades it in, then the camera rests; the last one to close wakes the camera and fades the picture out.
 /// </summary>
+/// <remarks>
+/// A window draws what art is ready and the rest in a later frame, but a picture would keep what was missing missing until
+/// the dialogs close, as over a map that has only just loaded: a picture taken while art is still being drawn is taken
+/// again once it is in, or every few seconds until it is.
+/// </remarks>
 public class BackgroundOptimizer : Component
 {
+    /// <summary>The longest a picture waits for the map's art before it is taken again all the same, in seconds.</summary>
+    private const float LongestWaitForArt = 4;
+
     /// <summary>The full-screen picture behind the dialogs.</summary>
     public RawImage? image;
 
@@ -31,6 +41,7 @@ public class BackgroundOptimizer : Component
     private Tween? _fadeOn;
     private Tween? _fadeOff;
     private Camera? _camera;
+    private Routine? _waitingForArt;
 
     /// <summary>The optimiser made last.</summary>
     public static BackgroundOptimizer? Instance => instance.IfExists();
@@ -82,6 +93,7 @@ public class BackgroundOptimizer : Component
 
     public void TurnOff(bool complete)
     {
+        StopRoutine(_waitingForArt);
         if (_fadeOn is { IsPlaying: true })
         {
             Complete(_fadeOn, complete);
@@ -128,6 +140,26 @@ public class BackgroundOptimizer : Component
 
         Render();
         _fadeOn = Fade(1f).OnComplete(OnFadeOnEnd);
+        StopRoutine(_waitingForArt);
+        if (FrameRenderer.IsPreparingArt && SceneObject.ActiveInTree)
+        {
+            _waitingForArt = StartRoutine(RenderAgainOnceTheArtIsIn());
+        }
+    }
+
+    /// <summary>Takes the picture again once the art it missed is in, and again after each wait that was not enough.</summary>
+    private IEnumerator RenderAgainOnceTheArtIsIn()
+    {
+        do
+        {
+            for (var waited = 0f; FrameRenderer.IsPreparingArt && waited < LongestWaitForArt; waited += Time.UnscaledDelta)
+            {
+                yield return null;
+            }
+
+            Render();
+        }
+        while (FrameRenderer.IsPreparingArt);
     }
 
     private void StartFadeOff()
