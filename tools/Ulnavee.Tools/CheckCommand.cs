@@ -2,22 +2,68 @@ namespace Ulnavee.Tools;
 
 internal sealed class CheckCommand : IToolCommand
 {
+    private const string LevelsFolder = "Levels/";
+
     public string Name => "check";
 
-    public string Help => "(no arguments): loads all content and lists each broken reference, missing text, sprite or sound.";
+    public string Help => """
+        (no arguments): loads all content and lists each broken reference, missing text, sprite or sound.
+
+        Then builds every level's board in the running game, and lists each that could never be played.
+        """;
 
     public bool Run(CommandLine arguments)
     {
         arguments.Finish();
-        using var game = HeadlessGame.Empty();
-        var report = ContentCheck.Run(bundle => Console.Write($"{bundle} "));
-        Console.WriteLine();
-        foreach (var problem in report.Problems)
+        List<ContentProblem> problems;
+        int assets, bundles;
+        using (HeadlessGame.Empty())
         {
-            Console.WriteLine(problem);
+            var report = ContentCheck.Run(bundle => Console.Write($"{bundle} "));
+            (problems, assets, bundles) = ([.. report.Problems], report.AssetCount, report.Bundles.Count);
         }
 
-        Console.WriteLine($"{report.AssetCount} assets in {report.Bundles.Count} bundles, {report.Problems.Count} problems");
-        return report.Problems.Count == 0;
+        // Only the game itself can say what a board allows, so the boards are built once the loading has been checked.
+        Console.Write("boards");
+        var boards = CheckBoards(problems);
+        Console.WriteLine();
+        problems.ForEach(Console.WriteLine);
+        Console.WriteLine($"{assets} assets in {bundles} bundles, {boards} boards, {problems.Count} problems");
+        return problems.Count == 0;
+    }
+
+    /// <summary>Adds each level whose board could never be played, and answers how many boards were built.</summary>
+    private static int CheckBoards(List<ContentProblem> problems)
+    {
+        using var game = new HeadlessGame();
+        game.BootToMap();
+        var bundle = ContentBundle.Find(Constants.Bundles.Match3Levels)!;
+        var boards = 0;
+        foreach (var file in bundle.Files.Where(file => file.Path.StartsWith(LevelsFolder, StringComparison.Ordinal)))
+        {
+            try
+            {
+                if (bundle.Load<LevelDataSO>(file.Path) is not { } level)
+                {
+                    continue;
+                }
+
+                boards++;
+                if (LevelChecks.FindStuckBoard(level) is { } problem)
+                {
+                    problems.Add(new ContentProblem(file.ToString(), $"level {level.fieldData.LevelId}: {problem}"));
+                }
+            }
+            catch (ContentException)
+            {
+                // The loading check has named it already.
+            }
+            catch (Exception error) when (error is not PlayException)
+            {
+                problems.Add(new ContentProblem(file.ToString(), $"its board cannot be built: {error.GetType().Name}: {error.Message}"));
+            }
+        }
+
+        return boards;
     }
 }

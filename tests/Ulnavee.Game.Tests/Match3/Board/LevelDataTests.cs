@@ -38,6 +38,28 @@ public class LevelDataTests : BoardTest
         Assert.Equal(["cell (0, 4): it lies outside the board"], LevelChecks.FindProblems(field));
     }
 
+    [Theory]
+    [InlineData("r> g> b> y> / y> b> r> g>", "Cherry 2, Apple 2, Bilberry 2, Lemon 2")]
+    [InlineData("N B5 CAP / N N N / r g r", "Cherry 2, Apple 1")]         // a colour bomb with nothing to swap with
+    [InlineData("N N / rI r", "Cherry 1")]                                 // a frozen fruit stays put
+    // The deal nearly always brings a grape, which leaves it stuck, but now and then a cherry or a lemon, which does not.
+    [InlineData("r> g> b> . / y> b> r> g>", null, "fruits: [Cherry, Apple, Bilberry, Lemon, [Grape, 9900]]")]
+    [InlineData("r> g> b> _ / y> b> r> g>", null)]                          // a cell that the spawner fills
+    [InlineData("r> g> b> y> / y> b> B2> g>", null)]                        // a bomb to tap
+    [InlineData("r> g> b> y> / y> b> B5> g>", null)]                        // a colour bomb to swap
+    [InlineData("rI r g r / y b y b", null)]                                // a frozen fruit ends the line
+    [InlineData("r g b y / b y r g / r g b y / b y r g", null)]             // a shuffle helps
+    [InlineData("rI - / r b / r y", null)]                                  // it matches at once
+    public void ABoardThatCanOnlyStartAgainIsNamedWithItsFreeFruits(string rows, string? fruits, string field = "")
+    {
+        const string problem = "no swap makes a match and no shuffle can make one, so it would start again for ever: "
+            + "a shuffle needs 3 free fruits of one colour, and has ";
+        var named = LevelChecks.FindStuckBoard(BoardSandbox.LevelOf(rows.Replace(" / ", "\n"), field));
+
+        Assert.Equal(fruits == null ? null : problem + fruits, named);
+        Assert.Null(Match3Field.Existing);
+    }
+
     [Fact]
     public void TheDealPutsNoFruitBesideItsOwnColour()
     {

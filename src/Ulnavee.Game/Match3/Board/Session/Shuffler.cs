@@ -7,7 +7,7 @@ namespace Ulnavee.Game.Match3.Board.Session;
 internal sealed class Shuffler(SessionAssistant session)
 {
     private const int MostAttempts = 30;
-    private const int ShortestLine = 3;
+    internal const int ShortestLine = 3;
     private const float RestSeconds = 1;
     private const float NoticeSeconds = 1;
     private const float FlightSeconds = 0.5f;
@@ -81,11 +81,15 @@ internal sealed class Shuffler(SessionAssistant session)
         }
     }
 
+    /// <summary>The fruits that a shuffle would move about.</summary>
+    internal static List<Berry> ShuffledTiles(Match3Field field) => field.GetChips<Berry>().FindAll(AllowedShuffleChipPredicate);
+
+    /// <summary>Whether some colour has enough of them for a line.</summary>
+    internal static bool IsTilesEnoughForShuffle(List<Berry> tiles) =>
+        tiles.CountBy(tile => tile.Id).Any(colour => colour.Value >= ShortestLine);
+
     private static bool AllowedShuffleChipPredicate(Berry x) =>
         x is { parentSlot: { locked: false, LockReplace: false }, LockReplace: false, LockSwap: false } && x.CanInteract();
-
-    private static bool IsTilesEnoughForShuffle(List<Berry> tiles) =>
-        tiles.CountBy(tile => tile.Id).Any(colour => colour.Value >= ShortestLine);
 
     private static IEnumerator FlyToNewCells(List<Berry> tiles)
     {
@@ -118,7 +122,7 @@ internal sealed class Shuffler(SessionAssistant session)
             AudioAssistant.Instance.Shot(SHUFFLE_SOUND);
         }
 
-        var tiles = Match3Field.Current.GetChips<Berry>().FindAll(AllowedShuffleChipPredicate);
+        var tiles = ShuffledTiles(Match3Field.Current);
         var randomizer = RandomProvider.Current.GetRandom(0);
         var isPlayable = false;
         for (var attempt = 0; !isPlayable; attempt++)

@@ -14,6 +14,48 @@ public static class LevelChecks
         return ProblemsOfColours(field).Concat(ofCells);
     }
 
+    /// <summary>
+    /// Builds the level's board as a start of the level does, and names it if the level could only ever start again: nothing
+    /// on it is dealt or drawn at random or falls into it, no swap makes a match, no power-up can be used, and no colour has
+    /// the fruits that a shuffle needs for a line. Needs the running game, with no level being played, and leaves no board.
+    /// </summary>
+    public static string? FindStuckBoard(LevelDataSO level)
+    {
+        var builder = GameManager.Match3Module.FieldManager;
+        if (builder.Match3Field != null)
+        {
+            throw new InvalidOperationException("A level is being played");
+        }
+
+        var field = builder.GetNewMatch3Field(level);
+        try
+        {
+            // A match that stands at the start is made at once, and the board goes on from there.
+            var staysAsBuilt = ComesOutTheSame(builder.BuiltLevel.fieldData, field)
+                && !field.allSlots.Exists(slot => slot.MatchAnaliz(field) != null);
+            if (!staysAsBuilt || !MoveFinder.CanMakeShuffle(field))
+            {
+                return null;
+            }
+
+            var tiles = Shuffler.ShuffledTiles(field);
+            if (Shuffler.IsTilesEnoughForShuffle(tiles))
+            {
+                return null;
+            }
+
+            var colours = tiles.CountBy(tile => tile.Id).OrderBy(colour => Colours.IndexOf(colour.Key))
+                .Select(colour => $"{(ChipType)colour.Key} {colour.Value}");
+            return $"no swap makes a match and no shuffle can make one, so it would start again for ever: a shuffle needs "
+                + $"{Shuffler.ShortestLine} free fruits of one colour, and has {string.Join(", ", colours.DefaultIfEmpty("none"))}";
+        }
+        finally
+        {
+            builder.DestroyField();
+            builder.ClearTaskLogics();
+        }
+    }
+
     private static IEnumerable<string> ProblemsOfColours(FieldDataSO field)
     {
         foreach (var fruit in field.fruits.Where(fruit => !Colours.IsColour(fruit.num)))
@@ -81,6 +123,18 @@ public static class LevelChecks
 
         return next == cell;
     }
+
+    /// <summary>
+    /// Whether every start gives this board, as it stands, to the first look for a move: each fruit is one that the level
+    /// placed and not one of the deal, nothing else has a colour that may have been drawn, and no cell is left for a fall.
+    /// </summary>
+    private static bool ComesOutTheSame(FieldDataSO data, Match3Field field) => field.allSlots.TrueForAll(
+        slot => slot.Chip switch
+        {
+            null => false,
+            Berry fruit => data.GetSlotData(slot.x, slot.y)?.GetChipGenerationId() == fruit.Id + 1,
+            var piece => !Colours.IsColour(piece.Id),
+        });
 
     private static bool HasRoom(SlotData cell, int extent, FieldDataSO field) => Enumerable.Range(1, extent * extent - 1)
         .All(i => field.GetSlotData(cell.x + i / extent, cell.y + i % extent)?.GetChipGenerationId() == BaseElementData.NoPiece);
