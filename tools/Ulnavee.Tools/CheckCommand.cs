@@ -32,14 +32,19 @@ internal sealed class CheckCommand : IToolCommand
         return problems.Count == 0;
     }
 
-    /// <summary>Adds each level whose board could never be played, and answers how many boards were built.</summary>
+    /// <summary>
+    /// Adds each level whose board could never be played, and answers how many boards were built. A level already named is
+    /// left alone: data that makes no sense may not build.
+    /// </summary>
     private static int CheckBoards(List<ContentProblem> problems)
     {
         using var game = new HeadlessGame();
         game.BootToMap();
         var bundle = ContentBundle.Find(Constants.Bundles.Match3Levels)!;
+        var named = problems.Select(problem => problem.Where.Split(':')[0]).ToHashSet();
         var boards = 0;
-        foreach (var file in bundle.Files.Where(file => file.Path.StartsWith(LevelsFolder, StringComparison.Ordinal)))
+        foreach (var file in bundle.Files.Where(
+            file => file.Path.StartsWith(LevelsFolder, StringComparison.Ordinal) && !named.Contains(file.ToString())))
         {
             try
             {
