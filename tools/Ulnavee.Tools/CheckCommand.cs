@@ -4,6 +4,9 @@ internal sealed class CheckCommand : IToolCommand
 {
     private const string LevelsFolder = "Levels/";
 
+    /// <summary>The chunks of the endless dig, which are only ever played as a window onto several.</summary>
+    private const string ChunksFolder = "Levels/Events/MultiLevels/";
+
     public string Name => "check";
 
     public string Help => """
@@ -34,7 +37,7 @@ internal sealed class CheckCommand : IToolCommand
 
     /// <summary>
     /// Adds each level whose board could never be played, and answers how many boards were built. A level already named is
-    /// left alone: data that makes no sense may not build.
+    /// left alone, since data that makes no sense may not build, and so is a chunk of the dig.
     /// </summary>
     private static int CheckBoards(List<ContentProblem> problems)
     {
@@ -44,7 +47,8 @@ internal sealed class CheckCommand : IToolCommand
         var named = problems.Select(problem => problem.Where.Split(':')[0]).ToHashSet();
         var boards = 0;
         foreach (var file in bundle.Files.Where(
-            file => file.Path.StartsWith(LevelsFolder, StringComparison.Ordinal) && !named.Contains(file.ToString())))
+            file => file.Path.StartsWith(LevelsFolder, StringComparison.Ordinal)
+                && !file.Path.StartsWith(ChunksFolder, StringComparison.Ordinal) && !named.Contains(file.ToString())))
         {
             try
             {
