@@ -1,3 +1,6 @@
+using System.Reflection;
+using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 public sealed class RocketTests : PowerupBoardTest
@@ -64,5 +67,32 @@ public sealed class RocketTests : PowerupBoardTest
         Play("A@ rA2 gA3 bA4 A$5 - B9", "[Animal, 1]");
         Board[6, 0].OnExplode();
         Assert.Equal([1, 2], Targets.Select(slot => slot.x));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(4, 4, -0.5f)]
+    public void A_rocket_flies_its_shortest_time_and_the_root_of_its_way_and_dives_sooner_when_it_climbs(
+        int x, int y, float climbSaving)
+    {
+        Play("r g b y r\ng b y r g\nb y r g b\ny r g b y\nr g b y r");
+        var rocket = GameManager.Match3Module.ContentManager.GetItem<Rocket>(ROCKET);
+        rocket.Transform.SetParent(Board.Field.Transform, keepWorldPose: false);
+        rocket.Transform.Position = Board[4, 0].Transform.Position;
+        var target = Board[x, y];
+        target.locked = true;
+        var way = Vector3.Distance(rocket.Transform.Position, target.GetElementCenter());
+        var speed = (float)typeof(Rocket).GetField("_moveSpeed", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(rocket)!;
+        var flight = rocket.GetAnimationLength("Fly_Bomb_Rocket") + 0.7f + MathF.Sqrt(way / speed) + climbSaving;
+
+        var start = Time.Now;
+        rocket.MoveToSlot(target, 0);
+        Game.WaitUntil(() => rocket.GetCurrentPlayingAnimationState() == "Destroy_Bomb_Rocket", 5, "the dive");
+        Assert.Equal(flight - 0.45f, Time.Now - start, 0.05f);
+        Assert.Equal(1, Board.Session.gravity);
+
+        Game.WaitUntil(() => !target.locked, 5, "the landing");
+        Assert.Equal(flight, Time.Now - start, 0.05f);
+        Assert.Equal(0, Board.Session.gravity);
     }
 }
