@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ulnavee.Game.Tests.Economy;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Tests.Match3.Elements;
@@ -94,5 +95,25 @@ public sealed class RocketTests : PowerupBoardTest
         Game.WaitUntil(() => !target.locked, 5, "the landing");
         Assert.Equal(flight, Time.Now - start, 0.05f);
         Assert.Equal(0, Board.Session.gravity);
+    }
+
+    [Theory]
+    [InlineData("", 0, 2, 0)]
+    [InlineData("", 1, 0, 0)]
+    [InlineData("^", 0, 2, 2)]
+    [InlineData("^", 1, 0, 2)]
+    [InlineData(">", 0, 2, 0)]
+    [InlineData(">", 1, 2, 2)]
+    [InlineData("<", 0, 0, 2)]
+    [InlineData("<", 1, 0, 0)]
+    public void A_rocket_helping_a_jar_past_water_tries_the_diagonals_in_the_order_its_cell_falls(
+        string gravity, int toss, int x, int y)
+    {
+        var below = gravity switch { "^" => (1, 2), ">" => (2, 1), "<" => (0, 1), _ => (1, 0) };
+        string Word(int cx, int cy) => (cx, cy) == (1, 1) ? "J" + gravity : (cx, cy) == below ? "W" : $"{"rgby"[(cx + 2 * cy) % 4]}";
+        Play(string.Join('\n', Enumerable.Range(0, 3).Reverse().Select(cy => string.Join(' ', Enumerable.Range(0, 3).Select(cx => Word(cx, cy))))),
+            "[Jam, 9]");
+        Rng.Source = new LoadedDice(toss);
+        Assert.Same(Board[x, y], ((Juice)Board[1, 1].Chip!).GetSlotForBRocket());
     }
 }
