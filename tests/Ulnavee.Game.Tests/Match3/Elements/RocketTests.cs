@@ -116,4 +116,27 @@ public sealed class RocketTests : PowerupBoardTest
         Rng.Source = new LoadedDice(toss);
         Assert.Same(Board[x, y], ((Juice)Board[1, 1].Chip!).GetSlotForBRocket());
     }
+
+    [Theory]
+    [InlineData("B5 r g b\nS3 y v y", "_ / Stone", 1)]
+    [InlineData("B5I1 r g b\nS3 y v y", "Rainbow / Stone", 0)]
+    [InlineData("A$3 S\nJA2 S\nA@ S", "_ / Juice", 0)]
+    [InlineData("A$3 S\nAC0A2 S\nA@ S", "AlarmClock / Animal", 0)]
+    public void A_landing_rocket_sets_off_a_bare_colour_bomb_and_drops_an_item_to_the_animal_below(
+        string grid, string landed, int colourBombs)
+    {
+        Play(grid, "[Animal, 9], [Jam, 9]");
+        var rocket = GameManager.Match3Module.ContentManager.GetItem<Rocket>(ROCKET);
+        rocket.Transform.SetParent(Board.Field.Transform, keepWorldPose: false);
+        rocket.Transform.Position = Board[1, 0].Transform.Position;
+        var target = Board[0, 1];
+        target.locked = target.waitChip = true;
+        rocket.MoveToSlot(target, 0);
+        Board.Settle();
+
+        string Top(Slot cell) => cell.GetChild(true)?.Name ?? "_";
+        Assert.Equal(landed, $"{Top(target)} / {Top(target[Side.Bottom]!)}");
+        Assert.Equal(colourBombs, Rainbows.Count);
+        Assert.False(target.locked || target.waitChip);
+    }
 }
