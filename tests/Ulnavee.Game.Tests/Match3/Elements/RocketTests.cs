@@ -77,17 +77,14 @@ public sealed class RocketTests : PowerupBoardTest
         int x, int y, float climbSaving)
     {
         Play("r g b y r\ng b y r g\nb y r g b\ny r g b y\nr g b y r");
-        var rocket = GameManager.Match3Module.ContentManager.GetItem<Rocket>(ROCKET);
-        rocket.Transform.SetParent(Board.Field.Transform, keepWorldPose: false);
-        rocket.Transform.Position = Board[4, 0].Transform.Position;
         var target = Board[x, y];
-        target.locked = true;
+        var rocket = NewRocketAt(4, 0);
         var way = Vector3.Distance(rocket.Transform.Position, target.GetElementCenter());
         var speed = (float)typeof(Rocket).GetField("_moveSpeed", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(rocket)!;
         var flight = rocket.GetAnimationLength("Fly_Bomb_Rocket") + 0.7f + MathF.Sqrt(way / speed) + climbSaving;
 
         var start = Time.Now;
-        rocket.MoveToSlot(target, 0);
+        Launch(rocket, target);
         Game.WaitUntil(() => rocket.GetCurrentPlayingAnimationState() == "Destroy_Bomb_Rocket", 5, "the dive");
         Assert.Equal(flight - 0.45f, Time.Now - start, 0.05f);
         Assert.Equal(1, Board.Session.gravity);
@@ -126,17 +123,28 @@ public sealed class RocketTests : PowerupBoardTest
         string grid, string landed, int colourBombs)
     {
         Play(grid, "[Animal, 9], [Jam, 9]");
-        var rocket = GameManager.Match3Module.ContentManager.GetItem<Rocket>(ROCKET);
-        rocket.Transform.SetParent(Board.Field.Transform, keepWorldPose: false);
-        rocket.Transform.Position = Board[1, 0].Transform.Position;
         var target = Board[0, 1];
-        target.locked = target.waitChip = true;
-        rocket.MoveToSlot(target, 0);
+        Launch(NewRocketAt(1, 0), target);
         Board.Settle();
 
         string Top(Slot cell) => cell.GetChild(true)?.Name ?? "_";
         Assert.Equal(landed, $"{Top(target)} / {Top(target[Side.Bottom]!)}");
         Assert.Equal(colourBombs, Rainbows.Count);
         Assert.False(target.locked || target.waitChip);
+    }
+
+    private Rocket NewRocketAt(int x, int y)
+    {
+        var rocket = GameManager.Match3Module.ContentManager.GetItem<Rocket>(ROCKET);
+        rocket.Transform.SetParent(Board.Field.Transform, keepWorldPose: false);
+        rocket.Transform.Position = Board[x, y].Transform.Position;
+        return rocket;
+    }
+
+    /// <summary>Sends a rocket as a rocket bomb does, its target marked until it lands.</summary>
+    private static void Launch(Rocket rocket, Slot target)
+    {
+        target.locked = target.waitChip = true;
+        rocket.MoveToSlot(target, 0);
     }
 }
