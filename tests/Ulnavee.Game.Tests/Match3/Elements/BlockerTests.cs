@@ -265,6 +265,41 @@ public sealed class BlockerTests : GameTest
         Assert.Equal(moves + 5, board.Session.MovesCount);
     }
 
+    [Fact]
+    public void Moss_hit_in_a_move_grows_back_only_after_a_move_that_left_it_alone()
+    {
+        var board = Start("M2 S M2");
+        board.Session.MovesCount--;
+        Blast(board, 0, 0);
+        Blast(board, 2, 0);
+        Blast(board, 0, 0);
+        Assert.Null(board[0, 0].Chip);
+
+        board.Session.MovesCount--;
+        board.Settle();
+        Blast(board, 2, 0);
+        Assert.IsType<Moss>(board[2, 0].Chip);
+        Blast(board, 2, 0);
+        Assert.Null(board[2, 0].Chip);
+    }
+
+    [Fact]
+    public void An_octopus_leaves_whole_and_candles_burn_out_only_once_all_are_lit()
+    {
+        var board = Start("O3 O1 CA CA CA S", ChipType.Candle);
+        Blast(board, 1, 0);
+        Assert.Empty(board.Field.GetChips<Octopus>());
+
+        Blast(board, 2, 0);
+        Blast(board, 3, 0);
+        Assert.Equal(3, board.Field.GetChips<Candle>().Count);
+        Assert.Equal(board[4, 0], Assert.IsType<Candle>(board[2, 0].Chip).GetSlotForBRocket());
+
+        Blast(board, 4, 0);
+        Assert.Empty(board.Field.GetChips<Candle>());
+        Assert.Equal(3, Collected(ChipType.Candle));
+    }
+
     private static int Collected(ChipType goal) => SessionAssistant.logic.GetCollectingProgressData((int)goal)!.collectedNow;
 
     private BoardSandbox Start(string grid, params ChipType[] goals) => BoardSandbox.FromGrid(Game, grid, shuffles: false,

@@ -44,10 +44,10 @@ public abstract class DropItem : Chip, ICollectableItem, IDropOutTargetAnalyzer,
             return below;
         }
 
-        var first = Rng.Range(0, 2) == 0 ? Side.Right : Side.Left;
-        foreach (var direction in (Side[])[first, Utils.MirrorSide(first)])
+        var toss = Rng.Range(0, 2);
+        foreach (var rand in (int[])[toss, 1 - toss])
         {
-            var diagonal = cell[SlotGravity.GetSlideSide(cell.gravitySide, direction)];
+            var diagonal = cell[GetSlideGravitySide(cell.gravitySide, rand)];
             if (diagonal != null && CheckBottomSlot(ref diagonal))
             {
                 return diagonal;
@@ -56,6 +56,23 @@ public abstract class DropItem : Chip, ICollectableItem, IDropOutTargetAnalyzer,
 
         return null;
     }
+
+    /// <summary>
+    /// The diagonal below an item that a rocket tries first, by the way its cell falls and a toss of 0 or 1; the other toss
+    /// gives the one it tries next.
+    /// </summary>
+    public static Side GetSlideGravitySide(Side mainSide, int rand) => (mainSide, rand < 1) switch
+    {
+        (Side.Top, true) => Side.TopRight,
+        (Side.Top, false) => Side.TopLeft,
+        (Side.Bottom, true) => Side.BottomRight,
+        (Side.Bottom, false) => Side.BottomLeft,
+        (Side.Right, true) => Side.BottomRight,
+        (Side.Right, false) => Side.TopRight,
+        (Side.Left, true) => Side.TopLeft,
+        (Side.Left, false) => Side.BottomLeft,
+        _ => Side.Null,
+    };
 
     /// <summary>Answers whether a cell below it settles where to strike, and if so changes it to that cell, or to none.</summary>
     public bool CheckBottomSlot(ref Slot? slot)
