@@ -70,4 +70,21 @@ public class LevelDataTests : BoardTest
         Assert.All(field.allSlots, slot => Assert.Equal(slot.Chip!.Id, field.GetChip(slot.x, slot.y)));
         Assert.DoesNotContain(field.allSlots, slot => Utils.straightSides.Any(side => slot[side]?.Chip!.Id == slot.Chip!.Id));
     }
+
+    [Fact]
+    public void TheDealLinesUpNoThreeThroughALizardOfADrawnColour()
+    {
+        // A lizard from a hole on every other cell, with fruit dealt all round it.
+        var grid = string.Join('\n', Enumerable.Range(0, 9)
+            .Select(y => string.Join(' ', Enumerable.Range(0, 9).Select(x => (x + y) % 2 == 0 ? "ZH" : "."))));
+        var builder = GameManager.Match3Module.FieldManager;
+        for (var deal = 0; deal < 6; deal++)
+        {
+            var field = builder.GetNewMatch3Field(BoardSandbox.LevelOf(grid));
+            Assert.Equal(41, field.GetChips<Lizard>().Count);
+            Assert.DoesNotContain(field.allSlots, slot => Utils.straightSides.Any(side =>
+                slot[side] is { } near && near[side] is { } far && near.Chip!.Id == slot.Chip!.Id && far.Chip!.Id == slot.Chip.Id));
+            builder.DestroyField();
+        }
+    }
 }

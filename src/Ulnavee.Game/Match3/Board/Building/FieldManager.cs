@@ -144,10 +144,12 @@ public sealed class FieldManager : Asset
                 GenerateRandomBerry(slot, field, randomizer);
             }
 
-            // A piece enters its kind in the grid, but until the deal is over the grid holds generation ids.
+            // A piece enters its kind in the grid, but until the deal is over the grid holds generation ids. A lizard of a
+            // drawn colour settles its colour only as it is made, and the cells dealt after it must keep clear of that one.
             var generationId = field.chips[slot.x, slot.y];
             record.GenerateElements(slot);
-            field.chips[slot.x, slot.y] = generationId;
+            var claimed = record.GetChipGenerationId();
+            field.chips[slot.x, slot.y] = claimed != BaseElementData.NoPiece ? claimed : generationId;
         }
 
         field.allSlots.ForEach(slot => field.chips[slot.x, slot.y] = slot.GetChildFromList<Chip>()?.Id ?? Match3Field.NoChip);
