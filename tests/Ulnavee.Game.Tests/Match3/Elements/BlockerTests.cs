@@ -256,6 +256,58 @@ public sealed class BlockerTests : GameTest
     }
 
     [Fact]
+    public void A_toaster_pops_an_item_for_every_hit_and_holds_the_board_until_the_last_has_popped()
+    {
+        var board = Start("r TO\ng b", ChipType.ToasterItem);
+        board.Session.EventCount++;
+        board[1, 1].OnExplode();
+        board[1, 1].OnMatchNear(Green);
+        board[0, 0].Chip!.HideChip();
+        Game.Advance(0.2f);
+        Assert.Equal(("r Toaster\n_ b", 0), (board.Picture(), Collected(ChipType.ToasterItem)));
+
+        board.Settle();
+        Game.Advance(2);
+        Assert.Equal(("_ Toaster\nr b", 2), (board.Picture(), Collected(ChipType.ToasterItem)));
+    }
+
+    [Fact]
+    public void A_coffee_tray_serves_a_cup_for_every_hit_on_any_of_its_cells_and_goes_with_the_last()
+    {
+        var board = Start("r r r b\n. . b y\nCT . b y\nv y y b", ChipType.CoffeeTray);
+        var tray = Assert.Single(board.Field.GetChips<CoffeeTray>());
+        board.Session.EventCount++;
+        for (var x = 0; x < 3; x++)
+        {
+            board[x, 3].OnMatch();
+        }
+
+        Assert.Equal(6, tray.coffeeItems);
+        board.Session.EventCount++;
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(0, 1), (1, 1), (0, 2), (1, 2)])
+        {
+            board[x, y].OnExplode();
+        }
+
+        Assert.Equal(2, tray.coffeeItems);
+        Blast(board, 1, 2);
+        Blast(board, 0, 1);
+        Assert.Equal((false, 8), (tray.Exists(), Collected(ChipType.CoffeeTray)));
+        Assert.All([board[0, 1], board[1, 1], board[0, 2], board[1, 2]], cell => Assert.DoesNotContain(tray, cell.GetChilds()));
+    }
+
+    [Fact]
+    public void A_crate_hides_its_piece_until_it_breaks()
+    {
+        var board = Start("rX2 S");
+        var art = board[0, 0].Chip!.artRootComponent!.GetRenders();
+        Blast(board, 0, 0);
+        Assert.All(art, part => Assert.False(part.SceneObject.ActiveInTree));
+        Blast(board, 0, 0);
+        Assert.All(art, part => Assert.True(part.SceneObject.ActiveInTree));
+    }
+
+    [Fact]
     public void A_cap_gives_its_moves_once()
     {
         var board = Start("CAP5 S");
