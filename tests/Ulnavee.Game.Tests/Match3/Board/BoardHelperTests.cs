@@ -108,7 +108,7 @@ public class BoardHelperTests : GameTest
     }
 
     [Fact]
-    public void ADelayedSoundHoldsItsPlaceInTheMixAtOnce()
+    public void ADelayedSoundHoldsItsPlaceInTheMixAtOnceAndAnUnknownOneIsNamedOnlyInDebugMode()
     {
         var audio = AudioAssistant.Instance;
         var played = 0;
@@ -117,6 +117,13 @@ public class BoardHelperTests : GameTest
         audio.Shot("CantMove");
         Assert.Equal(0, played);
         Game.Advance(0.6f);
+        Assert.Equal(1, played);
+
+        audio.Shot("NoSuchSound");
+        Assert.DoesNotContain(Game.Logs.Entries, entry => entry.Message.Contains("NoSuchSound"));
+        ResourceManager.GetGeneralSettings().DebugMode = true;
+        Game.Logs.Expect("Clip do not preloaded from bundle: NoSuchSound");
+        audio.Shot("NoSuchSound");
         Assert.Equal(1, played);
     }
 }
