@@ -1,7 +1,7 @@
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 /// <summary>Directions, random picks, curves and waits that the board's elements share, and the shapes of flights.</summary>
-public class BoardHelperTests : GameTest
+public class BoardUtilityTests : GameTest
 {
     [Fact]
     public void DirectionsMirrorAndTwoCellsGiveASwapSideOnlyWhenTheyTouchStraight()
