@@ -30,6 +30,14 @@ internal static class MemberCopier
     /// <summary>What copies a class's members: by reflection at first, then by compiled code.</summary>
     public static Action<object, object, DeepCopy> For(Type type) => Plans.GetOrAdd(type, static type => new Plan(type)).Next();
 
+    /// <summary>
+    /// Compiles a class's copier now, whatever its count, so that its first copies in play are as quick as the later ones.
+    /// </summary>
+    public static void Prepare(Type type) => Plans.GetOrAdd(type, static type => new Plan(type)).Prepare();
+
+    /// <summary>Whether a class's copies already go through its compiled code.</summary>
+    internal static bool IsCompiled(Type type) => Plans.TryGetValue(type, out var plan) && plan.IsCompiled;
+
     /// <summary>The compiled form, whatever the count; for tests that hold it against the reflected one.</summary>
     internal static Action<object, object, DeepCopy> Compiled(Type type) => Compile(type) ?? ByReflection(BoundType.Of(type));
 
@@ -107,5 +115,9 @@ internal static class MemberCopier
 
             return _compiled = Compile(type) ?? _byReflection;
         }
+
+        public bool IsCompiled => _compiled != null;
+
+        public void Prepare() => _compiled ??= Compile(type) ?? _byReflection;
     }
 }

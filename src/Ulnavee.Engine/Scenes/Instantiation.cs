@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ulnavee.Engine.Scenes;
 
 /// <summary>
@@ -26,6 +28,64 @@ public static class Instantiation
         }
 
         return copy;
+    }
+
+    /// <summary>
+    /// Compiles the copying code of every class that copies of this template go through, and of the templates that it refers
+    /// to, such as an effect it plays or a shadow it casts. Without it, the first copies of a class go through reflection and
+    /// a later one waits for the compiler: costs that would fall on the frames where something new first appears.
+    /// </summary>
+    public static void PrepareCopying(this SceneObject template) => PrepareCopying(template, []);
+
+    private static void PrepareCopying(object? value, HashSet<object> seen)
+    {
+        if (value == null || DeepCopy.IsImmutable(value.GetType()) || !seen.Add(value))
+        {
+            return;
+        }
+
+        switch (value)
+        {
+            // Objects in a scene are never copied with a template; those outside one are templates of their own.
+            case SceneObject { Scene: null } item:
+                foreach (var component in item.ComponentList)
+                {
+                    PrepareMembers(component, seen);
+                }
+
+                foreach (var child in item.Transform.Children)
+                {
+                    PrepareCopying(child.SceneObject, seen);
+                }
+
+                break;
+            case Component { SceneObject.Scene: null } component:
+                PrepareCopying(component.SceneObject, seen);
+                break;
+            case EngineObject:
+                break;
+            case IEnumerable items when value is Array or IList or IDictionary:
+                foreach (var item in items)
+                {
+                    PrepareCopying(item is DictionaryEntry entry ? entry.Value : item, seen);
+                }
+
+                break;
+            case IEnumerable:
+                break;
+            default:
+                PrepareMembers(value, seen);
+                break;
+        }
+    }
+
+    private static void PrepareMembers(object value, HashSet<object> seen)
+    {
+        MemberCopier.Prepare(value.GetType());
+        foreach (var member in BoundType.Of(value.GetType()).Members)
+        {
+            PrepareCopying(member.Get(value), seen);
+        }
     }
 
     private static T Place<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject

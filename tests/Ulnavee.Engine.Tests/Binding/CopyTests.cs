@@ -68,6 +68,28 @@ public class CopyTests : EngineTest
         Assert.ThrowsAny<ArgumentException>(() => gone.Instantiate());
     }
 
+    [Fact]
+    public void Preparing_a_template_compiles_the_copying_of_its_classes_and_of_the_templates_it_refers_to_before_any_copy()
+    {
+        var shadow = SceneObject.Detached("Shadow").Add<Smoke>();
+        var live = new SceneObject("Live").Add<Marker>();
+        var template = SceneObject.Detached("Launcher");
+        var launcher = template.Add<Launcher>();
+        (launcher.Trails, launcher.Shadow, launcher.Live) = ([new Trail { Delay = 2 }], shadow, live);
+
+        template.PrepareCopying();
+
+        Assert.Equal((true, true, true), (MemberCopier.IsCompiled(typeof(Launcher)), MemberCopier.IsCompiled(typeof(Trail)),
+            MemberCopier.IsCompiled(typeof(Smoke))));
+        Assert.False(MemberCopier.IsCompiled(typeof(Marker)));
+
+        // The first copy already goes through the compiled code, and is still a true copy.
+        var copy = template.Instantiate().Require<Launcher>();
+        Assert.Equal(2, Assert.Single(copy.Trails).Delay);
+        Assert.NotSame(launcher.Trails[0], copy.Trails[0]);
+        Assert.Equal((shadow, live), (copy.Shadow, copy.Live));
+    }
+
     private enum Way
     {
         Up,
@@ -78,6 +100,28 @@ public class CopyTests : EngineTest
     {
         public int Number;
         public Sample? Other;
+    }
+
+    private sealed class Trail
+    {
+        public float Delay;
+    }
+
+    private sealed class Smoke : Component
+    {
+        public int Puffs;
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Mark;
+    }
+
+    private sealed class Launcher : Component
+    {
+        public Trail[] Trails = [];
+        public Smoke? Shadow;
+        public Marker? Live;
     }
 
     private sealed class Note

@@ -162,9 +162,19 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Emits some particles now, whether or not it is playing.</summary>
     public void Emit(int count)
     {
+        // A whole board bursting at once throws out over a thousand particles in one frame: the space is worked out once.
+        count = Math.Min(count, MaxParticles - _particles.Count);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        _particles.EnsureCapacity(_particles.Count + count);
+        Affine space = WorldSpace ? Transform.LocalToWorld : Affine.Identity;
+        float unit = space.AxisY.Length;
         for (int i = 0; i < count; i++)
         {
-            Spawn(null, StartColor);
+            Spawn(space, unit, space.Origin, StartColor);
         }
     }
 
@@ -306,7 +316,7 @@ public sealed class ParticleEmitter : Renderer
         CollectionsMarshal.SetCount(_particles, alive);
     }
 
-    private void Spawn(Vector3? worldPosition, Color color)
+    private void Spawn(Vector3 worldPosition, Color color)
     {
         if (_particles.Count >= MaxParticles)
         {
@@ -314,10 +324,12 @@ public sealed class ParticleEmitter : Renderer
         }
 
         Affine space = WorldSpace ? Transform.LocalToWorld : Affine.Identity;
-        Vector3 origin = worldPosition is not { } given ? space.Origin
-            : WorldSpace ? given : Transform.InverseTransformPoint(given);
+        Spawn(space, space.AxisY.Length, WorldSpace ? worldPosition : Transform.InverseTransformPoint(worldPosition), color);
+    }
+
+    private void Spawn(in Affine space, float unit, Vector3 origin, Color color)
+    {
         Vector2 heading = Planar.Direction(Direction + Spread * (Random.NextSingle() - 0.5f));
-        float unit = space.AxisY.Length;
         _isRunning = true;
         _particles.Add(new Particle
         {

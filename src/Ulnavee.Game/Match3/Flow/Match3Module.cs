@@ -98,6 +98,23 @@ public sealed class Match3Module : Asset, IModule
             _ = template?.CopyDetached();
         }
 
+        // A piece's first few copies, and those of its effects, would otherwise go member by member through reflection, and
+        // a later one would wait for its copying code to be compiled: a stutter on the player's first bomb or rocket.
+        foreach (var set in mechanics)
+        {
+            set.itemTemplate?.PrepareCopying();
+            set.collectTemplate?.PrepareCopying();
+            foreach (var effect in set.effects)
+            {
+                effect.prototype?.PrepareCopying();
+            }
+        }
+
+        foreach (var template in ContentManager.specialItems)
+        {
+            template.PrepareCopying();
+        }
+
         _ = GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false);
 
         // Filled once for what it loads on the way, then emptied again as the map has it.

@@ -6,7 +6,8 @@ namespace Ulnavee.Game.Tests.Match3.Board;
 /// <summary>Pieces are copied from their templates all through a level, and every copy must start out as the first did.</summary>
 public sealed class PieceCopyTests : BoardTest
 {
-    // More copies than the engine makes before it compiles a class's copier, so that both ways are seen.
+    // Several copies, as a board makes them. Their copying code is compiled while the level's templates load; the engine's
+    // own tests hold that code against copying by reflection.
     private const int Copies = 5;
     private const int Depth = 4;
 

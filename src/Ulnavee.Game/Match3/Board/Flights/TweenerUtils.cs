@@ -17,8 +17,7 @@ public static class TweenerUtils
         var isLeft = from.X >= to.X && from.Y >= to.Y - 1.5f;
         if (isLeft || (from.X <= to.X && from.Y >= to.Y - 1))
         {
-            var loop = LoopFrom(from, isLeft);
-            return flyObject.TweenPath([.. loop, (loop[^1] + to) / 2, to], duration, pathType);
+            return flyObject.TweenPath(LoopFrom(from, isLeft, to), duration, pathType);
         }
 
         var rise = Vector3.Up * SpiralSize;
@@ -28,13 +27,8 @@ public static class TweenerUtils
 
     public static PathTween MoveBySpiralShadow(Transform flyObject, Vector3 from, Vector3 to, float duration, PathType pathType)
     {
-        var loop = LoopFrom(from + (Vector3)ShadowOffset * SpiralSize, from.X > to.X);
-        if (from.Y < to.Y)
-        {
-            loop.Add(from + new Vector3(-0.05f, -0.65f) * SpiralSize);
-        }
-
-        return flyObject.TweenPath([.. loop, (loop[^1] + to) / 2, to], duration, pathType);
+        Vector3? dip = from.Y < to.Y ? from + new Vector3(-0.05f, -0.65f) * SpiralSize : null;
+        return flyObject.TweenPath(LoopFrom(from + (Vector3)ShadowOffset * SpiralSize, from.X > to.X, to, dip), duration, pathType);
     }
 
     public static PathTween MoveByParabolic(
@@ -68,6 +62,26 @@ public static class TweenerUtils
     /// <summary>The seconds to add to a spiral's planned length.</summary>
     public static float GetDuration(Vector3 from, Vector3 to) => from.Y < to.Y - 1.5f ? -ClimbSaving : 0;
 
-    private static List<Vector3> LoopFrom(Vector3 from, bool toTheRight) =>
-        [.. Loop.Select(point => from + new Vector3(toTheRight ? point.X : -point.X, point.Y) * SpiralSize)];
+    /// <summary>
+    /// The loop, an optional point after it, half way on to the target, and the target. Built in a plain array: a list or a
+    /// query of positions would wait for the compiler in the frame of the first rocket.
+    /// </summary>
+    private static Vector3[] LoopFrom(Vector3 from, bool toTheRight, Vector3 to, Vector3? after = null)
+    {
+        var path = new Vector3[Loop.Length + (after != null ? 3 : 2)];
+        for (var i = 0; i < Loop.Length; i++)
+        {
+            var point = Loop[i];
+            path[i] = from + new Vector3(toTheRight ? point.X : -point.X, point.Y) * SpiralSize;
+        }
+
+        if (after is { } extra)
+        {
+            path[Loop.Length] = extra;
+        }
+
+        path[^2] = (path[^3] + to) / 2;
+        path[^1] = to;
+        return path;
+    }
 }

@@ -266,7 +266,7 @@ public class Bomb : Chip
             // One group of cells per kind of blast, in the order of the kinds, each cell in the order of the map.
             var maxDelay = 0f;
             var kinds = KindsIn(map);
-            for (var index = 0; index < kinds.Count; index++)
+            for (var index = 0; index < kinds.Length; index++)
             {
                 if (index > 0)
                 {
@@ -295,7 +295,10 @@ public class Bomb : Chip
     protected static void ReleaseCells(Slot slot, List<SlotDistance> map)
     {
         slot.waitChip = false;
-        map.ForEach(cell => cell.slot.waitChip = false);
+        foreach (var cell in map)
+        {
+            cell.slot.waitChip = false;
+        }
     }
 
     protected void EndEvent()
@@ -322,18 +325,24 @@ public class Bomb : Chip
         }
     }
 
-    private static List<ExplosionType> KindsIn(List<SlotDistance> map)
+    /// <summary>The kinds of blast in the map, in their order. A list of them would wait for the compiler on the first blast.</summary>
+    private static ExplosionType[] KindsIn(List<SlotDistance> map)
     {
-        List<ExplosionType> kinds = [];
+        var present = 0;
         foreach (var cell in map)
         {
-            if (!kinds.Contains(cell.explosionType))
+            present |= 1 << (int)cell.explosionType;
+        }
+
+        var kinds = new ExplosionType[System.Numerics.BitOperations.PopCount((uint)present)];
+        for (int kind = 0, index = 0; index < kinds.Length; kind++)
+        {
+            if ((present & (1 << kind)) != 0)
             {
-                kinds.Add(cell.explosionType);
+                kinds[index++] = (ExplosionType)kind;
             }
         }
 
-        kinds.Sort();
         return kinds;
     }
 

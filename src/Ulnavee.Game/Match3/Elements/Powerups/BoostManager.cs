@@ -288,5 +288,9 @@ public sealed class BoostManager : ComponentSingleton<BoostManager>
     }
 
     /// <summary>One cell of a blast, and how many cells it is from the centre.</summary>
-    public readonly record struct SlotDistance(Slot slot, float distance, ExplosionType explosionType);
+    /// <remarks>
+    /// A class rather than a struct: lists and queries of classes share code that is compiled ahead of time, while those of a
+    /// struct of ours wait for the compiler the first time, which would hold up the frame of the first blast.
+    /// </remarks>
+    public sealed record SlotDistance(Slot slot, float distance, ExplosionType explosionType);
 }

@@ -33,17 +33,23 @@ public static class ExplosionMaps
 
     public static void GetExplosionLineHor(int sx, int sy, List<SlotDistance> resList)
     {
-        foreach (var x in Enumerable.Range(0, Board.width).Where(x => x != sx))
+        for (var x = 0; x < Board.width; x++)
         {
-            AddOnce(x, sy, Math.Abs(x - sx), ExplosionType.HorLine, resList);
+            if (x != sx)
+            {
+                AddOnce(x, sy, Math.Abs(x - sx), ExplosionType.HorLine, resList);
+            }
         }
     }
 
     public static void GetExplosionLineVert(int sx, int sy, List<SlotDistance> resList)
     {
-        foreach (var y in Enumerable.Range(0, Board.height).Where(y => y != sy))
+        for (var y = 0; y < Board.height; y++)
         {
-            AddOnce(sx, y, Math.Abs(y - sy), ExplosionType.VerLine, resList);
+            if (y != sy)
+            {
+                AddOnce(sx, y, Math.Abs(y - sy), ExplosionType.VerLine, resList);
+            }
         }
     }
 

@@ -98,7 +98,14 @@ public sealed class BombRocket : Bomb
         {
             try
             {
-                yield return Wait.Seconds(map.Select(ProcessExplosionSlot).DefaultIfEmpty().Max());
+                // A plain loop: a query of numbers would wait for the compiler in the frame of the first rocket bomb.
+                var longest = 0f;
+                foreach (var cell in map)
+                {
+                    longest = MathF.Max(longest, ProcessExplosionSlot(cell));
+                }
+
+                yield return Wait.Seconds(longest);
                 CreditEnergy(Radius + 1);
             }
             finally

@@ -65,20 +65,32 @@ internal sealed class RainbowEnergy
     }
 
     /// <summary>Watches bombs setting each other off, and praises the chain when it is over.</summary>
+    /// <remarks>
+    /// Where each bomb was first seen is added up as it comes, in that order: a collection or a query of positions would wait
+    /// for the compiler the first time, in the frame of the player's first chain.
+    /// </remarks>
     private IEnumerator TrackExplosionChain()
     {
         _hasExplosionChain = true;
-        var seen = new OrderedDictionary<Bomb, Vector3>();
+        List<Bomb> seen = [];
+        var sum = Vector3.Zero;
         while (Match3Field.Current.GetChips<Bomb>().FindAll(bomb => bomb.isExplodeAnotherBomb) is { Count: > 0 } chained)
         {
-            chained.ForEach(bomb => seen.TryAdd(bomb, bomb.Transform.Position));
+            foreach (var bomb in chained)
+            {
+                if (!seen.Contains(bomb))
+                {
+                    seen.Add(bomb);
+                    sum = seen.Count == 1 ? bomb.Transform.Position : sum + bomb.Transform.Position;
+                }
+            }
+
             yield return Wait.Seconds(ChainLookInterval);
         }
 
         if (seen.Count > 0)
         {
-            var middle = seen.Values.Aggregate((sum, position) => sum + position) / seen.Count;
-            Hud?.ShowExplosionChainPopup(middle, Math.Clamp(seen.Count, ShortestChain, BOMBS_MAX_CHAIN));
+            Hud?.ShowExplosionChainPopup(sum / seen.Count, Math.Clamp(seen.Count, ShortestChain, BOMBS_MAX_CHAIN));
         }
 
         _hasExplosionChain = false;
