@@ -38,6 +38,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         // The cascade, measured frame by frame while anything moves.
         List<double> updates = [];
+        List<double> work = [];
         List<(double Engine, double Straight, int Sprites)> draws = [];
         Cascade(board);
         while (updates.Count < Frames)
@@ -47,7 +48,9 @@ internal sealed class BoardBenchmark : IBenchmark
                 Cascade(board);
             }
 
-            updates.Add(Meter.Milliseconds(GameLoop.Step));
+            var (wall, thread) = Meter.WallAndWorkMilliseconds(GameLoop.Step);
+            updates.Add(wall);
+            work.Add(thread);
             if (updates.Count % 4 == 0)
             {
                 var straight = StraightFrame(canvas);
@@ -60,6 +63,10 @@ internal sealed class BoardBenchmark : IBenchmark
         yield return new Figure("the same, 95th percentile", updates.Order().ElementAt(updates.Count * 95 / 100), "ms");
         yield return new Figure("the same, slowest frame", updates.Max(), "ms");
         yield return new Figure($"frames of the {Frames} over 1 ms", updates.Count(update => update > 1), "");
+
+        // Other programs on a busy machine hold the thread up now and then, which the wall clock counts and this does not.
+        yield return new Figure("the slowest frame by the processor time of the game's thread", work.Max(), "ms");
+        yield return new Figure($"frames of the {Frames} over 1 ms of that time", work.Count(update => update > 1), "");
         yield return new Figure("sprites drawn in a frame, median", Median(draws.Select(draw => (double)draw.Sprites)), "");
         var engineTime = Median(draws.Select(draw => draw.Engine));
         var straightTime = Median(draws.Select(draw => draw.Straight));

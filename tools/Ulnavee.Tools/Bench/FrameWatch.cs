@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Ulnavee.Tools.Bench;
 
@@ -11,7 +10,6 @@ namespace Ulnavee.Tools.Bench;
 /// </summary>
 internal sealed class FrameWatch : IDisposable
 {
-    private const int ThreadClock = 3;
     private readonly HeadlessGame _game;
     private bool _inFrame;
     private long _begun;
@@ -53,13 +51,13 @@ internal sealed class FrameWatch : IDisposable
     {
         Doing = doing;
         _begun = _inFrame ? 0 : Stopwatch.GetTimestamp();
-        _begunWork = WorkMilliseconds();
+        _begunWork = Meter.WorkMilliseconds();
     }
 
     private void Starting()
     {
         _inFrame = true;
-        _frameWork = WorkMilliseconds();
+        _frameWork = Meter.WorkMilliseconds();
         if (_begun != 0)
         {
             Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork);
@@ -70,7 +68,7 @@ internal sealed class FrameWatch : IDisposable
     private void Ended()
     {
         _inFrame = false;
-        Note(_game.LastFrame.TotalMilliseconds, WorkMilliseconds() - _frameWork);
+        Note(_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork);
     }
 
     private void Note(double milliseconds, double work)
@@ -84,20 +82,5 @@ internal sealed class FrameWatch : IDisposable
         {
             (MostWorkMilliseconds, MostWorkDuring) = (work, Doing);
         }
-    }
-
-    // The processor time of the calling thread; where the system has no such clock, the wall clock stands in.
-    private static double WorkMilliseconds() => OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var time) == 0
-        ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6
-        : Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ulnavee.Tools.Bench;
 
@@ -7,12 +8,32 @@ internal static class Meter
 {
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
 
+    private const int ThreadClock = 3;
+
     public static double Milliseconds(Action work)
     {
         var start = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// The time on the wall and the processor time of the calling thread that a piece of work takes. Other programs on a busy
+    /// machine can hold the thread up, which shows in the first but not in the second.
+    /// </summary>
+    public static (double Wall, double Work) WallAndWorkMilliseconds(Action work)
+    {
+        var startWork = WorkMilliseconds();
+        var start = Stopwatch.GetTimestamp();
+        work();
+        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (wall, WorkMilliseconds() - startWork);
+    }
+
+    /// <summary>The processor time of the calling thread so far; where the system has no such clock, the wall clock stands in.</summary>
+    public static double WorkMilliseconds() => OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var time) == 0
+        ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6
+        : Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>The median time of many runs, once the runtime has had time to optimise the code.</summary>
     public static double TypicalMilliseconds(Action work, int runs = 200)
@@ -36,5 +57,15 @@ internal static class Meter
         }
 
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
