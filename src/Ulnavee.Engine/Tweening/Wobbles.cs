@@ -10,9 +10,15 @@ internal static class Wobbles
 
     public static Func<float, Channels> Punch(float duration, int vibrato, float elasticity)
     {
+        // A plain loop: a query that makes these would wait for the compiler in the frame of the first punch.
         var swings = Swings(duration, vibrato);
-        return Through([.. Enumerable.Range(0, swings - 1)
-            .Select(i => (Channels)((1 - i / (swings - 1f)) * (i % 2 == 0 ? 1 : -Scalar.Clamp01(elasticity))))]);
+        var turns = new Channels[swings - 1];
+        for (var i = 0; i < turns.Length; i++)
+        {
+            turns[i] = (Channels)((1 - i / (swings - 1f)) * (i % 2 == 0 ? 1 : -Scalar.Clamp01(elasticity)));
+        }
+
+        return Through(turns);
     }
 
     public static Func<float, Channels> Shake(float duration, int vibrato, float randomness, bool fadeOut)

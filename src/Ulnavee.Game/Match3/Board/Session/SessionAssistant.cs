@@ -234,9 +234,11 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
     {
         EventCount++;
         solution.slots.Add(new Point(solution.x, solution.y));
+        // By index: walking a list of a struct of ours compiles its walker on the board's first match.
         List<Chip> chips = new(solution.slots.Count);
-        foreach (var cell in solution.slots)
+        for (var i = 0; i < solution.slots.Count; i++)
         {
+            var cell = solution.slots[i];
             if (Match3Field.Current.GetSlot(cell.X, cell.Y)?.Chip is { } chip)
             {
                 chips.Add(chip);
