@@ -93,6 +93,7 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
         }
 
         FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
+        CollectBuildingGarbage();
     }
 
     /// <summary>Builds the board afresh and starts the level again: a retry, a board without moves, a cheat.</summary>
@@ -106,9 +107,16 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
             builder.DestroyField();
             var board = builder.GetNewMatch3Field(currLevelData);
             FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
+            CollectBuildingGarbage();
             SessionAssistant.Instance.StartSession(levelNum, currLevelData);
         }
     }
+
+    /// <summary>
+    /// Collects the young generation once a board is built, in the frame that builds it. Otherwise the first collection in
+    /// play finds all that the level's loading left and kept, and stops the board for over ten milliseconds to move it.
+    /// </summary>
+    private static void CollectBuildingGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>
     public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData);
