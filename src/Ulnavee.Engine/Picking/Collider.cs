@@ -6,6 +6,9 @@ public abstract class Collider : Component
     /// <summary>Where the shape's middle is, in the object's own space.</summary>
     public Vector3 Center;
 
+    private bool _isListened;
+    private int _listenersVersion = -1;
+
     /// <summary>Whether it tells <see cref="ITriggerListener"/>s of other colliders that enter and leave it.</summary>
     [Bind]
     public bool IsTrigger { get; set; }
@@ -22,6 +25,20 @@ public abstract class Collider : Component
     }
 
     private protected abstract Vector3 LocalSize { get; }
+
+    /// <summary>Whether a component of its object listens for overlaps. Kept until the object's components change.</summary>
+    internal bool IsListened
+    {
+        get
+        {
+            if (_listenersVersion != SceneObject.ComponentsVersion)
+            {
+                (_isListened, _listenersVersion) = (Get<ITriggerListener>() != null, SceneObject.ComponentsVersion);
+            }
+
+            return _isListened;
+        }
+    }
 
     /// <summary>Whether the shape, seen along z, covers a point of the world.</summary>
     public bool Covers(Vector2 point)

@@ -41,7 +41,8 @@ internal static class Triggers
         Overlaps.Clear();
         foreach (var own in Colliders.Live)
         {
-            if (own.Get<ITriggerListener>() == null)
+            // Looking through every collider's components each frame cost a board a twentieth of its update.
+            if (!own.IsListened)
             {
                 continue;
             }

@@ -134,6 +134,12 @@ public abstract class Component : TreeMember
         }
     }
 
+    internal override void MarkDestroyed()
+    {
+        base.MarkDestroyed();
+        SceneObject.ComponentsVersion++;
+    }
+
     internal override void Release()
     {
         if (this is Transform)
@@ -144,6 +150,7 @@ public abstract class Component : TreeMember
 
         Finish();
         SceneObject.ComponentList.Remove(this);
+        SceneObject.ComponentsVersion++;
     }
 
     internal void Finish()

@@ -41,6 +41,9 @@ public sealed class SceneObject : TreeMember
 
     internal List<Component> ComponentList { get; } = new(2);
 
+    /// <summary>Goes up whenever a component comes, goes or is destroyed, so that what is looked up among them can be kept.</summary>
+    internal int ComponentsVersion { get; set; }
+
     internal Transform OwnTransform { get; }
 
     /// <summary>The scene whose root this object is, if it is one.</summary>
@@ -72,6 +75,7 @@ public sealed class SceneObject : TreeMember
         component.SceneObject = this;
         component.IsDestroyed = IsDestroyed;
         ComponentList.Add(component);
+        ComponentsVersion++;
         configure?.Invoke(component);
         component.Reconcile();
         return component;
@@ -113,6 +117,7 @@ public sealed class SceneObject : TreeMember
     internal override void MarkDestroyed()
     {
         IsDestroyed = true;
+        ComponentsVersion++;
         foreach (var component in ComponentList)
         {
             component.IsDestroyed = true;

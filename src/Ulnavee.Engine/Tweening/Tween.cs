@@ -16,6 +16,8 @@ public abstract class Tween : IAwaitable
     private double _waited;
     private int _loop;
     private bool _prepared;
+    private object? _target;
+    private EngineObject? _targetObject;
 
     private protected Tween(object? target, float duration)
     {
@@ -25,7 +27,11 @@ public abstract class Tween : IAwaitable
     }
 
     /// <summary>What it animates. <see cref="Tweens"/> finds it by this, and it dies with it.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set => (_target, _targetObject) = (value, value as EngineObject);
+    }
 
     public string? Id { get; internal set; }
 
@@ -48,7 +54,8 @@ public abstract class Tween : IAwaitable
     /// <summary>How fast it plays; 1 is normal.</summary>
     public float Speed { get; set; } = 1;
 
-    public bool IsAlive => !IsKilled && Target is not EngineObject { IsDestroyed: true };
+    // The target's class is tested once, when it is set: hundreds of tweens ask this several times a frame.
+    public bool IsAlive => !IsKilled && _targetObject is not { IsDestroyed: true };
 
     /// <summary>Also true while it waits out its delay.</summary>
     public bool IsPlaying => IsAlive && !IsComplete && (Owner?.IsPlaying ?? IsRunning);

@@ -72,6 +72,24 @@ public class TransformTests : EngineTest
         Assert.Equal(0, gate.Visitors);
     }
 
+    [Fact]
+    public void A_listener_that_joins_or_leaves_a_collider_already_seen_is_heard_or_forgotten()
+    {
+        var box = new SceneObject().Add<BoxShape>(it => it.IsTrigger = true);
+        _ = new SceneObject().Add<SphereShape>();
+        Game.Step(3);
+
+        var first = box.SceneObject.Add<Gate>();
+        Game.Step(3);
+        Assert.Equal(1, first.Visitors);
+
+        first.Destroy();
+        Game.Step(3);
+        var second = box.SceneObject.Add<Gate>();
+        Game.Step(3);
+        Assert.Equal((1, 1), (first.Visitors, second.Visitors));
+    }
+
     private static Transform Place(Transform? parent, Vector3 position, Vector3 angles, float scale)
     {
         var placed = new SceneObject("Placed", parent).Transform;

@@ -7,6 +7,8 @@ namespace Ulnavee.Game.Match3.Board.Model;
 /// </summary>
 public abstract class Element : Component, IElement, IPackable, IAudioFX
 {
+    protected Element() => AsChip = this as Chip;
+
     /// <summary>The kind. Pieces of one kind match.</summary>
     [Bind] protected int _id;
     /// <summary>The goal it counts for; a piece without one counts for its kind.</summary>
@@ -33,6 +35,11 @@ public abstract class Element : Component, IElement, IPackable, IAudioFX
     }
 
     public int CollectId => _collectId;
+
+    /// <summary>
+    /// This as a piece, or null: a cell's piece is asked for all through a frame, and a test of the class each time showed.
+    /// </summary>
+    internal Chip? AsChip { get; }
 
     public abstract int X { get; }
 

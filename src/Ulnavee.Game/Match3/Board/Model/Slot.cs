@@ -50,7 +50,7 @@ public sealed class Slot : StackingElement, IGameInputHandler, IInteractable
     }
 
     /// <summary>The piece on top of the stack, if that is a piece.</summary>
-    public Chip? Chip => _elements.Count > 0 ? _elements[0] as Chip : null;
+    public Chip? Chip => _elements.Count > 0 ? _elements[0].AsChip : null;
 
     public Slot? this[Side side] => Board.GetNearSlot(x, y, side);
 
