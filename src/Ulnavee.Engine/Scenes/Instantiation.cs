@@ -32,8 +32,9 @@ public static class Instantiation
 
     /// <summary>
     /// Compiles the copying code of every class that copies of this template go through, and of the templates that it refers
-    /// to, such as an effect it plays or a shadow it casts. Without it, the first copies of a class go through reflection and
-    /// a later one waits for the compiler: costs that would fall on the frames where something new first appears.
+    /// to, such as an effect it plays or a shadow it casts, and looks their components over for the per-frame hooks they
+    /// have. Without it, the first copies of a class go through reflection and a later one waits for the compiler, and the
+    /// first to come to life searches its class for hooks: costs that would fall on the frames where something new first appears.
     /// </summary>
     public static void PrepareCopying(this SceneObject template) => PrepareCopying(template, []);
 
@@ -50,6 +51,7 @@ public static class Instantiation
             case SceneObject { Scene: null } item:
                 foreach (var component in item.ComponentList)
                 {
+                    Lifecycle.LearnHooks(component.GetType());
                     PrepareMembers(component, seen);
                 }
 

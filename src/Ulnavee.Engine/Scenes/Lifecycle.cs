@@ -35,6 +35,11 @@ internal static class Lifecycle
         Late.Offer(component, phases);
     }
 
+    /// <summary>Looks over a class for the hooks it overrides now, rather than when the first of its kind comes to life.</summary>
+    public static void LearnHooks(Type type) => PhasesOf(type);
+
+    public static bool KnowsHooksOf(Type type) => PhasesByType.ContainsKey(type);
+
     public static void RunStarts()
     {
         while (Unstarted.TryDequeue(out var component))

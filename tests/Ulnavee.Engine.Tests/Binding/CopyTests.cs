@@ -69,7 +69,7 @@ public class CopyTests : EngineTest
     }
 
     [Fact]
-    public void Preparing_a_template_compiles_the_copying_of_its_classes_and_of_the_templates_it_refers_to_before_any_copy()
+    public void Preparing_a_template_readies_the_copying_and_the_hooks_of_its_classes_and_of_the_templates_it_refers_to()
     {
         var shadow = SceneObject.Detached("Shadow").Add<Smoke>();
         var live = new SceneObject("Live").Add<Marker>();
@@ -82,6 +82,7 @@ public class CopyTests : EngineTest
         Assert.Equal((true, true, true), (MemberCopier.IsCompiled(typeof(Launcher)), MemberCopier.IsCompiled(typeof(Trail)),
             MemberCopier.IsCompiled(typeof(Smoke))));
         Assert.False(MemberCopier.IsCompiled(typeof(Marker)));
+        Assert.Equal((true, true), (Lifecycle.KnowsHooksOf(typeof(Launcher)), Lifecycle.KnowsHooksOf(typeof(Smoke))));
 
         // The first copy already goes through the compiled code, and is still a true copy.
         var copy = template.Instantiate().Require<Launcher>();
