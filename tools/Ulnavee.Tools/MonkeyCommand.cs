@@ -16,9 +16,15 @@ internal sealed class MonkeyCommand : IToolCommand
     public bool Run(CommandLine arguments)
     {
         var seed = arguments.Number("--seed") ?? 1;
-        var from = arguments.Option("--from") ?? "early";
+        var askedFrom = arguments.Option("--from");
+        var from = askedFrom ?? "early";
         var folder = arguments.Option("--data-dir");
         var hours = double.TryParse(arguments.Word(), out var given) && given > 0 ? given : throw new UsageException("How many hours?");
+        if (folder != null && askedFrom != null)
+        {
+            throw new UsageException("--from and --data-dir each say where to start: give one of them.");
+        }
+
         arguments.Finish();
 
         using var game = new HeadlessGame(folder == null ? MonkeyStarts.Options(from, seed) : new HeadlessOptions { Seed = seed, DataFolder = folder });
