@@ -74,6 +74,9 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
 
     private static void PlayAFewMoves(HeadlessGame game, int number)
     {
+        // The bench skips the map's way to a level, so a tutorial the map put up after the last level is taken down here;
+        // left up, it would lie over the board and take the bot's moves as taps on its own buttons.
+        DialogManager.Instance.CloseAllOpenedDialogs();
         StorageController.Instance.Progress.Match3Level = number;
         GameManager.Match3Module.TryStartMatch3(null, null);
         game.WaitUntil(TakesInput, 10, $"level {number} to take input");
