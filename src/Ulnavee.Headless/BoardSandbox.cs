@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Headless;
 
 /// <summary>Plays a level on the real board without the dialogs before it. Cells are counted from the bottom left.</summary>

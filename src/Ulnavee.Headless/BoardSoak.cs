@@ -1,3 +1,9 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Powerups;
+
 namespace Ulnavee.Headless;
 
 /// <summary>What a soak did, and the longest that the board took to come to rest after a turn.</summary>

@@ -1,4 +1,22 @@
 using System.Diagnostics;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Headless;
 

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Headless;
 
 /// <summary>The steps of this game that nearly every test and tool begins with.</summary>

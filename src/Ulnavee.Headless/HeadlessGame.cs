@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Ulnavee.Game.Core;
 using Ulnavee.Server;
 
 namespace Ulnavee.Headless;

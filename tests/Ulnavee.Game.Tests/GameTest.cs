@@ -1,4 +1,8 @@
 using System.Runtime.CompilerServices;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests;
 

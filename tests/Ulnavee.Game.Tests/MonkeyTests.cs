@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Tools;
 
 internal sealed class AutoplayCommand : IToolCommand

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Tools;
 
 internal sealed class CampaignCommand : IToolCommand

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Tools;
 
 internal sealed class CheckCommand : IToolCommand

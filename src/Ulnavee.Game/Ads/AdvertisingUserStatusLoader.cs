@@ -1,3 +1,6 @@
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Ads;
 
 // TODO(ads): placeholder.

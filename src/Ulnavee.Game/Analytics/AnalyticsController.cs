@@ -1,3 +1,21 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics;

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Analytics;
 
 /// <summary>The base of the parts that report an event's course.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Analytics;
 
 /// <summary>Which analytics run, with what ids, and who listens for them on the handler bus.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Analytics;
 
 /// <summary>The reports at a level's start and end, and the count of tries from which the server judges the player's skill.</summary>

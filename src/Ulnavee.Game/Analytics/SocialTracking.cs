@@ -1,3 +1,10 @@
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.AnalyticsController;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

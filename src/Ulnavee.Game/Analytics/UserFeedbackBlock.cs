@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization;
+
 namespace Ulnavee.Game.Analytics;
 
 // TODO(analytics): placeholder.

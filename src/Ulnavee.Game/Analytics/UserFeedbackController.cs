@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Analytics;
 
 // TODO(analytics): placeholder.

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters.Figures;
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Pets;
+using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>How a character's speech bubbles behave.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Walking;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>A car, which keeps to the speed of the one ahead until the road is clear.</summary>

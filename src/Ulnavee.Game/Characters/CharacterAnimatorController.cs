@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters.Props;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>Feeds a character's animator with its speed, and plays the animations that scripts ask for.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>The character templates of one map.</summary>

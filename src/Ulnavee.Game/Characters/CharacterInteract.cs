@@ -1,3 +1,8 @@
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>Makes a character react to a tap.</summary>

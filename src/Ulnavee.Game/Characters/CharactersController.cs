@@ -1,3 +1,14 @@
+using Ulnavee.Game.Characters.Animals;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Characters.Props;
+using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>The registry of everyone who stands on the current map: the cast, pets, passers-by and cars.</summary>

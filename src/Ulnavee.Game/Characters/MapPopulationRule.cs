@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Core.Maps;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>Checks that each map's passers-by have a template, a script and somewhere to arrive.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Idling;
+
 namespace Ulnavee.Game.Characters;
 
 /// <summary>A member of the cast, whose idle behaviour, if any, goes by the character's name.</summary>

@@ -1,3 +1,24 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Collections.Customization;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>Asks, on the main map, to confirm a purchase that was started on the other one.</summary>

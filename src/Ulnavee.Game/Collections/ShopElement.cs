@@ -1,3 +1,11 @@
+using Ulnavee.Game.Collections.Customization;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>

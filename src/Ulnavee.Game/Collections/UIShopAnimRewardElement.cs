@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>Lets a slot's reward be looked at for a while; nothing flies.</summary>

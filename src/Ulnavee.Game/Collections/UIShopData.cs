@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>A category of records, such as a tab of the shop.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>The part of an item's description that every catalogue record has.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Views;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>The reward strip's slot for an item of the collection.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Collections;
 
 /// <summary>A way other than buying by which an item comes; the tiles show its text and picture.</summary>

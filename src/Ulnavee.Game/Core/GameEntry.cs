@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core;
 
 /// <summary>Where a host starts the game, once <see cref="Device"/> is connected.</summary>

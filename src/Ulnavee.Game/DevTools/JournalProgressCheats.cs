@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests.Journal;
+
 namespace Ulnavee.Game.DevTools;
 
 /// <summary>The developers' panel of the journal's progress bar.</summary>

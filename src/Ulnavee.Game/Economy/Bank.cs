@@ -1,3 +1,8 @@
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy;
 
 /// <summary>Sends a player who is short of coins to the bank.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Economy;
 
 /// <summary>What happened to a currency or a booster.</summary>

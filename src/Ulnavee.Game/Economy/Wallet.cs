@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy;
 
 /// <summary>The short way to the player's currencies.</summary>

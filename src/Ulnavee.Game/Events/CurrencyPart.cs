@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Events;
 
 // TODO(events): placeholder.

@@ -1,3 +1,15 @@
+using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Events;
 
 /// <summary>A part that plays a scene of its event: the script of a quest of the main map.</summary>

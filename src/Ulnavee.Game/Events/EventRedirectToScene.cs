@@ -1,3 +1,12 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Events;
 
 /// <summary>What an event does on arriving at the garden after the player accepted the trip: the display goes, and the event's action runs.</summary>

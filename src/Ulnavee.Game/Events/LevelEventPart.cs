@@ -1,3 +1,6 @@
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Events;
 
 // TODO(events): the event levels' part; until events are built no event has one.

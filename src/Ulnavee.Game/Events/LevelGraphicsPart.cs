@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Events;
 
 // TODO(events): the part that dresses an event's levels; until events are built none supplies a background.

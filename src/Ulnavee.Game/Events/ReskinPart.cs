@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Events;
 
 // TODO(events): an event's new look for the board's pieces.

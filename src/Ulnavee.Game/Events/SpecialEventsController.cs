@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Events;
 
 /// <summary>Owns the events: matches them with the server's schedule, starts, continues and ends them, and saves their state.</summary>

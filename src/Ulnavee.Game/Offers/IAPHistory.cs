@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Offers;
 
 // TODO(offers): placeholder.

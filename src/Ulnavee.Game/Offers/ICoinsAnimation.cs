@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Offers;
 
 // TODO(offers): the subscription's coin bonus at a won level.

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Offers;
 
 // TODO(offers): the subscription's perk of free moves.

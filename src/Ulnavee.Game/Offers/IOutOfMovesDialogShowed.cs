@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+
 namespace Ulnavee.Game.Offers;
 
 // TODO(offers): offers and adverts that show themselves in the out-of-moves dialog.

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Startup;
+
 namespace Ulnavee.Game.Offers;
 
 // TODO(offers): placeholder.

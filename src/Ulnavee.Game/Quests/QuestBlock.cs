@@ -1,3 +1,7 @@
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Quests;
 
 /// <summary>How far the story of one map has come, in the save.</summary>

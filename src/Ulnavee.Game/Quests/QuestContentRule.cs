@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Quests;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Quests;
 
 /// <summary>A reward that gives the quests that start by themselves their chance.</summary>

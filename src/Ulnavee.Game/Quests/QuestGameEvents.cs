@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.MapEvents;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Quests;
 
 /// <summary>Starts the quests that start by themselves, once the map is idle.</summary>

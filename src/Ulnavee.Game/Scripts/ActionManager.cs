@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>

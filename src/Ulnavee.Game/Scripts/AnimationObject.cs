@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>A prop on the map that scripts animate by name, as they do characters.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>

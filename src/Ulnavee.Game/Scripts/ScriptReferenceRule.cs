@@ -1,4 +1,12 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Scripts.Dialogue;
 
 namespace Ulnavee.Game.Scripts;
 

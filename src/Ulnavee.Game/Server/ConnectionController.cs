@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Server;
 

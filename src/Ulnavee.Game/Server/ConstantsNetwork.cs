@@ -1,4 +1,5 @@
 using System.Text;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Server;
 

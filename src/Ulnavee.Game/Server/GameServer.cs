@@ -1,4 +1,19 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Teams;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Server;
 

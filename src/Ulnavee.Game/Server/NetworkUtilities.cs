@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
 
 namespace Ulnavee.Game.Server;
 

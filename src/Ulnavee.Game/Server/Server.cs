@@ -1,6 +1,14 @@
 using System.Collections;
 using System.Text;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
 
 namespace Ulnavee.Game.Server;
 

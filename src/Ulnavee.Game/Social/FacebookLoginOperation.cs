@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Startup;
+
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.

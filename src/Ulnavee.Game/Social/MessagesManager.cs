@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Products;
+
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.

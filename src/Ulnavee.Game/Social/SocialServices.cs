@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.

@@ -1,4 +1,19 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.DuelEnergy;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.OldSaves;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Storage;
 

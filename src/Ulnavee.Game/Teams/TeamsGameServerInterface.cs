@@ -1,3 +1,6 @@
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server.Requests;
+
 namespace Ulnavee.Game.Teams;
 
 // TODO(teams): placeholder.

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Tournaments;
 
 // TODO(tournaments): placeholder.

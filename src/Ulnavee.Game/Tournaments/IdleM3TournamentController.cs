@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Tournaments;
 
 // TODO(tournaments): placeholder.

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Tournaments;
 
 // TODO(tournaments): the tournament event; until it is built no event of this kind is ever scheduled.

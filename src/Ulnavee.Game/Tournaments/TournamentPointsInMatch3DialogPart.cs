@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tournaments;
 
 // TODO(tournaments): placeholder.

@@ -1,3 +1,18 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials;
 
 /// <summary>

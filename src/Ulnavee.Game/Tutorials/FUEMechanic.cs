@@ -1,3 +1,5 @@
+using Ulnavee.Game.Tutorials.Match3;
+
 namespace Ulnavee.Game.Tutorials;
 
 /// <summary>A match-3 tutorial: its name, how it is replayed and reported, and the steps that the runner plays.</summary>

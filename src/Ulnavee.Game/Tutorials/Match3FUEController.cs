@@ -1,4 +1,18 @@
 using System.Collections;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Match3.Actions;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials;
 

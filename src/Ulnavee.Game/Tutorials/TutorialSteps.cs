@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tutorials;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Tutorials;
 
 /// <summary>One branch of the tutorial funnel: nodes that cover consecutive step numbers, the first starting at 1.</summary>

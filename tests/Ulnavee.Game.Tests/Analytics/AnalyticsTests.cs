@@ -1,4 +1,10 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Vocabulary;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Analytics;
 

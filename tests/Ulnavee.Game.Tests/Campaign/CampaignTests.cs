@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tests.Campaign;
 
 /// <summary>

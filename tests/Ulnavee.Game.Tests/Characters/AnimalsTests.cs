@@ -1,3 +1,8 @@
+using Ulnavee.Game.Characters.Animals;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Tests.Characters;
 
 /// <summary>The wild things of the main map: when they come, the routes that they keep, and the birds' flight.</summary>

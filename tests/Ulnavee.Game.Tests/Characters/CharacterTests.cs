@@ -1,3 +1,8 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Tests.Characters;
 
 public sealed class CharacterTests : GameTest

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Characters;
 
 /// <summary>Zarer between the story's scenes: what she does left alone, and how she answers a tap.</summary>

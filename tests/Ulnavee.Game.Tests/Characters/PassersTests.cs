@@ -1,3 +1,17 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Tests.Characters;
 
 /// <summary>The visitors and cars of the main map: when they come, where they go, and how they wait for Zarer.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters.Paths.Drawn;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Tests.Characters;
 
 /// <summary>Graphs drawn as objects: their lockers, their search groups, their queue, and the run-time graphs made from them.</summary>

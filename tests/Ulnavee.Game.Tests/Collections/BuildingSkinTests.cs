@@ -1,3 +1,7 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 public sealed class BuildingSkinTests : CollectionTest

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 public sealed class CollectionModelTests : CollectionTest

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 /// <summary>The real game on its map, with the collection's catalogue as it ships.</summary>

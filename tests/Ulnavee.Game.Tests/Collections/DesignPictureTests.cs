@@ -1,3 +1,7 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 /// <summary>The design chooser and the shop picture each design whole, not one of the parts it is built from.</summary>

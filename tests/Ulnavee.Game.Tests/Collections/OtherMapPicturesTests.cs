@@ -1,3 +1,5 @@
+using Ulnavee.Game.Collections.Dialogs;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 /// <summary>Items of the other map show their own pictures in the wardrobe, although that map's bundle is not loaded.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 public sealed class OutfitTests : CollectionTest

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Figures;
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 public sealed class PetTests : CollectionTest

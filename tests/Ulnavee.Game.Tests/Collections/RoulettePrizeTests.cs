@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 /// <summary>The roulettes' prizes name things of the collection, have their pictures, and are drawn only while they can be had.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Collections;
 
 public sealed class WardrobeTests : CollectionTest

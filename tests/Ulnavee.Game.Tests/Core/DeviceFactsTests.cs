@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class DeviceFactsTests() : GameTest(new HeadlessOptions { BeforeStart = OnAPhone })

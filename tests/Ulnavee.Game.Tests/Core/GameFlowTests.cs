@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Logging;
+using Ulnavee.Game.Core.MapEvents;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class GameFlowTests : GameTest

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Sounds;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class InterfaceSoundTests : GameTest

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Options;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class LanguageTests : GameTest

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class LivesTests : GameTest

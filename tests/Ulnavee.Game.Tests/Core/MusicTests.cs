@@ -1,4 +1,5 @@
-using Ulnavee.Engine.Audio.Synthesis;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Match3.Board.Sounds;
 
 namespace Ulnavee.Game.Tests.Core;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
 using General = Ulnavee.Game.Core.Internal;
 
 namespace Ulnavee.Game.Tests.Core;

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart = AddLanguages })

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Tests.Core;
 
 /// <summary>A sound asked for by name plays nothing when the name is wrong, so the content check names each one.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Core;
 
 public sealed class StartupTests : IDisposable

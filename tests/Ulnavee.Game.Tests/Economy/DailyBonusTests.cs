@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Economy;
 
 public sealed class DailyBonusTests : EconomyTest

@@ -1,3 +1,14 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Economy;
 
 /// <summary>The game on the map, with a record of what analytics is told.</summary>

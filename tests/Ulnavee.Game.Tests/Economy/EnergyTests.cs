@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.DuelEnergy;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Economy;
 
 public sealed class EnergyTests() : EconomyTest(new HeadlessOptions { BeforeStart = StandInForTheDuel })

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Economy;
 
 public sealed class MailTests : EconomyTest

@@ -1,3 +1,15 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Packs;
+using Ulnavee.Game.Economy.Products;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Economy;
 
 public sealed class RewardModelTests : EconomyTest

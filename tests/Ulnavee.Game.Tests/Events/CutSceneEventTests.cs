@@ -1,3 +1,10 @@
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>An event scheduled by the server that greets the player with a scene, once, whatever restarts come.</summary>

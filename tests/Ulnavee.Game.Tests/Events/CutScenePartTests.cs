@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>An event's scenes: played through the map's queue once the map is idle, and remembered once played.</summary>

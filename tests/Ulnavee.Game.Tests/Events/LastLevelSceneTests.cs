@@ -1,3 +1,12 @@
+using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>An event's scene after its last level: it waits for the final prize and the level beyond the last, and plays once.</summary>

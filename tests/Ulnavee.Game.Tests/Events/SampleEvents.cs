@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>Slips an event into the game's settings before the game reads them.</summary>

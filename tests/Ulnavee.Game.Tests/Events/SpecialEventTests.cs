@@ -1,3 +1,8 @@
+using Ulnavee.Game.Events.CustomData;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests.Events;
 
 public sealed class SpecialEventTests() : GameTest(SampleEvents.With(() => new RegattaEvent { id = Sample, parts = [new TallyPart()] }))

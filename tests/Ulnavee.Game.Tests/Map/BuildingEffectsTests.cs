@@ -1,3 +1,10 @@
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.Map.Buildings.Recipes;
+using Ulnavee.Game.Map.Buildings.Skins;
+using Ulnavee.Game.Map.Buildings.Transitions;
+using Ulnavee.Game.Map.Props;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class BuildingEffectsTests : GameTest

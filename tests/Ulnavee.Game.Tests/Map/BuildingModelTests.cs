@@ -1,4 +1,13 @@
 using System.Xml;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Offers;
 
 namespace Ulnavee.Game.Tests.Map;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Skins;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class BuildingSkinTests : GameTest

@@ -1,4 +1,8 @@
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Map;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Props;
+
 namespace Ulnavee.Game.Tests.Map;
 
 /// <summary>What goes on all the time on a map at rest, which must leave no garbage behind.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class MapBuildingsTests : GameTest

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class MapCameraTests : MapTest

@@ -1,4 +1,14 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Map;
 

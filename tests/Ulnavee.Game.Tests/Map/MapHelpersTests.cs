@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Authoring;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Map.Rendering.Culling;
+using Ulnavee.Game.Map.Rendering.Meshes;
+
 namespace Ulnavee.Game.Tests.Map;
 
 /// <summary>The map's small parts, each on an empty stage.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Map.Rendering;
+using Ulnavee.Game.Map.Rendering.Culling;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class MapLifeTests : MapTest

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Buildings.Reactions;
+
 namespace Ulnavee.Game.Tests.Map;
 
 public sealed class MapPropsTests : GameTest

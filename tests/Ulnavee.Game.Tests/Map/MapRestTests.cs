@@ -1,3 +1,5 @@
+using Ulnavee.Game.Server;
+
 namespace Ulnavee.Game.Tests.Map;
 
 /// <summary>The whole map, left alone just after it has come up: nothing that runs all the time may leave garbage behind.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Tests.Map;
 
 /// <summary>The real game on its map, with its ground, plants and buildings as the location loading leaves them.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Scripts.Actions;
+
 namespace Ulnavee.Game.Tests.Map;
 
 /// <summary>The games and small things of the main map: chess, catch, darts, the cabin, the gull on its post, the pinwheel and the parked car.</summary>

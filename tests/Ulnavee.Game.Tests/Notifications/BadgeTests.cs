@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Notifications;
 
 public class BadgeTests : GameTest

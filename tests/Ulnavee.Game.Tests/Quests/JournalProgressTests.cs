@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests.Journal;
+
 namespace Ulnavee.Game.Tests.Quests;
 
 public sealed class JournalProgressTests : GameTest

@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Quests;
 
 /// <summary>The journal as a player meets it after the opening: cards to pay for, a bar that fills, tabs to look through.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Tests.Quests;
 
 /// <summary>The content check reads each map's story and names the quests that would stop the journal.</summary>

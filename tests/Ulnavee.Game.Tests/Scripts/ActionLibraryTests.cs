@@ -1,3 +1,13 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 /// <summary>Every action of the library, played and then skipped: each must end, and leave what it changes changed.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 public sealed class ActionTests : ScriptTest

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Scripts.Nodes;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 public sealed class ConditionNodeTests : GameTest

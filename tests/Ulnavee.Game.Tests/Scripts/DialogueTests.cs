@@ -1,3 +1,12 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 public sealed class DialogueTests : ScriptTest

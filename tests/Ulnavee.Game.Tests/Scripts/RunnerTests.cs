@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 public sealed class RunnerTests : ScriptTest

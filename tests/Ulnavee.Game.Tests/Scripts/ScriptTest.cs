@@ -1,3 +1,6 @@
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Tests.Scripts;
 
 /// <summary>An action that records what the stage asks of it, and finishes when told to.</summary>

@@ -1,4 +1,12 @@
 using System.Buffers;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Tests.Server;
 

@@ -1,4 +1,7 @@
 using System.Text;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server.State;
 
 namespace Ulnavee.Game.Tests.Server;
 

@@ -1,4 +1,7 @@
 using System.Text;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tests.Server;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
 using Ulnavee.Server;
 
 namespace Ulnavee.Game.Tests.Server;

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

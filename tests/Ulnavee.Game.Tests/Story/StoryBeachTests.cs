@@ -1,3 +1,9 @@
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

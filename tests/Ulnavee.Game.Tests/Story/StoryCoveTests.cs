@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

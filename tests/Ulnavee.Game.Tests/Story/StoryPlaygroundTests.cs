@@ -1,3 +1,8 @@
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

@@ -1,4 +1,12 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 

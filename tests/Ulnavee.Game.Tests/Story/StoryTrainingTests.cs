@@ -1,3 +1,10 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Story;
 
 /// <summary>

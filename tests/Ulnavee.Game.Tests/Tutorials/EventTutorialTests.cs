@@ -1,3 +1,10 @@
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>The parts through which special events show their own tutorial once.</summary>

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3.Actions;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 

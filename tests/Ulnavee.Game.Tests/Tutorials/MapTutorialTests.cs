@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>The map's one-shot tutorials: when they may appear, how they are marked, and their stages.</summary>

@@ -1,3 +1,20 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Match3.Actions;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>The level tutorials, played on the real board through the pointer.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials.Map;
+
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>For tests of other features: every tutorial as already shown, so that none stands in the way.</summary>

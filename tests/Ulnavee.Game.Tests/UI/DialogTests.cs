@@ -1,3 +1,7 @@
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.UI;
 
 public sealed class DialogTests : GameTest

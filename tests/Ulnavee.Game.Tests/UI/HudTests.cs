@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.UI;
 
 public class HudTests : GameTest

@@ -1,3 +1,14 @@
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Animations.Elements;
+using Ulnavee.Game.UI.Arranging;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Fitting;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Presets;
+using Ulnavee.Game.UI.Scrolling;
+using Ulnavee.Game.UI.Tabs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.UI;
 
 public class WidgetTests : GameTest

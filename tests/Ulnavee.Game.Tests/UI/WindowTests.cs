@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.UI;
 
 public sealed class WindowTests : GameTest

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
 
 namespace Ulnavee.Tools.Bench;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>

@@ -1,5 +1,12 @@
 using System.Diagnostics;
 using System.Runtime;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Bench;
 

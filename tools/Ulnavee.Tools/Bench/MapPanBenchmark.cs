@@ -1,4 +1,8 @@
 using SkiaSharp;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Authoring;
+using Ulnavee.Game.Map.Cameras;
 
 namespace Ulnavee.Tools.Bench;
 

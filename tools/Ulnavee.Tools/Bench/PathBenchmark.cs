@@ -1,3 +1,6 @@
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>A walk from one end of the first map's ground to the other, the longest the walkers ever ask for.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Server;
 using Ulnavee.Server;
 
 namespace Ulnavee.Tools.Bench;

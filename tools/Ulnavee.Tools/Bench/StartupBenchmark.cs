@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Tools.Bench;
 

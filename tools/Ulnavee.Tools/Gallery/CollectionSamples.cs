@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The collection's windows, each as the player meets it.</summary>

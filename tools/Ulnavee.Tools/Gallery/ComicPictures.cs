@@ -1,3 +1,7 @@
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>Every comic that the story shows over the map, a picture a page. One fails when a text on it is missing or cut off.</summary>

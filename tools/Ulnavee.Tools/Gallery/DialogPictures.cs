@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The story's talk, each played up to its first line, typed out in full.</summary>

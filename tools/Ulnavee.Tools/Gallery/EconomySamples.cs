@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Sources;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The dialogs of rewards, lives, energy and mail.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>Every board element on a board of its own family, in each of its levels and colours, as the player sees it.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The plain dialogs that many features share. Their texts are read once the game runs, in its language.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The journal and its prompts: a day with errands to pay for, the album's tabs, a quest's reward.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The level's display and the dialogs around a level, over a level that runs.</summary>

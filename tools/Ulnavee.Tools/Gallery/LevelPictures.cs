@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>Every level's board as it is dealt.</summary>

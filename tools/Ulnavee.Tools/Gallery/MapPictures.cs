@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>Both maps from a few places, with their buildings in ruins and restored, and the house's inside.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Conflicts;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The dialogs about two saves that differ.</summary>

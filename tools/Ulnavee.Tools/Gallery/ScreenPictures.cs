@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The loading screen in each of its looks, and the map's heads-up display.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Match3.Actions;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Tools.Gallery;
 
 /// <summary>The tutorials' dialogs: a map tutorial with a ring, a note, a booster's, and the level tutorials' popup.</summary>

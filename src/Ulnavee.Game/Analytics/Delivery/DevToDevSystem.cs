@@ -1,4 +1,9 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Analytics.Delivery;
 

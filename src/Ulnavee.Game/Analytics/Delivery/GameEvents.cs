@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Resources;
 using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

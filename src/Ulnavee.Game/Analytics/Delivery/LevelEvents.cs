@@ -1,3 +1,11 @@
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage.Resources;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics.Delivery;

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Social;
 using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

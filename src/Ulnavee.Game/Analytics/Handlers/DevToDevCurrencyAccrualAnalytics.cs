@@ -1,3 +1,8 @@
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Tells the analytics service of currency that the player earns or buys.</summary>

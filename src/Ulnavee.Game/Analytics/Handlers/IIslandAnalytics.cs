@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Hears of the way to the second map: its tutorials, the crossings, and the prompts that send the player back.</summary>

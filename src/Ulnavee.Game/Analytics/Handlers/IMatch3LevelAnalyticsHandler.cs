@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Hears what happens in a level, for the report at its end.</summary>

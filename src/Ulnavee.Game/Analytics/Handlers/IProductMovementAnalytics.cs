@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 // TODO(analytics): placeholder.

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics.Vocabulary;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Reports the way to the second map.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Listens to every level on the handler bus. What is spent between levels counts for the next one that ends.</summary>

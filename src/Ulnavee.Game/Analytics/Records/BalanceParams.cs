@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics.Records;

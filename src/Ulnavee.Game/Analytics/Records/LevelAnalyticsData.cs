@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Analytics.Records;
 
 public enum LevelCompletedType

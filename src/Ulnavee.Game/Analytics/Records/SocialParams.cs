@@ -1,3 +1,5 @@
+using Ulnavee.Game.Social;
+
 namespace Ulnavee.Game.Analytics.Records;
 
 /// <summary>Invitations that were sent.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Analytics.Vocabulary;
 
 /// <summary>The names that our reports use. The services' dashboards know them by these spellings, slips and all.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics.Delivery;
+
 namespace Ulnavee.Game.Analytics.Vocabulary;
 
 /// <summary>The parameters that the events derived from it share.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics.Delivery;
+
 namespace Ulnavee.Game.Analytics.Vocabulary;
 
 /// <summary>The event "ValentineStart".</summary>

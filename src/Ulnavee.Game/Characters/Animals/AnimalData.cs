@@ -1,3 +1,6 @@
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Animals;
 
 /// <summary>The kinds of wild animal.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Animals;
 
 /// <summary>Keeps each route of the map's wild animals in use: a while after one has left, the next sets out.</summary>

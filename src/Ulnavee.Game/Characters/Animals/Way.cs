@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Paths;
+
 namespace Ulnavee.Game.Characters.Animals;
 
 /// <summary>A point of an animal's route, and the seconds that it rests there.</summary>

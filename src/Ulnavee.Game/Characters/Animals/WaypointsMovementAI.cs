@@ -1,3 +1,6 @@
+using Ulnavee.Game.Characters.Figures;
+using Ulnavee.Game.Characters.Walking;
+
 namespace Ulnavee.Game.Characters.Animals;
 
 /// <summary>An animal that goes straight from point to point of its route, rests at some, and leaves at the last.</summary>

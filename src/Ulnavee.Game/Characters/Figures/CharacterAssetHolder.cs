@@ -1,3 +1,6 @@
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Characters.Figures;
 
 /// <summary>Gives a character's plain sprite renderers their pictures from a location's bundle.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Figures;
 
 /// <summary>Dresses a skin when it is first shown, so that the art of outfits nobody wears is never loaded.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Paths;
+
 namespace Ulnavee.Game.Characters.Figures;
 
 /// <summary>Fades a visitor in on arrival, and out over the last steps of a walk that ends with its leaving the map.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Characters.Idling;
 
 /// <summary>Draws the next episode of a character's idle life: by weight, among those of the highest priority.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Characters.Idling;
 
 /// <summary>

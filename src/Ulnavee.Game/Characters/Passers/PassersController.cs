@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>Sends people and cars across the map, each again a while after it has left.</summary>

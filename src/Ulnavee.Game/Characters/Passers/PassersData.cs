@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>The passers-by of one map.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>Decides when something that is due may really happen.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>A crossing: passers-by who reach it while the heroine is on it wait until she has left.</summary>

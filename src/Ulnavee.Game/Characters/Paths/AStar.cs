@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>Finds the shortest chain of open waypoints in one graph. Its records are made once and wiped for each search.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Paths.Drawn;
+
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>The waypoint graph of one zone. It answers a request within the call.</summary>

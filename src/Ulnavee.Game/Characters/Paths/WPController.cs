@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>Holds the current map's waypoints, and closes trails as quests build over them.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>One node of a zone's graph.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>Distances as the player sees them.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>A pet, as a quest gives it: the story may go on once it has been received.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Icons;
+
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>What a pet wants, as the icon over it shows.</summary>

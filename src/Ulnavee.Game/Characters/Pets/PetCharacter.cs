@@ -1,3 +1,5 @@
+using Ulnavee.Game.Collections;
+
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>A pet on the map. Its name is that of its element in the collection.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts.Actions;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>Unlocks pets, and ties those that the player owns to their characters on the map.</summary>

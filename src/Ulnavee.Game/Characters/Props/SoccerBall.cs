@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Characters.Props;
 
 /// <summary>The ball that two children kick to each other.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Props;
+
 namespace Ulnavee.Game.Characters.Props;
 
 /// <summary>The darts of a darts player, taken up and thrown by the events of a clip.</summary>

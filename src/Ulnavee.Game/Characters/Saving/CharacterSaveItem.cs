@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Characters.Saving;
 
 /// <summary>One saved character: where it stands, what it wears and what it is doing.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Characters.Saving;
 
 /// <summary>The saved characters of one map.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Paths;
+
 namespace Ulnavee.Game.Characters.Walking;
 
 /// <summary>The speed of a walk, in units a second as the camera sees them.</summary>

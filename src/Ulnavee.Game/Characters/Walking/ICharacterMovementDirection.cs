@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Walking;
 
 /// <summary>Turns a step into a facing.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters.Figures;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Characters.Walking;
 
 /// <summary>Walks a character along the waypoints of its zone, and turns it.</summary>

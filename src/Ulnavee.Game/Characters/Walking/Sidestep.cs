@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters.Idling;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Characters.Walking;
 
 /// <summary>Bends a walker's path round a character who is in the way.</summary>

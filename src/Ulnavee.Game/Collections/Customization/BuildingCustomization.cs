@@ -1,3 +1,9 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Customization;
 
 /// <summary>A building's design: previewed on the building itself, bought through the preview or the skin chooser.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Customization;
 
 /// <summary>What the pet and the outfit customisations share: the character on the map, its AI, its save record.</summary>

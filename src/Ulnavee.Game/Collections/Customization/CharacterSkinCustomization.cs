@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Collections.Customization;
 
 /// <summary>An outfit of a story character, tried on at a fixed open place of the map.</summary>

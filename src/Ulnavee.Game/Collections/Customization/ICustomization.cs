@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Customization;
 
 /// <summary>

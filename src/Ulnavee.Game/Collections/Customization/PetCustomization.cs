@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Customization;
 
 /// <summary>A pet or a pet's skin: the pet comes to its start place, wears the skin, and walks off once it is bought.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>

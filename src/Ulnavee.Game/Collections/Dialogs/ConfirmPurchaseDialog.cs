@@ -1,3 +1,9 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>

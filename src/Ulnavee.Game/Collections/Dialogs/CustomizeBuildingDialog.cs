@@ -1,3 +1,9 @@
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>

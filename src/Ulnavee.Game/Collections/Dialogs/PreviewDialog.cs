@@ -1,3 +1,9 @@
+using Ulnavee.Game.Collections.Customization;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>An outfit of a story character, as the outfit chooser lists it.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>One entry of the skin chooser, or the single item of the preview question: a picture, its price or owned mark.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>

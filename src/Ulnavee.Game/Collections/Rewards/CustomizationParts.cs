@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Rewards;
 
 /// <summary>A list of collection items that an event's own windows show.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Map.Buildings;
+
 namespace Ulnavee.Game.Collections.Rewards;
 
 /// <summary>A building's design as a reward: it is owned at once, and worn when the building can take designs.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Containers;
+
 namespace Ulnavee.Game.Collections.Views;
 
 /// <summary>The tab template and the locked picture of the category strips.</summary>

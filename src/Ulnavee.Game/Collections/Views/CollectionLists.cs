@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Collections.Views;
 
 /// <summary>The collection shop's list: one category's items, owned ones first, each preview closing and reopening the window.</summary>

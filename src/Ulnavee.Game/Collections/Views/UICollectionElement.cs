@@ -1,3 +1,17 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Collections.Views;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Scrolling;
+
 namespace Ulnavee.Game.Collections.Views;
 
 /// <summary>The base of the collection's tiles: one tile bound to one lockable item.</summary>

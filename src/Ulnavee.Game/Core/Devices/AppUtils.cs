@@ -1,4 +1,11 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Core.Devices;
 

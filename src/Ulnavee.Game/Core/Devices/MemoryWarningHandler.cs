@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Core.Devices;
 
 /// <summary>Frees what it can when the device runs short of memory.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>The booster inventory, as the game controller passes it on from its resources unit.</summary>

@@ -1,4 +1,19 @@
 using System.Collections;
+using Ulnavee.Game.Characters.Animals;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.Flow;
 

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>The game controller's lives, unlimited lives and streaks. All of it lives in the progress record.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>What the game controller knows of the player: typed texts and the social-network login.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Characters.Animals;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>What follows a completed quest, and the developers' shortcuts through the story.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>Gives lives back as their time comes, and counts unlimited lives down.</summary>

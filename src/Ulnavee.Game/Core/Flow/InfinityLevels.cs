@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>Picks the levels of the endless mode that follows the story's last one.</summary>

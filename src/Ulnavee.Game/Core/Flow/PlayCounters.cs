@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>Counts play time, days since the first start and returns to the game.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Flow;
 
 /// <summary>Greets a player who has been away for days with a mail and its gift.</summary>

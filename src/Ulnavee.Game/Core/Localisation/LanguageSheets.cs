@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>Puts the sheets of a language together from its files, as far as they are loaded.</summary>

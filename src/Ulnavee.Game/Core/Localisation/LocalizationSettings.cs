@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>Which sheets there are, and which languages.</summary>

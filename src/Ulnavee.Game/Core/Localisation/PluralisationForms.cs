@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Settings;
 
 namespace Ulnavee.Game.Core.Localisation;
 

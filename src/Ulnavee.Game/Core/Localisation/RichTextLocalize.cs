@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>Keeps its label on the text of a key, in the current language. The kit's pieces add one for their `key`.</summary>

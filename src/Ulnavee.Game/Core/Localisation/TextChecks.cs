@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>Lets the content check ask for a text.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Core.Logging;
 

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.MapEvents;
 
 /// <summary>Runs map events one at a time, the most urgent first, and never during a script or a level.</summary>

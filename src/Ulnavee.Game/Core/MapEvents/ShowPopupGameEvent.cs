@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.MapEvents;
 
 /// <summary>Hands a persistent window to an action that opens it, and lasts while that window is visible.</summary>

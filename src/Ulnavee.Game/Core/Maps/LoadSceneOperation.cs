@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>The step that loads a map's scene, after its bundle if it has one.</summary>

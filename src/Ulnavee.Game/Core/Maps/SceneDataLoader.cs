@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>A map's load chain: login again, the scene, its bundles, the subscription and the offers.</summary>

@@ -1,3 +1,19 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>Knows which map is loaded, and switches between the maps behind the loading screen.</summary>

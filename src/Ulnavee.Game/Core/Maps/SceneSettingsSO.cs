@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Animals;
+using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Map.Locations;
+
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>Which maps something belongs to.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>A period, in local unix seconds, during which a map looks different.</summary>

@@ -1,3 +1,21 @@
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Logging;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Options;
 
 /// <summary>The player's settings: sound, language, accounts, support and the game's pages.</summary>

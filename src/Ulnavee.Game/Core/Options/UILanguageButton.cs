@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Core.Options;
 
 /// <summary>One language's button in the settings.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Services;
 
 /// <summary>Holds the game's modules. Two are built in; the other two arrive with the initial bundles.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.DuelEnergy;
+using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams;
+
 namespace Ulnavee.Game.Core.Services;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Settings;
 
 /// <summary>Names and numbers that several features share.</summary>

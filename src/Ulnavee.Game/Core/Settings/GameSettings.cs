@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Windows;
+
 namespace Ulnavee.Game.Core.Settings;
 
 /// <summary>The game's balance: lives, prices, boosters, the return bonus and feature switches.</summary>

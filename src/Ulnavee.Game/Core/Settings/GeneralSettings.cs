@@ -1,4 +1,7 @@
 using System.Globalization;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
 
 namespace Ulnavee.Game.Core.Settings;
 

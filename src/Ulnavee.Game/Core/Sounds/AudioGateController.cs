@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays, on an animation's event, the sounds that belong to the animator's present state.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Loops a sound while an animator's switch is on and then fades it out, once in the object's life.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays the map's music and the interface's sounds, and keeps the player's two switches.</summary>

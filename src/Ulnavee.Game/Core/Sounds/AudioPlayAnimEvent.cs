@@ -1,3 +1,6 @@
+using Ulnavee.Game.Map.Rendering.Culling;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays, on an animation's event, the sounds that belong to the clip being played.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>The menu scene's first errands.</summary>

@@ -1,3 +1,17 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Devices;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>A settings asset that runs a load chain.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>The start-up chain: login, social network, bundle list and the initial bundles.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>Hands over from the menu scene to the game's start scene.</summary>

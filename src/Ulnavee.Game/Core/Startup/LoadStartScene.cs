@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Animations.Recipes;
 
 namespace Ulnavee.Game.Core.Startup;
 

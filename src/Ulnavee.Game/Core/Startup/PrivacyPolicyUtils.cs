@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Startup;
 
 /// <summary>Asks once for consent to the privacy policy.</summary>

@@ -1,5 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 
 namespace Ulnavee.Game.Core.Texts;
 

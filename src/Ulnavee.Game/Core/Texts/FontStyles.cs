@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>Sets the font, and the material if one is given.</summary>

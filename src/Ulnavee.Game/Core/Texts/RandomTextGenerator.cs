@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Randomizing;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>Makes throwaway codes of capitals and digits. They are not fit for secrets.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>Spaces a label's letters to suit the language.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>Applies a style to the label of its object when it is created.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>A designer's asset that sets one aspect of a label's look.</summary>

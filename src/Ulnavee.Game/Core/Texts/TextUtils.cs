@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 
 namespace Ulnavee.Game.Core.Texts;
 

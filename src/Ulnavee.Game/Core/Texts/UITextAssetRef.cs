@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources.References;
+
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>Applies its object's text styles when the lazy assets of its dialog or window are loaded.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Core.Updates;
 
 /// <summary>Thanks the player for updating, with coins. The back key takes them too.</summary>

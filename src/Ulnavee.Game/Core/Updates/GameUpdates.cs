@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Core.Updates;
 
 /// <summary>Notices that the app has been updated, which earns a reward.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Core.Updates;
 
 /// <summary>Queues the update's reward whenever the map comes up while it is due.</summary>

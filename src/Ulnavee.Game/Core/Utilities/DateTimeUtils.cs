@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ulnavee.Game.Core.Settings;
 
 namespace Ulnavee.Game.Core.Utilities;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Utilities;
 
 /// <summary>Log lines that are written only in debug mode.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Economy.Boosters;
 
 /// <summary>The saved boosters, and the currencies that the progress record does not hold.</summary>

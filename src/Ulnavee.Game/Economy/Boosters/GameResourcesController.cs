@@ -1,3 +1,14 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Boosters;
 
 /// <summary>Hears of boosters bought for coins.</summary>

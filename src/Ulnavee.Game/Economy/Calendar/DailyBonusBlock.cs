@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>The saved daily bonus.</summary>

@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>Opens one more day of the bonus calendar on each new local date, and pays the open days.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>The days of the daily bonus and their rewards.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Meters;
+
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>One look of a day in the bonus calendar: past, current or coming.</summary>

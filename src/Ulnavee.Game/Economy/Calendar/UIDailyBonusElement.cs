@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage.Resources.References;
+using Ulnavee.Game.UI.Containers;
+
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>One day as the calendar shows it.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>The map's counter of an event's currency.</summary>

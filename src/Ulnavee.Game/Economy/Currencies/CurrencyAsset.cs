@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>One currency, which knows where in the save its balance is.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>A currency that is kept in the save's list of resources, such as an event's.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>The player's friendies. Nothing here saves.</summary>

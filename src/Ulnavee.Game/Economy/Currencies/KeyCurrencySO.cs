@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>The player's keys, which the save calls stars.</summary>

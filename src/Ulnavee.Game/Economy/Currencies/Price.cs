@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>What a price is paid in.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.UI.Animations;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>Slides the level's energy panel out of the way for as long as this object is active.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The saved duel energy. Times are unix seconds.</summary>

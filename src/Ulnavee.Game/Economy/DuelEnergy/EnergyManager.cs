@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The energy that duels cost. Like lives, it comes back with time and can be unlimited for a while.</summary>

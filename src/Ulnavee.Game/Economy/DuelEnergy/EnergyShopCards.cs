@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The card of one offer of the energy shop.</summary>

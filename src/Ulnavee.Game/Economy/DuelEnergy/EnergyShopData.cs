@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>What the energy shop sells.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The energy counter with its timer. It shows only while the duel tournament runs.</summary>

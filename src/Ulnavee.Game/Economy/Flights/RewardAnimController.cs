@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.UI.Windows;
 using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 
 namespace Ulnavee.Game.Economy.Flights;

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>How the icons of every kind of reward fly.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Flights;
+
 namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>Flies the amount that an offer's view shows.</summary>

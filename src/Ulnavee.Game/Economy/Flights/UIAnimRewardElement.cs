@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>Presents the reward of one slot, and reports when that is over.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Lives;
 
 /// <summary>Says that the lives are full, and offers to ask for or send some. Argument: true for a play button instead.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Lives;
 
 /// <summary>Counts down to the next life, and sells a refill. It reports Accepted once the player has bought one.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Lives;
 
 /// <summary>The badge of what waits in the inbox.</summary>

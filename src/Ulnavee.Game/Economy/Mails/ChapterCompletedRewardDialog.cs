@@ -1,4 +1,13 @@
 using System.Collections;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Mails;
 

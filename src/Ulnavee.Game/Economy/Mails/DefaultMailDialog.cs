@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>A letter. Its button takes the gift.</summary>

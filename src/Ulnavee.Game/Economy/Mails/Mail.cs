@@ -1,4 +1,7 @@
 using System.Xml;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Economy.Mails;
 

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>

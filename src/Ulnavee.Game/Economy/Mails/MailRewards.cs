@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Economy.Mails;
 

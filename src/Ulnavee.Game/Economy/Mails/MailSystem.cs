@@ -1,4 +1,11 @@
 using System.Xml;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Mails;
 

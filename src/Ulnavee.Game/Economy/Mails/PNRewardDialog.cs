@@ -1,3 +1,8 @@
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>Shows the gift of a push notification, which has been received already. Argument: the rewards.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>The mailbox's button on the map.</summary>

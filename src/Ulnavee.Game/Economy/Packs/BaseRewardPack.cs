@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Packs;
 
 /// <summary>The rewards of one occasion, as designers set them up.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Packs;
 
 /// <summary>Draws one of several packs by their chances, and gives what that pack gives.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+
 namespace Ulnavee.Game.Economy.Packs;
 
 /// <summary>Turns an amount into a reward for the running level.</summary>

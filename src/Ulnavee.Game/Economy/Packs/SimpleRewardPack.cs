@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Packs;
 
 /// <summary>Always gives the same rewards.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Packs;
 
 /// <summary>Gives one of its outcomes, drawn by whole weights.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Economy.Products;
 
 /// <summary>What a product is: how to grant a count of it, how to show it, and how much of it the player has.</summary>

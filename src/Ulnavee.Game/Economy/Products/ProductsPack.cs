@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Products;
 
 /// <summary>The products that the inbox can hold.</summary>

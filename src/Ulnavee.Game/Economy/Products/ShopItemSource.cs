@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Economy.Products;
 
 /// <summary>An item of the collection, given as a gift.</summary>

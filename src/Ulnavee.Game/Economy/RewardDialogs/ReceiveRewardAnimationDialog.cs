@@ -1,4 +1,10 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Economy.RewardDialogs;
 

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Sources;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.RewardDialogs;
 
 /// <summary>

@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Lives;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.RewardDialogs;
 
 /// <summary>What the strip of counters is opened for.</summary>

@@ -1,4 +1,13 @@
 using System.Xml;
+using Ulnavee.Game.Characters.Pets;
+using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Products;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Economy.Rewards;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Economy.Rewards;
 
 /// <summary>Pairs each booster that can be given with the reward type that gives it.</summary>

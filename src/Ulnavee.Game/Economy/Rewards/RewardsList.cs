@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Economy.Rewards.Kinds;
 
 namespace Ulnavee.Game.Economy.Rewards;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Economy.Rewards;
 
 /// <summary>What rewards and offers can do to the level that is being played.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>A wheel of prizes.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>The saved spins of each roulette.</summary>

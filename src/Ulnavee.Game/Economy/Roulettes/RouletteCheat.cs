@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Economy.Roulettes;
 

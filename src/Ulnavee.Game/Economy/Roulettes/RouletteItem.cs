@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>A prize that is unlocked rather than counted, with the conditions under which it can be drawn.</summary>

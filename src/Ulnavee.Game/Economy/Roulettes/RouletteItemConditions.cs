@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>Something that must hold for a prize to be drawn. Content may write just its value.</summary>

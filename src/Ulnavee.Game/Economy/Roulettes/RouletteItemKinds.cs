@@ -1,3 +1,11 @@
+using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>A pet.</summary>

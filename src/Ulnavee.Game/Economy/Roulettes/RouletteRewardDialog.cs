@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>Spins a roulette once: a chest opens, the prizes fly and the dialog closes itself. Argument: the roulette.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>One spin of a roulette, whatever the amount.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>The roulettes.</summary>

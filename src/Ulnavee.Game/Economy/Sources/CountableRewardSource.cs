@@ -1,3 +1,6 @@
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.Sources;
 
 /// <summary>One kind of thing that offers give, in whatever amount they name.</summary>

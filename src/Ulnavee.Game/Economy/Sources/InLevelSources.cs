@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Sources;
 
 /// <summary>Bombs on the board of the running level.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Economy.Sources;
 
 /// <summary>Boosters for the inventory.</summary>

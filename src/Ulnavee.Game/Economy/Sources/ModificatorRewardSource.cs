@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+
 namespace Ulnavee.Game.Economy.Sources;
 
 /// <summary>Multiplies a special event's score for a while; the amount is the duration.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>Seconds as the lives and energy timers show them.</summary>

@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Economy.Views;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>Picks the view of a reward.</summary>

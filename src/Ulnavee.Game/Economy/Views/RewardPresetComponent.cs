@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Presets;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>Hands the reward strip of a window's preset to the window.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>A slot of the reward strip. It shows only when the list has a reward for it.</summary>

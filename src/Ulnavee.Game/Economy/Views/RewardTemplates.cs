@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>Finds the icon template that a reward names.</summary>

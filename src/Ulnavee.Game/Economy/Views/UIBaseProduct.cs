@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Products;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>The base of the views of an inbox product.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Events;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>Where an amount stands beside its icon.</summary>

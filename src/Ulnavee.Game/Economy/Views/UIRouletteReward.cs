@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>A slot's presentation with the reward that it presents.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.UI.Meters;
+
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>An amount in a format of the designer's choosing, as offers and reels show it.</summary>

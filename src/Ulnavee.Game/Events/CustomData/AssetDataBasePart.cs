@@ -1,3 +1,6 @@
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Events.CustomData;
 
 /// <summary>The assets that the server may name in an event's data.</summary>

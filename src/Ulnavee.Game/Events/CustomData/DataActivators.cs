@@ -1,3 +1,6 @@
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage.Serialization;
+
 namespace Ulnavee.Game.Events.CustomData;
 
 /// <summary>Turns the text that the server sent for an event into an object.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Events.CustomData;
 
 /// <summary>Keeps the last text that the server sent, so that it is there offline too, and reads it when first asked.</summary>

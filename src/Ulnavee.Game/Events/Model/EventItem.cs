@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>An event that the server schedules: its dates, whether it is on, and the steps of its life.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts.Nodes;
+
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>A building block of an event. It belongs to one event and follows each step of its life.</summary>

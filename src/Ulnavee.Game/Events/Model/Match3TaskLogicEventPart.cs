@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
 
 namespace Ulnavee.Game.Events.Model;
 

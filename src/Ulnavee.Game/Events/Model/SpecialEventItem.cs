@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>An event made of parts, to which it passes every step of its life, and gated by conditions.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Records;
+
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>The marks that an event and its parts keep in the save.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>The saved state of all events, a record for each.</summary>

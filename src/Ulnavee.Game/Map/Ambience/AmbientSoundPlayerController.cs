@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Sounds;
+
 namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>

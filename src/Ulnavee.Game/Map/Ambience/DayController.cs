@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Map.Ambience;
 

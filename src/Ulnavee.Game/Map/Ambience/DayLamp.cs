@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>A lamp's glow on the map, which the time of day lights in the evening and puts out in the morning.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>A board of sounds that the story's scripts play by name.</summary>

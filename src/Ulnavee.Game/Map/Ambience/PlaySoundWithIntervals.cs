@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Rendering.Culling;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Map.Ambience;
 

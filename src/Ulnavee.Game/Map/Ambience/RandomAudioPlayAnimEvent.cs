@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Map.Rendering.Culling;
+
 namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>A prop whose animation events play one of the sounds of the clip that is playing, while its skin is in sight.</summary>

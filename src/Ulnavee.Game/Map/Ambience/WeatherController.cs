@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Map.Ambience;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Buildings;
+
 namespace Ulnavee.Game.Map.Authoring;
 
 /// <summary>A designer's tool on a location's root that switches every building below it to one skin at once.</summary>

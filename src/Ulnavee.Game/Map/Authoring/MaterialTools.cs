@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Locations;
+
 namespace Ulnavee.Game.Map.Authoring;
 
 /// <summary>A designer's tool that gives the meshes below it a random shade in their green channel.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Map.Buildings.Skins;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Buildings;
 
 /// <summary>A skin that tints a location's sprites: dark while hidden, and brightening into view when it is shown.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Map.Buildings;
 
 /// <summary>A building's next restoration step, won like any other reward.</summary>

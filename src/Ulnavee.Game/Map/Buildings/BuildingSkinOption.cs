@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Currencies;
+
 namespace Ulnavee.Game.Map.Buildings;
 
 /// <summary>One look of a building, as the buildings XML describes it.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Locations;
+
 namespace Ulnavee.Game.Map.Cameras;
 
 /// <summary>Keeps the map camera's target where the whole view stays on the island.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Map.Cameras;
 

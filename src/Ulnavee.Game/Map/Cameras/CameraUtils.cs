@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Cameras;
 
 /// <summary>Facts about the map's camera.</summary>

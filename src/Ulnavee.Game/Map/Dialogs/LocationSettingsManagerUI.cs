@@ -1,3 +1,6 @@
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Dialogs;
 
 /// <summary>What the display knows of the maps: when its map button shows.</summary>

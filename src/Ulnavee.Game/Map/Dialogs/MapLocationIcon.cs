@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Map.Dialogs;
 
 /// <summary>The display's map button, which greets the player with its tutorial.</summary>

@@ -1,3 +1,19 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Map.Dialogs;
 
 /// <summary>

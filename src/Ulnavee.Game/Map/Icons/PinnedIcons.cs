@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Map.Icons;
 
 /// <summary>The icon over a building with an inside: a tap shows the inside, and another the outside again.</summary>

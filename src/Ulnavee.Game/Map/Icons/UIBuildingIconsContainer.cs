@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+
 namespace Ulnavee.Game.Map.Icons;
 
 /// <summary>Makes, keeps and removes the icons pinned over the map's buildings: interior icons and the press arrow.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
+
 namespace Ulnavee.Game.Map.Icons;
 
 /// <summary>An element of the map's display that follows a point of the map, kept inside a border when it has one.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+
 namespace Ulnavee.Game.Map.Locations;
 
 /// <summary>Stands for a building's workers, who come from a location bundle and appear while the building is worked on or stands.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Records;
+
 namespace Ulnavee.Game.Map.Locations;
 
 /// <summary>The restored buildings of one map in the save: for each, its skin and the designs the player owns.</summary>

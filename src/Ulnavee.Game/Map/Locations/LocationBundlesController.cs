@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+using Ulnavee.Game.Storage.Resources;
 using static Ulnavee.Game.Storage.Bundles.LoadRules.BundleLoadInfo;
 
 namespace Ulnavee.Game.Map.Locations;

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Map.Locations;
 
 public sealed partial class LocationController

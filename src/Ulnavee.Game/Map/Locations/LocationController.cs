@@ -1,4 +1,12 @@
 using System.Xml;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
 
 namespace Ulnavee.Game.Map.Locations;
 

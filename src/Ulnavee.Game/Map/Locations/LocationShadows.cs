@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Map.Locations;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Locations;
 
 /// <summary>A map's camera plane and bounds, the facing of its walkers, its glow, its zoom limits and its timed variants.</summary>

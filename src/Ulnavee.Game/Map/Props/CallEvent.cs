@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Props;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>Shows an animation's props for the length of a state, and reports the animation's end on leaving it.</summary>

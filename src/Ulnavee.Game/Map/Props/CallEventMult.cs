@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Props;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>Switches several of an animation's objects at set moments of a state: as it begins, as it ends, or once its clip has played.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>A parked car that moves to another space while nobody looks: only once it and its whole car park are off screen.</summary>

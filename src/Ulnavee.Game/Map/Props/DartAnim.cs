@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Props;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>A dart, which flies to its goal once thrown, sticks there for a while and is gone.</summary>

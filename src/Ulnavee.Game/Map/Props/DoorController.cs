@@ -1,3 +1,6 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>A door that opens for a character and shuts again after a while, whoever is still in it.</summary>

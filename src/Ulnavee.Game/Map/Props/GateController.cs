@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>When an object of an animation is switched: as its state begins, as it ends, or once its clip has played out.</summary>

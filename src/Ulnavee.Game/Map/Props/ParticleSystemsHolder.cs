@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>One live copy of each particle template that building effects emit through, made on first use.</summary>

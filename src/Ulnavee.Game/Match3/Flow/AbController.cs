@@ -1,3 +1,6 @@
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>Tells which A/B group's level data to play.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>

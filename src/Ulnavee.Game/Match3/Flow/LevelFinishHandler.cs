@@ -1,3 +1,14 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>A line of levels: its kind and, for events, its promo type.</summary>

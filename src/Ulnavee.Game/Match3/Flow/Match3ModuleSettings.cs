@@ -1,3 +1,7 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>

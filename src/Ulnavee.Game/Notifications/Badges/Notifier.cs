@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>One kind of news that a badge can tell of.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>Shows a badge on its button while there is news under its key.</summary>

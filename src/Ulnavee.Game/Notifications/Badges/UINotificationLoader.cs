@@ -1,3 +1,7 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>The table of the game's badges.</summary>

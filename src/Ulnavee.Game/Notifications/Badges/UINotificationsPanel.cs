@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Lives;
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Arranging;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>The part of the map's display that shows unread mail, requests for lives, and sales.</summary>

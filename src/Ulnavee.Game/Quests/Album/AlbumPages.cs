@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.UI.Containers;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>The view of one entry of the journal.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>An old photograph, in pieces.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>What the journals of all maps have collected, and the state of the progress bar, in the save.</summary>

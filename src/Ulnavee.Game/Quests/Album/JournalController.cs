@@ -1,4 +1,7 @@
 using System.Xml;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Album;
 

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>A picture of a moment of the story.</summary>

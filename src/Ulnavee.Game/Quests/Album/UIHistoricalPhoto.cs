@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Containers;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>An old photograph: missing, in the pieces found so far, or whole.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>A friend, or the shadow of one not yet met.</summary>

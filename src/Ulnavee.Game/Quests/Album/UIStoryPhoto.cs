@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>A photo of the story, or the empty place for it.</summary>

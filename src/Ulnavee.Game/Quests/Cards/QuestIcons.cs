@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Quests.Cards;
 
 /// <summary>Finds the picture of a quest among the map's assets.</summary>

@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Quests.Cards;
 
 /// <summary>The four ways of paying for a quest. Each starts it, or leads the player to the currency that is short.</summary>

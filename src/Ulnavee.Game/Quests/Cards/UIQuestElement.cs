@@ -1,3 +1,15 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Quests.Cards;
 
 /// <summary>A card of the journal: one group of quests, shown by its current quest, with the buttons that pay for it.</summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;
 

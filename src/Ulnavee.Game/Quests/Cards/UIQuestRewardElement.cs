@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Packs;
+
 namespace Ulnavee.Game.Quests.Cards;
 
 /// <summary>The badge on a card that shows the first thing its quest pays.</summary>

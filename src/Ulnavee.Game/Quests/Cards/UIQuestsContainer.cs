@@ -1,4 +1,16 @@
 using System.Collections;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Scrolling;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;
 

@@ -1,3 +1,18 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications.Badges;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Quests.Journal;
 
 /// <summary>The journal: the day's quests, the bar of keys spent, and the tabs of photos and friends.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Quests.Journal;
 
 /// <summary>A threshold of keys spent, and what passing it pays.</summary>

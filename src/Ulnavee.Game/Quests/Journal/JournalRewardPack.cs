@@ -1,3 +1,5 @@
+using Ulnavee.Game.Economy.Packs;
+
 namespace Ulnavee.Game.Quests.Journal;
 
 /// <summary>Booster tiers are units and coin tiers are tens, so that one of each adds up to a reward's id.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Quests.Journal;
 
 /// <summary>Opens the journal on arriving at a map.</summary>

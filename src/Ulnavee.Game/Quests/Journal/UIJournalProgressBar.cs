@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;
 

@@ -1,4 +1,15 @@
 using System.Xml;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Packs;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Model;
 

@@ -1,4 +1,6 @@
 using System.Xml;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Quests.Model;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Quests.Prompts;
 
 /// <summary>Asks before keys pay for a quest that friendies could buy.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Quests.Prompts;
 
 /// <summary>Shows rewards for a moment, flies them to their counters and closes. Argument: a rewards list.</summary>

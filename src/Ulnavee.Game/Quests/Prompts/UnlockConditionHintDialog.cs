@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Quests.Prompts;
 
 /// <summary>Explains how a prize is won from a chest. Arguments: the hint, the prize's sprite and the kind of chest.</summary>

@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Quests.Model;
 
 namespace Ulnavee.Game.Scripts.Actions;
 

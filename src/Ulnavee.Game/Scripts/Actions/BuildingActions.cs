@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>The base of building actions that finish at once and repeat their change when they are skipped.</summary>

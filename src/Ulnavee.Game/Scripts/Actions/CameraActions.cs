@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>Glides or jumps the map's camera to a point, or lets it follow a character. The player cannot drag it meanwhile.</summary>

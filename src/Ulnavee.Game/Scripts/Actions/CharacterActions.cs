@@ -1,3 +1,14 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Props;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>How scripts dress characters and put them on the map.</summary>

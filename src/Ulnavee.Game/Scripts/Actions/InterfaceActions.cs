@@ -1,3 +1,17 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Rendering.Effects;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>Opens a dialog and goes on at once.</summary>

@@ -1,4 +1,16 @@
 using System.Collections;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Loading;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Actions;
 

@@ -1,3 +1,19 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Buildings.Skins;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>What <see cref="SetParentAction"/> attaches to what.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Scripts.Actions;
 
 /// <summary>Where walks go: waypoints by id.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Scripts.Conditions;
 
 /// <summary>Holds when the player was away for a number of minutes in a range, both ends included.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Dialogue;
 
 /// <summary>One conversation of remarks, shown one after another.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Dialogue;
 
 /// <summary>The base of the actions that work the dialogue window.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Scripts.Dialogue;
 
 /// <summary>What a portrait is asked to do.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.UI.Animations.Recipes;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Scripts.Dialogue;
 
 /// <summary>Which side of its character a bubble opens to.</summary>

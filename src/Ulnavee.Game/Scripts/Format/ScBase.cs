@@ -1,3 +1,11 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>Which idle stages come first.</summary>

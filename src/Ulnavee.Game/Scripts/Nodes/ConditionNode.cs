@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Scripts.Nodes;
 
 /// <summary>A question about the player's state, with which content gates a shop item, a journal page or an event.</summary>

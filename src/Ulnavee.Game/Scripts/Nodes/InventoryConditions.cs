@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Scripts.Nodes;
 
 /// <summary>Holds while a balance lies in a range.</summary>

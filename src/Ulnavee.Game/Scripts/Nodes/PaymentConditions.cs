@@ -1,3 +1,5 @@
+using Ulnavee.Game.Offers;
+
 namespace Ulnavee.Game.Scripts.Nodes;
 
 /// <summary>Holds while a figure of the player's purchases lies strictly between two sums of money.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+
 namespace Ulnavee.Game.Scripts.Nodes;
 
 /// <summary>Holds once a quest of the main map is complete.</summary>

@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Server.Accounts;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server.State;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>How far this run's login has got.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>The login at start-up.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>Another try at logging in before each map loads. A new player who is offline is not kept waiting for it.</summary>

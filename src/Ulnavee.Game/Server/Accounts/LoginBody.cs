@@ -1,4 +1,11 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Server.Accounts;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>The answer to a login.</summary>

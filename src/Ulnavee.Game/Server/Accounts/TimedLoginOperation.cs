@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Social;
+
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>Who the player is to the outside services, as of the moment the record was made.</summary>

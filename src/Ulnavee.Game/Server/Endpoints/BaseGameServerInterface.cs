@@ -1,3 +1,5 @@
+using Ulnavee.Game.Server.Requests;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>The base of a feature's endpoints: it knows their paths and records, and hands over plain results.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>Which content the game runs: the major bundle version, and the interface bundle's own (0 while unknown).</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>Names the player to become friends with.</summary>

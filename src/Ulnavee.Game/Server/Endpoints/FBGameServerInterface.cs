@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Server.Endpoints;
 

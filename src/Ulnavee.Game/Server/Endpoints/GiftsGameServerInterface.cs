@@ -1,3 +1,6 @@
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>Gifts and requests between friends.</summary>

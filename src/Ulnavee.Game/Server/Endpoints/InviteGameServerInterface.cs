@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Server.Endpoints;
 

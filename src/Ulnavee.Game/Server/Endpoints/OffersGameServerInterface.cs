@@ -1,3 +1,6 @@
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Server.Requests;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>The offers that the server has for this player.</summary>

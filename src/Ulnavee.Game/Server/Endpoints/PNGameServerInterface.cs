@@ -1,3 +1,6 @@
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Server.Requests;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>The rewards that push notifications carry. The request needs no login.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Server.Requests;
+
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>The schedule of special events. Without a session both requests call back null at once.</summary>

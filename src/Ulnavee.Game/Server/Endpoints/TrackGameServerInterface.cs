@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Server.Endpoints;
 

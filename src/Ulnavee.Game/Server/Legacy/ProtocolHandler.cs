@@ -1,4 +1,3 @@
-using Ulnavee.Game.Server.Legacy.Protocol;
 using ServiceId = Ulnavee.Game.Server.Legacy.Protocol.ProtocolMessagesIds.ProtocolMessagesIdsEnum;
 
 namespace Ulnavee.Game.Server.Legacy;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using Ulnavee.Game.Server.Legacy.Protocol;
+using Ulnavee.Game.Server.Requests;
 using ServiceId = Ulnavee.Game.Server.Legacy.Protocol.ProtocolMessagesIds.ProtocolMessagesIdsEnum;
 
 namespace Ulnavee.Game.Server.Legacy;

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Server.Requests;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization;
+
 namespace Ulnavee.Game.Server.Requests;
 
 /// <summary>A request record that prints as its JSON text.</summary>

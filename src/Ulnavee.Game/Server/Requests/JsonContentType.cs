@@ -1,4 +1,5 @@
 using System.Text;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Server.Requests;
 

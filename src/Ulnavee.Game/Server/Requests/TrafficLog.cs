@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Server.Requests;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>The news that a state check brings.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Logging;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>The game has reached its server, or lost it.</summary>

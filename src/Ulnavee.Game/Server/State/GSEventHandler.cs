@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>Passes the server's news on to the features that do not listen for it themselves.</summary>

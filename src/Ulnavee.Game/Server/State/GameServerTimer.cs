@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>How far the server time can be trusted.</summary>

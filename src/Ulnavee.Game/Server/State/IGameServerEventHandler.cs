@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>Hears, over the handler bus, what the game server has to say.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Server.State;
 
 /// <summary>What came of asking for a cloud save; the response is null on an error.</summary>

@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
 
 namespace Ulnavee.Game.Storage.Bundles;
 

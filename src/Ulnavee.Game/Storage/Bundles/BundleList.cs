@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Storage.Bundles;
 

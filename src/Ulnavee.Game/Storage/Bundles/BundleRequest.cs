@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Storage.Bundles;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Bundles.LoadRules;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+
 namespace Ulnavee.Game.Storage.Bundles;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Storage.Bundles;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Startup;
+
 namespace Ulnavee.Game.Storage.Bundles;
 
 /// <summary>The start-up step that checks the game's version and then learns which bundles there are.</summary>

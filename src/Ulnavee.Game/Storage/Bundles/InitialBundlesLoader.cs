@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Storage.Bundles;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Storage.Bundles;
 

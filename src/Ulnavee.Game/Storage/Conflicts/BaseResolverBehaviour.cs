@@ -1,3 +1,5 @@
+using Ulnavee.Game.Server.Accounts;
+
 namespace Ulnavee.Game.Storage.Conflicts;
 
 /// <summary>What happens without asking when two saves agree on level and coins.</summary>

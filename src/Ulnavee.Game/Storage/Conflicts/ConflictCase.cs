@@ -1,3 +1,7 @@
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Storage.Conflicts;
 
 /// <summary>One comparison of the local save with an account's cloud save.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Storage.Conflicts;
 
 /// <summary>Asks whether the player really wants the save given as its one argument, since the other will be lost.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Storage.Conflicts;
 
 /// <summary>

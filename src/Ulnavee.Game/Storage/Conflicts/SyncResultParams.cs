@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics.Records;
+
 namespace Ulnavee.Game.Storage.Conflicts;
 
 /// <summary>For analytics: what the player had, and has, after a conflict that changed it.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Storage.OldSaves;
 

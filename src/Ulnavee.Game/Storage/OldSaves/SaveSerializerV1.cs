@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Storage.OldSaves;
 

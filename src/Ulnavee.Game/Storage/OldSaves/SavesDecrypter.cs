@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Storage.OldSaves;
 
 /// <summary>A developer's tool that writes the older JSON save out in plain text. It does nothing in a player's build.</summary>

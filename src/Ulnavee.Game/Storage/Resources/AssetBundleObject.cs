@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Storage.Resources;
 
 /// <summary>

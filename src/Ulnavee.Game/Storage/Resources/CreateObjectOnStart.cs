@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Storage.Resources;
 
 /// <summary>Makes children from templates in bundles when it comes to life.</summary>

@@ -1,3 +1,18 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+
 namespace Ulnavee.Game.Storage.Resources;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Devices;
+
 namespace Ulnavee.Game.Storage.Resources;
 
 /// <summary>Shows an object only with the best graphics.</summary>

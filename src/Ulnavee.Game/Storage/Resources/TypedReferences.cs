@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Storage.Resources;
 
 /// <summary>A lazy reference to a sprite.</summary>

@@ -1,6 +1,13 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
 
 namespace Ulnavee.Game.Storage.Saves;
 

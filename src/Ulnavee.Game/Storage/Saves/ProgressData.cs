@@ -1,4 +1,14 @@
 using System.Globalization;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Records;
 
 namespace Ulnavee.Game.Storage.Saves;
 

@@ -1,3 +1,26 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.DuelEnergy;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Tournaments;
+
 namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>

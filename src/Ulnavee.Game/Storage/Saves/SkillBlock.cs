@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>How skilled the server takes the player to be, and the counters from which it judges.</summary>

@@ -4,6 +4,9 @@ using System.Reflection;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Tokens;
+using Ulnavee.Game.Storage.Serialization.Values;
 
 namespace Ulnavee.Game.Storage.Serialization;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization;
 
 /// <summary>Turns the values of one type into tokens and back.</summary>

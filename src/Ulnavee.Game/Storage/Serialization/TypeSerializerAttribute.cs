@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Records;
+
 namespace Ulnavee.Game.Storage.Serialization;
 
 /// <summary>

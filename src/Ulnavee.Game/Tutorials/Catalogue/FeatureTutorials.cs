@@ -1,3 +1,12 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Catalogue;
 
 /// <summary>A special event's map icon: the highlight stays on it, and a hidden icon moves straight on.</summary>

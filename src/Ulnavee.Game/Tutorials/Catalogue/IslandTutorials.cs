@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Catalogue;
 
 /// <summary>

@@ -1,3 +1,19 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Catalogue;
 
 /// <summary>A new mail: the highlight follows the first mail of the display, and the second stage opens it.</summary>

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Catalogue;
 
 /// <summary>Buying a quest with coins: its stages are all it needs.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Tutorials.Map;
 
 /// <summary>Where a named tutorial belongs. Every tutorial of the table is shown wherever its feature asks for it.</summary>

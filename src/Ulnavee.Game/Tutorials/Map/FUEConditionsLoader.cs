@@ -1,4 +1,7 @@
 using System.Globalization;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tutorials.Map;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events.Model;
+
 namespace Ulnavee.Game.Tutorials.Map;
 
 /// <summary>What a map tutorial is handed, which its tutorial object reads when it is of the kind it expects.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Map;
 
 /// <summary>A special event's tutorial, shown once per event: the mark lives in the event's own save item.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.View;
+
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>An item that a step clones over the board: a pointing hand, a marker, a swap hint.</summary>

@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.UI.Animations;
 
 namespace Ulnavee.Game.Tutorials.Match3;
 

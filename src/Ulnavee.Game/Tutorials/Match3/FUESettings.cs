@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Scripts.Nodes;
+
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>The catalogue of tutorials by the levels they belong to.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>A board cell that a step points at, which remembers where the cell was once it is gone.</summary>

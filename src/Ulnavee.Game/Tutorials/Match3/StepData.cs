@@ -1,3 +1,17 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>What every step shows: its popup's text and places, and its mask.</summary>

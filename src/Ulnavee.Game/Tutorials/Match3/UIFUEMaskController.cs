@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Tutorials.Stages;
+
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>

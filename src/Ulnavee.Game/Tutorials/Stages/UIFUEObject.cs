@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Registry;
+
 namespace Ulnavee.Game.Tutorials.Stages;
 
 /// <summary>The root of a map tutorial's template: a short list of stages shown one after another.</summary>

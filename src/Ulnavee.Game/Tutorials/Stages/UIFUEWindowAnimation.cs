@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tutorials.Stages;
 
 /// <summary>Slides a tutorial window in and out with its move tween.</summary>

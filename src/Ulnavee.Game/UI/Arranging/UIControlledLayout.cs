@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics.Delivery;
+
 namespace Ulnavee.Game.UI.Arranging;
 
 /// <summary>A layout that works only when its owner asks, and only on the children registered with it.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Arranging;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Containers;
 
 /// <summary>Keeps one element for each data object, under the object's key.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Containers;
 
 /// <summary>Copies of one interface element, hidden while they wait. The last one returned is the next one handed out.</summary>

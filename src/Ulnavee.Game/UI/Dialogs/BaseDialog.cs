@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Storage.Resources.References;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.UI.Dialogs;
 

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Registry;
+
 namespace Ulnavee.Game.UI.Dialogs;
 
 /// <inheritdoc cref="IDialogManager"/>

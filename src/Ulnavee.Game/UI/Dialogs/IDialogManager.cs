@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.UI.Dialogs;
 
 /// <summary>Opens dialogs by id, at once or through a queue, and knows which are open.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.UI.Fitting;
 
 /// <summary>Keeps a full-screen rectangle clear of notches and system bars, once the settings have been loaded.</summary>

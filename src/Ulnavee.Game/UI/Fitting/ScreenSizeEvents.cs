@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.UI.Fitting;
 
 /// <summary>Gives its rectangle fixed side margins on a landscape screen that has a notch.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A burst of confetti over everything. It does not count as an open dialog, and goes by itself.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A line of text that shows for a while.</summary>

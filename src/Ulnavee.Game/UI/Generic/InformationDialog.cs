@@ -1,3 +1,6 @@
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Explains something with its template alone.</summary>

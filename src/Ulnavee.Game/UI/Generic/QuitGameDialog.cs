@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Asks whether to leave the game.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A message with up to two buttons. Its arguments are the title, the accept and deny captions, and the message.</summary>

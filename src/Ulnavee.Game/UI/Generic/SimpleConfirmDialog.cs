@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Asks yes or no. Its argument, if any, is the question.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Something that can keep the player from pressing anything.</summary>

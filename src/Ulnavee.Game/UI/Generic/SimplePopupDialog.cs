@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A dialog of a title, a picture and one button.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Tells the player about the connection, a purchase or a full disk. Its argument is a <see cref="TypeMessage"/>.</summary>

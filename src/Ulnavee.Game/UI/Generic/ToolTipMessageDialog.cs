@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A bubble that points at something. Its arguments are the text and the rectangle to point at.</summary>

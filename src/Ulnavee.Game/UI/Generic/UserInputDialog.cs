@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Asks for the player's name and picture.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>A spinner that shows until its opener closes it.</summary>

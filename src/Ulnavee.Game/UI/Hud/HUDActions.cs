@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Hud;
 
 /// <summary>Lets templates and scripts show and hide the map's heads-up display.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+
 namespace Ulnavee.Game.UI.Hud;
 
 /// <summary>The text beside a lives counter.</summary>

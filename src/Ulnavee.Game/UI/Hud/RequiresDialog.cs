@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Registry;
+
 namespace Ulnavee.Game.UI.Hud;
 
 /// <summary>Takes a button out of use when the content does not have the dialog that it leads to.</summary>

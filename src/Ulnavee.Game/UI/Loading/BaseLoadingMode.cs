@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Startup;
+
 namespace Ulnavee.Game.UI.Loading;
 
 /// <summary>Says how far one kind of loading has come, and what to call it.</summary>

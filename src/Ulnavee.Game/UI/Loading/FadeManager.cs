@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.UI.Loading;
 
 /// <summary>Fades a full-screen image to a colour, and back.</summary>

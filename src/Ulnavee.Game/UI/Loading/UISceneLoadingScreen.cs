@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.UI.Loading;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>Turns values into texts with the formatters that a designer chose, and hands them to labels.</summary>

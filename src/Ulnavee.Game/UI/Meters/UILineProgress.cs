@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>A stretch of a path, with a marker that travels along it.</summary>

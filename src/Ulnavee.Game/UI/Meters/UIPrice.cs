@@ -1,3 +1,6 @@
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Economy.Currencies;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>A price with its buy button.</summary>

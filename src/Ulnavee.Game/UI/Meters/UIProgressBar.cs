@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>What a progress bar shows, and how it gets there.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources.References;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>A marker on a progress bar.</summary>

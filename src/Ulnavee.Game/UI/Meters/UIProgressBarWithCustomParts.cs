@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>An upright progress bar with markers at given values.</summary>

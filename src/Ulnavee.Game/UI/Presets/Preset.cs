@@ -1,3 +1,5 @@
+using Ulnavee.Game.Scripts.Nodes;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>The looks that a window can be given.</summary>

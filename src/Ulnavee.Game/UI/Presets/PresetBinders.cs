@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>What a button of a preset's content does.</summary>

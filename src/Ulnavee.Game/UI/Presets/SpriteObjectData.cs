@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Resources.References;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>An image and its place, as data.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources.References;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>A part of a window that a <see cref="Preset"/> dresses.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>Loads content that names its parts with a <see cref="PresetChildInfo"/>.</summary>

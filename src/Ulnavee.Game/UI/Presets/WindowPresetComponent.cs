@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>A place in a window that a layout preset fills.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>Chooses among alternatives by A/B scenario.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>A dialog in a "Dialogs" folder is opened by its file's name, so an id written in it must be that name.</summary>

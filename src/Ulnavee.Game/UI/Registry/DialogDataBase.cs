@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>A list of dialogs by id, for those that the "Dialogs" folders do not cover.</summary>

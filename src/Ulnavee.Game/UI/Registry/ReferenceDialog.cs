@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>An entry of a dialog list; its name is the dialog's id.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>A handle on the template of a persistent window.</summary>

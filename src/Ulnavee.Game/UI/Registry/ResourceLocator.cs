@@ -1,3 +1,7 @@
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources.References;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>Makes dialogs by id, and bundle templates by the type they were registered for.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>A handle on an object template.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.UI.Animations.Elements;
+using Ulnavee.Game.UI.Animations.Recipes;
 
 namespace Ulnavee.Game.UI.Scrolling;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Tabs;
 
 /// <summary>Keeps one of its pages open and the others closed.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>Sizes a picture to cover the canvas without distorting it, also when the window changes shape.</summary>

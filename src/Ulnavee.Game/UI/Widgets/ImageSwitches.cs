@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>Turns the image beside it grey.</summary>

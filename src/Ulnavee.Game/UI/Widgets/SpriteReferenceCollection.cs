@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>Sprites that belong together, under a name.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>A row of images that is a window on a ring of sprites.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>Shows sprites of any size with their pivots on the anchor. The rectangle's own pivot is its bottom left corner.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>A heading with a paragraph.</summary>

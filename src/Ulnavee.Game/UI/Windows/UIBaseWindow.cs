@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources.References;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Sounds;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>How a persistent window opens and closes, with a sound for each.</summary>

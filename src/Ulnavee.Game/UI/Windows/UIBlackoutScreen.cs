@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
 
 namespace Ulnavee.Game.UI.Windows;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Collections;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>

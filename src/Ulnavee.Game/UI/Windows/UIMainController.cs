@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Map.Rendering;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Loading;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>Something that dresses a window when it opens.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>The templates that stand in for a window under the seasonal skins.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Utilities;
+
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>Starts the windows' opening and closing animations, and moves each window on when its animation has ended.</summary>

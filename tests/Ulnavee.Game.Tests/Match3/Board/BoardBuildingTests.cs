@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Tiles;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 /// <summary>How a level's data becomes cells, a frame and linked tiles.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 /// <summary>A test of the board alone. Its grids are written on one line, with a slash between rows.</summary>

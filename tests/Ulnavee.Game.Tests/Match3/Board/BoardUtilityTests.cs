@@ -1,3 +1,10 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 /// <summary>Directions, random picks, curves and waits that the board's elements share, and the shapes of flights.</summary>

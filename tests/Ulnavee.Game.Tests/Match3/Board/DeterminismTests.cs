@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public class DeterminismTests

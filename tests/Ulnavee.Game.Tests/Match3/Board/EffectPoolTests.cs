@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Effects;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public sealed class EffectPoolTests : BoardTest

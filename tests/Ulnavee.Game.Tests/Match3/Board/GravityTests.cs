@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Spawning;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public class GravityTests : BoardTest

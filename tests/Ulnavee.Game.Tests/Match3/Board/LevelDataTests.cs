@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public class LevelDataTests : BoardTest

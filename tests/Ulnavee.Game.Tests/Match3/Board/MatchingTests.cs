@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Swapping;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public class MatchingTests : BoardTest

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Tests.Match3.Board;
 

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Powerups;
+
 namespace Ulnavee.Game.Tests.Match3.Board;
 
 public class SessionTests : BoardTest

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Earth;
+using Ulnavee.Game.Match3.Elements.Large;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Tiles;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 public sealed class BlockerTests : GameTest

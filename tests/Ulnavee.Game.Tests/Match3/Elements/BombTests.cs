@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Powerups;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager.ExplosionMixType;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Elements.Containers;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 public sealed class LiquidBottleTests : GameTest

@@ -1,3 +1,14 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Earth;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Elements.Walkers;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Powerups;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 
 namespace Ulnavee.Game.Tests.Match3.Elements;

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 public sealed class RainbowTests : PowerupBoardTest

@@ -1,4 +1,10 @@
 using System.Reflection;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Tests.Economy;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Elements.Walkers;
+
 namespace Ulnavee.Game.Tests.Match3.Elements;
 
 public sealed class WalkerTests : PowerupBoardTest

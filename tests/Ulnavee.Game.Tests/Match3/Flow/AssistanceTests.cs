@@ -1,3 +1,10 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class AssistanceTests : LevelFlowTest

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Input;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>Gestures on the board in each input mode: play, the hammer and the swap booster.</summary>

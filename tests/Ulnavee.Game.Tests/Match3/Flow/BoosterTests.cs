@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Earth;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class BoosterTests : LevelDialogTest

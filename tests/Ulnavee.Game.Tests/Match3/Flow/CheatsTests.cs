@@ -1,3 +1,11 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class CheatsTests : LevelFlowTest

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class HudTests : LevelDialogTest

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Server;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>Where a level's data is found: by mode, group and event line, and what the cache gives back.</summary>

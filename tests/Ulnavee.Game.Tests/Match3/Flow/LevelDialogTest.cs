@@ -1,3 +1,8 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>A game on the map, with a level that can be started under the display.</summary>

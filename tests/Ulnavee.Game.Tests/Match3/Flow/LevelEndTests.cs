@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class LevelEndTests : LevelDialogTest

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class LevelFlowTests : LevelFlowTest

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 

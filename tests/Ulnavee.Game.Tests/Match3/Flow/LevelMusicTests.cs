@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Ambience;
+using Ulnavee.Game.Match3.Board.Sounds;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>A level has its own tune: the map's tune and its ambience make way for it, and come back after.</summary>

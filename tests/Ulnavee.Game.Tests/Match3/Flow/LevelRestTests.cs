@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Server;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>A level left alone, while the map sleeps behind it, and the map when it wakes.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Rendering;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>The mode registry, the endless levels past the story's last, and the save block of the level flow.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Tests.Events;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 public sealed class StartDialogTests : LevelDialogTest

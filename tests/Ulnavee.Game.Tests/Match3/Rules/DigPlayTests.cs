@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Earth;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.MultiLevels;
+
 namespace Ulnavee.Game.Tests.Match3.Rules;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.MultiLevels;
+
 namespace Ulnavee.Game.Tests.Match3.Rules;
 
 public sealed class DigTests : Ulnavee.Game.Tests.Match3.Board.BoardTest

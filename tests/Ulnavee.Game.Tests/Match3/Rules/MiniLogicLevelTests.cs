@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Rules.MiniLogics;
+
 namespace Ulnavee.Game.Tests.Match3.Rules;
 
 /// <summary>The levels that teach a mechanic with a rule of its own, played through the pointer until the rule shows.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Tests.Storage.Bundles;
 
 public class BundleLoadingTests : BundleTest

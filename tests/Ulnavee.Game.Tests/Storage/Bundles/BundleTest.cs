@@ -1,5 +1,9 @@
 using System.Reflection;
 using System.Text;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Storage.Bundles;
 

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Bundles.LoadRules;
+using Ulnavee.Game.Storage.Bundles.Tasks;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Resources.References;
 using static Ulnavee.Game.Storage.Bundles.LoadRules.BundleLoadInfo;
 
 namespace Ulnavee.Game.Tests.Storage.Bundles;

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Tests.Storage.Bundles;
 
 public class OfflineStartTests : GameTest

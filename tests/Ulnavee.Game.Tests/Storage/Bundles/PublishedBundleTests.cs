@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Tests.Storage.Bundles;
 
 /// <summary>The whole way of a bundle: from its source folder through the packer and the real server into the game.</summary>

@@ -1,4 +1,13 @@
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Server;
 
 namespace Ulnavee.Game.Tests.Storage.Conflicts;

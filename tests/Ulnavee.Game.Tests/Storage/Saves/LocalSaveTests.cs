@@ -2,6 +2,14 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using MessagePack;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.OldSaves;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Tests.Storage.Saves;
 

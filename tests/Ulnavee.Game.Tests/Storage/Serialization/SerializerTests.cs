@@ -1,5 +1,8 @@
 using System.Buffers;
 using MessagePack;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Records;
 
 namespace Ulnavee.Game.Tests.Storage.Serialization;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Flights;
+
 namespace Ulnavee.Game.Tests.UI.Animations;
 
 public sealed class RewardFlightTests : GameTest

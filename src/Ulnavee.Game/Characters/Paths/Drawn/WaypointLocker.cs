@@ -1,3 +1,5 @@
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Characters.Paths.Drawn;
 
 /// <summary>Closes the waypoint on its object while it says so.</summary>

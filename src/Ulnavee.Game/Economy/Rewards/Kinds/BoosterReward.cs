@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
 /// <summary>Boosters of one type, for the inventory.</summary>

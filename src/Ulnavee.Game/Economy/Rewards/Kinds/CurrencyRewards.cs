@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using Ulnavee.Game.Economy.Currencies;
 
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 

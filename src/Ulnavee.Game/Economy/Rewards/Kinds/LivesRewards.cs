@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Social;
+
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
 /// <summary>Fills the lives up, whatever the amount.</summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
 /// <summary>An item of the collection: a pet, an outfit or a building's design.</summary>

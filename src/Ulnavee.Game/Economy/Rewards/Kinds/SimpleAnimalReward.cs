@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
 /// <summary>A pet with its first skin.</summary>

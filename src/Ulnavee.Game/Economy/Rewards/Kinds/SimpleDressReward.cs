@@ -1,3 +1,8 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
 /// <summary>An outfit for a character.</summary>

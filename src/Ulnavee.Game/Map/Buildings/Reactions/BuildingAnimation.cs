@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Buildings.Recipes;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Scripts.Actions;
+
 namespace Ulnavee.Game.Map.Buildings.Reactions;
 
 /// <summary>Something a building does when it is tapped.</summary>

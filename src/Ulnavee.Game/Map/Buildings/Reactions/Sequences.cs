@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Map.Props;
 
 namespace Ulnavee.Game.Map.Buildings.Reactions;
 

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Buildings.Reactions;
 
 /// <summary>Fires an animator trigger when tapped, no more often than its cool-down allows.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Map.Buildings.Skins;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Buildings.Recipes;
 
 /// <summary>A curve of one axis of a per-axis recipe, with the range it was drawn in.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Buildings.Recipes;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Map.Buildings.Skins;
+using Ulnavee.Game.Map.Props;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Buildings.Recipes;
 
 /// <summary>A recipe of one tween, with its delay, length and ease.</summary>

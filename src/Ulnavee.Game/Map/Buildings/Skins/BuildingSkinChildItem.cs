@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Buildings.Skins;
 
 /// <summary>A skin whose direct children come in one by one.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Map.Buildings.Skins;
 
 /// <summary>One skin of a smart building object; told whether its skin is the one being shown.</summary>

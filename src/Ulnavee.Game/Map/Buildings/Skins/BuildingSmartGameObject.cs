@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Props;
+
 namespace Ulnavee.Game.Map.Buildings.Skins;
 
 /// <summary>A building whose skins are skin components, each of which animates its own way in and out.</summary>

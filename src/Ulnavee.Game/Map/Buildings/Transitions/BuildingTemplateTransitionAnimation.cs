@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Map.Buildings.Recipes;
+using Ulnavee.Game.Map.Props;
+
 namespace Ulnavee.Game.Map.Buildings.Transitions;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Map.Buildings.Transitions;
 
 /// <summary>Plays a clip on the building once, from a bundle, after a wait.</summary>

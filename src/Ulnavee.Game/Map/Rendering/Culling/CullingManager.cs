@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+
 namespace Ulnavee.Game.Map.Rendering.Culling;
 
 /// <summary>Hides the regions of a map that its camera cannot see.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Devices;
+
 namespace Ulnavee.Game.Map.Rendering.Effects;
 
 /// <summary>Emits a few particles each time it is switched on.</summary>

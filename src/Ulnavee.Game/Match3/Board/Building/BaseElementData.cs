@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Match3.Board.Building;
 
 /// <summary>Describes one element of a cell in a level's data.</summary>

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.MiniLogics;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Building;

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Sounds;
+
 namespace Ulnavee.Game.Match3.Board.Building;
 
 /// <summary>Everything that one kind of element needs. Elements find theirs by its name.</summary>

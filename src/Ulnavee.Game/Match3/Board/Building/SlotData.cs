@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.Building;
 
 /// <summary>A level's record of one cell.</summary>

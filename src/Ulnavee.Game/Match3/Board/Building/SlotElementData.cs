@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Spawning;
+
 namespace Ulnavee.Game.Match3.Board.Building;
 
 /// <summary>A cell's own settings.</summary>

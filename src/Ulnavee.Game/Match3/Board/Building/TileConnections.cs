@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Elements.Walkers;
+
 namespace Ulnavee.Game.Match3.Board.Building;
 
 /// <summary>Links the tiles that work together, once all of them exist.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Match3.Board.Effects;
 
 /// <summary>An effect that ends by itself when the particles of its main emitter have died.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Match3.Board.Effects;
 
 /// <summary>Owns the pools of the board's frequent effects, which last for one level.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.Effects;
 
 /// <summary>An effect over several cells, whose parts can be left out where the board has none.</summary>

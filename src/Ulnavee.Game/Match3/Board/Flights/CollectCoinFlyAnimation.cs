@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Match3.Board.Flights;
 
 /// <summary>A coin jumps out in any direction, then flies straight to the counter.</summary>

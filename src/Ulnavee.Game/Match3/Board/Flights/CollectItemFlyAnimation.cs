@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.Match3.Board.Flights;
 
 /// <summary>A goal item flies to its counter along a designer's recipe.</summary>

@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
 
 namespace Ulnavee.Game.Match3.Board.Gravity;
 

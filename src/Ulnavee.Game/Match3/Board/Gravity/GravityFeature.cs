@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Match3.Board.Gravity;
 
 /// <summary>Carries a piece along the waypoints of its fall.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Match3.Board.Gravity;
 
 /// <summary>A damped spring that lets a piece's art wobble about its place.</summary>

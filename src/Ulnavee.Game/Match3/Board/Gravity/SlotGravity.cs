@@ -1,3 +1,8 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Match3.Board.Gravity;
 
 /// <summary>

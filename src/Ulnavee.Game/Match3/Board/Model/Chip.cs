@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Rules.Logic;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Model;

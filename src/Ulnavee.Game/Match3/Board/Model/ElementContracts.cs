@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Flow.Input;
+
 namespace Ulnavee.Game.Match3.Board.Model;
 
 /// <summary>Anything that sits in a cell. A reaction answers whether the element was hit, changed or destroyed.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Board.Spawning;
+
 namespace Ulnavee.Game.Match3.Board.Model;
 
 /// <summary>A board's shape and piece kinds as plain data.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Spawning;
+
 namespace Ulnavee.Game.Match3.Board.Model;
 
 /// <summary>The board: its cells, its pieces, and lists of special elements by class. Row 0 is at the bottom.</summary>

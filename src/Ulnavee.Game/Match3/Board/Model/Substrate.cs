@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Flow.Input;
+
 namespace Ulnavee.Game.Match3.Board.Model;
 
 /// <summary>A tile under a cell's stack, such as grass, a portal or a wall. The stack's reactions pass it by.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Elements.Tiles;
+
 namespace Ulnavee.Game.Match3.Board.Model;
 
 /// <summary>Keeps a cell's tiles, one of each class, and its walls.</summary>

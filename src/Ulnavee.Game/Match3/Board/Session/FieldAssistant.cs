@@ -1,4 +1,21 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Tutorials;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Session;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Powerups;
 
 namespace Ulnavee.Game.Match3.Board.Session;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>Looks for the lines and squares through one cell.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Powerups;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>A swap with the cell to the right or above, and the best match it would make.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>Decides what a match becomes: a square makes a rocket, a line of four or more a bomb.</summary>

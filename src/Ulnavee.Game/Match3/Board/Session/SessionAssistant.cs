@@ -1,3 +1,16 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>

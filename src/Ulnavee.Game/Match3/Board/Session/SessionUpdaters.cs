@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board.Gravity;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>Runs the board's steps for one frame.</summary>

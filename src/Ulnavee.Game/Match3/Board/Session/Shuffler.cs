@@ -1,4 +1,13 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.MiniLogics;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Session;

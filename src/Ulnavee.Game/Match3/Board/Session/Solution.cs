@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.Session;
 
 /// <summary>A match as seen from one of its cells.</summary>

@@ -1,4 +1,10 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Storage.Bundles;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Sounds;

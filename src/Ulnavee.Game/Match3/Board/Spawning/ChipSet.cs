@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Match3.Board.Spawning;
 
 /// <summary>The level's two weighted tables of kinds: one for the deal, and one for the spawners that the rules adjust.</summary>

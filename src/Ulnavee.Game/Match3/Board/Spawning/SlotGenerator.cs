@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Board.Gravity;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Sounds;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Spawning;

@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow.Input;
+
 namespace Ulnavee.Game.Match3.Board.Swapping;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.View;
 
 /// <summary>Draws the edge of a patch of cells, a corner at a time.</summary>

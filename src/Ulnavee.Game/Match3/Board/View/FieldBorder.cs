@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Board.View;
 
 /// <summary>The piece of the board's frame round one cell at its edge.</summary>

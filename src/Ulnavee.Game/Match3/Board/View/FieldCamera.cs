@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
 
 namespace Ulnavee.Game.Match3.Board.View;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Berries;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Berries;

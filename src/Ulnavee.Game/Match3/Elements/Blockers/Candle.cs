@@ -1,4 +1,10 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Shared;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Blockers;

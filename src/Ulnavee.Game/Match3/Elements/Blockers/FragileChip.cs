@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Blockers;

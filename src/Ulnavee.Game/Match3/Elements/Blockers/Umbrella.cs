@@ -1,4 +1,13 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Rules.Levels;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Blockers;

@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 

@@ -1,4 +1,16 @@
 using System.Collections;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Boxes;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Flow.Input;
+
 namespace Ulnavee.Game.Match3.Elements.Containers;
 
 /// <summary>A piece that collected fruit of its colour flies into. The hammer does nothing to it.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Storage.Bundles;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Earth;

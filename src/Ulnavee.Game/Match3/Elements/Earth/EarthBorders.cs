@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Elements.Earth;
 
 /// <summary>Joins neighbouring ground, soil and dig-out blocks into patches.</summary>

@@ -1,3 +1,11 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Elements.Walkers;
+
 namespace Ulnavee.Game.Match3.Elements.Items;
 
 /// <summary>An item that must be brought down to a collector. It tells rockets where to strike to help it on its way.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 

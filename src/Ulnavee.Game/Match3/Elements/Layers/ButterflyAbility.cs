@@ -1,3 +1,9 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Layers;

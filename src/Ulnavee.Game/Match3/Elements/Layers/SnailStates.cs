@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Shared;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
 

@@ -1,3 +1,10 @@
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Layers;

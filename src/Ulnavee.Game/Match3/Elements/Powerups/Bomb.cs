@@ -1,4 +1,15 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Tournaments;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Shared;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 

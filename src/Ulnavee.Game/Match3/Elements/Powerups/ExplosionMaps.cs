@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Rockets;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager.ExplosionMixType;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Elements.Powerups;
 
 /// <summary>Hears of bombs being made and going off.</summary>

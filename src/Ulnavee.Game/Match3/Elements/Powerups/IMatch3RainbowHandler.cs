@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.Match3.Elements.Powerups;
 
 /// <summary>Hears of colour bombs going off.</summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 

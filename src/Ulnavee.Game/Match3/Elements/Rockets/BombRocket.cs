@@ -1,4 +1,11 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 

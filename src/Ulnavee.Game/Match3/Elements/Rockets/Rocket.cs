@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Rockets;

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Rockets;

@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Randomizing;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Boxes;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Earth;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Elements.Walkers;
+
 namespace Ulnavee.Game.Match3.Elements.Rockets;
 
 /// <summary>One choice of a rocket bomb's targets: the first unmet goal, then the second, then free fruit at random.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Elements.Rockets;
 
 /// <summary>A goal piece that tells rockets where a hit would help it.</summary>

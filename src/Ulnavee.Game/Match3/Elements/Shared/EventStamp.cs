@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Lets an element take one hit in each board event, however many of its sides a match or a blast reaches.</summary>

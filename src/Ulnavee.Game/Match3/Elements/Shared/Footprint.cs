@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Board.Model;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Shared;

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Hands what leaves the board to the level's goals.</summary>

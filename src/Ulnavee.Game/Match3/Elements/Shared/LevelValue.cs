@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Checks of the numbers that a level gives to an element.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Which elements stop or admit the mechanics that move or spread. A class name does not cover its subclasses.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
 /// <summary>Base of the descriptors of whatever takes the place of a cell's fruit.</summary>

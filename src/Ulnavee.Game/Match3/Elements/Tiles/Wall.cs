@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Tiles;

@@ -1,4 +1,11 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Gravity;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Walkers;

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+
 namespace Ulnavee.Game.Match3.Elements.Walkers;
 
 /// <summary>One tile of an animal's road.</summary>

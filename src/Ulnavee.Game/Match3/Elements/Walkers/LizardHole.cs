@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Elements.Walkers;
 
 /// <summary>The tile that new lizards come out of.</summary>

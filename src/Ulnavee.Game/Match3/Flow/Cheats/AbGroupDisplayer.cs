@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Match3.Flow.Cheats;
 
 /// <summary>For testers: the A/B group of the level data, the skill state and whether assistance helps.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>Tells at which level a locked booster unlocks. Argument: the booster.</summary>

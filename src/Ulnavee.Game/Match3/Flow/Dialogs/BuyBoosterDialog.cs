@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>Chooses how many of a booster to buy. Its opener pays. Arguments: the booster and its price in coins.</summary>

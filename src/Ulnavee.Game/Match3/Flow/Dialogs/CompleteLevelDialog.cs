@@ -1,4 +1,18 @@
-using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 

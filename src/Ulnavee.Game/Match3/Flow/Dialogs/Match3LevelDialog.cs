@@ -1,3 +1,14 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 

@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>Asks a player who leaves a level after a move whether to play on or give up, which costs a heart.</summary>

@@ -1,3 +1,17 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>Follows a lost level: a retry, with boosters to take along, or the way back to the map. Argument: true on return from the lives dialog.</summary>

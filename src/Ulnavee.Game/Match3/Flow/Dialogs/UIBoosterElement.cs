@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Meters;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>One pre-level booster: locked, for sale, counted or chosen.</summary>

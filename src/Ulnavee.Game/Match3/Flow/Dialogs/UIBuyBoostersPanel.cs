@@ -1,3 +1,13 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>The boosters a player may take into a level: chosen with a tap, bought for coins when there are none.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.UI.Animations;
+
 namespace Ulnavee.Game.Match3.Flow.Hud;
 
 /// <summary>Folds the booster panel away and back, and disarms an armed booster.</summary>

@@ -1,4 +1,26 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Hud;
 

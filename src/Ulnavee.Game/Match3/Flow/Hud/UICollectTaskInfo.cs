@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.UI.Widgets;
+
 namespace Ulnavee.Game.Match3.Flow.Hud;
 
 /// <summary>One goal's slot: its icon and what is left to collect, or a tick once it is met.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.UI.Animations;
+
 namespace Ulnavee.Game.Match3.Flow.Hud;
 
 /// <summary>"Double blast!" and its kin: springs up where a chain of blasts went off, then fades.</summary>

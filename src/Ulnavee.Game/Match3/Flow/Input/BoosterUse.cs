@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Tells analytics that a board booster was spent in the level.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.Swapping;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Ordinary play: a drag swaps, a tap selects a piece, and a second tap on a neighbour swaps the two.</summary>

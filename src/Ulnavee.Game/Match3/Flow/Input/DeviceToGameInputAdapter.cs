@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Turns presses and drags in the world into gestures on cells.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>Something on the board that takes gestures.</summary>

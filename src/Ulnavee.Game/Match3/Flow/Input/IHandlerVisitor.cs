@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>

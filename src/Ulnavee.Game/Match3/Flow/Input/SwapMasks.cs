@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>The sides of a cell's swap mask.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board.Session;
+
 namespace Ulnavee.Game.Match3.Flow.Input;
 
 /// <summary>

@@ -1,4 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Modes;
 

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Modes;
 
 /// <summary>The mark of the managers that the mode registry holds.</summary>

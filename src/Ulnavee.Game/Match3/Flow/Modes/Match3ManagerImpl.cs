@@ -1,4 +1,25 @@
 using System.Globalization;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Resources.Backgrounds;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Modes;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
 /// <summary>How a level looks by its complexity: the dialogs' colours, their title and the mascot's animation.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
 /// <summary>What one kind of level makes of the level start dialog: its goals, texts, and what opening, playing and closing do.</summary>

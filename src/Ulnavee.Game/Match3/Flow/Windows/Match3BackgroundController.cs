@@ -1,3 +1,7 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events;
+
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
 /// <summary>The picture behind the board: a running event's, or else the level mode's.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
 /// <summary>The story's start window: the level's goals, "Level N", the boosters, and play.</summary>

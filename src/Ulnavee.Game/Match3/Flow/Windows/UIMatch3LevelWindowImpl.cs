@@ -1,3 +1,8 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.UI.Dialogs;
+
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
 /// <summary>The table of start-window variants, and the one chosen when the start dialog opens.</summary>

@@ -1,3 +1,9 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage;
+
 namespace Ulnavee.Game.Match3.Rules.Assistance;
 
 /// <summary>One change to a level's rules, which sets in after some losses in a row.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Match3.Rules.Assistance;
 
 /// <summary>Changes how often the colours come.</summary>

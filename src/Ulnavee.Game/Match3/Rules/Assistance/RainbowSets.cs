@@ -1,3 +1,8 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Powerups;
+
 namespace Ulnavee.Game.Match3.Rules.Assistance;
 
 /// <summary>Makes the energy bar smaller.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Rules.Assistance;

@@ -1,4 +1,7 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
 
 namespace Ulnavee.Game.Match3.Rules.Hooks;
 

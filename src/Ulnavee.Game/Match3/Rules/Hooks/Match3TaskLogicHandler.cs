@@ -1,4 +1,6 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
 
 namespace Ulnavee.Game.Match3.Rules.Hooks;
 

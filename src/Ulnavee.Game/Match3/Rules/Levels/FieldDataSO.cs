@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Match3.Rules.Levels;
 
 /// <summary>A level's board, colours and goals. Content draws the board as a grid of symbols.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Rules.Levels;
 
 /// <summary>Something to collect, written as [kind, count].</summary>

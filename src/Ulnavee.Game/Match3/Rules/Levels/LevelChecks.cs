@@ -1,3 +1,10 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
+
 namespace Ulnavee.Game.Match3.Rules.Levels;
 
 /// <summary>Finds what makes no sense in a level's board data.</summary>

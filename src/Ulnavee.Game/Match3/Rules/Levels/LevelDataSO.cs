@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Match3.Rules.Assistance;
+using Ulnavee.Game.Tutorials;
+
 namespace Ulnavee.Game.Match3.Rules.Levels;
 
 /// <summary>One level.</summary>

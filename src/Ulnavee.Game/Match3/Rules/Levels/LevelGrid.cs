@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+
 namespace Ulnavee.Game.Match3.Rules.Levels;
 
 /// <summary>Reads a board from rows of words. A word is a cell: symbols of the legend, each with its colour and number.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Session;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
 /// <summary>Something that an element offers to the goals.</summary>

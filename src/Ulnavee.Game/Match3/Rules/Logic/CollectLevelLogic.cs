@@ -1,4 +1,15 @@
 using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.MiniLogics;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;

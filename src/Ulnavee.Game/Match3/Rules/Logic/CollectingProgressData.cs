@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
 /// <summary>How far one goal has come.</summary>

@@ -1,4 +1,29 @@
 using System.Collections;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Board.Gravity;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.Assistance;
+using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.MiniLogics;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
 /// <summary>Makes a level's list of goals.</summary>

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Rules.Levels;
+
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Lets the collector tiles take what has come to stand on them.</summary>

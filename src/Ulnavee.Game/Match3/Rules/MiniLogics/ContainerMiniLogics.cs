@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Rules.Logic;
 
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 

@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Boxes;
+using Ulnavee.Game.Match3.Elements.Large;
+using Ulnavee.Game.Match3.Elements.Layers;
 
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 

@@ -1,4 +1,14 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;

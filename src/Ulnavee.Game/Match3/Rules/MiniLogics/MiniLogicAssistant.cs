@@ -1,3 +1,16 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Boxes;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Large;
+using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Picks the mechanics' rules that a level needs, and calls them in that order.</summary>

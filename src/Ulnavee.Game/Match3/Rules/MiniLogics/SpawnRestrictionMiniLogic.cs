@@ -1,3 +1,12 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Spawning;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Items;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Rules.Logic;
+
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Lets a goal's piece spawn only while more are needed and the board holds few enough of them.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Elements.Layers;
+
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Keeps the statues looking like the icon of their goal, which is drawn by lot for each level.</summary>

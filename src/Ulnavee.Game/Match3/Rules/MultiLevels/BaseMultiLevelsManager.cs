@@ -1,3 +1,8 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Match3.Rules.MultiLevels;
 
 /// <summary>Runs an endless level, whose board is a window onto chunks drawn one after another. An event's part calls its hooks.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+
 namespace Ulnavee.Game.Match3.Rules.MultiLevels;
 
 /// <summary>The hidden rows that come next under an endless board. It goes when the board does, and no sooner.</summary>

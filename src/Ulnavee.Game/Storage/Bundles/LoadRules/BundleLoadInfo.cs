@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Quests;
+
 namespace Ulnavee.Game.Storage.Bundles.LoadRules;
 
 /// <summary>Says of one bundle which variants it has and at which locations it is needed.</summary>

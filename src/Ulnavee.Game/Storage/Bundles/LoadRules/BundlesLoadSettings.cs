@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Storage.Bundles.LoadRules;
 
 /// <summary>Decides which copy of a bundle this device takes, and which location bundles the player's location needs.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Map.Locations;
+
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
 
 /// <summary>The work that a <see cref="BundleTaskRunner"/> does on one bundle.</summary>

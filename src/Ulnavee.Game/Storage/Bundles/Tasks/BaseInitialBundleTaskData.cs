@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
 
 /// <summary>Decides whether and how an entry of <see cref="InitialBundlesTasksSettings"/> is loaded.</summary>

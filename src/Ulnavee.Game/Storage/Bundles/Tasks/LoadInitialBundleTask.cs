@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board.Sounds;
+
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
 
 /// <summary>Sees that a bundle is loaded in the version that the list gives.</summary>

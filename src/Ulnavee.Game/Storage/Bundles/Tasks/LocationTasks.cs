@@ -1,3 +1,6 @@
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
 
 /// <summary>Loads a location bundle and puts its assets into the scene's placeholders and renderers.</summary>

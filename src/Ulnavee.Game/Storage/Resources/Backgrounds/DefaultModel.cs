@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Storage.Resources.Backgrounds;
 
 /// <summary>The backgrounds of one kind of level in one event.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Flow;
+
 namespace Ulnavee.Game.Storage.Resources.Backgrounds;
 
 /// <summary>A source of the pictures behind a level's board.</summary>

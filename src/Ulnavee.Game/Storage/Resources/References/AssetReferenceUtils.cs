@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Texts;
+
 namespace Ulnavee.Game.Storage.Resources.References;
 
 /// <summary>Readies an interface tree for showing.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Storage.Resources.References;
 
 /// <summary>Gives an image a sprite by name, as soon as its bundle is there.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Members;
 
 /// <summary>A member that arrives as an asset's name and is handed the asset. Records that have one are only read.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Members;
 
 /// <summary>A member that is always written. Subclasses leave default values out.</summary>

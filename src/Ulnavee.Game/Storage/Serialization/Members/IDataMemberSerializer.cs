@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Members;
 
 /// <summary>Reads and writes one member of records of type <typeparamref name="T"/>.</summary>

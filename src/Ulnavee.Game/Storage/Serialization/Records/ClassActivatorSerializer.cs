@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Records;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Records;
 
 /// <summary>Packs a record of small numbers into an array of ints, or into one int when only index 0 is used.</summary>

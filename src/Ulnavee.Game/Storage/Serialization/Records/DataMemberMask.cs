@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Ulnavee.Game.Storage.Serialization.Members;
 
 namespace Ulnavee.Game.Storage.Serialization.Records;
 

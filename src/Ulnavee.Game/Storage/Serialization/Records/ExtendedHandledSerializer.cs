@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Records;
 
 /// <summary>A record that finishes setting itself up once it is read. It may be told more than once.</summary>

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Records;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Values;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Values;
 

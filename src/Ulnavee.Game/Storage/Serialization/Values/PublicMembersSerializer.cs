@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Values;
 

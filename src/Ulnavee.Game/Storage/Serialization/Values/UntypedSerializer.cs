@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Serialization.Tokens;
+
 namespace Ulnavee.Game.Storage.Serialization.Values;
 
 /// <summary>A value declared as <see cref="object"/>: read as plain dictionaries, lists and primitives.</summary>

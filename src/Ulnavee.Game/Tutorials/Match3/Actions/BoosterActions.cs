@@ -1,4 +1,11 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Animations;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;
 

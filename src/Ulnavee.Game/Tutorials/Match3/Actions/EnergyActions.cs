@@ -1,4 +1,8 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;
 

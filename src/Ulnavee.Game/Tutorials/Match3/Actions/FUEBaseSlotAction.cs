@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Input;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;
 

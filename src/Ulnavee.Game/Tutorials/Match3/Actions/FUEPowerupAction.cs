@@ -1,4 +1,9 @@
 using System.Collections;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Elements.Rockets;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Match3.Board.View;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;
 

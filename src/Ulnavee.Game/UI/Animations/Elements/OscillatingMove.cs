@@ -1,3 +1,5 @@
+using Ulnavee.Game.Match3.Board;
+
 namespace Ulnavee.Game.UI.Animations.Elements;
 
 /// <summary>A wobble along one axis that dies away.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.UI.Animations.Elements;
 

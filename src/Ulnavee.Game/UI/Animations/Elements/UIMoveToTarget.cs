@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Widgets;
+
 namespace Ulnavee.Game.UI.Animations.Elements;
 
 /// <summary>A follower that can glide to its target, gathering speed, before it sticks to it.</summary>

@@ -1,3 +1,12 @@
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Animations.Recipes;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.UI.Animations.Flights;
 
 /// <summary>The movement of each <see cref="FlyingElementAnimType"/>.</summary>

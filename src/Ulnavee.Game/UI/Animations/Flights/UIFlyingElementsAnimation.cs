@@ -1,3 +1,7 @@
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Storage.Resources.References;
+
 namespace Ulnavee.Game.UI.Animations.Flights;
 
 /// <summary>

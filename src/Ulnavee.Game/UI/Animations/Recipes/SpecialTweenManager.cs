@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Services;
+
 namespace Ulnavee.Game.UI.Animations.Recipes;
 
 /// <summary>Marks what a <see cref="SpecialTween"/> can animate.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.UI.Animations.Recipes;
 
 /// <summary>

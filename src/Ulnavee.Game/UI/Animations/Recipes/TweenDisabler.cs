@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Devices;
+
 namespace Ulnavee.Game.UI.Animations.Recipes;
 
 /// <summary>Holds the endless tweens below it still while it is hidden, and at the start on reduced graphics.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.UI.Animations.Recipes;
 
 /// <summary>For settings that store an ease and a curve side by side.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.UI.Animations.Recipes;
+
 namespace Ulnavee.Game.UI.Animations.Skeletons;
 
 /// <summary>An interface skeleton that stays transparent until it is ready, and then fades in.</summary>
