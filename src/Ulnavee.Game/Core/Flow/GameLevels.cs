@@ -97,6 +97,7 @@ public static class GameLevels
             {
                 if (DialogManager.Instance.HasOpenedDialogs())
                 {
+                    game.StartRoutine(ShowHudOnceTheDialogsClose(game));
                     return;
                 }
 
@@ -107,12 +108,30 @@ public static class GameLevels
             {
                 UIMainController.Hud?.ShowHUD();
             }
+            else
+            {
+                game.StartRoutine(ShowHudOnceTheDialogsClose(game));
+            }
 
             game.Characters.LoadAfterMatch3Idles();
             foreach (var part in game.SpecialEvents.GetParts<EventPart>())
             {
                 part.OnReturnFromMatch3();
             }
+        }
+    }
+
+    /// <summary>
+    /// A dialog or a tutorial that the return brings up (one that waited in the queue during the level, a due tutorial)
+    /// keeps the display hidden while it is up, and may not bring it back when it goes: the display comes back once the
+    /// map is free again, unless a level or a scene has taken the screen meanwhile.
+    /// </summary>
+    private static IEnumerator ShowHudOnceTheDialogsClose(GameController game)
+    {
+        yield return Wait.Until(() => !DialogManager.Instance.HasOpenedDialogs() || !game.IsLocationState);
+        if (game.IsLocationState && ActionManager.Existing is not { IsRunning: true })
+        {
+            UIMainController.Hud?.ShowHUD();
         }
     }
 

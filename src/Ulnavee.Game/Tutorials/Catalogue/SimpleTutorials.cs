@@ -55,19 +55,34 @@ public sealed class UIFUEVQDogFeed : UIRichFUEObject
     public void OnButtonClick() => SwitchStage(1);
 }
 
-/// <summary>Into a level: the tutorial draws over the map's display.</summary>
+/// <summary>
+/// Into a level: the tutorial draws over the map's display and rings its Play button, which may still be hidden (the
+/// guide speaks a little after the opening, and a quick player may have played a level in the meantime). A tap on the
+/// ring is a tap on Play.
+/// </summary>
 public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
 {
+    [Bind] private FUERectangleMask? _playButtonMask;
+    [Bind] private AnchoredRect? _arrow;
+
+    /// <summary>The copy of the display's Play button that takes the player's tap.</summary>
+    [Bind] private AnchoredRect? _playButtonReplica;
+
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
         if (stageIndex == 0)
         {
             FueWindow?.EnableCanvas(true);
+            FollowHudButton(static () => UIMainController.Hud.IfExists()?.match3LevelButtonAnimation.TargetElement, _playButtonMask, _arrow, _playButtonReplica);
         }
     }
 
-    public void OnIconClick() => SwitchStage(1);
+    public void OnIconClick()
+    {
+        SwitchStage(1);
+        UIMainController.Hud.IfExists()?.OnStartMatch3ButtonClick();
+    }
 }
 
 /// <summary>Unlimited lives: the highlight follows the hearts, and the text says for how long.</summary>

@@ -1,0 +1,84 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Tutorials;
+
+/// <summary>A new player's first minutes, played faster than the guide speaks.</summary>
+public sealed class FirstMinutesTests : IDisposable
+{
+    private readonly HeadlessGame _game = new HeadlessGame().BootToMap();
+
+    private static IDialogManager Dialogs => DialogManager.Instance;
+
+    private static GameFUEDialog? Tip => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// Play is tapped before the guide's "Tap Play!" comes: after the level the guide rings the Play button, shown where
+    /// it stands, a tap on the ring plays, and the display is whole again whichever way the guide goes.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Play_tapped_before_the_guide_speaks_brings_the_display_back_after_the_level(bool tapTheRing)
+    {
+        ActionManager.Instance.PassAllStagesImmediately();
+        _game.Advance(0.6f);
+        Assert.Null(Tip);
+        _game.Tap("PlayButton");
+        _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog");
+        _game.Advance(0.8f);
+        _game.Tap("Match3LevelDialog/Panel/Play");
+        _game.WaitUntil(() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists(), 10, "the level");
+        _game.Advance(8f);
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        _game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        _game.Advance(6f);
+        _game.Tap("CompleteLevelDialog/Panel/Continue");
+        _game.WaitUntil(() => _game.IsOnMap && !GameManager.Match3Module.IsActive, 30, "the map");
+
+        _game.WaitUntil(() => Tip?.CurrentFUEObject is UIFUEVQEnterMatch3, 10, "the guide");
+        _game.Advance(1f);
+        if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+        {
+            _game.Screenshot(Path.Combine(folder, "first-minutes-late-tip.png"));
+        }
+
+        // The ring lies on the button, which is shown.
+        var play = _game.Find("PlayButton")!;
+        Assert.True(play.ActiveInTree);
+        var ring = ((AnchoredRect)_game.Find("GameFUEDialog/vq_enter_match3/S0/Play")!.Transform).WorldRect;
+        var button = ((AnchoredRect)play.Transform).WorldRect;
+        Assert.True(ring.Overlaps(button) && Math.Abs(ring.Center.X - button.Center.X) < 2 && Math.Abs(ring.Center.Y - button.Center.Y) < 2,
+            $"the ring at {ring} misses the button at {button}");
+
+        if (tapTheRing)
+        {
+            _game.Tap("GameFUEDialog/S0/Play");
+            _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog, from the ring");
+            Assert.Null(Tip);
+            _game.Advance(0.8f);
+            _game.Tap("Match3LevelDialog/Panel/Close");
+        }
+        else
+        {
+            _game.Tap("GameFUEDialog/S0/Overlay");
+        }
+
+        _game.WaitUntil(() => Dialogs.GetDialogs().Count == 0, 10, "the dialogs to close");
+        _game.Advance(1.5f);
+        foreach (var part in new[] { "PlayButton", "JournalButton", "HeartsButton", "KeysButton", "SettingsButton" })
+        {
+            Assert.True(_game.CanTap(part), $"{part} is not on the screen");
+        }
+    }
+}
