@@ -2,6 +2,8 @@ using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Map;
@@ -45,6 +47,28 @@ public sealed class InteriorIconTests : LevelFlowTest
         Icons.UpdateInteriorIcons(Icons.InteriorIconsDelay, showFUE: true);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the interior tutorial");
         Assert.True(Progress.IsFueFlags(FUEFlags.InteriorIcon));
+    }
+
+    /// <summary>"Tap the house to look inside": the icon stays lit in the tip's ring, and the first tap on it opens the house.</summary>
+    [Fact]
+    public void The_tip_leaves_the_icon_lit_and_a_tap_on_it_opens_the_house()
+    {
+        Icons.UpdateInteriorIcons(Icons.InteriorIconsDelay, showFUE: true);
+        Game.WaitUntil(() => Dialogs.GetDialogByName<GameFUEDialog>("GameFUEDialog")?.CurrentFUEObject is UIFUEObjectInteriorIcon, 10, "the interior tip");
+        Game.Advance(1.5f);
+        if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+        {
+            Game.Screenshot(Path.Combine(folder, "interior-tip.png"));
+        }
+
+        var icon = ScreenRect(HouseIcon.SceneObject);
+        var ring = ScreenRect(Game.Find("GameFUEDialog/S0/Hole")!);
+        Assert.True(Vector2.Distance(ring.Center, icon.Center) < 4f && ring.Width >= icon.Width, $"the ring at {ring} does not light the icon at {icon}");
+
+        Game.TapAt(icon.Center);
+        Game.Advance(0.5f);
+        Assert.True(HouseIcon.IsOpen, "the tap only closed the tip");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tip to end");
     }
 
     // The display's buttons and counters, which are drawn over the map's pinned icons.

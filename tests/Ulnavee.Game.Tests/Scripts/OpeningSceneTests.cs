@@ -86,10 +86,9 @@ public sealed class OpeningSceneTests : IDisposable
         _game.WaitUntil(() => !banner.SceneObject.ActiveInTree, seconds: 6f, what: "the banner to slide out");
         _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 5f, what: "the guide");
         Assert.NotNull(_game.Find("GameFUEDialog/vq_enter_match3"));
+        // A tap on the ringed button is a tap on Play.
         _game.Tap("GameFUEDialog/S0/Play");
         _game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 3f, what: "the guide to go");
-
-        _game.Tap("PlayButton");
         _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("Match3LevelDialog"), seconds: 5f, what: "the level's start dialog");
     }
 

@@ -53,6 +53,11 @@ public class UIFUEObjectInteriorIcon : UIRichFUEObject
     /// <summary>Where the arrow stands from the icon.</summary>
     [Bind] private Vector3 _arrowFixPos;
 
+    /// <summary>The copy of the icon that takes the player's tap, in the lit ring over the icon.</summary>
+    [Bind] private AnchoredRect? _iconReplica;
+
+    private BuildingInteriorIcon? _icon;
+
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
@@ -64,15 +69,31 @@ public class UIFUEObjectInteriorIcon : UIRichFUEObject
         switch (stageIndex)
         {
             case 0 when UIMainController.Hud.IfExists()?.iconsContainer.IfExists()?.GetInteriorIcon(_buildingId) is { } icon:
+                _icon = icon;
                 // The offset is in the icon's own interface units, whatever the scale of the display.
                 _arrowTr.SetParent(icon.Transform, keepWorldPose: false);
                 _arrowTr.LocalPosition = _arrowFixPos;
                 BringIntoView(icon);
+                // The camera glides to the house, and the ring and its copy of the icon go with the icon.
+                SetUpdateAction(() =>
+                {
+                    PlaceOn(GetcurrentStage()?.circleMask, _icon.IfExists()?.Transform);
+                    PlaceOn(_iconReplica, _icon.IfExists()?.Transform);
+                }, true);
                 break;
             case 1:
+                BreakUpdateAction();
                 ReturnArrow();
                 break;
         }
+    }
+
+    /// <summary>A tap on the icon in the ring: the tutorial goes on, and the house opens as the icon would open it.</summary>
+    public void OnIconClick()
+    {
+        var icon = _icon.IfExists();
+        SwitchStage(1);
+        icon?.OnIconClick();
     }
 
     public override void OnWindowClose() => ReturnArrow();
