@@ -1,0 +1,45 @@
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tests.Match3.Flow;
+
+namespace Ulnavee.Game.Tests.Tutorials;
+
+/// <summary>The tips that a level's dialogs bring, where they stand and how they go.</summary>
+public sealed class LevelTipTests : LevelDialogTest
+{
+    /// <summary>"Out of moves? A few more can still save the level" stands clear of the goals and of the offer, and goes when it is tapped.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_out_of_moves_tip_stands_clear_of_the_goals_and_the_offer_and_goes_when_tapped(int width, int height)
+    {
+        Game.Resize(width, height);
+        StartLevel();
+        Progress.RemoveFUEFlags(FUEFlags.OutOfMoves);
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tip");
+        Game.Advance(1f);
+        if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+        {
+            Game.Screenshot(Path.Combine(folder, $"out-of-moves-tip-{width}x{height}.png"));
+        }
+
+        var tip = ScreenRect("GameFUEDialog/TextPanel/Bubble/Card");
+        var screen = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
+        Assert.True(screen.Contains(tip.Min) && screen.Contains(tip.Max), $"the tip at {tip} is off the screen");
+        foreach (var part in new[] { "Goals", "Deal", "Buy" })
+        {
+            Assert.False(tip.Overlaps(ScreenRect($"OutOfMovesDialog/Panel/{part}")), $"the tip covers the dialog's {part}");
+        }
+
+        Game.Tap("GameFUEDialog/TextPanel/Bubble/Text");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tip to go");
+        Assert.Contains("OutOfMovesDialog", OpenDialogs);
+    }
+
+    private Rect ScreenRect(string name)
+    {
+        var area = (AnchoredRect)Game.Find(name)!.Transform;
+        return Rect.FromMinMax(Canvas.ToScreen(area, area.Rect.Min), Canvas.ToScreen(area, area.Rect.Max));
+    }
+}
