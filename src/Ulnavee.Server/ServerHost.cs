@@ -1,5 +1,8 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -11,26 +14,37 @@ public sealed class ServerHost : IDisposable
     private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
 
     private readonly WebApplication _app;
-    private readonly Database _database;
+    private readonly Limits _limits;
+    private Database? _database;
 
-    private ServerHost(WebApplication app, Database database)
+    private ServerHost(WebApplication app, Limits limits)
     {
         _app = app;
-        _database = database;
+        _limits = limits;
     }
 
     /// <summary>The address to give the game, with its trailing slash.</summary>
     public string Url { get; private set; } = "";
 
-    /// <summary>Returns once the server is listening.</summary>
+    /// <summary>Every address that it listens on.</summary>
+    public IReadOnlyCollection<string> Urls => [.. _app.Urls];
+
+    public ServerSettings Settings { get; private init; } = null!;
+
+    /// <summary>"SQLite" or "PostgreSQL".</summary>
+    public string Store => _database?.Kind ?? "";
+
+    /// <summary>Returns once the server is listening, with the database's schema up to date.</summary>
     public static ServerHost Start(ServerOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
         var settings = ServerSettings.Load(options.DataFolder);
-        var host = new ServerHost(BuildApp(options), new Database(options.DataFolder, options.FlushToDisk));
+        var limits = new Limits(settings);
+        var host = new ServerHost(BuildApp(options, settings, limits), limits) { Settings = settings };
         try
         {
-            MapFeatures(new Api(host._app, host._database, options, settings));
+            host._database = Database.Open(options.Database ?? settings.Database, options.DataFolder, options.FlushToDisk);
+            MapFeatures(new Api(host._app, host._database, options, settings, limits));
             RunToEnd(() => host._app.StartAsync());
             host.Url = host._app.Urls.First() + "/";
             return host;
@@ -50,7 +64,8 @@ public sealed class ServerHost : IDisposable
             await _app.StopAsync(grace.Token);
             await _app.DisposeAsync();
         });
-        _database.Dispose();
+        _database?.Dispose();
+        _limits.Dispose();
     }
 
     private static void MapFeatures(Api api)
@@ -64,13 +79,34 @@ public sealed class ServerHost : IDisposable
     }
 
     // The empty builder skips configuration files, file watchers and logging, which are most of a default start.
-    private static WebApplication BuildApp(ServerOptions options)
+    private static WebApplication BuildApp(ServerOptions options, ServerSettings settings, Limits limits)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore();
+        builder.Services.AddLogging();
+        builder.Services.AddRateLimiter(limiter =>
+        {
+            limiter.GlobalLimiter = limits.BeforeEndpoints();
+            limiter.OnRejected = (rejected, _) => new ValueTask(Envelope.WriteRefusal(rejected.HttpContext, Limits.Refused(rejected.Lease)));
+        });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
-        return builder.Build();
+        var app = builder.Build();
+        if (settings.TrustedProxies.Length > 0)
+        {
+            var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarding.KnownIPNetworks.Clear();
+            forwarding.KnownProxies.Clear();
+            foreach (var proxy in settings.TrustedProxies)
+            {
+                forwarding.KnownProxies.Add(IPAddress.Parse(proxy));
+            }
+
+            app.UseForwardedHeaders(forwarding);
+        }
+
+        app.UseRateLimiter();
+        return app;
     }
 
     // On the thread pool, so that the caller's synchronisation context is never waited for.

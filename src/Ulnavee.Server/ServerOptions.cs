@@ -14,6 +14,9 @@ public sealed record ServerOptions
     /// <summary>The addresses to listen on, separated by semicolons.</summary>
     public string Urls { get; init; } = AnyLoopbackPort;
 
+    /// <summary>A PostgreSQL connection string; null takes the settings' "database", and an empty one the SQLite file.</summary>
+    public string? Database { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Waits for the disk before acknowledging. Without it data survives a kill, but not a power cut.</summary>

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Net;
 using System.Runtime.InteropServices;
 
 namespace Ulnavee.Server;
@@ -7,6 +8,7 @@ namespace Ulnavee.Server;
 internal static class ServerProgram
 {
     private const string DefaultUrls = "http://127.0.0.1:5000";
+    private const string DatabaseVariable = "ULNAVEE_DATABASE";
 
     private const string Usage = $"""
         The Ulnavee game server. Point games at it with --server URL.
@@ -14,6 +16,9 @@ internal static class ServerProgram
           --urls URLS       where to listen, separated by semicolons (default {DefaultUrls})
           --data-dir DIR    the folder for accounts, saves, uploaded logs and this server's own settings
           --bundles DIR     the packed content to serve (default: what the build packed)
+          --database CONNECTION
+                            a PostgreSQL connection string, which several processes may share (default: {DatabaseVariable},
+                            then the settings' "database"; without one, a SQLite file in the data folder)
         """;
 
     private static int Main(string[] args)
@@ -47,7 +52,12 @@ internal static class ServerProgram
     {
         var userData = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        var options = new ServerOptions { DataFolder = Path.Combine(userData, "Ulnavee Server"), Urls = DefaultUrls };
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(userData, "Ulnavee Server"),
+            Urls = DefaultUrls,
+            Database = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } database ? database : null,
+        };
         foreach (var option in args.Chunk(2))
         {
             options = option switch
@@ -55,6 +65,7 @@ internal static class ServerProgram
                 ["--urls", var urls] => options with { Urls = urls },
                 ["--data-dir", var folder] => options with { DataFolder = folder },
                 ["--bundles", var folder] => options with { BundleFolder = folder },
+                ["--database", var connection] => options with { Database = connection },
                 _ => null,
             };
             if (options is null)
@@ -80,7 +91,28 @@ internal static class ServerProgram
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var server = ServerHost.Start(options);
         Console.WriteLine($"Listening on {server.Url}");
-        Console.WriteLine($"Data is kept in {Path.GetFullPath(options.DataFolder)}. Ctrl+C stops the server.");
+        if (server.Settings.HasShippedKey && server.Urls.Any(IsBeyondLoopback))
+        {
+            Console.Error.WriteLine(SharedKeyWarning);
+        }
+
+        var store = server.Store == "SQLite" ? $"in {Path.GetFullPath(options.DataFolder)}" : $"on {server.Store}";
+        Console.WriteLine($"Data is kept {store}. Ctrl+C stops the server.");
         stopped.Wait();
+    }
+
+    private const string SharedKeyWarning = """
+        ************************************************************************************************************
+        WARNING: this server listens beyond this machine with the signing key that ships with the game. Anyone can
+        read that key out of the game and sign any request: only the sessions protect the players. Give the server a
+        "signingKey" of its own in the data folder's settings.json, and build the game with the same key.
+        ************************************************************************************************************
+        """;
+
+    /// <summary>Whether a Kestrel address such as http://0.0.0.0:5000, http://*:80 or http://host:1 reaches other machines.</summary>
+    private static bool IsBeyondLoopback(string url)
+    {
+        var host = new Uri(url.Replace("://*", "://any-host", StringComparison.Ordinal).Replace("://+", "://any-host", StringComparison.Ordinal)).Host;
+        return host != "localhost" && !(IPAddress.TryParse(host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
     }
 }

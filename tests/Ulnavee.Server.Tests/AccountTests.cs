@@ -1,8 +1,10 @@
+using Ulnavee.Server.Tests.Stores;
+
 namespace Ulnavee.Server.Tests;
 
-public sealed class AccountTests : ServerTest
+public class AccountTests : ServerTest
 {
-    [Fact]
+    [StoreFact]
     public async Task OnlyTheTokenLeadsBackToAnAccount()
     {
         var first = await Client.Login("""{"device": "same"}""");
@@ -17,7 +19,7 @@ public sealed class AccountTests : ServerTest
         Assert.Equal("token", guessed.Reason);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task AServiceLeadsToItsAccountUntilItIsLinkedToAnother()
     {
         var owner = await Client.Login("""{"facebook": "proof"}""");
@@ -32,18 +34,18 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(other.Id, (await Client.Login(otherSignedIn)).Id);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task NoSecretIsStoredInTheClear()
     {
         var player = await Client.Login("""{"facebook": "a-social-secret"}""");
 
-        var stored = string.Concat(Directory.GetFiles(PathOf("data")).Select(ReadShared));
+        var stored = Store.DumpText(PathOf("data"));
 
         Assert.Contains("service:facebook", stored);
         Assert.All([player.Token, player.Session, "a-social-secret"], secret => Assert.DoesNotContain(secret, stored));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task CredentialsAreCheckedAndServeOnlyTheirOwnScheme()
     {
         var player = await Client.Login();
@@ -68,7 +70,7 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(Clock.Now.ToUnixTimeMilliseconds(), (long)check["data"]!["ts"]!);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("""{"device": "a"}""", null)]
     [InlineData("""{"device": "a"}""", """{"device": "b"}""")]
     [InlineData("{}", "something else")]
@@ -79,11 +81,5 @@ public sealed class AccountTests : ServerTest
         var answer = await Client.Send("link.login", Encoding.UTF8.GetBytes(body), null, signature);
 
         Assert.Equal(("error", Refusal.InvalidSignature), ((string?)answer["status"], answer.Code()));
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(file, Encoding.Latin1).ReadToEnd();
     }
 }

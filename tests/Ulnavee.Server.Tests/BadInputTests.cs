@@ -1,11 +1,12 @@
 using System.Net;
 using MessagePack;
+using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
 
-public sealed class BadInputTests : ServerTest
+public class BadInputTests : ServerTest
 {
-    [Theory]
+    [StoreTheory]
     [InlineData("link.login", "")]
     [InlineData("link.login", "[1]")]
     [InlineData("link.login", """{"token": "cut""")]
@@ -24,7 +25,7 @@ public sealed class BadInputTests : ServerTest
         Assert.Equal(Refusal.BadRequest, answer.Code());
     }
 
-    [Fact]
+    [StoreFact]
     public async Task NoDamagedUploadTroublesTheServerOrReplacesTheSave()
     {
         var player = await Client.Login();
@@ -49,7 +50,7 @@ public sealed class BadInputTests : ServerTest
         Assert.Equal(7, (int)(await Client.Load(player))["state"]!["Coins"]!);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task BodiesAreBounded()
     {
         var answer = await Client.Post("link.login", new string(' ', Api.DefaultBodyLimit) + "{}");
@@ -57,7 +58,7 @@ public sealed class BadInputTests : ServerTest
         Assert.Equal(Refusal.TooLarge, answer.Code());
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("POST", "v2/no.such.thing")]
     [InlineData("GET", "v2/link.login")]
     [InlineData("GET", "")]

@@ -1,10 +1,10 @@
-using System.Diagnostics;
+using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
 
-public sealed class CloudSaveTests : ServerTest
+public class CloudSaveTests : ServerTest
 {
-    [Fact]
+    [StoreFact]
     public async Task ASaveComesBackToItsOwnerOnly()
     {
         var (owner, stranger) = (await Client.Login(), await Client.Login());
@@ -16,7 +16,7 @@ public sealed class CloudSaveTests : ServerTest
         Assert.Null((await Client.Load(stranger))["state"]);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task OfRacingSavesExactlyOneWins()
     {
         var player = await Client.Login();
@@ -33,7 +33,7 @@ public sealed class CloudSaveTests : ServerTest
         }
     }
 
-    [Fact]
+    [StoreFact]
     public async Task AnAcknowledgedSaveAndItsSessionSurviveAKill()
     {
         var player = await WithStandaloneServer(async client =>
@@ -51,19 +51,7 @@ public sealed class CloudSaveTests : ServerTest
     /// <summary>Runs the real program, and kills it the moment the work is done.</summary>
     private async Task<T> WithStandaloneServer<T>(Func<TestClient, Task<T>> work)
     {
-        string[] arguments =
-            [typeof(ServerHost).Assembly.Location, "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf("standalone")];
-        using var server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-        try
-        {
-            var greeting = await server.StandardOutput.ReadLineAsync();
-            using var client = new TestClient(greeting!.Split(' ')[^1]);
-            return await work(client);
-        }
-        finally
-        {
-            server.Kill();
-            await server.WaitForExitAsync();
-        }
+        using var server = await StartStandalone("standalone");
+        return await work(server.Client);
     }
 }

@@ -1,8 +1,9 @@
 using System.Net;
+using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
 
-public sealed class FileTests : ServerTest
+public class FileTests : ServerTest
 {
     public FileTests()
     {
@@ -13,7 +14,7 @@ public sealed class FileTests : ServerTest
         WriteFile("content/secret", "secret");
     }
 
-    [Fact]
+    [StoreFact]
     public async Task TheListLeadsToTheBundles()
     {
         var list = JsonNode.Parse(await Client.Http.GetStringAsync("v2/bundles_v3//android/1"))!;
@@ -22,7 +23,7 @@ public sealed class FileTests : ServerTest
         Assert.Equal("bytes", await Client.Http.GetStringAsync("v2-bundles/android/gv1/v3/ui~hd.bundle"));
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("v2/ui~hd")]
     [InlineData("v3/unlisted")]
     [InlineData("v3/gone")]
@@ -37,7 +38,7 @@ public sealed class FileTests : ServerTest
         Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task LogsAreStoredUnderSafeNamesAndOnlyTheNewestAreKept()
     {
         async Task<int> Upload(string name)

@@ -1,6 +1,8 @@
+using Ulnavee.Server.Tests.Stores;
+
 namespace Ulnavee.Server.Tests;
 
-public sealed class ScheduleTests : ServerTest
+public class ScheduleTests : ServerTest
 {
     private static readonly DateTimeOffset FirstStart = new(2030, 6, 4, 0, 0, 0, TimeSpan.Zero);
 
@@ -8,7 +10,7 @@ public sealed class ScheduleTests : ServerTest
         [{ "id": "Weekly", "start": "2030-06-04T00:00:00Z", "hours": 48, "everyDays": 7, "customData": { "prize": 5 } }]
         """);
 
-    [Theory]
+    [StoreTheory]
     [InlineData(-1, null)]
     [InlineData(0, 0)]
     [InlineData(47, 0)]
@@ -26,7 +28,7 @@ public sealed class ScheduleTests : ServerTest
         Assert.Equal(run is null ? null : """{"prize":5}""", (string?)run?["customData"]);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task TheCalendarMarksTheDaysOfEachRun()
     {
         var days = await Ask("events.calendar");

@@ -1,18 +1,33 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
 
 /// <summary>
-/// Gives each test a server of its own, on a clock that stands still. The test fails if the server blames itself.
+/// Gives each test a server of its own, on a clock that stands still, on SQLite or, for a class marked
+/// <see cref="OnPostgresAttribute"/>, on PostgreSQL. The test fails if the server blames itself.
 /// </summary>
 public abstract class ServerTest : IDisposable
 {
+    /// <summary>Tests send more than a player would, from one address, so they lift the bounds unless they test them.</summary>
+    protected const string UnboundedSettings = """
+        {
+          "newAccountsPerAddress": { "count": 0 },
+          "anonymousRequestsPerAddress": { "count": 0 },
+          "logUploadsPerAddress": { "count": 0 },
+          "requestsPerAccount": { "count": 0 }
+        }
+        """;
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ulnavee-server-");
     private readonly ConcurrentQueue<Exception> _faults = new();
     private readonly ServerHost _host;
 
     protected ServerTest()
     {
+        Store = OnPostgresAttribute.IsOn(GetType()) ? TestStore.Postgres() : TestStore.Sqlite();
+        WriteFile("data/settings.json", Settings);
         _host = ServerHost.Start(new ServerOptions
         {
             DataFolder = PathOf("data"),
@@ -20,6 +35,7 @@ public abstract class ServerTest : IDisposable
             Clock = Clock,
             FlushToDisk = false,
             OnError = _faults.Enqueue,
+            Database = Store.Connection ?? "",
         });
         Client = new TestClient(_host.Url);
     }
@@ -28,10 +44,18 @@ public abstract class ServerTest : IDisposable
 
     protected TestClient Client { get; }
 
+    protected TestStore Store { get; }
+
+    protected string Url => _host.Url;
+
+    /// <summary>What the test's data folder says in settings.json. Read before the test's constructor runs.</summary>
+    protected virtual string Settings => UnboundedSettings;
+
     public void Dispose()
     {
         Client.Dispose();
         _host.Dispose();
+        Store.Dispose();
         _folder.Delete(recursive: true);
         Assert.Empty(_faults);
     }
@@ -44,10 +68,61 @@ public abstract class ServerTest : IDisposable
         File.WriteAllText(PathOf(name), text);
     }
 
+    /// <summary>Takes the failures that the server has reported so far, so that the test can say which it expected.</summary>
+    protected List<Exception> TakeFaults()
+    {
+        var taken = new List<Exception>();
+        while (_faults.TryDequeue(out var fault))
+        {
+            taken.Add(fault);
+        }
+
+        return taken;
+    }
+
+    /// <summary>
+    /// Runs the real program on this test's store and settings, with a data folder of its name, and waits until it listens.
+    /// </summary>
+    protected async Task<Standalone> StartStandalone(string name)
+    {
+        WriteFile($"{name}/settings.json", Settings);
+        string[] arguments =
+        [
+            typeof(ServerHost).Assembly.Location, "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf(name),
+            .. Store.Connection is { } connection ? ["--database", connection] : Array.Empty<string>(),
+        ];
+        var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var greeting = await process.StandardOutput.ReadLineAsync();
+        return greeting?.StartsWith("Listening on ", StringComparison.Ordinal) == true
+            ? new Standalone(process, new TestClient(greeting.Split(' ')[^1]))
+            : throw new InvalidOperationException($"The server did not start: {greeting}");
+    }
+
     protected sealed class SetClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; } = new(2030, 6, 3, 12, 0, 0, TimeSpan.Zero);
 
         public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    /// <summary>A server in a process of its own. Disposing kills it as kill -9 does, with no chance to tidy up.</summary>
+    protected sealed class Standalone(Process process, TestClient client) : IDisposable
+    {
+        public TestClient Client => client;
+
+        /// <summary>Sends SIGKILL, as kill -9 does.</summary>
+        public void Kill() => process.Kill();
+
+        public void Dispose()
+        {
+            client.Dispose();
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+
+            process.Dispose();
+        }
     }
 }

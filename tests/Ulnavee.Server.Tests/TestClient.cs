@@ -1,15 +1,20 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using MessagePack;
 using Ulnavee.Server.Settings;
 
 namespace Ulnavee.Server.Tests;
 
-/// <summary>Speaks to a server over real HTTP as the game does. Every answer comes back as its envelope in JSON.</summary>
-public sealed class TestClient(string url) : IDisposable
+/// <summary>
+/// Speaks to a server over real HTTP as the game does. Every answer comes back as its envelope in JSON. On loopback it can
+/// send from another address, such as 127.0.0.2, as a second machine would.
+/// </summary>
+public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
 {
     private static readonly byte[] Key = Encoding.UTF8.GetBytes((string)SettingsFile.ReadShipped("settings.json")["signingKey"]!);
 
-    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
+    public HttpClient Http { get; } = new(Handler(from)) { BaseAddress = new Uri(url) };
 
     public static string Sign(byte[] body) => Convert.ToBase64String(HMACSHA1.HashData(Key, body));
 
@@ -52,6 +57,26 @@ public sealed class TestClient(string url) : IDisposable
         (await Send("state.load", [MessagePackCode.Nil], player.BySession, signature: null, packed: true))["data"]!;
 
     public void Dispose() => Http.Dispose();
+
+    private static SocketsHttpHandler Handler(IPAddress? from) => new()
+    {
+        UseProxy = false,
+        ConnectCallback = from is null ? null : async (context, cancel) =>
+        {
+            var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
 }
 
 public sealed record Player(string Id, string Token, string Session, string Reason)

@@ -1,66 +1,82 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Ulnavee.Server.Data;
 
 /// <summary>
-/// The server's SQLite file. Statements are interpolated strings whose holes become parameters, so a value can never be
-/// taken for SQL. Every request runs inside one <see cref="Transact{T}"/>, one at a time.
+/// The server's store: its SQLite file, or a PostgreSQL database that several processes share. Statements are interpolated
+/// strings whose holes become parameters, so a value can never be taken for SQL; features write SQL that both stores
+/// understand, and what differs between them (column types, locking, retries) stays in the two classes below this one.
+/// Every request runs inside one <see cref="Transact{T}"/> of its own.
 /// </summary>
-public sealed class Database : IDisposable
+public abstract class Database : IDisposable
 {
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, SqliteCommand> _prepared = [];
+    /// <summary>In migration scripts: an identity column that is the table's primary key.</summary>
+    public const string IdentityToken = "{identity}";
 
-    public Database(string folder, bool flushToDisk)
-    {
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
-        _connection = new SqliteConnection(source.ToString());
-        _connection.Open();
-        Define(flushToDisk ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
-        Define("PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON");
-    }
+    /// <summary>In migration scripts: the type of a column of bytes.</summary>
+    public const string BytesToken = "{bytes}";
 
-    /// <summary>Runs a fixed script, such as a feature's <c>CREATE TABLE IF NOT EXISTS</c> statements.</summary>
-    public void Define(string script)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = script;
-        command.ExecuteNonQuery();
-    }
+    // Racing transactions that the store stopped are run again; past this many tries the request fails.
+    private const int Attempts = 8;
 
-    /// <summary>Runs <paramref name="work"/> alone and commits it, or undoes it when it throws.</summary>
-    public T Transact<T>(Func<T> work)
+    private readonly AsyncLocal<Unit?> _current = new();
+
+    /// <summary>"SQLite" or "PostgreSQL", for messages.</summary>
+    public abstract string Kind { get; }
+
+    /// <summary>A PostgreSQL connection string opens that database; without one the data folder's SQLite file is used.</summary>
+    public static Database Open(string? connection, string folder, bool flushToDisk) => string.IsNullOrWhiteSpace(connection)
+        ? new SqliteDatabase(folder, flushToDisk)
+        : new PostgresDatabase(connection);
+
+    /// <summary>
+    /// Brings a part of the schema up to date: step N runs once, in order, on every database that has not run it yet. All
+    /// of it happens under a lock, so that processes that start together agree. A step is never changed once shipped; the
+    /// first step of a part that predates numbering must say <c>IF NOT EXISTS</c>, since old SQLite files already hold it.
+    /// Scripts take <see cref="IdentityToken"/> and <see cref="BytesToken"/> for the types that the stores name differently.
+    /// </summary>
+    public void Migrate(string part, params string[] steps) => Run(migrating: true, () =>
     {
-        lock (_gate)
+        RunScript("CREATE TABLE IF NOT EXISTS schema_versions (part TEXT PRIMARY KEY, version BIGINT NOT NULL)");
+        var done = QueryNumber($"SELECT version FROM schema_versions WHERE part = {part}") ?? 0;
+        if (done > steps.Length)
         {
-            Execute($"BEGIN");
-            try
-            {
-                var result = work();
-                Execute($"COMMIT");
-                return result;
-            }
-            catch
-            {
-                // After some failures, a full disk among them, SQLite has rolled back by itself.
-                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
-                {
-                    Execute($"ROLLBACK");
-                }
-
-                throw;
-            }
+            throw new InvalidDataException(
+                $"The database is newer than this server: its {part} is at version {done}, this server knows {steps.Length}.");
         }
-    }
+
+        foreach (var step in steps[(int)done..])
+        {
+            RunScript(step.Replace(IdentityToken, IdentityType).Replace(BytesToken, BytesType));
+        }
+
+        Execute($"""
+            INSERT INTO schema_versions (part, version) VALUES ({part}, {steps.Length})
+            ON CONFLICT (part) DO UPDATE SET version = excluded.version
+            """);
+        return 0;
+    });
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in a transaction of its own and commits it, or undoes it when it throws. When the store
+    /// stops it for racing another (a serialization failure, a deadlock), or the connection failed before the commit was
+    /// sent, it runs again from the start, a bounded number of times: so <paramref name="work"/> must do nothing but SQL.
+    /// </summary>
+    public T Transact<T>(Func<T> work) => Run(migrating: false, work);
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql) => Prepare(sql).ExecuteNonQuery();
 
     /// <summary>The first column of the first row; null when there is no row.</summary>
-    public long? QueryNumber(FormattableString sql) => Prepare(sql).ExecuteScalar() as long?;
+    public long? QueryNumber(FormattableString sql) => Prepare(sql).ExecuteScalar() switch
+    {
+        null or DBNull => null,
+        var value => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
+    };
 
-    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> readRow)
+    public List<T> Query<T>(FormattableString sql, Func<DbDataReader, T> readRow)
     {
         using var reader = Prepare(sql).ExecuteReader();
         var rows = new List<T>();
@@ -72,30 +88,323 @@ public sealed class Database : IDisposable
         return rows;
     }
 
-    public void Dispose()
+    /// <summary>Whether a failure means that the store cannot be reached or written now, rather than a fault of the code.</summary>
+    public abstract bool IsUnavailable(Exception error);
+
+    public abstract void Dispose();
+
+    protected abstract string IdentityType { get; }
+
+    protected abstract string BytesType { get; }
+
+    /// <summary>Opens a transaction; a migration's also takes the lock that migrations share.</summary>
+    protected abstract Unit Begin(bool migrating);
+
+    /// <summary>Whether the store stopped the transaction for racing another, so that running it again may succeed.</summary>
+    protected abstract bool IsConflict(Exception error);
+
+    private void RunScript(string script)
     {
-        lock (_gate)
-        {
-            _connection.Dispose();
-        }
+        using var command = Current.CreateCommand(script);
+        command.ExecuteNonQuery();
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
-    {
-        if (!_prepared.TryGetValue(sql.Format, out var command))
-        {
-            var names = Enumerable.Range(0, sql.ArgumentCount).Select(index => $"$p{index}").ToArray();
-            command = _connection.CreateCommand();
-            command.CommandText = string.Format(sql.Format, names);
-            command.Parameters.AddRange(names.Select(name => new SqliteParameter(name, null)));
-            _prepared[sql.Format] = command;
-        }
+    private Unit Current => _current.Value ?? throw new InvalidOperationException("SQL runs only inside Transact.");
 
+    private DbCommand Prepare(FormattableString sql)
+    {
+        var command = Current.Prepare(sql.Format, sql.ArgumentCount);
         for (var index = 0; index < sql.ArgumentCount; index++)
         {
             command.Parameters[index].Value = sql.GetArgument(index) ?? DBNull.Value;
         }
 
         return command;
+    }
+
+    private T Run<T>(bool migrating, Func<T> work)
+    {
+        if (_current.Value is not null)
+        {
+            throw new InvalidOperationException("Transactions do not nest.");
+        }
+
+        for (var attempt = 1; ; attempt++)
+        {
+            var committing = false;
+            try
+            {
+                using var unit = Begin(migrating);
+                _current.Value = unit;
+                try
+                {
+                    var result = work();
+                    committing = true;
+                    unit.Commit();
+                    return result;
+                }
+                catch
+                {
+                    unit.RollBack();
+                    throw;
+                }
+            }
+            catch (Exception error) when (attempt < Attempts
+                && (IsConflict(error) || (!committing && error is not Refusal && IsUnavailable(error))))
+            {
+                // Racers that were stopped together should not meet again at once.
+                Thread.Sleep(Random.Shared.Next(attempt * 2));
+            }
+            finally
+            {
+                _current.Value = null;
+            }
+        }
+    }
+
+    /// <summary>One transaction on one connection.</summary>
+    protected abstract class Unit : IDisposable
+    {
+        public abstract DbCommand CreateCommand(string text);
+
+        /// <summary>A command for a statement whose holes are numbered as in <see cref="string.Format(string, object[])"/>.</summary>
+        public abstract DbCommand Prepare(string format, int holes);
+
+        public abstract void Commit();
+
+        /// <summary>Undoes what the transaction did, if the store has not already done so; never throws.</summary>
+        public abstract void RollBack();
+
+        public abstract void Dispose();
+    }
+
+    /// <summary>The server's own file, for the game's process and a few friends. Transactions take turns, as SQLite's writers must.</summary>
+    private sealed class SqliteDatabase : Database
+    {
+        private readonly Lock _gate = new();
+        private readonly SqliteConnection _connection;
+        private readonly SqliteUnit _unit;
+
+        public SqliteDatabase(string folder, bool flushToDisk)
+        {
+            var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+            _connection = new SqliteConnection(source.ToString());
+            _connection.Open();
+            _unit = new SqliteUnit(_connection, _gate);
+            using var setup = _unit.CreateCommand(
+                $"PRAGMA synchronous = {(flushToDisk ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON");
+            setup.ExecuteNonQuery();
+        }
+
+        public override string Kind => "SQLite";
+
+        protected override string IdentityType => "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+        protected override string BytesType => "BLOB";
+
+        public override bool IsUnavailable(Exception error) => error is SqliteException
+        {
+            SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_CANTOPEN
+                or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_BUSY,
+        };
+
+        public override void Dispose()
+        {
+            lock (_gate)
+            {
+                _unit.DisposeCommands();
+                _connection.Dispose();
+            }
+        }
+
+        // One connection serves every transaction in turn, so the gate is SQLite's one writer at a time.
+        protected override Unit Begin(bool migrating)
+        {
+            _gate.Enter();
+            try
+            {
+                using var begin = _unit.CreateCommand(migrating ? "BEGIN IMMEDIATE" : "BEGIN");
+                begin.ExecuteNonQuery();
+                return _unit;
+            }
+            catch
+            {
+                _gate.Exit();
+                throw;
+            }
+        }
+
+        protected override bool IsConflict(Exception error) => false;
+
+        /// <summary>Keeps its prepared statements from one transaction to the next, since the connection is always the same.</summary>
+        private sealed class SqliteUnit(SqliteConnection connection, Lock gate) : Unit
+        {
+            private readonly Dictionary<string, SqliteCommand> _prepared = [];
+
+            public override DbCommand CreateCommand(string text)
+            {
+                var command = connection.CreateCommand();
+                command.CommandText = text;
+                return command;
+            }
+
+            public override DbCommand Prepare(string format, int holes)
+            {
+                if (!_prepared.TryGetValue(format, out var command))
+                {
+                    var names = Enumerable.Range(0, holes).Select(index => $"$p{index}").ToArray();
+                    command = connection.CreateCommand();
+                    command.CommandText = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, names);
+                    command.Parameters.AddRange(names.Select(name => new SqliteParameter(name, null)));
+                    _prepared[format] = command;
+                }
+
+                return command;
+            }
+
+            public override void Commit()
+            {
+                using var commit = CreateCommand("COMMIT");
+                commit.ExecuteNonQuery();
+            }
+
+            public override void RollBack()
+            {
+                // After some failures, a full disk among them, SQLite has rolled back by itself.
+                if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                {
+                    using var rollBack = CreateCommand("ROLLBACK");
+                    rollBack.ExecuteNonQuery();
+                }
+            }
+
+            public override void Dispose() => gate.Exit();
+
+            public void DisposeCommands()
+            {
+                foreach (var command in _prepared.Values)
+                {
+                    command.Dispose();
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A PostgreSQL database that any number of server processes share. Each transaction has a pooled connection of its
+    /// own and runs beside the others at READ COMMITTED: a statement that races another on one row waits for that row's
+    /// lock, and a deadlock or serialization failure runs the whole transaction again.
+    /// </summary>
+    private sealed class PostgresDatabase : Database
+    {
+        // Any number that no other program takes on the same database: "Ulnavee" in ASCII.
+        private const long MigrationLock = 0x556C6E61766565;
+
+        private readonly NpgsqlDataSource _source;
+
+        public PostgresDatabase(string connection)
+        {
+            var builder = new NpgsqlConnectionStringBuilder(connection);
+            if (builder.MaxAutoPrepare == 0)
+            {
+                // Each process's few statements are parsed once per connection, not once per request.
+                builder.MaxAutoPrepare = 64;
+            }
+
+            _source = NpgsqlDataSource.Create(builder);
+        }
+
+        public override string Kind => "PostgreSQL";
+
+        protected override string IdentityType => "BIGINT GENERATED BY DEFAULT AS IDENTITY PRIMARY KEY";
+
+        protected override string BytesType => "BYTEA";
+
+        public override bool IsUnavailable(Exception error) => error switch
+        {
+            PostgresException postgres => postgres.IsTransient,
+            NpgsqlException npgsql => npgsql.IsTransient || npgsql.InnerException is IOException or System.Net.Sockets.SocketException,
+            InvalidOperationException when error.InnerException is NpgsqlException inner => IsUnavailable(inner),
+            _ => false,
+        };
+
+        public override void Dispose() => _source.Dispose();
+
+        protected override Unit Begin(bool migrating)
+        {
+            var connection = _source.OpenConnection();
+            try
+            {
+                var unit = new PostgresUnit(connection, connection.BeginTransaction());
+                if (migrating)
+                {
+                    using var wait = unit.CreateCommand($"SELECT pg_advisory_xact_lock({MigrationLock})");
+                    wait.ExecuteNonQuery();
+                }
+
+                return unit;
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
+        }
+
+        protected override bool IsConflict(Exception error) =>
+            error is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
+
+        private sealed class PostgresUnit(NpgsqlConnection connection, NpgsqlTransaction transaction) : Unit
+        {
+            private readonly List<DbCommand> _commands = [];
+
+            public override DbCommand CreateCommand(string text)
+            {
+                var command = new NpgsqlCommand(text, connection, transaction);
+                _commands.Add(command);
+                return command;
+            }
+
+            /// <summary>Numbers the holes $1, $2 ..., which Npgsql sends as they are, with no rewriting of the text.</summary>
+            public override DbCommand Prepare(string format, int holes)
+            {
+                var names = Enumerable.Range(1, holes).Select(index => (object)$"${index}").ToArray();
+                var command = CreateCommand(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, names));
+                for (var index = 0; index < holes; index++)
+                {
+                    command.Parameters.Add(new NpgsqlParameter());
+                }
+
+                return command;
+            }
+
+            public override void Commit() => transaction.Commit();
+
+            public override void RollBack()
+            {
+                try
+                {
+                    if (connection.State == System.Data.ConnectionState.Open)
+                    {
+                        transaction.Rollback();
+                    }
+                }
+                catch (Exception error) when (error is NpgsqlException or InvalidOperationException)
+                {
+                    // A connection that broke takes its transaction with it; the pool drops the connection.
+                }
+            }
+
+            public override void Dispose()
+            {
+                foreach (var command in _commands)
+                {
+                    command.Dispose();
+                }
+
+                transaction.Dispose();
+                connection.Dispose();
+            }
+        }
     }
 }

@@ -34,6 +34,11 @@ public sealed class AccountEndpoints(Api api)
             }
         }
 
+        if (known is null)
+        {
+            api.Limits.TakeNewAccount(call.Address);
+        }
+
         var account = known ?? Accounts.Create(api.Now);
         foreach (var (service, secret) in signIns)
         {

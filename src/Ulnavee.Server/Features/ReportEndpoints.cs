@@ -17,12 +17,12 @@ public sealed partial class ReportEndpoints(Api api)
 
     public static void Map(Api api)
     {
-        api.Database.Define("""
-            CREATE TABLE IF NOT EXISTS event_counts (name TEXT PRIMARY KEY, count INTEGER NOT NULL);
+        api.Database.Migrate("reports", """
+            CREATE TABLE IF NOT EXISTS event_counts (name TEXT PRIMARY KEY, count BIGINT NOT NULL);
             CREATE TABLE IF NOT EXISTS skill_reports (
-                account INTEGER PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
-                starts INTEGER NOT NULL,
-                completions INTEGER NOT NULL);
+                account BIGINT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+                starts BIGINT NOT NULL,
+                completions BIGINT NOT NULL);
             """);
         var endpoints = new ReportEndpoints(api);
         api.Post("i-event", Access.Anyone, endpoints.CountEvent);
@@ -38,7 +38,7 @@ public sealed partial class ReportEndpoints(Api api)
     {
         api.Database.Execute($"""
             INSERT INTO event_counts (name, count) VALUES ({call.Text("name", MaxEventNameLength)}, 1)
-            ON CONFLICT DO UPDATE SET count = count + 1
+            ON CONFLICT (name) DO UPDATE SET count = event_counts.count + 1
             """);
         return [];
     }
@@ -46,8 +46,9 @@ public sealed partial class ReportEndpoints(Api api)
     private JsonObject StoreSkill(Call call)
     {
         api.Database.Execute($"""
-            INSERT OR REPLACE INTO skill_reports (account, starts, completions)
+            INSERT INTO skill_reports (account, starts, completions)
             VALUES ({call.Player}, {call.Number("startCount")}, {call.Number("completeCount")})
+            ON CONFLICT (account) DO UPDATE SET starts = excluded.starts, completions = excluded.completions
             """);
         return [];
     }

@@ -12,11 +12,11 @@ public sealed class StateEndpoints(Api api)
 
     public static void Map(Api api)
     {
-        api.Database.Define("""
+        api.Database.Migrate("saves", """
             CREATE TABLE IF NOT EXISTS saves (
-                account INTEGER PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
-                date INTEGER NOT NULL,
-                state BLOB NOT NULL)
+                account BIGINT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+                date BIGINT NOT NULL,
+                state {bytes} NOT NULL)
             """);
         var endpoints = new StateEndpoints(api);
         api.Post("state.check_v2", Access.Session, endpoints.Check);
@@ -52,19 +52,25 @@ public sealed class StateEndpoints(Api api)
         };
     }
 
+    /// <summary>
+    /// The first save of an account is taken whatever it names; a later one only if it names the stored date. One statement
+    /// both checks and writes, holding the row's lock, so that of racing saves exactly one wins, in any number of processes.
+    /// </summary>
     private PackedMap Save(Call call)
     {
         var (previous, state) = ReadUpload(call.Body);
-        var stored = api.Database.QueryNumber($"SELECT date FROM saves WHERE account = {call.Player}");
-        if (stored is not null && stored != previous)
-        {
-            throw new Refusal(Refusal.SaveMismatch, "The cloud save has changed since it was last read.");
-        }
 
         // The date doubles as the save's version, so it must differ from any time handed out so far.
-        var date = Math.Max(api.Now, stored ?? 0) + 1;
-        api.Database.Execute($"INSERT OR REPLACE INTO saves (account, date, state) VALUES ({call.Player}, {date}, {state})");
-        return new PackedMap { ["date"] = date };
+        var first = api.Now + 1;
+        var next = Math.Max(api.Now, previous) + 1;
+        var date = api.Database.QueryNumber($"""
+            INSERT INTO saves (account, date, state) VALUES ({call.Player}, {first}, {state})
+            ON CONFLICT (account) DO UPDATE SET date = {next}, state = excluded.state WHERE saves.date = {previous}
+            RETURNING date
+            """);
+        return date is null
+            ? throw new Refusal(Refusal.SaveMismatch, "The cloud save has changed since it was last read.")
+            : new PackedMap { ["date"] = date };
     }
 
     private static (long Previous, byte[] State) ReadUpload(byte[] body)

@@ -19,12 +19,15 @@ public sealed class Api
 
     private readonly byte[] _signingKey;
 
-    public Api(WebApplication app, Database database, ServerOptions options, ServerSettings settings)
+    private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(5);
+
+    public Api(WebApplication app, Database database, ServerOptions options, ServerSettings settings, Limits limits)
     {
         Routes = app;
         Database = database;
         Options = options;
         Settings = settings;
+        Limits = limits;
         Accounts = new Accounts(database);
         _signingKey = Encoding.UTF8.GetBytes(settings.SigningKey);
 
@@ -43,6 +46,8 @@ public sealed class Api
 
     public ServerSettings Settings { get; }
 
+    public Limits Limits { get; }
+
     /// <summary>The server's time in unix milliseconds.</summary>
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -52,7 +57,17 @@ public sealed class Api
         {
             var body = await ReadBody(http, bodyLimit);
             CheckSignature(http.Request, body);
-            var data = Database.Transact(() => endpoint(new Call(body, Identify(http.Request, access))));
+            var address = Limits.AddressOf(http);
+            var data = Database.Transact(() =>
+            {
+                var player = Identify(http.Request, access, address);
+                if (player is not null)
+                {
+                    Limits.TakeRequest(player.Value);
+                }
+
+                return endpoint(new Call(body, player, address));
+            });
             await Envelope.WriteData(http, data);
         });
 
@@ -92,6 +107,14 @@ public sealed class Api
             // The client has hung up: there is nobody to answer.
             http.Abort();
         }
+        catch (Exception error) when (Database.IsUnavailable(error))
+        {
+            // Nothing was committed, and the next request tries again: the pool replaces broken connections.
+            Options.OnError(new IOException($"{Database.Kind} cannot be reached: {error.Message}", error));
+            await Envelope.WriteRefusal(
+                http,
+                new Refusal(Refusal.ServerFault, "The database cannot be reached. Try again soon.") { RetryAfter = UnavailableRetry });
+        }
         catch (Exception error)
         {
             Options.OnError(error);
@@ -115,8 +138,11 @@ public sealed class Api
         }
     }
 
-    /// <summary>Credentials are checked whenever they are sent, even to an endpoint that asks for none.</summary>
-    private long? Identify(HttpRequest request, Access access)
+    /// <summary>
+    /// Credentials are checked whenever they are sent, even to an endpoint that asks for none. Those that lead nowhere count
+    /// as a request without credentials, so that guessing is bounded too.
+    /// </summary>
+    private long? Identify(HttpRequest request, Access access, string address)
     {
         string? authorization = request.Headers.Authorization;
         if (authorization is null && access == Access.Anyone)
@@ -130,6 +156,16 @@ public sealed class Api
             ["Bearer", var token] when access != Access.Session => Accounts.FindByToken(token),
             _ => null,
         };
-        return player ?? throw new Refusal(Refusal.InvalidToken, "Invalid token.");
+        if (player is null)
+        {
+            if (authorization is not null)
+            {
+                Limits.TakeAnonymous(address);
+            }
+
+            throw new Refusal(Refusal.InvalidToken, "Invalid token.");
+        }
+
+        return player;
     }
 }

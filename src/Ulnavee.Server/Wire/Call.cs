@@ -3,11 +3,15 @@ using System.Text.Json;
 namespace Ulnavee.Server.Wire;
 
 /// <summary>A request whose signature and credentials have been checked.</summary>
-public sealed class Call(byte[] body, long? player)
+/// <param name="address">The sender's address, as <see cref="Limits.AddressOf"/> gives it.</param>
+public sealed class Call(byte[] body, long? player, string address)
 {
     private const int DefaultTextLength = 256;
 
     public byte[] Body => body;
+
+    /// <summary>Where the request came from; many players may share one address.</summary>
+    public string Address => address;
 
     /// <summary>The account behind the credentials. Never take the player from the body.</summary>
     public long Player => player ?? throw new Refusal(Refusal.InvalidToken, "The request names no player.");

@@ -27,8 +27,14 @@ public static class Envelope
         {
             Refusal.NotFound => StatusCodes.Status404NotFound,
             Refusal.ServerFault => StatusCodes.Status503ServiceUnavailable,
+            Refusal.TooManyRequests => StatusCodes.Status429TooManyRequests,
             _ => StatusCodes.Status200OK,
         };
+        if (refusal.RetryAfter is { } wait)
+        {
+            http.Response.Headers.RetryAfter = Limits.RetryAfterHeader(wait);
+        }
+
         return Write(http, "error", null, refusal.Message, refusal.Code);
     }
 

@@ -9,7 +9,13 @@ public sealed class Refusal(int code, string message) : Exception(message)
     public const int InvalidSignature = 4;
     public const int NotFound = 5;
     public const int TooLarge = 6;
+
+    /// <summary>A bound of settings.json was passed; the answer says when to try again.</summary>
+    public const int TooManyRequests = 7;
     public const int SaveMismatch = 100;
 
     public int Code => code;
+
+    /// <summary>When the request may be sent again, for a refusal that will pass by itself.</summary>
+    public TimeSpan? RetryAfter { get; init; }
 }

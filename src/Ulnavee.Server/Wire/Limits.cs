@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http;
+
+namespace Ulnavee.Server.Wire;
+
+/// <summary>
+/// The bounds of settings.json, on ASP.NET Core's rate limiters: new accounts, requests without credentials and log uploads
+/// for each address, and requests for each account. Each process counts for itself, so behind a load balancer that spreads
+/// one address over N processes that address gets up to N times its bounds.
+/// </summary>
+public sealed class Limits : IDisposable
+{
+    private const string LogUploads = "/v2/send/log/";
+    private const string Requests = "/v2/";
+
+    private readonly PartitionedRateLimiter<string> _newAccounts;
+    private readonly PartitionedRateLimiter<string> _anonymous;
+    private readonly PartitionedRateLimiter<string> _logUploads;
+    private readonly PartitionedRateLimiter<long> _accounts;
+
+    public Limits(ServerSettings settings)
+    {
+        _newAccounts = ByKey<string>(settings.NewAccountsPerAddress, address => address.Length > 0);
+        _anonymous = ByKey<string>(settings.AnonymousRequestsPerAddress, address => address.Length > 0);
+        _logUploads = ByKey<string>(settings.LogUploadsPerAddress, address => address.Length > 0);
+        _accounts = ByKey<long>(settings.RequestsPerAccount, _ => true);
+    }
+
+    /// <summary>
+    /// The bounds that hold before a request is read: log uploads, and other requests without credentials. Credentials that
+    /// turn out to lead nowhere are counted by <see cref="TakeAnonymous"/> instead.
+    /// </summary>
+    public PartitionedRateLimiter<HttpContext> BeforeEndpoints() => PartitionedRateLimiter.CreateChained(
+        _logUploads.WithTranslatedKey<HttpContext>(http => IsLogUpload(http) ? AddressOf(http) : "", leaveOpen: true),
+        _anonymous.WithTranslatedKey<HttpContext>(
+            http => IsAnonymous(http) && !IsLogUpload(http) ? AddressOf(http) : "", leaveOpen: true));
+
+    /// <summary>The player's address: the connection's, or the one that a trusted proxy forwarded. Empty when unknown.</summary>
+    public static string AddressOf(HttpContext http) => http.Connection.RemoteIpAddress switch
+    {
+        null => "",
+        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
+        var address => address.ToString(),
+    };
+
+    /// <summary>The refusal for a lease that was not granted, saying when to try again.</summary>
+    public static Refusal Refused(RateLimitLease lease) => new(Refusal.TooManyRequests, "Too many requests: try again later.")
+    {
+        RetryAfter = lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : null,
+    };
+
+    /// <summary>Writes the seconds to wait, rounded up, as HTTP wants them.</summary>
+    public static string RetryAfterHeader(TimeSpan wait) =>
+        Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+
+    public void TakeNewAccount(string address) => Take(_newAccounts, address);
+
+    public void TakeAnonymous(string address) => Take(_anonymous, address);
+
+    public void TakeRequest(long account) => Take(_accounts, account);
+
+    public void Dispose()
+    {
+        _newAccounts.Dispose();
+        _anonymous.Dispose();
+        _logUploads.Dispose();
+        _accounts.Dispose();
+    }
+
+    private static bool IsLogUpload(HttpContext http) => http.Request.Path.StartsWithSegments(LogUploads.TrimEnd('/'));
+
+    private static bool IsAnonymous(HttpContext http) =>
+        http.Request.Path.StartsWithSegments(Requests.TrimEnd('/')) && !http.Request.Headers.ContainsKey("Authorization");
+
+    private static void Take<T>(PartitionedRateLimiter<T> limiter, T key)
+    {
+        using var lease = limiter.AttemptAcquire(key);
+        if (!lease.IsAcquired)
+        {
+            throw Refused(lease);
+        }
+    }
+
+    private static PartitionedRateLimiter<T> ByKey<T>(Limit limit, Func<T, bool> isCounted)
+        where T : notnull => PartitionedRateLimiter.Create<T, T>(key => limit.IsBounded && isCounted(key)
+        ? RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = limit.Count,
+            TokensPerPeriod = 1,
+            ReplenishmentPeriod = TimeSpan.FromSeconds(limit.Seconds / limit.Count),
+            QueueLimit = 0,
+        })
+        : RateLimitPartition.GetNoLimiter(key));
+}

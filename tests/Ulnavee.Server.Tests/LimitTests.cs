@@ -1,0 +1,110 @@
+using System.Net;
+using Ulnavee.Server.Tests.Stores;
+
+namespace Ulnavee.Server.Tests;
+
+/// <summary>Bursts from one address on loopback, sent from 127.0.0.2 while other machines are played by 127.0.0.3 and up.</summary>
+public class LimitTests : ServerTest
+{
+    private const int NewAccounts = 4;
+    private const int Anonymous = 8;
+    private const int LogUploads = 3;
+    private const int PerAccount = 6;
+
+    // Refilled far slower than a test runs, so that no test depends on how fast it runs.
+    protected override string Settings => $$"""
+        {
+          "newAccountsPerAddress": { "count": {{NewAccounts}}, "seconds": 3600 },
+          "anonymousRequestsPerAddress": { "count": {{Anonymous}}, "seconds": 3600 },
+          "logUploadsPerAddress": { "count": {{LogUploads}}, "seconds": 3600 },
+          "requestsPerAccount": { "count": {{PerAccount}}, "seconds": 3600 }
+        }
+        """;
+
+    [StoreFact]
+    public async Task ABurstOfAnonymousRequestsIsRefusedPastItsBoundForThatAddressOnly()
+    {
+        var player = await From(3).Login();
+        using var burst = From(2);
+
+        var answers = await Sequence(Anonymous + 2, () => burst.Post("i-event", """{"name": "tutorial_step"}"""));
+
+        AssertRefusedPast(Anonymous, answers);
+        Assert.Equal(0, (await From(4).Post("i-event", """{"name": "tutorial_step"}""")).Code());
+        Assert.Equal(0, (await burst.Post("state.check_v2", "{}", player.BySession)).Code());
+    }
+
+    [StoreFact]
+    public async Task NewAccountsAreBoundedButKnownPlayersStillLogIn()
+    {
+        using var burst = From(2);
+        var first = await burst.Login();
+
+        var answers = await Sequence(NewAccounts + 1, () => burst.Post("link.login", "{}"));
+
+        AssertRefusedPast(NewAccounts - 1, answers);
+        Assert.Equal(first.Id, (await burst.Login($$"""{"token": "{{first.Token}}"}""")).Id);
+        Assert.NotEqual(first.Id, (await From(3).Login()).Id);
+    }
+
+    [StoreFact]
+    public async Task LogUploadsAreBoundedForEachAddress()
+    {
+        using var burst = From(2);
+
+        var answers = await Sequence(LogUploads + 2, () =>
+        {
+            Clock.Now += TimeSpan.FromSeconds(1);
+            return Upload(burst, "1_log0.txt");
+        });
+
+        AssertRefusedPast(LogUploads, answers);
+        Assert.Equal((429, true), ((int)answers[^1]["httpStatus"]!, (double)answers[^1]["retryAfter"]! > 0));
+        Assert.Equal(0, (await Upload(From(3), "2_log0.txt")).Code());
+        Assert.Equal(LogUploads + 1, Directory.GetFiles(PathOf("data/logs")).Length);
+    }
+
+    [StoreFact]
+    public async Task EachAccountIsBoundedAndGuessedSessionsCountAsAnonymous()
+    {
+        using var client = From(2);
+        var (busy, other) = (await client.Login(), await client.Login());
+
+        var answers = await Sequence(PerAccount + 1, () => client.Post("state.check_v2", "{}", busy.BySession));
+
+        AssertRefusedPast(PerAccount, answers);
+        Assert.Equal(0, (await client.Post("state.check_v2", "{}", other.BySession)).Code());
+        var guesses = await Sequence(Anonymous, () => client.Post("state.check_v2", "{}", "Session guessed"));
+        Assert.Equal(Refusal.InvalidToken, guesses[0].Code());
+        Assert.Equal(Refusal.TooManyRequests, guesses[^1].Code());
+    }
+
+    private TestClient From(byte lastByte) => new(Url, new IPAddress([127, 0, 0, lastByte]));
+
+    private static async Task<JsonNode> Upload(TestClient client, string name)
+    {
+        using var answer = await client.Http.PutAsync("v2/send/log/" + name, new StringContent("a line"));
+        var envelope = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!;
+        envelope["retryAfter"] = answer.Headers.RetryAfter?.Delta?.TotalSeconds;
+        envelope["httpStatus"] = (int)answer.StatusCode;
+        return envelope;
+    }
+
+    /// <summary>One request after another, so that which of them pass is certain.</summary>
+    private static async Task<List<JsonNode>> Sequence(int count, Func<Task<JsonNode>> send)
+    {
+        var answers = new List<JsonNode>();
+        for (var index = 0; index < count; index++)
+        {
+            answers.Add(await send());
+        }
+
+        return answers;
+    }
+
+    private static void AssertRefusedPast(int bound, List<JsonNode> answers)
+    {
+        Assert.All(answers[..bound], answer => Assert.Equal(0, answer.Code()));
+        Assert.All(answers[bound..], answer => Assert.Equal(Refusal.TooManyRequests, answer.Code()));
+    }
+}
