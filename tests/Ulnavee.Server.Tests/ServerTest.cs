@@ -81,15 +81,15 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>
-    /// Runs the real program on this test's store and settings, with a data folder of its name, and waits until it listens.
+    /// Runs the real program on this test's store (or another database) and settings, with a data folder of its name, and waits until it listens.
     /// </summary>
-    protected async Task<Standalone> StartStandalone(string name)
+    protected async Task<Standalone> StartStandalone(string name, string? database = null)
     {
         WriteFile($"{name}/settings.json", Settings);
         string[] arguments =
         [
             typeof(ServerHost).Assembly.Location, "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf(name),
-            .. Store.Connection is { } connection ? ["--database", connection] : Array.Empty<string>(),
+            .. (database ?? Store.Connection) is { } connection ? ["--database", connection] : Array.Empty<string>(),
         ];
         var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var greeting = await process.StandardOutput.ReadLineAsync();

@@ -1,0 +1,116 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Ulnavee.Server.Data;
+
+/// <summary>The server's own file, for the game's process and a few friends. Transactions take turns, as SQLite's writers must.</summary>
+internal sealed class SqliteDatabase : Database
+{
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _connection;
+    private readonly SqliteUnit _unit;
+
+    public SqliteDatabase(string folder, bool flushToDisk)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
+        _connection = new SqliteConnection(source.ToString());
+        _connection.Open();
+        _unit = new SqliteUnit(_connection, _gate);
+        using var setup = _unit.CreateCommand(
+            $"PRAGMA synchronous = {(flushToDisk ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON");
+        setup.ExecuteNonQuery();
+    }
+
+    public override string Kind => "SQLite";
+
+    protected override string IdentityType => "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+    protected override string BytesType => "BLOB";
+
+    public override bool IsUnavailable(Exception error) => error is SqliteException
+    {
+        SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_CANTOPEN
+            or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_BUSY,
+    };
+
+    public override void Dispose()
+    {
+        lock (_gate)
+        {
+            _unit.DisposeCommands();
+            _connection.Dispose();
+        }
+    }
+
+    // One connection serves every transaction in turn, so the gate is SQLite's one writer at a time.
+    protected override Unit Begin(bool migrating)
+    {
+        _gate.Enter();
+        try
+        {
+            using var begin = _unit.CreateCommand(migrating ? "BEGIN IMMEDIATE" : "BEGIN");
+            begin.ExecuteNonQuery();
+            return _unit;
+        }
+        catch
+        {
+            _gate.Exit();
+            throw;
+        }
+    }
+
+    protected override bool IsConflict(Exception error) => false;
+
+    /// <summary>Keeps its prepared statements from one transaction to the next, since the connection is always the same.</summary>
+    private sealed class SqliteUnit(SqliteConnection connection, Lock gate) : Unit
+    {
+        private readonly Dictionary<string, SqliteCommand> _prepared = [];
+
+        public override DbCommand CreateCommand(string text)
+        {
+            var command = connection.CreateCommand();
+            command.CommandText = text;
+            return command;
+        }
+
+        public override DbCommand Prepare(string format, int holes)
+        {
+            if (!_prepared.TryGetValue(format, out var command))
+            {
+                var names = Enumerable.Range(0, holes).Select(index => $"$p{index}").ToArray();
+                command = connection.CreateCommand();
+                command.CommandText = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, names);
+                command.Parameters.AddRange(names.Select(name => new SqliteParameter(name, null)));
+                _prepared[format] = command;
+            }
+
+            return command;
+        }
+
+        public override void Commit()
+        {
+            using var commit = CreateCommand("COMMIT");
+            commit.ExecuteNonQuery();
+        }
+
+        public override void RollBack()
+        {
+            // After some failures, a full disk among them, SQLite has rolled back by itself.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                using var rollBack = CreateCommand("ROLLBACK");
+                rollBack.ExecuteNonQuery();
+            }
+        }
+
+        public override void Dispose() => gate.Exit();
+
+        public void DisposeCommands()
+        {
+            foreach (var command in _prepared.Values)
+            {
+                command.Dispose();
+            }
+        }
+    }
+}
