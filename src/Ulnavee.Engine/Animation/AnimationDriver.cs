@@ -26,6 +26,21 @@ public abstract class AnimationDriver : Component, IChecked
 
     public bool Has(string? name) => GetClip(name) != null;
 
+    /// <summary>
+    /// The clip of a name that is to be played. A name that it lacks is a mistake in the content, so it is logged as an error,
+    /// and tests fail on it; ask <see cref="Has"/> first where a clip is optional.
+    /// </summary>
+    protected AnimationClip? ClipToPlay(string? name)
+    {
+        var clip = GetClip(name);
+        if (clip == null && !string.IsNullOrEmpty(name))
+        {
+            Log.Error($"{GetType().Name} of '{Transform.Path}' has no clip '{name}'");
+        }
+
+        return clip;
+    }
+
     /// <summary>The clip's length in seconds, or 0 if there is none.</summary>
     public float LengthOf(string? name) => GetClip(name)?.Length ?? 0;
 

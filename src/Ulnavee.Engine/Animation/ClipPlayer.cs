@@ -1,7 +1,7 @@
 namespace Ulnavee.Engine.Animation;
 
 /// <summary>
-/// Plays clips by name, one at a time; a name it does not have does nothing. A clip that is cut short jumps to its last pose
+/// Plays clips by name, one at a time; a name it does not have does nothing but log an error. A clip that is cut short jumps to its last pose
 /// (a looping one to its first), so that nothing is left half squashed. A routine can yield the player to wait until it is idle.
 /// </summary>
 public sealed class ClipPlayer : AnimationDriver, IAwaitable
@@ -37,10 +37,10 @@ public sealed class ClipPlayer : AnimationDriver, IAwaitable
     /// <summary>
     /// Plays a clip from its start in place of the playing and queued ones. A loop that is already playing just goes on.
     /// </summary>
-    /// <returns>Whether there is such a clip.</returns>
+    /// <returns>Whether there is such a clip; a name that it lacks is logged as an error.</returns>
     public bool Play(string? name)
     {
-        if (GetClip(name) is not { } clip)
+        if (ClipToPlay(name) is not { } clip)
         {
             return false;
         }

@@ -35,16 +35,17 @@ public class Skeleton : AnimationDriver
     public bool IsPlaying(int track = 0) => AnimationOn(track) != null && !_tracks[track].Playhead.IsFinished;
 
     /// <summary>Plays an animation in place of the track's playing and queued ones.</summary>
-    /// <returns>Whether there is such an animation; if not, nothing changes.</returns>
+    /// <returns>Whether there is such an animation; if not, nothing changes but an error in the log.</returns>
     public bool SetAnimation(int track, string? name, bool loop)
     {
-        if (Has(name))
+        if (ClipToPlay(name) == null)
         {
-            TrackAt(track).Queue.Clear();
-            Start(TrackAt(track), name, loop);
+            return false;
         }
 
-        return Has(name);
+        TrackAt(track).Queue.Clear();
+        Start(TrackAt(track), name, loop);
+        return true;
     }
 
     /// <summary>Plays an animation when the one before it on the track next reaches its end, plus a delay.</summary>

@@ -86,6 +86,10 @@ public sealed class ContentBundle
         _made.Clear();
     }
 
+    /// <summary>The paths of every asset of a type, without loading any.</summary>
+    internal IEnumerable<string> PathsOf(Type type) => Files.Where(file => file.MayHold(type))
+        .SelectMany(HandlesOf).Where(handle => handle.Is(type)).Select(handle => handle.Address.Path);
+
     internal IEnumerable<AssetHandle> HandlesOf(ContentFile file) =>
         file.Entries.Values.Select(entry => new AssetHandle(this, file, entry));
 

@@ -15,6 +15,7 @@ public sealed class BoundMember
         _field = member as FieldInfo;
         _property = member as PropertyInfo;
         Type = _field?.FieldType ?? _property!.PropertyType;
+        NameOf = member.GetCustomAttribute<ContentNameAttribute>();
     }
 
     public MemberInfo Info { get; }
@@ -25,6 +26,9 @@ public sealed class BoundMember
 
     /// <summary>Whether it is a reference that its declaration does not allow to be null.</summary>
     public bool IsRequired => _isRequired ??= !Type.IsValueType && ReadNullability() == NullabilityState.NotNull;
+
+    /// <summary>What the member names by name, when it holds names of content.</summary>
+    public ContentNameAttribute? NameOf { get; }
 
     public object? Get(object owner) => _field != null ? _field.GetValue(owner) : _property!.GetValue(owner);
 

@@ -27,6 +27,15 @@ public static class ContentCheck
 
     internal static void Observe(object made, ContentNode node) => _running?.Note(made, node.Origin.ToString());
 
+    /// <summary>Notes where content gave a member that names content, while a check runs.</summary>
+    internal static void ObserveName(object owner, BoundMember member, ContentNode value)
+    {
+        if (_running != null && member.NameOf != null)
+        {
+            _running.NoteName(owner, member.Info, value);
+        }
+    }
+
     private static ContentReport Run(
         ContentReport report, IReadOnlyList<ContentBundle> bundles, IEnumerable<IContentRule> rules, Action<string>? onBundle)
     {

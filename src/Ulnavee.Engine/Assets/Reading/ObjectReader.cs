@@ -116,6 +116,7 @@ internal static class ObjectReader
         }
 
         member.Set(target, reader.Read(entry.Value, member.Type, entry.Value is MapNode ? member.Get(target) : null));
+        ContentCheck.ObserveName(target, member, entry.Value);
     }
 
     /// <summary>Records and tuples are made through their constructor, from a list or by its parameters' names.</summary>

@@ -5,10 +5,13 @@ namespace Ulnavee.Game.Core.Localisation;
 /// <summary>Lets the content check ask for a text.</summary>
 public static class TextReports
 {
+    /// <summary>Whether the sheet has the key, in English, which every other language follows.</summary>
+    public static bool HasText(string sheetTitle, string key) => EnglishKeys.Contains((sheetTitle, key));
+
     /// <summary>Reports <paramref name="subject"/> unless the sheet has the key.</summary>
     public static void RequireText(this ContentReport report, object subject, string key, string sheetTitle)
     {
-        if (!EnglishKeys.Contains((sheetTitle, key)))
+        if (!HasText(sheetTitle, key))
         {
             // A kit piece's component is reported at its line in the kit, so the path says who asked.
             var asker = subject is Component component ? $" for {component.Transform.Path}" : "";

@@ -1,13 +1,13 @@
 namespace Ulnavee.Game.Core.Sounds;
 
 /// <summary>Plays one interface sound when a signal or an animation asks for it.</summary>
-public class AudioEmitter : Component, IChecked
+public class AudioEmitter : Component
 {
     /// <summary>A stock sound, or Custom.</summary>
     public AudioClipType clipType;
 
     /// <summary>The name of the sound when the type is Custom.</summary>
-    public string customClipName = "";
+    [SoundName] public string customClipName = "";
 
     public void PlayUISound()
     {
@@ -21,14 +21,6 @@ public class AudioEmitter : Component, IChecked
         }
     }
 
-    public void Check(ContentReport report)
-    {
-        var lists = report.All<AudioResources>();
-        if (clipType == AudioClipType.Custom && customClipName != "" && lists.Count > 0 && lists.All(list => list.Find(customClipName) == null))
-        {
-            report.Add(this, $"the interface sounds lack '{customClipName}'");
-        }
-    }
 }
 
 /// <summary>Plays its sound when its element is clicked.</summary>

@@ -122,7 +122,7 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
 
     public void SetPitch(float value) => uiAudioSourceWithPitch.Pitch = value;
 
-    /// <summary>Plays a sound of the list; an unknown name plays nothing.</summary>
+    /// <summary>Plays a sound of the list; an unknown name plays nothing, and is logged as an error.</summary>
     public void PlayUISound(string clipName, float volumeScale = 1f) => PlayUISound(FindClip(clipName), volumeScale);
 
     /// <param name="useDeltaTime">Play on the source whose pitch follows <see cref="SetPitch"/>.</param>
@@ -237,7 +237,22 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
         where T : Asset =>
         reference is not null && ContentBundle.Find(reference.bundleName) is not null ? reference.GetSource() : null;
 
-    private Sound? FindClip(string clipName) => WhenLoaded(_audioResourcesRef)?.Find(clipName);
+    /// <summary>A sound of the list. Once the list is in, a name it lacks is a mistake in the content, and is logged.</summary>
+    private Sound? FindClip(string clipName)
+    {
+        if (string.IsNullOrEmpty(clipName) || WhenLoaded(_audioResourcesRef) is not { } list)
+        {
+            return null;
+        }
+
+        var clip = list.Find(clipName);
+        if (clip == null)
+        {
+            Log.Error($"The interface sounds lack '{clipName}'");
+        }
+
+        return clip;
+    }
 
     /// <summary>Every control clicks, unless it brings a sound of its own.</summary>
     private void OnControlPressed(Control control)

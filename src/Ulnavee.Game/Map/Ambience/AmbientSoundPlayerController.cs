@@ -29,9 +29,9 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
     public AmbientSoundPlayer player2 = new();
 
     /// <summary>Clips for the day and for the night, by name.</summary>
-    [Bind] private List<string> _ambientSoundNames = [];
+    [Bind, SoundName] private List<string> _ambientSoundNames = [];
 
-    [Bind] private List<string> _ambientNightSoundNames = [];
+    [Bind, SoundName] private List<string> _ambientNightSoundNames = [];
 
     /// <summary>Seconds of each cross-fade.</summary>
     public float transitionDuration = 2f;
@@ -121,21 +121,11 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
 
     public void Check(ContentReport report)
     {
-        if (ContentBundle.Find(SoundsBundle) is not { } bundle)
-        {
-            return;
-        }
-
         foreach (var (time, names) in new[] { ("day", _ambientSoundNames), ("night", _ambientNightSoundNames) })
         {
             if (names.Count == 0)
             {
                 report.Add(this, $"the map has no {time} ambience");
-            }
-
-            foreach (var name in names.Where(name => bundle.Load<Sound>(SoundsFolder + name) == null))
-            {
-                report.Add(this, $"there is no {time} ambience '{SoundsFolder}{name}' in {SoundsBundle}");
             }
         }
     }
@@ -186,6 +176,10 @@ public sealed class AmbientSoundPlayerController : Component, IChecked
                 if (bundle.Load<Sound>(SoundsFolder + name) is { } clip)
                 {
                     _ambientSoundsTest.Add(clip);
+                }
+                else
+                {
+                    Log.Error($"There is no ambience '{SoundsFolder}{name}' in {SoundsBundle}");
                 }
             }
         }

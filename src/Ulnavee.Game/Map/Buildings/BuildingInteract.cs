@@ -17,7 +17,7 @@ namespace Ulnavee.Game.Map.Buildings;
 /// The tap target of a building: a tap plays its effect, its reactions and its sound; on a building that the player may
 /// re-design, a long press shows the arrow and then opens the customisation window.
 /// </summary>
-public sealed class BuildingInteract : InteractableObject3D, IChecked
+public sealed class BuildingInteract : InteractableObject3D
 {
     private const float ArrowAfter = 0.2f;
     private const float WindowAfter = 0.95f;
@@ -41,7 +41,7 @@ public sealed class BuildingInteract : InteractableObject3D, IChecked
     public Transform? arrowIconAttachPoint;
 
     /// <summary>A sound of the bundle "audioresources".</summary>
-    public string audioClipToPlay = "";
+    [SoundName] public string audioClipToPlay = "";
 
     private Building? Model => targetBuilding.IfExists()?.Parent;
 
@@ -113,20 +113,21 @@ public sealed class BuildingInteract : InteractableObject3D, IChecked
 
     public void PlaySoundInteract()
     {
-        if (!string.IsNullOrEmpty(audioClipToPlay)
-            && AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(SoundsBundle, audioClipToPlay) is { } clip)
+        if (string.IsNullOrEmpty(audioClipToPlay))
+        {
+            return;
+        }
+
+        if (AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(SoundsBundle, audioClipToPlay) is { } clip)
         {
             AudioManager.Existing?.PlayUISound(clip, 1f, useDeltaTime: true);
         }
-    }
-
-    public void Check(ContentReport report)
-    {
-        if (audioClipToPlay != "" && ContentBundle.Find(SoundsBundle) is { } bundle && bundle.LoadByName<Sound>(audioClipToPlay) == null)
+        else if (ContentBundle.Find(SoundsBundle) != null)
         {
-            report.Add(this, $"there is no sound '{audioClipToPlay}' in {SoundsBundle}");
+            Log.Error($"There is no sound '{audioClipToPlay}' in {SoundsBundle} for {Transform.Path}");
         }
     }
+
 }
 
 /// <summary>Stops a building's taps once a quest is complete.</summary>

@@ -169,8 +169,16 @@ public abstract class Element : Component, IElement, IPackable, IAudioFX
 
     public virtual Vector3 GetElementCenter() => Transform.Position;
 
-    public virtual void PlayAnimation(string name, bool queued = false) =>
-        _ = queued ? _animation?.Queue(name) : _animation?.Play(name);
+    /// <summary>Plays a clip of the piece. Every piece is told to appear and to idle, and only those with such clips do.</summary>
+    public virtual void PlayAnimation(string name, bool queued = false)
+    {
+        if (_animation == null || (name is CHIP_APPEAR_ANIM or CHIP_IDLE_ANIM && !_animation.Has(name)))
+        {
+            return;
+        }
+
+        _ = queued ? _animation.Queue(name) : _animation.Play(name);
+    }
 
     /// <summary>Ends the playing clip on its last pose.</summary>
     public virtual void StopAnimation() => _animation?.Stop();

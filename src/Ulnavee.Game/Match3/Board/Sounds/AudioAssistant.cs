@@ -19,9 +19,9 @@ public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecke
     /// <summary>Seconds within which a sound is started only once, so that ten landings make one sound.</summary>
     public float mixBufferClearDelay = 0.05f;
     /// <summary>The tune's name in the bundle.</summary>
-    [Bind] private string _fieldMusicName = "";
+    [Bind, SoundName] private string _fieldMusicName = "";
     /// <summary>The board's own sounds: the name that code plays, and the name in the bundle.</summary>
-    [Bind] private Dictionary<string, string> _fixedSounds = [];
+    [Bind, SoundName] private Dictionary<string, string> _fixedSounds = [];
 
     /// <summary>The names under which the game plays the board's own sounds; the content gives each its clip.</summary>
     public static readonly IReadOnlyList<string> FixedSoundNames =
@@ -171,16 +171,6 @@ public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecke
             report.Add(this, $"the board's sounds lack '{name}', which the game plays");
         }
 
-        var bundle = report.Bundles.FirstOrDefault(bundle => bundle.Name == Constants.Bundles.Match3Sounds);
-        var own = _fixedSounds.Values.Append(_fieldMusicName).Select(name => (Owner: (object)this, Name: name));
-        var ofMechanics = report.All<MechanicSet>().SelectMany(set => set.audioFXData.Names.Select(name => ((object)set, name)));
-        foreach (var (owner, name) in own.Concat(ofMechanics))
-        {
-            if (bundle != null && bundle.LoadByName<Sound>(name) == null && !_fixedSounds.ContainsKey(name))
-            {
-                report.Add(owner, $"there is no sound '{name}' in {bundle.Name}");
-            }
-        }
     }
 
     protected override void OnStarted() => AudioManager.Existing?.UpdateBoardSources();

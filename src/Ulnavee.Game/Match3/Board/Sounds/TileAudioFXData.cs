@@ -4,17 +4,17 @@ namespace Ulnavee.Game.Match3.Board.Sounds;
 public struct TileAudioFXData
 {
     /// <summary>When it is created.</summary>
-    [Bind] private string? _onAppearClipName;
+    [Bind, SoundName] private string? _onAppearClipName;
     /// <summary>When it is tapped.</summary>
-    [Bind] private string? _onClickClipName;
+    [Bind, SoundName] private string? _onClickClipName;
     /// <summary>When it reacts to a match.</summary>
-    [Bind] private string? _onMatchClipName;
+    [Bind, SoundName] private string? _onMatchClipName;
     /// <summary>When it moves.</summary>
-    [Bind] private string? _onMoveClipName;
+    [Bind, SoundName] private string? _onMoveClipName;
     /// <summary>When it is destroyed.</summary>
-    [Bind] private string? _onCrushClipName;
+    [Bind, SoundName] private string? _onCrushClipName;
     /// <summary>When it reaches its goal.</summary>
-    [Bind] private string? _onCollectClipName;
+    [Bind, SoundName] private string? _onCollectClipName;
 
     public readonly string AppearClipName => _onAppearClipName ?? "";
 
