@@ -11,8 +11,9 @@ using Ulnavee.Game.Scripts.Dialogue;
 namespace Ulnavee.Game.Scripts;
 
 /// <summary>
-/// Names each script action that speaks of a character, building, waypoint, text, portrait or picture that the content lacks.
-/// A mistake there would otherwise only show as a scene in which nothing happens.
+/// Names each script action that speaks of a character, building, waypoint, speaker, portrait or picture that the content
+/// lacks. A mistake there would otherwise only show as a scene in which nothing happens. The texts that actions show are
+/// looked up by their marks, as every other text is.
 /// </summary>
 internal sealed partial class ScriptReferenceRule : IContentRule
 {
@@ -22,7 +23,6 @@ internal sealed partial class ScriptReferenceRule : IContentRule
         Building,
         Waypoint,
         Line,
-        Remark,
         Portrait,
         Picture,
         Sound,
@@ -48,8 +48,7 @@ internal sealed partial class ScriptReferenceRule : IContentRule
 
     private static string Describe(Kind kind) => kind switch
     {
-        Kind.Line => "line of the sheet Dialogues",
-        Kind.Remark => "remark of the sheet Phrases",
+        Kind.Line => "speaker's name in the sheet Dialogues",
         Kind.Portrait => "portrait of DialogueGO",
         Kind.Picture => "picture of DialoguePrefabs",
         Kind.Sound => "sound of a character",
@@ -82,16 +81,14 @@ internal sealed partial class ScriptReferenceRule : IContentRule
         CameraAction camera => [(Kind.Character, camera.CharacterToFollow), (Kind.Waypoint, camera.pointId)],
         ScBuildingBase building => [(Kind.Building, building.BuildingName)],
         SwitchInterior interior => [(Kind.Building, interior.buildName)],
-        ShowTextAction line => [(Kind.Line, line.Text), (Kind.Line, SpeakerKey(line.CharacterName))],
+        ShowTextAction line => [(Kind.Line, SpeakerKey(line.CharacterName))],
         ShowSuperText line =>
         [
-            (Kind.Line, line.text), (Kind.Line, SpeakerKey(line.characterName)),
+            (Kind.Line, SpeakerKey(line.characterName)),
             (Kind.Portrait, line.dialogueObjectName), (Kind.Picture, line.spriteName),
         ],
-        BlackoutScreenAction blackout => [(Kind.Line, blackout.TextKey)],
-        ShowBubbleTextAction remark => [(Kind.Character, remark.CharacterName), (Kind.Remark, remark.TextKey)],
-        ShowRandomTextAction chat => [(Kind.Character, chat.CharacterName),
-            .. chat.TextKeys.SelectMany(static talk => talk.bubbleTexts).Select(static remark => (Kind.Remark, remark.key))],
+        ShowBubbleTextAction remark => [(Kind.Character, remark.CharacterName)],
+        ShowRandomTextAction chat => [(Kind.Character, chat.CharacterName)],
         ChangeDialogueSpriteAction picture => [(Kind.Portrait, picture.dialogueObjectName), (Kind.Picture, picture.spriteName)],
         DialogueAnimationAction portrait => [(Kind.Portrait, portrait.dialogueObjectName)],
         PlaySoundAction sound => [(Kind.Character, sound.characterName), (Kind.Sound, sound.soundName)],
@@ -127,7 +124,6 @@ internal sealed partial class ScriptReferenceRule : IContentRule
             Kind.Building => _buildings.Contains(name),
             Kind.Waypoint => _waypoints.Contains(name),
             Kind.Line => _texts.Contains((Constants.Sheets.Dialogues, name)),
-            Kind.Remark => _texts.Contains((Constants.Sheets.Phrases, name)),
             Kind.Portrait => BuiltIn.Load<SceneObject>(ContentPath.Join(Constants.Folders.DialogueGO, name)) is not null,
             Kind.Picture => BuiltIn.Load<SceneObject>(ContentPath.Join("DialoguePrefabs", name)) is not null,
             Kind.Sound => _sounds.Contains(name),

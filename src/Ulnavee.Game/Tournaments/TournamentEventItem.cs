@@ -1,4 +1,5 @@
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.UI.Registry;
 
 namespace Ulnavee.Game.Tournaments;
 
@@ -7,7 +8,7 @@ namespace Ulnavee.Game.Tournaments;
 public class TournamentEventItem : SpecialEventItem
 {
     /// <summary>The window shown to a player who has not joined yet.</summary>
-    public string notJoinedPopupName = "";
+    [DialogId] public string notJoinedPopupName = "";
 
     /// <summary>The player has joined the tournament.</summary>
     public bool joined;

@@ -181,6 +181,7 @@ public sealed class AnimationTests : EngineTest
         skeleton.SetAnimation(0, "Wave", loop: false);
         skeleton.AddAnimation(0, "Idle", loop: true, delay: 0.5f);
         skeleton.SetAnimation(1, "Walk", loop: false);
+        Game.Logs.Expect("has no clip 'Missing'");
         Assert.False(skeleton.SetAnimation(0, "Missing", loop: false));
         Game.Advance(1.4f);
         Assert.Equal(("Wave", 3), (skeleton.AnimationOn(0), Body.LocalScale.X));

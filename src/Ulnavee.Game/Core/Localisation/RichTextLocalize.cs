@@ -5,13 +5,13 @@ namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>Keeps its label on the text of a key, in the current language. The kit's pieces add one for their `key`.</summary>
 [ShortForm(nameof(textKey), nameof(sheetTitle))]
-public sealed class RichTextLocalize : Component, ILocalize, IChecked
+public sealed class RichTextLocalize : Component, ILocalize
 {
     /// <summary>The sheet; empty means "Common".</summary>
     public string sheetTitle = "";
 
     /// <summary>The key; empty leaves the label alone until code sets one.</summary>
-    public string textKey = "";
+    [TextKey(SheetMember = nameof(sheetTitle))] public string textKey = "";
 
     private string Sheet => sheetTitle.Length > 0 ? sheetTitle : Constants.Sheets.Common;
 
@@ -30,14 +30,6 @@ public sealed class RichTextLocalize : Component, ILocalize, IChecked
     }
 
     public void OnLanguageSwitch() => UpdateLocalizedText();
-
-    public void Check(ContentReport report)
-    {
-        if (textKey.Length > 0)
-        {
-            report.RequireText(this, textKey, Sheet);
-        }
-    }
 
     protected override void OnEnabled()
     {

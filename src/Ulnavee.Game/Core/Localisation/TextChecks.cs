@@ -5,8 +5,11 @@ namespace Ulnavee.Game.Core.Localisation;
 /// <summary>Lets the content check ask for a text.</summary>
 public static class TextReports
 {
-    /// <summary>Whether the sheet has the key, in English, which every other language follows.</summary>
-    public static bool HasText(string sheetTitle, string key) => EnglishKeys.Contains((sheetTitle, key));
+    /// <summary>
+    /// Whether the sheet has the key, in English, which every other language follows; a plural text has it in its forms.
+    /// </summary>
+    public static bool HasText(string sheetTitle, string key) =>
+        EnglishKeys.Contains((sheetTitle, key)) || EnglishKeys.Contains((sheetTitle, $"{key}.pf0"));
 
     /// <summary>Reports <paramref name="subject"/> unless the sheet has the key.</summary>
     public static void RequireText(this ContentReport report, object subject, string key, string sheetTitle)

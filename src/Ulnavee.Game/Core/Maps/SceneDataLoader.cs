@@ -10,7 +10,7 @@ namespace Ulnavee.Game.Core.Maps;
 public sealed class SceneDataLoader : GameLoader
 {
     /// <summary>The scene to load.</summary>
-    [Bind] private string _sceneName = "";
+    [Bind, SceneName] private string _sceneName = "";
 
     public override void Load(Action? callback)
     {

@@ -18,7 +18,7 @@ public enum LocationOptions
 public sealed class SceneSettingsSO : Asset
 {
     /// <summary>The map's id, which is also its scene's name.</summary>
-    public string sceneId = "";
+    [SceneName] public string sceneId = "";
 
     /// <summary>What the names of the map's bundles begin with.</summary>
     public string bundlesPrefix = "";

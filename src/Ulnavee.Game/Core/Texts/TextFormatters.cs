@@ -21,14 +21,12 @@ public sealed class StaticTextFormatter : Asset, ITextFormatter
 }
 
 /// <summary>Fills the placeholders of a text from a sheet.</summary>
-public sealed class LocalizedTextFormatter : Asset, ITextFormatter, IChecked
+public sealed class LocalizedTextFormatter : Asset, ITextFormatter
 {
     [Bind] private string _sheetTitle = Constants.Sheets.Common;
-    [Bind] private string _textKey = "";
+    [Bind, TextKey(SheetMember = nameof(_sheetTitle))] private string _textKey = "";
 
     public string Format(params object?[] args) => Language.Format(_textKey, _sheetTitle, args);
-
-    public void Check(ContentReport report) => report.RequireText(this, _textKey, _sheetTitle);
 }
 
 /// <summary>Fills the placeholders of a key, and gives the text of that key.</summary>
@@ -73,9 +71,9 @@ public sealed class MinutesTextFormatter : Asset, ITextFormatter
     private const int MinutesPerHour = 60;
 
     [Bind] private string _sheetTitle = Constants.Sheets.Common;
-    [Bind] private string _minutesOnlyTextKey = "";
-    [Bind] private string _hoursTextKey = "";
-    [Bind] private string _hoursOnlyTextKey = "";
+    [Bind, TextKey(SheetMember = nameof(_sheetTitle))] private string _minutesOnlyTextKey = "";
+    [Bind, TextKey(SheetMember = nameof(_sheetTitle))] private string _hoursTextKey = "";
+    [Bind, TextKey(SheetMember = nameof(_sheetTitle))] private string _hoursOnlyTextKey = "";
 
     public string Format(params object?[] args)
     {

@@ -21,7 +21,7 @@ public sealed class DailyBonusRewardItem : UIRewardItem
     public ClipPlayer? Animation;
 
     /// <summary>With this clip.</summary>
-    [Bind] private string _animName = "Idle";
+    [Bind, ClipName] private string _animName = "Idle";
 
     public void PlayAnimation() => Animation?.Play(_animName);
 }

@@ -25,7 +25,7 @@ public sealed class DefaultMailDialog : MailDialog
     public Label buttonTextElement = null!;
 
     /// <summary>The key of the button's text when there are no coins.</summary>
-    [Bind] private string _buttonTextNoReward = "Ok";
+    [Bind, TextKey(Constants.Sheets.Common)] private string _buttonTextNoReward = "Ok";
 
     private bool _canPlayAnim;
 

@@ -59,13 +59,13 @@ public sealed class ReceiveRewardAnimationDialog : BaseDialog
     [Bind] private float _closeDelay = 2;
 
     /// <summary>The dialog's clip that brings the rewards out.</summary>
-    [Bind] private string _rewardShowName = "";
+    [Bind, ClipName] private string _rewardShowName = "";
 
     /// <summary>The box.</summary>
     [Bind] private Skeleton _boxSkeleton = null!;
 
     /// <summary>Its opening.</summary>
-    [Bind] private string _boxAnimName = "";
+    [Bind, ClipName] private string _boxAnimName = "";
 
     /// <summary>Its skin for each wrapping.</summary>
     [Bind] private Dictionary<RewardBoxSkinType, string> _skins = [];

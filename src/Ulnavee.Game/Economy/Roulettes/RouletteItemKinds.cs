@@ -62,7 +62,7 @@ public abstract class RouletteBuildingItem : RouletteItem
     [Bind] protected string _skinId = "";
 
     /// <summary>The prize's picture.</summary>
-    [Bind] private string _imageName = "";
+    [Bind, SpriteName] private string _imageName = "";
 
     public override Sprite? GetUIRouletteSprite()
     {

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Registry;
 
 namespace Ulnavee.Game.Events.Model;
 
@@ -15,7 +16,7 @@ public class EventItem : Node
     public string id = "";
 
     /// <summary>The id of its main dialog.</summary>
-    public string popupName = "";
+    [DialogId] public string popupName = "";
 
     /// <summary>The bundle with its art, if not the one that most events share.</summary>
     [Bind] private string m_bundleName = "";

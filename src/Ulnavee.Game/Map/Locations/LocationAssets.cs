@@ -60,7 +60,7 @@ public sealed class LocationAsset : BaseLocationAsset
 public sealed class LocationSpriteAsset : BaseLocationAsset
 {
     /// <summary>The sprite's name in the bundle's sprite mapper.</summary>
-    public string spritePath = "";
+    [SpriteName] public string spritePath = "";
 
     public string sortingLayerName = "Default";
     public int sortingOrder;

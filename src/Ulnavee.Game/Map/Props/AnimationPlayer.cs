@@ -3,9 +3,9 @@ namespace Ulnavee.Game.Map.Props;
 /// <summary>Plays a named clip to show or to hide its object, when an event asks.</summary>
 public sealed class AnimationPlayer : Component
 {
-    [Bind] private string _showAnimName = "show";
+    [Bind, ClipName] private string _showAnimName = "show";
 
-    [Bind] private string _hideAnimName = "hide";
+    [Bind, ClipName] private string _hideAnimName = "hide";
 
     private ClipPlayer? _animation;
 

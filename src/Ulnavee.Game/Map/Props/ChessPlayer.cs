@@ -47,9 +47,9 @@ public sealed class ChessPlayer : Component
 
     public Animator? anim;
 
-    public string anim1 = "ChessMove1";
+    [ClipName] public string anim1 = "ChessMove1";
 
-    public string anim2 = "ChessMove2";
+    [ClipName] public string anim2 = "ChessMove2";
 
     /// <summary>The next move is the first side's.</summary>
     public bool playA1 = true;

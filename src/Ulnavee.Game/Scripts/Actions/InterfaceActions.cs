@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
@@ -10,6 +11,7 @@ using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Actions;
@@ -17,7 +19,7 @@ namespace Ulnavee.Game.Scripts.Actions;
 /// <summary>Opens a dialog and goes on at once.</summary>
 public sealed class OpenWindowAction : ScActionBase
 {
-    public string windowName = "";
+    [DialogId] public string windowName = "";
 
     public override void Start()
     {
@@ -50,7 +52,7 @@ public sealed class HideHUDAction : ScActionBase
 /// <summary>Fades the screen to black, with a line of the sheet "Dialogues". The black stays until a hiding action.</summary>
 public sealed class BlackoutScreenAction : ScActionBase
 {
-    public string TextKey = "";
+    [TextKey(Constants.Sheets.Dialogues)] public string TextKey = "";
 
     public float Duration;
 

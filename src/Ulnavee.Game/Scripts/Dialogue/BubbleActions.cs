@@ -15,7 +15,7 @@ public sealed class BubbleStruct
 [ShortForm(nameof(key), nameof(duration))]
 public sealed class BubbleStructContent
 {
-    public string key = "";
+    [TextKey(Constants.Sheets.Phrases)] public string key = "";
 
     public float duration = 2f;
 }
@@ -62,7 +62,7 @@ public abstract class BubbleActionBase : ScActionBase
 /// <summary>A character says one remark for a few seconds.</summary>
 public sealed class ShowBubbleTextAction : BubbleActionBase
 {
-    public string TextKey = "";
+    [TextKey(Constants.Sheets.Phrases)] public string TextKey = "";
 
     public float Duration = 3f;
 

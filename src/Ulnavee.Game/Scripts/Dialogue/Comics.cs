@@ -94,7 +94,7 @@ public sealed class IslandComics : BaseComics
 /// <summary>One shot of a panel: the animation it plays and where the panel stands meanwhile.</summary>
 public sealed class SkeletonAnimParams
 {
-    public string animName = "";
+    [ClipName] public string animName = "";
 
     public Vector2 anchorMin = new(0.5f, 0.5f);
 
@@ -128,9 +128,9 @@ public sealed class BaseSkeletonComics : Component
 {
     [Bind] private ClipPlayer _anim = null!;
 
-    [Bind] private string _openAnimName = "Open";
+    [Bind, ClipName] private string _openAnimName = "Open";
 
-    [Bind] private string _closeAnimName = "Close";
+    [Bind, ClipName] private string _closeAnimName = "Close";
 
     [Bind] private List<ComicsSkeletonAnim> _comicsToPlay = [];
 

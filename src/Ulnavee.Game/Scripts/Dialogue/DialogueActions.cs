@@ -1,5 +1,7 @@
 using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -137,7 +139,7 @@ public sealed class ShowTextAction : DialogueActionBase
     public string CharacterName = "";
 
     /// <summary>The key of the line.</summary>
-    public string Text = "";
+    [TextKey(Constants.Sheets.Dialogues)] public string Text = "";
 
     /// <summary>Kept for the designers; not read.</summary>
     public string DialogueId = "";
@@ -241,7 +243,7 @@ public sealed class ShowSuperText : DialogueActionBase
 
     public string characterName = "";
 
-    public string text = "";
+    [TextKey(Constants.Sheets.Dialogues)] public string text = "";
 
     public int directionToLook = MovementController.KeepDirection;
 

@@ -8,10 +8,10 @@ namespace Ulnavee.Game.Storage.Conflicts;
 public sealed class ResolveConfirmationDialog : BaseDialog
 {
     /// <summary>The key of the text about the level, which stands for {0}.</summary>
-    [Bind] private string _levelTextKey = "";
+    [Bind, TextKey(Constants.Sheets.Predefined)] private string _levelTextKey = "";
 
     /// <summary>The key of the text about the coins, which stand for {0}.</summary>
-    [Bind] private string _coinsTextKey = "";
+    [Bind, TextKey(Constants.Sheets.Predefined)] private string _coinsTextKey = "";
 
     /// <summary>Shows the level.</summary>
     [Bind] private Label _level = null!;

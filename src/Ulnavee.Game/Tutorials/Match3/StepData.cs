@@ -1,4 +1,6 @@
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
@@ -21,7 +23,7 @@ public abstract class FUEBaseStepData
     private const float ScaleUnit = 135;
 
     /// <summary>A text of the sheet "FUE".</summary>
-    public string popupTextKey = "";
+    [TextKey(Constants.Sheets.FUE)] public string popupTextKey = "";
 
     /// <summary>Anchored places of the shown panel; steps pick one, usually the first.</summary>
     public List<Vector2> popupShownPositions = [];

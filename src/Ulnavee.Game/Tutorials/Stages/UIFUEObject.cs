@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Registry;
 
@@ -57,7 +59,7 @@ public class UIFUEObject : Component
         public AnchoredRect? textPanelPosition;
 
         /// <summary>A text of the sheet "FUE".</summary>
-        public string localizationTextKey = "";
+        [TextKey(Constants.Sheets.FUE)] public string localizationTextKey = "";
 
         /// <summary>Above 0, the stage ends by itself after this many seconds.</summary>
         public float maxTime;

@@ -33,13 +33,13 @@ public class BaseDialog : Component, IUIEventReceiver
     public Signal OnBackButtonPressed = new();
 
     /// <summary>The clip of opening.</summary>
-    [Bind] private string _openAnimationName = "ShowPopup";
+    [Bind, ClipName] private string _openAnimationName = "ShowPopup";
 
     /// <summary>The clip that follows the opening one, if any.</summary>
-    [Bind] private string _idleAnimationName = "";
+    [Bind, ClipName] private string _idleAnimationName = "";
 
     /// <summary>The clip of closing.</summary>
-    [Bind] private string _closeAnimationName = "HidePopup";
+    [Bind, ClipName] private string _closeAnimationName = "HidePopup";
 
     /// <summary>The sound that goes with the opening clip.</summary>
     [Bind] private AudioClipType _openSound = AudioClipType.DefaultWindowOpen;

@@ -42,7 +42,7 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
     public SceneObject Fruitsback = null!;
 
     /// <summary>The start-up hints, as keys of the sheet "Predefined".</summary>
-    public List<string> hintTextKeys = [];
+    [TextKey(Constants.Sheets.Predefined)] public List<string> hintTextKeys = [];
 
     /// <summary>The picture of each seasonal skin.</summary>
     public List<SkinObject> SkinObjects = [];

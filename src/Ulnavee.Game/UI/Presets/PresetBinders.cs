@@ -60,7 +60,7 @@ public sealed class RichTextBinder
     public string sheetTitle = "";
 
     /// <summary>Empty leaves the text alone.</summary>
-    public string textKey = "";
+    [TextKey(SheetMember = nameof(sheetTitle))] public string textKey = "";
 
     public void Apply(SceneObject? target)
     {

@@ -72,7 +72,7 @@ public sealed class WindowRootPresetComponent : WindowPresetComponent
 public sealed class WindowZarerPresetComponent : WindowPresetComponent
 {
     /// <summary>The animation; empty keeps the figure's own.</summary>
-    [Bind] private string _animName = "";
+    [Bind, ClipName] private string _animName = "";
 
     /// <summary>Whether it repeats.</summary>
     [Bind] private bool _animLoop;

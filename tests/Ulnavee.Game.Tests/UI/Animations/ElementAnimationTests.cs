@@ -105,6 +105,7 @@ public sealed class ElementAnimationTests : IDisposable
             Skeleton: { clips: { Enter: { length: 1 }, Nod: { length: 0.5 }, Yawn: { length: 0.5 } } }
             SkeletonAnimatorController: { startDelay: 0.2, startAnimation: Enter, idleAnimations: [Nod, Missing, Yawn] }
             """);
+        _game.Logs.Expect("has no clip 'Missing'");
         var played = new List<string>();
         controller.Require<Skeleton>().Completed += (_, name) => played.Add(name);
         _game.Advance(3.6f);

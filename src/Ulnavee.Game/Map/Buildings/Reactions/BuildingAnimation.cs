@@ -46,7 +46,7 @@ public sealed class DefaultBuildingTweenAnimation : BuildingAnimation
 public sealed class BuildingAnimationClip : BuildingAnimation
 {
     [Bind] private ClipPlayer? _animation;
-    [Bind] private string[] _clipsToPlay = [];
+    [Bind, ClipName] private string[] _clipsToPlay = [];
 
     protected override void OnCreated() => _animation ??= Get<ClipPlayer>();
 

@@ -10,8 +10,8 @@ public sealed class PlayAnimationSequence : Component
     [Bind] private bool _playOnEnable;
     [Bind] private float _startDelay;
     [Bind] private bool _randomIdle;
-    [Bind] private string _startAnimation = "";
-    [Bind] private string[] _idleAnimations = [];
+    [Bind, ClipName] private string _startAnimation = "";
+    [Bind, ClipName] private string[] _idleAnimations = [];
     private Routine? _running;
 
     protected override void OnEnabled()

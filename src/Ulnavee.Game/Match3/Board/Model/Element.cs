@@ -33,7 +33,7 @@ public abstract class Element : Component, IElement, IPackable, IAudioFX
     /// <summary>Its clips; by default those on its own object.</summary>
     [Bind] protected ClipPlayer? _animation;
     /// <summary>The clip a piece plays when tapped.</summary>
-    [Bind] protected string _tapAnimClipName = CHIP_TAP_ANIM;
+    [Bind, ClipName] protected string _tapAnimClipName = CHIP_TAP_ANIM;
 
     public int Id
     {
@@ -169,10 +169,12 @@ public abstract class Element : Component, IElement, IPackable, IAudioFX
 
     public virtual Vector3 GetElementCenter() => Transform.Position;
 
-    /// <summary>Plays a clip of the piece. Every piece is told to appear and to idle, and only those with such clips do.</summary>
+    /// <summary>
+    /// Plays a clip of the piece. Every piece is told to appear, to idle and to go, and only those with such clips do.
+    /// </summary>
     public virtual void PlayAnimation(string name, bool queued = false)
     {
-        if (_animation == null || (name is CHIP_APPEAR_ANIM or CHIP_IDLE_ANIM && !_animation.Has(name)))
+        if (_animation == null || (name is CHIP_APPEAR_ANIM or CHIP_IDLE_ANIM or CHIP_DESTROY_ANIM && !_animation.Has(name)))
         {
             return;
         }

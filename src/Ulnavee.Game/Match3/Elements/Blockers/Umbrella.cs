@@ -18,9 +18,9 @@ public sealed class Umbrella : Chip
     /// <summary>The groups "Closed" and "Open", by colour.</summary>
     [Bind] private SpriteCollection _spriteCollection = null!;
     /// <summary>The clip of a tap while it is open.</summary>
-    [Bind] private string _umbrellaTapOpened = "";
+    [Bind, ClipName] private string _umbrellaTapOpened = "";
     /// <summary>The clip of a tap while it is closed.</summary>
-    [Bind] private string _umbrellaTapClosed = "";
+    [Bind, ClipName] private string _umbrellaTapClosed = "";
     /// <summary>Shows it.</summary>
     [Bind] private SpriteRenderer _sp1 = null!;
     /// <summary>The open picture that fades in while it opens.</summary>

@@ -27,9 +27,9 @@ public sealed class PopcornBag : SpawnBox
     /// <summary>The bag after a blast.</summary>
     [Bind] private Sprite _damagedSp = null!;
     /// <summary>The clip of its end.</summary>
-    [Bind] private string _destroyAnimName = POPCORN_BAG_CRUSH_ANIM;
+    [Bind, ClipName] private string _destroyAnimName = POPCORN_BAG_CRUSH_ANIM;
     /// <summary>The clip of a throw.</summary>
-    [Bind] private string _spawnAnimName = "";
+    [Bind, ClipName] private string _spawnAnimName = "";
     /// <summary>The effect of a blast.</summary>
     [Bind] private string _glassDestroyEffect = "";
     /// <summary>The effect of a throw.</summary>

@@ -24,13 +24,13 @@ public sealed class GlassShell : Chip
     /// <summary>Plays the clips, each pearl's on a track of its own.</summary>
     public Skeleton animController = null!;
     /// <summary>The clip of a hit.</summary>
-    [Bind] private string _damageAnim = "damage1";
+    [Bind, ClipName] private string _damageAnim = "damage1";
     /// <summary>The clip of its end.</summary>
-    [Bind] private string _destroyAnim = "destroy";
+    [Bind, ClipName] private string _destroyAnim = "destroy";
     /// <summary>Seconds from the start of that clip to the blast.</summary>
     [Bind] private float _destroyAnimDuration = 1;
     /// <summary>The clips that knock out the pearls, in turn.</summary>
-    [Bind] private string[] _anims = [];
+    [Bind, ClipName] private string[] _anims = [];
 
     private int _currentItemsCount = TRAY_ITEMS_COUNT;
     private EventStamp _eventCount;

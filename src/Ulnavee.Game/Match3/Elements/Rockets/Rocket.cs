@@ -36,7 +36,7 @@ public sealed class Rocket : Bomb
     [Bind] private Curve _moveCurve = null!;
 
     /// <summary>The clip it plays before it leaves.</summary>
-    [Bind] private string _moveAnimName = "Fly_Bomb_Rocket";
+    [Bind, ClipName] private string _moveAnimName = "Fly_Bomb_Rocket";
 
     /// <summary>What lingers after it has landed.</summary>
     [Bind] private Trail[] _trail = [];

@@ -18,7 +18,7 @@ public sealed class RocketBox : Chip
     [Bind] private string _interact1EffectName = "LentaCrush";
 
     /// <summary>The clip of losing its lid.</summary>
-    [Bind] private string _interact2AnimName = "RocketBox1";
+    [Bind, ClipName] private string _interact2AnimName = "RocketBox1";
 
     /// <summary>The ribbon.</summary>
     [Bind] private SceneObject _lentaGO = null!;

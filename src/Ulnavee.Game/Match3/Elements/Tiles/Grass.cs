@@ -22,7 +22,7 @@ public sealed class Grass : Substrate
     /// <summary>Its clips.</summary>
     [Bind] private ClipPlayer _anim = null!;
     /// <summary>The clip it sprouts with.</summary>
-    [Bind] private string _animAppearName = "Appear";
+    [Bind, ClipName] private string _animAppearName = "Appear";
 
     [NotBound] public int level = 1;
 

@@ -26,13 +26,13 @@ public sealed class Animal : Chip, ISequantialTargetAnalyzer
     public Skeleton dogAnimController = null!;
 
     /// <summary>Its clips: idle, then walking forwards, backwards, up and down.</summary>
-    public string[] dogAnims = [];
+    [ClipName] public string[] dogAnims = [];
 
     /// <summary>The clip of a tap.</summary>
-    public string clickAnimName = "";
+    [ClipName] public string clickAnimName = "";
 
     /// <summary>The clip of its arrival.</summary>
-    public string happyAnimName = "";
+    [ClipName] public string happyAnimName = "";
 
     /// <summary>Which road it follows.</summary>
     [NotBound] public int animId;

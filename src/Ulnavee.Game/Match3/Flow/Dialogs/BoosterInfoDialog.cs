@@ -15,7 +15,7 @@ public sealed class BoosterInfoDialog : BaseDialog
     [Bind] private Label _infoText = null!;
 
     /// <summary>A text of the sheet "Match3" with a place for the level.</summary>
-    [Bind] private string _textKey = "BoosterInfo.Unlocks";
+    [Bind, TextKey(Constants.Sheets.Match3)] private string _textKey = "BoosterInfo.Unlocks";
 
     /// <summary>Where the booster's icon goes.</summary>
     [Bind] private Transform? _boosterContainer;

@@ -14,10 +14,11 @@ public sealed class Match3ZarerDialog : BaseDialog
     /// <summary>The figure's animations.</summary>
     [Bind] private Skeleton? _characterSkeleton;
 
-    [Bind] private string _happyAnimName = "happy";
-    [Bind] private string _happyIdleAnimName = "happy_idle";
-    [Bind] private string _sadAnimName = "sad";
-    [Bind] private string _sadIdleAnimName = "sad_idle";
+    // The mascot stands as a portrait; a template that gives it a figure names the figure's clips.
+    [Bind, ClipName] private string _happyAnimName = "";
+    [Bind, ClipName] private string _happyIdleAnimName = "";
+    [Bind, ClipName] private string _sadAnimName = "";
+    [Bind, ClipName] private string _sadIdleAnimName = "";
 
     /// <summary>Where the figure stands beside an event's window.</summary>
     [Bind] private Vector2 _eventOffset;

@@ -18,9 +18,9 @@ public sealed class ComplexityReskin : Asset
     [Bind] private string _skeletonHard = "bonus_Zarer_helmet_red";
 
     /// <summary>No title of its own for a normal level when empty: the dialog keeps its own.</summary>
-    [Bind] private string _titleNormal = "";
-    [Bind] private string _titleMid = "PreLevelWindow.ComplexityTitle1";
-    [Bind] private string _titleHard = "PreLevelWindow.ComplexityTitle2";
+    [Bind, TextKey(SheetMember = nameof(_titleSheet))] private string _titleNormal = "";
+    [Bind, TextKey(SheetMember = nameof(_titleSheet))] private string _titleMid = "PreLevelWindow.ComplexityTitle1";
+    [Bind, TextKey(SheetMember = nameof(_titleSheet))] private string _titleHard = "PreLevelWindow.ComplexityTitle2";
     [Bind] private string _titleSheet = "Match3";
 
     public Color GetColorWindow(int complexity) => Pick(complexity, WinNormal, WinMid, WinHard);

@@ -16,8 +16,8 @@ public sealed class Match3BackgroundController : ComponentSingleton<Match3Backgr
     [Bind] private Image? CurrentBg;
 
     [Bind] private ClipPlayer? _bgAnim;
-    [Bind] private string _showAnimName = "Show";
-    [Bind] private string _hideAnimName = "Hide";
+    [Bind, ClipName] private string _showAnimName = "Show";
+    [Bind, ClipName] private string _hideAnimName = "Hide";
 
     public void ShowBackground(bool status) => _bgAnim?.Play(status ? _showAnimName : _hideAnimName);
 

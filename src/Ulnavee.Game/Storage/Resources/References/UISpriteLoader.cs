@@ -11,7 +11,7 @@ public sealed class UISpriteLoader : Component
     [Bind] private string _bundleName = "";
 
     /// <summary>The sprite's name.</summary>
-    [Bind] private string _spriteName = "";
+    [Bind, SpriteName] private string _spriteName = "";
 
     /// <summary>Whether the loader remembers the lookup.</summary>
     [Bind] private bool _useCache;

@@ -11,7 +11,7 @@ public sealed class PlayEfectAnimation : Component
     /// <summary>Plays whenever it is enabled.</summary>
     [Bind] private bool _isPlayOnEnable;
     /// <summary>The clip.</summary>
-    [Bind] private string _currentNameAnimation = "";
+    [Bind, ClipName] private string _currentNameAnimation = "";
     /// <summary>Seconds before the clip.</summary>
     [Bind] private float _delay;
     /// <summary>Seconds between the clip's end and the signal.</summary>

@@ -5,7 +5,7 @@ namespace Ulnavee.Game.UI.Animations.Skeletons;
 public sealed class SkeletonAnimParams
 {
     /// <summary>The animation's name.</summary>
-    public string animName = "";
+    [ClipName] public string animName = "";
     /// <summary>The anchors of its rectangle.</summary>
     public Vector2 anchorMin = Vector2.Half, anchorMax = Vector2.Half;
     /// <summary>Its place from the anchors.</summary>

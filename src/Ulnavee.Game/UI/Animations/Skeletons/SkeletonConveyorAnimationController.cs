@@ -8,7 +8,7 @@ public sealed class SkeletonConveyorAnimationController : Component
     /// <summary>The figure.</summary>
     [Bind] private Skeleton _skeleton = null!;
     /// <summary>The animations, in order.</summary>
-    [Bind] private string[] _animations = [];
+    [Bind, ClipName] private string[] _animations = [];
 
     private Routine? _conveyorRoutine;
 

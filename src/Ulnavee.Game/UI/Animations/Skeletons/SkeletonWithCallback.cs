@@ -5,7 +5,7 @@ namespace Ulnavee.Game.UI.Animations.Skeletons;
 public sealed class SkeletonWithCallback
 {
     /// <summary>The animation's name.</summary>
-    public string Animation = "";
+    [ClipName] public string Animation = "";
     /// <summary>Raised after it.</summary>
     public Signal CallbackAfterAnimation = new();
 }
