@@ -31,7 +31,16 @@ internal sealed class CheckCommand : IToolCommand
 
         // Only the game itself can say what a board allows, so the boards are built once the loading has been checked.
         Console.Write("boards");
-        var boards = CheckBoards(problems);
+        var boards = 0;
+        try
+        {
+            boards = CheckBoards(problems);
+        }
+        catch (PlayException error)
+        {
+            // Content that keeps the game from reaching the map is reported above; the boards then wait for it.
+            problems.Add(new ContentProblem("the game", $"does not reach the map, so no board was built: {error.Message.Split('\n').ElementAtOrDefault(1) ?? error.Message}"));
+        }
         Console.WriteLine();
         problems.ForEach(Console.WriteLine);
         Console.WriteLine($"{assets} assets in {bundles} bundles, {boards} boards, {problems.Count} problems");
