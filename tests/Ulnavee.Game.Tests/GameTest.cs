@@ -12,6 +12,8 @@ namespace Ulnavee.Game.Tests;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
+    private string? _shots;
+
     protected GameTest(HeadlessOptions? options = null)
     {
         Game = new HeadlessGame(options).BootToMap();
@@ -29,7 +31,19 @@ public abstract class GameTest : IDisposable
 
     protected HeadlessGame Game { get; }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        if (_shots is { } folder)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Where a screenshot of this test goes: a folder of its own, so that runs side by side never meet, removed with the test.
+    /// </summary>
+    protected string ShotPath(string name) => Path.Combine(_shots ??= Directory.CreateTempSubdirectory("ulnavee-shots-").FullName, name);
 
     /// <summary>Closes the game, and boots it to the map again after some time away.</summary>
     protected void Restart(TimeSpan away = default)

@@ -15,6 +15,9 @@ public static class FrameRenderer
     /// <summary>Whether art is still being rasterised. A loading screen can stay up until it is not.</summary>
     public static bool IsPreparingArt => IsLive && RasterCache.Shared.IsBusy;
 
+    /// <summary>Waits for the art ordered so far, as a test does that has no frame to lose and runs on a virtual clock.</summary>
+    public static void FinishArt() => RasterCache.Shared.WaitUntilIdle();
+
     internal static GRRecordingContext? Gpu { get; private set; }
 
     internal static RasterAtlas? Atlas { get; private set; }

@@ -91,7 +91,7 @@ public sealed class InteriorIconTests : LevelFlowTest
         var wanted = new Vector2(width * x, height * y);
         BringTheDoorTo(wanted);
         Assert.True(Vector2.Distance(HouseIcon.TargetScreenPoint!.Value, wanted) < 8f, $"the camera could not bring the door to {wanted}");
-        Game.Screenshot($"/tmp/interior-icon-{width}x{height}-{x}-{y}.png");
+        Game.Screenshot(ShotPath($"interior-icon-{width}x{height}-{x}-{y}.png"));
 
         var icon = ScreenRect(HouseIcon.SceneObject);
         Assert.True(icon.XMin >= 0f && icon.YMin >= 0f && icon.XMax <= width && icon.YMax <= height, $"the icon at {icon} is cut off");

@@ -28,7 +28,7 @@ public sealed class HudTutorialTests : StoryTest
         Progress.RemoveFUEFlags(FUEFlags.MapLocations_1);
         WinALevel();
 
-        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart1>(Hud.GetMapButtonRect()!, "/tmp/tutorials-hud-map-button.png");
+        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart1>(Hud.GetMapButtonRect()!, ShotPath("tutorials-hud-map-button.png"));
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG), 5, "the islands map");
     }
 
@@ -59,7 +59,7 @@ public sealed class HudTutorialTests : StoryTest
             WinALevel();
         }
 
-        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart2>(Hud.GetJournalButtonRect(), $"/tmp/tutorials-hud-journal-button-{(afterAWin ? "win" : "arrival")}.png");
+        PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart2>(Hud.GetJournalButtonRect(), ShotPath($"tutorials-hud-journal-button-{(afterAWin ? "win" : "arrival")}.png"));
         Game.WaitFor("JournalDialog/Panel");
     }
 
@@ -86,8 +86,8 @@ public sealed class HudTutorialTests : StoryTest
         Game.WaitUntil(
             () =>
             {
-                // Frames at the pace of a window's, so that the art has the time it has there.
-                Thread.Sleep(16);
+                // The art is drawn on its own threads; each frame waits for it, as a window's frame has the time for it.
+                FrameRenderer.FinishArt();
                 tutorialSeen |= Dialog?.CurrentFUEObject is UIFUEMapWithIslandLocationsPart2;
                 return optimizer.IsShowingSnapshot && !FrameRenderer.IsPreparingArt;
             },
@@ -95,7 +95,7 @@ public sealed class HudTutorialTests : StoryTest
             "the picture of the island behind the tutorial, with its art in");
         Game.Step();
         Assert.True(tutorialSeen);
-        Game.Screenshot("/tmp/tutorials-hud-island-arrival.png");
+        Game.Screenshot(ShotPath("tutorials-hud-island-arrival.png"));
 
         // The sea and the ground are art; only where neither is drawn does the camera's plain colour show.
         var picture = optimizer.Texture!;
@@ -118,7 +118,7 @@ public sealed class HudTutorialTests : StoryTest
 
         Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEObjectInteriorIcon, 10, "the interior tutorial");
         Game.Advance(1.5f);
-        Game.Screenshot("/tmp/tutorials-hud-interior-icon.png");
+        Game.Screenshot(ShotPath("tutorials-hud-interior-icon.png"));
 
         static Rect Area(SceneObject thing) => ((AnchoredRect)thing.Transform).WorldRect;
         var icon = Hud.iconsContainer!.GetInteriorIcon("GuestHouse")!;

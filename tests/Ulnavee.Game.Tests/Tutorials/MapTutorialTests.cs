@@ -29,7 +29,7 @@ public sealed class MapTutorialTests : GameTest
         Assert.True(Progress.IsFueFlags(FUEFlags.DailyBonus));
         Assert.False(Fue.TryShowFUEConditionsByName(DailyBonus, immediately: true, null));
         Game.Advance(0.5f);
-        Game.Screenshot("/tmp/tutorials-map-note.png");
+        Game.Screenshot(ShotPath("tutorials-map-note.png"));
         Assert.True(UIMainController.Instance.BlockEscapeButton);
 
         var fueObject = Assert.IsType<UIFUEDailyBonus>(Dialog?.CurrentFUEObject);
@@ -47,7 +47,7 @@ public sealed class MapTutorialTests : GameTest
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEObjectUnlockBooster);
         Game.Advance(0.8f);
-        Game.Screenshot("/tmp/tutorials-unlock-booster.png");
+        Game.Screenshot(ShotPath("tutorials-unlock-booster.png"));
         Assert.False(Fue.IsFUEScheduled("unlock_booster_doubleicecream"));
 
         Game.Press(Key.Escape);
@@ -87,7 +87,7 @@ public sealed class MapTutorialTests : GameTest
         Game.Tap("GameFUEDialog/S0/Overlay");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG));
         Game.Advance(0.6f);
-        Game.Screenshot("/tmp/tutorials-islands-map.png");
+        Game.Screenshot(ShotPath("tutorials-islands-map.png"));
         var map = Dialogs.GetDialogByName<MapTavruneDialog>(UIConstants.MAP_DIALOG)!;
         var ring = Game.Find("GameFUEDialog/S1")!.Get<FUERectangleMask>()!;
         Assert.Same(map.MainSceneButtonRect, ring.rectangleRect);
@@ -219,7 +219,7 @@ public sealed class MapTutorialTests : GameTest
     {
         Fue.ShowFUE(name, null, immediately: true);
         Game.Advance(0.5f);
-        Game.Screenshot($"/tmp/tutorials-map-{name}.png");
+        Game.Screenshot(ShotPath($"tutorials-map-{name}.png"));
         for (var stage = 0; stage < stages; stage++)
         {
             Assert.NotNull(Dialog?.CurrentFUEObject);

@@ -37,7 +37,7 @@ public sealed class Match3TutorialTests : GameTest
         var board = BoardSandbox.FromFile(Game, "Levels/Default/st001");
         WaitForStep<FUEMatchSlotsAction>();
         Game.Advance(1.2f);
-        Game.Screenshot("/tmp/tutorials-level1.png");
+        Game.Screenshot(ShotPath("tutorials-level1.png"));
         var moves = Session.MovesCount;
 
         board.Swap(3, 2, Side.Right).Settle();
@@ -51,7 +51,7 @@ public sealed class Match3TutorialTests : GameTest
         WaitForStep<FUEShowItemsWithoutAdditionalItemsAction>();
         Assert.Equal(moves - 1, Session.MovesCount);
         Game.Advance(1.5f);
-        Game.Screenshot("/tmp/tutorials-level1-goals.png");
+        Game.Screenshot(ShotPath("tutorials-level1-goals.png"));
         Game.Tap("Match3FUEDialog/Panel/Continue");
         Game.WaitUntil(() => !Match3FUEController.IsFueActive());
         Assert.Contains("FirstSwap", Played);
@@ -72,7 +72,7 @@ public sealed class Match3TutorialTests : GameTest
         var hole = Match3FUEController.Instance!.mask!.innerImage;
         var holeCentre = Canvas.ToScreen(hole.Transform, hole.Rect.Rect.Center);
         Assert.True(Vector2.Distance(board.ScreenPointOf(1, 1), holeCentre) < 2, $"{holeCentre} is off {board.ScreenPointOf(1, 1)}");
-        Game.Screenshot("/tmp/tutorials-resized.png");
+        Game.Screenshot(ShotPath("tutorials-resized.png"));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class Match3TutorialTests : GameTest
         Sandbox(HammerSteps);
         WaitForStep<FUERakeBoosterAction>();
         Game.Advance(1.2f);
-        Game.Screenshot("/tmp/tutorials-hammer.png");
+        Game.Screenshot(ShotPath("tutorials-hammer.png"));
         Assert.Equal(hammers + 1, Controller.GetBoosterCount(BoosterType.Broom));
         Assert.True(Progress.IsFueFlags(FUEFlags.FreeHammerReceived));
 
@@ -140,12 +140,12 @@ public sealed class Match3TutorialTests : GameTest
         BoardSandbox.FromFile(Game, $"Levels/Default/{level}");
         Game.WaitUntil(() => Dialog is { IsOpened: true } && Match3FUEController.Instance?.action is FUEShowUIAction);
         Game.Advance(1.2f);
-        Game.Screenshot($"/tmp/tutorials-{level}.png");
+        Game.Screenshot(ShotPath($"tutorials-{level}.png"));
         Assert.Equal(before + 1, Controller.GetBoosterCount(booster));
         Game.Tap("Match3FUEDialog/Panel/Close");
         Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEBaseSlotAction && Dialog is { IsOpened: true });
         Game.Advance(1.2f);
-        Game.Screenshot($"/tmp/tutorials-{level}-use.png");
+        Game.Screenshot(ShotPath($"tutorials-{level}-use.png"));
         Game.Tap("Match3FUEDialog/Panel/Continue");
         Game.WaitUntil(() => !Match3FUEController.IsFueActive());
     }
@@ -187,7 +187,7 @@ public sealed class Match3TutorialTests : GameTest
         Assert.False(LevelLoadController.Instance.HUDGetter!.BlackCarpet!.ActiveSelf);
         Assert.NotNull(ControlAssistant.Instance.GetCurrentVisitor<DefaultHandlerVisitor>());
         Game.Advance(0.6f);
-        Game.Screenshot("/tmp/tutorials-st014-passed.png");
+        Game.Screenshot(ShotPath("tutorials-st014-passed.png"));
         swap.buttonRef.OnClick.Invoke();
         Assert.True(Controller.IsBoosterSelected(BoosterType.Swap));
         Assert.NotNull(ControlAssistant.Instance.GetCurrentVisitor<SwapBoosterHandlerVisitor>());
@@ -202,7 +202,7 @@ public sealed class Match3TutorialTests : GameTest
         board.Swap(Session.FindMoves()[0]).Settle();
         WaitForStep<FUEMovesCountAction>();
         Game.Advance(1.2f);
-        Game.Screenshot("/tmp/tutorials-five-moves.png");
+        Game.Screenshot(ShotPath("tutorials-five-moves.png"));
         Assert.Contains("Steps", Played);
         Game.Tap("Match3FUEDialog/Panel/Continue");
         Game.WaitUntil(() => !Match3FUEController.IsFueActive());
@@ -284,7 +284,7 @@ public sealed class Match3TutorialTests : GameTest
             """);
         WaitForStep<FUEShowItemsChipsAction>();
         Game.Advance(0.5f);
-        Game.Screenshot("/tmp/tutorials-arrows.png");
+        Game.Screenshot(ShotPath("tutorials-arrows.png"));
         var step = (FUEShowItemsChipsAction)Match3FUEController.Instance!.action!;
         Assert.Equal(4, step.additionalItems.Count(item => item is AdditionalShowItem));
         Assert.True(board[0, 0].locked && board[4, 0].lockDoubleTap);

@@ -39,6 +39,8 @@ internal sealed class RasterCache(long budget)
 
     public bool IsBusy => _workers.IsBusy;
 
+    public void WaitUntilIdle() => _workers.WaitUntilIdle();
+
     public void BeginFrame(int screenHeight)
     {
         _windowScale = MathF.Ceiling(screenHeight / ReferenceHeight * WindowScaleSteps) / WindowScaleSteps;

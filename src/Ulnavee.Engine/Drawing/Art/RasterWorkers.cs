@@ -12,10 +12,23 @@ internal sealed class RasterWorkers
     private readonly ConcurrentQueue<RasterOrder> _urgent = new();
     private readonly ConcurrentQueue<RasterOrder> _ahead = new();
     private readonly SemaphoreSlim _waiting = new(0);
+    private readonly object _gate = new();
     private int _unfinished;
     private bool _started;
 
     public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
+
+    /// <summary>Blocks until every order given so far is fulfilled.</summary>
+    public void WaitUntilIdle()
+    {
+        lock (_gate)
+        {
+            while (Volatile.Read(ref _unfinished) > 0)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
 
     public void Add(RasterOrder order)
     {
@@ -46,7 +59,13 @@ internal sealed class RasterWorkers
             if (_urgent.TryDequeue(out RasterOrder? order) || _ahead.TryDequeue(out order))
             {
                 order.Fulfil();
-                Interlocked.Decrement(ref _unfinished);
+                if (Interlocked.Decrement(ref _unfinished) == 0)
+                {
+                    lock (_gate)
+                    {
+                        Monitor.PulseAll(_gate);
+                    }
+                }
             }
             else
             {

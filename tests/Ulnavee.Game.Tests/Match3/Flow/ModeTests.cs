@@ -98,7 +98,7 @@ public sealed class ModeTests : LevelFlowTest
         Press("CompleteLevelDialog", "Continue");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("BoosterUnlockedDialog"), 5, "the unlock");
         Game.Advance(1f);
-        Game.Screenshot("/tmp/flow-booster-unlock.png");
+        Game.Screenshot(ShotPath("flow-booster-unlock.png"));
         Assert.Equal(["BoosterUnlockedDialog"], OpenDialogs);
         Assert.False(BackgroundOptimizer.Instance!.image is { Enabled: true, Alpha: > 0 }, "a picture of the map covers the level");
         Press("BoosterUnlockedDialog", "Continue");
