@@ -34,6 +34,7 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_JOURNAL = "Journal";
     public const string UI_NOTIFICATION_KEY_QUESTS = "Quests";
     public const string UI_NOTIFICATION_KEY_STORY_PHOTOS = "StoryPhotos";
+    // TODO(quests): the historical photos of the journal bring this badge
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
@@ -42,7 +43,9 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_PETS = "Pets";
     public const string UI_NOTIFICATION_KEY_SUPER_GARDEN = "SuperGarden";
     public const string UI_NO_MAIN_QUESTS = "NoQuestsAvailable";
+    // TODO(quests): the side quest packs bring this badge
     public const string UI_SIDE_QUEST_AVAILABLE = "SideQuestsAvailable";
+    // TODO(quests): the side quest packs bring this badge
     public const string UI_FRENDIES_QUEST_AVAILABLE = "FrendiesQuestsAvailable";
 
     // Dialogs and popups
@@ -76,6 +79,7 @@ public static class UIConstants
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
     public const string DIALOG_SKIN_CUSTOMIZE = "SkinCustomizeDialog";
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
+    // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
@@ -91,7 +95,9 @@ public static class UIConstants
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
     public const string DIALOG_INVITE = "InviteDialog";
+    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
+    // TODO(social): the inbox of gifts brings this dialog
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
     public const string POPUP_RECEIVE_KEYS = "ReceiveKeys";
@@ -102,6 +108,7 @@ public static class UIConstants
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
+    // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
@@ -112,6 +119,7 @@ public static class UIConstants
     public const string POPUP_DAILY_CHALLENGES = "DailyChallengesPopup";
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
+    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
     public const string DIALOG_RESOLVE_CONFIRMATION = "ResolveConfirmationDialog";
@@ -131,8 +139,10 @@ public static class UIConstants
     public const string DIALOG_TOURNAMENT_START_2 = "TournamentStart2Dialog";
     public const string DIALOG_TOURNAMENT_NOT_AVAILABLE = "TournamentNotAvailableDialog";
     public const string DIALOG_PURCHASE_ANIMATION = "ReceiveRewardAnimationDialog";
+    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITATION_DIALOG = "InvitationDialog";
     public const string DIALOG_CUTSCENE_DIALOG = "CutSceneDialog";
+    // TODO(events): the events calendar brings this dialog
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
@@ -140,6 +150,7 @@ public static class UIConstants
     public const string POPUP_ROULETTE = "Roulette";
     public const string DIALOG_ROULETTE_REWARD = "RouletteRewardDialog";
     public const string DIALOG_PN_REWARD = "PNRewardDialog";
+    // TODO(offers): subscriptions bring this dialog
     public const string DIALOG_SUBSCRIPTION_MAIN = "SubscriptionsDialog";
     public const string DIALOG_SUBSCRIPTION_PREWIEW = "SubscriptionsPreviewDialog";
     public const string DIALOG_TOURNAMENT_RESULT = "TournamentResultDialog";
@@ -169,6 +180,7 @@ public static class UIConstants
     public const string DIALOG_SCOOTER_TOURNAMENT_RATING = "ScooterTournamentRatingDialog";
     public const string DIALOG_SCOOTER_TOURNAMENT_RESULT = "ScooterTournamentResultDialog";
     public const string DIALOG_PART_TOURNAMENT_SCORE = "CompleteLevelTnmntScorePart";
+    // TODO(tournaments): tournament points in a level bring this part
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
@@ -191,7 +203,9 @@ public static class UIConstants
     public const string DIALOG_TEAM_SERVICE = "TeamServiceDialog";
     public const string DIALOG_USER_KICKED = "UserKickedInfoDialog";
     public const string DIALOG_TEAM_HINT = "TeamsHintDialog";
+    // TODO(social): the player rating brings this dialog
     public const string DIALOG_RATING_STATISTICS = "StatisticsDialog";
+    // TODO(social): avatars bring this dialog
     public const string DIALOG_AVATAR_SHOP = "AvatarShopDialog";
     public const string DIALOG_PvP_TOURNAMENT_LOADING = "PvPTournamentLoadingDialog";
     public const string DIALOG_ENERGY_SHOP = "EnergyShopDialog";
