@@ -1,8 +1,9 @@
 namespace Ulnavee.Engine.Animation;
 
 /// <summary>
-/// Plays clips by name, one at a time; a name it does not have does nothing but log an error. A clip that is cut short jumps to its last pose
-/// (a looping one to its first), so that nothing is left half squashed. A routine can yield the player to wait until it is idle.
+/// Plays clips by name, one at a time; a name it does not have does nothing but log an error. A clip that is cut short
+/// jumps to its last pose (a looping one to its first), so that nothing is left half squashed. A routine can yield the
+/// player to wait until it is idle.
 /// </summary>
 public sealed class ClipPlayer : AnimationDriver, IAwaitable
 {
