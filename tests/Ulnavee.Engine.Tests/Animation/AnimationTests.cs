@@ -68,6 +68,7 @@ public sealed class AnimationTests : EngineTest
         Assert.True(Body.Find("Hat")!.SceneObject.ActiveSelf);
         Assert.Equal(["half"], Diary);
 
+        Game.Logs.Expect("has no clip 'Missing'");
         Assert.False(player.Play("Missing"));
         Assert.Equal("Wave", player.Current);
     }
