@@ -21,40 +21,44 @@ public static class ContactSheet
         where file.Importer is ArtSheetImporter && file.Entries.Count > 0
         select (file.Path, (Func<Texture>)(() => Draw(bundle.HandlesOf(file).Select(handle => handle.Load<Sprite>()!))));
 
-    public static Texture Draw(IEnumerable<Sprite> sprites)
+    public static Texture Draw(IEnumerable<Sprite> sprites) => Draw(sprites.Select(sprite => (sprite, sprite.Name, 1f)));
+
+    /// <summary>The sprites in the order given, each under its caption and drawn that many times its size.</summary>
+    public static Texture Draw(IEnumerable<(Sprite Sprite, string Caption, float Scale)> sprites)
     {
         using var font = new SKFont(Typefaces.Shared.Find(Typefaces.BuiltInFamily, (int)FontWeight.Regular), CaptionSize);
         using var ink = new SKPaint { Color = SKColors.White };
-        List<(Sprite Sprite, Rect Place)> cells = LayOut(sprites, font);
+        List<(Sprite Sprite, string Caption, Rect Place)> cells = LayOut(sprites, font);
         int height = (int)(cells.Select(cell => -cell.Place.Y).DefaultIfEmpty().Max() + CaptionHeight + Gap);
         return FrameRenderer.Paint(Width, height, painter =>
         {
             painter.FillAll(Backdrop);
             painter.SetTransform(Affine.Identity with { Origin = Vector3.Up * height });
-            foreach ((Sprite sprite, Rect place) in cells)
+            foreach ((Sprite sprite, string caption, Rect place) in cells)
             {
                 painter.FillRect(place, Plate);
                 painter.DrawSprite(sprite, place, Color.White);
-                painter.BeginCanvas().DrawText(sprite.Name, place.X, CaptionSize + 2 - place.Y, SKTextAlign.Left, font, ink);
+                painter.BeginCanvas().DrawText(caption, place.X, CaptionSize + 2 - place.Y, SKTextAlign.Left, font, ink);
             }
         });
     }
 
     /// <summary>Rows from the top left, which is the origin.</summary>
-    private static List<(Sprite, Rect)> LayOut(IEnumerable<Sprite> sprites, SKFont font)
+    private static List<(Sprite, string, Rect)> LayOut(IEnumerable<(Sprite Sprite, string Caption, float Scale)> sprites, SKFont font)
     {
-        List<(Sprite, Rect)> cells = [];
+        List<(Sprite, string, Rect)> cells = [];
         (float x, float top, float rowHeight) = (Gap, -Gap, 0);
-        foreach (Sprite sprite in sprites)
+        foreach ((Sprite sprite, string caption, float scale) in sprites)
         {
-            Vector2 size = sprite.PixelSize * Math.Min(1, LargestSprite / Math.Max(sprite.PixelSize.X, sprite.PixelSize.Y));
-            float room = MathF.Ceiling(Math.Max(Math.Max(size.X, SmallestCell), font.MeasureText(sprite.Name))) + Gap;
+            Vector2 wanted = sprite.PixelSize * scale;
+            Vector2 size = wanted * Math.Min(1, LargestSprite / Math.Max(wanted.X, wanted.Y));
+            float room = MathF.Ceiling(Math.Max(Math.Max(size.X, SmallestCell), font.MeasureText(caption))) + Gap;
             if (x + room > Width)
             {
                 (x, top, rowHeight) = (Gap, top - rowHeight - CaptionHeight - Gap, 0);
             }
 
-            cells.Add((sprite, new Rect(x, top - size.Y, size.X, size.Y)));
+            cells.Add((sprite, caption, new Rect(x, top - size.Y, size.X, size.Y)));
             x += room;
             rowHeight = Math.Max(rowHeight, MathF.Ceiling(size.Y));
         }
