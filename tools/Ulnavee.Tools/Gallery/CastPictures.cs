@@ -14,15 +14,16 @@ internal sealed class CastPictures : IGallerySection
     /// <summary>How much larger than on a 1280×720 map the figures are drawn.</summary>
     private const float FigureScale = 3;
 
+    /// <summary>The larger map's cast, which holds the other map's.</summary>
+    private const string CastBundle = "settings";
+    private const string CastPath = "Characters/GardenCharacters";
+
     public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
     {
-        List<string> names;
-        using (var game = new HeadlessGame(options.Game).BootToMap())
-        {
-            names = [.. CastOf().Select(entry => entry.name)];
-        }
-
-        return names.Select(name => new Exhibit($"cast/{name}", file => Write(options, name, file)));
+        // The names alone need no game on a map, which every run of the gallery would wait for.
+        using var game = HeadlessGame.Empty();
+        var cast = ContentBundle.LoadShipped(CastBundle).Load<CharacterDatabase>(CastPath)?.CharactersList ?? [];
+        return [.. cast.Select(entry => new Exhibit($"cast/{entry.name}", file => Write(options, entry.name, file)))];
     }
 
     private static IEnumerable<AssetBundleCharacter> CastOf() =>
