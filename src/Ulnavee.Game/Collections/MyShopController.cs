@@ -291,14 +291,9 @@ public sealed class MyShopController : BaseGameUnit
         building.TryUpdateCustomization(element.Data.SkinId);
     }
 
-    /// <summary>Opens the bank where it is there to open.</summary>
-    public void ShowBankOffersPopUp(ShopElement element, bool hideUI, Action<PopupCallbackParameters>? callback)
-    {
-        if (IsBankThere)
-        {
-            Dialogs.Open(UIConstants.DIALOG_BANK, callback, new SourceParameters("default", "shop", element.Id), hideUI);
-        }
-    }
+    /// <summary>Opens the bank, or says that the coins are short while there is none.</summary>
+    public void ShowBankOffersPopUp(ShopElement element, bool hideUI, Action<PopupCallbackParameters>? callback) =>
+        Bank.Open(new SourceParameters("default", "shop", element.Id), callback, hideUI);
 
     public void ApplyBuildingSkin(string buidingName, string skinName)
     {

@@ -5,19 +5,21 @@ using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy;
 
-/// <summary>Sends a player who is short of coins to the bank.</summary>
+/// <summary>Sends a player who is short of coins to the bank, or says that they are short while there is none.</summary>
 public static class Bank
 {
-    public static void Open(SourceParameters source, Action<PopupCallbackParameters>? onClose = null)
+    /// <param name="hideUI">Handed on to the bank, which does not read it.</param>
+    public static void Open(SourceParameters source, Action<PopupCallbackParameters>? onClose = null, bool hideUI = true)
     {
         // TODO(offers): drop the test once the bank exists.
         if (ResourceLocator.HasDialog(UIConstants.DIALOG_BANK))
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, onClose, source, true);
+            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, onClose, source, hideUI);
         }
         else
         {
-            onClose?.Invoke(default);
+            // Until there is a bank, the player learns why nothing was bought, and the caller goes on as after the bank.
+            DialogManager.Instance.Open(nameof(NotEnoughCoinsDialog), onClose);
         }
     }
 }

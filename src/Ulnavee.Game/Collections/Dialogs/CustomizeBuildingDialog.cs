@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Containers;
@@ -203,10 +204,7 @@ public sealed class CustomizeBuildingDialog : BaseDialog
         {
             OnDeclineBuilding();
             var source = new SourceParameters("default", "customization", $"{building.buildingName}_{option.Name}");
-            if (MyShopController.IsBankThere)
-            {
-                DialogManager.Instance.Open(UIConstants.DIALOG_BANK, _ => OnCloseCallback(building), source, false);
-            }
+            Bank.Open(source, _ => OnCloseCallback(building), hideUI: false);
         }
 
         building.TryUpdateCustomization(option);

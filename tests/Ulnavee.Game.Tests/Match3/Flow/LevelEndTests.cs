@@ -29,15 +29,41 @@ public sealed class LevelEndTests : LevelDialogTest
     }
 
     [Fact]
-    public void Too_few_coins_for_the_deal_keep_the_dialog_and_the_balance()
+    public void Too_few_coins_for_the_deal_say_so_and_keep_the_dialog_and_the_balance()
     {
         StartLevel();
         SetCoins(10);
         Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 9);
-        Assert.Equal(Controller.Settings.FailMoveSO!.GetItems()[^1].price.ToString(), TextOf("OutOfMovesDialog/Panel/Buy/Price"));
+        var price = Controller.Settings.FailMoveSO!.GetItems()[^1].price;
+        Assert.Equal(price.ToString(), TextOf("OutOfMovesDialog/Panel/Buy/Price"));
+        Assert.Equal("Not enough coins: you have 10", TextOf("OutOfMovesDialog/Panel/Short"));
+
+        // With no bank to go to, the tap tells why nothing was bought, and the deal stays on offer.
         TapThrice("OutOfMovesDialog/Panel/Buy");
+        Assert.Contains("Coins in your purse: 10.", TextOf("NotEnoughCoinsDialog/Panel/Message"));
+        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("NotEnoughCoinsDialog"));
         Assert.Equal(10, Progress.Coins);
         Assert.Contains("OutOfMovesDialog", OpenDialogs);
+
+        SetCoins(price);
+        Assert.Null(Game.Find("OutOfMovesDialog/Panel/Short"));
+        TapThrice("OutOfMovesDialog/Panel/Buy");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("OutOfMovesDialog"));
+        Assert.Equal(0, Progress.Coins);
+    }
+
+    [Theory]
+    [InlineData(1, "You lost a life. Have another go!")]
+    [InlineData(40, "You lost a life. Take a booster and try again!")]
+    public void The_lost_level_asks_for_a_booster_only_when_one_can_be_taken(int level, string description)
+    {
+        Progress.Match3Level = level;
+        var board = StartLevel();
+        board.Swap(board.Session.FindMoves()[0]).Settle();
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        TapThrice("OutOfMovesDialog/Panel/Close");
+        Assert.Equal(description, TextOf("TryLevelAgainDialog/Panel/Description"));
     }
 
     [Fact]

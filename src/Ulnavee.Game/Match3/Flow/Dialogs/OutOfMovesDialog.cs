@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
@@ -17,6 +18,7 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
@@ -56,6 +58,9 @@ public sealed class OutOfMovesDialog : BaseDialog
     [Bind] private ComplexityReskin _reskinData = null!;
     [Bind] private List<Image> _imagesToReskin = [];
 
+    /// <summary>Says that the coins do not cover the deal, and how many there are.</summary>
+    [Bind] private Label? _coinsShort;
+
     private GameSettings.DealForFail? _actualDeal;
     private readonly List<(BoosterType Type, int Count)> _boostersData = [];
 
@@ -77,8 +82,11 @@ public sealed class OutOfMovesDialog : BaseDialog
         if (!Wallet.Coins.TrySpendCoins(deal.price, false))
         {
             LevelExit.Hud?.HideZarerImmeidately();
-            Bank.Open(new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), BankSource, deal.PackageIndex.ToString()),
-                _ => LevelExit.Hud?.ShowZarer(false, false));
+            Bank.Open(new SourceParameters(AnalyticsUtils.GetLevelSourceTypeId(), BankSource, deal.PackageIndex.ToString()), _ =>
+            {
+                LevelExit.Hud?.ShowZarer(false, false);
+                ShowShortfall();
+            });
             return;
         }
 
@@ -111,6 +119,14 @@ public sealed class OutOfMovesDialog : BaseDialog
     }
 
     public override void TryCloseWindowByEscapeButton() => ButtonCloseAction();
+
+    public override void ReceiveUIEvents(UIEventsArgs args)
+    {
+        if (args.eventType == UIEventType.CoinsUpdated)
+        {
+            ShowShortfall();
+        }
+    }
 
     protected override void OnOpen(object?[] param)
     {
@@ -201,6 +217,19 @@ public sealed class OutOfMovesDialog : BaseDialog
         if (deal.price > 0)
         {
             CoinsCount.Text = deal.price.ToString();
+        }
+
+        ShowShortfall();
+    }
+
+    private void ShowShortfall()
+    {
+        var coins = Wallet.CoinBalance;
+        var isShort = PurchaseButton.ActiveSelf && _actualDeal is { price: > 0 } deal && coins < deal.price;
+        _coinsShort?.SceneObject.SetActive(isShort);
+        if (isShort)
+        {
+            _coinsShort?.Text = Language.Format("OutOfMoves.Short", Constants.Sheets.Match3, coins);
         }
     }
 

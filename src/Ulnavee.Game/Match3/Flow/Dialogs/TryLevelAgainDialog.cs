@@ -38,6 +38,11 @@ public sealed class TryLevelAgainDialog : BaseDialog
 
     private static IMatch3Manager Manager => GameManager.Match3Module.CurrentMatch3Getter;
 
+    // The text asks the player to take a booster along only when one of the panel's can be taken.
+    private string Description => _buyBoostersPanel.Elements.Any(static element => !GameController.Instance.IsBoosterLocked(element.boosterType))
+        ? "TryLevelAgainWindow.Description"
+        : "TryLevelAgainWindow.DescriptionNoBoosters";
+
     public void ButtonRetryAction()
     {
         if (!IsOpened || BuyWindowOpen)
@@ -128,8 +133,8 @@ public sealed class TryLevelAgainDialog : BaseDialog
         var unlimited = !GameController.Instance.IsInfinityLivesDisabled();
         _heartImg?.SetActive(!unlimited);
         _infinityHeartImg?.SetActive(unlimited);
-        _descriptionText.Text = unlimited ? "" : Language.Get("TryLevelAgainWindow.Description", Constants.Sheets.Match3);
         _buyBoostersPanel.UpdateBoosters();
+        _descriptionText.Text = unlimited ? "" : Language.Get(Description, Constants.Sheets.Match3);
         LevelExit.Hud?.HideHUD();
         LevelExit.Hud?.ShowOnlyInventory();
         LevelExit.Hud?.BringZarerToTheForeground();
