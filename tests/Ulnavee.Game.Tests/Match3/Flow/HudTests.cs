@@ -117,7 +117,7 @@ public sealed class HudTests : LevelDialogTest
     }
 
     [Theory]
-    [InlineData(Match3Type.Default, "12", false)]
+    [InlineData(Match3Type.Default, "Level 12", false)]
     [InlineData(Match3Type.Infinity, "", true)]
     public void The_complete_dialog_numbers_a_story_level_and_marks_an_endless_one(Match3Type kind, string number, bool mark)
     {

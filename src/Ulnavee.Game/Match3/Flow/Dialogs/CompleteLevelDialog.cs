@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
@@ -26,6 +28,7 @@ public sealed class CompleteLevelDialog : BaseDialog
     private const float FadeSeconds = 0.5f;
     private const float FlightDelay = 0.5f;
     private const string CoinsFlight = "M3CompleteLevelCoins";
+    private const string LevelTitle = "PopupTitle.Level";
 
     public Label LevelNum = null!;
     public SceneObject? infinityIcon;
@@ -142,7 +145,7 @@ public sealed class CompleteLevelDialog : BaseDialog
         CoinsCount.Text = "+ " + _coinsCount;
         // The number handed over is the story's; an endless level shows its mark instead.
         var endless = GameManager.Match3Module.Match3Manager.GetMatch3Type() == Match3Type.Infinity;
-        LevelNum.Text = endless ? "" : Argument<int>(param, 1).ToString();
+        LevelNum.Text = endless ? "" : Language.Format(LevelTitle, Constants.Sheets.Match3, Argument<int>(param, 1));
         infinityIcon?.SetActive(endless);
         ComponentsFroFly.Find(entity => entity.Type == Match3Type.Default)?.Element?.SetActive(data?.addKeys > 0);
         _group4.Alpha = 0;
