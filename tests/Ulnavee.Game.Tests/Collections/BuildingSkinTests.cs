@@ -154,7 +154,7 @@ public sealed class BuildingSkinTests : CollectionTest
     }
 
     [Fact]
-    public void Buying_a_design_in_the_chooser_with_too_few_coins_puts_back_what_stood()
+    public void Buying_a_design_in_the_chooser_with_too_few_coins_puts_back_what_stood_says_why_and_offers_the_designs_again()
     {
         House.MakeCustomizeable();
         Game.Advance(3f);
@@ -168,5 +168,66 @@ public sealed class BuildingSkinTests : CollectionTest
         Game.Advance(1.5f);
         Assert.Equal((100, "Var_1", false), (Progress.Coins, House.CurrentSkin, House.SkinOptions["Var_3"].Purchased));
         Assert.True(Shows(House, "Var_1"));
+
+        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
+        Game.Advance(1f);
+        Assert.Contains(nameof(CustomizeBuildingDialog), OpenDialogs);
+    }
+
+    [Fact]
+    public void The_second_button_names_the_design_that_it_leaves_standing()
+    {
+        House.MakeCustomizeable();
+        Game.Advance(3f);
+        SetCoins(1000);
+        string Decline() => Game.Find("CustomizeBuildingDialog/Panel/Decline/Text")!.Get<Label>()!.Text;
+        House.OpenCustomizationWindow();
+        Game.Advance(0.5f);
+        Assert.Equal("Keep the Cottage", Decline());
+        Game.Tap(Chooser.Entries[1].Button.SceneObject);
+        Game.Advance(1.5f);
+        Game.Tap("CustomizeBuildingDialog/Panel/Accept");
+        Game.Advance(1.5f);
+
+        House.OpenCustomizationWindow();
+        Game.Advance(0.5f);
+        Assert.Equal("Keep the Villa", Decline());
+        Game.Tap(Chooser.Entries[2].Button.SceneObject);
+        Game.Advance(1.5f);
+        Game.Tap("CustomizeBuildingDialog/Panel/Decline");
+        Game.Advance(1.5f);
+        Assert.Equal(("Var_2", 550), (House.CurrentSkin, Progress.Coins));
+        Assert.True(Shows(House, "Var_2"));
+
+        // A building that shows a design it does not own settles its first one.
+        House.ChangeCustomizeSkin("Var_3", BuildingTransitionType.None);
+        House.OpenCustomizationWindow();
+        Game.Advance(0.5f);
+        Assert.Equal("Take the Cottage", Decline());
+        Game.Tap("CustomizeBuildingDialog/Panel/Decline");
+        Game.Advance(1.5f);
+        Assert.Equal("Var_1", House.CurrentSkin);
+    }
+
+    [Theory]
+    [InlineData("DudizHouse", 2)]
+    [InlineData("GuestHouse", 3)]
+    public void The_panel_fits_its_designs_and_buttons_and_leaves_no_empty_place(string name, int count)
+    {
+        var building = BuildingNamed(name);
+        building.MakeCustomizeable();
+        Game.Advance(3f);
+        building.OpenCustomizationWindow();
+        Game.Advance(0.5f);
+        Shot($"collections-chooser-{count}");
+        Rect RectOf(string path) => ((AnchoredRect)Game.Find(path)!.Transform).WorldRect;
+        var shown = Chooser.Entries.Where(static entry => entry.SceneObject.ActiveSelf).Select(static entry => ((AnchoredRect)entry.Transform).WorldRect).ToList();
+        var (left, right) = (shown.Min(static rect => rect.XMin), shown.Max(static rect => rect.XMax));
+        Assert.Equal(count, shown.Count);
+        var (panel, buttons) = (RectOf("CustomizeBuildingDialog/Panel"), RectOf("CustomizeBuildingDialog/Panel/Accept"));
+        var slot = shown[0].Width;
+        Assert.InRange(left - panel.XMin, 0f, slot / 3);
+        Assert.InRange(buttons.XMin - right, 0f, slot / 3);
+        Assert.Equal(RectOf("CustomizeBuildingDialog").Center.X, panel.Center.X, 0.01f);
     }
 }

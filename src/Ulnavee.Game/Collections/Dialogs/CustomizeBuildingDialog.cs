@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Offers;
@@ -23,6 +25,18 @@ public sealed class CustomizeBuildingDialog : BaseDialog
     [Bind] private Transform elementsPoolContainer = null!;
 
     [Bind] private UICustomizeBuildingHint? hintElement;
+
+    /// <summary>How much of the panel's right side its buttons take.</summary>
+    [Bind] private float _buttonsRoom = 200f;
+
+    /// <summary>The room between the panel's left side and the first design.</summary>
+    [Bind] private float _edge = 56f;
+
+    /// <summary>The panel's least width, which its title needs.</summary>
+    [Bind] private float _narrowest = 620f;
+
+    /// <summary>The second button's label, which says what that button does to this building.</summary>
+    [Bind] private Label? _declineText;
 
     private readonly List<UICustomizeElement> _list = [];
     private Action<PopupCallbackParameters>? _callback;
@@ -55,6 +69,7 @@ public sealed class CustomizeBuildingDialog : BaseDialog
         _callback = callback;
         _freeCustomization = freeCustomization;
         _sourceParams = sourceParams;
+        NameDecline(building);
         if (selectedSkinOverride is not null)
         {
             _buildingSelectedSkin = selectedSkinOverride;
@@ -67,6 +82,7 @@ public sealed class CustomizeBuildingDialog : BaseDialog
 
         FillContainerBuilding(values ?? building.SkinOptions.Values, freeCustomization);
         Layouts.Rebuild(customizeBuildingsRoot);
+        FitPanel();
     }
 
     public void SelectBuildingSkin(int index)
@@ -103,7 +119,7 @@ public sealed class CustomizeBuildingDialog : BaseDialog
         _callback = null;
         if (_targetBuilding is { } building)
         {
-            if (building.GetSkinOption(building.CurrentSkin) is { Purchased: true } || !building.IsCustomizable())
+            if (KeepsWhatStands(building))
             {
                 OnDeclineBuilding();
             }
@@ -128,6 +144,35 @@ public sealed class CustomizeBuildingDialog : BaseDialog
         IsOpened = false;
         DialogManager.Instance.RemoveDialog(this);
         base.Close();
+    }
+
+    // Declining keeps a design that the building already has; one that has none yet gets its first, free design.
+    private static bool KeepsWhatStands(Building building) =>
+        building.GetSkinOption(building.CurrentSkin) is { Purchased: true } || !building.IsCustomizable();
+
+    // The second button names the design that it leaves standing.
+    private void NameDecline(Building building)
+    {
+        var (key, option) = KeepsWhatStands(building)
+            ? ("Customize.Keep", building.GetSkinOption(building.CurrentSkin))
+            : ("Customize.TakeFirst", building.GetDefaultCustomizeSkin());
+        _declineText?.Text = option is null
+            ? Language.Get("Customize.KeepAsIs", Constants.Sheets.Collections)
+            : Language.Format(key, Constants.Sheets.Collections, Language.Get($"{option.BuildingId}.{option.Name}", Constants.Sheets.Buildings));
+    }
+
+    // The panel is as wide as the designs that it shows and its buttons, so that none leaves an empty place.
+    private void FitPanel()
+    {
+        if (customizeBuildingsRoot is not AnchoredRect row || row.Parent is not AnchoredRect panel)
+        {
+            return;
+        }
+
+        var shown = _list.Where(static entry => entry.SceneObject.ActiveSelf).Select(static entry => ((AnchoredRect)entry.Transform).Size.X).ToList();
+        var width = shown.Sum() + Math.Max(shown.Count - 1, 0) * (row.SceneObject.Get<RowLayout>()?.Spacing ?? 0f);
+        panel.SizeDelta = new Vector2(Math.Max(_edge + width + _edge + _buttonsRoom, _narrowest), panel.SizeDelta.Y);
+        row.AnchoredPosition = new Vector2(-panel.SizeDelta.X / 2 + _edge + width / 2, row.AnchoredPosition.Y);
     }
 
     private void OpenWindow()
