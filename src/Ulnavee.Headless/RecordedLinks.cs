@@ -5,9 +5,12 @@ public sealed class RecordedLinks : SystemLinkOpener
 {
     public List<string> Opened { get; } = [];
 
-    protected override bool Launch(Uri link)
+    /// <summary>Set to act as a machine on which nothing can open a link.</summary>
+    public bool NothingOpens { get; set; }
+
+    protected override void Launch(Uri link, Action<bool> answered)
     {
         Opened.Add(link.AbsoluteUri);
-        return true;
+        answered(!NothingOpens);
     }
 }

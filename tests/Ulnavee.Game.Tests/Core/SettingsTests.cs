@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Core;
@@ -82,6 +83,21 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
 
         Game.Tap("ReportIssue");
         Assert.Matches($"^mailto:.*Player%3A%20{AppUtils.GetActualUserId()}", Assert.Single(Game.Links.Opened));
+    }
+
+    [Fact]
+    public void Contact_us_on_a_machine_that_opens_no_mail_says_so_and_copies_the_address()
+    {
+        Game.Links.NothingOpens = true;
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("ReportIssue");
+        var support = ResourceManager.GetGeneralSettings().links.supportMail;
+        Assert.Equal("No browser opened", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
+        Assert.EndsWith(support, Game.Find("Alert/Panel/Body")!.Get<Label>()!.Text);
+        Game.Tap("Alert/Accept");
+        Assert.Equal(support, Device.Clipboard.Text);
+        Assert.Null(Game.Find("Alert"));
+        Assert.Contains(UIConstants.DIALOG_SETTINGS, OpenDialogs);
     }
 
     [Fact]

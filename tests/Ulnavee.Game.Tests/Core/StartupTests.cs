@@ -36,6 +36,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_consents_more_on_a_machine_without_a_browser_says_so_offers_the_address_and_asks_again()
+    {
+        _game.Links.NothingOpens = true;
+        _game.WaitFor("Splash/Emblem");
+        _game.Tap("Alert/Cancel");
+        var address = ResourceManager.GetGeneralSettings().links.privacyPolicy;
+        Assert.EndsWith(address, _game.Find("Alert/Panel/Body")!.Get<Label>()!.Text);
+        _game.Tap("Alert/Accept");
+        Assert.Equal(address, Device.Clipboard.Text);
+
+        // The consent stands where it was, and only it lets the game go on.
+        Assert.Equal("I agree", _game.Find("Alert/Accept/Text")!.Get<Label>()!.Text);
+        _game.Tap("Alert/Accept");
+        _game.WaitUntil(() => _game.IsOnMap);
+    }
+
+    [Fact]
     public void A_recommended_update_can_be_put_off()
     {
         OfferBuilds(recommended: 125, least: 0);

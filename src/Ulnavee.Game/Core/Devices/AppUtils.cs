@@ -163,8 +163,17 @@ public static partial class AppUtils
 
     public static void EnableScreenSleep(bool value) => Device.ScreenMaySleep = value;
 
-    /// <summary>Opens a web or mail address outside the game; the device refuses every other kind.</summary>
-    public static void OpenLinkInNewTab(string url) => Device.Links.Open(url);
+    /// <summary>
+    /// Opens a web or mail address outside the game; the device refuses every other kind. When nothing opens it, the
+    /// window says so and offers to copy the address.
+    /// </summary>
+    public static void OpenLinkInNewTab(string url) => Device.Links.Open(url, opened =>
+    {
+        if (!opened)
+        {
+            LinkNotOpened.Show(url);
+        }
+    });
 
     public static void SendEmail(string email, string subject, string body) =>
         OpenLinkInNewTab($"mailto:{email}?subject={EscapeURL(subject)}&body={EscapeURL(body)}");

@@ -10,5 +10,6 @@ public static class MainNativeController
     public static void ShowDialog(
         string title, string body, string acceptButton, string? cancelButton, Action<int>? resultCallback) =>
         Device.Alerts.Show(
-            title, body, acceptButton, cancelButton, accepted => resultCallback?.Invoke(accepted ? FirstButton : SecondButton));
+            title, body, acceptButton, cancelButton, accepted => resultCallback?.Invoke(accepted ? FirstButton : SecondButton),
+            AppUtils.OpenLinkInNewTab);
 }
