@@ -4,11 +4,6 @@ namespace Ulnavee.Desktop;
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-    private const float NarrowestShape = 4f / 3f;
-    private const float WidestShape = 21f / 9f;
-
-    private static readonly Vector2Int Smallest = new(640, 400);
-
     private readonly IWindowSurface _surface;
 
     public GameWindow(string title, Vector2Int size)
@@ -19,6 +14,8 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartFailedException("Ulnavee needs a display, and none was found.");
         }
 
+        var usable = UsableArea();
+        size = WindowShape.FirstSize(size, usable);
         GlSurface.AskForBuffers();
         Handle = SDL_CreateWindow(title, size.X, size.Y, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (Handle != null && GlSurface.TryCreate(Handle) is { } gl)
@@ -34,12 +31,20 @@ internal sealed unsafe class GameWindow : IDisposable
             _surface = Handle != null ? new CpuSurface(Handle) : throw new StartFailedException($"No window opens: {SDL_GetError()}");
         }
 
-        SDL_SetWindowMinimumSize(Handle, Smallest.X, Smallest.Y);
-        SDL_SetWindowAspectRatio(Handle, NarrowestShape, WidestShape);
+        var least = WindowShape.Least(usable);
+        SDL_SetWindowMinimumSize(Handle, least.X, least.Y);
+        SDL_SetWindowAspectRatio(Handle, WindowShape.Narrowest, WindowShape.Widest);
         MeasureScreen();
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <summary>The part of the main screen that windows may use, without its panels; nothing when the system does not say.</summary>
+    private static Vector2Int UsableArea()
+    {
+        SDL_Rect area;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &area) ? new Vector2Int(area.w, area.h) : Vector2Int.Zero;
+    }
 
     public void MeasureScreen()
     {

@@ -3,6 +3,21 @@ namespace Ulnavee.Engine.Tests.Platform;
 public class PlatformTests : EngineTest
 {
     [Theory]
+    [InlineData(1280, 720, 1024, 768, 963, 541)]     // the first window on a small screen keeps its shape and fits
+    [InlineData(1280, 720, 1920, 1040, 1280, 720)]
+    [InlineData(480, 760, 1920, 1040, 1013, 760)]    // a tall window asked for grows to the narrowest landscape
+    [InlineData(3000, 500, 1920, 1040, 1805, 773)]   // a thin strip grows to 21:9, then fits
+    [InlineData(400, 300, 1920, 1040, 800, 600)]     // never so small that the text cannot be read
+    [InlineData(1280, 720, 640, 480, 640, 360)]      // unless the screen itself is smaller
+    [InlineData(400, 300, 0, 0, 800, 600)]           // a system that names no usable area
+    public void The_first_window_keeps_a_landscape_shape_that_the_screen_holds(int width, int height, int usableWidth, int usableHeight, int expectedWidth, int expectedHeight)
+    {
+        var size = WindowShape.FirstSize(new Vector2Int(width, height), new Vector2Int(usableWidth, usableHeight));
+        Assert.Equal(new Vector2Int(expectedWidth, expectedHeight), size);
+        Assert.InRange((float)size.X / size.Y, WindowShape.Narrowest - 0.01f, WindowShape.Widest + 0.01f);
+    }
+
+    [Theory]
     [InlineData("../escape")]
     [InlineData("Bundles/../../escape")]
     [InlineData("/etc/passwd")]
