@@ -81,7 +81,10 @@ public sealed class InventoryTests : EconomyTest
         Dialogs.Open(UIConstants.DIALOG_MORE_LIVES, result => results.Add(result.CallbackType));
         Game.Tap("Refill");
         Assert.Equal((0, price - 1), (Progress.Hearts, Progress.Coins));
-        Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_BANK)?.CloseImmideatly();
+
+        // There is no bank yet: the player is told why nothing was bought, and the lives dialog stays.
+        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("NotEnoughCoinsDialog"));
 
         SetCoins(3 * price);
         TapThrice("Refill");
