@@ -23,7 +23,6 @@ public class AnimatedMaterial : Component
     public Material? material;
 
     private Vector3 _parametrs;
-    private float _startTime;
 
     protected override void OnStarted()
     {
@@ -32,7 +31,6 @@ public class AnimatedMaterial : Component
             return;
         }
 
-        _startTime = Time.Now;
         _parametrs = material.GetVector(_paramName);
         material.SetVector(_paramName, _parametrs with { X = _from });
     }
@@ -41,7 +39,8 @@ public class AnimatedMaterial : Component
     {
         if (material != null)
         {
-            material.SetVector(_paramName, _parametrs with { X = MaterialSweep.ValueAt(Time.Now - _startTime, _from, _to, _duration, _delay) });
+            // The game's clock, not this component's start: every animator of one material must agree on the value.
+            material.SetVector(_paramName, _parametrs with { X = MaterialSweep.ValueAt(Time.Now, _from, _to, _duration, _delay) });
         }
     }
 }
