@@ -12,7 +12,7 @@ public sealed class UIShopContainer : UICollectionContainerBase
         // Sorted last is shown first: locked before owned, then the kinds of lock, then the dearest first.
         Fill(category, itemId, static element =>
         [
-            element.Locked ? 1 : 0,
+            element.Locked ? 0 : 1,
             element.Data.unlockingEvents.Count > 0 ? 0 : 1,
             element.Data.IsDailyBonusItem ? 0 : 1,
             element.Data.IsAutoRewardItem ? 0 : 1,
