@@ -50,6 +50,23 @@ public class BadInputTests : ServerTest
         Assert.Equal(7, (int)(await Client.Load(player))["state"]!["Coins"]!);
     }
 
+    [StoreTheory]
+    [InlineData(32, true)]
+    [InlineData(33, false)]
+    [InlineData(30_000, false)]
+    public async Task ASaveNestedTooDeeplyForTheGameIsNotStored(int depth, bool stored)
+    {
+        var player = await Client.Login();
+        var date = (long)(await Client.Save(player, coins: 7, previous: 1))["data"]!["date"]!;
+        byte[] nested = [.. Enumerable.Range(1, depth - 1).SelectMany(static _ => new byte[] { 0x81, 0xA1, (byte)'a' }), 0x80];
+        byte[] upload = [0x82, .. MessagePackSerializer.Serialize("previous"), .. MessagePackSerializer.Serialize(date), .. MessagePackSerializer.Serialize("state"), .. nested];
+
+        var answer = await Client.Post("state.save", upload, player.BySession, packed: true);
+
+        Assert.Equal(stored ? 0 : Refusal.BadRequest, answer.Code());
+        Assert.Equal(stored, (await Client.Load(player))["state"]!["Coins"] is null);
+    }
+
     [StoreFact]
     public async Task BodiesAreBounded()
     {

@@ -10,6 +10,9 @@ public sealed class StateEndpoints(Api api)
 {
     private const int MaxSaveBytes = 1024 * 1024;
 
+    /// <summary>Maps and lists within a save. The game's own are a few deep, and its reader refuses much deeper ones.</summary>
+    private const int MaxSaveDepth = 32;
+
     public static void Map(Api api)
     {
         api.Database.Migrate("saves", """
@@ -88,7 +91,7 @@ public sealed class StateEndpoints(Api api)
                         previous = reader.ReadInt64();
                         break;
                     case "state" when reader.NextMessagePackType == MessagePackType.Map:
-                        state = ReadWhole(ref reader);
+                        state = ReadWhole(ref reader, MaxSaveDepth);
                         break;
                     default:
                         ReadWhole(ref reader);
@@ -107,22 +110,35 @@ public sealed class StateEndpoints(Api api)
     }
 
     /// <summary>Takes one value's bytes by counting instead of recursing, so that no nesting can overflow the stack.</summary>
-    private static byte[] ReadWhole(ref MessagePackReader reader)
+    private static byte[] ReadWhole(ref MessagePackReader reader, int maxDepth = int.MaxValue)
     {
         var start = reader.Position;
-        for (var itemsLeft = 1L; itemsLeft > 0; itemsLeft--)
+        var outer = new Stack<long>();
+        for (var itemsLeft = 1L; itemsLeft > 0 || outer.TryPop(out itemsLeft);)
         {
-            switch (reader.NextMessagePackType)
+            if (itemsLeft == 0)
             {
-                case MessagePackType.Map:
-                    itemsLeft += reader.ReadMapHeader() * 2L;
-                    break;
-                case MessagePackType.Array:
-                    itemsLeft += reader.ReadArrayHeader();
-                    break;
-                default:
-                    reader.Skip();
-                    break;
+                continue;
+            }
+
+            itemsLeft--;
+            long? inner = reader.NextMessagePackType switch
+            {
+                MessagePackType.Map => reader.ReadMapHeader() * 2L,
+                MessagePackType.Array => reader.ReadArrayHeader(),
+                _ => null,
+            };
+            if (inner is not { } count)
+            {
+                reader.Skip();
+                continue;
+            }
+
+            outer.Push(itemsLeft);
+            itemsLeft = count;
+            if (outer.Count > maxDepth)
+            {
+                throw new Refusal(Refusal.BadRequest, "The save is nested too deeply.");
             }
         }
 
