@@ -58,6 +58,7 @@ public sealed class StorageController : ComponentSingleton<StorageController>
         }
 
         SavesData.Fix();
+        SaveRecoveryDialog.TellWhenFree();
         AnalyticsController.Existing?.SetLevel(Progress.Match3Level);
         DebugLog.Info($"Read All called, busy: {_busy}");
         isReady |= !_busy;

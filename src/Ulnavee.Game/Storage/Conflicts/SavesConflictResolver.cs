@@ -136,6 +136,11 @@ public sealed class SavesConflictResolver
 
         var root = cloud.state!;
         root.Progress.UpdateSyncValue();
+        if (Local.Recovery != SaveRecovery.None)
+        {
+            Local.Recovery = SaveRecovery.RestoredFromCloud;
+        }
+
         Local.SaveUserProgress(root);
         Local.SetLastSaveDate(cloud.date);
         GameController.Existing?.ResetProgress(root);
@@ -203,7 +208,7 @@ public sealed class SavesConflictResolver
         }
 
         server.FixProgress();
-        if (local is null || cloud.uss)
+        if (local is null || cloud.uss || IsNewerThanRestoredCopy(local, server))
         {
             WhenPlayerIsFree(() => OnConflictResolved(conflict, ResolveResult.GetServerSaves));
             return;
@@ -220,6 +225,13 @@ public sealed class SavesConflictResolver
             WhenPlayerIsFree(() => AskPlayer(conflict, onShowResolvePopup));
         }
     }
+
+    /// <summary>
+    /// A damaged save was replaced by the last copy that was whole, and the cloud holds a later one: it is what the player
+    /// last played, and this device's older copy must not be offered against it, nor uploaded over it.
+    /// </summary>
+    private static bool IsNewerThanRestoredCopy(SavesData local, SavesData server) =>
+        Local.Recovery == SaveRecovery.RestoredFromCopy && server.Progress.SaveTime > local.Progress.SaveTime;
 
     private static bool CanKeepLocalUnasked(ConflictCase conflict, SavesData local, SavesData server)
     {

@@ -17,6 +17,9 @@ public sealed class LocalStorage
     public const string FileName = "datamp.json";
     public const string OldFileName = "data.json";
 
+    /// <summary>The last save that was read back whole, in the same form: what a damaged save is restored from.</summary>
+    public const string WholeCopyName = "datamp.json.last";
+
     private const long NoSaveDate = -1;
 
     private readonly SerializationContext _context = new() { EnumsAsNumbers = true };
@@ -27,6 +30,9 @@ public sealed class LocalStorage
 
     /// <summary>The live root, shared with <see cref="StorageController"/>; null until one is read or written.</summary>
     public SavesData? CachedSavesData { get; set; }
+
+    /// <summary>What became of a save that could not be read at start, for the player to be told.</summary>
+    public SaveRecovery Recovery { get; set; }
 
     /// <summary>Only reports the build's switch: the file is enciphered whatever it says.</summary>
     public bool DontEncryptLocalSaves => ResourceManager.GetGeneralSettings().DontEncryptLocalSaves;
@@ -120,16 +126,18 @@ public sealed class LocalStorage
     private static string DescribeUnreadable(Exception error) => $"Cant parse json! {error.Message} {error.StackTrace}";
 
     /// <summary>The file is replaced in one step, so a failure or a kill leaves the previous save whole.</summary>
-    private static void WriteFile(string name, byte[] bytes)
+    private static bool WriteFile(string name, byte[] bytes)
     {
         try
         {
             Device.Files.Write(name, bytes);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             DebugLog.Info(error.Message);
             DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.InsufficientMemory);
+            return false;
         }
     }
 
@@ -142,8 +150,7 @@ public sealed class LocalStorage
 
         try
         {
-            var plain = StringCipher.Decrypt(Device.Files.Read(FileName), CipherSettings.Current.savePassPhrase, out var count);
-            return _context.FromMsgPack<SavesData>(plain.AsMemory(0, count));
+            return Decode(Device.Files.Read(FileName));
         }
         catch (Exception error)
         {
@@ -151,6 +158,38 @@ public sealed class LocalStorage
             Log.Error(report);
             AppUtils.LogToReportServer(report);
             SetDamagedFileAside();
+            return RestoreWholeCopy();
+        }
+    }
+
+    private SavesData Decode(byte[] file)
+    {
+        var plain = StringCipher.Decrypt(file, CipherSettings.Current.savePassPhrase, out var count);
+        return _context.FromMsgPack<SavesData>(plain.AsMemory(0, count))
+            ?? throw new InvalidDataException("The save holds no record.");
+    }
+
+    /// <summary>Puts the last save that was read back whole in place of the damaged one; null when there is none.</summary>
+    private SavesData? RestoreWholeCopy()
+    {
+        Recovery = SaveRecovery.Lost;
+        if (!Device.Files.Exists(WholeCopyName))
+        {
+            return null;
+        }
+
+        try
+        {
+            var copy = Device.Files.Read(WholeCopyName);
+            var root = Decode(copy);
+            WriteFile(FileName, copy);
+            Recovery = SaveRecovery.RestoredFromCopy;
+            Log.Warning("The damaged save was replaced by the last one that was read back whole.");
+            return root;
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"The copy of the save cannot be read either: {error.Message}");
             return null;
         }
     }
@@ -171,6 +210,32 @@ public sealed class LocalStorage
     {
         _buffer.ResetWrittenCount();
         _context.WriteMsgPack(savesData, _buffer);
-        WriteFile(FileName, StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase));
+        var file = StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase);
+        if (WriteFile(FileName, file) && IsReadBackWhole(file))
+        {
+            WriteFile(WholeCopyName, file);
+        }
+    }
+
+    /// <summary>Whether the disk gives back what was written, and that reads as a save: only then may it replace the copy.</summary>
+    private bool IsReadBackWhole(byte[] written)
+    {
+        try
+        {
+            var file = Device.Files.Read(FileName);
+            if (!file.AsSpan().SequenceEqual(written))
+            {
+                Log.Warning("The save just written reads back otherwise; the copy of the last whole one is kept.");
+                return false;
+            }
+
+            Decode(file);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"The save just written cannot be read back; the copy of the last whole one is kept: {error.Message}");
+            return false;
+        }
     }
 }
