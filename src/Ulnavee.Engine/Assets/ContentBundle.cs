@@ -32,6 +32,20 @@ public sealed class ContentBundle
     /// <exception cref="ContentException">The bytes are damaged, or are those of another bundle.</exception>
     public static ContentBundle FromBytes(string name, byte[] bytes) => ContentLibrary.Add(BundleData.FromBytes(bytes, name));
 
+    /// <summary>Whether the bytes are a whole packed bundle of that name, without loading it.</summary>
+    public static bool IsWhole(string name, byte[] bytes)
+    {
+        try
+        {
+            BundleData.FromBytes(bytes, name);
+            return true;
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+
     /// <inheritdoc cref="FromBytes"/>
     public static ContentBundle FromFile(string name, string path) => ContentLibrary.Add(BundleData.FromFile(path, name));
 

@@ -25,6 +25,24 @@ public sealed class BundleCache(string folder)
         return bytes;
     }
 
+    /// <summary>The highest version below the given one that is kept for that address, or null.</summary>
+    public int? NewestBelow(string address, int version)
+    {
+        var prefix = Path.GetFileName(FileOf(address, 0))[..^1];
+        int? newest = null;
+        Try(() =>
+        {
+            foreach (var file in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, prefix + "*") : [])
+            {
+                if (int.TryParse(Path.GetFileName(file)[prefix.Length..], out var kept) && kept < version && kept > (newest ?? int.MinValue))
+                {
+                    newest = kept;
+                }
+            }
+        });
+        return newest;
+    }
+
     public bool Store(string address, int version, byte[] bytes, DateTime utcNow) => Try(() =>
     {
         PackedFolder.WriteWhole(FileOf(address, version), bytes);

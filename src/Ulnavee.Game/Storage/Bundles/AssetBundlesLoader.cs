@@ -19,6 +19,9 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
     private const string ResourceBundlesRoot = "Assets/Prefabs/ResBundles";
     private const string SettingsRoot = "Assets/SettingsBundles";
 
+    /// <summary>Seconds between tries to download a bundle that an older copy stands in for.</summary>
+    private const float RefetchAfter = 30f;
+
     private static readonly Dictionary<string, AssetBundleCached> _bundlesCache = [];
 
     private readonly OrderedDictionary<string, BundleParams> _serverBundles = [];
@@ -27,6 +30,7 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
     private readonly Dictionary<string, BundleRequest?> _bundlesLoadingWWW = [];
     private readonly Dictionary<string, Dictionary<AssetKey, object?>> _assetsCache = [];
     private readonly List<string> _bundlesLoadFailed = [];
+    private readonly HashSet<string> _standIns = [];
 
     /// <summary>Raised with the bundle's name after every successful load.</summary>
     public event Action<string>? OnAssetBundleLoad;
@@ -98,6 +102,9 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
 
     public bool IsAssetBundleLoaded(string bundleName) => _bundlesCache.ContainsKey(bundleName);
 
+    /// <summary>Whether an older copy of the bundle is loaded because the listed one could not be downloaded.</summary>
+    public bool IsStandIn(string bundleName) => _standIns.Contains(bundleName);
+
     public bool IsAssetBundleLoaded(string bundleName, out int version)
     {
         var isLoaded = _bundlesCache.TryGetValue(bundleName, out var loaded);
@@ -137,6 +144,7 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
     {
         if (_bundlesCache.Remove(bundleName, out var loaded))
         {
+            _standIns.Remove(bundleName);
             _assetsCache.Remove(bundleName);
             loaded.Bundle.Unload(unloadAllLoadedObjects);
         }
@@ -277,6 +285,16 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         }
 
         _bundlesLoadingWWW.Remove(name);
+        if (request is { IsDone: true, Bundle: null, IsDamaged: false } && BundleRequest.OpenStandIn(copy!.Value, BuiltInCopy(copy.Value)) is { } standIn)
+        {
+            // Without the network an older copy is better than a dialog that only offers the same failure again.
+            Log.Warning($"{name} cannot be downloaded ({request.Error}): its copy of version {standIn.Version} stands in");
+            _standIns.Add(name);
+            StartRoutine(DownloadLater(name, copy.Value));
+            Loaded(name, standIn.Bundle, standIn.Version, callback);
+            yield break;
+        }
+
         if (request?.Bundle is not { } bundle)
         {
             ReportFailure(name, request, watchdog);
@@ -289,17 +307,44 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
             yield break;
         }
 
-        _bundlesCache[name] = new AssetBundleCached(bundle, copy!.Value.fullVersion);
-        _assetsCache[name] = [];
-        DebugLog.Info($"Finish load Asset Bundle {name}");
         if (!isCached)
         {
             AnalyticsController.Existing?.StartBundleLoading(
                 new BundlesLoadingParams(name, loadType, startTime, DateTimeUtils.GetCurrentTime()));
         }
 
+        Loaded(name, bundle, copy!.Value.fullVersion, callback);
+    }
+
+    private void Loaded(string name, ContentBundle bundle, int version, Action<bool>? callback)
+    {
+        _bundlesCache[name] = new AssetBundleCached(bundle, version);
+        _assetsCache[name] = [];
+        DebugLog.Info($"Finish load Asset Bundle {name}");
         callback?.Invoke(true);
         OnAssetBundleLoad?.Invoke(name);
+    }
+
+    private BundleParams? BuiltInCopy(BundleParams listed) =>
+        _streamingAssetsBundles.TryGetValue(listed.name, out var builtIn) ? builtIn : null;
+
+    /// <summary>Keeps trying for the listed copy of a bundle that an older one stands in for; the next load takes it.</summary>
+    private IEnumerator DownloadLater(string name, BundleParams listed)
+    {
+        var stored = false;
+        while (!stored && _standIns.Contains(name))
+        {
+            yield return Wait.RealSeconds(RefetchAfter);
+            bool? fetched = null;
+            BundleRequest.Fetch(listed, result => fetched = result);
+            yield return Wait.Until(() => fetched is not null);
+            stored = fetched == true;
+        }
+
+        if (stored)
+        {
+            Log.Info($"{name} of version {listed.fullVersion} is downloaded, for its next load");
+        }
     }
 
     private static void ReportFailure(string name, BundleRequest? request, StallWatchdog watchdog)

@@ -56,6 +56,35 @@ public sealed class BundleRequest : IDisposable
 
     public void Dispose() => _abandon.Cancel();
 
+    /// <summary>
+    /// Opens a copy to stand in for the listed one while that cannot be had: the newest older download that is kept, or
+    /// else the application's own copy. Null when there is neither.
+    /// </summary>
+    public static (ContentBundle Bundle, int Version)? OpenStandIn(BundleParams listed, BundleParams? builtIn)
+    {
+        var kept = Cache.NewestBelow(listed.name, listed.fullVersion);
+        if (kept is { } version && version > (builtIn?.fullVersion ?? int.MinValue)
+            && Cache.Read(listed.name, version, WallClock.UtcNow) is { } bytes && ContentBundle.IsWhole(listed.name, bytes))
+        {
+            return (ContentBundle.FromBytes(listed.name, bytes), version);
+        }
+
+        try
+        {
+            return builtIn is { } own ? (ContentBundle.FromFile(own.name, BuiltIn.Folder.FileOf(own.name)), own.fullVersion) : null;
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Downloads the copy into the cache without loading it, for the next load to find; tells whether it is there.</summary>
+    public static void Fetch(BundleParams copy, Action<bool> done) =>
+        Device.Http.Send(HttpCall.Get(copy.fileName) with { Timeout = TimeLimit }).Then(answer => done(
+            answer.IsSuccess && ContentBundle.IsWhole(copy.name, answer.Body)
+            && Cache.Store(copy.name, copy.fullVersion, answer.Body, WallClock.UtcNow)));
+
     private bool TryOpenCached()
     {
         if (Cache.Read(_copy.name, _copy.fullVersion, WallClock.UtcNow) is not { } bytes)

@@ -14,7 +14,8 @@ public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bund
         {
             var listedVersion = Loader.GetBundleFullVersion(BundleName);
             DebugLog.Warning($"Compare bundle versions {BundleName} {listedVersion} {loadedVersion}");
-            if (listedVersion == loadedVersion)
+            // A stand-in was loaded because the listed copy failed in this run; loading again would only fail again.
+            if (listedVersion == loadedVersion || Loader.IsStandIn(BundleName))
             {
                 IsCompleted = true;
                 return;
