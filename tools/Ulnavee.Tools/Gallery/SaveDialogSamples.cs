@@ -1,8 +1,9 @@
 using Ulnavee.Game.Storage.Conflicts;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Tools.Gallery;
 
-/// <summary>The dialogs about two saves that differ.</summary>
+/// <summary>The dialogs about two saves that differ, and about a damaged one.</summary>
 internal sealed class SaveDialogSamples : IDialogSamples
 {
     private static readonly SavesMainData Local = new(level: 14, coins: 920);
@@ -14,6 +15,9 @@ internal sealed class SaveDialogSamples : IDialogSamples
         ["SavesResolverDialog-social"] = Conflict(new OnStartResolverBehaviour(), isSocial: true),
         ["SavesResolverDialog-mismatch"] = Conflict(new OnMismatchResolverBehaviour(), isSocial: false),
         ["ResolveConfirmationDialog"] = game => game.OpenDialog(nameof(ResolveConfirmationDialog), Cloud),
+        ["SaveRecoveryDialog"] = game => game.OpenDialog(nameof(SaveRecoveryDialog), SaveRecovery.RestoredFromCopy),
+        ["SaveRecoveryDialog-cloud"] = game => game.OpenDialog(nameof(SaveRecoveryDialog), SaveRecovery.RestoredFromCloud),
+        ["SaveRecoveryDialog-lost"] = game => game.OpenDialog(nameof(SaveRecoveryDialog), SaveRecovery.Lost),
     };
 
     private static Action<HeadlessGame> Conflict(BaseResolverBehaviour behaviour, bool isSocial) =>
