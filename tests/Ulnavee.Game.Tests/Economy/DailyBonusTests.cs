@@ -1,7 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
@@ -64,6 +66,31 @@ public sealed class DailyBonusTests : EconomyTest
         Assert.True(Bonus.Disabled);
         Assert.NotNull(Game.Find("Calendar/NoConnection"));
     }
+
+    /// <summary>
+    /// The calendar is closed, and straight away the keys counter and the start dialog's Play are tapped: the map's
+    /// bottom row, which the calendar put away, stays away over the level, and is back on the map after it.
+    /// </summary>
+    [Fact]
+    public void The_bottom_row_stays_away_when_the_player_has_gone_into_a_level_before_it_comes_back()
+    {
+        Tests.Tutorials.TutorialsPlayed.MarkAll();
+        ShowCalendar(today: 1, collected: 1);
+        Game.Advance(1f);
+        Game.Tap("DailyBonusDialog/Panel/Close");
+        Game.Tap("KeysButton");
+        Game.Tap("Match3LevelDialog/Panel/Play");
+        var shownAway = false;
+        Game.WaitUntil(() =>
+        {
+            shownAway |= BottomRowShown && !Controller.IsLocationState;
+            return Controller.IsMatch3State && SessionAssistant.logic.Exists();
+        }, 15, "the level");
+        Game.Advance(2f);
+        Assert.False(shownAway || BottomRowShown, "the map's bottom row came up while the player was leaving the map");
+    }
+
+    private static bool BottomRowShown => UIMainController.Hud!.match3LevelButtonAnimation is UITweenMoveAnimation { isElementShown: true };
 
     private static float CollectAsTheBankDoes()
     {

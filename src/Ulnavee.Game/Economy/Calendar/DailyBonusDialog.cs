@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -39,9 +40,17 @@ public sealed class DailyBonusDialog : BaseDialog
 
         bonus.ClearElements();
 
-        // Boosters land on the display's bottom row, which must be back for them.
+        // Boosters land on the display's bottom row, which must be back for them. By the time it comes back the player may
+        // have gone into a level or a scene, where the map's row has no place: the return to the map brings it then.
         var hasBooster = today?.RewardItems.Any(static item => item.rewardReference is BoosterReward) == true;
-        InvokeHelper.Invoke(static () => UIMainController.Hud?.ShowBottomElements(), hasBooster ? 0 : FinishDelay);
+        InvokeHelper.Invoke(static () =>
+        {
+            if (GameController.Existing is { IsLocationState: true } && !GameManager.Match3Module.IsActive
+                && ActionManager.Existing is not { IsRunning: true })
+            {
+                UIMainController.Hud?.ShowBottomElements();
+            }
+        }, hasBooster ? 0 : FinishDelay);
     }
 
     protected override void OnOpen(object?[] param)
