@@ -7,7 +7,7 @@ namespace Ulnavee.Game.Tests.Tutorials;
 /// <summary>For tests of other features: every tutorial as already shown, so that none stands in the way.</summary>
 internal static class TutorialsPlayed
 {
-    private static readonly string[] Keys = ["FirstSwap", "FreeHammer", "FreeSwap", "AddMoves", "Steps"];
+    private static readonly string[] Keys = ["FirstSwap", "FreeHammer", "FreeSwap", "AddMoves", "Steps", "Coconuts", "LineBomb", "RainbowBar"];
 
     public static void MarkAll()
     {

@@ -22,6 +22,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 
@@ -49,6 +50,7 @@ public abstract class LevelLogic : Component
     private int _movesCount;
     private int _startMovesCount;
     private bool _finished;
+    private Routine? _firstSightTip;
 
     /// <summary>Raised once, at the first move.</summary>
     public event Action? OnFirstMoveMaked;
@@ -321,6 +323,28 @@ public abstract class LevelLogic : Component
         yield return BoardWaits.Settled;
         BoostersManager.AddBoostersOnField();
         EventManager.Instance.CallSequence<IMatch3TaskLogicHandler>(handler => handler.OnStartFieldProcessesFinished());
+        LookForFirstSights();
+    }
+
+    private void LookForFirstSights()
+    {
+        if (_firstSightTip is null or { IsDone: true })
+        {
+            _firstSightTip = StartRoutine(FirstSightTipAtRest());
+        }
+    }
+
+    /// <summary>
+    /// Once the board is at rest after the start or a move, the first sight of a coconut, a line bomb or the rainbow bar
+    /// gets its tip; never in a level that is won or out of moves, whose dialogs have the screen.
+    /// </summary>
+    private IEnumerator FirstSightTipAtRest()
+    {
+        yield return BoardWaits.AfterMove();
+        if (!_finished && !IsComplete && _movesCount > 0)
+        {
+            FirstSightTips.TryStart(SceneObject);
+        }
     }
 
     private void MovesCountChanged(int toValue)
@@ -339,6 +363,7 @@ public abstract class LevelLogic : Component
         if (toValue != _startMovesCount)
         {
             ProcessFirstMove();
+            LookForFirstSights();
         }
 
         // One check is enough however often the count drops below one: a second would count the failure twice.

@@ -1,0 +1,85 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
+
+namespace Ulnavee.Game.Tests.Tutorials;
+
+/// <summary>The tips that come the first time a coconut, a line bomb or the rainbow bar is on the board.</summary>
+public sealed class FirstSightTipsTests : GameTest
+{
+    private static Match3FUEDialog? Popup => Match3FUEController.Instance?.popup;
+
+    private static List<string> Played => StorageController.Instance.SavesData.ScheduledFUEs;
+
+    /// <summary>Level 3's coconuts: an arrow on each and the words for them, once; tapped on, the tip goes and is saved as seen.</summary>
+    [Fact]
+    public void Level_three_explains_its_coconuts_once()
+    {
+        BoardSandbox.FromFile(Game, "Levels/Default/st003");
+        var arrows = WaitForTip("Coconuts", "Match3.Coconuts", "first-sight-coconuts.png");
+        Assert.Equal(Match3Field.Existing!.GetChips<Nut>().Count, arrows);
+
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the tip to go");
+        Assert.Contains("Coconuts", Played);
+
+        Game.Restart();
+        BoardSandbox.FromFile(Game, "Levels/Default/st003").Settle();
+        Game.Advance(3);
+        Assert.False(Match3FUEController.IsFueActive());
+    }
+
+    /// <summary>Four cherries lined up by a swap make a line bomb, the first one: its tip comes once the board is still.</summary>
+    [Fact]
+    public void The_first_line_bomb_that_the_player_makes_brings_its_tip()
+    {
+        var board = BoardSandbox.FromGrid(Game, "b g r y\nr r g r", field: "spawners: false", shuffles: false);
+        Game.Advance(2);
+        Assert.False(Match3FUEController.IsFueActive());
+
+        board.Swap(2, 0, Side.Top);
+        var arrows = WaitForTip("LineBomb", "Match3.LineBomb", "first-sight-line-bomb.png");
+        Assert.Equal(1, arrows);
+        Assert.Single(Match3Field.Existing!.GetChips<LineBomb>());
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the tip to go");
+        Assert.Contains("LineBomb", Played);
+    }
+
+    /// <summary>Level 7 has the first rainbow bar, and a line bomb from the start: one tip, then the other after a move.</summary>
+    [Fact]
+    public void Level_seven_explains_its_line_bomb_and_then_its_rainbow_bar()
+    {
+        var board = BoardSandbox.FromFile(Game, "Levels/Default/st007");
+        WaitForTip("LineBomb", "Match3.LineBomb", null);
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the line bomb's tip to go");
+
+        board.Swap(SessionAssistant.Instance.FindMoves()[0]);
+        WaitForTip("RainbowBar", "Match3.RainbowBar", "first-sight-rainbow-bar.png");
+        Game.Tap("Match3FUEDialog/Panel/Continue");
+        Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the bar's tip to go");
+        Assert.Contains("RainbowBar", Played);
+    }
+
+    /// <summary>Waits for the tip, checks its words, and answers how many arrows it shows.</summary>
+    private int WaitForTip(string tutorial, string text, string? shot)
+    {
+        Game.WaitUntil(() => Match3FUEController.Instance?.currentFUE == tutorial && Popup is { IsOpened: true }, 20, $"the {tutorial} tip");
+        Game.Advance(1.5f);
+        if (shot != null && Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+        {
+            Game.Screenshot(Path.Combine(folder, shot));
+        }
+
+        Assert.Equal(Language.Get(text, "FUE"), Popup!.textElement.Text);
+        Assert.DoesNotContain(tutorial, Played);
+        return Popup.root.Children.Count(child => child.SceneObject.ActiveInTree && child.SceneObject.Name.StartsWith("Arrow"));
+    }
+}
