@@ -196,6 +196,7 @@ public sealed class Match3TutorialTests : GameTest
     [Fact]
     public void The_moves_hint_comes_once_at_five_moves_and_waits_for_a_running_tutorial()
     {
+        TutorialsPlayed.MarkFirstSights();
         var board = BoardSandbox.FromGrid(Game, Board, "spawners: true", "steps: 7");
         board.Swap(1, 1, Side.Left).Settle();
         Assert.False(Match3FUEController.IsFueActive());

@@ -17,6 +17,9 @@ namespace Ulnavee.Game.Tests.Match3.Rules;
 /// </summary>
 public sealed class DigPlayTests : Ulnavee.Game.Tests.Match3.Board.BoardTest, IMatch3ColorChipHandler
 {
+    // A random board may make a line bomb, whose first tip would stand over the dig.
+    public DigPlayTests() => Tutorials.TutorialsPlayed.MarkFirstSights();
+
     private const int MaxTurns = 40;
 
     private int _items;
