@@ -23,6 +23,9 @@ public static class Device
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
 
+    /// <summary>The store that sells the game's products.</summary>
+    public static IStore Store { get; set; } = null!;
+
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
 
@@ -37,10 +40,10 @@ public static class Device
         Info = DeviceInfo.OfThisMachine(Preferences);
         Clipboard = new LocalClipboard();
         TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
-        TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
         Links = new SystemLinkOpener();
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
+        Store = new TestStore(files);
     }
 }
 

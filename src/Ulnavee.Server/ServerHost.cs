@@ -75,6 +75,7 @@ public sealed class ServerHost : IDisposable
         BundleEndpoints.Map(api);
         ReportEndpoints.Map(api);
         EventEndpoints.Map(api);
+        PurchaseEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 

@@ -20,3 +20,6 @@ public sealed class LimitTestsOnPostgres : LimitTests;
 
 [OnPostgres]
 public sealed class ScheduleTestsOnPostgres : ScheduleTests;
+
+[OnPostgres]
+public sealed class PurchaseTestsOnPostgres : PurchaseTests;

@@ -7,14 +7,15 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
-using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

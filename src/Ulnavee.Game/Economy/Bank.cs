@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;

@@ -3,7 +3,8 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.Purchases.Web;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
@@ -248,7 +249,7 @@ public sealed class GameServer
 
     /// <summary>The web payments that this device has delivered; null when there are none.</summary>
     public List<string>? GetFBPaymentIds() =>
-        IapController.Existing?.PaymentSystem is FBPaymentSystem { IsInitialized: true } web
+        IapController.Existing?.PaymentSystem is FBPaymentSystem web && web.IsInitialized()
         && web.GetConsumedOnClientPaymentIds().ToList() is { Count: > 0 } ids
             ? ids
             : null;

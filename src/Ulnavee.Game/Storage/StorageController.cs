@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.DuelEnergy;
+using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;

@@ -3,6 +3,7 @@ namespace Ulnavee.Server.Settings;
 /// <summary>The deployment's settings; settings.json explains each.</summary>
 public sealed record ServerSettings(
     string SigningKey,
+    string StoreKey,
     int RecommendedBuild,
     int LeastBuild,
     int SkillMaxLevel,
@@ -34,6 +35,7 @@ public sealed record ServerSettings(
 
         return new ServerSettings(
             (string)Get("signingKey")!,
+            (string)Get("storeKey")!,
             (int)Get("recommendedBuild"),
             (int)Get("leastBuild"),
             (int)Get("skillMaxLevel"),

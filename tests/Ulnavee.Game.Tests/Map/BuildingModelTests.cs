@@ -7,7 +7,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Tests.Map;
 

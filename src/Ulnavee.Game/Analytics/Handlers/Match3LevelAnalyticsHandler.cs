@@ -2,6 +2,8 @@ using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Offers.Purchases.History;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
@@ -106,7 +108,7 @@ public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHa
         if (sourceParams.shouldAddToLevelGross || _bankTargetSourceIds.Contains(sourceParams.sourceId!))
         {
             _newDepositBeforeLevel |= depositsCount == 1;
-            _grossBeforeLevel += product.UsdPrice;
+            _grossBeforeLevel += product.PriceUsd;
         }
     }
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Offers.Purchases.Prices;
 using Ulnavee.Game.Offers;
 
 namespace Ulnavee.Game.Core.Texts;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;

@@ -1,13 +1,14 @@
 using System.Xml;
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
 

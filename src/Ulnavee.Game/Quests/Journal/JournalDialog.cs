@@ -1,10 +1,11 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Badges;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

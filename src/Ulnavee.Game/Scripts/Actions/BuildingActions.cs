@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Offers;
 
 namespace Ulnavee.Game.Scripts.Nodes;
@@ -16,19 +17,19 @@ public abstract class DepositCondition : ConditionNode
 /// <summary>Looks at the mean price of all purchases.</summary>
 public sealed class AverageDepositCondition : DepositCondition
 {
-    protected override float Deposit(IAPHistory history) => history.GetAverageDeposit();
+    protected override float Deposit(IAPHistory history) => history.GetAverageDepositValue();
 }
 
 /// <summary>Looks at the latest purchase.</summary>
 public sealed class LastDepositCondition : DepositCondition
 {
-    protected override float Deposit(IAPHistory history) => history.LastDeposit;
+    protected override float Deposit(IAPHistory history) => history.LastDepositValue;
 }
 
 /// <summary>Looks at the largest purchase.</summary>
 public sealed class MaxDepositCondition : DepositCondition
 {
-    protected override float Deposit(IAPHistory history) => history.MaxDeposit;
+    protected override float Deposit(IAPHistory history) => history.MaxDepositValue;
 }
 
 /// <summary>Holds for players who have bought something, or for those who have not.</summary>

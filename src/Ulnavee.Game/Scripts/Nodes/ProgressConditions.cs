@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Scripts.Nodes;
 
@@ -69,7 +69,7 @@ public sealed class RegistrationDaysNode : ConditionNode
     [Bind] private CompareOperator _compareType;
     [Bind] private int _days;
 
-    public override void Update() => _state = Compare(Save.IAPHistoryBlock.GetDaysSinceFirstLaunch(), _compareType, _days);
+    public override void Update() => _state = Compare(Save.IAPHistoryBlock.GetDaysFromRegistration(), _compareType, _days);
 }
 
 /// <summary>Holds during a stretch of days after the first launch.</summary>
@@ -78,7 +78,7 @@ public sealed class RegistrationDaysRangeNode : ConditionNode
     [Bind] private int _minValue;
     [Bind] private int _maxValue;
 
-    public override void Update() => _state = IsWithin(Save.IAPHistoryBlock.GetDaysSinceFirstLaunch(), _minValue, _maxValue);
+    public override void Update() => _state = IsWithin(Save.IAPHistoryBlock.GetDaysFromRegistration(), _minValue, _maxValue);
 }
 
 /// <summary>A switch that a designer sets by hand.</summary>

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Purchases.Web;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Tournaments;
 

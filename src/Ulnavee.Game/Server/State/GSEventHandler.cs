@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.Purchases.Store;
+using Ulnavee.Game.Offers.Purchases.Web;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Tournaments;
 
@@ -12,7 +14,7 @@ public sealed class GSEventHandler : IGameServerEventHandler
     {
         switch (IapController.Existing?.PaymentSystem)
         {
-            case FBPaymentSystem { IsInitialized: true } web:
+            case FBPaymentSystem web when web.IsInitialized():
                 web.CheckPaymentsOnServer(checkData.payments);
                 break;
             case MobileStorePaymentSystem store:

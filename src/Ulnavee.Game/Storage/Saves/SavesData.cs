@@ -1,7 +1,7 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Saving;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -13,12 +13,14 @@ using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers.Purchases.History;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Album;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Social;
-using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Game.Storage.Saves;
@@ -51,6 +53,7 @@ public sealed class SavesData
     [ExtendedDataMember("COLB")] public CollectionBlock MBB = null!;
     [ExtendedDataMember("IB")] public InputBlock IB = null!;
     [ExtendedDataMember("IAPHistoryBlock")] public IAPHistory IAPHistoryBlock = null!;
+    [ExtendedDataMember("PB")] public PurchasesBlock PB = null!;
     [ExtendedDataMember("AH")] public AdsHistory AH = null!;
     [ExtendedDataMember("IH")] public InvitationHistory IH = null!;
     [ExtendedDataMember("GR")] public GameResourcesBlock GR = null!;
@@ -218,6 +221,7 @@ public sealed class SavesData
         IQB ??= new();
         IB ??= new();
         IAPHistoryBlock ??= new();
+        PB ??= new();
         AH ??= new();
         GR ??= new();
         Roulette ??= new();

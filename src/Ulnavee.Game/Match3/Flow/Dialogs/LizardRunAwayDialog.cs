@@ -1,15 +1,16 @@
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Dialogs;
 

@@ -1,10 +1,11 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Dialogs;
 

@@ -1,9 +1,8 @@
 using Ulnavee.Game.Core.Services;
 
-namespace Ulnavee.Game.Offers;
+namespace Ulnavee.Game.Offers.Purchases.History;
 
-// TODO(offers): placeholder.
-/// <summary>Hears of each purchase.</summary>
+/// <summary>Hears of each purchase once it is in the history.</summary>
 public interface IIapEventHandler : IEventHandler
 {
     void OnNewPurchaseProcessed(IIapProduct product, SourceParameters sourceParams, int depositsCount, float totalMoneySpent);

@@ -1,0 +1,12 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers.Purchases;
+
+namespace Ulnavee.Game.Analytics;
+
+/// <summary>Hears of each delivery of a purchase, just before and just after the goods are granted.</summary>
+public interface IIapAnalytics : IEventHandler
+{
+    void BeforeConsume(IIapProduct product);
+
+    void AfterConsume(IIapProduct product, bool sandbox);
+}

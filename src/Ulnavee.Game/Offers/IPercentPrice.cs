@@ -1,8 +1,0 @@
-namespace Ulnavee.Game.Offers;
-
-// TODO(offers): placeholder.
-/// <summary>A product that carries a percentage.</summary>
-public interface IPercentPrice
-{
-    int Percent { get; }
-}

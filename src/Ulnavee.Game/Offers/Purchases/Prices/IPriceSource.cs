@@ -1,0 +1,25 @@
+namespace Ulnavee.Game.Offers.Purchases.Prices;
+
+/// <summary>How a pack is paid for: through the store or for free.</summary>
+public interface IPriceSource
+{
+    bool IsAvailable();
+
+    /// <summary>Starts paying; the consumable hears each step and is granted once paid.</summary>
+    void Consume(IConsumable consumable);
+
+    /// <summary>A name of the price, for analytics.</summary>
+    string GetPriceName();
+}
+
+/// <summary>A price paid through the store.</summary>
+public interface IIapPrice
+{
+    IIapProduct? IapProduct { get; }
+}
+
+/// <summary>A price that shows a discount.</summary>
+public interface IPercentPrice
+{
+    int Percent { get; }
+}

@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Ulnavee.Platform.Store;
+
+/// <summary>The test store's settings: its name, its signing key, what it sells at what price, and the sheet's words.</summary>
+public sealed class StoreSettings
+{
+    public const string FileName = "store/store.json";
+
+    private static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public required string Name { get; init; }
+
+    public required string SigningKey { get; init; }
+
+    /// <summary>US-dollar prices by the product's id in the store.</summary>
+    public required IReadOnlyDictionary<string, decimal> Products { get; init; }
+
+    public required IReadOnlyDictionary<string, decimal> Rates { get; init; }
+
+    public required IReadOnlySet<string> WholeCurrencies { get; init; }
+
+    public required JsonObject Texts { get; init; }
+
+    /// <summary>The shipped settings, with the members that the data folder's file names in their place.</summary>
+    public static StoreSettings Load(IDataFolder folder)
+    {
+        var shipped = Parse(ReadShipped());
+        var own = folder.Exists(FileName) ? Parse(folder.Read(FileName)) : null;
+
+        JsonNode Get(string name) => own?[name] ?? shipped[name] ?? throw new InvalidDataException($"{FileName} lacks {name}.");
+
+        return new StoreSettings
+        {
+            Name = (string)Get("name")!,
+            SigningKey = (string)Get("signingKey")!,
+            Products = Get("products").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
+            Rates = Get("rates").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
+            WholeCurrencies = Get("wholeCurrencies").AsArray().GetValues<string>().ToHashSet(),
+            Texts = Get("texts").AsObject(),
+        };
+    }
+
+    /// <summary>A word of the sheet in the language, or in English.</summary>
+    public string Text(string language, string key) => (string?)(Texts[language] ?? Texts["en"])?[key] ?? (string?)Texts["en"]?[key] ?? key;
+
+    private static byte[] ReadShipped()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Ulnavee.Platform.Store.store.json")
+            ?? throw new InvalidDataException("The store's settings were not built in.");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    private static JsonNode Parse(byte[] text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: HandWritten) ?? throw new JsonException("It is null.");
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{FileName}: {error.Message}", error);
+        }
+    }
+}

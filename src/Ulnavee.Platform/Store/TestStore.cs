@@ -1,0 +1,214 @@
+using System.Text.Json;
+
+namespace Ulnavee.Platform.Store;
+
+/// <summary>
+/// The store of this desktop, where no platform store exists: it sells what its settings list, at prices of the player's
+/// region, shows its own payment sheet over the game, signs each receipt with its key, and keeps every purchase that the game
+/// has not confirmed in the data folder, to hand it over again at the next start. It takes no money.
+/// </summary>
+public sealed class TestStore : IStore, IStoreController, IStoreExtensions
+{
+    public const string StateFileName = "store/purchases.json";
+
+    private readonly IDataFolder _folder;
+    private readonly StoreSettings _settings;
+    private readonly List<Purchase> _unconfirmed;
+    private readonly HashSet<string> _lateThisRun = [];
+    private List<StoreProduct> _products = [];
+    private IStoreListener? _listener;
+    private PaymentSheet? _sheet;
+
+    public TestStore(IDataFolder folder)
+    {
+        _folder = folder;
+        _settings = StoreSettings.Load(folder);
+        (Outcome, _unconfirmed) = Load(folder);
+    }
+
+    public string Name => _settings.Name;
+
+    public StoreOutcome Outcome
+    {
+        get;
+        set
+        {
+            field = value;
+            Store();
+        }
+    }
+
+    public IReadOnlyList<StoreProduct> Products => _products;
+
+    /// <summary>The purchases paid for and not yet confirmed, by their transaction ids.</summary>
+    public IReadOnlyList<string> UnconfirmedPurchases => [.. _unconfirmed.Select(purchase => purchase.TransactionId)];
+
+    public bool CanRestoreTransactions => false;
+
+    /// <summary>The sheet on the screen, or null.</summary>
+    public PaymentSheet? Sheet => _sheet.Exists() ? _sheet : null;
+
+    public void Initialize(StoreConfiguration configuration, IStoreListener listener)
+    {
+        _listener = listener;
+        var products = configuration.Products.Select(Describe).OfType<StoreProduct>().ToList();
+        MainThread.Post(() =>
+        {
+            if (products.Count == 0)
+            {
+                listener.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
+                return;
+            }
+
+            _products = products;
+            listener.OnInitialized(this, this);
+            HandOverUnconfirmed(listener);
+        });
+    }
+
+    public StoreProduct? WithId(string id) => _products.Find(product => product.Definition.Id == id);
+
+    public void InitiatePurchase(StoreProduct product)
+    {
+        if (Sheet != null)
+        {
+            Answer(listener => listener.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending));
+            return;
+        }
+
+        _sheet = BuiltIn.Require<PaymentSheet>("Platform/PaymentSheet").Instantiate();
+        _sheet.Show(product, Text, paid =>
+        {
+            _sheet = null;
+            if (paid)
+            {
+                OnPay(product);
+            }
+            else
+            {
+                Answer(listener => listener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled));
+            }
+        });
+    }
+
+    public void ConfirmPendingPurchase(StoreProduct product)
+    {
+        if (_unconfirmed.RemoveAll(purchase => purchase.TransactionId == product.TransactionId) > 0)
+        {
+            Store();
+        }
+    }
+
+    public void RestoreTransactions(Action<bool> onDone) => MainThread.Post(() => onDone(false));
+
+    private string Text(string key) => _settings.Text(Device.Info.Language, key);
+
+    private StoreProduct? Describe(StoreProductDefinition definition)
+    {
+        var id = definition.StoreSpecificId(Name);
+        return _settings.Products.TryGetValue(id, out var dollars)
+            ? new StoreProduct(definition, LocalPrices.Price(dollars, Device.Info.Locale, _settings, id), AvailableToPurchase: true)
+            : null;
+    }
+
+    private void OnPay(StoreProduct product)
+    {
+        switch (Outcome)
+        {
+            case StoreOutcome.Cancel:
+                Answer(listener => listener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled));
+                return;
+            case StoreOutcome.Fail:
+                Answer(listener => listener.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined));
+                return;
+            case StoreOutcome.NeverAnswer:
+                return;
+        }
+
+        var token = Guid.NewGuid().ToString("N");
+        var orderId = $"TS.{Guid.NewGuid():N}"[..23];
+        var time = new DateTimeOffset(WallClock.UtcNow).ToUnixTimeMilliseconds();
+        var purchase = new Purchase(product.Definition.Id, token,
+            StoreReceipts.Write(_settings, product.Definition.StoreSpecificId(Name), orderId, token, time));
+        _unconfirmed.Add(purchase);
+        Store();
+        if (Outcome == StoreOutcome.DeliverLate)
+        {
+            _lateThisRun.Add(token);
+            return;
+        }
+
+        Answer(listener => Deliver(listener, purchase));
+    }
+
+    private void HandOverUnconfirmed(IStoreListener listener)
+    {
+        foreach (var purchase in _unconfirmed.Where(purchase => !_lateThisRun.Contains(purchase.TransactionId)).ToList())
+        {
+            Deliver(listener, purchase);
+        }
+    }
+
+    private void Deliver(IStoreListener listener, Purchase purchase)
+    {
+        if (WithId(purchase.ProductId) is not { } listed)
+        {
+            return;
+        }
+
+        var product = listed with { Receipt = purchase.Receipt, TransactionId = purchase.TransactionId };
+        if (listener.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete)
+        {
+            ConfirmPendingPurchase(product);
+        }
+    }
+
+    /// <summary>A store answers on a frame of its own, never inside the call that asked.</summary>
+    private void Answer(Action<IStoreListener> answer)
+    {
+        if (_listener is { } listener)
+        {
+            MainThread.Post(() => answer(listener));
+        }
+    }
+
+    private static (StoreOutcome, List<Purchase>) Load(IDataFolder folder)
+    {
+        try
+        {
+            if (folder.Exists(StateFileName) && JsonSerializer.Deserialize<State>(folder.Read(StateFileName)) is { } state)
+            {
+                return (state.Outcome, state.Purchases ?? []);
+            }
+        }
+        catch (JsonException)
+        {
+            Log.Warning($"{StateFileName} is damaged; it was set aside.");
+            folder.Move(StateFileName, StateFileName + ".damaged");
+        }
+
+        return (StoreOutcome.Pay, []);
+    }
+
+    private void Store()
+    {
+        if (_unconfirmed is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed)), ownerOnly: true);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The store could not keep its purchases: {error.Message}");
+        }
+    }
+
+    /// <summary>A purchase paid for, with its receipt.</summary>
+    private sealed record Purchase(string ProductId, string TransactionId, string Receipt);
+
+    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases);
+}

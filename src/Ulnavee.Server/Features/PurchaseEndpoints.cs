@@ -1,0 +1,76 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// Verifies the receipts of store purchases. A receipt counts when the store's key signed its purchase data; each grants its
+/// purchase once, to the account that sent it first. That account may ask again (an answer lost on the way, a game killed
+/// before it delivered) and hears the same grant, which the game delivers once; any other account is refused with code 4.
+/// Nothing of a receipt is logged.
+/// </summary>
+public sealed class PurchaseEndpoints(Api api)
+{
+    private const int MaxReceiptLength = 16 * 1024;
+
+    public static void Map(Api api)
+    {
+        api.Database.Migrate("purchases", """
+            CREATE TABLE IF NOT EXISTS purchases (
+                id {identity},
+                account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                token TEXT NOT NULL UNIQUE,
+                product TEXT NOT NULL,
+                test BIGINT NOT NULL,
+                currency TEXT NOT NULL,
+                amount TEXT NOT NULL,
+                date BIGINT NOT NULL)
+            """);
+        api.Post("purchase.verification", Access.Session, new PurchaseEndpoints(api).Verify);
+    }
+
+    private JsonObject Verify(Call call)
+    {
+        var receipt = Read(call.Text("receipt", MaxReceiptLength), api.Settings.StoreKey);
+        var currency = call.OptionalText("iso") ?? "";
+        var amount = call.Json["amount"]?.ToJsonString() ?? "0";
+        var test = receipt.OrderId.Length == 0 ? 1 : 0;
+
+        // One statement both claims the token and says whose it is, so that racing requests agree in every process.
+        var granted = api.Database.Query($"""
+            INSERT INTO purchases (account, token, product, test, currency, amount, date)
+            VALUES ({call.Player}, {receipt.Token}, {receipt.Product}, {test}, {currency}, {amount}, {api.Now})
+            ON CONFLICT (token) DO UPDATE SET token = excluded.token
+            RETURNING id, account, test
+            """, row => (Id: row.GetInt64(0), Account: row.GetInt64(1), Test: row.GetInt64(2))).Single();
+        return granted.Account != call.Player
+            ? throw new Refusal(Refusal.InvalidSignature, "The receipt was granted to another account.")
+            : new JsonObject { ["id"] = granted.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["test"] = granted.Test == 1 };
+    }
+
+    /// <summary>The purchase data of a receipt that the store's key signed; anything else is refused with code 4.</summary>
+    private static (string Token, string Product, string OrderId) Read(string payload, string key)
+    {
+        try
+        {
+            var members = JsonNode.Parse(payload)?.AsObject();
+            var data = (string?)members?["json"];
+            var signature = Convert.FromBase64String((string?)members?["signature"] ?? "");
+            var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(data ?? ""));
+            if (data is null || !CryptographicOperations.FixedTimeEquals(signature, expected))
+            {
+                throw Forged();
+            }
+
+            var purchase = JsonNode.Parse(data)!.AsObject();
+            return ((string?)purchase["purchaseToken"] is { Length: > 0 } token ? token : throw Forged(),
+                (string?)purchase["productId"] ?? "", (string?)purchase["orderId"] ?? "");
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or FormatException or InvalidOperationException or NullReferenceException)
+        {
+            throw Forged();
+        }
+    }
+
+    private static Refusal Forged() => new(Refusal.InvalidSignature, "The receipt is not the store's.");
+}
