@@ -13,7 +13,6 @@ namespace Ulnavee.Game.Offers.Purchases.History;
 /// What the player has bought for real money: how often and when each product, the money spent, the last and the largest
 /// deposit, the level of the last purchase and the offers seen. Segments, conditions, scripts and analytics read it.
 /// </summary>
-[KeyedRecord]
 [TypeSerializer(typeof(ExtendedHandledSerializer<>))]
 public sealed class IAPHistory : IDeserializeHandler
 {
