@@ -110,8 +110,9 @@ public sealed class LoginTests : CloudTest
         InTheCloud();
         Client.CurrentAccount.Unlink();
         Client.Login();
-        Client.ValidatePurchase(new() { ["anything"] = "a-receipt" }, null);
+        Client.ValidatePurchase(new() { ["receipt"] = "a-receipt" }, null);
         Game.Logs.Allow("ON_VALIDATE_RECEIPT");
+        Game.Logs.Allow("The receipt is not the store");
         Settle();
 
         var log = string.Join('\n', Game.Logs.Entries);

@@ -12,6 +12,7 @@ using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Offers.Purchases.Store;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -110,6 +111,13 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
     public void ChangeLevelType(Match3Type type) => LevelLoadController.Match3Type = type;
 
     /// <summary>Jumps to the typed level of the current kind, once the board has settled.</summary>
+    /// <summary>Buys a product through the store, to try the store's outcomes.</summary>
+    public void CheatTestPurchase() => StoreCheat.Buy();
+
+    /// <summary>Moves on to the store's next outcome for Pay: pay, cancel, fail, deliver late, never answer.</summary>
+    public void CheatNextStoreOutcome() =>
+        Device.Store.Outcome = (StoreOutcome)(((int)Device.Store.Outcome + 1) % Enum.GetValues<StoreOutcome>().Length);
+
     public void ChangeLevel()
     {
         if (!int.TryParse(inpLevel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
