@@ -39,7 +39,7 @@ public sealed class ServerHost : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var settings = ServerSettings.Load(options.DataFolder);
-        var limits = new Limits(settings);
+        var limits = new Limits(settings, options.Clock);
         var host = new ServerHost(BuildApp(options, settings, limits), limits) { Settings = settings };
         try
         {

@@ -79,6 +79,23 @@ public class LimitTests : ServerTest
         Assert.Equal(Refusal.TooManyRequests, guesses[^1].Code());
     }
 
+    [StoreFact]
+    public async Task AnAccountsBoundRefillsOnTheServersClockAndNotTheMachines()
+    {
+        using var client = From(2);
+        var player = await client.Login();
+        var refill = TimeSpan.FromSeconds(3600.0 / PerAccount);
+        AssertRefusedPast(PerAccount, await Sequence(PerAccount + 1, () => client.Post("state.check_v2", "{}", player.BySession)));
+
+        // A game on a virtual clock may send many requests in one second of the machine's; what counts is the server's time.
+        Clock.Now += refill / 2;
+        Assert.Equal(Refusal.TooManyRequests, (await client.Post("state.check_v2", "{}", player.BySession)).Code());
+        Clock.Now += refill;
+        AssertRefusedPast(1, await Sequence(2, () => client.Post("state.check_v2", "{}", player.BySession)));
+        Clock.Now += 10 * refill;
+        AssertRefusedPast(PerAccount, await Sequence(PerAccount + 1, () => client.Post("state.check_v2", "{}", player.BySession)));
+    }
+
     private TestClient From(byte lastByte) => new(Url, new IPAddress([127, 0, 0, lastByte]));
 
     private static async Task<JsonNode> Upload(TestClient client, string name)

@@ -7,7 +7,7 @@ namespace Ulnavee.Server.Wire;
 /// <summary>
 /// The bounds of settings.json, on ASP.NET Core's rate limiters: new accounts, requests without credentials and log uploads
 /// for each address, and requests for each account. Each process counts for itself, so behind a load balancer that spreads
-/// one address over N processes that address gets up to N times its bounds.
+/// one address over N processes that address gets up to N times its bounds. Time is the server's clock.
 /// </summary>
 public sealed class Limits : IDisposable
 {
@@ -19,12 +19,12 @@ public sealed class Limits : IDisposable
     private readonly PartitionedRateLimiter<string> _logUploads;
     private readonly PartitionedRateLimiter<long> _accounts;
 
-    public Limits(ServerSettings settings)
+    public Limits(ServerSettings settings, TimeProvider clock)
     {
-        _newAccounts = ByKey<string>(settings.NewAccountsPerAddress, address => address.Length > 0);
-        _anonymous = ByKey<string>(settings.AnonymousRequestsPerAddress, address => address.Length > 0);
-        _logUploads = ByKey<string>(settings.LogUploadsPerAddress, address => address.Length > 0);
-        _accounts = ByKey<long>(settings.RequestsPerAccount, _ => true);
+        _newAccounts = ByKey<string>(settings.NewAccountsPerAddress, clock, address => address.Length > 0);
+        _anonymous = ByKey<string>(settings.AnonymousRequestsPerAddress, clock, address => address.Length > 0);
+        _logUploads = ByKey<string>(settings.LogUploadsPerAddress, clock, address => address.Length > 0);
+        _accounts = ByKey<long>(settings.RequestsPerAccount, clock, _ => true);
     }
 
     /// <summary>
@@ -82,14 +82,8 @@ public sealed class Limits : IDisposable
         }
     }
 
-    private static PartitionedRateLimiter<T> ByKey<T>(Limit limit, Func<T, bool> isCounted)
+    private static PartitionedRateLimiter<T> ByKey<T>(Limit limit, TimeProvider clock, Func<T, bool> isCounted)
         where T : notnull => PartitionedRateLimiter.Create<T, T>(key => limit.IsBounded && isCounted(key)
-        ? RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = limit.Count,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = TimeSpan.FromSeconds(limit.Seconds / limit.Count),
-            QueueLimit = 0,
-        })
+        ? RateLimitPartition.Get(key, _ => new ClockedTokenBucket(clock, limit.Count, TimeSpan.FromSeconds(limit.Seconds / limit.Count)))
         : RateLimitPartition.GetNoLimiter(key));
 }
