@@ -30,7 +30,7 @@ public sealed class DailyBonusTests : EconomyTest
     public void Todays_button_pays_every_open_day_once_even_if_the_game_dies_at_once()
     {
         ShowCalendar(today: 3, collected: 0);
-        TapThrice("Today/Collect");
+        Game.Calendar.CollectToday(taps: 3);
         KillAndBoot();
         Assert.Equal((125, 1, 3), (Progress.Coins, Controller.GetBoosterCount(BoosterType.DoubleIcecream), Bonus.LastRewardDay));
     }
@@ -38,8 +38,8 @@ public sealed class DailyBonusTests : EconomyTest
     [Fact]
     public void The_last_day_pays_the_extra_reward_and_starts_a_new_cycle()
     {
-        var calendar = ShowCalendar(today: 25, collected: 23);
-        Assert.Equal(25, calendar.Count());
+        ShowCalendar(today: 25, collected: 23);
+        Assert.Equal(25, Game.Calendar.DaysShown);
         Assert.Equal(2 * Bonus.Data.RewardReceiveTime, CollectAsTheBankDoes());
         Assert.Equal(
             ["Rewarded 2 MixAndDouble daily_bonus_24 location", "Rewarded 2500 Coins daily_bonus_extra0 location"], Movements);
@@ -62,9 +62,10 @@ public sealed class DailyBonusTests : EconomyTest
     public void Offline_the_calendar_shows_a_notice_instead()
     {
         GameServer.Instance.SetOnline(false);
-        Assert.Equal(0, ShowCalendar(today: 1, collected: 0).Count());
+        ShowCalendar(today: 1, collected: 0);
+        Assert.Equal(0, Game.Calendar.DaysShown);
         Assert.True(Bonus.Disabled);
-        Assert.NotNull(Game.Find("Calendar/NoConnection"));
+        Assert.True(Game.Calendar.ShowsNoConnection);
     }
 
     /// <summary>
@@ -99,10 +100,10 @@ public sealed class DailyBonusTests : EconomyTest
         return delay;
     }
 
-    private UIDailyBonusContainer ShowCalendar(int today, int collected)
+    private void ShowCalendar(int today, int collected)
     {
         Bonus.Refresh();
         (Bonus.CurrentDay, Bonus.LastRewardDay) = (today, collected);
-        return ((DailyBonusDialog)Game.OpenDialog(UIConstants.DIALOG_DAILY_BONUS)).container;
+        Game.Calendar.Open();
     }
 }

@@ -79,7 +79,9 @@ public sealed class InventoryTests : EconomyTest
         Progress.Hearts = 0;
         SetCoins(price - 1);
         Dialogs.Open(UIConstants.DIALOG_MORE_LIVES, result => results.Add(result.CallbackType));
-        Game.Tap("Refill");
+        Game.Lives.WaitUntilOpen();
+        Assert.Equal(0, Game.Lives.LivesShown);
+        Game.Lives.Refill();
         Assert.Equal((0, price - 1), (Progress.Hearts, Progress.Coins));
 
         // There is no bank yet: the player is told why nothing was bought, and the lives dialog stays.
@@ -87,7 +89,7 @@ public sealed class InventoryTests : EconomyTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("NotEnoughCoinsDialog"));
 
         SetCoins(3 * price);
-        TapThrice("Refill");
+        Game.Lives.Refill(taps: 3);
         Settle();
         Assert.Equal([PopupCallbackType.Accepted], results);
         Assert.Equal([$"Spend {price} Coins refill_of_lives location"], Movements);
@@ -99,10 +101,9 @@ public sealed class InventoryTests : EconomyTest
     public void The_refill_is_withdrawn_when_the_last_life_comes_back_by_itself()
     {
         Controller.RemoveOneHeart("lost");
-        Game.Tap("HeartsButton");
-        Game.WaitFor("MoreLivesDialog/Refill");
+        Assert.True(Game.Lives.OpenFromMap().OffersRefill);
         Game.Clock.Advance(TimeSpan.FromSeconds(Controller.Settings.heartRecoveryTime + 1));
         Game.Step(2);
-        Assert.Null(Game.Find("MoreLivesDialog/Refill"));
+        Assert.False(Game.Lives.OffersRefill);
     }
 }

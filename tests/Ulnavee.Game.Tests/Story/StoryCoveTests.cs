@@ -5,6 +5,7 @@ using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
@@ -106,21 +107,17 @@ public sealed class StoryCoveTests : StoryTest
 
         // Home again by the journal, whose island page has nothing left but the way back; the garden's story is where it
         // was left, and the next trip needs no comic.
-        Game.Tap("JournalButton");
-        Game.WaitFor("JournalDialog/Panel/QuestsPage/Redirect");
-        Game.Advance(1f);
+        var journal = Game.Journal.OpenFromMap();
+        Assert.True(journal.OffersTheWayHome);
         Shot("story-cove-way-home");
-        Game.Tap("JournalDialog/Panel/Tabs/Photos");
-        Game.Advance(1f);
+        journal.ShowPhotos();
         Shot("story-cove-photos");
-        Game.Tap("JournalDialog/Panel/Tabs/Quests");
-        Game.Advance(1f);
-        Game.Tap("JournalDialog/Panel/QuestsPage/Redirect");
-        Game.Tap("RedirectToSceneDialog/Panel/Buttons/Confirm");
+        journal.ShowQuests();
+        journal.GoHome();
         WaitForTheMap(Constants.Scenes.Garden);
-        Assert.True(Dialogs.IsDialogueOpened("JournalDialog"), "the journal opens on arrival");
+        Assert.True(journal.IsOpen, "the journal opens on arrival");
         Game.Advance(1f);
-        Game.Tap("JournalDialog/Panel/Close");
+        journal.Close();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the journal to close");
         Game.Advance(1f);
         Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!.Status);

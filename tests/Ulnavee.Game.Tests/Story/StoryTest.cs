@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -71,9 +72,9 @@ public abstract class StoryTest : LevelFlowTest
         for (var won = 1; won <= quest.PriceStars; won++)
         {
             // A win opens the journal by itself; a player still short of keys closes it and plays on.
-            if (won > 1 && Dialogs.IsDialogueOpened("JournalDialog"))
+            if (won > 1 && Game.Journal.IsOpen)
             {
-                Game.Tap("JournalDialog/Panel/Close");
+                Game.Journal.Close();
                 Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the journal to close");
             }
 
@@ -86,35 +87,21 @@ public abstract class StoryTest : LevelFlowTest
     /// <param name="shot">A screenshot to take of the open journal, by that name.</param>
     protected void Buy(Quest quest, string? shot = null)
     {
-        const string Row = "JournalDialog/Panel/QuestsPage/Row/Content";
         // A win opens the journal by itself, pointing at the quest on offer; otherwise its button does.
-        if (!Dialogs.IsDialogueOpened("JournalDialog"))
-        {
-            Game.Tap("JournalButton");
-        }
-
-        Game.WaitFor("JournalDialog/Panel");
-        Game.Advance(1f);
+        Game.Journal.OpenFromMap();
         if (shot != null)
         {
             Shot(shot);
         }
 
-        // A quest that costs nothing has its free button in place of the key price.
-        Game.Tap($"{Row}/{quest.Id}/Buttons/{(quest.PriceStars == 0 ? "Free" : "Keys")}");
+        Game.Journal.Buy(quest);
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, $"the scene of {quest.Id}");
     }
 
     /// <summary>Opens the journal, unless a win has opened it, and fails on any of its texts that is missing or cut off.</summary>
     protected void ReadTheJournal()
     {
-        if (!Dialogs.IsDialogueOpened("JournalDialog"))
-        {
-            Game.Tap("JournalButton");
-        }
-
-        Game.WaitFor("JournalDialog/Panel");
-        Game.Advance(1f);
+        Game.Journal.OpenFromMap();
         Assert.Empty(Game.BadLabels());
     }
 

@@ -40,8 +40,7 @@ public abstract class LevelFlowTest : GameTest
     /// <summary>Presses the map's play button and the start dialog's, and waits for the board to take input.</summary>
     protected void StartLevelFromMap()
     {
-        Game.Tap("PlayButton");
-        Press("Match3LevelDialog", "Play");
+        Game.LevelStart.OpenFromMap().Play();
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
     }
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tests.Economy;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
@@ -146,9 +147,9 @@ public sealed class LevelFlowTests : LevelFlowTest
     public void Without_hearts_play_asks_for_lives_and_loads_nothing()
     {
         Progress.Hearts = 0;
-        Game.Tap("PlayButton");
-        Press("Match3LevelDialog", "Play");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("MoreLivesDialog"), 5, "the lives dialog");
+        Game.LevelStart.OpenFromMap().Play();
+        Game.Lives.WaitUntilOpen(5);
+        Assert.Equal(0, Game.Lives.LivesShown);
         Assert.False(Module.IsActive);
         Assert.Null(LevelLoadController.Existing);
     }
@@ -156,8 +157,7 @@ public sealed class LevelFlowTests : LevelFlowTest
     [Fact]
     public void Pressing_play_twice_starts_one_level()
     {
-        Game.Tap("PlayButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the start dialog");
+        Game.LevelStart.OpenFromMap();
         Module.TryStartMatch3(null, null);
         Module.TryStartMatch3(null, null);
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");

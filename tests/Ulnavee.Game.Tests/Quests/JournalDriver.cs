@@ -1,0 +1,55 @@
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Quests;
+
+/// <summary>The journal, as a player uses it: its pages of quests and photographs, and the cards that buy quests.</summary>
+public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_JOURNAL)
+{
+    private const string Cards = "Panel/QuestsPage/Row/Content";
+
+    /// <summary>Opens the journal from the map's button, unless something has opened it already.</summary>
+    public JournalDriver OpenFromMap()
+    {
+        if (!IsOpen)
+        {
+            Game.Tap("JournalButton");
+        }
+
+        WaitFor("Panel");
+        Game.Advance(1f);
+        return this;
+    }
+
+    public void ShowQuests() => ShowTab("Quests");
+
+    public void ShowPhotos() => ShowTab("Photos");
+
+    /// <summary>Pays the quest's keys on its card, or takes it for free.</summary>
+    public void Buy(Quest quest) => Tap($"{Cards}/{quest.Id}/Buttons/{(quest.PriceStars == 0 ? "Free" : "Keys")}");
+
+    /// <summary>Whether the quests page offers only the way back to the main map.</summary>
+    public bool OffersTheWayHome => Shows("Panel/QuestsPage/Redirect");
+
+    /// <summary>Takes the way back to the main map, and says yes when asked.</summary>
+    public void GoHome()
+    {
+        Tap("Panel/QuestsPage/Redirect");
+        Game.Tap($"{UIConstants.DIALOG_REDIRECT_TO_SCENE}/Panel/Buttons/Confirm");
+    }
+
+    private void ShowTab(string tab)
+    {
+        Tap($"Panel/Tabs/{tab}");
+        Game.Advance(1f);
+    }
+}
+
+public static class JournalDriving
+{
+    extension(HeadlessGame game)
+    {
+        public JournalDriver Journal => new(game);
+    }
+}
