@@ -8,26 +8,44 @@ public static class UIConstants
     // Windows
     public const string WINDOW_UI_ROOT = "UIRoot";
     public const string WINDOW_SCENE_LOADING_SCREEN = "SceneLoadingScreen";
+    // TODO(storage): the loading screen of downloads brings this window
     public const string WINDOW_BUNDLES_LOADING_SCREEN = "BundlesLoadingScreen";
+    // TODO(core): a start screen before the loading screen brings this window
     public const string WINDOW_START_SCREEN = "StartScreen";
     public const string HUD_CONTROLLER = "HUDController";
+    // TODO(tournaments): the duel's display brings this dialog
     public const string HUD_PVP_CONTROLLER = "HUDPvPController";
     public const string WINDOW_GAME_UI = "GameUI";
+    // TODO(match3): a level's window of its own brings this
     public const string WINDOW_MATCH3_GAME_UI = "Match3Window";
+    // TODO(match3): a root for a level's popups brings this
     public const string WINDOW_MATCH3_ROOT = "Match3PopupsRoot";
+    // TODO(ui): a main menu panel brings this window
     public const string WINDOW_MAIN_MENU_PANEL = "MainMenuPanel";
     public const string WINDOW_WARDROBE = "WardrobeDialog";
+    // TODO(collections): the collection shop brings this window
     public const string WINDOW_MAGICBOX = "MagicBox";
+    // TODO(match3): a start window of its own for levels brings this
     public const string WINDOW_STARTMATCH3 = "Match3StartWindow";
+    // TODO(match3): a window of a level's goals brings this
     public const string WINDOW_TASK_FOR_LEVEL = "TasksForLevel";
+    // TODO(match3): a window of a level's goals brings this
     public const string WINDOW_TASK_FOR_LEVEL_ADVANCED = "UIMatch3LevelWindow";
+    // TODO(match3): levels against the clock bring this window
     public const string WINDOW_TIME_UP = "TimeUp";
+    // TODO(collections): pets won as rewards bring this window
     public const string WINDOW_PET_REWARD = "PetRewardPopup";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_TASK_FOR_SEQ_LEVEL = "SeqLevelTasks";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_COMPLETE_SEQUENCE = "SequenceComplete";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_COMPLETE_SEQ_LEVEL = "SeqLevelComplete";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_OUT_OF_MOVES_SEQ_LEVEL = "SeqLevelOutOfMoves";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_TIME_UP_SEQ_LEVEL = "SeqLevelTimeUp";
+    // TODO(match3): sequences of levels bring this window
     public const string WINDOW_TRY_SEQUENCE_AGAIN = "TrySequenceAgain";
 
     // Badges
@@ -37,11 +55,16 @@ public static class UIConstants
     // TODO(quests): the historical photos of the journal bring this badge
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
+    // TODO(collections): the wardrobe's shop brings this badge
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
+    // TODO(collections): the wardrobe's new items bring this badge
     public const string UI_NOTIFICATION_KEY_WARDROBE = "Wardrobe";
+    // TODO(collections): the pets' page brings this badge
     public const string UI_NOTIFICATION_KEY_PETS = "Pets";
+    // TODO(events): the super garden event brings this badge
     public const string UI_NOTIFICATION_KEY_SUPER_GARDEN = "SuperGarden";
+    // TODO(quests): the journal's card for a day without quests brings this
     public const string UI_NO_MAIN_QUESTS = "NoQuestsAvailable";
     // TODO(quests): the side quest packs bring this badge
     public const string UI_SIDE_QUEST_AVAILABLE = "SideQuestsAvailable";
@@ -58,9 +81,11 @@ public static class UIConstants
     public const string DIALOG_CHARACTER_DIALOGUE = "CharacterDialog";
     public const string DIALOG_CUSTOMIZE_BUILDING = "CustomizeBuildingDialog";
     public const string DIALOG_PREVIEW_PURCHASE = "PreviewDialog";
+    // TODO(offers): the bank brings this dialog
     public const string DIALOG_BANK = "BankDialog";
     public const string DIALOG_FULLSCREEN_EFFECT = "FullscreenEffectDialog";
     public const string DIALOG_TASK_FOR_LEVEL_ADVANCED = "Match3LevelDialog";
+    // TODO(match3): a panel of a level's goals brings this dialog
     public const string DIALOG_TASK_PANEL = "TaskPanelDialog";
     public const string DIALOG_DEFAULT_MAIL_DIALOG = "DefaultMailDialog";
     public const string DIALOG_COMPLETE_LEVEL = "CompleteLevelDialog";
@@ -68,12 +93,14 @@ public static class UIConstants
     public const string DIALOG_OUT_OF_MOVES = "OutOfMovesDialog";
     public const string DIALOG_LIZARD_RUN_AWAY = "LizardRunAwayDialog";
     public const string DIALOG_QUIT_MATCH3 = "QuitMatch3Dialog";
+    // TODO(tournaments): duels bring this dialog
     public const string DIALOG_QUIT_MATCH3_PVP = "QuitMatch3PvPDialog";
     public const string DIALOG_TRY_LEVEL_AGAIN = "TryLevelAgainDialog";
     public const string DIALOG_BUY_BOOSTER = "BuyBoosterDialog";
     public const string DIALOG_BOOSTER_INFO = "BoosterInfoDialog";
     public const string DIALOG_SETTINGS = "SettingsDialog";
     public const string DIALOG_BOOSTER_UNLOCKED = "BoosterUnlockedDialog";
+    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FACEBOOK_BACKGROUND = "FacebookBackgroundDialog";
     public const string DIALOG_WAIT_BACKGROUND = "WaitBackgroundDialog";
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
@@ -81,46 +108,68 @@ public static class UIConstants
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
     // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
+    // TODO(events): the reel event brings this dialog
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
+    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
+    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS_INFO = "GoldenORSInfoDialog";
+    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS_REWARD = "GoldenORSRewardDialog";
     public const string POPUP_HINT = "HintDialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_RATING = "TournamentRatingDialog";
+    // TODO(ui): a plain popup of the kit brings this
     public const string POPUP_DEFAULT = "DefaultPopup";
+    // TODO(offers): the bank brings this dialog
     public const string DIALOG_BANK_INFO = "BankInfoDialog";
+    // TODO(offers): the bank brings this window
     public const string POPUP_BANK = "BankPopup";
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
+    // TODO(social): friends' lives bring this dialog
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
+    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE = "InviteDialog";
     // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
     // TODO(social): the inbox of gifts brings this dialog
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
+    // TODO(economy): keys received as a gift bring this popup
     public const string POPUP_RECEIVE_KEYS = "ReceiveKeys";
     public const string DIALOG_LOST_CONNECTION = "LostConnectionDialog";
     public const string DIALOG_SUCCESS = "SuccessDialog";
+    // TODO(collections): skins bring this popup
     public const string POPUP_CHANGE_SKIN = "ChangeSkin";
+    // TODO(social): the social network's account brings this dialog
     public const string DIALOG_COPY_FB_ID = "FBCopyIdDialog";
+    // TODO(tutorials): a tutorial popup of its own brings this
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
     // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
+    // TODO(notifications): the follow reminder brings this dialog
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
+    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
+    // TODO(quests): the shells' quests bring this popup
     public const string POPUP_FRENDIES = "Frendies";
+    // TODO(offers): purchases bring this dialog
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
+    // TODO(events): daily challenges bring this popup
     public const string POPUP_DAILY_CHALLENGES = "DailyChallengesPopup";
+    // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
+    // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
     // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
+    // TODO(social): the social network's login brings this popup
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
     public const string DIALOG_RESOLVE_CONFIRMATION = "ResolveConfirmationDialog";
     public const string SERVICE_DIALOG = "ServiceDialog";
@@ -128,15 +177,25 @@ public static class UIConstants
     public const string DIALOG_GAME_UPDATED = "GameUpdatedDialog";
     public const string POPUP_MATCH3_FUE = "Match3FUEDialog";
     public const string DIALOG_INFORMATION = "InformationDialog";
+    // TODO(social): referrals bring this dialog
     public const string DIALOG_SHARE_MOTIVATION = "ShareMotivationDialog";
+    // TODO(tournaments): tournaments bring this popup
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
+    // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
+    // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
+    // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
+    // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_REWARD = "TournamentReward";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_START_1 = "TournamentStart1Dialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_START_2 = "TournamentStart2Dialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_NOT_AVAILABLE = "TournamentNotAvailableDialog";
     public const string DIALOG_PURCHASE_ANIMATION = "ReceiveRewardAnimationDialog";
     // TODO(social): invitations bring this dialog
@@ -146,19 +205,27 @@ public static class UIConstants
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
+    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_WATCH_ADS = "WatchAdsDialog";
+    // TODO(economy): a roulette window of its own brings this
     public const string POPUP_ROULETTE = "Roulette";
     public const string DIALOG_ROULETTE_REWARD = "RouletteRewardDialog";
     public const string DIALOG_PN_REWARD = "PNRewardDialog";
     // TODO(offers): subscriptions bring this dialog
     public const string DIALOG_SUBSCRIPTION_MAIN = "SubscriptionsDialog";
+    // TODO(offers): subscriptions bring this dialog
     public const string DIALOG_SUBSCRIPTION_PREWIEW = "SubscriptionsPreviewDialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_RESULT = "TournamentResultDialog";
+    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE_RESULT = "FUETournamentResultDialog";
     public const string DIALOG_WAITING = "WaitingDialog";
+    // TODO(match3): crafted boosters bring this popup
     public const string POPUP_CRAFTED_BOSTERS = "CraftedBoosters";
+    // TODO(match3): the level display's info button brings this dialog
     public const string DIALOG_MATCH3_FUE_ANIMATION = "Match3FUEAnimationDialog";
     public const string DIALOG_DETAIL_REWARD = "DetailRewardDialog";
+    // TODO(events): events' reward tips bring this dialog
     public const string DIALOG_DETAIL_REWARD_FOR_EVENT = "DetailRewardDialogForEvent";
     public const string DIALOG_TOOLTIP_DIALOG = "ToolTipMessageDialog";
     public const string DIALOG_REWARDS_ANIM_SUPPORT = "RewardsAnimSupportDialog";
@@ -166,47 +233,82 @@ public static class UIConstants
     public const string SIMPLE_INFO_DIALOG = "SimpleInfoDialog";
     public const string DIALOG_REDIRECT_TO_SCENE = "RedirectToSceneDialog";
     public const string COLLECTION_ITEM_INFO_DIALOG = "CollectionItemInfoDialog";
+    // TODO(social): referrals bring this dialog
     public const string DIALOG_INVITE_LINK_COPIED = "SimplePopupInviteLinkCopiedDialog";
+    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK = "PiggyBankDialog";
+    // TODO(events): the piggy bank event brings this popup
     public const string POPUP_PIGGY_BANK_HELPER = "PiggyBankHelperPopup";
+    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK_CONFIRM = "PiggyBankConfirmDialog";
+    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
+    // TODO(events): the summer holiday event brings this dialog
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
+    // TODO(events): the summer holiday event brings this dialog
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
+    // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
+    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";
+    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_INFO = "ScooterTournamentInfoDialog";
+    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_RATING = "ScooterTournamentRatingDialog";
+    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_RESULT = "ScooterTournamentResultDialog";
+    // TODO(tournaments): tournament points at a level's end bring this part
     public const string DIALOG_PART_TOURNAMENT_SCORE = "CompleteLevelTnmntScorePart";
     // TODO(tournaments): tournament points in a level bring this part
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
+    // TODO(tournaments): tournament points lost on leaving bring this part
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
+    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
+    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";
+    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_RATING = "IceCreamTournamentRatingDialog";
+    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_START = "EesterTournamentStartDialog";
+    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
+    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_RATING = "EasterTournamentRatingDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_BUBBLE = "TeamBubbleDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_SEARCH = "TeamSearchDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_TAB = "TeamsMainDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_CREATE_TEAM = "TeamCreateDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_EDIT = "TeamEditDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_LEAVE = "TeamLeaveDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_LEAVE_CONFIRM = "TeamLeaveConfirmDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INVITED = "TeamInvitedDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INVITE = "TeamInviteFriendsDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INFO = "TeamsInfoDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_DETAIL = "TeamDetailDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_SERVICE = "TeamServiceDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_USER_KICKED = "UserKickedInfoDialog";
+    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_HINT = "TeamsHintDialog";
     // TODO(social): the player rating brings this dialog
     public const string DIALOG_RATING_STATISTICS = "StatisticsDialog";
     // TODO(social): avatars bring this dialog
     public const string DIALOG_AVATAR_SHOP = "AvatarShopDialog";
+    // TODO(tournaments): duels bring this dialog
     public const string DIALOG_PvP_TOURNAMENT_LOADING = "PvPTournamentLoadingDialog";
     public const string DIALOG_ENERGY_SHOP = "EnergyShopDialog";
     public const string DIALOG_ENERGY_FULL = "EnergyFullDialog";

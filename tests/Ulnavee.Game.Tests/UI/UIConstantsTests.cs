@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.UI;
+
+/// <summary>
+/// Every id of the interface names something in content, or says which feature will bring it: a comment
+/// "// TODO(folder): ..." on the line above, with the lower-cased name of that feature's folder.
+/// </summary>
+public sealed partial class UIConstantsTests : GameTest
+{
+    [Fact]
+    public void Every_id_names_content_or_the_feature_that_will_bring_it()
+    {
+        foreach (var name in BuiltIn.Folder.ReadList().Keys)
+        {
+            ContentBundle.LoadShipped(name);
+        }
+
+        var content = new ContentNames(ContentBundle.All);
+        var features = Directory.GetDirectories(SourceFolder).Select(folder => Path.GetFileName(folder).ToLowerInvariant()).ToHashSet();
+        var ids = ReadIds();
+        Assert.Equal(typeof(UIConstants).GetFields().Count(field => field.FieldType == typeof(string)), ids.Count);
+
+        var faults = new List<string>();
+        foreach (var (constant, value, feature) in ids)
+        {
+            var named = content.Names(constant, value);
+            if (feature is null && !named)
+            {
+                faults.Add($"{constant} \"{value}\" names nothing in content and says of no feature that it will bring it");
+            }
+            else if (feature is not null && named)
+            {
+                faults.Add($"{constant} \"{value}\" is in content now: its TODO({feature}) can go");
+            }
+            else if (feature is not null && !features.Contains(feature))
+            {
+                faults.Add($"{constant} waits for \"{feature}\", which is no folder of the game");
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    private static string SourceFolder { get; } = Path.GetFullPath(Path.Combine(ThisFolder(), "../../../src/Ulnavee.Game"));
+
+    private static string ThisFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
+
+    /// <summary>Each string constant of the source, with the feature that its mark names, if any.</summary>
+    private static List<(string Constant, string Value, string? Feature)> ReadIds()
+    {
+        var lines = File.ReadAllLines(Path.Combine(SourceFolder, "UI/Windows/UIConstants.cs"));
+        var ids = new List<(string, string, string?)>();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (Constant().Match(lines[i]) is { Success: true } constant)
+            {
+                var mark = i > 0 ? Mark().Match(lines[i - 1]) : Match.Empty;
+                ids.Add((constant.Groups[1].Value, constant.Groups[2].Value, mark.Success ? mark.Groups[1].Value : null));
+            }
+        }
+
+        return ids;
+    }
+
+    [GeneratedRegex("""const string (\w+) = "([^"]*)";""")]
+    private static partial Regex Constant();
+
+    [GeneratedRegex(@"^\s*// TODO\(([a-z0-9]+)\): \S")]
+    private static partial Regex Mark();
+
+    /// <summary>
+    /// What content names: the templates of dialogs and windows by their files' names, the objects of scenes, and the
+    /// badges that the display's templates watch.
+    /// </summary>
+    private sealed partial class ContentNames
+    {
+        private readonly HashSet<string> _templates = [];
+        private readonly HashSet<string> _sceneObjects = [];
+        private readonly HashSet<string> _badges = [];
+
+        public ContentNames(IEnumerable<ContentBundle> bundles)
+        {
+            foreach (var file in bundles.SelectMany(static bundle => bundle.Files))
+            {
+                if (file.Path.StartsWith("Dialogs/", StringComparison.Ordinal) || file.Path.StartsWith("Windows/", StringComparison.Ordinal))
+                {
+                    _templates.Add(file.Name);
+                }
+
+                if (!file.FileName.EndsWith(".yaml", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                var text = file.Text;
+                _badges.UnionWith(Notifier().Matches(text).Select(static found => found.Groups[1].Value));
+                if (file.FileName.EndsWith(".scene.yaml", StringComparison.Ordinal))
+                {
+                    _sceneObjects.UnionWith(ObjectName().Matches(text).Select(static found => found.Groups[1].Value));
+                }
+            }
+        }
+
+        /// <summary>Badges go by the keys that start with "UI_"; every other id names a dialog, a window or a scene's object.</summary>
+        public bool Names(string constant, string value) => constant.StartsWith("UI_", StringComparison.Ordinal)
+            ? _badges.Contains(value)
+            : _templates.Contains(value) || _sceneObjects.Contains(value);
+
+        [GeneratedRegex(@"notifierId: (\w+)")]
+        private static partial Regex Notifier();
+
+        [GeneratedRegex(@"name: (\w+)")]
+        private static partial Regex ObjectName();
+    }
+}
