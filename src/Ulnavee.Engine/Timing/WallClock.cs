@@ -14,4 +14,12 @@ public static class WallClock
     public static DateTime LocalNow => Source.GetLocalNow().DateTime;
 
     public static TimeZoneInfo Zone => Source.LocalTimeZone;
+
+    /// <summary>
+    /// A mark for measuring work inside a frame, for code that spreads work over frames by the time it takes. A headless
+    /// game's clock stands still inside a frame, so there a frame's share of work is all of it on any machine.
+    /// </summary>
+    public static long Timestamp => Source.GetTimestamp();
+
+    public static TimeSpan Since(long timestamp) => Source.GetElapsedTime(timestamp);
 }

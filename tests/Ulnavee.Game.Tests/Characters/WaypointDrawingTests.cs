@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters.Paths.Drawn;
 using Ulnavee.Game.Core.Flow;
@@ -51,6 +52,33 @@ public sealed class WaypointDrawingTests : GameTest
         Assert.Equal([new(10, 0, 0), new(19, 0, 5)], path!.Select(static point => point.Position));
         Assert.Empty(lane.queue);
         Assert.Same(lane.Map[3], system.GetPointById("Gate"));
+    }
+
+    /// <summary>
+    /// The searches share a frame by the time they take; a headless game's clock stands still within a frame, so how many
+    /// are answered in one does not hang on the machine's speed.
+    /// </summary>
+    [Fact]
+    public void On_a_virtual_clock_a_slow_machine_answers_every_waiting_search_in_the_next_frame()
+    {
+        var lane = InlineContent.Template(Drawing).Instantiate().Require<PathfinderManager>().ZonePathfinder("Lane")!;
+        var answered = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            // Each answer keeps the machine busy for longer than a frame, as a loaded machine would.
+            lane.InsertInQueue(new(1, 0, 0), new(19, 0, 5), _ =>
+            {
+                answered++;
+                for (var busy = Stopwatch.StartNew(); busy.ElapsedMilliseconds < 20;)
+                {
+                    Thread.SpinWait(100);
+                }
+            });
+        }
+
+        Game.Step();
+        Assert.Equal(3, answered);
+        Assert.Empty(lane.queue);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Ulnavee.Game.Characters.Paths.Drawn;
@@ -117,17 +116,17 @@ public sealed class WaypointPathfinder : Component, IWaypointPathfinder
             (timeleft, FPS, frames) = (updateinterval, frames, 0);
         }
 
-        // A frame's share of the searches: the length of a frame in milliseconds.
+        // A frame's share of the searches: the length of a frame in milliseconds, on the host's clock.
         var budget = 1000 / Math.Max(1, FPS);
         var spent = 0.0;
         while (spent < budget && queue.Count > 0)
         {
             var request = queue[0];
-            var started = Stopwatch.GetTimestamp();
+            var started = WallClock.Timestamp;
             var path = _aStar?.FindPath(request.startPos, request.endPos);
             request.storeRefWP?.Invoke(path);
             queue.RemoveAt(0);
-            spent += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            spent += WallClock.Since(started).TotalMilliseconds;
         }
     }
 }
