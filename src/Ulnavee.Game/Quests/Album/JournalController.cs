@@ -120,7 +120,12 @@ public sealed class JournalController
 
     private void ReadStoryPhoto(XmlReader reader)
     {
-        var photo = new StoryPhoto(reader.Text("id")) { Unlocked = reader.Flag("unlocked"), TextKey = reader.GetAttribute("textkey") };
+        var photo = new StoryPhoto(reader.Text("id"))
+        {
+            Unlocked = reader.Flag("unlocked"),
+            TextKey = reader.GetAttribute("textkey"),
+            Building = reader.GetAttribute("building"),
+        };
         _storyPhotos.TryAdd(photo.Id, photo);
     }
 

@@ -1,6 +1,8 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Quests.Album;
@@ -14,7 +16,19 @@ public sealed class StoryPhoto(string id)
 
     public string? TextKey { get; init; }
 
-    public string SpriteName => Id;
+    /// <summary>The building that the photo shows, when it has designs to choose from; absent for every other photo.</summary>
+    public string? Building { get; init; }
+
+    /// <summary>
+    /// The picture: the photo's id, or, when it shows a building that stands in one of its designs, the id and that design
+    /// (<c>home_Var_2</c>), so that the album shows the house the player chose and not the one the story began with.
+    /// </summary>
+    public string SpriteName => Design is { } design ? $"{Id}_{design}" : Id;
+
+    /// <summary>The design that the photo's building stands in now; none while it stands in no design or is not on this map.</summary>
+    public string? Design => LinkedBuilding is { CurrentSkin: { } skin } building && building.SkinOptions.ContainsKey(skin) ? skin : null;
+
+    private Building? LinkedBuilding => Building is null ? null : GameController.Instance.Locations.GetBuildingByName(Building);
 }
 
 /// <summary>Somebody whom the player meets.</summary>
