@@ -79,4 +79,19 @@ public sealed class StartDialogTests : LevelDialogTest
         Game.Tap("TryLevelAgainDialog/Panel/BoostersPanel/DoubleIcecream/Button");
         Assert.False(Controller.IsBoosterSelected(BoosterType.DoubleIcecream));
     }
+
+    [Theory]
+    [InlineData(2, "Level 2", "21 moves", null)]
+    [InlineData(25, "Hard level", "26 moves", "A win pays 100 extra coins!")]
+    public void The_start_dialog_shows_the_moves_and_says_what_a_harder_level_pays(int level, string title, string moves, string? bonus)
+    {
+        Progress.Match3Level = level;
+        Game.Tap("PlayButton");
+        Game.WaitFor("Match3LevelDialog/Panel/Play");
+        Assert.Equal(title, TextOf("Match3LevelDialog/Panel/Ribbon/Title"));
+        Assert.Equal(moves, TextOf("Match3LevelDialog/Panel/Moves/Text"));
+        Assert.Equal(bonus, Game.Find("Match3LevelDialog/Panel/Hard") is { ActiveInTree: true } ? TextOf("Match3LevelDialog/Panel/Hard/Text") : null);
+        Assert.Equal(bonus != null, Game.Find("Match3LevelDialog/Panel/Reward/Coin") is { ActiveInTree: true });
+        Assert.Empty(Game.BadLabels());
+    }
 }

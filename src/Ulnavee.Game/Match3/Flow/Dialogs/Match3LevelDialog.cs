@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
@@ -12,12 +14,15 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>
-/// Stands between the map's play button and the board: the level's number and goals, a live preview of its board, a hard
+/// Stands between the map's play button and the board: the level's number, goals and moves, a live preview of its board, a hard
 /// level's look and the boosters to take along. Argument: the <see cref="WindowType"/>, Default when left out.
 /// </summary>
 public sealed class Match3LevelDialog : BaseDialog
 {
     private const string ComplexityRewardFormat = "+{0}";
+    private const string MovesKey = "LevelStart.Moves";
+    private const string BonusKey = "LevelStart.Bonus";
+    private const string HardKey = "LevelStart.Hard";
     private const float PreviewCameraDepth = 1;
     private const string PreviewLayer = "BoardPreview";
 
@@ -31,6 +36,12 @@ public sealed class Match3LevelDialog : BaseDialog
     [Bind] private SceneObject? _infinityImage;
     [Bind] private SceneObject _rewardImage = null!;
     [Bind] private Label _rewardText = null!;
+
+    /// <summary>How many moves the level gives.</summary>
+    [Bind] private Label? _movesText;
+
+    /// <summary>Says what a harder level's extra coins are for.</summary>
+    [Bind] private Label? _complexityNote;
     [Bind] private ComplexityReskin _reskinData = null!;
     [Bind] private SceneObject? _zarer;
     [Bind] private Skeleton? _zarerSkeleton;
@@ -172,6 +183,15 @@ public sealed class Match3LevelDialog : BaseDialog
         if (levelData is { complexityReward: not 0 } rewarded)
         {
             _rewardText.Text = string.Format(ComplexityRewardFormat, rewarded.complexityReward);
+        }
+
+        _complexityNote?.Text = levelData is { complexityReward: > 0 } paid
+            ? Language.Format(BonusKey, Constants.Sheets.Match3, paid.complexityReward)
+            : Language.Get(HardKey, Constants.Sheets.Match3);
+        _movesText?.SceneObject.SetActive(levelData != null);
+        if (levelData != null)
+        {
+            _movesText?.Text = LocalizationUtils.GetPluralizedFormat(MovesKey, Constants.Sheets.Match3, levelData.steps);
         }
 
         PlayZarerAnim("");
