@@ -245,7 +245,7 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
             return;
         }
 
-        animator = building.BuildingObject?.GetInChildren<Animator>(includeInactive: true);
+        animator = FindAnimator(building);
         Play();
         if (DoNotWaitForFinish && !IsCompleted)
         {
@@ -262,7 +262,7 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
     private void Play()
     {
         if (Building is not { } building
-            || (animator = animator.IfExists() ?? building.BuildingObject?.GetInChildren<Animator>(includeInactive: true)) is not { } found)
+            || (animator = animator.IfExists() ?? FindAnimator(building)) is not { } found)
         {
             CompleteOnce();
             return;
@@ -270,6 +270,17 @@ public sealed class BuildingAnimatorAction : ScBuildingBase
 
         found.StartRoutine(WaitForState(found));
         found.SetTrigger(TriggerName);
+    }
+
+    /// <summary>
+    /// The building's own animator: the one whose machine knows the state to wait for, since props inside the building (an
+    /// interior's vase or plant) have animators of their own that would never reach it and so hold the script for good. An
+    /// animator without a declared machine is taken at its word.
+    /// </summary>
+    private Animator? FindAnimator(Building building)
+    {
+        var all = building.BuildingObject?.GetAllInChildren<Animator>(includeInactive: true);
+        return all?.Find(found => found.HasState(StateName)) ?? all?.Find(static found => found.Machine is null);
     }
 
     /// <summary>
