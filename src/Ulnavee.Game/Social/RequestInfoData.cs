@@ -1,8 +1,9 @@
+using Ulnavee.Game.UI.Containers;
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.
 /// <summary>An entry of the inbox.</summary>
-public class RequestInfoData
+public class RequestInfoData : IInboxRequest
 {
     public bool IsRouletteProduct => false;
 

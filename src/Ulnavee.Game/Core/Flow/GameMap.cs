@@ -19,6 +19,9 @@ public static class GameMap
 
         public void OnChapterSwitch() => game.Locations.LoadLocationAssets(null);
 
+        /// <summary>Stops or lets the map's camera answer the pointer, as a window opens over it or closes.</summary>
+        public void FreezeMapCamera(bool frozen) => game.GetMainCamera()?.IsFreezed = frozen;
+
         public void MoveCameraToMainCharacter()
         {
             if (game.GetMainCamera() is not { } camera)

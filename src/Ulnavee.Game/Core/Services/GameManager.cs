@@ -1,6 +1,8 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -17,6 +19,18 @@ public static class GameManager
     public static SceneModule SceneModule { get; set; } = null!;
 
     public static ReferralsModule ReferralsModule { get; set; } = null!;
+
+    /// <summary>Whether a script is playing; the dialog queue waits for it.</summary>
+    public static bool IsScriptRunning => ActionManager.Existing is { IsRunning: true };
+
+    /// <summary>The level that the current kind of level would start next.</summary>
+    public static int CurrentMatch3Level => Match3Module.CurrentMatch3Getter.GetMatch3Level();
+
+    /// <summary>Whether a level's display is up.</summary>
+    public static bool HasMatch3Hud => LevelLoadController.Existing?.HUDGetter.Exists() == true;
+
+    /// <summary>Tells analytics that the player asked to try the bundles again.</summary>
+    public static void TrackBundlesRetry() => AnalyticsController.Existing?.TryAgainBundlesLoading();
 
     public static void Init()
     {

@@ -4,7 +4,7 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.UI.Windows;
 using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 

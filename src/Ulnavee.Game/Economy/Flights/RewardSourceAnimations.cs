@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Animations.Flights;

@@ -11,7 +11,7 @@ namespace Ulnavee.Game.Map.Rendering;
 /// The map's snapshot behind dialogs, driven by the dialog manager. Before the picture is taken it hides the characters,
 /// their shadows, whatever is tagged to hide and the speech bubbles, and shows them again when the last dialog closes.
 /// </summary>
-public sealed class BackgroundOptimizerController : BackgroundOptimizer
+public sealed class BackgroundOptimizerController : BackgroundOptimizer, IBackgroundOptimizer
 {
     /// <summary>Objects tagged so are left out of the picture.</summary>
     public const string HideTag = "HideObj";

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 

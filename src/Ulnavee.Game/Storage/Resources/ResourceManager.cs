@@ -91,6 +91,9 @@ public static class ResourceManager
         ? Loader.GetBundleAssetByName<AbTestController>(Constants.Bundles.SettingsAB, "AbTestController")
         : null;
 
+    /// <summary>The player's alternative in an A/B scenario: 0 while the tests are not loaded.</summary>
+    public static int GetABVariant(string scenarioId) => GetABTestController()?.GetVariant(scenarioId) ?? 0;
+
     public static SceneSettings GetSceneSettings() => GameManager.SceneModule.CurrentSettings.CameraSceneSettings;
 
     private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
 

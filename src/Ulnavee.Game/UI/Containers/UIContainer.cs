@@ -73,7 +73,7 @@ public abstract class UIContainer<T, TOrigin> : Component
         var origin = element.Origin;
         _elements.Remove(GetKey(origin));
         DestroyInstance(element);
-        if (origin is RequestInfoData { IsRouletteProduct: true } || Count() == 0)
+        if (origin is IInboxRequest { IsRouletteProduct: true } || Count() == 0)
         {
             DialogManager.Instance.FindDialogNotCreate<BaseDialog>(UIConstants.DIALOG_LIVES_INBOX)?.OnDeclineButtonClick();
         }

@@ -58,6 +58,9 @@ public class BaseDialog : Component, IUIEventReceiver
     private bool _isClosing;
     private int _timesOpened;
 
+    /// <summary>Whether it is shown as a piece of another dialog; the back key then goes to that one.</summary>
+    public virtual bool IsDialogPart => false;
+
     /// <summary>True from the opening until a close starts. Setting it calls off a closing that is under way.</summary>
     public bool IsOpened
     {

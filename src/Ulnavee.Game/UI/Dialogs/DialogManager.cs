@@ -80,7 +80,7 @@ public sealed class DialogManager(Transform dialogsParent) : IDialogManager
 
     public void OpenNextDialogInQueue()
     {
-        var mustWait = StopShowQueue || HasOpenedDialogs() || ActionManager.Existing is { IsRunning: true };
+        var mustWait = StopShowQueue || HasOpenedDialogs() || GameManager.IsScriptRunning;
         if (!mustWait && _dialogsQueue.TryDequeue(out var request))
         {
             request.Open();

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 
@@ -30,7 +31,7 @@ public sealed class SuccessDialog : SimplePopupDialog
         OpenPopup(_pictures.GetValueOrDefault(message), Text(title), Text(button));
         if (message == TypeMessage.CheckConnection)
         {
-            AnalyticsController.Existing?.TryAgainBundlesLoading();
+            GameManager.TrackBundlesRetry();
         }
     }
 

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Scripts.Nodes;
 
 namespace Ulnavee.Game.UI.Presets;

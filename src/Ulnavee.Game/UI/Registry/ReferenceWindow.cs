@@ -28,7 +28,7 @@ public sealed class DirectABReferenceWindow : ReferenceWindow
     public string scenarioID = "";
     public List<UIBaseWindow> assets = [];
 
-    public override UIBaseWindow GetSource() => AbVariants.Pick(ResourceManager.GetABTestController(), scenarioID, assets);
+    public override UIBaseWindow GetSource() => AbVariants.Pick(ResourceManager.GetABVariant(scenarioID), scenarioID, assets);
 }
 
 /// <summary>A list of window templates by name.</summary>

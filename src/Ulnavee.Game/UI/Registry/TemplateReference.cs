@@ -1,5 +1,3 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.UI.Registry;
@@ -13,23 +11,4 @@ public class TemplateReference : BaseTemplateReference
     public AssetBundleTemplate assetBase = new();
 
     public override SceneObject? GetSource() => assetBase.GetSource();
-}
-
-/// <summary>An object template with another look for subscribers.</summary>
-public sealed class TemplateReferenceExtended : TemplateReference
-{
-    public AssetBundleTemplate assetSubscription = new();
-
-    public override SceneObject? GetSource() =>
-        SubscriptionMainManager.Existing?.GetSubscription() is null ? base.GetSource() : assetSubscription.GetSource();
-}
-
-/// <summary>One of several object templates, by the player's variant in an A/B scenario.</summary>
-public sealed class TemplateAbReference : BaseTemplateReference
-{
-    [Bind] private AbTestController? _abTestController;
-    [Bind] private string _scenarioId = "";
-    [Bind] private List<AssetBundleTemplate> _assets = [];
-
-    public override SceneObject? GetSource() => AbVariants.Pick(_abTestController, _scenarioId, _assets).GetSource();
 }

@@ -117,7 +117,7 @@ public class UIBaseWindow : Component, IUIEventReceiver
             ApplyStyles();
         }
 
-        GameController.Existing?.GetMainCamera()?.IsFreezed = true;
+        GameController.Existing?.FreezeMapCamera(true);
         OnWindowOpen.Invoke();
     }
 
@@ -145,7 +145,7 @@ public class UIBaseWindow : Component, IUIEventReceiver
             HideWindowImmediately();
         }
 
-        GameController.Existing?.GetMainCamera()?.IsFreezed = false;
+        GameController.Existing?.FreezeMapCamera(false);
         if (showHUD && GameController.Existing is { IsLocationState: true })
         {
             UIMainController.Hud?.ShowHUD();

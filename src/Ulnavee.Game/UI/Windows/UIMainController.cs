@@ -17,7 +17,7 @@ namespace Ulnavee.Game.UI.Windows;
 public sealed class UIMainController : Component
 {
     /// <summary>Hides the map behind full-screen dialogs.</summary>
-    public BackgroundOptimizerController? backgroundOptimizerController;
+    public IBackgroundOptimizer? backgroundOptimizerController;
 
     /// <summary>Window templates that are created at start-up, in order.</summary>
     public List<UIBaseWindow> preloadedWindows = [];
@@ -233,7 +233,7 @@ public sealed class UIMainController : Component
             return;
         }
 
-        var top = DialogManager.Instance.GetLastDialog(static dialog => dialog is not BaseUIPartDialog);
+        var top = DialogManager.Instance.GetLastDialog(static dialog => !dialog.IsDialogPart);
         if (top is null)
         {
             ShowQuitGameWindow();
@@ -246,7 +246,7 @@ public sealed class UIMainController : Component
 
     private static void CloseForgottenRetryWindow(UIBaseWindow window)
     {
-        var level = GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level();
+        var level = GameManager.CurrentMatch3Level;
         Report($"TryLevelAgain window hasn't been closed yet on level {level}");
         try
         {
@@ -254,7 +254,7 @@ public sealed class UIMainController : Component
         }
         catch (Exception exception)
         {
-            Report($"UIMainController Exception {level} {exception} {LevelLoadController.Existing?.HUDGetter.Exists() == true}");
+            Report($"UIMainController Exception {level} {exception} {GameManager.HasMatch3Hud}");
         }
 
         static void Report(string message)

@@ -1,4 +1,4 @@
-using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tests.UI.Animations;
 

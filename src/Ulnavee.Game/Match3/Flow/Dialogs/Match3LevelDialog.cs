@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
@@ -233,7 +234,7 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>The board draws with the cameras, so the island must stay live behind it, not a picture over them.</summary>
     private void HoldLiveMap(bool hold)
     {
-        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not { } snapshot)
+        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not BackgroundOptimizerController snapshot)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;

@@ -7,7 +7,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.UI.Generic;
+namespace Ulnavee.Game.Map.Dialogs;
 
 /// <summary>
 /// Offers to go to the main map to finish something there. Its arguments are the command to run on arrival, the title,

@@ -1,0 +1,10 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Characters.Pets;
+
+/// <summary>An interface event about one pet.</summary>
+public class UIEventsPetArgs(UIEventType eventType = default) : UIEventsArgs(eventType)
+{
+    public AnimalCollectionElement? petAnimal;
+}
