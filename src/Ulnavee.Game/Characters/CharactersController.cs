@@ -270,7 +270,7 @@ public sealed class CharactersController : BaseGameUnit
 
     private void SpawnSavedCharacters()
     {
-        if (GameManager.Match3Module.IsActive)
+        if (GameManager.IsMatch3Active)
         {
             return;
         }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -37,13 +38,13 @@ public sealed class OpenPreviewDialogCommand(string id) : ICommand
         }
 
         element.BeforePreviewAction = null;
-        element.AfterPreviewAction = static _ => UIMainController.Hud?.ShowHUD();
+        element.AfterPreviewAction = static _ => UIMainController.MapDisplay?.ShowHUD();
         if (!element.TryCustomizeObject())
         {
             return;
         }
 
-        UIMainController.Hud?.HideHUD(UIAnimationMode.Immediate);
+        UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Immediate);
         if (element.Locked)
         {
             var name = element.ElementName;
@@ -60,7 +61,7 @@ public sealed class OpenShopCommand(string id, string category) : ICommand
 
     public void Execute()
     {
-        UIMainController.Hud?.HideHUD(UIAnimationMode.Immediate);
+        UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Immediate);
         DialogManager.Instance.Open(nameof(WardrobeDialog), null, _category, _id);
     }
 }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -23,7 +24,7 @@ public sealed class EventRedirectToScene(Action? cutSceneAction, bool isRedirect
 
     public void Execute()
     {
-        UIMainController.Hud?.HideHUD(UIAnimationMode.Immediate);
+        UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Immediate);
         cutSceneAction?.Invoke();
         if (isRedirectByIconClick)
         {

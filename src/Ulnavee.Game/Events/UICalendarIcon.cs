@@ -1,9 +1,55 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Events;
 
 // TODO(events): placeholder.
 /// <summary>The calendar's icon on the map.</summary>
-public sealed class UICalendarIcon : Component
+public sealed class UICalendarIcon : Component, IHudWidget
 {
+    public ReadOnlySpan<UIEventType> RefreshOn =>
+    [
+        UIEventType.DailyBonusUpdated, UIEventType.SpecialEventsUpdated, UIEventType.QuestCompleted,
+        UIEventType.SubscriptionPurchase, UIEventType.PiggyBankCoinsUpdated, UIEventType.LanguageChanged,
+    ];
+
+    public int RefreshOrder => HudOrder.Calendar;
+
+    public void Refresh(UIEventsArgs? args) => UpdateIcon();
+
+    public void OnGroupShown(HudGroup group)
+    {
+        if (group == HudGroup.Bottom)
+        {
+            UpdateIcon();
+        }
+    }
+
+    /// <summary>The calendar when it is on; else the bank.</summary>
+    public void OnCalendarIconClick()
+    {
+        if (GameController.Instance.Calendar.IsAvailable())
+        {
+            OpenCalendar();
+        }
+        else
+        {
+            CoinsCounter.OpenBank();
+        }
+    }
+
+    public static void OpenCalendar()
+    {
+        DialogManager.Instance.Open(UIConstants.DIALOG_CALENDAR);
+        EventManager.Instance.Call<ICalendarAnalytics>(static analytics => analytics.OnCalendarOpen(auto: false));
+    }
+
     public void UpdateIcon()
     {
     }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts.Nodes;
@@ -105,7 +106,7 @@ public sealed class FUEController
     public void ShowGardenSceneFUE()
     {
         TryShowScheduledFUE();
-        UIMainController.Hud.IfExists()?.UpdateFUEElements();
+        UIMainController.MapDisplay.IfExists()?.UpdateFUEElements();
     }
 
     public void TryScheduleNewFUE()

@@ -1,7 +1,9 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Idling;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Characters;

@@ -5,6 +5,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Windows;
@@ -19,7 +20,7 @@ public abstract class EconomyTest : GameTest
 
     protected List<string> Movements { get; } = [];
 
-    protected static int ShownCoins => int.Parse(UIMainController.Hud!.coinsCountTextElement.Text.Replace(" ", ""));
+    protected static int ShownCoins => int.Parse(UIMainController.Hud!.coinsCountTextElement!.Text.Replace(" ", ""));
 
     protected static RewardsList Rewards(params RewardData[] records) => new(records);
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
@@ -68,11 +69,11 @@ public sealed class RouletteTests : EconomyTest
     {
         Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;
         UIMainController.Notify(UIEventType.RouletteUpdated);
-        Assert.False(UIMainController.Hud!.GoSecretBank.ActiveSelf);
+        Assert.False(UIMainController.Hud!.GoSecretBank!.ActiveSelf);
 
         InlineContent.Bundle("bank_stand_in", ("Dialogs/BankDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
         UIMainController.Notify(UIEventType.RouletteUpdated);
-        Assert.True(UIMainController.Hud!.GoSecretBank.ActiveSelf);
+        Assert.True(UIMainController.Hud!.GoSecretBank!.ActiveSelf);
     }
 
     [Fact]

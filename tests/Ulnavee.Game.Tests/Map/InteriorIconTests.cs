@@ -1,3 +1,5 @@
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Storage.Saves;

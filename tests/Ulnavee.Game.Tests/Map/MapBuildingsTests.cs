@@ -1,3 +1,5 @@
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Map.Cameras;

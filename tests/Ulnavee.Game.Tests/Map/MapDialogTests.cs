@@ -3,6 +3,7 @@ using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Map.Locations;

@@ -1,4 +1,6 @@
 using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Notifications;
@@ -27,7 +29,7 @@ public class BadgeTests : GameTest
     [Fact]
     public void OneEnvelopeStandsForAllUnreadMail()
     {
-        var panel = UIMainController.Hud!.notificationsPanel;
+        var panel = UIMainController.Hud!.notificationsPanel!;
         var ids = Controller.MailSystem.AllMails.Take(3).Select(mail => mail.Id).ToList();
 
         ids.ForEach(Controller.MailSystem.AddMail);

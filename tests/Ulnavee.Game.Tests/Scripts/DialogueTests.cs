@@ -1,6 +1,7 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Scripts.Dialogue;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

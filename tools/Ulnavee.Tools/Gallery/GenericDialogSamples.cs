@@ -4,7 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
-using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools.Gallery;

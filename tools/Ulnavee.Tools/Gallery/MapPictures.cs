@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
@@ -85,7 +87,7 @@ internal sealed class MapPictures : IGallerySection
         if (inside)
         {
             UIMainController.Hud!.iconsContainer!.UpdateInteriorIcons(showFUE: false);
-            UIMainController.Hud.iconsContainer.GetInteriorIcon("GuestHouse")!.OnIconClick();
+            UIMainController.Hud!.iconsContainer!.GetInteriorIcon("GuestHouse")!.OnIconClick();
         }
 
         GameController.Instance.GetMainCamera()!.MoveCameraByTargetPositionImmediately(new Vector3(at.X, at.Y, 0f), CameraController.CommandPriority.High);

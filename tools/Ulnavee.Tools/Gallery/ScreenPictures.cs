@@ -1,4 +1,8 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Lives;
+using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Loading;
 using Ulnavee.Game.UI.Windows;
 

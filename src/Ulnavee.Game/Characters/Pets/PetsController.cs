@@ -1,6 +1,7 @@
 using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;
@@ -17,7 +18,7 @@ public sealed class PetsController : BaseGameUnit
 
     private readonly List<FakeCharacter> _fakeCharacters = [];
 
-    public UICharacterIconsContainer? CharacterIconsContainer => UIMainController.Hud?.characterIconsContainer;
+    public UICharacterIconsContainer? CharacterIconsContainer => UIMainController.MapDisplay?.characterIconsContainer;
 
     private static GameController Game => GameController.Instance;
 

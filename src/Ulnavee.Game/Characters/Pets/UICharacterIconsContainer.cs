@@ -1,8 +1,23 @@
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
+
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>The icons over characters, one each at most.</summary>
-public sealed class UICharacterIconsContainer : Component
+public sealed class UICharacterIconsContainer : Component, IHudWidget
 {
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.ProgressLoaded];
+
+    /// <summary>The icons show once the game has started.</summary>
+    public void Refresh(UIEventsArgs? args)
+    {
+        if (args is not null)
+        {
+            SceneObject.SetActive(true);
+        }
+    }
+
     /// <summary>The template of the reward icon.</summary>
     public UICharactersIconBase? GetRewardButtonStateTemplate;
 

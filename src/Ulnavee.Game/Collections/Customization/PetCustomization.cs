@@ -1,5 +1,6 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
@@ -101,7 +102,7 @@ public sealed class PetCustomization(ShopElement shopElement) : CharacterCustomi
     public void OnCameraFocused()
     {
         EnableCharacterAI();
-        UIMainController.Hud?.ShowHUD();
+        UIMainController.MapDisplay?.ShowHUD();
     }
 
     public void PlayCutScene()

@@ -5,7 +5,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
-using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Dialogs;

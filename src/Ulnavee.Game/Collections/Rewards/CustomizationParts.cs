@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Rewards;
@@ -64,7 +65,7 @@ public sealed class CustomizationExtraRewardPart : EventPart
 
         element.UnlockElementSilent();
         element.Locked = false;
-        UIMainController.Hud?.OpenWardrobe([box.GetCategoryById(element.Id), element.Id]);
+        UIMainController.MapDisplay?.OpenWardrobe([box.GetCategoryById(element.Id), element.Id]);
     }
 
     protected override void OnInit()

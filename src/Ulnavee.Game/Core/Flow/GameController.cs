@@ -18,6 +18,8 @@ using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
@@ -346,7 +348,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         GetMainCamera()?.UpdateCameraSettings();
         UIMainController.Notify(UIEventType.ProgressLoaded, 0);
         UIMainController.Notify(UIEventType.UpdateFrendiesIcon);
-        UIMainController.Hud?.iconsContainer?.UpdateInteriorIcons(false);
+        UIMainController.MapDisplay?.iconsContainer?.UpdateInteriorIcons(false);
     }
 
     private void WelcomeBack(int lastSaveTime)

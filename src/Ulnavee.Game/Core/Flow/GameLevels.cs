@@ -1,9 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Animals;
 using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Modes;
@@ -60,7 +63,7 @@ public static class GameLevels
             AnimalsController.Existing?.PauseSystem(true);
             LocationAssetsHolder.Instance?.SceneObject.SetActive(false);
 
-            if (UIMainController.Hud is { } hud)
+            if (UIMainController.MapDisplay is { } hud)
             {
                 hud.ShowHideIcons(false);
                 hud.dialogueBubble?.HideAllBubbles(immediately: true);
@@ -106,7 +109,7 @@ public static class GameLevels
 
             if (!DialogManager.Instance.HasOpenedDialogs())
             {
-                UIMainController.Hud?.ShowHUD();
+                UIMainController.MapDisplay?.ShowHUD();
             }
             else
             {
@@ -150,8 +153,8 @@ public static class GameLevels
 
     private static void ShowMap(GameController game)
     {
-        UIMainController.Hud?.ShowHideIcons(true);
-        UIMainController.Hud?.UpdateElements();
+        UIMainController.MapDisplay?.ShowHideIcons(true);
+        UIMainController.MapDisplay?.UpdateElements();
         game.Characters.EnableCharacters();
         game.GetMainCamera()?.SceneObject.SetActive(true);
         LocationAssetsHolder.Instance?.SceneObject.SetActive(true);

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.Flow;
@@ -21,7 +22,7 @@ public static class ReturnBonus
 
         public void AddReturnBonus(int rewardDay)
         {
-            if (game.MailSystem.GetMailById($"MissingFor{rewardDay}Days") is { } mail && UIMainController.Hud is not null)
+            if (game.MailSystem.GetMailById($"MissingFor{rewardDay}Days") is { } mail && UIMainController.MapDisplay is not null)
             {
                 game.MailSystem.OpenAndClaim(mail, instantMail: true);
             }

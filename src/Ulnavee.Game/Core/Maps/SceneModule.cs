@@ -1,8 +1,11 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Scripts;
@@ -105,12 +108,12 @@ public sealed class SceneModule : Asset
         _onInitComplete?.Invoke();
         _onInitComplete = null;
 
-        UIMainController.Hud?.dialogueBubble?.HideAllBubbles(immediately: true);
+        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(immediately: true);
         RunAfterLoadCommands();
         var onIsland = CurrentSettings.locationOptions.HasFlag(LocationOptions.Island);
         if (onIsland && Game.FUE.TryShowFUEConditionsByName(IslandTutorial, true, null))
         {
-            UIMainController.Hud?.HideHUD(UIAnimationMode.Immediate);
+            UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Immediate);
         }
 
         UIMainController.LoadingScreen?.CloseWindow();
@@ -127,7 +130,7 @@ public sealed class SceneModule : Asset
         // Until the opening has played, the opening itself brings the display in.
         if (QuestSystem.Instance.IsQuestComplete(OpeningQuest))
         {
-            UIMainController.Hud?.ShowHUD();
+            UIMainController.MapDisplay?.ShowHUD();
         }
 
         if (onIsland)
@@ -168,7 +171,7 @@ public sealed class SceneModule : Asset
         StorageController.Instance.SaveAll(false);
         Game.Locations.UnloadAssets();
         PassersController.Existing?.PauseSystem(true);
-        if (UIMainController.Hud is { } hud)
+        if (UIMainController.MapDisplay is { } hud)
         {
             hud.ShowHideIcons(false);
             hud.dialogueBubble?.HideAllBubbles(immediately: true);
@@ -185,7 +188,7 @@ public sealed class SceneModule : Asset
 
     private void RunAfterLoadCommands()
     {
-        UIMainController.Hud?.HideHUD(UIAnimationMode.Immediate);
+        UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Immediate);
         ICommand[] commands = [.. _commandsAfterLoad];
         _commandsAfterLoad.Clear();
         foreach (var command in commands)

@@ -2,6 +2,7 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
@@ -31,6 +32,12 @@ public static class GameManager
 
     /// <summary>Tells analytics that the player asked to try the bundles again.</summary>
     public static void TrackBundlesRetry() => AnalyticsController.Existing?.TryAgainBundlesLoading();
+
+    /// <summary>Whether the player has a subscription at the moment.</summary>
+    public static bool HasSubscription => SubscriptionMainManager.Existing?.GetSubscription() is not null;
+
+    /// <summary>Whether a level is being played.</summary>
+    public static bool IsMatch3Active => Match3Module.IsActive;
 
     public static void Init()
     {

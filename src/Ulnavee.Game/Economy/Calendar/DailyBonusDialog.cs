@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,11 +1,14 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Currencies;
 
 /// <summary>The map's counter of an event's currency.</summary>
-public sealed class CrossCurrencyUpdater : Component
+public sealed class CrossCurrencyUpdater : Component, IHudWidget
 {
     /// <summary>The currency that it shows.</summary>
     public CrossCurrency Currency;
@@ -18,6 +21,17 @@ public sealed class CrossCurrencyUpdater : Component
 
     private SpecialEventItem? Event => GameController.Instance.SpecialEvents.GetParts<CurrencyPart>()
         .FirstOrDefault(part => part.currencyType == Currency)?.EventItem;
+
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.Currency];
+
+    /// <summary>Set up again on its own event only; the full refresh leaves it.</summary>
+    public void Refresh(UIEventsArgs? args)
+    {
+        if (args is not null)
+        {
+            InitCC();
+        }
+    }
 
     public void InitCC()
     {

@@ -2,15 +2,17 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The energy counter with its timer. It shows only while the duel tournament runs.</summary>
-public sealed class UIEnergyUpdater : Component
+public sealed class UIEnergyUpdater : Component, IHudWidget
 {
     /// <summary>Shown while energy is unlimited.</summary>
     [Bind] private SceneObject _infImage = null!;
@@ -35,6 +37,20 @@ public sealed class UIEnergyUpdater : Component
         {
             Show(energy);
         }
+    }
+
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.EnergyUpdated];
+
+    public int RefreshOrder => HudOrder.Energy;
+
+    public void Refresh(UIEventsArgs? args) => UpdateEnergyCount();
+
+    public void OnLanguageSwitch() => UpdateEnergyCount();
+
+    public void OnFocusRegained()
+    {
+        GameManager.Managers.EnergyManager.CheckReliableInfinityEnergy();
+        UpdateEnergyCount();
     }
 
     public void OnButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP);

@@ -1,20 +1,39 @@
+using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
-using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 
 namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>
 /// Flies rewards that have been received to their counters, which count up as the icons land. It never changes a balance.
 /// </summary>
-public sealed class RewardAnimController : ComponentSingleton<RewardAnimController>
+public sealed class RewardAnimController : ComponentSingleton<RewardAnimController>, IHudWidget
 {
+    public ReadOnlySpan<UIEventType> RefreshOn => [];
+
+    public void Refresh(UIEventsArgs? args)
+    {
+    }
+
+    /// <summary>Rewards stop flying when the row that they fly to goes.</summary>
+    public void OnGroupHidden(HudGroup group, UIAnimationMode mode)
+    {
+        if (group == HudGroup.Bottom)
+        {
+            KillRewardAnimation();
+        }
+    }
+
     private const float LivesFlightTime = 2f;
     private const float HolderLinger = 0.5f;
 
@@ -222,7 +241,7 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
             return _livesEndRect;
         }
 
-        var inboxBadge = UIMainController.Hud?.notificationsPanel?.heartsNotificationElement;
+        var inboxBadge = UIMainController.MapDisplay?.notificationsPanel?.heartsNotificationElement;
         return inboxBadge?.AnchoredRect ?? endRect ?? _livesEndRect;
     }
 

@@ -1,5 +1,6 @@
 using System.Xml;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -45,7 +46,7 @@ public sealed class RewardReceivedDialog : BaseDialog
     /// <summary>The first click flies the coins; a second one does not wait for them.</summary>
     public void OnContinueButtonClick()
     {
-        if (_coinReward is null || _isReceiving || !IsOpened || UIMainController.Hud is null)
+        if (_coinReward is null || _isReceiving || !IsOpened || UIMainController.MapDisplay is null)
         {
             Close();
             return;

@@ -4,6 +4,8 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -45,7 +47,7 @@ public sealed class RewardSourceReceiveDialog : BaseDialog
             base.Close();
             _animSupportDialog.IfExists()?.Close();
             Wallet.ShowBalances();
-            UIMainController.Hud?.specialEventPlacements?.UpdateIcons();
+            UIMainController.MapDisplay?.specialEventPlacements?.UpdateIcons();
         }
     }
 

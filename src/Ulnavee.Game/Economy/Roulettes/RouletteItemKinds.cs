@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,9 +1,11 @@
 using System.Xml;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
@@ -313,7 +315,7 @@ public sealed class Building(string buildingName, int saveId)
     {
         if (CurrentState == State.Customizeable)
         {
-            UIMainController.Hud?.OpenCustomizeBuildingWindow(
+            UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
                 this, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, new SourceParameters("", "self", ""));
         }
     }

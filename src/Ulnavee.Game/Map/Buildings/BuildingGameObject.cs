@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings.Transitions;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
@@ -57,7 +58,7 @@ public class BuildingGameObject : Component
     /// <summary>The skin name and save id that the building had when it was linked, for looking at in a debugger.</summary>
     public (string? Skin, int SaveId) Inspection => (_buildingSkinName, _buildingSkinId);
 
-    public UIBuildingIconsContainer? IconsContainer => UIMainController.Hud?.iconsContainer;
+    public UIBuildingIconsContainer? IconsContainer => UIMainController.MapDisplay?.iconsContainer;
 
     protected bool ShowsIcons => _showIcons;
 

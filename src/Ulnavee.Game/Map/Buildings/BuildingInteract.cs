@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Quests;
@@ -45,7 +46,7 @@ public sealed class BuildingInteract : InteractableObject3D
 
     private Building? Model => targetBuilding.IfExists()?.Parent;
 
-    private static UIBuildingIconsContainer? Icons => UIMainController.Hud?.iconsContainer;
+    private static UIBuildingIconsContainer? Icons => UIMainController.MapDisplay?.iconsContainer;
 
     public override void OnClick(PointerEvent pointer)
     {

@@ -11,7 +11,7 @@ using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
-using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Dialogs;

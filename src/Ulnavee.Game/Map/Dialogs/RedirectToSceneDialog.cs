@@ -1,8 +1,10 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -56,7 +58,7 @@ public sealed class RedirectToSceneDialog : BaseDialog
     {
         if (IsOpened && !string.IsNullOrEmpty(_currentCategory))
         {
-            UIMainController.Hud?.OpenWardrobe([_currentCategory, _currentElementId ?? ""]);
+            UIMainController.MapDisplay?.OpenWardrobe([_currentCategory, _currentElementId ?? ""]);
         }
 
         base.Close();

@@ -1,13 +1,40 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Reactions;
+using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Icons;
 
 /// <summary>Makes, keeps and removes the icons pinned over the map's buildings: interior icons and the press arrow.</summary>
-public sealed class UIBuildingIconsContainer : Component
+public sealed class UIBuildingIconsContainer : Component, IHudWidget
 {
+    public ReadOnlySpan<UIEventType> RefreshOn => [];
+
+    public void Refresh(UIEventsArgs? args)
+    {
+    }
+
+    /// <summary>The interior icons come and go with the counters along the top.</summary>
+    public void OnGroupShown(HudGroup group)
+    {
+        if (group == HudGroup.Top)
+        {
+            EnableInteriorIcons();
+        }
+    }
+
+    public void OnGroupHidden(HudGroup group, UIAnimationMode mode)
+    {
+        if (group == HudGroup.Top)
+        {
+            DisableInteriorIcons();
+        }
+    }
+
     public SceneObject? progressIconTemplate;
     public SceneObject? waitingForButtonIconTemplate;
 

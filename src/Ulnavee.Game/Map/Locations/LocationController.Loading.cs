@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Scripts;
@@ -84,7 +85,7 @@ public sealed partial class LocationController
         {
             if (_buildingContainers.TryAdd(container.Name, container))
             {
-                UIMainController.Hud?.iconsContainer?.AddInteriorIcon(container);
+                UIMainController.MapDisplay?.iconsContainer?.AddInteriorIcon(container);
             }
         }
     }

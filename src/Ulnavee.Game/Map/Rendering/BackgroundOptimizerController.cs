@@ -1,6 +1,8 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -30,7 +32,7 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer, IBackgr
     private UIDialogueBubbleController? _uiDialogueBubble;
 
     public UIDialogueBubbleController? UIDialogueBubble =>
-        _uiDialogueBubble.Exists() ? _uiDialogueBubble : _uiDialogueBubble = UIMainController.Hud?.dialogueBubble;
+        _uiDialogueBubble.Exists() ? _uiDialogueBubble : _uiDialogueBubble = UIMainController.MapDisplay?.dialogueBubble;
 
     public void Init()
     {

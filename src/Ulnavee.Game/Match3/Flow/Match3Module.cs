@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Effects;
 using Ulnavee.Game.Match3.Board.Model;
@@ -366,7 +367,7 @@ public sealed class Match3Module : Asset, IModule
 
     private void OnLivesDialogClosed(PopupCallbackParameters result)
     {
-        if (UIMainController.Hud == null)
+        if (UIMainController.MapDisplay == null)
         {
             return;
         }

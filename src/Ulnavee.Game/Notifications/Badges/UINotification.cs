@@ -1,9 +1,12 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>Shows a badge on its button while there is news under its key.</summary>
-public sealed class UINotification : Component
+public sealed class UINotification : Component, IHudWidget
 {
     /// <summary>The key of a notifier, or of the parent of several.</summary>
     [Bind] private string _notifierId = "";
@@ -15,6 +18,12 @@ public sealed class UINotification : Component
     [Bind] private Label? _number;
 
     public string Key => _notifierId;
+
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.UINotificationsUpdated];
+
+    public int RefreshOrder => HudOrder.Badges;
+
+    public void Refresh(UIEventsArgs? args) => Refresh();
 
     public void Refresh() => GameController.Existing?.UINotifications?.UpdateNotifier(this);
 

@@ -1,16 +1,19 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Arranging;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>The part of the map's display that shows unread mail, requests for lives, and sales.</summary>
-public sealed class UINotificationsPanel : Component
+public sealed class UINotificationsPanel : Component, IHudWidget
 {
     /// <summary>Holds the mails.</summary>
     public UIAdvancedLayoutGroup advancedLayoutGroup = null!;
@@ -30,6 +33,45 @@ public sealed class UINotificationsPanel : Component
     private readonly OrderedDictionary<string, UIMailNotificationElement> _list = [];
 
     public UIMailNotificationElement? GetFirstMailNotification() => _list.Values.FirstOrDefault();
+
+    public ReadOnlySpan<UIEventType> RefreshOn =>
+    [
+        UIEventType.MailAdded, UIEventType.MailRemoved, UIEventType.ProductPurchased, UIEventType.IapInitialized,
+        UIEventType.MessagesCounterUpdated, UIEventType.ProgressLoaded, UIEventType.RouletteUpdated,
+        UIEventType.AvailableRoulettesUpdated,
+    ];
+
+    public int RefreshOrder => HudOrder.Sales;
+
+    /// <summary>The full refresh looks at the sales only.</summary>
+    public void Refresh(UIEventsArgs? args)
+    {
+        switch (args?.eventType)
+        {
+            case null or UIEventType.ProductPurchased or UIEventType.IapInitialized: saleNotificationContainer?.UpdateView(); break;
+            case UIEventType.MailAdded: OnMailAdded(); break;
+            case UIEventType.MailRemoved when args is UIEventsMailsArgs removed: OnMailRemoved(removed); break;
+            case UIEventType.MailRemoved: UpdateMailNotifications(); break;
+            default: UpdateHeartsNotifications(); break;
+        }
+    }
+
+    /// <summary>The panel is there while the bottom row is.</summary>
+    public void OnGroupShown(HudGroup group)
+    {
+        if (group == HudGroup.Bottom)
+        {
+            SceneObject.SetActive(true);
+        }
+    }
+
+    public void OnGroupHidden(HudGroup group, UIAnimationMode mode)
+    {
+        if (group == HudGroup.Bottom)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
 
     public void PlayElementAnimation(bool show) => _tweenAnim?.RestartTweens(show ? "show" : "hide");
 

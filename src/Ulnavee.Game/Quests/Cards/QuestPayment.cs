@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
@@ -84,7 +85,7 @@ internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bo
 
     public void WithEventCurrency()
     {
-        if (!IsOnOffer || quest.Currency <= 0 || UIMainController.Hud?.CCUpdater is not { } counter)
+        if (!IsOnOffer || quest.Currency <= 0 || UIMainController.MapDisplay?.CCUpdater is not { } counter)
         {
             return;
         }

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Containers;

@@ -1,5 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Windows;
 
@@ -95,7 +97,7 @@ public sealed class UIQuestNotification : Component
         if (_hidesMails != hide)
         {
             _hidesMails = hide;
-            UIMainController.Hud?.notificationsPanel.PlayElementAnimation(!hide);
+            UIMainController.MapDisplay?.notificationsPanel?.PlayElementAnimation(!hide);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;

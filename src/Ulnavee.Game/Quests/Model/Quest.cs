@@ -6,6 +6,8 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Packs;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -209,7 +211,7 @@ public sealed class Quest()
             QuestSystem.Existing?.SaveProgress();
         }
 
-        UIMainController.Hud?.iconsContainer?.ShowHideInteriorIcons(false);
+        UIMainController.MapDisplay?.iconsContainer?.ShowHideInteriorIcons(false);
     }
 
     public void Complete(bool saveWhenComplete)
@@ -270,7 +272,7 @@ public sealed class Quest()
     /// <summary>One of the quest's scripts has ended.</summary>
     public void OnQuestCompleted()
     {
-        if (UIMainController.Hud?.iconsContainer is { } icons)
+        if (UIMainController.MapDisplay?.iconsContainer is { } icons)
         {
             icons.ShowHideInteriorIcons(true);
             icons.UpdateInteriorIcons(icons.InteriorIconsDelay, true);

@@ -1,5 +1,8 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
@@ -121,7 +124,7 @@ public sealed class BuildingCustomizeAction : ScBuildingBase
 
     private void Customize()
     {
-        if (Building is not { } building || UIMainController.Hud is not { } hud)
+        if (Building is not { } building || UIMainController.MapDisplay is not { } hud)
         {
             // Nothing to choose for: waiting would hold the story for good.
             Log.Error($"There is no building '{BuildingName}' to customise");
@@ -289,7 +292,7 @@ public sealed class SwitchInterior : InstantAction
     /// <summary>Shows the front, closing the interior.</summary>
     public bool isFront;
 
-    protected override void Apply() => UIMainController.Hud?.iconsContainer?.GetInteriorIcon(buildName)?.ChangeState(isFront);
+    protected override void Apply() => UIMainController.MapDisplay?.iconsContainer?.GetInteriorIcon(buildName)?.ChangeState(isFront);
 }
 
 /// <summary>Darkens a location that is not open yet, or lights it.</summary>

@@ -4,6 +4,8 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Ambience;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering.Effects;
@@ -39,7 +41,7 @@ public sealed class HideHUDAction : ScActionBase
     public override void Start()
     {
         base.Start();
-        if (UIMainController.Hud is { } hud)
+        if (UIMainController.MapDisplay is { } hud)
         {
             hud.HideHUD(UIAnimationMode.Immediate);
             hud.iconsContainer?.DisableInteriorIcons();

@@ -5,6 +5,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
@@ -153,7 +154,7 @@ public sealed class AddQuestNotificationAction : ScActionBase
 
     private void Show()
     {
-        _questNotification = UIMainController.Hud?.questNotification;
+        _questNotification = UIMainController.MapDisplay?.questNotification;
         if (QuestSystem.Existing?.GetQuestByName(newQuestName) is { } quest && _questNotification is { } notification)
         {
             notification.ShowNotification(quest, duration, animationType == QuestAnimationType.Right);

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Dialogue;
@@ -27,7 +28,7 @@ public abstract class BubbleActionBase : ScActionBase
 
     public BubblePlacement BubblePlacement;
 
-    protected static UIDialogueBubbleController? Bubbles => UIMainController.Hud?.dialogueBubble;
+    protected static UIDialogueBubbleController? Bubbles => UIMainController.MapDisplay?.dialogueBubble;
 
     public override void Finish()
     {

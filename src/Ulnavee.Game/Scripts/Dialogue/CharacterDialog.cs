@@ -2,9 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Animations.Recipes;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -96,7 +97,7 @@ public sealed class CharacterDialog : BaseDialog
 
     public bool IsAcceptButtonShown => _acceptButtonClick is not null;
 
-    public UIDialogueBubbleController? DialogueBubble => UIMainController.Hud?.dialogueBubble;
+    public UIDialogueBubbleController? DialogueBubble => UIMainController.MapDisplay?.dialogueBubble;
 
     public IReadOnlyDictionary<string, BaseDialogueGameObject> DialogueObjects => _dialogueObjects;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -22,7 +23,7 @@ public abstract class DialogueActionBase : ScActionBase
     {
         if (!IsWindowOpen)
         {
-            UIMainController.Hud?.OpenCutScene(ParentQuest is not null);
+            UIMainController.MapDisplay?.OpenCutScene(ParentQuest is not null);
         }
     }
 
@@ -50,13 +51,13 @@ public sealed class ShowCutSceneAction : DialogueActionBase
     public override void Start()
     {
         base.Start();
-        UIMainController.Hud?.OpenCutScene(ParentQuest is not null);
+        UIMainController.MapDisplay?.OpenCutScene(ParentQuest is not null);
         TrackStep(0);
     }
 
     public override void Update()
     {
-        if (IsWindowOpen || UIMainController.Hud is null)
+        if (IsWindowOpen || UIMainController.MapDisplay is null)
         {
             Finish();
         }
@@ -114,11 +115,11 @@ public sealed class HideCutSceneAction : DialogueActionBase
             _cameraController?.ZoomCameraByQuest(ZoomValue, immediately: false, useDefaultOrthographicSizeIfValueLessThanOne: false);
         }
 
-        UIMainController.Hud?.dialogueBubble?.HideAllBubbles(immediately: true);
+        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(immediately: true);
         Window?.HideCutScene();
         if (!_dontShowHUD && !DialogManager.Instance.HasOpenedDialogs())
         {
-            UIMainController.Hud?.ShowHUD();
+            UIMainController.MapDisplay?.ShowHUD();
         }
 
         if (_cameraController is { } camera)
@@ -127,7 +128,7 @@ public sealed class HideCutSceneAction : DialogueActionBase
             camera.IsFreezed = false;
         }
 
-        UIMainController.Hud?.HideCutScene();
+        UIMainController.MapDisplay?.HideCutScene();
         TrackStep(0);
     }
 }
@@ -189,7 +190,7 @@ public sealed class HideTextAction : DialogueActionBase
 
     private static void Hide()
     {
-        UIMainController.Hud?.dialogueBubble?.HideAllBubbles(immediately: true);
+        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(immediately: true);
         Window?.HideDialoguePanel(immediately: false);
     }
 }

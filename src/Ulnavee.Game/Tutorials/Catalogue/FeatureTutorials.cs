@@ -1,5 +1,7 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials.Map;
@@ -16,7 +18,7 @@ public sealed class UIFueEventIconAvailable : UIRichFUEObject
     {
         base.SwitchStage(stageIndex);
         if (stageIndex != 0 || (FueWindow?.FUEParams as EventFueParams)?.EventItem is not { } item
-            || UIMainController.Hud.IfExists()?.specialEventPlacements.IfExists()?.GetIcon(item.id) is not { } icon)
+            || UIMainController.MapDisplay.IfExists()?.specialEventPlacements.IfExists()?.GetIcon(item.id) is not { } icon)
         {
             return;
         }

@@ -1,9 +1,12 @@
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -36,7 +39,7 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
         {
             case 0:
                 Report(static analytics => analytics.OnIslandFueMapsIconShow());
-                FollowHudButton(static () => UIMainController.Hud.IfExists()?.GetMapButtonRect(), MapButtonMask, _mapArrowContainer, _mapFueButtonRect);
+                FollowHudButton(static () => UIMainController.MapDisplay.IfExists()?.GetMapButtonRect(), MapButtonMask, _mapArrowContainer, _mapFueButtonRect);
                 break;
             case 1:
                 BreakUpdateAction();
@@ -90,7 +93,7 @@ public sealed class UIFUEInfiniteLivesInbox : UIRichFUEObject
         if (stageIndex == 0)
         {
             SetUpdateAction(() => PlaceOn(circleMask,
-                UIMainController.Hud.IfExists()?.notificationsPanel.IfExists()?.heartsNotificationElement.IfExists()?.Transform), true);
+                UIMainController.MapDisplay.IfExists()?.notificationsPanel.IfExists()?.heartsNotificationElement.IfExists()?.Transform), true);
         }
     }
 

@@ -2,16 +2,20 @@ using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials.Catalogue;
@@ -29,7 +33,7 @@ public sealed class UIFUEObjectNewMail : UIRichFUEObject
         switch (stageIndex)
         {
             case 0:
-                _mail = UIMainController.Hud.IfExists()?.notificationsPanel.IfExists()?.GetFirstMailNotification();
+                _mail = UIMainController.MapDisplay.IfExists()?.notificationsPanel.IfExists()?.GetFirstMailNotification();
                 SetUpdateAction(() => PlaceOn(circleMask, _mail.IfExists()?.Transform), true);
                 break;
             case 1:
@@ -68,7 +72,7 @@ public class UIFUEObjectInteriorIcon : UIRichFUEObject
 
         switch (stageIndex)
         {
-            case 0 when UIMainController.Hud.IfExists()?.iconsContainer.IfExists()?.GetInteriorIcon(_buildingId) is { } icon:
+            case 0 when UIMainController.MapDisplay.IfExists()?.iconsContainer.IfExists()?.GetInteriorIcon(_buildingId) is { } icon:
                 _icon = icon;
                 // The offset is in the icon's own interface units, whatever the scale of the display.
                 _arrowTr.SetParent(icon.Transform, keepWorldPose: false);
@@ -166,7 +170,7 @@ public sealed class UIFueNewCurrencyAvailable : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex != 0 || UIMainController.Hud is not { } hud)
+        if (stageIndex != 0 || UIMainController.MapDisplay is not { } hud)
         {
             return;
         }
@@ -194,7 +198,7 @@ public sealed class UIFUEReferrals : UIRichFUEObject
         {
             case 0:
                 SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask,
-                    UIMainController.Hud.IfExists()?.friendiesIconGO.IfExists()?.Transform, _circleMaskOffset), true);
+                    UIMainController.MapDisplay.IfExists()?.friendiesIconGO.IfExists()?.Transform, _circleMaskOffset), true);
                 break;
             case 1:
                 BreakUpdateAction();

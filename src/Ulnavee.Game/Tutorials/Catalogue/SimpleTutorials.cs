@@ -2,6 +2,9 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy.Lives;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
@@ -91,16 +94,16 @@ public sealed class UIFUEInfiniteLives : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex != 0 || UIMainController.Hud is not { } hud)
+        if (stageIndex != 0 || UIMainController.MapDisplay is not { } hud)
         {
             return;
         }
 
         SetUpdateAction(() =>
         {
-            if (hud.Exists() && hud.IsWindowVisible())
+            if (hud.Exists() && hud.IsWindowVisible() && hud.heartsCountTextElement is { } hearts)
             {
-                PlaceOn(GetcurrentStage()?.circleMask, hud.heartsCountTextElement.Transform);
+                PlaceOn(GetcurrentStage()?.circleMask, hearts.Transform);
             }
         }, true);
         if (FueWindow is { FUEParams: InfiniteLivesFUEParams lives } window && GetcurrentStage() is { } stage)

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Animations;
@@ -92,7 +93,7 @@ public sealed class StartFirstIslandFUECommand : ICommand
 
     public void Execute()
     {
-        UIMainController.Hud.IfExists()?.HideHUD(UIAnimationMode.Immediate);
+        UIMainController.MapDisplay.IfExists()?.HideHUD(UIAnimationMode.Immediate);
         GameController.Instance.FUE.TryShowFUEConditionsByName(IslandTutorial, true, null);
     }
 }

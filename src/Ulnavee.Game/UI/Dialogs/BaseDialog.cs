@@ -215,11 +215,11 @@ public class BaseDialog : Component, IUIEventReceiver
     {
         if (!DialogManager.Instance.HasOpenedDialogs())
         {
-            UIMainController.Hud?.ShowHUD();
+            UIMainController.MapDisplay?.ShowHUD();
         }
     }
 
-    public void HideHUD() => UIMainController.Hud?.HideHUD(UIAnimationMode.Default);
+    public void HideHUD() => UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Default);
 
     /// <summary>The last step of closing: leaves the manager and is destroyed or put away.</summary>
     public void DestroyDialog()

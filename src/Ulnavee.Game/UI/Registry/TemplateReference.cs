@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.UI.Registry;
@@ -11,4 +12,23 @@ public class TemplateReference : BaseTemplateReference
     public AssetBundleTemplate assetBase = new();
 
     public override SceneObject? GetSource() => assetBase.GetSource();
+}
+
+/// <summary>An object template with another look for subscribers.</summary>
+public sealed class TemplateReferenceExtended : TemplateReference
+{
+    public AssetBundleTemplate assetSubscription = new();
+
+    public override SceneObject? GetSource() =>
+        GameManager.HasSubscription ? assetSubscription.GetSource() : base.GetSource();
+}
+
+/// <summary>One of several object templates, by the player's variant in an A/B scenario.</summary>
+public sealed class TemplateAbReference : BaseTemplateReference
+{
+    [Bind] private IAbVariants? _abTestController;
+    [Bind] private string _scenarioId = "";
+    [Bind] private List<AssetBundleTemplate> _assets = [];
+
+    public override SceneObject? GetSource() => AbVariants.Pick(_abTestController?.GetVariant(_scenarioId) ?? 0, _scenarioId, _assets).GetSource();
 }

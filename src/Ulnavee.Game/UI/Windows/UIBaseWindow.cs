@@ -148,7 +148,7 @@ public class UIBaseWindow : Component, IUIEventReceiver
         GameController.Existing?.FreezeMapCamera(false);
         if (showHUD && GameController.Existing is { IsLocationState: true })
         {
-            UIMainController.Hud?.ShowHUD();
+            UIMainController.MapDisplay?.ShowHUD();
         }
 
         OnWindowClosed.Invoke();
@@ -176,7 +176,7 @@ public class UIBaseWindow : Component, IUIEventReceiver
         SwitchState(WindowState.Open);
     }
 
-    public void HideHUD() => UIMainController.Hud?.HideHUD(UIAnimationMode.Default);
+    public void HideHUD() => UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Default);
 
     public void SwitchState(WindowState state)
     {

@@ -3,10 +3,11 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Hud;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Loading;
 
 namespace Ulnavee.Game.UI.Windows;
@@ -55,7 +56,7 @@ public sealed class UIMainController : Component
     public static bool HasInstance => _instance.Exists();
 
     /// <summary>The map's heads-up display, once the game controller has made it.</summary>
-    public static UIGameWindow? Hud => Existing?.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI);
+    public static IMapDisplay? MapDisplay => Existing?.GetWindow(UIConstants.WINDOW_GAME_UI) as IMapDisplay;
 
     public static UISceneLoadingScreen? LoadingScreen =>
         Existing?.GetWindow<UISceneLoadingScreen>(UIConstants.WINDOW_SCENE_LOADING_SCREEN);

@@ -3,6 +3,7 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Windows;
 
@@ -19,7 +20,7 @@ public sealed class ShopRewardData(string lotId) : BaseReward(0, RewardType.Shop
 
     /// <summary>Opens the wardrobe on an item, for one that cannot be shown on the current map.</summary>
     public static void ShowInWardrobe(string itemId) =>
-        UIMainController.Hud?.OpenWardrobe([Game.MagicBox.GetCategoryById(itemId), itemId]);
+        UIMainController.MapDisplay?.OpenWardrobe([Game.MagicBox.GetCategoryById(itemId), itemId]);
 
     public override void ReceiveReward(RecieveRewardData recieveData = default)
     {

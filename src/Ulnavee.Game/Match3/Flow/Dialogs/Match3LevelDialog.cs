@@ -3,12 +3,14 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -171,7 +173,7 @@ public sealed class Match3LevelDialog : BaseDialog
 
         _windowImpl.UpdateWindow(_buyBoostersPanel, _startButtonTextElement, _titleTextElement, _infinityImage);
         _windowImpl.StartOpenWindow(this);
-        UIMainController.Hud?.dialogueBubble?.HideAllBubbles(true);
+        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(true);
 
         _currentLevelComplexity = levelData?.complexity ?? 0;
         _rewardImage.SetActive(_currentLevelComplexity > 0);

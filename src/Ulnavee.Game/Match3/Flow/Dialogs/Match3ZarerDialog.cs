@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

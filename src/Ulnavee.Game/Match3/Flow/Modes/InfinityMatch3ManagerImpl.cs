@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Social;
@@ -65,7 +66,7 @@ public sealed class InfinityMatch3ManagerImpl : Match3ManagerImpl
         if (!Game.IsRestrictedPopUpShownOneTime)
         {
             Game.IsRestrictedPopUpShownOneTime = true;
-            UIMainController.Hud?.UpdateElements();
+            UIMainController.MapDisplay?.UpdateElements();
             DialogManager.Instance.OpenInQueue(InfoDialog, onClose, RestrictionText, true);
             return;
         }

@@ -1,19 +1,21 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Animations;
-using Ulnavee.Game.UI.Hud;
 using Ulnavee.Game.UI.Loading;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tests.UI;
+namespace Ulnavee.Game.Tests.Hud;
 
 public class HudTests : GameTest
 {
     private static UIGameWindow Hud => UIMainController.Hud!;
 
-    private static (string Count, string Timer) Lives => (Hud.heartsCountTextElement.Text, Hud.heartsTimerTextElement.Text);
+    private static (string Count, string Timer) Lives => (Hud.heartsCountTextElement!.Text, Hud.heartsTimerTextElement!.Text);
 
     [Theory]
     [InlineData("Stay", false)]
@@ -74,7 +76,7 @@ public class HudTests : GameTest
         var finishes = 0;
         reward.ReceiveReward();
         RewardAnimController.Instance.PlayRewardAnimation(reward, Game.WaitFor("PlayButton").AnchoredRect, null, () => finishes++);
-        Game.Stepped += () => shown.Add(int.Parse(Hud.coinsCountTextElement.Text));
+        Game.Stepped += () => shown.Add(int.Parse(Hud.coinsCountTextElement!.Text));
 
         Game.Advance(0.2f);
         if (interrupted)
@@ -99,7 +101,7 @@ public class HudTests : GameTest
         Hud.ShowHUD();
         Game.Advance(1);
         Assert.All(["PlayButton", "SettingsButton", "KeysButton"], name => Assert.True(Game.CanTap(name)));
-        Assert.Equal("120", Hud.coinsCountTextElement.Text);
+        Assert.Equal("120", Hud.coinsCountTextElement!.Text);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Ulnavee.Game.UI.Registry;
 
-namespace Ulnavee.Game.UI.Hud;
+namespace Ulnavee.Game.UI.Widgets;
 
 /// <summary>Takes a button out of use when the content does not have the dialog that it leads to.</summary>
 public sealed class RequiresDialog : Component

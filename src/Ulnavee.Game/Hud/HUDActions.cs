@@ -3,7 +3,7 @@ using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.UI.Hud;
+namespace Ulnavee.Game.Hud;
 
 /// <summary>Lets templates and scripts show and hide the map's heads-up display.</summary>
 public sealed class HUDActions : Asset

@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 
-namespace Ulnavee.Game.UI.Hud;
+namespace Ulnavee.Game.Economy.Lives;
 
 /// <summary>The text beside a lives counter.</summary>
 public static class LivesTimerText

@@ -1,0 +1,55 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Economy.Currencies;
+
+/// <summary>The map display's counter of the currency that inviting friends earns; it shows while referrals are on.</summary>
+public sealed class FrendiesCounter : Component, IHudWidget
+{
+    private const string ReferralsTutorial = "vq_referrals";
+
+    /// <summary>The amount.</summary>
+    public Label text = null!;
+
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.FrendiesUpdated, UIEventType.UpdateFrendiesIcon];
+
+    public int RefreshOrder => HudOrder.Frendies;
+
+    public void Refresh(UIEventsArgs? args)
+    {
+        if (args is UIEventsValueChangedArgs { eventType: UIEventType.FrendiesUpdated } counted)
+        {
+            Show(counted.NewValue);
+            return;
+        }
+
+        var hasReferrals = GameManager.ReferralsModule.IsEnabled();
+        if (hasReferrals)
+        {
+            GameController.Instance.FUE.TryShowFUEConditionsByName(ReferralsTutorial, immediately: false, null);
+        }
+
+        SceneObject.SetActive(hasReferrals);
+        Show(GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Frendies));
+    }
+
+    public void Show(int amount) => text.Text = $"{amount}";
+
+    public void OnFrendiesButtonClick()
+    {
+        if (ConnectionController.Instance.HasInetConnection(openPopUpIfNotReachable: true))
+        {
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+        }
+    }
+
+    public void OnInviteFriendsButtonClick() =>
+        SocialController.Instance.FriendsPlatform.TryOpenInviteFriends(InvitationType.MainScene);
+}

@@ -1,0 +1,42 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
+using Ulnavee.Game.UI.Registry;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Economy.Roulettes;
+
+/// <summary>The map display's roulette button, with the number of spins on its badge. It opens the bank.</summary>
+public sealed class RouletteButton : Component, IHudWidget
+{
+    /// <summary>The badge, and the number on it.</summary>
+    [Bind] private SceneObject _spins = null!;
+
+    [Bind] private Label _spinsText = null!;
+
+    public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.RouletteUpdated, UIEventType.AvailableRoulettesUpdated];
+
+    public int RefreshOrder => HudOrder.Roulette;
+
+    public void Refresh(UIEventsArgs? args)
+    {
+        if (args is UIEventsValueChangedArgs { eventType: UIEventType.AvailableRoulettesUpdated } spins)
+        {
+            ShowSpins(spins.NewValue);
+        }
+        else
+        {
+            // TODO(offers): show it whenever the roulette is on, once the bank that it opens exists.
+            SceneObject.SetActive(GameController.Instance.Roulette?.IsRouletteEnabled() == true && ResourceLocator.HasDialog(UIConstants.DIALOG_BANK));
+        }
+    }
+
+    public void ShowSpins(int count)
+    {
+        _spins.SetActive(count >= 1);
+        _spinsText.Text = $"{count}";
+    }
+
+    public void OnCoinsButtonClick() => CoinsCounter.OpenBank();
+}
