@@ -134,7 +134,7 @@ public static class GameLevels
         yield return Wait.Until(() => !DialogManager.Instance.HasOpenedDialogs() || !game.IsLocationState);
         if (game.IsLocationState && ActionManager.Existing is not { IsRunning: true })
         {
-            UIMainController.Hud?.ShowHUD();
+            UIMainController.MapDisplay?.ShowHUD();
         }
     }
 
