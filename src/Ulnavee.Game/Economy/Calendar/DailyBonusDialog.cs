@@ -47,7 +47,7 @@ public sealed class DailyBonusDialog : BaseDialog
         InvokeHelper.Invoke(static () =>
         {
             if (GameController.Existing is { IsLocationState: true } && !GameManager.Match3Module.IsActive
-                && ActionManager.Existing is not { IsRunning: true })
+                && !GameManager.IsScriptRunning)
             {
                 UIMainController.Hud?.ShowBottomElements();
             }
