@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Map.Cameras;
@@ -12,13 +13,13 @@ namespace Ulnavee.Game.Tests.Map;
 public sealed class InteriorPropsTests : CollectionTest
 {
 
-    private static BuildingInteriorIcon HouseIcon => UIMainController.Hud!.iconsContainer!.GetInteriorIcon("GuestHouse")!;
+    private static BuildingInteriorIcon HouseIcon => UIMainController.MapDisplay!.iconsContainer!.GetInteriorIcon("GuestHouse")!;
 
     public InteriorPropsTests()
     {
         BuildingNamed("GuestHouse").MakeCustomizeable();
         Game.Advance(3f);
-        UIMainController.Hud!.iconsContainer!.UpdateInteriorIcons(false);
+        UIMainController.MapDisplay!.iconsContainer!.UpdateInteriorIcons(false);
         Game.Advance(1f);
     }
 

@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
