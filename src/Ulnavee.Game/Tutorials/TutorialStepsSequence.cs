@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Scripts;

@@ -3,8 +3,9 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

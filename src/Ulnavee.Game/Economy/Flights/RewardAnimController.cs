@@ -2,13 +2,13 @@ using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Scripts.Nodes;

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;

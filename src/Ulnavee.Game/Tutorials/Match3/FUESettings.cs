@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
 

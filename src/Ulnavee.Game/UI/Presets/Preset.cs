@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Scripts.Nodes;
 
 namespace Ulnavee.Game.UI.Presets;

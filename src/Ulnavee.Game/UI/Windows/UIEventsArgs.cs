@@ -22,6 +22,12 @@ public class UIEventsMailsArgs(UIEventType eventType = default, string mailId = 
     public string MailId { get; set; } = mailId;
 }
 
+/// <summary>An interface event about one pet.</summary>
+public class UIEventsPetArgs(UIEventType eventType = default) : UIEventsArgs(eventType)
+{
+    public AnimalCollectionElement? petAnimal;
+}
+
 /// <summary>An interface event with a number of inbox messages.</summary>
 public class UIEventsMessagesArgs(UIEventType eventType = default) : UIEventsArgs(eventType)
 {

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Tests.UI.Animations;
 

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Data;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;

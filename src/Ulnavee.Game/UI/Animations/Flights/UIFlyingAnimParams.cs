@@ -1,7 +1,7 @@
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 
-namespace Ulnavee.Game.Economy.Flights;
+namespace Ulnavee.Game.UI.Animations.Flights;
 
 /// <summary>Everything about one flight of reward icons. Points and rectangles are in world units.</summary>
 public sealed class UIFlyingAnimParams

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Match3.Board;
 
-namespace Ulnavee.Game.Match3.Board;
+namespace Ulnavee.Game.UI.Animations.Elements;
 
 /// <summary>A wobble along one axis that dies away.</summary>
 public sealed class OscillatingMove : Component

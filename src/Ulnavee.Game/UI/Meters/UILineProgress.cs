@@ -1,6 +1,6 @@
 using Ulnavee.Game.Events;
 
-namespace Ulnavee.Game.Events;
+namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>A stretch of a path, with a marker that travels along it.</summary>
 public sealed class UILineProgress : Component

@@ -5,7 +5,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 
-namespace Ulnavee.Game.Social;
+namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>Asks for the player's name and picture.</summary>
 public class UserInputDialog : BaseDialog

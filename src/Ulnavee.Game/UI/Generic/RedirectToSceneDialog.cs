@@ -9,7 +9,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Map.Dialogs;
+namespace Ulnavee.Game.UI.Generic;
 
 /// <summary>
 /// Offers to go to the main map to finish something there. Its arguments are the command to run on arrival, the title,

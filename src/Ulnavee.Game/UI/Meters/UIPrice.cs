@@ -1,7 +1,7 @@
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Economy.Currencies;
 
-namespace Ulnavee.Game.Collections.Views;
+namespace Ulnavee.Game.UI.Meters;
 
 /// <summary>A price with its buy button.</summary>
 public class UIPrice : Component

@@ -7,7 +7,7 @@ using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Economy.Flights;
+namespace Ulnavee.Game.UI.Animations.Flights;
 
 /// <summary>The movement of each <see cref="FlyingElementAnimType"/>.</summary>
 public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
