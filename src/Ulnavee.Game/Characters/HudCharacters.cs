@@ -1,5 +1,4 @@
 using Ulnavee.Game.Characters.Pets;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Display;
 
 namespace Ulnavee.Game.Characters;

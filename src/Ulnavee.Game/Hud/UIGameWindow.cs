@@ -52,6 +52,12 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize, IMapDisplay
 
     private static IDialogManager Dialogs => DialogManager.Instance;
 
+    UIBlackoutScreen IMapDisplay.blackoutScreen => blackoutScreen;
+
+    Transform IMapDisplay.StarAnimationEndPoint => StarAnimationEndPoint;
+
+    UIElementBaseAnimation IMapDisplay.match3LevelButtonAnimation => match3LevelButtonAnimation;
+
     /// <summary>The widgets of its template, in the order of the full refresh.</summary>
     public IReadOnlyList<IHudWidget> Widgets => _widgets;
 

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.UI.Display;

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.UI.Display;
 

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Passers;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;

@@ -22,13 +22,29 @@ public sealed class FeatureEdgesTests
         Assert.True(gone.Count == 0, $"The code no longer makes these; take them out of {ListPath}:\n{string.Join('\n', gone)}");
     }
 
+    /// <summary>
+    /// Besides the core and the content it loads, the kit may use only the features that some of its own types are built
+    /// on (a flight lands on a level's counter, a preset's data is a data node ...); anything else it asks through Core or
+    /// an interface of its own. Listing a new use is not enough here: this set must change too.
+    /// </summary>
+    private static readonly string[] KitMayUse = ["Core", "Storage", "Scripts", "Economy", "Match3", "Collections", "Events", "Tournaments"];
+
     [Fact]
-    public void The_interface_kit_uses_only_the_core()
+    public void The_interface_kit_uses_only_the_core_its_content_and_the_features_its_own_types_build_on()
     {
-        var fromKit = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => edge.Key.From == "UI" && edge.Key.To != "Core")
+        var fromKit = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => edge.Key.From == "UI" && !KitMayUse.Contains(edge.Key.To))
             .Select(static edge => $"{edge.Key.To} ({edge.Value})").ToList();
 
         Assert.True(fromKit.Count == 0, $"UI uses features:\n{string.Join('\n', fromKit)}");
+    }
+
+    [Fact]
+    public void No_feature_reaches_into_the_maps_display_but_through_the_kit()
+    {
+        var intoDisplay = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => edge.Key.To == "Hud")
+            .Select(static edge => $"{edge.Key.From} ({edge.Value})").ToList();
+
+        Assert.True(intoDisplay.Count == 0, $"Features use the display's folder instead of IMapDisplay:\n{string.Join('\n', intoDisplay)}");
     }
 
     [Fact]

@@ -1,11 +1,11 @@
 using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Windows;
 

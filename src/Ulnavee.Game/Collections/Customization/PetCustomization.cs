@@ -1,8 +1,8 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Customization;

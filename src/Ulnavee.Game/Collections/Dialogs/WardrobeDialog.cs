@@ -4,8 +4,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Generic;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Dialogs;
@@ -142,7 +142,7 @@ public sealed class WardrobeDialog : BaseDialog, IInputBlocker
 /// <summary>Says that the wardrobe opens later in the story, and points to the journal.</summary>
 public sealed class WardrobeIsClosedInfoDialog : BaseDialog
 {
-    private UIGameWindow? _gameUI;
+    private IMapDisplay? _gameUI;
 
     public void OpenJournal()
     {
@@ -162,7 +162,7 @@ public sealed class WardrobeIsClosedInfoDialog : BaseDialog
         }
     }
 
-    protected override void OnOpen(object?[] param) => _gameUI = UIMainController.Hud;
+    protected override void OnOpen(object?[] param) => _gameUI = UIMainController.MapDisplay;
 }
 
 /// <summary>The two looks of a tab button.</summary>

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;

@@ -5,7 +5,6 @@ using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
@@ -15,6 +14,7 @@ using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Loading;
 using Ulnavee.Game.UI.Windows;
 

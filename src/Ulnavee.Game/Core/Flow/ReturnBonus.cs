@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.Flow;

@@ -1,9 +1,11 @@
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -32,6 +34,13 @@ public static class GameManager
 
     /// <summary>Tells analytics that the player asked to try the bundles again.</summary>
     public static void TrackBundlesRetry() => AnalyticsController.Existing?.TryAgainBundlesLoading();
+
+    /// <summary>Tells analytics that the island's no-connection popup was shown over that window, for that button.</summary>
+    public static void TrackIslandInternetPopUp(string window, string button) =>
+        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp(window, button));
+
+    /// <summary>Whether the device is online at the moment.</summary>
+    public static bool HasInternet => ConnectionController.Instance.HasInetConnection();
 
     /// <summary>Whether the player has a subscription at the moment.</summary>
     public static bool HasSubscription => SubscriptionMainManager.Existing?.GetSubscription() is not null;

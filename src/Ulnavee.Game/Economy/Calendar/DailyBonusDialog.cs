@@ -3,9 +3,9 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Calendar;
@@ -49,14 +49,14 @@ public sealed class DailyBonusDialog : BaseDialog
             if (GameController.Existing is { IsLocationState: true } && !GameManager.Match3Module.IsActive
                 && !GameManager.IsScriptRunning)
             {
-                UIMainController.Hud?.ShowBottomElements();
+                UIMainController.MapDisplay?.ShowBottomElements();
             }
         }, hasBooster ? 0 : FinishDelay);
     }
 
     protected override void OnOpen(object?[] param)
     {
-        UIMainController.Hud?.HideBottomElements(UIAnimationMode.Default);
+        UIMainController.MapDisplay?.HideBottomElements(UIAnimationMode.Default);
         container.UpdateContainer();
         GameController.Instance.FUE.TryShowFUEConditionsByName(Tutorial, false, null);
     }

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Hud;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;

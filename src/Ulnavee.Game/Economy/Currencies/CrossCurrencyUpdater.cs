@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Animations.Flights;

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Display;

@@ -1,11 +1,11 @@
 using System.Xml;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Mails;
@@ -80,7 +80,7 @@ public sealed class MailSystem
         var template = ResourceManager.GetResource<SceneObject>(Constants.Folders.MailWindows, mail.PrefabName);
         if (!UIMainController.Instance.HasWindow(mail.PrefabName) && template?.Get<UIBaseWindow>() is { } window)
         {
-            UIMainController.Hud?.AddChildPopupByTemplate(window, loadAssetReferences: true);
+            UIMainController.MapDisplay?.AddChildPopupByTemplate(window, loadAssetReferences: true);
         }
 
         DialogManager.Instance.Open(UIConstants.DIALOG_DEFAULT_MAIL_DIALOG, _ => ClaimAndSave(mail, instantMail), mail);

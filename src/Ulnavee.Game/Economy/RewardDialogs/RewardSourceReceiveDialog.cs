@@ -5,8 +5,8 @@ using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.RewardDialogs;

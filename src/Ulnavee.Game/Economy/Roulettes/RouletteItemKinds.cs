@@ -3,8 +3,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Roulettes;
@@ -48,7 +48,7 @@ public sealed class RouletteSkinItem : RouletteItem
     {
         Log.Error($"Open magic box from roulette skin item {_skinId}");
         UIMainController.Notify(UIEventType.MagicBoxUpdated);
-        UIMainController.Hud?.OpenMagicBox();
+        UIMainController.MapDisplay?.OpenMagicBox();
         base.DoPostAction();
     }
 }

@@ -1,17 +1,17 @@
 using System.Xml;
-using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
-using Ulnavee.Game.Hud;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Buildings;

@@ -1,11 +1,11 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings.Transitions;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Buildings;

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Quests;
@@ -9,6 +8,7 @@ using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;

@@ -1,15 +1,15 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
-using Ulnavee.Game.Hud;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 

@@ -4,11 +4,11 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;
@@ -263,7 +263,7 @@ public sealed class UIQuestElement : Component, IPoolableObject
     public void PlayStartQuestAnimation(Action? onCompleted)
     {
         FlyingKey.SceneObject.SetActive(true);
-        FlyingKey.Position = UIMainController.Hud?.StarAnimationEndPoint.Position ?? FlyingKey.Position;
+        FlyingKey.Position = UIMainController.MapDisplay?.StarAnimationEndPoint.Position ?? FlyingKey.Position;
         Vector3[] path = [.. KeyWaypoints.Select(static point => point.Position), KeyIcon.Position];
         AudioManager.Existing?.PlayUISound(Constants.TaskTakenSound);
         Tweens.Sequence(this)

@@ -1,8 +1,8 @@
 using System.Collections;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;

@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Maps;
-using Ulnavee.Game.Hud;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;
@@ -7,5 +7,5 @@ namespace Ulnavee.Game.Quests.Journal;
 /// <summary>Opens the journal on arriving at a map.</summary>
 public sealed class OpenJournalCommand : ICommand
 {
-    public void Execute() => UIMainController.Hud?.OpenJournal();
+    public void Execute() => UIMainController.MapDisplay?.OpenJournal();
 }

@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Ambience;
 using Ulnavee.Game.Map.Cameras;
@@ -13,6 +12,7 @@ using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 
@@ -64,7 +64,7 @@ public sealed class BlackoutScreenAction : ScActionBase
     public override void Start()
     {
         base.Start();
-        _blackoutScreen = UIMainController.Hud?.blackoutScreen;
+        _blackoutScreen = UIMainController.MapDisplay?.blackoutScreen;
         _blackoutScreen?.Show(Duration, TextKey);
         _endTime = Time.Now + Duration;
     }
@@ -107,7 +107,7 @@ public sealed class HideBlackoutScreenAction : ScActionBase
 
     private void Hide()
     {
-        _blackoutScreen = UIMainController.Hud?.blackoutScreen;
+        _blackoutScreen = UIMainController.MapDisplay?.blackoutScreen;
         if (_blackoutScreen is { SceneObject.ActiveSelf: true } screen)
         {
             screen.Hide(Duration);

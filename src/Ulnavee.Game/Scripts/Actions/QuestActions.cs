@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
@@ -13,6 +12,7 @@ using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Actions;
@@ -320,7 +320,7 @@ public sealed class OpenJournalAction : ScActionBase
     {
         base.Start();
         journalWindow = DialogManager.Instance.GetDialog<BaseDialog>(UIConstants.DIALOG_JOURNAL);
-        if (journalWindow is not null && UIMainController.Hud is { } hud)
+        if (journalWindow is not null && UIMainController.MapDisplay is { } hud)
         {
             hud.OpenJournal();
         }

@@ -2,11 +2,11 @@ using System.Diagnostics.CodeAnalysis;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Dialogue;

@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
@@ -16,6 +15,7 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials.Catalogue;
@@ -231,7 +231,7 @@ public sealed class UIFUEMapWithIslandLocationsPart2 : UIRichFUEObject
     private UIQuestElement? _quest;
     private bool _startUpdate;
 
-    private static UIGameWindow? Hud => UIMainController.Hud.IfExists();
+    private static IMapDisplay? Hud => UIMainController.MapDisplay.IfExists();
 
     public override void SwitchStage(int stageIndex)
     {

@@ -3,12 +3,12 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Lives;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials.Catalogue;
@@ -77,14 +77,14 @@ public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
         if (stageIndex == 0)
         {
             FueWindow?.EnableCanvas(true);
-            FollowHudButton(static () => UIMainController.Hud.IfExists()?.match3LevelButtonAnimation.TargetElement, _playButtonMask, _arrow, _playButtonReplica);
+            FollowHudButton(static () => UIMainController.MapDisplay.IfExists()?.match3LevelButtonAnimation.TargetElement, _playButtonMask, _arrow, _playButtonReplica);
         }
     }
 
     public void OnIconClick()
     {
         SwitchStage(1);
-        UIMainController.Hud.IfExists()?.OnStartMatch3ButtonClick();
+        UIMainController.MapDisplay.IfExists()?.OnStartMatch3ButtonClick();
     }
 }
 
@@ -121,7 +121,7 @@ public sealed class UIFUEObjectStoryPhotos : UIRichFUEObject
         base.SwitchStage(stageIndex);
         if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
-            UIMainController.Hud.IfExists()?.ForceOpenJournal();
+            UIMainController.MapDisplay.IfExists()?.ForceOpenJournal();
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class UIFUEObjectHistoryPhotos : UIRichFUEObject
         switch (stageIndex)
         {
             case 0 when HasDialog(UIConstants.DIALOG_JOURNAL):
-                UIMainController.Hud.IfExists()?.OpenJournal();
+                UIMainController.MapDisplay.IfExists()?.OpenJournal();
                 break;
             case 2:
                 CloseTutorial();
@@ -158,7 +158,7 @@ public sealed class UIFUEObjectJournalFriends : UIRichFUEObject
         base.SwitchStage(stageIndex);
         if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
-            UIMainController.Hud.IfExists()?.ForceOpenJournal();
+            UIMainController.MapDisplay.IfExists()?.ForceOpenJournal();
         }
     }
 }
@@ -184,7 +184,7 @@ public sealed class UIFUEShopFirstBuy : UIRichFUEObject
         base.SwitchStage(stageIndex);
         if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
         {
-            UIMainController.Hud.IfExists()?.OpenJournal();
+            UIMainController.MapDisplay.IfExists()?.OpenJournal();
         }
     }
 

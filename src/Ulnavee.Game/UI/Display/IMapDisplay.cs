@@ -13,6 +13,33 @@ public interface IMapDisplay
     /// <summary>Its widgets, in the order of the full refresh.</summary>
     IReadOnlyList<IHudWidget> Widgets { get; }
 
+    /// <summary>Lets time pass in scripts.</summary>
+    UIBlackoutScreen blackoutScreen { get; }
+
+    /// <summary>Where flying keys land.</summary>
+    Transform StarAnimationEndPoint { get; }
+
+    /// <summary>The group of the play button, which tutorials point at.</summary>
+    UIElementBaseAnimation match3LevelButtonAnimation { get; }
+
+    void ShowBottomElements();
+
+    void HideBottomElements(UIAnimationMode animMode);
+
+    void SwitchState(WindowState state);
+
+    /// <summary>Shows a window of that template inside the display, on top of its widgets.</summary>
+    UIBaseWindow? AddChildPopupByTemplate(UIBaseWindow template, bool loadAssetReferences);
+
+    AnchoredRect GetJournalButtonRect();
+
+    /// <summary>Opens the journal unless a script is playing.</summary>
+    void OpenJournal();
+
+    void ForceOpenJournal();
+
+    void OpenMagicBox();
+
     void ShowHUD();
 
     void HideHUD(UIAnimationMode animMode);

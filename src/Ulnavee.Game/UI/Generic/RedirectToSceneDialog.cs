@@ -1,12 +1,10 @@
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Hud;
-using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.UI.Generic;
@@ -26,14 +24,13 @@ public sealed class RedirectToSceneDialog : BaseDialog
 
     public static bool CheckInternet(string buttonId)
     {
-        if (ConnectionController.Instance.HasInetConnection())
+        if (GameManager.HasInternet)
         {
             return true;
         }
 
         DialogManager.Instance.GetDialog<BaseDialog>(UIConstants.ISLAND_NO_CONNECTION)?.Open();
-        EventManager.Instance.Call<IIslandAnalytics>(
-            analytics => analytics.OnIslandInternetPopUp(UIConstants.DIALOG_REDIRECT_TO_SCENE, buttonId));
+        GameManager.TrackIslandInternetPopUp(UIConstants.DIALOG_REDIRECT_TO_SCENE, buttonId);
         return false;
     }
 

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.UI.Generic;
@@ -17,7 +16,7 @@ public class UserInputDialog : BaseDialog
     public Button applyButton = null!;
 
     /// <summary>The pictures to choose from.</summary>
-    public AvatarContainer? AvatarsContainer;
+    public IAvatarChooser? AvatarsContainer;
 
     /// <summary>The longest name.</summary>
     public int CharacterLimit = 15;

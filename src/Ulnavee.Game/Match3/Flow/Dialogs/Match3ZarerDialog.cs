@@ -1,6 +1,6 @@
 using System.Collections;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
@@ -115,7 +115,7 @@ public sealed class Match3ZarerDialog : BaseDialog
 
         DialogManager.Instance.Open(nameof(Match3ZarerDialog));
         BringToTheForeground();
-        UIMainController.Hud?.SwitchState(WindowState.Open);
+        UIMainController.MapDisplay?.SwitchState(WindowState.Open);
         _animation?.Play(ShowClip);
     }
 
