@@ -65,7 +65,7 @@ public static class FeatureEdges
         return type;
     }
 
-    internal static IEnumerable<Type> Uses(Type type)
+    private static IEnumerable<Type> Uses(Type type)
     {
         var found = new HashSet<Type>();
         void Add(Type? t)
