@@ -1,7 +1,6 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Map.Buildings;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;

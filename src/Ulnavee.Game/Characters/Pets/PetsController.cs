@@ -5,7 +5,6 @@ using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Windows;
 

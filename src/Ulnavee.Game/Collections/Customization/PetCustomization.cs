@@ -2,7 +2,6 @@ using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Customization;

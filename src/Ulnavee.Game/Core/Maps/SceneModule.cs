@@ -12,7 +12,6 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Loading;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;

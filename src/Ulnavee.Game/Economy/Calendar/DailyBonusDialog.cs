@@ -2,10 +2,8 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Calendar;

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;

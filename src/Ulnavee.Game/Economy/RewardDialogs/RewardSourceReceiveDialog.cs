@@ -6,7 +6,6 @@ using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.RewardDialogs;

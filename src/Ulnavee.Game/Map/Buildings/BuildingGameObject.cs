@@ -5,7 +5,6 @@ using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Buildings;

@@ -2,7 +2,6 @@ using System.Collections;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;

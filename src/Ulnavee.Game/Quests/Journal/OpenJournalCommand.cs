@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Maps;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;

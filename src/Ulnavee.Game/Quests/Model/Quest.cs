@@ -10,7 +10,6 @@ using Ulnavee.Game.Map;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Model;

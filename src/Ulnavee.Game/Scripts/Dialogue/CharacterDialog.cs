@@ -6,7 +6,6 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Dialogue;

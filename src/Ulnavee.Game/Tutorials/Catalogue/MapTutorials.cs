@@ -11,7 +11,6 @@ using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;

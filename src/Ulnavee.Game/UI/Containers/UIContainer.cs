@@ -1,4 +1,3 @@
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Arranging;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

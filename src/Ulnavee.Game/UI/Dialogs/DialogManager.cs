@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Registry;
 
 namespace Ulnavee.Game.UI.Dialogs;

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;

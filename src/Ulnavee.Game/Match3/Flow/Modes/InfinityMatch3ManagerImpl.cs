@@ -8,7 +8,6 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Modes;
