@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Tutorials;

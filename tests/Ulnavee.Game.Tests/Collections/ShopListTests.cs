@@ -1,5 +1,5 @@
-using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Bundles;
 

@@ -1,15 +1,15 @@
 using System.Xml;
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Quests;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
 

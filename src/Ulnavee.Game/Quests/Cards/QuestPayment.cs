@@ -1,11 +1,11 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;

@@ -1,10 +1,10 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
-using Ulnavee.Game.Offers;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -2,8 +2,8 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
