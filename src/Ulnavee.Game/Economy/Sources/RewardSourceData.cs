@@ -1,3 +1,6 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Economy.Sources;
 
 /// <summary>An amount of a reward source, as settings store it.</summary>
@@ -11,5 +14,21 @@ public sealed class RewardSourceData
     public CountableRewardSource source = null!;
 }
 
-/// <summary>An amount of a reward source, as offers pass it around.</summary>
-public sealed record RewardSourceDto(int amount, ICountableRewardSource source);
+/// <summary>
+/// An amount of a reward source, as offers pass it around. The server writes it as {"amount": 30, "source": "name"}, the source
+/// named among the assets of whatever reads it.
+/// </summary>
+[KeyedRecord]
+public sealed class RewardSourceDto
+{
+    public RewardSourceDto()
+    {
+    }
+
+    public RewardSourceDto(int amount, ICountableRewardSource source) => (this.amount, this.source) = (amount, source);
+
+    [ExtendedDataMember("amount")] public int amount;
+
+    /// <summary>Null when the name matches no reward source.</summary>
+    [AssetInject("source")] public ICountableRewardSource source = null!;
+}

@@ -1,6 +1,10 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Records;
+
 namespace Ulnavee.Game.Offers.Purchases.Prices;
 
-/// <summary>How a pack is paid for: through the store or for free.</summary>
+/// <summary>How a pack is paid for: through the store or for free. The server names the kind in "_t".</summary>
+[TypeSerializer(typeof(ClassActivatorSerializer))]
 public interface IPriceSource
 {
     bool IsAvailable();
