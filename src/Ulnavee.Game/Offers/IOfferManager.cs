@@ -5,4 +5,8 @@ namespace Ulnavee.Game.Offers;
 public interface IOfferManager
 {
     void OnPause(bool pauseStatus);
+
+    // TODO(offers): the segments that the server's offers answer names.
+    /// <summary>Whether the player belongs to the segment of this id.</summary>
+    bool IsSegmentActive(string id);
 }

@@ -1,12 +1,13 @@
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Offers.Purchases.Prices;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Records;
 
 namespace Ulnavee.Game.Offers.TriggerOffers;
 
-// TODO(offers): the packs of the moves-triggered offers, read from their event's data, implement these.
-
 /// <summary>A pack that an offer shows for a while: what it gives, how its price is shown, and how it is bought.</summary>
+[TypeSerializer(typeof(ClassActivatorPseudonymSerializer))]
 public interface ITriggerOfferPack
 {
     /// <summary>The pack's id, for analytics.</summary>

@@ -15,6 +15,8 @@ using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.TriggerOffers;
+using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage;
@@ -27,7 +29,7 @@ namespace Ulnavee.Game.Match3.Flow.Dialogs;
 /// The moves ran out with goals left: offers one deal of moves and power-ups for coins, or a free one. Closing asks the
 /// level's handlers who takes the exit. Arguments: the goals' progress and how often this attempt has run out.
 /// </summary>
-public sealed class OutOfMovesDialog : BaseDialog
+public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
 {
     private const string LoseReason = "window out of moves";
     private const string BankSource = "out_of_moves";
@@ -62,10 +64,19 @@ public sealed class OutOfMovesDialog : BaseDialog
     /// <summary>Says that the coins do not cover the deal, and how many there are.</summary>
     [Bind] private Label? _coinsShort;
 
+    /// <summary>The panel of an event's offer beside the deal.</summary>
+    [Bind] private OutOfMovesViewOffer? _defaultOfferView;
+
+    /// <summary>The panel of an event's single offer.</summary>
+    [Bind] private OutOfMovesViewOffer? _singleOfferView;
+
+    private OutOfMovesViewOffer? _selectedOfferView;
+
     private GameSettings.DealForFail? _actualDeal;
     private readonly List<(BoosterType Type, int Count)> _boostersData = [];
 
-    public event Action<OutOfMovesDialog>? OnCloseButtonClickEvent;
+    /// <summary>The dialog is closing: an offer shown on it goes too.</summary>
+    public event Action<IViewOutOfMovesOffer>? OnCloseButtonClickEvent;
 
     public GameSettings.DealForFail? ActualDeal => _actualDeal;
 
@@ -109,6 +120,35 @@ public sealed class OutOfMovesDialog : BaseDialog
         _actualDeal = deal;
         Apply(deal);
         EventManager.Instance.CallFirst<IFreeMoves>(handler => handler.OnUseFreeMoves());
+    }
+
+    /// <summary>The offer panel in use: the default one unless an event asked for the single one.</summary>
+    public IViewProductRoot[] Products => SelectedOfferView?.Products ?? [];
+
+    private OutOfMovesViewOffer? SelectedOfferView => _selectedOfferView ??= _defaultOfferView;
+
+    public void SelectSingleOfferView() => _selectedOfferView = _singleOfferView ?? _defaultOfferView;
+
+    public void ShowView() => SelectedOfferView?.ShowView();
+
+    public void HideView() => SelectedOfferView?.HideView();
+
+    public void CloseView() => SelectedOfferView?.CloseView();
+
+    /// <summary>
+    /// An offer's product gave moves: the dialog goes exactly as play resumes, as after a deal. Without moves left the
+    /// level cannot go on, so the dialog stays for the player to choose.
+    /// </summary>
+    public void PlayOnAfterOffer()
+    {
+        if (!IsOpened || SessionAssistant.logic.MovesCount < 1)
+        {
+            return;
+        }
+
+        LevelExit.Hud?.HideZarer(false);
+        OnAcceptButtonClick();
+        SessionAssistant.Instance.ContinueSession();
     }
 
     public void ButtonCloseAction()

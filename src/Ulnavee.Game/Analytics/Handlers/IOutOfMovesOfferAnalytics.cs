@@ -1,0 +1,14 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
+
+namespace Ulnavee.Game.Analytics.Handlers;
+
+// TODO(analytics): placeholder.
+/// <summary>Hears of the offers in the out-of-moves dialog: shown, and each step of a purchase.</summary>
+public interface IOutOfMovesOfferAnalytics : IEventHandler
+{
+    void OnShowOfferEvent(OutOfMovesOffer offer);
+
+    void OnPurchaseOfferEvent(OutOfMovesOffer offer, IOutOfMovesOfferProduct product, TXN_RESULT status);
+}

@@ -1,0 +1,18 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.TriggerOffers;
+
+namespace Ulnavee.Game.Analytics.Handlers;
+
+// TODO(analytics): placeholder.
+/// <summary>Hears of the packs offered when the moves run low: shown, and paid for.</summary>
+public interface ITriggerOfferAnalytics : IEventHandler
+{
+    void OnTriggerOfferCurrencyShowUp(ITriggerOfferPack pack, ICurrencyPrice price);
+
+    void OnTriggerOfferIapShowUp(ITriggerOfferPack pack, Offers.Purchases.Prices.IIapPrice price);
+
+    void OnTriggerOfferCurrencyPurchase(ITriggerOfferPack pack, ICurrencyPrice price);
+
+    void OnTriggerOfferIapPurchase(ITriggerOfferPack pack, TXN_RESULT result, Offers.Purchases.Prices.IIapPrice price);
+}
