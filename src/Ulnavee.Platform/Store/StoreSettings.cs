@@ -24,6 +24,9 @@ public sealed class StoreSettings
 
     public required JsonObject Texts { get; init; }
 
+    /// <summary>What the sheet calls each product, by language.</summary>
+    public JsonObject Titles { get; init; } = [];
+
     /// <summary>The shipped settings, with the members that the data folder's file names in their place.</summary>
     public static StoreSettings Load(IDataFolder folder)
     {
@@ -40,11 +43,16 @@ public sealed class StoreSettings
             Rates = Get("rates").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
             WholeCurrencies = Get("wholeCurrencies").AsArray().GetValues<string>().ToHashSet(),
             Texts = Get("texts").AsObject(),
+            Titles = (own?["titles"] ?? shipped["titles"])?.AsObject() ?? [],
         };
     }
 
     /// <summary>A word of the sheet in the language, or in English.</summary>
     public string Text(string language, string key) => (string?)(Texts[language] ?? Texts["en"])?[key] ?? (string?)Texts["en"]?[key] ?? key;
+
+    /// <summary>The product's title in the language, or in English, or its id when it has none.</summary>
+    public string Title(string language, string id) =>
+        (string?)(Titles[language] ?? Titles["en"])?[id] ?? (string?)Titles["en"]?[id] ?? id;
 
     private static byte[] ReadShipped()
     {

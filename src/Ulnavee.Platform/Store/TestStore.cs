@@ -107,7 +107,7 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     {
         var id = definition.StoreSpecificId(Name);
         return _settings.Products.TryGetValue(id, out var dollars)
-            ? new StoreProduct(definition, LocalPrices.Price(dollars, Device.Info.Locale, _settings, id), AvailableToPurchase: true)
+            ? new StoreProduct(definition, LocalPrices.Price(dollars, Device.Info.Locale, _settings, _settings.Title(Device.Info.Language, id)), AvailableToPurchase: true)
             : null;
     }
 

@@ -70,6 +70,12 @@ public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
     /// <summary>The panel of an event's single offer.</summary>
     [Bind] private OutOfMovesViewOffer? _singleOfferView;
 
+    /// <summary>Moves aside while an offer's panel stands beside it.</summary>
+    [Bind] private AnchoredRect? _panel;
+
+    /// <summary>How far, in units.</summary>
+    [Bind] private float _offerShift = 158;
+
     private OutOfMovesViewOffer? _selectedOfferView;
 
     private GameSettings.DealForFail? _actualDeal;
@@ -129,11 +135,19 @@ public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
 
     public void SelectSingleOfferView() => _selectedOfferView = _singleOfferView ?? _defaultOfferView;
 
-    public void ShowView() => SelectedOfferView?.ShowView();
+    public void ShowView()
+    {
+        SelectedOfferView?.ShowView();
+        _panel?.AnchoredPosition = new Vector2(-_offerShift, 0);
+    }
 
-    public void HideView() => SelectedOfferView?.HideView();
+    public void HideView()
+    {
+        SelectedOfferView?.HideView();
+        _panel?.AnchoredPosition = Vector2.Zero;
+    }
 
-    public void CloseView() => SelectedOfferView?.CloseView();
+    public void CloseView() => HideView();
 
     /// <summary>
     /// An offer's product gave moves: the dialog goes exactly as play resumes, as after a deal. Without moves left the
