@@ -5,6 +5,7 @@ using Ulnavee.Game.Storage.Serialization.Records;
 namespace Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 
 /// <summary>A product of the out-of-moves dialog, which makes the controller that binds it to its place.</summary>
+[TypeSerializer(typeof(ClassActivatorPseudonymSerializer))]
 public interface IOutOfMovesOfferProduct : ISingleProduct
 {
     IOutOfMovesOfferProductController GetProductController(IViewProductRoot view, IOutOfMovesViewProviderContext context);
