@@ -65,6 +65,31 @@ public sealed class OutOfMovesOfferTests : LevelFlowTest
         Assert.Equal((Price, 0), (Progress.Coins, StorageController.Instance.IAPHistory.GetTotalDepositsCount()));
     }
 
+    [Fact]
+    public void A_product_paid_before_a_kill_grants_what_it_can_outside_the_level_once_at_the_next_start()
+    {
+        Schedule("OutOfMovesOffer", Offer(segment: 0, storeCoins: 70));
+        SetCoins(Price);
+        RunOutOfMoves();
+        Store.Outcome = StoreOutcome.DeliverLate;
+        Game.OutOfMovesOffer.Buy("Second");
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.Advance(1f);
+        Assert.Equal(Price, Progress.Coins);
+
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Game.WaitUntil(() => Progress.Coins > Price, 60f, "the purchase to be delivered");
+        Game.Advance(30f);
+        Assert.Equal(Price + 70, Progress.Coins);
+        Assert.Empty(Store.UnconfirmedPurchases);
+
+        Restart();
+        Game.Advance(30f);
+        Assert.Equal(Price + 70, Progress.Coins);
+        Assert.Equal(1, StorageController.Instance.IAPHistory.GetTotalDepositsCount());
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(3, false)]
@@ -99,7 +124,7 @@ public sealed class OutOfMovesOfferTests : LevelFlowTest
 
     private static void SetCoins(int coins) => Wallet.Coins.AddCoins(coins - Progress.Coins, ignoreSave: true, refreshUI: true);
 
-    private static string Offer(int segment) => $$"""
+    private static string Offer(int segment, int storeCoins = 0) => $$"""
         {"offerParam":[
           {"segmentParam":0,"conditionParam":[{"_t":"boostsType","minParam":9999,"maxParam":99999}],"productParam":[]},
           {"segmentParam":{{segment}},"productParam":[
@@ -108,7 +133,8 @@ public sealed class OutOfMovesOfferTests : LevelFlowTest
              "rewardParam":[{"_t":"match3MovesType","amountParam":5,"viewAssetParam":"moves"}]},
             {"_t":"outOfMovesProductType","nameParam":"moves10",
              "purchaseParam":{"_t":"IAPPurchaseType","viewAssetParam":"store","productKeyParam":"level_pack_1"},
-             "rewardParam":[{"_t":"match3MovesType","amountParam":10,"viewAssetParam":"moves"}]}]}]}
+             "rewardParam":[{"_t":"match3MovesType","amountParam":10,"viewAssetParam":"moves"},
+               {"_t":"currencyType","currencyParam":"Coins","amountParam":{{storeCoins}},"viewAssetParam":"coins"}]}]}]}
         """;
 
     private void RunOutOfMoves()

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Offers.Purchases;
+
 namespace Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 
 /// <summary>
@@ -42,4 +44,11 @@ public sealed class OutOfMovesOfferEvent : TriggerOfferEvent<OutOfMovesEventDTO>
     }
 
     internal bool Holds(OutOfMovesOfferController controller) => _viewController == controller;
+
+    protected override IEnumerable<(string Key, IIapProductHandler Seller)> StoreSellers(OutOfMovesEventDTO data) =>
+        from offer in data.Offers ?? []
+        from product in offer.Products ?? []
+        where product.Purchase is IAPPurchase
+        let purchase = (IAPPurchase)product.Purchase
+        select (purchase.ProductKey, (IIapProductHandler)purchase);
 }

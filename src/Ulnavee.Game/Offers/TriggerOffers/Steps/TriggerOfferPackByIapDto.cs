@@ -19,6 +19,8 @@ public sealed class TriggerOfferPackByIapDto : TriggerOfferPackDto, IIapProductH
 
     private Action? _consumeAction;
 
+    public string ProductKey => _iapProductKey;
+
     public IIapProduct? IapProduct => IapController.Existing?.ProductsStorage.GetItemByProductKey(_iapProductKey);
 
     public override bool IsAvailable() => IapProduct?.IsProductInitialized() == true && base.IsAvailable();
