@@ -3,7 +3,6 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): offers and adverts that show themselves in the out-of-moves dialog.
 /// <summary>Hears that the out-of-moves dialog is open.</summary>
 public interface IOutOfMovesDialogShowed : IEventHandler
 {

@@ -141,10 +141,14 @@ public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
         _panel?.AnchoredPosition = new Vector2(-_offerShift, 0);
     }
 
+    /// <summary>A closing dialog keeps its place, so as not to jump while it goes.</summary>
     public void HideView()
     {
         SelectedOfferView?.HideView();
-        _panel?.AnchoredPosition = Vector2.Zero;
+        if (IsOpened)
+        {
+            _panel?.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     public void CloseView() => HideView();
