@@ -159,7 +159,6 @@ public static class UIConstants
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
     // TODO(quests): the shells' quests bring this popup
     public const string POPUP_FRENDIES = "Frendies";
-    // TODO(offers): purchases bring this dialog
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
     // TODO(events): daily challenges bring this popup
     public const string POPUP_DAILY_CHALLENGES = "DailyChallengesPopup";
