@@ -7,13 +7,17 @@ internal static class SampleEvents
 {
     public static HeadlessOptions With(Func<SpecialEventItem> create) => new() { BeforeStart = game => Add(game, create) };
 
+    // The shipped events refer to art and templates in these, so the settings are read once they are loaded, as the game does.
+    private static readonly string[] BundlesOfTheEvents = ["base_ui", "uibundle", "events_ui", "match3_levels"];
+
     private static void Add(HeadlessGame game, Func<SpecialEventItem> create)
     {
         game.Stepped += AddOnceLoaded;
 
         void AddOnceLoaded()
         {
-            if (ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings)) is { } settings)
+            if (Array.TrueForAll(BundlesOfTheEvents, static name => ContentBundle.Find(name) is not null)
+                && ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings)) is { } settings)
             {
                 settings.items.Add(create());
                 game.Stepped -= AddOnceLoaded;
