@@ -73,7 +73,7 @@ public sealed class EnergyTests() : EconomyTest(new HeadlessOptions { BeforeStar
 
         void AddOnceLoaded()
         {
-            if (ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings)) is { } settings)
+            if (Events.SampleEvents.LoadedSettings() is { } settings)
             {
                 settings.items.Insert(0, new DuelEvent { id = EnergyManager.PVP_EVENT_ID });
                 game.Stepped -= AddOnceLoaded;

@@ -16,12 +16,17 @@ internal static class SampleEvents
 
         void AddOnceLoaded()
         {
-            if (Array.TrueForAll(BundlesOfTheEvents, static name => ContentBundle.Find(name) is not null)
-                && ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings)) is { } settings)
+            if (LoadedSettings() is { } settings)
             {
                 settings.items.Add(create());
                 game.Stepped -= AddOnceLoaded;
             }
         }
     }
+
+    /// <summary>The events' settings, once the bundles that they draw on are loaded; null before.</summary>
+    public static SpecialEventSettings? LoadedSettings() =>
+        Array.TrueForAll(BundlesOfTheEvents, static name => ContentBundle.Find(name) is not null)
+            ? ContentBundle.Find("settings")?.LoadByName<SpecialEventSettings>(nameof(SpecialEventSettings))
+            : null;
 }
