@@ -89,6 +89,35 @@ public sealed class TriggerOfferTests : LevelFlowTest
         Assert.Empty(Store.UnconfirmedPurchases);
     }
 
+    [Fact]
+    public void A_pack_paid_before_a_kill_is_delivered_on_the_map_at_the_next_start_once()
+    {
+        Schedule(StorePack(coins: 40));
+        Game.WaitUntil(() => IapController.Instance.IsInitialized());
+        var coins = Progress.Coins;
+        StartLevelFromMap();
+        SessionAssistant.Instance.MovesCount = 3;
+        MakeAMove();
+        Game.TriggerOffer.WaitUntilOpen();
+        Store.Outcome = StoreOutcome.DeliverLate;
+        Game.Advance(0.6f);
+        Game.TriggerOffer.Buy();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.Advance(1f);
+
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Game.WaitUntil(() => Progress.Coins > coins, 60f, "the pack to be delivered");
+        Game.Advance(30f);
+        Restart();
+        Game.Advance(30f);
+
+        // The moves had no level to go to; the coins arrive once.
+        Assert.Equal(coins + 40, Progress.Coins);
+        Assert.Equal(1, StorageController.Instance.IAPHistory.GetTotalDepositsCount());
+        Assert.Empty(Store.UnconfirmedPurchases);
+    }
+
     private static void SetCoins(int coins) => Wallet.Coins.AddCoins(coins - Progress.Coins, ignoreSave: true, refreshUI: true);
 
     private static string CoinsPack(int time) => $$"""
@@ -98,9 +127,9 @@ public sealed class TriggerOfferTests : LevelFlowTest
            "rewards":[{"amount":5,"source":"moves"}]}]}]}
         """;
 
-    private static string StorePack() => """
+    private static string StorePack(int coins = 0) => $$"""
         {"trigger_steps":[{"moves":2,"packs":[{"_t":"PackByIap","id":9,"time":20,"product_key":"level_pack_1","assets":"money_pack",
-          "rewards":[{"amount":5,"source":"moves"}]}]}]}
+          "rewards":[{"amount":5,"source":"moves"},{"amount":{{coins}},"source":"coins"}]}]}]}
         """;
 
     private void Schedule(string data)

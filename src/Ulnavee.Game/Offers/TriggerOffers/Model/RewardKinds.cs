@@ -4,7 +4,6 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
@@ -55,15 +54,7 @@ public sealed class Match3Moves : Reward
 {
     public override string Name => "Match3Moves";
 
-    public override void Apply()
-    {
-        if (InLevel())
-        {
-            SessionAssistant.logic.AddExtraMoves(Amount);
-        }
-    }
-
-    internal static bool InLevel() => GameController.Existing?.IsMatch3State == true && SessionAssistant.logic is not null;
+    public override void Apply() => RunningLevel.AddMoves(Amount);
 }
 
 /// <summary>Pieces of the running board turned into area bombs.</summary>
@@ -74,13 +65,7 @@ public sealed class Match3Bomb : Reward
 
     public override string Name => "Match3Bomb";
 
-    public override void Apply()
-    {
-        if (Match3Moves.InLevel())
-        {
-            RunningLevel.PlaceBombs(Radius, Amount);
-        }
-    }
+    public override void Apply() => RunningLevel.PlaceBombs(Radius, Amount);
 }
 
 /// <summary>Pieces of the running board turned into colour bombs.</summary>
@@ -89,13 +74,7 @@ public sealed class Match3Rainbow : Reward
 {
     public override string Name => "Match3Rainbow";
 
-    public override void Apply()
-    {
-        if (Match3Moves.InLevel())
-        {
-            RunningLevel.PlaceColourBombs(Amount);
-        }
-    }
+    public override void Apply() => RunningLevel.PlaceColourBombs(Amount);
 }
 
 /// <summary>A points multiplier for another event, if that event takes one.</summary>
