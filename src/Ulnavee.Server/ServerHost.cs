@@ -76,6 +76,7 @@ public sealed class ServerHost : IDisposable
         ReportEndpoints.Map(api);
         EventEndpoints.Map(api);
         PurchaseEndpoints.Map(api);
+        SubscriptionEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): the subscription's perk of free moves.
 /// <summary>Swaps in a free out-of-moves deal once a day, and hears when it is used.</summary>
 public interface IFreeMoves : IEventHandler
 {

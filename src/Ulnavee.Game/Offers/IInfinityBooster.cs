@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): the subscription's perk of boosters for a while.
 /// <summary>Brings the time left of the boosters that a subscription gives up to date.</summary>
 public interface IInfinityBooster : IEventHandler
 {

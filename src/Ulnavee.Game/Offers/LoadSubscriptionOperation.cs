@@ -1,10 +1,24 @@
 using Ulnavee.Game.Core.Startup;
+using Ulnavee.Game.Offers.Subscriptions;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): placeholder.
-/// <summary>The step that fetches the subscription.</summary>
+/// <summary>
+/// The load step that fetches the player's subscription record and hands it to the manager. It resolves on every answer, so a
+/// failed request never stops the load chain.
+/// </summary>
 public sealed class LoadSubscriptionOperation : GameLoadOperation
 {
-    public override void Do() => Resolve();
+    public override void Do()
+    {
+        // The subscriptions' products get their seller before the store starts and hands over what it still holds.
+        SubscriptionMainManager.Existing?.AttachProductHandlers();
+        new SubscriptionGameServerInterface(GameServer.Instance.API).GetSubscription(response =>
+        {
+            var data = !response.IsOk ? null : response.responseData?.data ?? new SubscriptionData();
+            SubscriptionMainManager.Existing?.UpdateModelData(data);
+            Resolve();
+        });
+    }
 }

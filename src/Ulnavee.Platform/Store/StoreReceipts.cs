@@ -7,13 +7,16 @@ namespace Ulnavee.Platform.Store;
 /// <summary>
 /// Writes a purchase's receipt: {"Store", "TransactionID", "Payload"}, the payload being {"json": the purchase data, "signature":
 /// the data's HMAC-SHA256 under the store's key, in base64}. Whoever holds the key can tell a receipt of this store from a
-/// made-up one.
+/// made-up one. A subscription's purchase data also says when its period ends ("expiryTimeMillis") and whether it renews
+/// itself ("autoRenewing").
 /// </summary>
 public static class StoreReceipts
 {
-    public static string Write(StoreSettings settings, string productId, string orderId, string token, long purchaseTimeMs)
+    /// <param name="expiryTimeMs">For a subscription, the end of its period in unix milliseconds; null for other products.</param>
+    public static string Write(StoreSettings settings, string productId, string orderId, string token, long purchaseTimeMs,
+        long? expiryTimeMs = null)
     {
-        var data = new JsonObject
+        var purchase = new JsonObject
         {
             ["orderId"] = orderId,
             ["packageName"] = "ulnavee",
@@ -21,7 +24,14 @@ public static class StoreReceipts
             ["purchaseTime"] = purchaseTimeMs,
             ["purchaseState"] = 0,
             ["purchaseToken"] = token,
-        }.ToJsonString();
+        };
+        if (expiryTimeMs is { } expiry)
+        {
+            purchase["expiryTimeMillis"] = expiry;
+            purchase["autoRenewing"] = false;
+        }
+
+        var data = purchase.ToJsonString();
         var payload = new JsonObject { ["json"] = data, ["signature"] = Sign(settings.SigningKey, data) }.ToJsonString();
         return new JsonObject { ["Store"] = settings.Name, ["TransactionID"] = token, ["Payload"] = payload }.ToJsonString();
     }

@@ -18,6 +18,9 @@ public sealed class StoreSettings
     /// <summary>US-dollar prices by the product's id in the store.</summary>
     public required IReadOnlyDictionary<string, decimal> Products { get; init; }
 
+    /// <summary>The length of each subscription's period in seconds, by the product's id in the store.</summary>
+    public required IReadOnlyDictionary<string, long> Subscriptions { get; init; }
+
     public required IReadOnlyDictionary<string, decimal> Rates { get; init; }
 
     public required IReadOnlySet<string> WholeCurrencies { get; init; }
@@ -40,6 +43,7 @@ public sealed class StoreSettings
             Name = (string)Get("name")!,
             SigningKey = (string)Get("signingKey")!,
             Products = Get("products").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
+            Subscriptions = Get("subscriptions").AsObject().ToDictionary(pair => pair.Key, pair => (long)pair.Value!),
             Rates = Get("rates").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
             WholeCurrencies = Get("wholeCurrencies").AsArray().GetValues<string>().ToHashSet(),
             Texts = Get("texts").AsObject(),

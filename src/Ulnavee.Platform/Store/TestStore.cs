@@ -128,8 +128,9 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         var token = Guid.NewGuid().ToString("N");
         var orderId = $"TS.{Guid.NewGuid():N}"[..23];
         var time = new DateTimeOffset(WallClock.UtcNow).ToUnixTimeMilliseconds();
-        var purchase = new Purchase(product.Definition.Id, token,
-            StoreReceipts.Write(_settings, product.Definition.StoreSpecificId(Name), orderId, token, time));
+        var storeId = product.Definition.StoreSpecificId(Name);
+        long? expiry = _settings.Subscriptions.TryGetValue(storeId, out var period) ? time + period * 1000L : null;
+        var purchase = new Purchase(product.Definition.Id, token, StoreReceipts.Write(_settings, storeId, orderId, token, time, expiry));
         _unconfirmed.Add(purchase);
         Store();
         if (Outcome == StoreOutcome.DeliverLate)

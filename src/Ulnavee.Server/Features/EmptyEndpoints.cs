@@ -9,7 +9,6 @@ public static class EmptyEndpoints
     public static void Map(Api api)
     {
         api.Post("offers_v2.list", Access.Session, _ => EmptyLists("offers", "segments", "products"));
-        api.Post("subscription.get", Access.Session, _ => null);
 
         api.Post("tournament.list_v2", Access.Session, _ => new JsonArray());
 

@@ -43,13 +43,22 @@ public sealed class PurchaseEndpoints(Api api)
             ON CONFLICT (token) DO UPDATE SET token = excluded.token
             RETURNING id, account, test
             """, row => (Id: row.GetInt64(0), Account: row.GetInt64(1), Test: row.GetInt64(2))).Single();
-        return granted.Account != call.Player
-            ? throw new Refusal(Refusal.InvalidSignature, "The receipt was granted to another account.")
-            : new JsonObject { ["id"] = granted.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["test"] = granted.Test == 1 };
+        if (granted.Account != call.Player)
+        {
+            throw new Refusal(Refusal.InvalidSignature, "The receipt was granted to another account.");
+        }
+
+        if (receipt.Expires is { } expires)
+        {
+            SubscriptionEndpoints.Record(api, call.Player, receipt.Token, receipt.Product, expires, granted.Test == 1);
+        }
+
+        return new JsonObject { ["id"] = granted.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["test"] = granted.Test == 1 };
     }
 
     /// <summary>The purchase data of a receipt that the store's key signed; anything else is refused with code 4.</summary>
-    private static (string Token, string Product, string OrderId) Read(string payload, string key)
+    /// <remarks>A subscription's data also names the end of its period ("expiryTimeMillis", unix milliseconds).</remarks>
+    private static (string Token, string Product, string OrderId, long? Expires) Read(string payload, string key)
     {
         try
         {
@@ -64,7 +73,7 @@ public sealed class PurchaseEndpoints(Api api)
 
             var purchase = JsonNode.Parse(data)!.AsObject();
             return ((string?)purchase["purchaseToken"] is { Length: > 0 } token ? token : throw Forged(),
-                (string?)purchase["productId"] ?? "", (string?)purchase["orderId"] ?? "");
+                (string?)purchase["productId"] ?? "", (string?)purchase["orderId"] ?? "", (long?)purchase["expiryTimeMillis"]);
         }
         catch (Exception error) when (error is System.Text.Json.JsonException or FormatException or InvalidOperationException or NullReferenceException)
         {

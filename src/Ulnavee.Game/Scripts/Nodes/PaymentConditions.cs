@@ -53,5 +53,5 @@ public sealed class WastedMoneyNode : ConditionNode
 /// <summary>Holds for subscribers.</summary>
 public sealed class SubscriptionActiveConditionNode : ConditionNode
 {
-    public override bool GetState() => SubscriptionMainManager.Existing?.SubscriptionPurchased == true;
+    public override bool GetState() => SubscriptionMainManager.Existing?.SubscriptionPurchased() == true;
 }

@@ -210,9 +210,7 @@ public static class UIConstants
     public const string POPUP_ROULETTE = "Roulette";
     public const string DIALOG_ROULETTE_REWARD = "RouletteRewardDialog";
     public const string DIALOG_PN_REWARD = "PNRewardDialog";
-    // TODO(offers): subscriptions bring this dialog
     public const string DIALOG_SUBSCRIPTION_MAIN = "SubscriptionsDialog";
-    // TODO(offers): subscriptions bring this dialog
     public const string DIALOG_SUBSCRIPTION_PREWIEW = "SubscriptionsPreviewDialog";
     // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_RESULT = "TournamentResultDialog";

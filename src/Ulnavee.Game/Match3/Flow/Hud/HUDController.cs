@@ -279,7 +279,7 @@ public class HUDController : BaseDialog
             }
         }
 
-        var golden = SubscriptionMainManager.Existing?.SubscriptionPurchased == true;
+        var golden = SubscriptionMainManager.Existing?.SubscriptionPurchased() == true;
         _subscriptiontHeart?.SetActive(golden && !unlimited);
         _defaultHeart?.SetActive(!golden && !unlimited);
     }

@@ -302,6 +302,12 @@ public abstract class MobileStorePaymentSystem : IPaymentSystem, IStoreListener
             return;
         }
 
+        // The seller reads what the store said of this purchase (a subscription's period, say) from its receipt.
+        if (product is IAPMobileProduct mobile)
+        {
+            mobile.MobileProductData = item.Product;
+        }
+
         if (!(_iapController ?? IapController.Instance).OnProductPurchased(product, test))
         {
             WaitForHandler(item, product, test);

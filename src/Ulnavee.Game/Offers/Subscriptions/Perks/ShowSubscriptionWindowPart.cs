@@ -1,0 +1,63 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.UI.Dialogs;
+
+namespace Ulnavee.Game.Offers.Subscriptions.Perks;
+
+/// <summary>Offers the subscriptions' window once, through the dialog queue, when the player comes back to the map.</summary>
+public sealed class ShowSubscriptionWindowPart : EventPart
+{
+    /// <summary>The dialog to queue; its id is the template's name.</summary>
+    [Bind] private SceneObject _window = null!;
+
+    /// <summary>The window has been shown and closed.</summary>
+    private bool _started;
+
+    /// <summary>A showing is under way.</summary>
+    private bool _checking;
+
+    public override bool IsFueCompleted() => _started;
+
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        if (args.eventType is GameEventType.QuestCompleted or GameEventType.ProgressLoaded or GameEventType.LevelCompleted)
+        {
+            Check();
+        }
+    }
+
+    public override void UpdateData(SpecialEventSaveItem specialEventSaveItem) =>
+        specialEventSaveItem.SetPartFlags(PartsFlags.Started, _started);
+
+    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) =>
+        _started = specialEventSaveItem.CheckPartFlags(PartsFlags.Started);
+
+    protected override void OnInit() => _checking = false;
+
+    private void Check()
+    {
+        if (_started || _checking || SubscriptionMainManager.Existing is not { Available: true, PendingUpdate: false })
+        {
+            return;
+        }
+
+        _checking = true;
+        if (IapController.Instance.IsInitialized())
+        {
+            Show();
+            return;
+        }
+
+        IapController.Instance.OnPaymentInitialized += OnPaymentInitialized;
+    }
+
+    private void OnPaymentInitialized(IapController hub)
+    {
+        hub.OnPaymentInitialized -= OnPaymentInitialized;
+        Show();
+    }
+
+    private void Show() =>
+        DialogManager.Instance.OpenInQueue(_window.Name, _ => (_started, _checking) = (true, false), EventItem, true);
+}
