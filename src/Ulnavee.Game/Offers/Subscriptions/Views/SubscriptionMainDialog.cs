@@ -107,6 +107,7 @@ public sealed class SubscriptionMainDialog : BaseDialog
             }
 
             var button = template.Instantiate(_buttonRootTransform);
+            button.SceneObject.Name = item.id;
             button.Transform.LocalScale = Vector3.One;
             button.InitView(item);
             _purchaseButtons.Add(button);

@@ -83,7 +83,8 @@ public sealed class UISlidesIconsController : Component
             icon.Id = index;
         }
 
-        GetIcon(0)?.SetCurrent(true, CurrentScale);
+        // The slides may have named their first one already, before the icons had their ids.
+        SetCurrentIcon(0);
     }
 
     public void SetCurrentIcon(int id) => _icons.ForEach(icon => icon.SetCurrent(icon.Id == id, CurrentScale));
