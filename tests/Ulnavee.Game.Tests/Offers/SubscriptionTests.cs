@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Subscriptions;
 
@@ -28,5 +29,28 @@ public sealed class SubscriptionTests : GameTest
         Assert.DoesNotContain("WaitBackgroundDialog", OpenDialogs);
         Game.Advance(1f);
         Game.Screenshot(ShotPath("member.png")); File.Copy(ShotPath("member.png"), "/tmp/subs-member.png", true);
+    }
+
+    [Fact]
+    public void The_club_is_offered_once_from_level_ten_and_leads_to_its_plans()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Progress.Match3Level = 10;
+        Restart();
+        var preview = Game.WaitFor("SubscriptionsPreviewDialog/Panel/Plans");
+        Game.Advance(0.6f);
+        Assert.Equal(Language.Get("Subscriptions.Slide.Lives.Text"), Game.Find("SubscriptionsPreviewDialog/Panel/Description")!.Get<Label>()!.Text);
+        Game.Tap("SubscriptionsPreviewDialog/Panel/Perks/Booster");
+        Assert.Equal(Language.Get("Subscriptions.Slide.Booster.Text"), Game.Find("SubscriptionsPreviewDialog/Panel/Description")!.Get<Label>()!.Text);
+        Game.Screenshot(ShotPath("preview.png")); File.Copy(ShotPath("preview.png"), "/tmp/subs-preview.png", true);
+
+        Game.Tap("SubscriptionsPreviewDialog/Panel/Plans");
+        Game.Subscriptions.WaitUntilOpen();
+        Assert.True(Game.Subscriptions.CanBuy(SubscriptionsDriver.Week));
+        Game.Subscriptions.Close();
+
+        Restart();
+        Game.Advance(5f);
+        Assert.DoesNotContain("SubscriptionsPreviewDialog", OpenDialogs);
     }
 }
