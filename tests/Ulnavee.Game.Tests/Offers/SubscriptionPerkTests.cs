@@ -66,4 +66,36 @@ public sealed class SubscriptionPerkTests : LevelFlowTest
         Assert.Null(Game.Find("CompleteLevelDialog/Panel/Rewards"));
         Assert.Equal(before + levelCoins + bonus, Progress.Coins);
     }
+
+    [Fact]
+    public void At_expiry_every_perk_reverts_the_free_moves_deal_included()
+    {
+        var gameDeals = Controller.Settings.FailMoveSO;
+        Game.Subscriptions.OpenFromMap().Subscribe(SubscriptionsDriver.Week).Close();
+        Assert.NotNull(Game.Find("GoldenHeart"));
+
+        // The moves run out, the free deal is on offer; the week runs out while the player thinks it over, and gives up.
+        StartLevelFromMap();
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        Game.Advance(0.6f);
+        Assert.NotNull(Game.Find(FreeMovesButton));
+        Game.Clock.Advance(Week + TimeSpan.FromMinutes(1));
+        Game.Tap("OutOfMovesDialog/Panel/Close");
+        Press("TryLevelAgainDialog", "Map");
+        WaitForTheMap();
+
+        Game.WaitUntil(() => Manager.GetSubscription() == null, 60f, "the club to end");
+        Assert.Same(gameDeals, Controller.Settings.FailMoveSO);
+        Assert.Equal(5, Controller.Settings.maxHearts);
+        Assert.True(Controller.GetTimeInfinityBooster(BoosterType.DoubleIcecream) <= 0);
+        Assert.Null(Game.Find("GoldenHeart"));
+        Assert.True(Manager.PendingUpdate);
+
+        // The server's record has ended too: after a restart both plans are on sale again.
+        Restart();
+        Assert.True(Manager.PurchaseUnlocked);
+        Assert.Null(Manager.GetSubscription());
+        var club = Game.Subscriptions.OpenFromMap();
+        Assert.True(club.CanBuy(SubscriptionsDriver.Week) && club.CanBuy(SubscriptionsDriver.Month));
+    }
 }

@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Offers.Subscriptions;
 
 namespace Ulnavee.Game.Tests.Offers;
@@ -52,5 +54,73 @@ public sealed class SubscriptionTests : GameTest
         Restart();
         Game.Advance(5f);
         Assert.DoesNotContain("SubscriptionsPreviewDialog", OpenDialogs);
+    }
+
+    [Fact]
+    public void A_club_paid_for_before_a_kill_starts_once_at_the_next_launch()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Store.Outcome = StoreOutcome.DeliverLate;
+        var club = Game.Subscriptions.OpenFromMap();
+        club.TapPlan(SubscriptionsDriver.Week);
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.Advance(1f);
+        Assert.Null(Manager.GetSubscription());
+
+        Game.KillAndRestart();
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.WaitUntil(() => Manager.GetSubscription() != null, 60f, "the club to start");
+        Game.Advance(5f);
+        Assert.Empty(Store.UnconfirmedPurchases);
+        Assert.Equal(1, StorageController.Instance.IAPHistory.GetTotalDepositsCount());
+        Assert.Equal(SubscriptionsDriver.Week, Manager.GetSubscription()!.id);
+    }
+
+    [Fact]
+    public void Another_products_purchase_after_a_cancelled_one_starts_no_club()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        var club = Game.Subscriptions.OpenFromMap();
+        club.TapPlan(SubscriptionsDriver.Week);
+        Game.Tap("PaymentSheet/Sheet/Buttons/Cancel");
+        Game.Advance(1f);
+        club.Close();
+
+        // The hub keeps the club's callback until the next purchase; a pack bought without one must not reach it.
+        var pack = IapController.Instance.ProductsStorage.GetItemByProductKey("coins_pack_1")!;
+        var seller = new CountingSeller(pack);
+        IapController.Instance.PaymentSystem.BuyProduct(pack);
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => seller.Delivered == 1, 60f, "the pack");
+        Game.Advance(1f);
+
+        Assert.Null(Manager.GetSubscription());
+        Assert.True(Game.Subscriptions.OpenFromMap().CanBuy(SubscriptionsDriver.Week));
+    }
+
+    [Fact]
+    public void Without_the_servers_record_the_club_shows_that_it_cannot_be_reached()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Game.Server.Stop();
+        Restart();
+        Assert.False(Manager.Available);
+        Assert.True(Game.Subscriptions.OpenFromMap().ShowsNoConnection);
+        Game.Screenshot(ShotPath("offline.png")); File.Copy(ShotPath("offline.png"), "/tmp/subs-offline.png", true);
+    }
+
+    private static TestStore Store => (TestStore)Device.Store;
+
+    /// <summary>A seller as the bank would be: it counts its deliveries.</summary>
+    private sealed class CountingSeller : IIapProductHandler
+    {
+        public CountingSeller(IIapProduct product) => product.SetHandler(this);
+
+        public int Delivered { get; private set; }
+
+        public void OnProductStatusChanged(IIapProduct product, TXN_RESULT result) { }
+
+        public void OnProductPurchased(IIapProduct product, bool sandbox) => Delivered++;
     }
 }

@@ -22,11 +22,14 @@ public sealed class SubscriptionsDriver(HeadlessGame game) : DialogDriver(game, 
     /// <summary>Taps a plan's button and pays on the store's sheet, and waits until the plan shows as bought.</summary>
     public SubscriptionsDriver Subscribe(string plan)
     {
-        Tap($"{Plan(plan)}/Available/Buy");
+        TapPlan(plan);
         Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
         Game.WaitUntil(() => IsMember(plan), 60f, $"{plan} to show as bought");
         return this;
     }
+
+    /// <summary>Taps a plan's button, which brings the store's sheet.</summary>
+    public void TapPlan(string plan) => Tap($"{Plan(plan)}/Available/Buy");
 
     public bool IsMember(string plan) => Shows($"{Plan(plan)}/Purchased");
 
