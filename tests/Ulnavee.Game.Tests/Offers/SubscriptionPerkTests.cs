@@ -58,7 +58,7 @@ public sealed class SubscriptionPerkTests : LevelFlowTest
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         Game.Advance(3f);
-        Game.Screenshot(ShotPath("bonus.png")); File.Copy(ShotPath("bonus.png"), "/tmp/subs-bonus.png", true);
+        Game.Screenshot(ShotPath("bonus.png"));
 
         // A quarter on top of the level's coins, halves rounded up; the counter ends on the balance.
         var bonus = (int)Math.Round(levelCoins * 0.25, MidpointRounding.AwayFromZero);

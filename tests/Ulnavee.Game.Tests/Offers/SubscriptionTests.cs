@@ -19,7 +19,7 @@ public sealed class SubscriptionTests : GameTest
         var club = Game.Subscriptions.OpenFromMap();
         Assert.Equal(("7 days", "30 days"), (club.Period(SubscriptionsDriver.Week), club.Period(SubscriptionsDriver.Month)));
         Assert.True(club.CanBuy(SubscriptionsDriver.Month));
-        Game.Screenshot(ShotPath("club.png")); File.Copy(ShotPath("club.png"), "/tmp/subs-club.png", true);
+        Game.Screenshot(ShotPath("club.png"));
 
         club.Subscribe(SubscriptionsDriver.Week);
 
@@ -30,7 +30,7 @@ public sealed class SubscriptionTests : GameTest
         Assert.False(club.CanBuy(SubscriptionsDriver.Month));
         Assert.DoesNotContain("WaitBackgroundDialog", OpenDialogs);
         Game.Advance(1f);
-        Game.Screenshot(ShotPath("member.png")); File.Copy(ShotPath("member.png"), "/tmp/subs-member.png", true);
+        Game.Screenshot(ShotPath("member.png"));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class SubscriptionTests : GameTest
         Assert.Equal(Language.Get("Subscriptions.Slide.Lives.Text"), Game.Find("SubscriptionsPreviewDialog/Panel/Description")!.Get<Label>()!.Text);
         Game.Tap("SubscriptionsPreviewDialog/Panel/Perks/Booster");
         Assert.Equal(Language.Get("Subscriptions.Slide.Booster.Text"), Game.Find("SubscriptionsPreviewDialog/Panel/Description")!.Get<Label>()!.Text);
-        Game.Screenshot(ShotPath("preview.png")); File.Copy(ShotPath("preview.png"), "/tmp/subs-preview.png", true);
+        Game.Screenshot(ShotPath("preview.png"));
 
         Game.Tap("SubscriptionsPreviewDialog/Panel/Plans");
         Game.Subscriptions.WaitUntilOpen();
@@ -107,7 +107,7 @@ public sealed class SubscriptionTests : GameTest
         Restart();
         Assert.False(Manager.Available);
         Assert.True(Game.Subscriptions.OpenFromMap().ShowsNoConnection);
-        Game.Screenshot(ShotPath("offline.png")); File.Copy(ShotPath("offline.png"), "/tmp/subs-offline.png", true);
+        Game.Screenshot(ShotPath("offline.png"));
     }
 
     private static TestStore Store => (TestStore)Device.Store;
