@@ -22,6 +22,8 @@ public sealed class SubscriptionMainManager : ComponentSingleton<SubscriptionMai
     private const string Line = "        --------        ";
     private const int MillisecondsInSecond = 1000;
 
+    private static readonly List<SubscriptionEvent> NoEvents = [];
+
     private readonly ProductHandler _handler = new();
     private SubscriptionSettings? _subscriptionSettings;
 
@@ -197,9 +199,10 @@ public sealed class SubscriptionMainManager : ComponentSingleton<SubscriptionMai
         }
 
         var now = GameServer.Instance.GetServerTime().value;
-        foreach (var item in Events.Where(static item => item.Active).ToList())
+        // Every frame, so no allocation: the list itself, not a query over it.
+        foreach (var item in SubscriptionSettings?.items ?? NoEvents)
         {
-            if (now < item.EndDate)
+            if (!item.Active || now < item.EndDate)
             {
                 continue;
             }

@@ -42,14 +42,19 @@ public sealed class ShowSubscriptionWindowPart : EventPart
             return;
         }
 
+        if (IapController.Existing is not { } hub)
+        {
+            return;
+        }
+
         _checking = true;
-        if (IapController.Instance.IsInitialized())
+        if (hub.IsInitialized())
         {
             Show();
             return;
         }
 
-        IapController.Instance.OnPaymentInitialized += OnPaymentInitialized;
+        hub.OnPaymentInitialized += OnPaymentInitialized;
     }
 
     private void OnPaymentInitialized(IapController hub)
