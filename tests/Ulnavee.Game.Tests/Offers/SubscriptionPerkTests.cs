@@ -91,7 +91,14 @@ public sealed class SubscriptionPerkTests : LevelFlowTest
         Assert.Null(Game.Find("GoldenHeart"));
         Assert.True(Manager.PendingUpdate);
 
-        // The server's record has ended too: after a restart both plans are on sale again.
+        // The next return from a level asks the server again, whose record has ended too.
+        StartLevelFromMap();
+        GiveUpThroughThePause();
+        WaitForTheMap();
+        Assert.False(Manager.PendingUpdate);
+        Assert.True(Manager.PurchaseUnlocked);
+
+        // After a restart both plans are on sale again.
         Restart();
         Assert.True(Manager.PurchaseUnlocked);
         Assert.Null(Manager.GetSubscription());
