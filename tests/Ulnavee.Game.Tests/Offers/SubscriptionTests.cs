@@ -34,6 +34,14 @@ public sealed class SubscriptionTests : GameTest
     }
 
     [Fact]
+    public void A_first_look_at_the_plans_brings_the_clubs_tutorial()
+    {
+        Game.Subscriptions.OpenFromMap();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 10f, "the club's tutorial");
+        Assert.NotNull(Game.Find("GameFUEDialog/vq_subscriptions"));
+    }
+
+    [Fact]
     public void The_club_is_offered_once_from_level_ten_and_leads_to_its_plans()
     {
         Tutorials.TutorialsPlayed.MarkAll();
