@@ -42,11 +42,15 @@ public sealed class SubscriptionTests : GameTest
     }
 
     [Fact]
-    public void The_club_is_offered_once_from_level_ten_and_leads_to_its_plans()
+    public void The_club_is_offered_once_from_level_ten_on_another_day_and_leads_to_its_plans()
     {
         Tutorials.TutorialsPlayed.MarkAll();
         Progress.Match3Level = 10;
         Restart();
+        Game.Advance(5f);
+        Assert.DoesNotContain("SubscriptionsPreviewDialog", OpenDialogs);
+
+        Restart(TimeSpan.FromDays(1));
         var preview = Game.WaitFor("SubscriptionsPreviewDialog/Panel/Plans");
         Game.Advance(0.6f);
         Assert.Equal(Language.Get("Subscriptions.Slide.Lives.Text"), Game.Find("SubscriptionsPreviewDialog/Panel/Description")!.Get<Label>()!.Text);

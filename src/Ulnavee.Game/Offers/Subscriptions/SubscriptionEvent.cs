@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Offers.Subscriptions;
 
@@ -19,7 +20,7 @@ public sealed class SubscriptionEvent : SpecialEventItem
     public string ProductKey = "";
 
     /// <summary>This subscription's purchase button in the subscriptions dialog.</summary>
-    public SceneObject? ReferenceForButton;
+    public AssetBundleTemplate ReferenceForButton = new();
 
     private State _state;
 

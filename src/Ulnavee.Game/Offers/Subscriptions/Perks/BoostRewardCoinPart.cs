@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Offers.Subscriptions.Views;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -22,7 +23,7 @@ public sealed class BoostRewardCoinPart : Match3TaskLogicEventPart, ICoinsAnimat
     [Bind] private float _boostPercent = 25f;
 
     /// <summary>The coin that flies.</summary>
-    [Bind] private SceneObject? _coinForSpaun;
+    [Bind] private AssetBundleTemplate _coinForSpaun = new();
 
     private LevelFinishData? _levelFinishData;
     private bool _isActive;
@@ -57,7 +58,7 @@ public sealed class BoostRewardCoinPart : Match3TaskLogicEventPart, ICoinsAnimat
 
     public void OnCoinsInit(SceneObject? element, List<EntityForDraw> entities)
     {
-        if (_coinForSpaun is null || element is null || SessionAssistant.Hud is not { } hud)
+        if (_coinForSpaun.GetSource() is not { } coin || element is null || SessionAssistant.Hud is not { } hud)
         {
             return;
         }
@@ -73,14 +74,14 @@ public sealed class BoostRewardCoinPart : Match3TaskLogicEventPart, ICoinsAnimat
         flight.startWorldRect = from.WorldRect;
         flight.endWorldRect = hud.CoinsDestPoint.WorldRect;
         flight.elementsRoot = hud.flyRewardsRoot;
-        flight.spawnTemplate = _coinForSpaun;
+        flight.spawnTemplate = coin;
         flight.onElementFlyingFinished = delivered => UIMainController.Notify(UIEventType.CoinsUpdated, start + delivered);
         RewardAnimController.Instance.PlayRewardAnimation(flight);
     }
 
     public void OnPiggyBankDraw(int multiplier, int balance, AnchoredRect start, AnchoredRect end)
     {
-        if (_coinForSpaun is null
+        if (_coinForSpaun.GetSource() is not { } coin
             || DialogManager.Instance.GetDialogByName<BaseDialog>(CompleteLevelDialog) is not { IsOpened: true } dialog
             || dialog.SceneObject.GetInChildren<SubscriptionViewCoinsUpdater>(includeInactive: true) is not { } item)
         {
@@ -92,7 +93,7 @@ public sealed class BoostRewardCoinPart : Match3TaskLogicEventPart, ICoinsAnimat
         var flight = RewardAnimController.Instance.GetBezierTemplateFlyingParams(new CoinsReward(coins), from.Position, end.Position, PiggyBankFlight);
         flight.startWorldRect = from.WorldRect;
         flight.endWorldRect = end.WorldRect;
-        flight.spawnTemplate = _coinForSpaun;
+        flight.spawnTemplate = coin;
         flight.onElementFlyingFinished = delivered =>
             UIMainController.Notify(UIEventType.PiggyBankCoinsUpdated, balance - coins + delivered);
         RewardAnimController.Instance.PlayRewardAnimation(flight);

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Perks;
@@ -9,7 +10,7 @@ namespace Ulnavee.Game.Offers.Subscriptions.Perks;
 public sealed class ShowSubscriptionWindowPart : EventPart
 {
     /// <summary>The dialog to queue; its id is the template's name.</summary>
-    [Bind] private SceneObject _window = null!;
+    [Bind] private AssetBundleTemplate _window = new();
 
     /// <summary>The window has been shown and closed.</summary>
     private bool _started;
@@ -64,5 +65,8 @@ public sealed class ShowSubscriptionWindowPart : EventPart
     }
 
     private void Show() =>
-        DialogManager.Instance.OpenInQueue(_window.Name, _ => (_started, _checking) = (true, false), EventItem, true);
+        DialogManager.Instance.OpenInQueue(WindowId, _ => (_started, _checking) = (true, false), EventItem, true);
+
+    /// <summary>The dialog's id: its template's name, the last step of its path.</summary>
+    private string WindowId => _window.GetBundlePath()[(_window.GetBundlePath().LastIndexOf('/') + 1)..];
 }

@@ -101,7 +101,7 @@ public sealed class SubscriptionMainDialog : BaseDialog
         _purchaseButtons = [];
         foreach (var item in _subscriptionSettings?.items ?? [])
         {
-            if (item.ReferenceForButton?.Get<SubscriptionViewPurchase>() is not { } template)
+            if (item.ReferenceForButton.GetSource()?.Get<SubscriptionViewPurchase>() is not { } template)
             {
                 continue;
             }
