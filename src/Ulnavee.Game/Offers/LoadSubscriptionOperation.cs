@@ -14,6 +14,14 @@ public sealed class LoadSubscriptionOperation : GameLoadOperation
     {
         // The subscriptions' products get their seller before the store starts and hands over what it still holds.
         SubscriptionMainManager.Existing?.AttachProductHandlers();
+        if (!GameServer.Instance.IsOnline())
+        {
+            // Not logged in: the server cannot answer for this player, which counts as a failed request.
+            SubscriptionMainManager.Existing?.UpdateModelData(null);
+            Resolve();
+            return;
+        }
+
         new SubscriptionGameServerInterface(GameServer.Instance.API).GetSubscription(response =>
         {
             var data = !response.IsOk ? null : response.responseData?.data ?? new SubscriptionData();

@@ -45,6 +45,9 @@ public sealed class SceneModule : Asset
     /// <summary>Set from the start of a map's load until its location assets are in.</summary>
     public bool loadingInProgress { get; private set; }
 
+    /// <summary>Whether the load under way came from another map.</summary>
+    private bool _leftMap;
+
     /// <summary>How far the scene and its bundles have come, from 0 to 1.</summary>
     public float LoadingProgress { get; set; }
 
@@ -104,6 +107,13 @@ public sealed class SceneModule : Asset
 
         var wasInitial = IsInitialLoading;
         loadingInProgress = false;
+        if (_leftMap)
+        {
+            // The map on show is saved once it stands, so that a close soon after a switch comes back to it.
+            _leftMap = false;
+            StorageController.Instance.SaveAll(false);
+        }
+
         _onInitComplete?.Invoke();
         _onInitComplete = null;
 
@@ -158,6 +168,7 @@ public sealed class SceneModule : Asset
         }
 
         loadingInProgress = true;
+        _leftMap = leavesMap;
         CurrentScene = sceneId;
         CurrentSettings = GetSceneSettings(sceneId) ?? throw new ArgumentException($"There is no map {sceneId}");
         QuestSystem.Instance.Initialize(CurrentSettings);
