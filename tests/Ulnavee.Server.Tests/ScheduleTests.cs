@@ -29,9 +29,11 @@ public class ScheduleTests : ServerTest
     }
 
     [StoreFact]
-    public async Task TheCalendarMarksTheDaysOfEachRun()
+    public async Task TheCalendarHasEveryDayOfThisMonthInOrderAndMarksTheDaysOfEachRun()
     {
         var days = await Ask("events.calendar");
+
+        Assert.Equal(Enumerable.Range(1, 30).Select(day => $"2030-06-{day:00}"), days.Select(day => (string)day!["date"]!));
 
         var busy = days.Where(day => day!["events"]!.AsArray().Count > 0).Select(day => (string)day!["date"]!);
         Assert.Equal(["2030-06-04", "2030-06-05", "2030-06-11", "2030-06-12"], busy.Take(4));

@@ -7,4 +7,6 @@ namespace Ulnavee.Game.Analytics;
 public interface ICalendarAnalytics : IEventHandler
 {
     void OnCalendarOpen(bool auto);
+
+    void OnBankOpenFromCalendar(bool auto);
 }

@@ -1,10 +1,10 @@
-using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Windows;
 
 namespace Ulnavee.Game.Events;
 
-// TODO(events): placeholder.
-/// <summary>A dialog that is shown as a piece of another.</summary>
-public class BaseUIPartDialog : BaseDialog
+/// <summary>The base of an event's parts of level and result dialogs: a dialog bound to its event.</summary>
+public class BaseUIPartDialog : BaseDialogEventDialog<SpecialEventItem>
 {
     public override bool IsDialogPart => true;
 }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.UI.Display;
 
 namespace Ulnavee.Game.Events;

@@ -1,8 +1,11 @@
+using Ulnavee.Game.Events.Parts;
+
 namespace Ulnavee.Game.Events;
 
-// TODO(events): placeholder.
-/// <summary>An event whose score can be multiplied for a while.</summary>
+/// <summary>An event whose points can be multiplied for a while, by an offer or a reward.</summary>
 public interface IModicatorHandler
 {
+    Modificator CurrentModificator { get; }
+
     void ActivateModificator(ModificatorDTO data, string sourceId);
 }

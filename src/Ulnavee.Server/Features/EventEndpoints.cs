@@ -2,12 +2,9 @@ using System.Globalization;
 
 namespace Ulnavee.Server.Features;
 
-/// <summary>The special events that are running now, and those of the days around today, from the schedule file.</summary>
+/// <summary>The special events that are running now, and those of each day of this month, from the schedule file.</summary>
 public sealed class EventEndpoints(Api api)
 {
-    // The game's calendar shows a month with the ends of its neighbours.
-    private const int CalendarReachInDays = 42;
-
     public static void Map(Api api)
     {
         var endpoints = new EventEndpoints(api);
@@ -34,9 +31,11 @@ public sealed class EventEndpoints(Api api)
     private JsonArray Calendar(Call call)
     {
         var schedule = ScheduledEvent.LoadAll(api.Options.DataFolder).ToList();
-        var today = new DateTimeOffset(api.Options.Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
-        var offsets = Enumerable.Range(-CalendarReachInDays, (2 * CalendarReachInDays) + 1);
-        return [.. offsets.Select(offset => CalendarDay(schedule, today.AddDays(offset)))];
+        // Every day of this month, in order: the game's calendar lays them out from the first.
+        var now = api.Options.Clock.GetUtcNow().UtcDateTime;
+        var first = new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero);
+        var days = Enumerable.Range(0, DateTime.DaysInMonth(now.Year, now.Month));
+        return [.. days.Select(offset => CalendarDay(schedule, first.AddDays(offset)))];
     }
 
     private static JsonNode CalendarDay(List<ScheduledEvent> schedule, DateTimeOffset day) => new JsonObject

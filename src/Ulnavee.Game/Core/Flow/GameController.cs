@@ -18,6 +18,7 @@ using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;

@@ -1,10 +1,11 @@
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Server.Endpoints;
 
-/// <summary>The schedule of special events. Without a session both requests call back null at once.</summary>
+/// <summary>The schedule of special events. Without a session both requests call back null on the next frame.</summary>
 public sealed class SEGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public void GetSpecialEvents(Action<SpecialEventDTO[]?> callback) =>
@@ -21,7 +22,9 @@ public sealed class SEGameServerInterface(GameServerAPI api) : BaseGameServerInt
         }
         else
         {
-            callback(null);
+            // Never from inside the call: the events restore their saved state after asking, and an answer given at once
+            // would find them not yet restored, and leave an event that runs offline without its icon.
+            MainThread.Post(() => callback(null));
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class UIFueEventIconAvailable : UIRichFUEObject
             return;
         }
 
-        if (!icon.ActiveInTree)
+        if (!icon.SceneObject.ActiveInTree)
         {
             SwitchStage(1);
             return;

@@ -200,7 +200,6 @@ public static class UIConstants
     // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITATION_DIALOG = "InvitationDialog";
     public const string DIALOG_CUTSCENE_DIALOG = "CutSceneDialog";
-    // TODO(events): the events calendar brings this dialog
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
@@ -222,7 +221,6 @@ public static class UIConstants
     // TODO(match3): the level display's info button brings this dialog
     public const string DIALOG_MATCH3_FUE_ANIMATION = "Match3FUEAnimationDialog";
     public const string DIALOG_DETAIL_REWARD = "DetailRewardDialog";
-    // TODO(events): events' reward tips bring this dialog
     public const string DIALOG_DETAIL_REWARD_FOR_EVENT = "DetailRewardDialogForEvent";
     public const string DIALOG_TOOLTIP_DIALOG = "ToolTipMessageDialog";
     public const string DIALOG_REWARDS_ANIM_SUPPORT = "RewardsAnimSupportDialog";

@@ -42,7 +42,7 @@ public sealed class StartDialogEventTests() : GameTest(SampleEvents.With(() => n
 
         public int Closed { get; private set; }
 
-        public override bool CanOpenWindowWithParams(UISpecialEventParams parameters) => parameters.invokerKey == "Match3LevelDialog";
+        public override bool CanOpenWindowWithParams(UISpecialEventParams? parameters) => parameters?.invokerKey == "Match3LevelDialog";
 
         public override void OpenWindow(UISpecialEventParams parameters) => Opened++;
 

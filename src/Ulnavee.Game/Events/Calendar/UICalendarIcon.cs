@@ -6,12 +6,15 @@ using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Events;
+namespace Ulnavee.Game.Events.Calendar;
 
-// TODO(events): placeholder.
-/// <summary>The calendar's icon on the map.</summary>
+/// <summary>The calendar's icon on the map, with the count of daily-bonus days not yet collected.</summary>
 public sealed class UICalendarIcon : Component, IHudWidget
 {
+    [Bind] private SceneObject _dailyBonusNotification = null!;
+    [Bind] private Label _dailyBonusNotificationText = null!;
+    [Bind] private TweenAnimation? _dailyBonusIconAnimation;
+
     public ReadOnlySpan<UIEventType> RefreshOn =>
     [
         UIEventType.DailyBonusUpdated, UIEventType.SpecialEventsUpdated, UIEventType.QuestCompleted,
@@ -51,5 +54,25 @@ public sealed class UICalendarIcon : Component, IHudWidget
 
     public void UpdateIcon()
     {
+        if (GameController.Existing is not { Calendar: { } calendar, DailyBonus: { } bonus })
+        {
+            return;
+        }
+
+        if (!calendar.IsAvailable())
+        {
+            SceneObject.SetActive(bonus.IsIconAvailable);
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        bonus.Refresh();
+        var unclaimed = bonus.CurrentDay - bonus.LastRewardDay;
+        _dailyBonusNotification.SetActive(unclaimed > 0);
+        if (unclaimed > 0)
+        {
+            _dailyBonusNotificationText.Text = $"{unclaimed}";
+            _dailyBonusIconAnimation?.Restart();
+        }
     }
 }

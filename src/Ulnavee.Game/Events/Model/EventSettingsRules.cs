@@ -1,0 +1,108 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Events.Calendar;
+using Ulnavee.Game.Events.Icons;
+using Ulnavee.Game.Events.Parts;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+
+namespace Ulnavee.Game.Events.Model;
+
+/// <summary>What the events' settings must hold for the game to run them: each broken rule is named with its event.</summary>
+internal static class EventSettingsRules
+{
+    public static void Check(SpecialEventSettings settings, ContentReport report)
+    {
+        if (settings.updateEventsDelay <= 0)
+        {
+            report.Add(settings, "updateEventsDelay must be above 0, or the schedule is never fetched again after a return");
+        }
+
+        foreach (var twin in settings.items.GroupBy(item => item.id).Where(group => group.Count() > 1))
+        {
+            report.Add(twin.Last(), $"the event {twin.Key} is defined {twin.Count()} times");
+        }
+
+        foreach (var item in settings.items.OfType<SpecialEventItem>())
+        {
+            if (item.id == "")
+            {
+                report.Add(item, "an event has no id");
+            }
+
+            item.parts.ForEach(part => CheckPart(item.id, part, report));
+        }
+    }
+
+    private static void CheckPart(string id, EventPart part, ContentReport report)
+    {
+        switch (part)
+        {
+            case IconPart icon when Load(icon.Template)?.Get<UISpecialEventIcon>() == null:
+                report.Add(part, $"the event {id}: its icon part names no template with a UISpecialEventIcon");
+                break;
+            case CalendarPart calendar:
+                CheckCalendar(id, calendar, report);
+                break;
+            case StartWindowEventPart start:
+                CheckWindow(id, start.Window, part, report);
+                break;
+            case WindowEventPart window:
+                CheckWindow(id, window.Window, part, report);
+                break;
+            case RewardPart rewards:
+                CheckRewards(id, rewards, report);
+                break;
+            case RewardEventPart pack when pack.Packs.Count == 0:
+                report.Add(part, $"the event {id}: its reward part has no pack");
+                break;
+        }
+    }
+
+    private static void CheckCalendar(string id, CalendarPart calendar, ContentReport report)
+    {
+        if (calendar.Priority > 0 && calendar.Icon.GetBundlePath() == "")
+        {
+            report.Add(calendar, $"the event {id}: a calendar part that marks days needs an icon");
+        }
+
+        if (calendar.DescriptionLocalizationKey != "")
+        {
+            report.RequireText(calendar, calendar.DescriptionLocalizationKey, calendar.DescriptionLocalizationSheet);
+        }
+    }
+
+    private static void CheckWindow(string id, AssetBundleTemplate window, EventPart part, ContentReport report)
+    {
+        if (Load(window)?.Get<BaseDialog>() == null)
+        {
+            report.Add(part, $"the event {id}: its window names no dialog template");
+        }
+    }
+
+    /// <summary>The template as content has it; the game's loader is not there while content is checked.</summary>
+    private static SceneObject? Load(AssetBundleTemplate reference) => reference.GetBundlePath() == "" ? null
+        : reference.bundleName == "" ? reference.GetSource()
+        : ContentBundle.Find(reference.bundleName)?.Load<SceneObject>(reference.bundlePath);
+
+    private static void CheckRewards(string id, RewardPart part, ContentReport report)
+    {
+        for (var i = 0; i < part.rewards.Count; i++)
+        {
+            var entry = part.rewards[i];
+            if (i > 0 && entry.level <= part.rewards[i - 1].level)
+            {
+                report.Add(entry, $"the event {id}: reward levels must ascend, but {entry.level} follows {part.rewards[i - 1].level}");
+            }
+
+            if (entry.rewardIcon.GetBundlePath() == "")
+            {
+                report.Add(entry, $"the event {id}: the reward of level {entry.level} has no icon");
+            }
+
+            if (entry.pack == null)
+            {
+                report.Add(entry, $"the event {id}: the reward of level {entry.level} has no pack");
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The events' dialogs, with the lantern festival running from yesterday for a week.</summary>
+internal sealed class EventSamples : IDialogSamples
+{
+    private const string Festival = "LanternFestival";
+
+    public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
+    {
+        ["LanternFestivalDialog"] = game =>
+        {
+            RunFestival(game);
+            game.OpenDialog("LanternFestivalDialog", GameController.Instance.SpecialEvents.GetSpecialItemById(Festival));
+        },
+        ["CalendarDialog"] = game =>
+        {
+            RunFestival(game);
+            QuestSystem.Instance.GetQuestByName("L1Q13PlantNewTrees")!.Status = Quest.State.Complete;
+            GameController.Instance.Calendar.LoadDataFromServer();
+            game.Advance(1f);
+            game.OpenDialog("CalendarDialog");
+        },
+    };
+
+    private static void RunFestival(HeadlessGame game)
+    {
+        var start = game.Clock.GetUtcNow().AddDays(-1);
+        game.Server.SetSchedule($$"""[{ "id": "{{Festival}}", "start": "{{start:O}}", "hours": 168 }]""");
+        GameController.Instance.SpecialEvents.ReloadFromServer();
+        game.Advance(1f);
+    }
+}
