@@ -31,10 +31,11 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
     public void Buy(string card, int taps = 1)
     {
         var button = CardPath(card) + "/Buy";
+        var spot = PointerQueries.FindClickPoint(Game.WaitFor(button));
         Game.Tap(button);
-        for (var tap = 1; tap < taps; tap++)
+        for (var tap = 1; tap < taps && spot is { } again; tap++)
         {
-            Game.TapAt(PointerQueries.FindClickPoint(Game.Find(button)!)!.Value);
+            Game.TapAt(again);
         }
 
         Game.WaitFor("PaymentSheet/Sheet/Buttons/Pay");
@@ -61,6 +62,15 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
 
     public void LookMore() => Tap("Panel/Main/More");
 
+    /// <summary>Drags the full page's row of packs to its far end.</summary>
+    public void ScrollToTheEnd()
+    {
+        var row = Game.WaitFor($"{Root}/Panel/All/Row");
+        Vector2 centre = UIMainController.Instance.GetUICamera().WorldToScreenPoint(row.Transform.Position);
+        Game.Drag(centre + new Vector2(400, 0), centre - new Vector2(500, 0), seconds: 0.4f);
+        Game.Advance(2f);
+    }
+
     public void BackToMain() => Tap("Panel/All/Back");
 
     /// <summary>Taps the question mark, and waits for the questions.</summary>
@@ -86,7 +96,7 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
 /// <summary>The bank's questions and answers.</summary>
 public sealed class BankFaqDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_BANK_INFO)
 {
-    public string Question => TextOf("Panel/Questions/Label");
+    public string Question => TextOf("Panel/Questions/Caption");
 
     public string Answer => TextOf("Panel/Answer");
 
