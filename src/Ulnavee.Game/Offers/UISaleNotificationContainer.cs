@@ -13,6 +13,13 @@ public sealed class UISaleNotificationContainer : Component
     public void UpdateView()
     {
         CurrentIcon?.SceneObject.SetActive(false);
+        ShowIcon();
+        // An empty place takes no room from the mails beside it.
+        SceneObject.SetActive(CurrentIcon is { SceneObject.ActiveSelf: true });
+    }
+
+    private void ShowIcon()
+    {
         if (GameManager.Managers?.OfferManagerGetter is not { } manager
             || manager.GetOfferByPlacement(manager.GetMainScenePlacement()) is not { } offer)
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Offers.Bank;
@@ -42,23 +41,10 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
         Game.Advance(0.5f);
     }
 
-    /// <summary>Pays on the store's sheet, then taps through the success message, and lets the rewards fly home.</summary>
-    public void Pay()
-    {
-        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
-        Game.WaitUntil(() => Dialogs.IsOpen("SuccessDialog"), 60f);
-        Game.Advance(0.6f);
-        Game.Tap("SuccessDialog/Ok");
-        Game.WaitUntil(() => !Dialogs.IsOpen("SuccessDialog") && !Dialogs.IsOpen("ReceiveRewardAnimationDialog"), 60f);
-        Game.Advance(3f);
-    }
+    /// <summary>Pays on the store's sheet, and taps through what follows.</summary>
+    public void Pay() => Game.StoreSheet.Pay();
 
-    public void Cancel()
-    {
-        Game.Tap("PaymentSheet/Sheet/Buttons/Cancel");
-        Game.WaitUntilGone("PaymentSheet/Sheet");
-        Game.Advance(1f);
-    }
+    public void Cancel() => Game.StoreSheet.Cancel();
 
     public void LookMore() => Tap("Panel/Main/More");
 
@@ -86,11 +72,6 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
 
     private SceneObject ShownPage() =>
         Game.Find($"{Root}/Panel/Main/Packs") is { ActiveInTree: true } main ? main : Game.WaitFor($"{Root}/Panel/All/Row/Content");
-
-    private static class Dialogs
-    {
-        public static bool IsOpen(string id) => DialogManager.Instance.IsDialogueOpened(id);
-    }
 }
 
 /// <summary>The bank's questions and answers.</summary>
