@@ -18,6 +18,9 @@ public sealed class OfferAssetsImpl : Asset, IOfferAssets
 
     public string GetWindowName() => _windowName;
 
-    public SceneObject? GetUiElementPrefab(int skinId) =>
-        skinId >= 0 && skinId < _uiElementPrefabs.Count ? _uiElementPrefabs[skinId].GetSource() : null;
+    public SceneObject? GetUiElementPrefab(int skinId) => CardReference(skinId)?.GetSource();
+
+    /// <summary>Where the card of a skin is, for a check that runs without the game's bundle loader.</summary>
+    internal AssetBundleTemplate? CardReference(int skinId) =>
+        skinId >= 0 && skinId < _uiElementPrefabs.Count ? _uiElementPrefabs[skinId] : null;
 }

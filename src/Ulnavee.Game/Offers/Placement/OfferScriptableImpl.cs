@@ -25,6 +25,9 @@ public sealed class OfferScriptableImpl : Asset, IOffer
 
     public IOfferAssets? GetAssets() => _offerAssets?.GetSource() as IOfferAssets;
 
+    /// <summary>Where the look is, for a check that runs without the game's bundle loader.</summary>
+    internal AssetBundleSettingsAsset? AssetsReference => _offerAssets;
+
     public IEnumerable<IOfferPack> GetActivePacks() => _packsData;
 
     public bool IsAvailable() => true;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
@@ -48,6 +49,11 @@ public class UiPackElement : Component
         _percentTextSetter.SetText(pack.GetPercent());
         UpdateRewardsElements();
     }
+
+    /// <summary>Whether the element shows a reward of this kind: coins in its coins text, anything else as a reward view.</summary>
+    public bool CanShow(BaseReward reward) =>
+        (reward.GetRewardType() == RewardType.Coins && !_coinsTextSetter.IsEmpty)
+        || (_rewardsLayout is not null && (_rewardPrefabGetter as IUiRewardPrefabGetter)?.GetUiPrefab(reward) is not null);
 
     public void CalculateLayout() => _rewardsLayout?.CalculateLayout();
 
