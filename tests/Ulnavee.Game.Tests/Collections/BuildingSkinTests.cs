@@ -1,3 +1,4 @@
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Scripts;
@@ -169,7 +170,8 @@ public sealed class BuildingSkinTests : CollectionTest
         Assert.Equal((100, "Var_1", false), (Progress.Coins, House.CurrentSkin, House.SkinOptions["Var_3"].Purchased));
         Assert.True(Shows(House, "Var_1"));
 
-        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
+        Game.Bank.WaitUntilOpen();
+        Game.Bank.Close();
         Game.Advance(1f);
         Assert.Contains(nameof(CustomizeBuildingDialog), OpenDialogs);
     }

@@ -2,7 +2,11 @@ using System.Globalization;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
@@ -41,6 +45,7 @@ public sealed class BankDialog : BaseDialog
     private int _prevCoinsCount;
     private bool _canShowAds;
     private bool _closed;
+    private HUDController? _hiddenBoosterPanel;
 
     public int GetCurrentPage() => _currentPage;
 
@@ -83,6 +88,8 @@ public sealed class BankDialog : BaseDialog
         IapController.Instance.onProductStatusChanged -= OnProductStatusChanged;
         var boughtNothing = Wallet.CoinBalance <= _prevCoinsCount;
         base.Close();
+        ControlAssistant.Existing?.UnlockInput();
+        _hiddenBoosterPanel.IfExists()?.ShowBoosterPanel();
         if (_canShowAds && boughtNothing && ResourceLocator.HasDialog(WatchAdsDialog))
         {
             DialogManager.Instance.OpenInQueue(WatchAdsDialog);
@@ -107,12 +114,26 @@ public sealed class BankDialog : BaseDialog
         DialogManager.Instance.AddDialogInOpen(this);
         var source = Argument<SourceParameters>(param, 0) ?? SourceParameters.Empty;
         IapController.Instance.SourceParams = source;
+        HideBoosterPanel();
+        Transform.SetAsLastSibling();
+        ControlAssistant.Existing?.LockInput();
         LockInput(false);
         UpdateView();
         ShowCoins(Wallet.CoinBalance);
         _prevCoinsCount = Wallet.CoinBalance;
         _canShowAds = source.placementId == CoinsButtonPlacement;
         IapController.Instance.onProductStatusChanged += OnProductStatusChanged;
+    }
+
+    /// <summary>In a level, the boosters' panel would stand over the bank; it comes back when the bank closes.</summary>
+    private void HideBoosterPanel()
+    {
+        if (LevelLoadController.Existing is { } level && GameController.Existing?.IsMatch3State == true
+            && level.HUDGetter is { BoosterPanelTrans.isElementShown: true } hud)
+        {
+            hud.HideBoosterPanel(dontRefresh: true);
+            _hiddenBoosterPanel = hud;
+        }
     }
 
     private static void Fill(IOfferPack?[] slots, int from, int capacity, BankPackContainer group)
