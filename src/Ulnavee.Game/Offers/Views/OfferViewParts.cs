@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -76,7 +77,7 @@ public sealed class ProgressView : Component
 /// <summary>Keeps the map's sale icon out of sight while its object is shown, as over an offer's own dialog.</summary>
 public sealed class OfferIconDisabler : Component
 {
-    private static UISaleNotificationContainer? SaleIcon => UIMainController.Hud?.notificationsPanel.saleNotificationContainer;
+    private static UISaleNotificationContainer? SaleIcon => UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer;
 
     protected override void OnEnabled() => SaleIcon.IfExists()?.SceneObject.SetActive(false);
 
