@@ -4,6 +4,8 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases.History;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Offers;
@@ -134,6 +136,26 @@ public sealed class SaleOfferTests : GameTest
         }
 
         Assert.Equal(active, new SegmentDto { isDepositor = false, regmin = 0, regmax = 3 }.IsActive(history));
+    }
+
+    [Theory]
+    [InlineData("""{"_t":"lwp","min":10,"max":20}""", 30, 39, false)]
+    [InlineData("""{"_t":"lwp","min":10,"max":20}""", 30, 40, true)]
+    [InlineData("""{"_t":"lwp","min":10,"max":20}""", 30, 50, true)]
+    [InlineData("""{"_t":"lwp","min":10,"max":20}""", 30, 51, false)]
+    [InlineData("""{"_t":"steps"}""", 0, 1, true)]
+    [InlineData("""{"_t":"currency","currency":"Coins","min":100,"max":100}""", 0, 1, true)]
+    [InlineData("""{"_t":"currency","currency":"Coins","min":101,"max":200}""", 0, 1, false)]
+    [InlineData("""{"_t":"dwr","min":1,"max":5}""", 0, 1, false)]
+    public void A_purchase_condition_tests_its_number_between_both_bounds(string json, int purchaseLevel, int level, bool available)
+    {
+        StorageController.Instance.IAPHistory.LastPurchaseLevel = purchaseLevel;
+        Progress.Match3Level = level;
+        Progress.Coins = 100;
+
+        var condition = new SerializationContext().FromJson<IConditionDto>(json)!;
+
+        Assert.Equal(available, condition.IsAvailable());
     }
 
     /// <summary>A return after days away brings the daily bonus and the like over the map.</summary>
