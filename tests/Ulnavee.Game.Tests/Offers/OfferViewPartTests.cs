@@ -1,4 +1,8 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Flights;
+using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Offers.Views;
+using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Offers;
@@ -36,6 +40,24 @@ public sealed class OfferViewPartTests : GameTest
 
         Assert.Equal([true, true, false], new[] { "A", "B", "C" }.Select(step => bar.SceneObject.Transform.Find(step)!.SceneObject.ActiveSelf));
         Assert.Equal("2/3", Game.Find("Count")!.Get<Label>()!.PlainText);
+    }
+
+    [Fact]
+    public void Tapped_while_it_springs_in_an_offer_reward_dialog_sends_its_rewards_flying_and_closes()
+    {
+        var context = ContentBundle.Find("events_ui")!.Load<OutOfMovesViewProviderContext>("TriggerOffers/Views/OutOfMovesContext")!;
+        var coins = new SerializationContext().FromJson<IReward>("""{"_t":"currencyType","currencyParam":"Coins","amountParam":40,"viewAssetParam":"coins_fly"}""")!;
+        var before = Wallet.CoinBalance;
+        coins.Apply();
+
+        Dialogs.Open("RewardOfferDialog", null, new[] { coins }, context.RewardAnimationProvider);
+        Game.Advance(0.1f);
+        Game.Tap("RewardOfferDialog/Panel/Tap");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("RewardOfferDialog"));
+        Game.Advance(3f);
+
+        Assert.Equal(before + 40, Wallet.CoinBalance);
+        Assert.False(RewardAnimController.Instance.IsFlying);
     }
 
     private static SceneObject Make(string yaml) => InlineContent.Template(yaml).Instantiate(UIMainController.Instance.windowsRoot);
