@@ -2,8 +2,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Views;
-using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.Bank;
 
@@ -27,7 +25,7 @@ internal static class BankPurchase
             return;
         }
 
-        var isFullBankView = DialogManager.Instance.GetDialogByName<BankDialog>(UIConstants.DIALOG_BANK)?.GetCurrentPage() == 1;
+        var isFullBankView = element.GetInParents<BankDialog>()?.GetCurrentPage() == 1;
         product.SetHandler(pack);
         IapController.Instance.BuyProductID(product, (bought, result) =>
             EventManager.Instance.Call<IOffersAnalytics>(analytics => analytics.OnBankPurchase(bought, result, isFullBankView)));

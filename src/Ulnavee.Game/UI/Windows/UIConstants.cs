@@ -121,7 +121,6 @@ public static class UIConstants
     // TODO(ui): a plain popup of the kit brings this
     public const string POPUP_DEFAULT = "DefaultPopup";
     public const string DIALOG_BANK_INFO = "BankInfoDialog";
-    // TODO(offers): the bank brings this window
     public const string POPUP_BANK = "BankPopup";
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";
