@@ -39,6 +39,9 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>Replaces the schedule of special events; it holds from the next request on.</summary>
     public void SetSchedule(string json) => File.WriteAllText(Path.Combine(DataFolder, "schedule.json"), json);
 
+    /// <summary>Replaces the offers, segments and products; they hold from the next request on.</summary>
+    public void SetOffers(string json) => File.WriteAllText(Path.Combine(DataFolder, "offers.json"), json);
+
     /// <summary>Overrides some of the server's settings, and restarts it with them.</summary>
     public void SetSettings(string json)
     {

@@ -77,6 +77,7 @@ public sealed class ServerHost : IDisposable
         EventEndpoints.Map(api);
         PurchaseEndpoints.Map(api);
         SubscriptionEndpoints.Map(api);
+        OfferEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 

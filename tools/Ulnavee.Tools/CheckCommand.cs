@@ -13,13 +13,16 @@ internal sealed class CheckCommand : IToolCommand
     public string Name => "check";
 
     public string Help => """
-        (no arguments): loads all content and lists each broken reference, missing text, sprite or sound.
+        [--offers FILE]: loads all content and lists each broken reference, missing text, sprite or sound.
+
+        Reads the server's offers (the shipped file, or FILE) as the game would, and lists each offer or pack that it would drop.
 
         Then builds every level's board in the running game, and lists each that could never be played.
         """;
 
     public bool Run(CommandLine arguments)
     {
+        var offers = arguments.Option("--offers") ?? ServerOffersCheck.DefaultFile();
         arguments.Finish();
         List<ContentProblem> problems;
         int assets, bundles;
@@ -27,6 +30,7 @@ internal sealed class CheckCommand : IToolCommand
         {
             var report = ContentCheck.Run(bundle => Console.Write($"{bundle} "));
             (problems, assets, bundles) = ([.. report.Problems], report.AssetCount, report.Bundles.Count);
+            problems.AddRange(ServerOffersCheck.Problems(offers, report));
         }
 
         // Only the game itself can say what a board allows, so the boards are built once the loading has been checked.

@@ -1,12 +1,28 @@
+using Ulnavee.Game.Offers.Placement;
+
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): placeholder.
-/// <summary>The personal offers.</summary>
+/// <summary>
+/// The personal offers: static ones from the settings and the server's, each shown at named placements. Screens ask for the
+/// offer of their placement; the manager also knows the player's segments and starts the store once the server's products are in.
+/// </summary>
 public interface IOfferManager
 {
-    void OnPause(bool pauseStatus);
+    /// <summary>Raised after every answer of the server, successful or not.</summary>
+    event Action OnModelUpdate;
 
-    // TODO(offers): the segments that the server's offers answer names.
-    /// <summary>Whether the player belongs to the segment of this id.</summary>
+    /// <summary>The available offer of highest priority at the placement, or null.</summary>
+    IOffer? GetOfferByPlacement(string placement);
+
+    void Init();
+
+    void OnPause(bool paused);
+
+    void UpdateOffers();
+
+    string GetMainScenePlacement();
+
+    IEnumerable<string> GetActiveSegemtns();
+
     bool IsSegmentActive(string id);
 }

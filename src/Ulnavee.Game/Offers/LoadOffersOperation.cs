@@ -1,19 +1,29 @@
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Startup;
-using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers;
 
-/// <summary>The step that fetches the offers, and then starts the store.</summary>
+/// <summary>The last step of a map's load: fetches the offers, which then start the store, and waits for the answer.</summary>
 public sealed class LoadOffersOperation : GameLoadOperation
 {
-    // TODO(offers): ask "offers_v2.list", add its products to the catalogue and attach the packs before the store starts.
+    private IOfferManager? _manager;
+
     public override void Do()
     {
-        if (IapController.Existing is { } hub && !hub.IsInitialized())
+        _manager = GameManager.Managers.OfferManagerGetter;
+        if (_manager is null)
         {
-            hub.InitializePaymentSystem();
+            Resolve();
+            return;
         }
 
+        _manager.OnModelUpdate += OnModelUpdate;
+        _manager.Init();
+    }
+
+    private void OnModelUpdate()
+    {
+        _manager!.OnModelUpdate -= OnModelUpdate;
         Resolve();
     }
 }

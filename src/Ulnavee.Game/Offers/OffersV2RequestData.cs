@@ -1,7 +1,6 @@
 namespace Ulnavee.Game.Offers;
 
-// TODO(offers): placeholder.
-/// <summary>Asks for a player's offers.</summary>
+/// <summary>Asks for a player's offers: "offers_v2.list" names the account by its server id.</summary>
 public sealed class OffersV2RequestData
 {
     public string? userId;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Scripts;
@@ -147,8 +148,15 @@ public sealed class BuildingSkinTests : CollectionTest
         item.TryCustomizeObject();
         Game.Advance(3f);
         Game.Tap("PreviewDialog/Panel/Buy");
+        Game.Bank.WaitUntilOpen();
+        Game.Bank.Close();
         Game.Advance(1.5f);
         Assert.Equal((100, true, false), (Progress.Coins, item.Locked, fountain.SkinOptions["Var_3"].Purchased));
+
+        // Back from the bank without coins, the design is offered again; turning it down leaves no preview standing.
+        Assert.Contains(nameof(PreviewDialog), OpenDialogs);
+        Game.Tap("PreviewDialog/Panel/Decline");
+        Game.Advance(1.5f);
         Assert.True(Shows(fountain, "Var_1"), "no preview is left standing");
         Assert.DoesNotContain(nameof(PreviewDialog), OpenDialogs);
     }
@@ -169,7 +177,8 @@ public sealed class BuildingSkinTests : CollectionTest
         Assert.Equal((100, "Var_1", false), (Progress.Coins, House.CurrentSkin, House.SkinOptions["Var_3"].Purchased));
         Assert.True(Shows(House, "Var_1"));
 
-        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
+        Game.Bank.WaitUntilOpen();
+        Game.Bank.Close();
         Game.Advance(1f);
         Assert.Contains(nameof(CustomizeBuildingDialog), OpenDialogs);
     }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
@@ -84,9 +85,10 @@ public sealed class InventoryTests : EconomyTest
         Game.Lives.Refill();
         Assert.Equal((0, price - 1), (Progress.Hearts, Progress.Coins));
 
-        // There is no bank yet: the player is told why nothing was bought, and the lives dialog stays.
-        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("NotEnoughCoinsDialog"));
+        // Short of coins, the player is sent to the bank; the lives dialog waits behind it.
+        Game.Bank.WaitUntilOpen();
+        Game.Bank.Close();
+        Assert.True(Game.Lives.IsOpen);
 
         SetCoins(3 * price);
         Game.Lives.Refill(taps: 3);

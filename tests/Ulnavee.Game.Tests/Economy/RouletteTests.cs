@@ -65,13 +65,13 @@ public sealed class RouletteTests : EconomyTest
     }
 
     [Fact]
-    public void The_maps_roulette_button_shows_only_once_the_bank_that_it_opens_exists()
+    public void The_maps_roulette_button_shows_once_the_roulette_is_on()
     {
-        Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;
+        Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level - 1;
         UIMainController.Notify(UIEventType.RouletteUpdated);
         Assert.False(UIMainController.Hud!.GoSecretBank!.ActiveSelf);
 
-        InlineContent.Bundle("bank_stand_in", ("Dialogs/BankDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;
         UIMainController.Notify(UIEventType.RouletteUpdated);
         Assert.True(UIMainController.Hud!.GoSecretBank!.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
 
@@ -63,19 +64,19 @@ public sealed class PurchaseRoadTests : GameTest
         Game.Advance(1f);
         Assert.Equal(0, before.Delivered);
 
+        var coins = Wallet.CoinBalance;
         Game.KillAndRestart();
         Game.BootToMap();
 
-        // After the restart the seller comes later than the store's delivery: the purchase waits for it, unconfirmed.
+        // At the next start the offers make the bank's pack the product's seller before the store starts, so it delivers.
+        Game.WaitUntil(() => Wallet.CoinBalance == coins + 550);
         Game.Advance(5f);
-        Assert.Single(Store.UnconfirmedPurchases);
-        var after = new Seller(Catalogue());
-        Game.WaitUntil(() => after.Delivered > 0);
+        Assert.Empty(Store.UnconfirmedPurchases);
         Game.Restart();
         Game.BootToMap();
         Game.Advance(5f);
 
-        Assert.Equal(1, after.Delivered);
+        Assert.Equal(coins + 550, Wallet.CoinBalance);
         Assert.Empty(Store.UnconfirmedPurchases);
     }
 

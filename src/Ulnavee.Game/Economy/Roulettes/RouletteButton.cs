@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.UI.Display;
-using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Roulettes;
@@ -26,8 +25,7 @@ public sealed class RouletteButton : Component, IHudWidget
         }
         else
         {
-            // TODO(offers): show it whenever the roulette is on, once the bank that it opens exists.
-            SceneObject.SetActive(GameController.Instance.Roulette?.IsRouletteEnabled() == true && ResourceLocator.HasDialog(UIConstants.DIALOG_BANK));
+            SceneObject.SetActive(GameController.Instance.Roulette?.IsRouletteEnabled() == true);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class UINotificationsPanel : Component, IHudWidget
     public ReadOnlySpan<UIEventType> RefreshOn =>
     [
         UIEventType.MailAdded, UIEventType.MailRemoved, UIEventType.ProductPurchased, UIEventType.IapInitialized,
-        UIEventType.MessagesCounterUpdated, UIEventType.ProgressLoaded, UIEventType.RouletteUpdated,
+        UIEventType.OffersExpired, UIEventType.MessagesCounterUpdated, UIEventType.ProgressLoaded, UIEventType.RouletteUpdated,
         UIEventType.AvailableRoulettesUpdated,
     ];
 
@@ -47,7 +47,9 @@ public sealed class UINotificationsPanel : Component, IHudWidget
     {
         switch (args?.eventType)
         {
-            case null or UIEventType.ProductPurchased or UIEventType.IapInitialized: saleNotificationContainer?.UpdateView(); break;
+            case null or UIEventType.ProductPurchased or UIEventType.IapInitialized or UIEventType.OffersExpired:
+                saleNotificationContainer?.UpdateView();
+                break;
             case UIEventType.MailAdded: OnMailAdded(); break;
             case UIEventType.MailRemoved when args is UIEventsMailsArgs removed: OnMailRemoved(removed); break;
             case UIEventType.MailRemoved: UpdateMailNotifications(); break;

@@ -1,21 +1,23 @@
-using System.Text.Json.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Offers.Purchases;
 
 /// <summary>A product that the server's offers answer names.</summary>
+[KeyedRecord]
 public sealed class ProductDto : IIapProductData
 {
-    [JsonPropertyName("key")] public string key { get; set; } = "";
+    [ExtendedDataMember("key")] public string key { get; set; } = "";
 
-    [JsonPropertyName("type")] public string type { get; set; } = "Consumable";
+    [ExtendedDataMember("type")] public string type { get; set; } = "Consumable";
 
-    [JsonPropertyName("android")] public string android { get; set; } = "";
+    [ExtendedDataMember("android")] public string android { get; set; } = "";
 
-    [JsonPropertyName("$android")] public float androidPrice { get; set; }
+    [ExtendedDataMember("$android")] public float androidPrice { get; set; }
 
-    [JsonPropertyName("ios")] public string ios { get; set; } = "";
+    [ExtendedDataMember("ios")] public string ios { get; set; } = "";
 
-    [JsonPropertyName("$ios")] public float iosPrice { get; set; }
+    [ExtendedDataMember("$ios")] public float iosPrice { get; set; }
 
     public string Key => key;
 

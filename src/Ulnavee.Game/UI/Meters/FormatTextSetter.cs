@@ -8,6 +8,9 @@ public sealed class FormatTextSetter
 {
     [Bind] private List<Element> _elements = [];
 
+    /// <summary>Whether it writes nowhere, so that what it would say is not shown.</summary>
+    public bool IsEmpty => _elements.Count == 0;
+
     public void SetText(params object?[] args)
     {
         foreach (var element in _elements)

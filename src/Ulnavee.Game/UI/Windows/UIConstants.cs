@@ -81,7 +81,6 @@ public static class UIConstants
     public const string DIALOG_CHARACTER_DIALOGUE = "CharacterDialog";
     public const string DIALOG_CUSTOMIZE_BUILDING = "CustomizeBuildingDialog";
     public const string DIALOG_PREVIEW_PURCHASE = "PreviewDialog";
-    // TODO(offers): the bank brings this dialog
     public const string DIALOG_BANK = "BankDialog";
     public const string DIALOG_FULLSCREEN_EFFECT = "FullscreenEffectDialog";
     public const string DIALOG_TASK_FOR_LEVEL_ADVANCED = "Match3LevelDialog";
@@ -121,9 +120,7 @@ public static class UIConstants
     public const string DIALOG_TOURNAMENT_RATING = "TournamentRatingDialog";
     // TODO(ui): a plain popup of the kit brings this
     public const string POPUP_DEFAULT = "DefaultPopup";
-    // TODO(offers): the bank brings this dialog
     public const string DIALOG_BANK_INFO = "BankInfoDialog";
-    // TODO(offers): the bank brings this window
     public const string POPUP_BANK = "BankPopup";
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";

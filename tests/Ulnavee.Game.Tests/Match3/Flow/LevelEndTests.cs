@@ -1,3 +1,4 @@
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
@@ -38,11 +39,11 @@ public sealed class LevelEndTests : LevelDialogTest
         Assert.Equal(price.ToString(), TextOf("OutOfMovesDialog/Panel/Buy/Price"));
         Assert.Equal("Not enough coins: you have 10", TextOf("OutOfMovesDialog/Panel/Short"));
 
-        // With no bank to go to, the tap tells why nothing was bought, and the deal stays on offer.
+        // The tap sends the player to the bank, and the deal stays on offer behind it.
         TapThrice("OutOfMovesDialog/Panel/Buy");
-        Assert.Contains("Coins in your purse: 10.", TextOf("NotEnoughCoinsDialog/Panel/Message"));
-        Game.Tap("NotEnoughCoinsDialog/Panel/Ok");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("NotEnoughCoinsDialog"));
+        Game.Bank.WaitUntilOpen();
+        Assert.Equal(10, Game.Bank.CoinsShown);
+        Game.Bank.Close();
         Assert.Equal(10, Progress.Coins);
         Assert.Contains("OutOfMovesDialog", OpenDialogs);
 

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Offers.Bank;
+
+/// <summary>The bank, as a player uses it: its packs, its pages, its questions, and the store's sheet that a pack opens.</summary>
+public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_BANK)
+{
+    /// <summary>The special pack's card; the coin packs are "Coins1" to "Coins6".</summary>
+    public const string Special = "SpecialCard";
+
+    /// <summary>Taps the coins on the map's display, and waits for the bank.</summary>
+    public BankDriver OpenFromMap()
+    {
+        Game.Tap("CoinsButton");
+        WaitUntilOpen();
+        return this;
+    }
+
+    /// <summary>The cards on the page shown, in their order.</summary>
+    public string[] PacksShown => [.. ShownPage().Transform.Children.Where(static card => card.SceneObject.ActiveSelf).Select(static card => card.Name)];
+
+    /// <summary>What a card's buy button says: the store's price and currency.</summary>
+    public string PriceOf(string card) => Game.Find(CardPath(card) + "/Buy/Text")!.Get<Label>()!.PlainText;
+
+    public int CoinsShown => int.Parse(TextOf("Panel/Balance/Text").Replace(" ", ""), CultureInfo.InvariantCulture);
+
+    /// <summary>Taps a card's buy button, and waits for the store's sheet.</summary>
+    public void Buy(string card, int taps = 1)
+    {
+        var button = CardPath(card) + "/Buy";
+        var spot = PointerQueries.FindClickPoint(Game.WaitFor(button));
+        Game.Tap(button);
+        for (var tap = 1; tap < taps && spot is { } again; tap++)
+        {
+            Game.TapAt(again);
+        }
+
+        Game.WaitFor("PaymentSheet/Sheet/Buttons/Pay");
+        Game.Advance(0.5f);
+    }
+
+    /// <summary>Pays on the store's sheet, and taps through what follows.</summary>
+    public void Pay() => Game.StoreSheet.Pay();
+
+    public void Cancel() => Game.StoreSheet.Cancel();
+
+    public void LookMore() => Tap("Panel/Main/More");
+
+    /// <summary>Drags the full page's row of packs to its far end.</summary>
+    public void ScrollToTheEnd()
+    {
+        var row = Game.WaitFor($"{Root}/Panel/All/Row");
+        Vector2 centre = UIMainController.Instance.GetUICamera().WorldToScreenPoint(row.Transform.Position);
+        Game.Drag(centre + new Vector2(400, 0), centre - new Vector2(500, 0), seconds: 0.4f);
+        Game.Advance(2f);
+    }
+
+    public void BackToMain() => Tap("Panel/All/Back");
+
+    /// <summary>Taps the question mark, and waits for the questions.</summary>
+    public BankFaqDriver OpenFaq()
+    {
+        Tap("Panel/Info");
+        var faq = new BankFaqDriver(Game);
+        faq.WaitUntilOpen();
+        return faq;
+    }
+
+    private string CardPath(string card) => ShownPage().Transform.Children.First(c => c.Name == card).Path;
+
+    private SceneObject ShownPage() =>
+        Game.Find($"{Root}/Panel/Main/Packs") is { ActiveInTree: true } main ? main : Game.WaitFor($"{Root}/Panel/All/Row/Content");
+}
+
+/// <summary>The bank's questions and answers.</summary>
+public sealed class BankFaqDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_BANK_INFO)
+{
+    public string Question => TextOf("Panel/Questions/Caption");
+
+    public string Answer => TextOf("Panel/Answer");
+
+    public void Next() => Tap("Panel/Next");
+
+    public void Previous() => Tap("Panel/Prev");
+}
+
+public static class BankDriving
+{
+    extension(HeadlessGame game)
+    {
+        public BankDriver Bank => new(game);
+    }
+}
