@@ -29,7 +29,13 @@ public sealed class LevelTipTests : LevelDialogTest
         Assert.True(screen.Contains(tip.Min) && screen.Contains(tip.Max), $"the tip at {tip} is off the screen");
         foreach (var part in new[] { "Goals", "Deal", "Buy" })
         {
-            Assert.False(tip.Overlaps(ScreenRect($"OutOfMovesDialog/Panel/{part}")), $"the tip covers the dialog's {part}");
+            var rect = ScreenRect($"OutOfMovesDialog/Panel/{part}");
+            Assert.False(tip.Overlaps(rect), $"the tip covers the dialog's {part}");
+
+            // What the tip talks about stays as bright as it was: its shade, if any, lets it be seen.
+            var shade = PointerQueries.GraphicAt(rect.Center);
+            Assert.False(shade is { } over && over.SceneObject.Transform.IsChildOf(Game.Find("GameFUEDialog")!.Transform)
+                && over.Color.A * over.Alpha > 0.05f, $"{shade?.SceneObject.Name} dims the dialog's {part}");
         }
 
         Game.Tap("GameFUEDialog/TextPanel/Bubble/Text");
