@@ -1,4 +1,10 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Match3.Actions;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
 
@@ -41,6 +47,33 @@ public sealed class LevelTipTests : LevelDialogTest
         Game.Tap("GameFUEDialog/TextPanel/Bubble/Text");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tip to go");
         Assert.Contains("OutOfMovesDialog", OpenDialogs);
+    }
+
+    /// <summary>"Collect the fruits shown here to win the level": level 1's second step lights the goals that it speaks of.</summary>
+    [Fact]
+    public void Level_ones_goals_tip_lights_the_goals_it_speaks_of()
+    {
+        StorageController.Instance.SavesData.ScheduledFUEs.Remove("FirstSwap");
+        var board = StartLevel(BoardSandbox.FromFile(Game, "Levels/Default/st001"));
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEMatchSlotsAction, 20, "the swap step");
+        Game.Advance(1.5f);
+        board.Swap(2, 3, Side.Bottom);
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUETaskPanelAction { } && Match3FUEController.Instance.popup is { IsOpened: true }, 20, "the goals step");
+        Game.Advance(1.5f);
+
+        var popup = Match3FUEController.Instance!.popup!;
+        Assert.Equal(Language.Get("Match3.Goals", "FUE"), popup.textElement.Text);
+        Assert.Equal(2, Hud.ProgressPanel.Slots.Count);
+        foreach (var goal in Hud.ProgressPanel.Slots.Values)
+        {
+            var area = (AnchoredRect)goal.Transform;
+            var centre = Canvas.ToScreen(area, area.Rect.Center);
+            var cover = PointerQueries.GraphicAt(centre);
+            Assert.False(cover != null && cover.SceneObject.Transform.IsChildOf(popup.Transform), $"{cover?.SceneObject.Name} shades the goal at {centre}");
+        }
+
+        // Around them the screen is shaded, so that "here" is the goals.
+        Assert.True(PointerQueries.GraphicAt(board.ScreenPointOf(2, 2))?.SceneObject.Transform.IsChildOf(popup.Transform), "the board is not shaded");
     }
 
     private Rect ScreenRect(string name)
