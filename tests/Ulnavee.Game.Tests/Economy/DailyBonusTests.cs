@@ -1,7 +1,8 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Hud;
-using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Animations;
@@ -70,26 +71,28 @@ public sealed class DailyBonusTests : EconomyTest
     }
 
     /// <summary>
-    /// The calendar is closed, and straight away the keys counter and the start dialog's Play are tapped: the map's
-    /// bottom row, which the calendar put away, stays away over the level, and is back on the map after it.
+    /// A story scene waits behind the calendar, as one does when the map comes back with both: closing the calendar starts
+    /// the scene at once, and the map's bottom row, which the calendar put away, stays away over it until the scene is over.
     /// </summary>
     [Fact]
-    public void The_bottom_row_stays_away_when_the_player_has_gone_into_a_level_before_it_comes_back()
+    public void The_bottom_row_stays_away_over_the_scene_that_starts_as_the_calendar_closes()
     {
         Tests.Tutorials.TutorialsPlayed.MarkAll();
         ShowCalendar(today: 1, collected: 1);
+        Controller.GardenSceneGameEventsQueue.Enqueue(new RunQuestGameEvent("L1Q1ClearYard", null));
         Game.Advance(1f);
         Game.Tap("DailyBonusDialog/Panel/Close");
-        Game.Tap("KeysButton");
-        Game.Tap("Match3LevelDialog/Panel/Play");
-        var shownAway = false;
-        Game.WaitUntil(() =>
+        Game.WaitUntil(() => ActionManager.Instance.IsRunning, 5, "the scene");
+        var shownOverTheScene = false;
+        for (var frame = 0; frame < 3 * Time.StepsPerSecond; frame++)
         {
-            shownAway |= BottomRowShown && !Controller.IsLocationState;
-            return Controller.IsMatch3State && SessionAssistant.logic.Exists();
-        }, 15, "the level");
-        Game.Advance(2f);
-        Assert.False(shownAway || BottomRowShown, "the map's bottom row came up while the player was leaving the map");
+            Game.Step();
+            shownOverTheScene |= BottomRowShown && ActionManager.Instance.IsRunning;
+        }
+
+        Assert.False(shownOverTheScene, "the map's bottom row came up over the scene");
+        ActionManager.Instance.PassAllStagesImmediately();
+        Game.WaitUntil(() => !ActionManager.Instance.IsRunning && BottomRowShown, 10, "the bottom row back on the map");
     }
 
     private static bool BottomRowShown => UIMainController.Hud!.match3LevelButtonAnimation is UITweenMoveAnimation { isElementShown: true };

@@ -127,6 +127,28 @@ public sealed class JournalTests : GameTest
     }
 
     [Fact]
+    public void Play_tapped_while_the_bar_fills_to_its_gift_waits_until_the_gift_box_has_shown_what_it_paid()
+    {
+        // Two keys spent, then a level won and its key spent: the first stretch is full when the journal next opens.
+        Progress.Match3Level = 3;
+        Progress.Stars = 1;
+        OpenJournal();
+        Progress.Match3Level = 4;
+        var coins = Wallet.CoinBalance;
+        OpenJournal();
+
+        var play = Game.Find("JournalDialog/Panel/Play")!;
+        Game.TapAt(UIMainController.Instance.GetUICamera().WorldToScreenPoint(play.Transform.Position));
+        Game.WaitFor("ReceiveRewardAnimationDialog/Heading", 10f);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+        Assert.DoesNotContain(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
+
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReceiveRewardAnimationDialog"), 10f);
+        Game.Tap("JournalDialog/Panel/Play");
+        Game.WaitFor(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED);
+    }
+
+    [Fact]
     public void A_gift_due_while_a_map_tutorial_covers_the_journal_is_paid_once_and_the_bar_moves_to_the_next_stretch()
     {
         // Four keys spent: one into the stretch from three to eight, its start settled.

@@ -73,6 +73,25 @@ public sealed class OpeningSceneTests : IDisposable
         AssertSettled(name: null);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_scene_shows_its_skip_button_beside_the_settings_button_not_on_it(int width, int height)
+    {
+        _game.Resize(width, height);
+        Runner.PassAllStagesImmediately();
+        _game.WaitUntil(() => !Runner.IsRunning);
+        _game.Advance(1f);
+        Runner.TryPlayCutscene("L1Q1ClearYard", null, null, null);
+        _game.WaitUntil(() => _game.Find("CharacterDialog/Skip") is { ActiveInTree: true });
+        _game.Advance(1f);
+        var skip = ((AnchoredRect)_game.Find("CharacterDialog/Skip")!.Transform).WorldRect;
+        var settings = ((AnchoredRect)_game.Find("SettingsButton")!.Transform).WorldRect;
+        Assert.True(_game.Find("SettingsButton")!.ActiveInTree);
+        Assert.False(skip.Overlaps(settings), $"the skip button at {skip} lies on the settings button at {settings}");
+        _game.Tap("CharacterDialog/Skip");
+    }
+
     [Fact]
     public void After_the_opening_a_banner_names_the_first_task_and_the_guide_points_at_Play()
     {

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Blockers;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Storage;
@@ -24,6 +25,14 @@ public sealed class FirstSightTipsTests : GameTest
         BoardSandbox.FromFile(Game, "Levels/Default/st003");
         var arrows = WaitForTip("Coconuts", "Match3.Coconuts", "first-sight-coconuts.png");
         Assert.Equal(Match3Field.Existing!.GetChips<Nut>().Count, arrows);
+
+        // The nuts sit in the board's four corners: the tip leaves each of them in sight, neither shaded nor under its panel.
+        foreach (var nut in Match3Field.Existing.GetChips<Nut>())
+        {
+            var onScreen = FieldCamera.Instance.WorldToScreenPoint(nut.Transform.Position);
+            var cover = PointerQueries.GraphicAt(onScreen);
+            Assert.False(cover != null && cover.SceneObject.Transform.IsChildOf(Popup!.Transform), $"{cover?.SceneObject.Name} covers the nut at {onScreen}");
+        }
 
         Game.Tap("Match3FUEDialog/Panel/Continue");
         Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the tip to go");

@@ -56,7 +56,7 @@ public sealed class FunnelTests : GameTest
         var board = BoardSandbox.FromFile(Game, "Levels/Default/st001");
         Game.WaitUntil(() => Match3FUEController.Instance?.popup is { IsOpened: true });
         board.Swap(2, 3, Side.Bottom);
-        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEShowItemsWithoutAdditionalItemsAction);
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUETaskPanelAction);
         Assert.Equal([1, 2], Sent.Skip(before));
     }
 

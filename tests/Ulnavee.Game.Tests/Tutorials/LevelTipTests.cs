@@ -1,4 +1,10 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Match3.Actions;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
 
@@ -29,12 +35,45 @@ public sealed class LevelTipTests : LevelDialogTest
         Assert.True(screen.Contains(tip.Min) && screen.Contains(tip.Max), $"the tip at {tip} is off the screen");
         foreach (var part in new[] { "Goals", "Deal", "Buy" })
         {
-            Assert.False(tip.Overlaps(ScreenRect($"OutOfMovesDialog/Panel/{part}")), $"the tip covers the dialog's {part}");
+            var rect = ScreenRect($"OutOfMovesDialog/Panel/{part}");
+            Assert.False(tip.Overlaps(rect), $"the tip covers the dialog's {part}");
+
+            // What the tip talks about stays as bright as it was: its shade, if any, lets it be seen.
+            var shade = PointerQueries.GraphicAt(rect.Center);
+            Assert.False(shade is { } over && over.SceneObject.Transform.IsChildOf(Game.Find("GameFUEDialog")!.Transform)
+                && over.Color.A * over.Alpha > 0.05f, $"{shade?.SceneObject.Name} dims the dialog's {part}");
         }
 
         Game.Tap("GameFUEDialog/TextPanel/Bubble/Text");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tip to go");
         Assert.Contains("OutOfMovesDialog", OpenDialogs);
+    }
+
+    /// <summary>"Collect the fruits shown here to win the level": level 1's second step lights the goals that it speaks of.</summary>
+    [Fact]
+    public void Level_ones_goals_tip_lights_the_goals_it_speaks_of()
+    {
+        StorageController.Instance.SavesData.ScheduledFUEs.Remove("FirstSwap");
+        var board = StartLevel(BoardSandbox.FromFile(Game, "Levels/Default/st001"));
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEMatchSlotsAction, 20, "the swap step");
+        Game.Advance(1.5f);
+        board.Swap(2, 3, Side.Bottom);
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUETaskPanelAction { } && Match3FUEController.Instance.popup is { IsOpened: true }, 20, "the goals step");
+        Game.Advance(1.5f);
+
+        var popup = Match3FUEController.Instance!.popup!;
+        Assert.Equal(Language.Get("Match3.Goals", "FUE"), popup.textElement.Text);
+        Assert.Equal(2, Hud.ProgressPanel.Slots.Count);
+        foreach (var goal in Hud.ProgressPanel.Slots.Values)
+        {
+            var area = (AnchoredRect)goal.Transform;
+            var centre = Canvas.ToScreen(area, area.Rect.Center);
+            var cover = PointerQueries.GraphicAt(centre);
+            Assert.False(cover != null && cover.SceneObject.Transform.IsChildOf(popup.Transform), $"{cover?.SceneObject.Name} shades the goal at {centre}");
+        }
+
+        // Around them the screen is shaded, so that "here" is the goals.
+        Assert.True(PointerQueries.GraphicAt(board.ScreenPointOf(2, 2))?.SceneObject.Transform.IsChildOf(popup.Transform), "the board is not shaded");
     }
 
     private Rect ScreenRect(string name)

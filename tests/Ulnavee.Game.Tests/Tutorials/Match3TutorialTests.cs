@@ -48,7 +48,7 @@ public sealed class Match3TutorialTests : GameTest
         Assert.True(Match3FUEController.IsFueActive());
 
         board.Swap(2, 3, Side.Bottom);
-        WaitForStep<FUEShowItemsWithoutAdditionalItemsAction>();
+        WaitForStep<FUETaskPanelAction>();
         Assert.Equal(moves - 1, Session.MovesCount);
         Game.Advance(1.5f);
         Game.Screenshot(ShotPath("tutorials-level1-goals.png"));

@@ -22,17 +22,18 @@ public sealed class UIFUEMaskController : Component
 
     private Button? _innerImageButton;
     private Tween? _fade;
-    private Color _tint = Color.Black;
+    private Color? _tint;
 
     public float Alpha => outImage.Alpha;
 
-    protected override void OnCreated() => _tint = outImage.Color.WithAlpha(1);
+    /// <summary>The overlay's own colour, at full strength; the template may keep the mask hidden, so it is read on first use.</summary>
+    private Color Tint => _tint ??= outImage.Color.WithAlpha(1);
 
     public void SetAlpha(float alpha)
     {
         SceneObject.SetActive(true);
-        innerImage.Color = _tint.WithAlpha(alpha);
-        outImage.Color = _tint.WithAlpha(alpha);
+        innerImage.Color = Tint.WithAlpha(alpha);
+        outImage.Color = Tint.WithAlpha(alpha);
     }
 
     public void FadeOut(float seconds)

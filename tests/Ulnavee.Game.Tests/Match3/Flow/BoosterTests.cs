@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Earth;
@@ -78,6 +80,28 @@ public sealed class BoosterTests : LevelDialogTest
         var move = board.Session.FindMoves()[0];
         board.Swap(move).Settle();
         Assert.Equal(1, Controller.GetBoosterCount(BoosterType.DoubleIcecream));
+    }
+
+    // What each booster's first tip promises, in both languages, and what it puts on the board.
+    [Theory]
+    [InlineData(BoosterType.DoubleIcecream, "Bomb_R1", "for a bomb from", "будет бомба")]
+    [InlineData(BoosterType.MixAndDouble, "Bomb_R1 Rainbow", "with a colour bomb and a bomb", "с цветной бомбы и бомбы")]
+    [InlineData(BoosterType.TripleAndDouble, "Bomb_R1 Bomb_R2", "A big bomb and a small one", "большая бомба и маленькая")]
+    [InlineData(BoosterType.IcecreamBox, "Bomb_R5", "The biggest bomb", "Самая большая бомба")]
+    public void A_boosters_first_tip_promises_what_the_booster_puts_on_the_board(
+        BoosterType booster, string placed, string english, string russian)
+    {
+        Progress.Match3Level = 24;
+        Controller.AddBooster(booster, 1);
+        Controller.SelectBooster(booster);
+        var board = StartLevel();
+        var powerUps = board.Field.allChips.Where(static chip => chip is Bomb or Rainbow).Select(static chip => chip.MechSetName).Order();
+        Assert.Equal(placed, string.Join(" ", powerUps));
+
+        var key = $"UnlockBooster.{booster}";
+        Assert.Contains(english, Language.Get(key, Constants.Sheets.FUE));
+        Language.SwitchLanguage(LanguageCode.RU);
+        Assert.Contains(russian, Language.Get(key, Constants.Sheets.FUE));
     }
 
     [Fact]

@@ -15,6 +15,22 @@ public sealed class StartDialogTests : LevelDialogTest
 
     private static Match3Field? Preview => GameManager.Match3Module.FieldManager.Match3Field;
 
+    /// <summary>The dialog stands at the right, under the map's settings button, which stays drawn over it: its cross keeps clear.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(960, 720)]
+    public void The_cross_of_the_start_dialog_leaves_the_settings_button_free(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.LevelStart.OpenFromMap();
+        var cross = ((AnchoredRect)Game.Find("Match3LevelDialog/Panel/Close")!.Transform).WorldRect;
+        var settings = ((AnchoredRect)Game.Find("SettingsButton")!.Transform).WorldRect;
+        Assert.False(cross.Overlaps(settings), $"the cross at {cross} lies on the settings button at {settings}");
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+    }
+
     [Fact]
     public void Reopening_for_the_same_level_keeps_its_board_and_another_promo_type_builds_a_new_one()
     {

@@ -20,8 +20,63 @@ public abstract class FUEShowItemsAction : FUEAction
         data = GetActionData() as FUESearchStepData;
         ShowAdditionalItems();
         var shown = GetActionData();
-        ShowPopup(shown.ShownPosition(0), shown.popupHidePositions, shown.popupTextKey);
+        ShowPopup(ClearPlace(shown), shown.popupHidePositions, shown.popupTextKey);
         yield break;
+    }
+
+    /// <summary>
+    /// The first of the step's places for the panel that leaves every piece it points at in sight, with the cell above it
+    /// where the arrow stands; the first place when none does. A tip must not hide what it talks about.
+    /// </summary>
+    private Vector2 ClearPlace(FUEBaseStepData shown)
+    {
+        if (shown.popupShownPositions.Count < 2 || data is null || Popup is not { } popup || FieldCamera.Existing is not { } camera)
+        {
+            return shown.ShownPosition(0);
+        }
+
+        // Where the panel will be, so that its place on the screen can be measured.
+        popup.Transform.SetParent(Match3FUEDialog.PopupParent, keepWorldPose: false);
+        var cell = CellSize();
+        var pointed = data.GetPositions().ConvertAll(point => Rect.FromMinMax(
+            camera.WorldToScreenPoint(point - new Vector2(cell / 2, cell / 2)),
+            camera.WorldToScreenPoint(point + new Vector2(cell / 2, cell * 1.5f))));
+        var panel = popup.textPanel;
+        var was = panel.AnchoredPosition;
+        try
+        {
+            foreach (var place in shown.popupShownPositions)
+            {
+                panel.AnchoredPosition = place;
+                var local = panel.Rect;
+                var onScreen = Rect.FromMinMax(Canvas.ToScreen(panel.Transform, local.Min), Canvas.ToScreen(panel.Transform, local.Max));
+                if (!pointed.Exists(piece => piece.Overlaps(onScreen)))
+                {
+                    return place;
+                }
+            }
+        }
+        finally
+        {
+            panel.AnchoredPosition = was;
+        }
+
+        return shown.ShownPosition(0);
+    }
+
+    /// <summary>The distance between two neighbouring cells in the board's world.</summary>
+    private float CellSize()
+    {
+        var slots = Field?.allSlots ?? [];
+        foreach (var slot in slots)
+        {
+            if (slots.Find(other => other.y == slot.y && other.x == slot.x + 1) is { } next)
+            {
+                return Vector2.Distance(slot.Transform.Position, next.Transform.Position);
+            }
+        }
+
+        return 1f;
     }
 
     /// <summary>One clone of the first template on each point.</summary>
