@@ -58,15 +58,9 @@ public sealed class CalendarDialog : BaseDialog
     public void OnDailyBonusClick()
     {
         Close();
-        // TODO(offers): open only the bank once it exists; until then the daily bonus's own dialog pays.
-        if (ResourceLocator.HasDialog(UIConstants.DIALOG_BANK))
-        {
-            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null, new SourceParameters("default", "calendar", null, false, ""), true);
-        }
-        else
-        {
-            DialogManager.Instance.Open(UIConstants.DIALOG_DAILY_BONUS);
-        }
+        // TODO(offers): open the bank with the calendar as its source once the bank lists the daily bonus; until then the
+        // daily bonus's own dialog pays.
+        DialogManager.Instance.Open(UIConstants.DIALOG_DAILY_BONUS);
 
         EventManager.Instance.Call<ICalendarAnalytics>(static analytics => analytics.OnBankOpenFromCalendar(auto: false));
     }
