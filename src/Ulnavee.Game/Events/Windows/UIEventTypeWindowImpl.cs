@@ -1,85 +1,9 @@
-using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Match3.Board.View;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Match3.Flow.Dialogs;
-using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
-using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Events.Windows;
 
 /// <summary>The start window of an event's level: its goals, "Level N" of the event's line, the boosters, and play. It asks for no event window.</summary>
-public sealed class UIEventTypeWindowImpl : Asset, IBaseTypeWindow
+public sealed class UIEventTypeWindowImpl : LevelStartWindow
 {
-    private const string TitleKey = "TasksForLevelWindow.TitleFmt";
-    private const string PlayKey = "TasksForLevelWindow.Play";
-    private const string Sheet = "Common";
-    private const string TutorialDialog = "GameFUEDialog";
-    private const string LevelStarTutorial = "vq_levelStar";
-    private const float PreviewReturnDelay = 0.25f;
-
-    private UIBuyBoostersPanel? uIBuyBoostersPanel;
-
-    private static Match3Module Module => GameManager.Match3Module;
-
-    public void CreateWindow(UICollectTaskInfo levelTaskTemplate, Transform levelTasksContainer)
-    {
-        Module.ContentManager.UpdateContent(LevelLoadController.Match3Type);
-        if (Module.GetFieldData(Module.CurrentMatch3Getter.GetMatch3Level(), true) is not { } field)
-        {
-            return;
-        }
-
-        foreach (var goal in Module.TasksManager.GetTargetsList(field))
-        {
-            var slot = levelTaskTemplate.Instantiate(levelTasksContainer);
-            slot.SceneObject.SetActive(true);
-            slot.SetIcon(goal.id);
-            slot.SetData("", goal.need);
-        }
-    }
-
-    public void UpdateUI(UIBuyBoostersPanel? buyBoostersPanel, Label startButtonTextElement, Label titleTextElement, SceneObject? infinityIcon)
-    {
-        uIBuyBoostersPanel = buyBoostersPanel;
-        buyBoostersPanel?.UpdateBoosters();
-        titleTextElement.Text = Language.Format(TitleKey, Sheet, Module.CurrentMatch3Getter.GetMatch3Level());
-        startButtonTextElement.Text = Language.Get(PlayKey, Sheet);
-        infinityIcon?.SetActive(false);
-    }
-
-    public void OnOpenWindow(BaseDialog uIMatch3LevelWindow)
-    {
-        var game = GameController.Existing;
-        game?.ClearSelectedBoosters();
-        if (game != null && game.FUE.IsBoosterFUEScheduled(out var name) && name != null)
-        {
-            if (!Module.IsActive)
-            {
-                FieldCamera.Existing?.HideField();
-            }
-
-            game.FUE.ClearScheduledFUE(name);
-            DialogManager.Instance.Open(TutorialDialog, _ => ShowPreviewAgain(), name);
-            uIBuyBoostersPanel?.UpdateBoosters();
-        }
-
-        game?.FUE.TryShowFUEConditionsByName(LevelStarTutorial, true, null);
-    }
-
-    public void PlayButtonClick(BaseDialog uIMatch3LevelWindow) => Module.TryStartMatch3(null, null);
-
-    public void OnWindowClose()
-    {
-    }
-
-    private static void ShowPreviewAgain()
-    {
-        if (!Module.IsActive)
-        {
-            InvokeHelper.Invoke(() => FieldCamera.Existing?.ShowField(null, 0), PreviewReturnDelay);
-        }
-    }
+    protected override bool AsksForEventWindow => false;
 }

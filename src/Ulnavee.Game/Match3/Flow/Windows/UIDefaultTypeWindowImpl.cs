@@ -9,8 +9,16 @@ using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
-/// <summary>The story's start window: the level's goals, "Level N", the boosters, and play.</summary>
-public sealed class UIDefaultTypeWindowImpl : Asset, IBaseTypeWindow
+/// <summary>The story's start window: the level's goals, "Level N", the boosters, and play, with a running event's window beside it.</summary>
+public sealed class UIDefaultTypeWindowImpl : LevelStartWindow
+{
+}
+
+/// <summary>
+/// A level's start window: its goals, "Level N", the boosters, the tutorials that wait for it, and play. Whether a running
+/// event may show its window beside it is the kind's to say.
+/// </summary>
+public abstract class LevelStartWindow : Asset, IBaseTypeWindow
 {
     private const string TitleKey = "TasksForLevelWindow.TitleFmt";
     private const string PlayKey = "TasksForLevelWindow.Play";
@@ -23,6 +31,9 @@ public sealed class UIDefaultTypeWindowImpl : Asset, IBaseTypeWindow
     private UIBuyBoostersPanel? uIBuyBoostersPanel;
 
     private static Match3Module Module => GameManager.Match3Module;
+
+    /// <summary>Whether a running event may show its window beside this one.</summary>
+    protected virtual bool AsksForEventWindow => true;
 
     public void CreateWindow(UICollectTaskInfo levelTaskTemplate, Transform levelTasksContainer)
     {
@@ -66,7 +77,11 @@ public sealed class UIDefaultTypeWindowImpl : Asset, IBaseTypeWindow
             uIBuyBoostersPanel?.UpdateBoosters();
         }
 
-        _eventWindowPart = game?.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = uIMatch3LevelWindow.nameId });
+        if (AsksForEventWindow)
+        {
+            _eventWindowPart = game?.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = uIMatch3LevelWindow.nameId });
+        }
+
         game?.FUE.TryShowFUEConditionsByName(LevelStarTutorial, true, null);
     }
 
