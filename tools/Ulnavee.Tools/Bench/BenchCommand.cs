@@ -8,15 +8,34 @@ internal interface IBenchmark
     IEnumerable<Figure> Measure();
 }
 
-/// <summary>A measured value, with the most or the least that it may be.</summary>
+/// <summary>
+/// A measured value, with the most or the least that it may be. A benchmark that had nothing to measure gives a value that is
+/// not a number, and that figure fails whatever its bounds: a bound is met by something that happened.
+/// </summary>
 internal sealed record Figure(string What, double Value, string Unit, double? AtMost = null, double? AtLeast = null)
 {
-    public bool IsMet => !(Value > AtMost || Value < AtLeast);
+    public bool IsMeasured => double.IsFinite(Value);
+
+    public bool IsMet => IsMeasured && !(Value > AtMost || Value < AtLeast);
+
+    /// <summary>The middle value; not a number if there are none, or if any of them measured nothing.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.ToList();
+        if (sorted.Count == 0 || sorted.Any(value => !double.IsFinite(value)))
+        {
+            return double.NaN;
+        }
+
+        sorted.Sort();
+        return sorted[sorted.Count / 2];
+    }
 
     public override string ToString()
     {
         var bound = AtMost != null ? $"at most {AtMost}" : AtLeast != null ? $"at least {AtLeast}" : "";
-        return $"  {What,-64} {Value,10:0.###} {Unit,-6} {bound}{(IsMet ? "" : "  MISSED")}".TrimEnd();
+        var value = IsMeasured ? $"{Value,10:0.###}" : $"{"nothing",10}";
+        return $"  {What,-64} {value} {Unit,-6} {bound}{(IsMet ? "" : IsMeasured ? "  MISSED" : "  MEASURED NOTHING")}".TrimEnd();
     }
 }
 

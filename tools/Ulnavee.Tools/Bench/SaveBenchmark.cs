@@ -20,13 +20,16 @@ internal sealed class SaveBenchmark : IBenchmark
 
     public IEnumerable<Figure> Measure()
     {
-        using var game = new HeadlessGame().BootToMap();
+        // The opening's script refuses saves while it runs, so a bench on a new game would time nothing at all.
+        using var game = new HeadlessGame().BootToMap().SkipOpeningScene();
         FillLikeALateGame(StorageController.Instance.SavesData);
 
         // The player's data folder, unlike a test's, waits for the disk.
         Device.Files = new DiskFolder(game.Files.Root);
         var times = Enumerable.Range(0, WarmUpRuns + Runs).Select(_ => TimeSave(game)).ToList();
-        yield return new Figure("a late-game save", times[WarmUpRuns..].Order().ElementAt(Runs / 2), "ms", AtMost: 5);
+        var written = times.Count(time => !double.IsNaN(time));
+        yield return new Figure($"saves written, of the {times.Count} asked for", written, "", AtLeast: times.Count);
+        yield return new Figure("a late-game save", Figure.Median(times[WarmUpRuns..]), "ms", AtMost: 5);
         yield return new Figure("its file", game.Files.Read(LocalStorage.FileName).Length / 1024.0, "KB");
         yield return new Figure("reading it", Meter.TypicalMilliseconds(() => new LocalStorage().GetLocalSaves()), "ms");
     }
@@ -38,9 +41,13 @@ internal sealed class SaveBenchmark : IBenchmark
         root.Fixes.AddRange(Enumerable.Range(0, Names).Select(index => $"SomeOldRepair{index}"));
     }
 
+    /// <summary>The time of one save; not a number if the game refused it and the file stayed as it was.</summary>
     private static double TimeSave(HeadlessGame game)
     {
         game.Step(FramesPerUpload);
-        return Meter.Milliseconds(() => StorageController.Instance.SaveAll());
+        var file = game.Files.Resolve(LocalStorage.FileName);
+        var before = File.GetLastWriteTimeUtc(file);
+        var time = Meter.Milliseconds(() => StorageController.Instance.SaveAll());
+        return File.GetLastWriteTimeUtc(file) != before ? time : double.NaN;
     }
 }
