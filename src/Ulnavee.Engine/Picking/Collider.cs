@@ -7,6 +7,9 @@ public abstract class Collider : Component
     public Vector3 Center;
 
     private bool _isListened;
+
+    /// <summary>Its place among the enabled colliders at the last search for overlaps, which orders what is told.</summary>
+    internal int TriggerIndex;
     private int _listenersVersion = -1;
 
     /// <summary>Whether it tells <see cref="ITriggerListener"/>s of other colliders that enter and leave it.</summary>

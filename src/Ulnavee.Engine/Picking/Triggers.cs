@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ulnavee.Engine.Picking;
 
 /// <summary>A component that hears when its object's collider and another begin or cease to overlap, one of them being a trigger.</summary>
@@ -9,27 +11,40 @@ public interface ITriggerListener
     void OnOverlapEnded(Collider other);
 }
 
-/// <summary>Finds those overlaps once a frame, by the colliders' bounding boxes. Only objects that listen cost anything.</summary>
+/// <summary>
+/// Finds those overlaps once a frame, by the colliders' bounding boxes. Only objects that listen cost anything. The boxes are
+/// swept from left to right, so that only those that share some of their width are compared, and the pairs are kept in sets:
+/// the cost grows with the colliders and the overlaps, not with their square.
+/// </summary>
 internal static class Triggers
 {
-    private static readonly List<(Collider Own, Collider Other)> Overlaps = [];
+    // The pairs of this frame and of the last, as sets to look in and as lists in the order they are told.
+    private static HashSet<(Collider Own, Collider Other)> _now = new(PairComparer.Instance);
+    private static HashSet<(Collider Own, Collider Other)> _last = new(PairComparer.Instance);
+    private static readonly List<(Collider Own, Collider Other)> Order = [];
+    private static readonly List<(Collider Own, Collider Other)> Before = [];
+    private static readonly List<Entry> Entries = [];
+    private static readonly List<int> Open = [];
+    private static float[] _lefts = [];
+    private static Entry[] _sorted = [];
 
     public static void Update()
     {
-        using var before = Scratch<(Collider Own, Collider Other)>.Rent();
-        before.List.AddRange(Overlaps);
+        Before.Clear();
+        Before.AddRange(Order);
+        (_last, _now) = (_now, _last);
         FindOverlaps();
-        foreach (var pair in before.List)
+        foreach (var pair in Before)
         {
-            if (!Overlaps.Contains(pair))
+            if (!_now.Contains(pair))
             {
                 Tell(pair.Own, pair.Other, began: false);
             }
         }
 
-        foreach (var pair in Overlaps)
+        foreach (var pair in Order)
         {
-            if (!before.List.Contains(pair))
+            if (!_last.Contains(pair))
             {
                 Tell(pair.Own, pair.Other, began: true);
             }
@@ -38,23 +53,90 @@ internal static class Triggers
 
     private static void FindOverlaps()
     {
-        Overlaps.Clear();
-        foreach (var own in Colliders.Live)
+        _now.Clear();
+        Order.Clear();
+        Entries.Clear();
+        var listened = false;
+        for (var index = 0; index < Colliders.Live.Count; index++)
         {
-            // Looking through every collider's components each frame cost a board a twentieth of its update.
-            if (!own.IsListened)
+            var collider = Colliders.Live[index];
+            var isListened = collider.IsListened;
+            listened |= isListened;
+            Entries.Add(new Entry(collider, collider.Bounds, index, isListened));
+        }
+
+        if (!listened)
+        {
+            return;
+        }
+
+        Sweep();
+
+        // Told in the order that comparing each listener with every collider would find them.
+        Order.Sort(static (a, b) => a.Own.TriggerIndex != b.Own.TriggerIndex
+            ? a.Own.TriggerIndex.CompareTo(b.Own.TriggerIndex)
+            : a.Other.TriggerIndex.CompareTo(b.Other.TriggerIndex));
+        foreach (var pair in Order)
+        {
+            _now.Add(pair);
+        }
+    }
+
+    private static void Sweep()
+    {
+        var count = Entries.Count;
+        if (_sorted.Length < count)
+        {
+            _sorted = new Entry[count * 2];
+            _lefts = new float[count * 2];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _sorted[i] = Entries[i];
+            _lefts[i] = Entries[i].Bounds.Min.X;
+            _sorted[i].Collider.TriggerIndex = Entries[i].Index;
+        }
+
+        Array.Sort(_lefts, _sorted, 0, count);
+        Open.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var next = ref _sorted[i];
+            var left = _lefts[i];
+            for (var o = Open.Count - 1; o >= 0; o--)
             {
-                continue;
+                ref readonly var open = ref _sorted[Open[o]];
+                if (open.Bounds.Max.X < left)
+                {
+                    Open[o] = Open[^1];
+                    Open.RemoveAt(Open.Count - 1);
+                    continue;
+                }
+
+                Consider(open, next);
             }
 
-            var bounds = own.Bounds;
-            foreach (var other in Colliders.Live)
-            {
-                if ((own.IsTrigger || other.IsTrigger) && other.SceneObject != own.SceneObject && bounds.Intersects(other.Bounds))
-                {
-                    Overlaps.Add((own, other));
-                }
-            }
+            Open.Add(i);
+        }
+    }
+
+    private static void Consider(in Entry a, in Entry b)
+    {
+        if (!(a.IsListened || b.IsListened) || !(a.Collider.IsTrigger || b.Collider.IsTrigger)
+            || a.Collider.SceneObject == b.Collider.SceneObject || !a.Bounds.Intersects(b.Bounds))
+        {
+            return;
+        }
+
+        if (a.IsListened)
+        {
+            Order.Add((a.Collider, b.Collider));
+        }
+
+        if (b.IsListened)
+        {
+            Order.Add((b.Collider, a.Collider));
         }
     }
 
@@ -64,5 +146,19 @@ internal static class Triggers
         {
             Log.Guard(began ? () => listener.OnOverlapBegan(other) : () => listener.OnOverlapEnded(other));
         }
+    }
+
+    private readonly record struct Entry(Collider Collider, Bounds Bounds, int Index, bool IsListened);
+
+    /// <summary>Pairs by the colliders themselves, whatever a collider says of its equality once destroyed.</summary>
+    private sealed class PairComparer : IEqualityComparer<(Collider Own, Collider Other)>
+    {
+        public static readonly PairComparer Instance = new();
+
+        public bool Equals((Collider Own, Collider Other) x, (Collider Own, Collider Other) y) =>
+            ReferenceEquals(x.Own, y.Own) && ReferenceEquals(x.Other, y.Other);
+
+        public int GetHashCode((Collider Own, Collider Other) pair) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(pair.Own), RuntimeHelpers.GetHashCode(pair.Other));
     }
 }
