@@ -11,6 +11,12 @@ public static class Application
     /// <summary>Pictures a second that the game asks for; the steps stay at <see cref="Time.StepsPerSecond"/>.</summary>
     public static int TargetFrameRate { get; set; } = Time.StepsPerSecond;
 
+    /// <summary>
+    /// Whether the steps of a long stall are all run, a few before each of the next pictures, rather than written off. A duel
+    /// needs this, since both machines must play every step alike; a game alone is better off carrying on.
+    /// </summary>
+    public static bool KeepsEveryStep { get; set; }
+
     public static bool IsPaused { get; private set; }
 
     public static bool HasFocus { get; private set; } = true;
