@@ -1,11 +1,15 @@
 using System.Runtime.InteropServices;
 using Ulnavee.Game.Core;
+using Ulnavee.Game.UI.Loading;
 
 namespace Ulnavee.Desktop;
 
 /// <summary>Runs the game in a window until it is closed.</summary>
 internal static class DesktopHost
 {
+    /// <summary>What the window prints when its map first takes input.</summary>
+    public const string Ready = "The map takes input.";
+
     public static void Run(DesktopOptions options)
     {
         Log.Written += ShowInConsole;
@@ -17,6 +21,7 @@ internal static class DesktopHost
         ConnectDevice(options);
         Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
         FrameRenderer.IsLive = true;
+        UISceneLoadingScreen.MapTakesInput += SayReady;
         GameEntry.Start();
 
         var events = new WindowEvents(window);
@@ -54,6 +59,13 @@ internal static class DesktopHost
     {
         signal.Cancel = !Application.QuitRequested;
         Application.Quit();
+    }
+
+    /// <summary>Tells whoever started the window, once, that the map is up; a measure of the start waits for this line.</summary>
+    private static void SayReady()
+    {
+        UISceneLoadingScreen.MapTakesInput -= SayReady;
+        Console.WriteLine(Ready);
     }
 
     private static void ShowInConsole(LogEntry entry)

@@ -17,6 +17,9 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
     private const float FastRefreshSeconds = 0.01f;
     private const float LongestWaitForArt = 4;
 
+    /// <summary>Raised each time the loading screen has gone and the map takes input; the window says so, for a measure of its start.</summary>
+    public static event Action? MapTakesInput;
+
     /// <summary>The build's version, for testers.</summary>
     public Label versionTextElement = null!;
 
@@ -194,6 +197,13 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
         base.CreateWindow();
         versionTextElement.Text = GetVersionText();
         DisableHints();
+        OnCurrentWindowState += state =>
+        {
+            if (state == WindowState.Closed && GameController.Existing is { GameStarted: true, IsLocationState: true })
+            {
+                MapTakesInput?.Invoke();
+            }
+        };
     }
 
     private IEnumerator CloseWhenArtIsReady(bool showHUD)

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Ulnavee.Tools.Bench;
+
+/// <summary>
+/// The real window, watched from outside as a player's machine sees it: two starts on a copy of a save half-way through the
+/// story, each timed from the launch until the window says that the map takes input, and the most memory that the process held
+/// on the way and in some seconds on the map, as the system counts it. It needs a display; under none it measures nothing.
+/// </summary>
+internal sealed class WindowBenchmark : IBenchmark
+{
+    // What the window prints when its map first takes input.
+    private const string Ready = "The map takes input.";
+    private static readonly TimeSpan LongestStart = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan OnTheMap = TimeSpan.FromSeconds(8);
+
+    public string Name => "window";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var program = Program();
+        var hasDisplay = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+        if (!hasDisplay || program == null)
+        {
+            Console.WriteLine(program == null ? "    the window program is not built" : "    no display: run it under one, as xvfb-run does");
+        }
+
+        var data = Directory.CreateTempSubdirectory("ulnavee-window-").FullName;
+        try
+        {
+            var first = Start.Nothing;
+            var second = Start.Nothing;
+            if (hasDisplay && program != null)
+            {
+                CopyFolder(SavedFolder("middle"), data);
+                first = Launch(program, data);
+                second = Launch(program, data);
+            }
+
+            var drawing = second.OnGpu switch { true => "on GL", false => "on the CPU", null => "" };
+            yield return new Figure("first start of the window to a map that takes input", first.Seconds, "s");
+            yield return new Figure("second start of the window to a map that takes input", second.Seconds, "s", AtMost: 3);
+            yield return new Figure($"the window's most resident memory, first start and {OnTheMap.TotalSeconds} s on the map", first.PeakMegabytes, "MB");
+            yield return new Figure($"the same, second start, {drawing}", second.PeakMegabytes, "MB", AtMost: second.OnGpu == false ? null : 500);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Start Launch(string program, string data)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (program.EndsWith(".dll", StringComparison.Ordinal))
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(program);
+        }
+
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        var clock = Stopwatch.StartNew();
+        using var window = new Process { StartInfo = start };
+        var ready = new TaskCompletionSource<double>();
+        window.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data == Ready)
+            {
+                ready.TrySetResult(clock.Elapsed.TotalSeconds);
+            }
+        };
+        window.Start();
+        window.BeginOutputReadLine();
+        var errors = window.StandardError.ReadToEndAsync();
+        var peak = double.NaN;
+        while (!ready.Task.IsCompleted && clock.Elapsed < LongestStart && !window.HasExited)
+        {
+            peak = PeakMegabytes(window.Id) is var now && double.IsFinite(now) ? now : peak;
+            Thread.Sleep(10);
+        }
+
+        var seconds = ready.Task.IsCompleted ? ready.Task.Result : double.NaN;
+        for (var onMap = Stopwatch.StartNew(); double.IsFinite(seconds) && onMap.Elapsed < OnTheMap && !window.HasExited;)
+        {
+            Thread.Sleep(100);
+        }
+
+        peak = double.IsFinite(seconds) ? PeakMegabytes(window.Id) : double.NaN;
+        if (!window.HasExited)
+        {
+            // As a player closes it: the game saves and ends by itself.
+            _ = Kill(window.Id, Terminate);
+        }
+
+        if (!window.WaitForExit(TimeSpan.FromSeconds(20)))
+        {
+            window.Kill();
+            seconds = double.NaN;
+        }
+
+        var said = errors.Result;
+        if (!double.IsFinite(seconds))
+        {
+            Console.WriteLine($"    the window did not reach the map:\n{said}");
+        }
+
+        return new Start(seconds, peak, !said.Contains("drawing on the CPU", StringComparison.Ordinal));
+    }
+
+    /// <summary>The most memory that a process has held, in megabytes, as the system counts it; not a number once it has gone.</summary>
+    private static double PeakMegabytes(int process)
+    {
+        try
+        {
+            var line = File.ReadLines($"/proc/{process}/status").FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line == null ? double.NaN
+                : double.Parse(line["VmHWM:".Length..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) * 1024 / 1e6;
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
+    }
+
+    /// <summary>The window program built beside this one, as its own executable or as a library for the runtime.</summary>
+    private static string? Program()
+    {
+        var built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Desktop", "release"));
+        return new[] { "Ulnavee.Desktop", "Ulnavee.Desktop.dll" }.Select(name => Path.Combine(built, name)).FirstOrDefault(File.Exists);
+    }
+
+    private static string SavedFolder(string name)
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var saved = Path.Combine(folder.FullName, "tests", "saves", name);
+            if (Directory.Exists(saved))
+            {
+                return saved;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No saved game tests/saves/{name} above {AppContext.BaseDirectory}.");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int process, int signal);
+
+    private sealed record Start(double Seconds, double PeakMegabytes, bool? OnGpu)
+    {
+        public static readonly Start Nothing = new(double.NaN, double.NaN, null);
+    }
+}
