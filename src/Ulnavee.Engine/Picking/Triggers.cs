@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ulnavee.Engine.Picking;
 
@@ -25,8 +26,8 @@ internal static class Triggers
     private static readonly List<(Collider Own, Collider Other)> Before = [];
     private static readonly List<Entry> Entries = [];
     private static readonly List<int> Open = [];
-    private static float[] _lefts = [];
-    private static Entry[] _sorted = [];
+    private static readonly List<float> Lefts = [];
+    private static readonly List<Entry> Sorted = [];
 
     public static void Update()
     {
@@ -85,28 +86,26 @@ internal static class Triggers
     private static void Sweep()
     {
         var count = Entries.Count;
-        if (_sorted.Length < count)
+        Sorted.Clear();
+        Lefts.Clear();
+        foreach (var entry in Entries)
         {
-            _sorted = new Entry[count * 2];
-            _lefts = new float[count * 2];
+            Sorted.Add(entry);
+            Lefts.Add(entry.Bounds.Min.X);
+            entry.Collider.TriggerIndex = entry.Index;
         }
 
-        for (var i = 0; i < count; i++)
-        {
-            _sorted[i] = Entries[i];
-            _lefts[i] = Entries[i].Bounds.Min.X;
-            _sorted[i].Collider.TriggerIndex = Entries[i].Index;
-        }
-
-        Array.Sort(_lefts, _sorted, 0, count);
+        var sorted = CollectionsMarshal.AsSpan(Sorted);
+        var lefts = CollectionsMarshal.AsSpan(Lefts);
+        lefts.Sort(sorted);
         Open.Clear();
         for (var i = 0; i < count; i++)
         {
-            ref readonly var next = ref _sorted[i];
-            var left = _lefts[i];
+            ref readonly var next = ref sorted[i];
+            var left = lefts[i];
             for (var o = Open.Count - 1; o >= 0; o--)
             {
-                ref readonly var open = ref _sorted[Open[o]];
+                ref readonly var open = ref sorted[Open[o]];
                 if (open.Bounds.Max.X < left)
                 {
                     Open[o] = Open[^1];
