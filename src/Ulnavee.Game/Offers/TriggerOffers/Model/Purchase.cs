@@ -33,6 +33,7 @@ public interface IPurchase : IConstructable<IViewPurchase, IViewPurchaseProvider
 }
 
 /// <summary>A payment in a game currency.</summary>
+[TypeSerializer(typeof(ClassActivatorPseudonymSerializer))]
 public interface ICurrencyPurchase : IPurchase
 {
     Economy.Currencies.CrossCurrency Currency { get; }

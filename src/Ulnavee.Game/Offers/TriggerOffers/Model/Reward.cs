@@ -35,7 +35,7 @@ public abstract class Reward : IReward
     {
     }
 
-    public IViewReward Construct(IViewRewardProvider provider)
+    public virtual IViewReward Construct(IViewRewardProvider provider)
     {
         var view = provider.Provide(ViewAsset);
         view.SetCount(Amount);

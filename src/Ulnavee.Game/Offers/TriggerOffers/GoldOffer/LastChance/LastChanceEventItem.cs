@@ -1,0 +1,82 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.UI.Dialogs;
+
+namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer.LastChance;
+
+/// <summary>
+/// A gold offer that opens by itself when its event starts, on the garden only: from the other map it offers the trip there
+/// first. Its dialog shows only the items still to be had, each beside its regular price in the collection.
+/// </summary>
+public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
+{
+    /// <summary>The templates of the item pictures and buy buttons.</summary>
+    [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
+
+    private int _currentOfferId;
+
+    public GoldOffer? GetCurrentOffer() => GoldOffers.Current(Data, _currentOfferId);
+
+    public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
+
+    public override void UpdateData(SpecialEventSaveItem eventItem)
+    {
+        base.UpdateData(eventItem);
+        eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
+    }
+
+    public override void ApplyData(SpecialEventSaveItem eventItem)
+    {
+        base.ApplyData(eventItem);
+        _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
+    }
+
+    public override void OnIconClick()
+    {
+        if (GetCurrentOffer() is { } offer)
+        {
+            _currentOfferId = offer.Id;
+            ShowOfferDialog(offer, false);
+        }
+    }
+
+    /// <summary>Queues the dialog and fills it at once, so that its countdown runs while it waits its turn.</summary>
+    public void ShowOfferDialog(GoldOffer offer, bool auto)
+    {
+        var dialogs = DialogManager.Instance;
+        dialogs.OpenInQueue(offer.ViewAsset, null, this, auto ? 1 : 0);
+        if (dialogs.GetDialog<BaseDialog>(offer.ViewAsset) is not IViewGoldOffer view)
+        {
+            Log.Error($"The last-chance offer {offer.Id} names \"{offer.ViewAsset}\", which is no offer dialog.");
+            return;
+        }
+
+        new GoldOfferController(offer, view, this, new LastChanceViewBuilder(offer, view, _goldOfferViewContext)).ShowView();
+        var prizeShowed = string.Concat(offer.AllProducts.Where(static product => !product.IsConsumed()).Select(static product => product.Name + ","));
+        var secondsLeft = GetSecondsLeft();
+        EventManager.Instance.Call<ILastChanceAnalytics>(handler => handler.OnLastChanceOfferShowUp(prizeShowed, secondsLeft, auto ? 1 : 0));
+    }
+
+    /// <summary>On the garden the offer opens now; elsewhere the player is asked to go there, and a refusal drops it.</summary>
+    protected override void OnStartEvent()
+    {
+        base.OnStartEvent();
+        if (GetCurrentOffer() is not { } offer)
+        {
+            return;
+        }
+
+        _currentOfferId = offer.Id;
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            ShowOfferDialog(offer, true);
+        }
+        else
+        {
+            EventRedirectToScene.Offer(() => ShowOfferDialog(offer, true));
+        }
+    }
+}
