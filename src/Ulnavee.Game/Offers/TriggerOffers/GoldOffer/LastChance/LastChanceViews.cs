@@ -75,7 +75,7 @@ public sealed class LastChanceOfferDialog : BaseDialog, IViewGoldOffer
 
     public ViewTimerUpdater TimerUpdater => _timerUpdater;
 
-    public IViewGoldOfferProductRoot[] GetViewProducts(List<IGoldOfferProduct> products) => [.. products.Select(_ => NewPlace())];
+    public IViewGoldOfferProductRoot[] GetViewProducts(List<IGoldOfferProduct> products) => [.. products.Select((_, index) => NewPlace(index))];
 
     public void CloseView() => Close();
 
@@ -91,9 +91,11 @@ public sealed class LastChanceOfferDialog : BaseDialog, IViewGoldOffer
         OnCloseButtonClickEvent(this);
     }
 
-    private IViewGoldOfferProductRoot NewPlace()
+    /// <summary>Places are named Item1, Item2 and so on, from the left.</summary>
+    private IViewGoldOfferProductRoot NewPlace(int index)
     {
         var place = _viewProductRootTemplate.SceneObject.Instantiate(_viewProductRoot);
+        place.Name = $"Item{index + 1}";
         place.SetActive(true);
         return place.Get<ViewGoldOfferProductRoot>()!;
     }

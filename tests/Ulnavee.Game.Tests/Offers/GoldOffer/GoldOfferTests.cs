@@ -1,0 +1,106 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
+using Ulnavee.Game.Storage;
+
+namespace Ulnavee.Game.Tests.Offers.GoldOffer;
+
+/// <summary>Items of the collection for coins: a bundle of three that gets cheaper with each item owned, and each item alone.</summary>
+public sealed class GoldOfferTests : GameTest
+{
+    // The items and prices of the shipped gold offer: 350, 250 and 600 coins, 20% off together.
+    private const string Dudiz = "LOT_Dudiz_Skin1", Zarer = "LOT_Zarer_Skin1", Admiral = "LOT_Admiral";
+
+    private static GoldOfferEvent Event => (GoldOfferEvent)Controller.SpecialEvents.GetSpecialItemById("GoldOffer")!;
+
+    [Fact]
+    public void Owning_one_item_makes_the_bundle_cheaper_and_buying_it_hands_over_the_rest_for_good()
+    {
+        Controller.MyShop.UnlockLotSilent(Zarer);
+        ScheduleShippedOffer();
+        SetCoins(1000);
+        Event.OnIconClick();
+        Game.GoldOffer.WaitUntilOpen();
+        Game.Advance(0.6f);
+        Assert.Equal(("760", "350", "600"), (Game.GoldOffer.PriceOf("Bundle"), Game.GoldOffer.PriceOf("Items/First"), Game.GoldOffer.PriceOf("Items/Third")));
+        Assert.True(Game.GoldOffer.ShowsOwned("Items/Second"));
+        Assert.Equal("1000", Game.GoldOffer.Coins);
+
+        Game.GoldOffer.Buy("Bundle", taps: 3);
+        Game.GoldOffer.WaitUntilClosed();
+        Assert.Equal(240, Progress.Coins);
+        Assert.All([Dudiz, Zarer, Admiral], id => Assert.False(Item(id).Locked));
+        Assert.False(Event.IsAvailable());
+
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Assert.Equal(240, Progress.Coins);
+        Assert.All([Dudiz, Admiral], id => Assert.False(Item(id).Locked));
+        Assert.False(Event.IsAvailable());
+    }
+
+    [Fact]
+    public void Too_few_coins_open_the_bank_spend_nothing_and_leave_the_offer_open_to_buy_later()
+    {
+        ScheduleShippedOffer();
+        SetCoins(500);
+        Event.OnIconClick();
+        Game.GoldOffer.WaitUntilOpen();
+        Game.Advance(0.6f);
+        Assert.Equal("960", Game.GoldOffer.PriceOf("Bundle"));
+
+        Game.GoldOffer.Buy("Items/Third");
+        Game.Advance(0.6f);
+        Assert.Contains(OpenDialogs, id => id is "BankDialog" or "NotEnoughCoinsDialog");
+        Assert.Equal(500, Progress.Coins);
+        Assert.True(Item(Admiral).Locked);
+        Dialogs.GetLastDialog()!.Close();
+        Game.Advance(1f);
+
+        Assert.True(Game.GoldOffer.IsOpen);
+        Game.GoldOffer.Buy("Items/First", taps: 2);
+        Game.GoldOffer.WaitUntilClosed();
+        Assert.Equal(150, Progress.Coins);
+        Assert.False(Item(Dudiz).Locked);
+
+        // Two items are still to be had, so the offer stays, with the bundle at the price of those two.
+        Assert.True(Event.IsAvailable());
+        Event.OnIconClick();
+        Game.GoldOffer.WaitUntilOpen();
+        Assert.Equal("680", Game.GoldOffer.PriceOf("Bundle"));
+        Assert.True(Game.GoldOffer.ShowsOwned("Items/First"));
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_time_to_the_events_end_and_the_chosen_offer_is_remembered()
+    {
+        ScheduleShippedOffer();
+        Event.OnIconClick();
+        Game.GoldOffer.WaitUntilOpen();
+        Game.Advance(0.6f);
+        Assert.StartsWith("22:59:5", Game.GoldOffer.Countdown);
+        Game.Advance(10f);
+        Assert.StartsWith("22:59:4", Game.GoldOffer.Countdown);
+        Game.GoldOffer.Close();
+        StorageController.Instance.SaveAll();
+        Assert.Equal(1, StorageController.Instance.SavesData.SpecialEvents.GetById("GoldOffer")!.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex));
+    }
+
+    private static ShopElement Item(string id) => Controller.MagicBox.GetShopElementById(id)!;
+
+    private static void SetCoins(int coins) => Wallet.Coins.AddCoins(coins - Progress.Coins, ignoreSave: true, refreshUI: true);
+
+    /// <summary>The shipped gold offer, running since an hour ago for a day.</summary>
+    private void ScheduleShippedOffer()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "GoldOffer", "start": "{{start:O}}", "hours": 24, "customData": {{ShippedData("GoldOffer")}} }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(1f);
+    }
+
+    /// <summary>The custom data of an event in the schedule that the server ships.</summary>
+    internal static string ShippedData(string id) =>
+        Ulnavee.Server.Settings.SettingsFile.ReadShipped("schedule.json").AsArray().First(node => (string?)node!["id"] == id)!["customData"]!.ToJsonString();
+}
