@@ -52,7 +52,7 @@ public sealed class GoldOfferTests : GameTest
 
         Game.GoldOffer.Buy("Items/Third");
         Game.Advance(0.6f);
-        Assert.Contains(OpenDialogs, id => id is "BankDialog" or "NotEnoughCoinsDialog");
+        Assert.Contains("BankDialog", OpenDialogs);
         Assert.Equal(500, Progress.Coins);
         Assert.True(Item(Admiral).Locked);
         Dialogs.GetLastDialog()!.Close();

@@ -43,7 +43,7 @@ public sealed class LastChanceTests : GameTest
         Assert.Equal(1, Game.LastChance.Places);
         Game.LastChance.BuyAt(0);
         Game.Advance(0.6f);
-        Assert.Contains(OpenDialogs, id => id is "BankDialog" or "NotEnoughCoinsDialog");
+        Assert.Contains("BankDialog", OpenDialogs);
         Assert.Equal(100, Progress.Coins);
         Assert.True(Item(Villa).Locked);
     }

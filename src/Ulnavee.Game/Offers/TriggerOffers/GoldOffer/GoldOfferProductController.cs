@@ -1,6 +1,7 @@
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 
@@ -70,7 +71,7 @@ public sealed class GoldOfferProductController(IGoldOfferProduct product, IViewG
     {
         if (product.Purchase.Currency == CrossCurrency.Coins)
         {
-            Bank.Open(product.AnalyticsParams);
+            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null, product.AnalyticsParams);
         }
 
         SetInteractable(true);
