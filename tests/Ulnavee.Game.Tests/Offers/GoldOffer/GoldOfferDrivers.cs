@@ -5,6 +5,15 @@ namespace Ulnavee.Game.Tests.Offers.GoldOffer;
 /// <summary>The gold offer as a player sees it: a bundle ("Bundle") and its items ("Items/First" and on), each with a price.</summary>
 public sealed class GoldOfferDriver(HeadlessGame game) : DialogDriver(game, "GoldOfferDialog")
 {
+    /// <summary>Taps the offer's icon on the map, and waits for the offer.</summary>
+    public GoldOfferDriver OpenFromMap()
+    {
+        Game.Tap("GoldOfferIcon/Medallion");
+        WaitUntilOpen();
+        Game.Advance(0.6f);
+        return this;
+    }
+
     public void Buy(string place, int taps = 1) => Hammer($"Panel/{place}/ForSale/Buy/gold_price", taps);
 
     public string PriceOf(string place) => TextOf($"Panel/{place}/ForSale/Buy/gold_price/Price");
@@ -19,6 +28,9 @@ public sealed class GoldOfferDriver(HeadlessGame game) : DialogDriver(game, "Gol
 /// <summary>The last-chance offer: one place for each item still to be had, with its regular price above the offer's.</summary>
 public sealed class LastChanceDriver(HeadlessGame game) : DialogDriver(game, "LastChanceOfferDialog")
 {
+    /// <summary>Taps the offer's icon on the map.</summary>
+    public void TapIcon() => Game.Tap("LastChanceIcon/Medallion");
+
     public int Places => Game.Find($"{Root}/Panel/Items")!.Transform.Children.Count(child => child.SceneObject.ActiveSelf);
 
     /// <summary>Offer price and regular price of the place at an index, from the left.</summary>

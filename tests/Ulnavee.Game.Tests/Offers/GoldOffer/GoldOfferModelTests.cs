@@ -62,8 +62,7 @@ public sealed class GoldOfferModelTests : GameTest
                            {"idParam":5,"viewAssetParam":"GoldOfferDialog","productParam":[{{Single(Zarer, 10)}}]}]}
             """);
         Assert.Equal(5, Event.GetCurrentOffer()!.Id);
-        Event.OnIconClick();
-        Game.GoldOffer.WaitUntilOpen();
+        Game.GoldOffer.OpenFromMap();
         Game.GoldOffer.Close();
 
         var save = StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById("GoldOffer");

@@ -20,9 +20,7 @@ public sealed class GoldOfferTests : GameTest
         Controller.MyShop.UnlockLotSilent(Zarer);
         ScheduleShippedOffer();
         SetCoins(1000);
-        Event.OnIconClick();
-        Game.GoldOffer.WaitUntilOpen();
-        Game.Advance(0.6f);
+        Game.GoldOffer.OpenFromMap();
         Assert.Equal(("760", "350", "600"), (Game.GoldOffer.PriceOf("Bundle"), Game.GoldOffer.PriceOf("Items/First"), Game.GoldOffer.PriceOf("Items/Third")));
         Assert.True(Game.GoldOffer.ShowsOwned("Items/Second"));
         Assert.Equal("1000", Game.GoldOffer.Coins);
@@ -32,6 +30,8 @@ public sealed class GoldOfferTests : GameTest
         Assert.Equal(240, Progress.Coins);
         Assert.All([Dudiz, Zarer, Admiral], id => Assert.False(Item(id).Locked));
         Assert.False(Event.IsAvailable());
+        Game.Advance(1f);
+        Assert.Null(Game.Find("GoldOfferIcon/Medallion"));
 
         Game.KillAndRestart();
         Game.BootToMap();
@@ -45,9 +45,7 @@ public sealed class GoldOfferTests : GameTest
     {
         ScheduleShippedOffer();
         SetCoins(500);
-        Event.OnIconClick();
-        Game.GoldOffer.WaitUntilOpen();
-        Game.Advance(0.6f);
+        Game.GoldOffer.OpenFromMap();
         Assert.Equal("960", Game.GoldOffer.PriceOf("Bundle"));
 
         Game.GoldOffer.Buy("Items/Third");
@@ -66,8 +64,7 @@ public sealed class GoldOfferTests : GameTest
 
         // Two items are still to be had, so the offer stays, with the bundle at the price of those two.
         Assert.True(Event.IsAvailable());
-        Event.OnIconClick();
-        Game.GoldOffer.WaitUntilOpen();
+        Game.GoldOffer.OpenFromMap();
         Assert.Equal("680", Game.GoldOffer.PriceOf("Bundle"));
         Assert.True(Game.GoldOffer.ShowsOwned("Items/First"));
     }
@@ -76,9 +73,7 @@ public sealed class GoldOfferTests : GameTest
     public void The_countdown_shows_the_time_to_the_events_end_and_the_chosen_offer_is_remembered()
     {
         ScheduleShippedOffer();
-        Event.OnIconClick();
-        Game.GoldOffer.WaitUntilOpen();
-        Game.Advance(0.6f);
+        Game.GoldOffer.OpenFromMap();
         Assert.StartsWith("22:59:5", Game.GoldOffer.Countdown);
         Game.Advance(10f);
         Assert.StartsWith("22:59:4", Game.GoldOffer.Countdown);

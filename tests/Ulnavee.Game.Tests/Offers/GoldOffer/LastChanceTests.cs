@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer.LastChance;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tests.Offers.GoldOffer;
@@ -15,6 +16,8 @@ public sealed class LastChanceTests : GameTest
     private const string Fountain = "LOT_Fountain_Var_2", Villa = "LOT_GuestHouse_Var_2", Biscuit = "LOT_Biscuit";
 
     public LastChanceTests() => Progress.Match3Level = 12;
+
+    private const string Confirm = "RedirectToSceneDialog/Panel/Buttons/Confirm";
 
     private static LastChanceEventItem Event => (LastChanceEventItem)Controller.SpecialEvents.GetSpecialItemById("LastChanceOffer")!;
 
@@ -32,12 +35,13 @@ public sealed class LastChanceTests : GameTest
         Game.LastChance.BuyAt(0, taps: 2);
         Game.LastChance.WaitUntilClosed();
         Assert.Equal((100, false, true), (Progress.Coins, Item(Fountain).Locked, Item(Villa).Locked));
+        Assert.True(Event.IsAvailable());
         Game.Advance(5f);
         Dialogs.CloseAllOpenedDialogs();
         Game.Advance(1f);
 
         // From the icon again: one item left, and too few coins for it send the player to the bank.
-        Event.OnIconClick();
+        Game.LastChance.TapIcon();
         Game.LastChance.WaitUntilOpen();
         Game.Advance(0.6f);
         Assert.Equal(1, Game.LastChance.Places);
@@ -49,22 +53,46 @@ public sealed class LastChanceTests : GameTest
     }
 
     [Fact]
-    public void On_the_island_it_offers_the_trip_to_the_garden_and_opens_there()
+    public void On_the_island_it_offers_the_trip_to_the_garden_and_its_icon_does_so_again_when_online()
     {
-        Progress.AddFUEFlags(FUEFlags.MapLocations_2);
-        Controller.LoadIsland();
-        Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && Controller.IsLocationState);
-        Game.Advance(3f);
+        SailToTheIsland();
         Schedule();
-        Game.WaitFor("RedirectToSceneDialog/Panel/Buttons/Confirm");
+        Game.WaitFor(Confirm);
         Assert.False(Game.LastChance.IsOpen);
+        Game.Tap("RedirectToSceneDialog/Panel/Close");
+        Game.Advance(1f);
+        Assert.False(Game.LastChance.IsOpen || Dialogs.IsDialogueQueued("LastChanceOfferDialog"));
 
-        Game.Tap("RedirectToSceneDialog/Panel/Buttons/Confirm");
+        // The island's display stays hidden after a direct trip, so its icon is pressed as its button would.
+        GameServer.Instance.SetOnline(false);
+        PressIcon();
+        Game.Advance(1f);
+        Assert.NotNull(Game.Find("IslandNoConnectionDialog"));
+        Assert.Null(Game.Find(Confirm));
+        Game.Tap("IslandNoConnectionDialog/Panel/Buttons/Ok");
+        Game.Advance(1f);
+
+        GameServer.Instance.SetOnline(true);
+        PressIcon();
+        Game.Tap(Confirm);
         Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden && Controller.IsLocationState, 60f);
         Game.LastChance.WaitUntilOpen();
         Assert.Equal(3, Game.LastChance.Places);
         Assert.Equal(("350", "500"), Game.LastChance.PricesAt(2));
     }
+
+    /// <summary>Loads the island, as the maps' dialog does for a player who has been there before.</summary>
+    private void SailToTheIsland()
+    {
+        Progress.AddFUEFlags(FUEFlags.MapLocations_2);
+        Progress.IslandComicsWasShow = true;
+        Controller.LoadIsland();
+        Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Island && Controller.IsLocationState
+            && !GameManager.SceneModule.loadingInProgress, 60f);
+        Game.Advance(3f);
+    }
+
+    private void PressIcon() => Game.Find("LastChanceIcon")!.Get<UILastChanceIconLan>()!.OnButtonClick();
 
     private static ShopElement Item(string id) => Controller.MagicBox.GetShopElementById(id)!;
 
