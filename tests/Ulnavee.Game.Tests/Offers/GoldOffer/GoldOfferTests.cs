@@ -70,13 +70,17 @@ public sealed class GoldOfferTests : GameTest
     }
 
     [Fact]
-    public void The_countdown_shows_the_time_to_the_events_end_and_the_chosen_offer_is_remembered()
+    public void The_countdown_and_the_coins_follow_while_the_offer_is_open_and_the_chosen_offer_is_remembered()
     {
         ScheduleShippedOffer();
+        SetCoins(40);
         Game.GoldOffer.OpenFromMap();
         Assert.StartsWith("22:59:5", Game.GoldOffer.Countdown);
         Game.Advance(10f);
         Assert.StartsWith("22:59:4", Game.GoldOffer.Countdown);
+        Wallet.Coins.AddCoins(60, ignoreSave: true, refreshUI: true);
+        Game.Advance(0.5f);
+        Assert.Equal("100", Game.GoldOffer.Coins);
         Game.GoldOffer.Close();
         StorageController.Instance.SaveAll();
         Assert.Equal(1, StorageController.Instance.SavesData.SpecialEvents.GetById("GoldOffer")!.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex));

@@ -40,9 +40,15 @@ public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
     }
 
     /// <param name="auto">Accepted and not used.</param>
+    /// <remarks>An offer already on screen is not filled a second time.</remarks>
     public void ShowOfferDialog(GoldOffer offer, bool auto)
     {
         var dialogs = DialogManager.Instance;
+        if (dialogs.IsDialogueOpened(offer.ViewAsset))
+        {
+            return;
+        }
+
         dialogs.Open(offer.ViewAsset, null);
         if (dialogs.GetDialog<BaseDialog>(offer.ViewAsset) is IViewGoldOffer view)
         {

@@ -43,10 +43,18 @@ public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
         }
     }
 
-    /// <summary>Queues the dialog and fills it at once, so that its countdown runs while it waits its turn.</summary>
+    /// <summary>
+    /// Queues the dialog and fills it at once, so that its countdown runs while it waits its turn. A dialog that is open or
+    /// waiting already is filled, and is not filled twice.
+    /// </summary>
     public void ShowOfferDialog(GoldOffer offer, bool auto)
     {
         var dialogs = DialogManager.Instance;
+        if (dialogs.IsDialogueQueued(offer.ViewAsset) || dialogs.IsDialogueOpened(offer.ViewAsset))
+        {
+            return;
+        }
+
         dialogs.OpenInQueue(offer.ViewAsset, null, this, auto ? 1 : 0);
         if (dialogs.GetDialog<BaseDialog>(offer.ViewAsset) is not IViewGoldOffer view)
         {
