@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Meters;
 
 namespace Ulnavee.Game.Tests.Offers.GoldOffer;
 
@@ -81,7 +82,13 @@ public sealed class GoldOfferTests : GameTest
         Wallet.Coins.AddCoins(60, ignoreSave: true, refreshUI: true);
         Game.Advance(0.5f);
         Assert.Equal("100", Game.GoldOffer.Coins);
-        Game.GoldOffer.Close();
+
+        // The back key closes it like its close button, and its countdown stops with it.
+        var ticker = Game.Find("GoldOfferDialog/Panel/Countdown")!.Get<ViewTimerUpdater>()!;
+        Game.Press(Key.Escape);
+        Game.GoldOffer.WaitUntilClosed();
+        Game.Advance(1f);
+        Assert.False(ticker.Enabled);
         StorageController.Instance.SaveAll();
         Assert.Equal(1, StorageController.Instance.SavesData.SpecialEvents.GetById("GoldOffer")!.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex));
     }
