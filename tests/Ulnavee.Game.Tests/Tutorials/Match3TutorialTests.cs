@@ -150,6 +150,26 @@ public sealed class Match3TutorialTests : GameTest
         Game.WaitUntil(() => !Match3FUEController.IsFueActive());
     }
 
+    /// <summary>"Here is a hammer, on the house. Tap it!": the player's tap on the lit button arms it and the tip goes on.</summary>
+    [Theory]
+    [InlineData(8, BoosterType.Broom)]
+    [InlineData(14, BoosterType.Swap)]
+    public void A_tap_on_the_free_booster_that_the_tip_lights_arms_it_and_moves_the_tip_on(int level, BoosterType booster)
+    {
+        Progress.Match3Level = level;
+        BoardSandbox.FromFile(Game, $"Levels/Default/st{level:000}");
+        var hud = LevelLoadController.Instance.HUDGetter!;
+        hud.OpenWindow();
+        hud.ShowHUD();
+        Game.WaitUntil(() => Dialog is { IsOpened: true } && Match3FUEController.Instance?.action is FUEShowUIAction or FUESwapBoosterAction);
+        Game.Advance(1.2f);
+        var button = (AnchoredRect)(booster == BoosterType.Broom ? hud.HammerBoosterButton.buttonRef : hud.SwapBoosterButton.buttonRef).Transform;
+        Game.TapAt(Canvas.ToScreen(button, button.Rect.Center));
+
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEUseRakeAction or FUEUseSwapAction, 5, "the tip to move on");
+        Assert.True(Controller.IsBoosterSelected(booster));
+    }
+
     [Fact]
     public void A_hammer_armed_in_its_tutorial_and_passed_with_next_is_disarmed_with_its_display()
     {
