@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.PiggyBank;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Perks;
 
@@ -19,9 +19,9 @@ public sealed class BoostPiggyBankPart : EventPart
 
     private static void Apply(int? multiplier)
     {
-        if (GameController.Instance.SpecialEvents?.GetSpecialItemById(PiggyBankId) is PiggyBank piggyBank)
+        if (GameController.Instance.SpecialEvents?.GetSpecialItemById(PiggyBankId) is PiggyBankEventItem piggyBank)
         {
-            piggyBank.segments.ForEach(segment => segment.BoostMultiplicator = multiplier);
+            piggyBank.GetListSegments().ForEach(segment => segment.BoostMultiplicator(multiplier));
         }
     }
 }

@@ -1,0 +1,14 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events.PiggyBank;
+using Ulnavee.Game.Offers.Purchases;
+
+namespace Ulnavee.Game.Analytics;
+
+// TODO(analytics): no handler reports "PiggyBankShow" and "PiggyBankPurchase" yet, so these calls reach no one.
+/// <summary>Hears the piggy bank's dialog shown and its purchases' steps.</summary>
+public interface IPiggyBankAnalytics : IEventHandler
+{
+    void OnPiggyBankShow(PiggyBankEventItem item, bool isAuto);
+
+    void OnPiggyBankPurchase(IIapProduct product, TXN_RESULT result, PiggyBankEventItem? item, bool isAuto);
+}
