@@ -1,4 +1,5 @@
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.PiggyBank;
 
@@ -19,6 +20,7 @@ public sealed class PiggyBankMatch3TaskLogic : Match3TaskLogicEventPart
         }
 
         bank.Balance = bank.Balance + coinsCount * (bank.GetCurrentSegment()?.Multipler ?? 0);
+        UIMainController.Notify(UIEventType.PiggyBankCoinsUpdated, bank.Balance);
     }
 
     protected override void OnInit() => _eventItem = EventItem as PiggyBankEventItem;

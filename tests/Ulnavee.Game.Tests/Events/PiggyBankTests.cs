@@ -1,0 +1,152 @@
+using Ulnavee.Game.Events.PiggyBank;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.Storage;
+
+namespace Ulnavee.Game.Tests.Events;
+
+/// <summary>The piggy bank: won levels fill it, a purchase breaks it, and it pays once, however the player taps or quits.</summary>
+public sealed class PiggyBankTests : LevelFlowTest
+{
+    private PiggyBankDriver PiggyBank => Game.PiggyBank;
+
+    private static PiggyBankEventItem Bank => PiggyBankDriver.Bank;
+
+    /// <summary>The bank runs from an hour ago, and the game has been started since, which counts its introduction as done.</summary>
+    private void RunTheBank()
+    {
+        PiggyBank.Schedule();
+        Restart();
+        Game.Advance(2f);
+    }
+
+    [Fact]
+    public void A_won_level_puts_twice_its_coins_into_the_bank_and_the_icon_and_a_restart_keep_them()
+    {
+        RunTheBank();
+        Assert.NotNull(PiggyBank.IconShown);
+        Assert.Equal("0", PiggyBank.IconCoins);
+
+        StartLevelFromMap();
+        Assert.True(new LevelBot(Game).PlayLevel());
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        var won = Bank.GetPart<PiggyBankMatch3TaskLogic>()!.CoinsReward;
+        Assert.True(won > 0);
+        Assert.Equal(2 * won, Bank.Balance);
+        Game.Advance(6f);
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+        Game.Advance(1f);
+        if (Dialogs.IsDialogueOpened("JournalDialog"))
+        {
+            Game.Tap("JournalDialog/Panel/Close");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("JournalDialog"), 5f, "the journal to close");
+        }
+
+        Assert.Equal($"{2 * won}", PiggyBank.IconCoins);
+
+        Game.Network.IsReachable = false;
+        Game.KillAndRestart(TimeSpan.FromMinutes(5));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Equal(2 * won, Bank.Balance);
+        Assert.Equal($"{2 * won}", PiggyBank.IconCoins);
+    }
+
+    [Fact]
+    public void A_bank_below_its_first_tier_cannot_be_broken_and_a_full_one_fills_no_further()
+    {
+        RunTheBank();
+        Bank.Balance = 120;
+        PiggyBank.TapIcon();
+        Assert.False(PiggyBank.CanBuy);
+        Assert.Equal("120", PiggyBank.Coins);
+        Assert.Contains("300", PiggyBank.About);
+        PiggyBank.Close();
+
+        var logic = Bank.GetPart<PiggyBankMatch3TaskLogic>()!;
+        Bank.Balance = 1490;
+        logic.OnSendRewardsAfterConvert(10);
+        Game.Advance(1f);
+        Assert.Equal((1500, true, "Full!"), (Bank.Balance, Bank.IsFull, PiggyBank.IconCoins));
+        logic.OnSendRewardsAfterConvert(40);
+        Assert.Equal((1500, 40), (Bank.Balance, logic.CoinsReward));
+        Bank.Balance = 5000;
+        Assert.Equal(1500, Bank.Balance);
+    }
+
+    [Theory]
+    [InlineData(500, 1, 1)]
+    [InlineData(500, 3, 3)]
+    [InlineData(1500, 2, 1)]
+    public void Breaking_the_bank_pays_its_coins_once_and_empties_it(int balance, int breakTaps, int payTaps)
+    {
+        RunTheBank();
+        Bank.Balance = balance;
+        var coins = Progress.Coins;
+        PiggyBank.TapIcon();
+        Assert.True(PiggyBank.CanBuy);
+        PiggyBank.TapBuy();
+        if (balance < Bank.MaxBalance)
+        {
+            PiggyBank.BreakOnTheQuestion(breakTaps);
+        }
+        else
+        {
+            Assert.False(PiggyBank.AsksFirst);
+        }
+
+        PiggyBank.Pay(payTaps);
+        PiggyBank.TakeThePayment();
+        Game.Advance(2f);
+        Assert.Equal(coins + balance, Progress.Coins);
+        Assert.Equal(0, Bank.Balance);
+        Assert.False(PiggyBank.IsOpen);
+        Assert.Equal("0", PiggyBank.IconCoins);
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(5f);
+        Assert.Equal((coins + balance, 0), (Progress.Coins, Bank.Balance));
+    }
+
+    [Fact]
+    public void A_purchase_paid_just_before_a_kill_is_delivered_once_after_the_restart()
+    {
+        RunTheBank();
+        Bank.Balance = 600;
+        StorageController.Instance.SaveAll();
+        var coins = Progress.Coins;
+        PiggyBank.TapIcon();
+        PiggyBank.TapBuy();
+        PiggyBank.BreakOnTheQuestion();
+        PiggyBank.Pay();
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.WaitUntil(() => Progress.Coins == coins + 600, 60f, "the purchase to be delivered");
+        Game.Advance(5f);
+        Assert.Equal((coins + 600, 0), (Progress.Coins, Bank.Balance));
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(10f);
+        Assert.Equal((coins + 600, 0), (Progress.Coins, Bank.Balance));
+    }
+
+    [Fact]
+    public void A_subscriptions_boost_fills_the_bank_faster_until_it_is_removed()
+    {
+        RunTheBank();
+        var segment = Bank.GetCurrentSegment()!;
+        var logic = Bank.GetPart<PiggyBankMatch3TaskLogic>()!;
+        segment.BoostMultiplicator(3);
+        logic.OnSendRewardsAfterConvert(10);
+        segment.BoostMultiplicator(null);
+        logic.OnSendRewardsAfterConvert(10);
+        Assert.Equal(50, Bank.Balance);
+    }
+}
