@@ -30,6 +30,10 @@ internal static class EventSettingsRules
             }
 
             item.parts.ForEach(part => CheckPart(item.id, part, report));
+            if (item is PiggyBank.PiggyBankEventItem bank)
+            {
+                PiggyBank.PiggyBankRules.Check(bank, report);
+            }
         }
     }
 

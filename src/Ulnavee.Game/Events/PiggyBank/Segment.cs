@@ -28,6 +28,9 @@ public sealed class Segment
     public void BoostMultiplicator(int? multiplier) => _boostMultiplier = multiplier;
 
     public bool IsActive() => conditions.AllHold();
+
+    /// <summary>Whether every player belongs to it.</summary>
+    public bool IsCatchAll => conditions.Count == 0;
 }
 
 /// <summary>
