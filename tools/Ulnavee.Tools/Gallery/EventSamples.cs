@@ -24,7 +24,33 @@ internal sealed class EventSamples : IDialogSamples
             game.Advance(1f);
             game.OpenDialog("CalendarDialog");
         },
+        ["PiggyBankDialog"] = game =>
+        {
+            RunPiggyBank(game, 640);
+            game.OpenDialog("PiggyBankDialog", GameController.Instance.SpecialEvents.GetSpecialItemById(PiggyBank));
+        },
+        ["PiggyBankConfirmDialog"] = game =>
+        {
+            RunPiggyBank(game, 640);
+            game.OpenDialog("PiggyBankConfirmDialog", GameController.Instance.SpecialEvents.GetSpecialItemById(PiggyBank));
+        },
     };
+
+    private const string PiggyBank = "PiggyBank";
+
+    private static void RunPiggyBank(HeadlessGame game, int balance)
+    {
+        var start = game.Clock.GetUtcNow().AddDays(-1);
+        game.Server.SetSchedule($$"""[{ "id": "{{PiggyBank}}", "start": "{{start:O}}", "hours": 72 }]""");
+        GameController.Instance.SpecialEvents.ReloadFromServer();
+        game.Advance(1f);
+        // A start of the game counts the bank's introduction as done.
+        game.Restart(default);
+        game.BootToMap();
+        game.SkipOpeningScene();
+        game.Advance(1f);
+        ((Ulnavee.Game.Events.PiggyBank.PiggyBankEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(PiggyBank)!).Balance = balance;
+    }
 
     private static void RunFestival(HeadlessGame game)
     {

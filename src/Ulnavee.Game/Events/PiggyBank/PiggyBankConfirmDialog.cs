@@ -14,6 +14,8 @@ public sealed class PiggyBankConfirmDialog : BaseDialogEventDialog<PiggyBankEven
         var bank = param is [PiggyBankEventItem item, ..] ? item : _specialEvent;
         if (bank == null || !bank.IsAvailable() || !bank.IsFueCompleted() || bank.IsEventEnd())
         {
+            // A question about a bank that is not there would be empty.
+            CloseImmideatly();
             return;
         }
 
