@@ -12,6 +12,8 @@ public sealed class PiggyBankTests : LevelFlowTest
 
     private static PiggyBankEventItem Bank => PiggyBankDriver.Bank;
 
+    private string BankOverTheMascot => Game.Find("Match3ZarerDialog/Figure/Happy/Rewards/Count/Text")!.Get<Label>()!.PlainText;
+
     /// <summary>The bank runs from an hour ago, and the game has been started since, which counts its introduction as done.</summary>
     private void RunTheBank()
     {
@@ -21,21 +23,32 @@ public sealed class PiggyBankTests : LevelFlowTest
     }
 
     [Fact]
-    public void A_won_level_puts_twice_its_coins_into_the_bank_and_the_icon_and_a_restart_keep_them()
+    public void A_won_level_puts_twice_its_coins_into_the_bank_while_the_mascot_shows_them_fly_in_and_a_restart_keeps_them()
     {
         RunTheBank();
         Assert.NotNull(PiggyBank.IconShown);
         Assert.Equal("0", PiggyBank.IconCoins);
+        Bank.Balance = 290;
 
         StartLevelFromMap();
         Assert.True(new LevelBot(Game).PlayLevel());
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         var won = Bank.GetPart<PiggyBankMatch3TaskLogic>()!.CoinsReward;
         Assert.True(won > 0);
-        Assert.Equal(2 * won, Bank.Balance);
+        Assert.Equal(290 + 2 * won, Bank.Balance);
+
+        // The bank over the mascot starts from what it held and counts up as the coins land.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("PiggyBankMatch3PartDialog"), 5, "the bank beside the result");
+        Game.Advance(0.2f);
+        Assert.Equal("290", BankOverTheMascot);
+        Assert.True(Dialogs.IsDialogueOpened("PiggyBankPointDialog"));
+        Assert.Equal(1, Bank.ShouldShowHalfflowMessage);
         Game.Advance(6f);
+        Assert.Equal($"{290 + 2 * won}", BankOverTheMascot);
+
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
+        Assert.False(Dialogs.IsDialogueOpened("PiggyBankMatch3PartDialog") || Dialogs.IsDialogueOpened("PiggyBankPointDialog"));
         Game.Advance(1f);
         if (Dialogs.IsDialogueOpened("JournalDialog"))
         {
@@ -43,14 +56,14 @@ public sealed class PiggyBankTests : LevelFlowTest
             Game.WaitUntil(() => !Dialogs.IsDialogueOpened("JournalDialog"), 5f, "the journal to close");
         }
 
-        Assert.Equal($"{2 * won}", PiggyBank.IconCoins);
+        Assert.Equal($"{290 + 2 * won}", PiggyBank.IconCoins);
 
         Game.Network.IsReachable = false;
         Game.KillAndRestart(TimeSpan.FromMinutes(5));
         Game.BootToMap();
         SkipOpeningScene();
-        Assert.Equal(2 * won, Bank.Balance);
-        Assert.Equal($"{2 * won}", PiggyBank.IconCoins);
+        Assert.Equal((290 + 2 * won, 1), (Bank.Balance, Bank.ShouldShowHalfflowMessage));
+        Assert.Equal($"{290 + 2 * won}", PiggyBank.IconCoins);
     }
 
     [Fact]
