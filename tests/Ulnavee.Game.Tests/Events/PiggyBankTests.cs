@@ -43,7 +43,7 @@ public sealed class PiggyBankTests : LevelFlowTest
         Assert.Equal("290", BankOverTheMascot);
         Assert.True(Dialogs.IsDialogueOpened("PiggyBankPointDialog"));
         Assert.Equal(1, Bank.ShouldShowHalfflowMessage);
-        Game.Advance(6f);
+        Game.Advance(7f);
         Assert.Equal($"{290 + 2 * won}", BankOverTheMascot);
 
         Press("CompleteLevelDialog", "Continue");
