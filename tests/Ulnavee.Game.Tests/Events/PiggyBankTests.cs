@@ -151,6 +151,22 @@ public sealed class PiggyBankTests : LevelFlowTest
     }
 
     [Fact]
+    public void The_full_bank_message_skips_two_of_every_three_times_and_a_purchase_attempt_starts_both_counts_again()
+    {
+        RunTheBank();
+        var shown = Enumerable.Range(0, 6).Select(_ => Bank.ShouldShowOverflowPopup()).ToList();
+        Assert.Equal([true, false, false, true, false, false], shown);
+        Bank.ShouldShowHalfflowMessage = 1;
+        Assert.False(Bank.ShouldShowHalfFlowPopup());
+
+        Bank.Balance = 400;
+        PiggyBank.TapIcon();
+        PiggyBank.TapBuy();
+        Assert.True(PiggyBank.AsksFirst);
+        Assert.Equal((0, true), (Bank.OverflowAttempts, Bank.ShouldShowHalfFlowPopup()));
+    }
+
+    [Fact]
     public void A_subscriptions_boost_fills_the_bank_faster_until_it_is_removed()
     {
         RunTheBank();
