@@ -123,6 +123,8 @@ public sealed class PiggyBankDialog : BaseDialogEventDialog<PiggyBankEventItem>
 
     protected override void OnOpen(object?[] param)
     {
+        // The mascot's bubble hides the character when it opens this dialog; any other opening shows him again.
+        dudiz.SetActive(true);
         base.OnOpen(param);
         UpdateElements();
     }
