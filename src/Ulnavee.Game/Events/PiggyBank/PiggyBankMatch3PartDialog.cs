@@ -83,9 +83,15 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
     public override void Close()
     {
         base.Close();
-        _rewardsRoot.Transform.SetParent(_rewardsHome ?? Transform, keepWorldPose: false);
-        _rewardsRoot.Transform.LocalPosition = Vector3.Zero;
-        _rewardsRoot.Transform.LocalScale = Vector3.One;
+        // Moved onto the mascot, the bank dies with the mascot if that goes first.
+        if (_rewardsRoot.IfExists() is not { } root)
+        {
+            return;
+        }
+
+        root.Transform.SetParent(_rewardsHome.IfExists() ?? Transform, keepWorldPose: false);
+        root.Transform.LocalPosition = Vector3.Zero;
+        root.Transform.LocalScale = Vector3.One;
         _rewardsRootText.Text = "";
     }
 

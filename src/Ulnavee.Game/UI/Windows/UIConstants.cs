@@ -227,13 +227,10 @@ public static class UIConstants
     public const string COLLECTION_ITEM_INFO_DIALOG = "CollectionItemInfoDialog";
     // TODO(social): referrals bring this dialog
     public const string DIALOG_INVITE_LINK_COPIED = "SimplePopupInviteLinkCopiedDialog";
-    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK = "PiggyBankDialog";
     // TODO(events): the piggy bank event brings this popup
     public const string POPUP_PIGGY_BANK_HELPER = "PiggyBankHelperPopup";
-    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK_CONFIRM = "PiggyBankConfirmDialog";
-    // TODO(events): the piggy bank event brings this dialog
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
     // TODO(events): the summer holiday event brings this dialog
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
