@@ -125,6 +125,24 @@ public sealed class PiggyBankTests : LevelFlowTest
     }
 
     [Fact]
+    public void A_purchase_cancelled_on_the_sheet_keeps_the_coins_in_the_bank_and_the_safe_can_still_be_closed()
+    {
+        RunTheBank();
+        Bank.Balance = 500;
+        var coins = Progress.Coins;
+        PiggyBank.TapIcon();
+        PiggyBank.TapBuy();
+        PiggyBank.BreakOnTheQuestion();
+        Game.WaitUntil(() => Game.CanTap("PaymentSheet/Sheet/Buttons/Cancel"), 10f, "the store's sheet");
+        Game.Tap("PaymentSheet/Sheet/Buttons/Cancel");
+        Game.Advance(3f);
+        Assert.Equal((coins, 500), (Progress.Coins, Bank.Balance));
+        Assert.True(PiggyBank.IsOpen && PiggyBank.CanBuy);
+        PiggyBank.Close();
+        Assert.False(PiggyBank.IsOpen);
+    }
+
+    [Fact]
     public void A_purchase_paid_just_before_a_kill_is_delivered_once_after_the_restart()
     {
         RunTheBank();
