@@ -1,7 +1,7 @@
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Events.Calendar;
-using Ulnavee.Game.Tests.Economy;
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Windows;
@@ -47,7 +47,7 @@ public sealed class EventCalendarTests : GameTest
 
         Calendar.CollectDailyBonus();
         Calendar.WaitUntilClosed();
-        Game.Calendar.WaitUntilOpen();
+        Game.Bank.WaitUntilOpen();
     }
 
     [Fact]

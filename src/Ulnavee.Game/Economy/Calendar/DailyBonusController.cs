@@ -79,6 +79,13 @@ public sealed class DailyBonusController : BaseGameUnit
         var today = (DateTimeUtils.UnixTimeToDateTime(now) + WallClock.Zone.GetUtcOffset(WallClock.UtcNow)).Date;
         if (today > DateTimeUtils.UnixTimeToDateTime(LastUpdateDate).Date)
         {
+            // A cycle whose last day was paid but not closed, as when the game died while the days were ticked off, would
+            // otherwise stay on that day for good.
+            if (CurrentDay >= Data.maxDayCount && LastRewardDay >= CurrentDay)
+            {
+                CurrentDay = LastRewardDay = 0;
+            }
+
             CurrentDay++;
             LastUpdateDate = DateTimeUtils.DateTimeToUnixTime(today);
             StorageController.Instance.SaveAll(false);

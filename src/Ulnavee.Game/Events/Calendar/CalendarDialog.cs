@@ -58,10 +58,7 @@ public sealed class CalendarDialog : BaseDialog
     public void OnDailyBonusClick()
     {
         Close();
-        // TODO(offers): open the bank with the calendar as its source once the bank lists the daily bonus; until then the
-        // daily bonus's own dialog pays.
-        DialogManager.Instance.Open(UIConstants.DIALOG_DAILY_BONUS);
-
+        DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null, new SourceParameters("default", "calendar", null, false, ""), true);
         EventManager.Instance.Call<ICalendarAnalytics>(static analytics => analytics.OnBankOpenFromCalendar(auto: false));
     }
 

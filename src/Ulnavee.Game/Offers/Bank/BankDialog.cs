@@ -1,14 +1,17 @@
+using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
@@ -17,7 +20,8 @@ namespace Ulnavee.Game.Offers.Bank;
 
 /// <summary>
 /// The coin shop: the special packs, then the coin packs, on a main page with a few and a full page with all. Each pack buys
-/// through the purchase hub and delivers itself. Argument: the <see cref="SourceParameters"/> of the purchases.
+/// through the purchase hub and delivers itself. The main page also shows the daily bonus's days, and the bank collects the
+/// open ones as it closes. Argument: the <see cref="SourceParameters"/> of the purchases.
 /// </summary>
 public sealed class BankDialog : BaseDialog
 {
@@ -38,6 +42,9 @@ public sealed class BankDialog : BaseDialog
 
     [Bind] private BankPackContainer _defaultPacksContainer = new();
 
+    /// <summary>The daily bonus's days, shown exactly while the bonus is open to the player.</summary>
+    public UIDailyBonusContainer? container;
+
     /// <summary>Raised when the store or the special offer is not ready, so that the bank has no packs to show.</summary>
     [Bind] private Signal _onIapNotInitialized = new();
 
@@ -45,6 +52,7 @@ public sealed class BankDialog : BaseDialog
     private int _prevCoinsCount;
     private bool _canShowAds;
     private bool _closed;
+    private bool _collecting;
     private HUDController? _hiddenBoosterPanel;
 
     public int GetCurrentPage() => _currentPage;
@@ -70,14 +78,44 @@ public sealed class BankDialog : BaseDialog
 
     public void OnInfoButtonClicked() => DialogManager.Instance.Open(UIConstants.DIALOG_BANK_INFO);
 
+    /// <summary>Whether closing collects the open days of the daily bonus: never offline, nor while its list shows no days.</summary>
+    public bool CanCollectDailyBonus =>
+        container is not null && GameController.Existing?.DailyBonus is { IsAvailable: true, Disabled: false }
+        && GameServer.Instance.IsOnline();
+
+    /// <summary>The close button: the open days of the daily bonus are collected on the way out.</summary>
     public override void OnDeclineButtonClick()
     {
         LockInput(true);
-        base.OnDeclineButtonClick();
+        if (CanCollectDailyBonus)
+        {
+            CollectDailyBonus();
+        }
+        else
+        {
+            base.OnDeclineButtonClick();
+        }
+    }
+
+    /// <summary>Collects the open days of the daily bonus first, on the main page where they show, when it can.</summary>
+    public override void Close()
+    {
+        if (!CanCollectDailyBonus)
+        {
+            CloseImmediately();
+            return;
+        }
+
+        if (!_collecting && GameController.Instance.DailyBonus.HasAvailableBonus && _currentPage != 0)
+        {
+            OpenMainPage();
+        }
+
+        CollectDailyBonus();
     }
 
     /// <summary>Closes at once; a rewarded advert is offered afterwards to a player who came from the coins and bought nothing.</summary>
-    public override void Close()
+    public void CloseImmediately()
     {
         if (!IsOpened || _closed)
         {
@@ -90,6 +128,13 @@ public sealed class BankDialog : BaseDialog
         base.Close();
         ControlAssistant.Existing?.UnlockInput();
         _hiddenBoosterPanel.IfExists()?.ShowBoosterPanel();
+
+        // Its days go with it; the controller must not collect through them afterwards.
+        if (container is not null)
+        {
+            GameController.Existing?.DailyBonus.ClearElements();
+        }
+
         if (_canShowAds && boughtNothing && ResourceLocator.HasDialog(WatchAdsDialog))
         {
             DialogManager.Instance.OpenInQueue(WatchAdsDialog);
@@ -154,8 +199,48 @@ public sealed class BankDialog : BaseDialog
         }
     }
 
+    /// <summary>Starts the collection once, however often the player taps close or the back key meanwhile.</summary>
+    private void CollectDailyBonus()
+    {
+        if (_collecting || !IsOpened || _closed)
+        {
+            return;
+        }
+
+        _collecting = true;
+        StartRoutine(CollectAndClose(GameController.Instance.DailyBonus));
+    }
+
+    /// <summary>Ticks off each open day in turn, flying its rewards, and closes. The first day collected pays them all.</summary>
+    private IEnumerator CollectAndClose(DailyBonusController bonus)
+    {
+        LockInput(true);
+        var days = bonus.GetRewardElements(out _);
+        var extraDelay = days.Count > 0 ? bonus.Data.ExtraDelay : 0;
+        foreach (var day in days)
+        {
+            container?.SetScrollViewPos(day.Origin.dayId);
+            bonus.GetDailyBonusReward(day);
+            day.CurrentPreset.OnButtonClick();
+            if (day.IsExtraReward)
+            {
+                // An extra reward may bring a window of its own, which the bank must not stand over.
+                CloseImmediately();
+                bonus.UpdateRewardDate();
+                yield return null;
+            }
+
+            yield return Wait.Seconds(bonus.Data.RewardReceiveTime);
+        }
+
+        bonus.UpdateRewardDate();
+        yield return Wait.Seconds(extraDelay);
+        CloseImmediately();
+    }
+
     private void UpdateView()
     {
+        UpdateDailyBonus();
         var hub = IapController.Existing;
         var manager = GameManager.Managers.OfferManagerGetter;
         if (hub is null || !hub.IsInitialized() || manager?.GetOfferByPlacement(_offerPacksContainer.placementId) is null)
@@ -167,6 +252,25 @@ public sealed class BankDialog : BaseDialog
         _offerPacksContainer.UpdatePacks();
         _defaultPacksContainer.UpdatePacks();
         OpenMainPage();
+    }
+
+    /// <summary>Builds the daily bonus's days afresh; not while they are being collected.</summary>
+    private void UpdateDailyBonus()
+    {
+        if (container is null || _collecting)
+        {
+            return;
+        }
+
+        var bonus = GameController.Existing?.DailyBonus;
+        var available = bonus?.IsAvailable == true;
+        if (available)
+        {
+            bonus!.Refresh();
+            container.UpdateContainer();
+        }
+
+        container.SceneObject.SetActive(available);
     }
 
     private void OpenPage(int index)

@@ -59,6 +59,30 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
 
     public void BackToMain() => Tap("Panel/All/Back");
 
+    /// <summary>Whether the daily bonus's days show beside the packs.</summary>
+    public bool ShowsDailyBonus => Shows("Panel/Main/Body/Bonus");
+
+    /// <summary>The number of the day that the list shows as today, with its Collect button.</summary>
+    public int Today => int.Parse(TextOf("Panel/Main/Body/Bonus/Today/Number"), CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the list stands aside for a notice that the bonus needs the network.</summary>
+    public bool ShowsNoConnection => Shows("Panel/Main/Body/Bonus/NoConnection");
+
+    /// <summary>Taps today's Collect in the list, and the same spot again as often as asked.</summary>
+    public void CollectToday(int taps = 1) => Hammer("Panel/Main/Body/Bonus/Today/Collect", taps);
+
+    /// <summary>Taps the close button, and the same spot again as often as asked, without waiting for anything.</summary>
+    public void TapClose(int taps = 1) => Hammer("Panel/Close", taps);
+
+    /// <summary>Taps where a part of the bank is, whether or not it can take the tap; nothing when the bank has gone.</summary>
+    public void TapWhere(string part)
+    {
+        if (Game.Find(PathOf(part)) is { } target)
+        {
+            Game.TapAt(UIMainController.Instance.GetUICamera().WorldToScreenPoint(target.Transform.Position));
+        }
+    }
+
     /// <summary>Taps the question mark, and waits for the questions.</summary>
     public BankFaqDriver OpenFaq()
     {
@@ -71,7 +95,7 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
     private string CardPath(string card) => ShownPage().Transform.Children.First(c => c.Name == card).Path;
 
     private SceneObject ShownPage() =>
-        Game.Find($"{Root}/Panel/Main/Packs") is { ActiveInTree: true } main ? main : Game.WaitFor($"{Root}/Panel/All/Row/Content");
+        Game.Find($"{Root}/Panel/Main/Body/Shop/Row/Content") is { ActiveInTree: true } main ? main : Game.WaitFor($"{Root}/Panel/All/Row/Content");
 }
 
 /// <summary>The bank's questions and answers.</summary>
