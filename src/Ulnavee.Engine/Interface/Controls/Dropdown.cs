@@ -12,6 +12,9 @@ public class Dropdown : Control, IClickHandler
     /// <summary>A list with more options than this scrolls.</summary>
     public int VisibleRows = 6;
 
+    /// <summary>When above 0, the opened list is this tall, whatever its rows; its width stays the box's.</summary>
+    public float ListHeight;
+
     [Bind] private List<string> _options = [];
     [Bind] private int _value;
 
@@ -92,7 +95,7 @@ public class Dropdown : Control, IClickHandler
             _rows.Add(CreateRow(i));
         }
 
-        PlaceList(Math.Min(_options.Count, VisibleRows) * _row.AnchoredRect.Size.Y + ListPadding);
+        PlaceList(ListHeight > 0 ? ListHeight : Math.Min(_options.Count, VisibleRows) * _row.AnchoredRect.Size.Y + ListPadding);
         if (Canvas.Of(Transform) is { } outer && _list.Get<Canvas>() is { } own)
         {
             (own.SortingLayer, own.SortingOrder) = (outer.SortingLayer, outer.SortingOrder + ListOrderAbove);

@@ -77,6 +77,7 @@ public sealed class BankInfoDialog : BaseDialog
         }
 
         _dropdown?.SetOptions([.. questionDataList.Select(question => Language.Get(question.questionKey, _localizationSheetTitle))]);
+        _dropdown?.ListHeight = questionHeight * questionDataList.Count;
     }
 
     private void Select(int index)
