@@ -46,6 +46,8 @@ public sealed class BankDailyBonusTests : EconomyTest
         Assert.Equal(3, Bank.Today);
         Assert.Equal([BankDriver.Special, "Coins1", "Coins2", "Coins3"], Bank.PacksShown);
         Game.Screenshot(ShotPath("bank-with-daily-bonus.png"));
+        Assert.True(Bank.CanTap("Panel/Main/Body/Shop/Row/Content/SpecialCard/Buy"));
+        Assert.False(Bank.CanTap("Panel/Main/Body/Shop/Row/Content/Coins3/Buy"));
 
         Bank.Close();
         Assert.Equal((125, 1, 3), Paid);
