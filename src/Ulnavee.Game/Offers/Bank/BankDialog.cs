@@ -59,6 +59,8 @@ public sealed class BankDialog : BaseDialog
 
     public void LockInput(bool locked) => _inputBlocker?.SetActive(locked);
 
+    public void ForceRebuildLayoutImmediate(AnchoredRect rect) => Layouts.Rebuild(rect);
+
     public void LookMoreButton()
     {
         OpenPage(1);
