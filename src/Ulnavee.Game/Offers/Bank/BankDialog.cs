@@ -80,7 +80,7 @@ public sealed class BankDialog : BaseDialog
 
     public void OnInfoButtonClicked() => DialogManager.Instance.Open(UIConstants.DIALOG_BANK_INFO);
 
-    /// <summary>Whether closing collects the open days of the daily bonus: never offline, nor while its list shows no days.</summary>
+    /// <summary>Whether closing collects the open days of the daily bonus: not before its level, and never offline.</summary>
     public bool CanCollectDailyBonus =>
         container is not null && GameController.Existing?.DailyBonus is { IsAvailable: true, Disabled: false }
         && GameServer.Instance.IsOnline();
@@ -102,13 +102,19 @@ public sealed class BankDialog : BaseDialog
     /// <summary>Collects the open days of the daily bonus first, on the main page where they show, when it can.</summary>
     public override void Close()
     {
+        // The collection closes the bank itself; closing under it would leave days marked as paid and never paid.
+        if (_collecting)
+        {
+            return;
+        }
+
         if (!CanCollectDailyBonus)
         {
             CloseImmediately();
             return;
         }
 
-        if (!_collecting && GameController.Instance.DailyBonus.HasAvailableBonus && _currentPage != 0)
+        if (GameController.Instance.DailyBonus.HasAvailableBonus && _currentPage != 0)
         {
             OpenMainPage();
         }

@@ -61,7 +61,7 @@ public sealed class BankDailyBonusTests : EconomyTest
         Assert.Equal((125, 1, 3), Paid);
     }
 
-    public static TheoryData<string> TapOrders => ["collect collect close close", "close close back", "back close collect", "collect back back"];
+    public static TheoryData<string> TapOrders => ["collect collect close close", "close close back", "back close collect", "collect back back", "more back close"];
 
     [Theory]
     [MemberData(nameof(TapOrders))]
@@ -79,8 +79,12 @@ public sealed class BankDailyBonusTests : EconomyTest
                 case "close":
                     Bank.TapWhere("Panel/Close");
                     break;
+                case "more":
+                    Bank.TapWhere("Panel/Main/Body/Shop/More");
+                    break;
                 case "back":
                     Game.Press(Key.Escape);
+                    Assert.True(Bank.ShowsDailyBonus, "the days are collected where the player sees them");
                     break;
             }
 
