@@ -25,7 +25,7 @@ public class RewardEventPart : EventPart
     public RewardsList GetRewardsList() => _rewardList ??= new RewardsList([.. _packs.SelectMany(pack => pack.GetRewards())]);
 
     /// <summary>Grants the waiting rewards once; null when none wait.</summary>
-    public RewardsList? TakeReward()
+    public virtual RewardsList? TakeReward()
     {
         if (_rewardList is not { } rewards)
         {
