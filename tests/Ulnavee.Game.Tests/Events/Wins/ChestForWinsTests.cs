@@ -24,7 +24,7 @@ public sealed class ChestForWinsTests : StoryTest
 
     private static SpecialEventSaveItem Record => StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(Id);
 
-    private string IconCount => Game.Find($"{Icon}/Medallion/Count/Text")?.Get<Label>()?.PlainText
+    private string IconCount => Game.Find($"{Icon}/Count/Text")?.Get<Label>()?.PlainText
         ?? throw new InvalidOperationException(string.Join(",", OpenDialogs) + Game.Tree("GameUI/EventsRight"));
 
     [Fact]

@@ -1,0 +1,33 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The dialogs of the events that count won levels, each event running from yesterday for a week.</summary>
+internal sealed class WinsEventSamples : IDialogSamples
+{
+    public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
+    {
+        ["NLevelsCompletedDialog"] = game =>
+        {
+            Run(game, "ChestForWins");
+            game.OpenDialog("NLevelsCompletedDialog", GameController.Instance.SpecialEvents.GetSpecialItemById("ChestForWins"));
+        },
+        ["RewardForNLevelsDialog"] = game =>
+        {
+            Run(game, "ChestForWins");
+            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("ChestForWins")!;
+            item.GetPart<RewardForNLevelsPart>()!.GetRewardsList();
+            game.OpenDialog("RewardForNLevelsDialog", item);
+            game.Advance(1.6f);
+        },
+    };
+
+    private static void Run(HeadlessGame game, string id)
+    {
+        var start = game.Clock.GetUtcNow().AddDays(-1);
+        game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 168 }]""");
+        GameController.Instance.SpecialEvents.ReloadFromServer();
+        game.Advance(1f);
+    }
+}
