@@ -1,7 +1,6 @@
 namespace Ulnavee.Game.Events;
 
-// TODO(events): placeholder.
-/// <summary>Which way a line event's character goes.</summary>
+/// <summary>Which way a line event's character faces while it stands on a stretch, and how it hops off it.</summary>
 public enum LineEventCharacterAnimationType
 {
     Left = 0,

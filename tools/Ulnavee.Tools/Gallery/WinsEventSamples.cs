@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Line;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -20,6 +21,14 @@ internal sealed class WinsEventSamples : IDialogSamples
             item.GetPart<RewardForNLevelsPart>()!.GetRewardsList();
             game.OpenDialog("RewardForNLevelsDialog", item);
             game.Advance(1.6f);
+        },
+        ["LabradorDialog"] = game =>
+        {
+            Run(game, "PupWalk");
+            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("PupWalk")!;
+            item.GetPart<LineEventPart>()!.SetupProgres(3);
+            game.OpenDialog("LabradorDialog", item);
+            game.Advance(1f);
         },
     };
 

@@ -30,6 +30,7 @@ public enum SpecialEventSaveKey
     MultiOfferPurchasedPacks = 8,
     CustomizationCurrentSkinId = 9,
     TGD2019RewardRecieved = 10,
+    LinePendingCheckpoint = 11,
 }
 
 /// <summary>What one event keeps in the save.</summary>

@@ -124,7 +124,7 @@ public sealed class CompleteLevelDialog : BaseDialog
         DialogManager.Instance.FindDialogNotCreate<BuyBoosterDialog>(nameof(BuyBoosterDialog))?.Close();
         if (LevelLoadController.Match3Type != Match3Type.Event)
         {
-            _windowEventPart = Game.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams());
+            _windowEventPart = Game.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = nameId, changed = true });
         }
 
         _isWindowClosing = false;

@@ -1,0 +1,264 @@
+using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Events.Line;
+
+/// <summary>
+/// The line window: the character on its line of checkpoints. Opened after a counted win, it shows the line as it was,
+/// walks the character one step and, at a checkpoint, flies the marker into the chest, which opens with the checkpoint's
+/// rewards. Opened from the map, it shows the line as it stands, and hands out a reward that is still pending.
+/// </summary>
+public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
+{
+    private const float ChestHideSeconds = 0.6f;
+    private const float MarkerFlightSeconds = 0.5f;
+
+    [Bind] private UILineEventReward _lineEventReward = null!;
+
+    /// <summary>Seconds before the step.</summary>
+    [Bind] private float _animationDelay = 0.6f;
+
+    /// <summary>Seconds of one step along a stretch.</summary>
+    [Bind] private float _moveDuration = 0.5f;
+
+    [Bind] private UILineEventCharacter _character = null!;
+
+    /// <summary>Shown when the line is walked to its end.</summary>
+    [Bind] private SceneObject? _finalParticles;
+
+    [Bind] private Animator? _animation;
+
+    /// <summary>The host dialog, closed by the back key on the map.</summary>
+    [Bind] private string _mainDialogId = "";
+
+    [Bind] private string _showAnimName = "move_on";
+
+    [Bind] private string _hideAnimName = "move_off";
+
+    /// <summary>One stretch per checkpoint, in line order.</summary>
+    [Bind] private UILineProgress[] _progressLines = [];
+
+    /// <summary>One marker per checkpoint, in line order.</summary>
+    [Bind] private UILineReward[] _lineRewards = [];
+
+    private LineEventPart? _lineEventPart;
+    private UISpecialEventParams? _parameters;
+    private int _currentLevel;
+    private readonly List<int> _values = [];
+    private int _currentLineIndex;
+
+    public bool isClosed;
+
+    /// <summary>The count the window shows.</summary>
+    public int CurrentLevel => _currentLevel;
+
+    public override void OpenWindow(SpecialEventItem specialEvent, UISpecialEventParams? parameters)
+    {
+        base.OpenWindow(specialEvent, parameters);
+        _parameters = parameters;
+        _lineEventReward.SceneObject.SetActive(false);
+        _lineEventPart = specialEvent.GetPart<LineEventPart>();
+        if (_lineEventPart == null)
+        {
+            return;
+        }
+
+        var changed = parameters?.changed == true;
+        _currentLevel = _lineEventPart.ProgressLevels - (changed ? 1 : 0);
+        _values.Clear();
+        _values.AddRange(_lineEventPart.GetProgressCheckPoints());
+        for (var i = 0; i < _progressLines.Length && i < _values.Count; i++)
+        {
+            var (from, to) = Bounds(i);
+            _progressLines[i].SetPosition(InverseLerp(from, to, _currentLevel));
+            if (from <= _currentLevel && _currentLevel < to)
+            {
+                _currentLineIndex = i;
+            }
+        }
+
+        if (_currentLevel >= _values.LastOrDefault())
+        {
+            _currentLineIndex = Math.Min(_progressLines.Length, _values.Count) - 1;
+        }
+
+        RefreshLabels();
+        for (var i = 0; i < _lineRewards.Length && i < _values.Count; i++)
+        {
+            _lineRewards[i].ResetTransform();
+            _lineRewards[i].SceneObject.SetActive(_currentLevel < _values[i]);
+            _lineRewards[i].SetData(_values[i]);
+        }
+
+        if (_currentLineIndex >= 0 && _currentLineIndex < _progressLines.Length)
+        {
+            _character.AttachToPlatform(_progressLines[_currentLineIndex]);
+        }
+
+        StopFinalParticles();
+        isClosed = false;
+        if (changed)
+        {
+            CallLater(() => StartRoutine(Step()), _animationDelay);
+        }
+        else if (_lineEventPart.GetPendingReward() != null)
+        {
+            // A reward reached while the window could not show it is handed out now.
+            CallLater(OpenChest, _animationDelay);
+        }
+    }
+
+    public void OnRewardClick(int index)
+    {
+        if (_lineEventPart == null || index < 0 || index >= _lineRewards.Length)
+        {
+            return;
+        }
+
+        DialogManager.Instance.Open(UIConstants.DIALOG_DETAIL_REWARD, null, _lineEventPart.GetRewardData(index), _lineRewards[index].GetTooltipPoint());
+    }
+
+    public void PlayFinalParticles() => _finalParticles?.SetActive(true);
+
+    public void StopFinalParticles() => _finalParticles?.SetActive(false);
+
+    public override void Close()
+    {
+        if (!IsOpened)
+        {
+            return;
+        }
+
+        _animation?.Play(_hideAnimName);
+        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_DETAIL_REWARD))
+        {
+            DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_DETAIL_REWARD)?.Close();
+            isClosed = true;
+        }
+
+        base.Close();
+    }
+
+    /// <summary>The back key acts on the host, whose closing closes this window.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (isClosed)
+        {
+            return;
+        }
+
+        if (GameController.Instance.IsMatch3State)
+        {
+            if (DialogManager.Instance.GetDialogByName<CompleteLevelDialog>(UIConstants.DIALOG_COMPLETE_LEVEL) is { IsOpened: true } host)
+            {
+                isClosed = true;
+                host.Continue();
+            }
+
+            return;
+        }
+
+        if (_mainDialogId != "" && DialogManager.Instance.IsDialogueOpened(_mainDialogId))
+        {
+            DialogManager.Instance.GetDialogByName<BaseDialog>(_mainDialogId)?.Close();
+            isClosed = true;
+            return;
+        }
+
+        // Opened from the map on its own, the window is its own host.
+        isClosed = true;
+        Close();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        base.OnOpen(param);
+        _animation?.Play(_showAnimName);
+    }
+
+    private IEnumerator Step()
+    {
+        if (_lineEventPart == null || _currentLineIndex < 0 || _currentLineIndex >= _progressLines.Length)
+        {
+            yield break;
+        }
+
+        var (from, to) = Bounds(_currentLineIndex);
+        _progressLines[_currentLineIndex].AnimatePosition(InverseLerp(from, to, _currentLevel), InverseLerp(from, to, _currentLevel + 1), _moveDuration);
+        yield return Wait.Seconds(_moveDuration);
+        _currentLevel++;
+        if (_currentLevel >= _lineEventPart.levelCount)
+        {
+            PlayFinalParticles();
+        }
+
+        RefreshLabels();
+        OpenChest();
+    }
+
+    private void OpenChest()
+    {
+        if (_lineEventPart?.GetPendingReward() is not { } pending || !IsOpened)
+        {
+            return;
+        }
+
+        var marker = pending.index < _lineRewards.Length ? _lineRewards[pending.index] : null;
+        if (marker != null)
+        {
+            marker.SceneObject.SetActive(true);
+            marker.Transform.SetParent(_lineEventReward.ChestRoot.Transform, keepWorldPose: true);
+            marker.Transform.TweenLocalPosition(Vector3.Zero, MarkerFlightSeconds);
+            marker.PlayParticles();
+        }
+
+        _lineEventReward.SceneObject.SetActive(true);
+        _lineEventReward.Reward.SetData(pending.rewardsList);
+        _lineEventReward.PlayRewardAnimationWithDelay(CloseChest);
+
+        // Granted at once: the flight only shows it.
+        _lineEventPart.TakePendingReward();
+    }
+
+    private void CloseChest()
+    {
+        Wallet.ShowBalances();
+        _lineEventReward.PlayHideReward();
+        CallLater(
+            () =>
+            {
+                _lineEventReward.SceneObject.SetActive(false);
+                if (_currentLineIndex < _progressLines.Length)
+                {
+                    _character.Jump(_progressLines[_currentLineIndex]);
+                }
+            },
+            ChestHideSeconds);
+    }
+
+    private void RefreshLabels()
+    {
+        for (var i = 0; i < _progressLines.Length; i++)
+        {
+            if (i == _currentLineIndex)
+            {
+                _progressLines[i].UpdateCurrentLevelLabel(_currentLevel);
+            }
+            else
+            {
+                _progressLines[i].HideCurrentLevelLabel();
+            }
+        }
+    }
+
+    private (int From, int To) Bounds(int index) => (index == 0 ? 0 : _values[index - 1], _values[index]);
+
+    private static float InverseLerp(int from, int to, int value) => to == from ? 1f : Math.Clamp((value - from) / (float)(to - from), 0f, 1f);
+}

@@ -1,0 +1,132 @@
+using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tests.Quests;
+using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.UI.Dialogs;
+
+namespace Ulnavee.Game.Tests.Events.Wins;
+
+/// <summary>The pup's walk: won story levels move the pup along its line, and its checkpoints open a chest, once each.</summary>
+public sealed class PupWalkTests : StoryTest
+{
+    private const string Id = "PupWalk";
+    private const string Icon = "GameUI/EventsRight/PupWalk";
+    private const string Window = "LabradorDialog";
+
+    private static SpecialEventItem Item => Controller.SpecialEvents.GetSpecialItemById(Id)!;
+
+    private static LineEventPart Line => Item.GetPart<LineEventPart>()!;
+
+    private static LabradorDialog? Shown => Dialogs.GetDialogByName<LabradorDialog>(Window);
+
+    [Fact]
+    public void After_each_win_the_pup_steps_forward_beside_the_level_result_and_a_checkpoint_pays_once()
+    {
+        Schedule();
+
+        // The first win steps from 0 to 1 and reaches no checkpoint.
+        FinishALevel();
+        Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk beside the result");
+        Assert.Equal(0, Shown!.CurrentLevel);
+        Game.Advance(2f);
+        Assert.Equal(1, Shown.CurrentLevel);
+        Assert.False(Game.Find($"{Window}/Board/Chest") != null);
+        ContinueToMap();
+
+        // The second reaches the first checkpoint: its flag flies into the chest, which pays 50 coins.
+        FinishALevel();
+        Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk beside the result");
+        var coins = Progress.Coins;
+        Game.Advance(1.5f);
+        Assert.NotNull(Game.Find($"{Window}/Board/Chest"));
+        Assert.Equal(coins + 50, Progress.Coins);
+        Assert.Null(Line.GetPendingReward());
+        Game.Advance(4f);
+        Assert.Null(Game.Find($"{Window}/Board/Chest"));
+        ContinueToMap();
+        Assert.Equal(coins + 50, Progress.Coins);
+        Assert.Equal(2, Line.ProgressLevels);
+    }
+
+    [Fact]
+    public void A_checkpoint_reached_when_the_game_dies_is_paid_at_the_next_opening_of_the_walk_and_only_once()
+    {
+        Schedule();
+        Line.SetupProgres(1);
+        FinishALevel();
+        Assert.Equal(2, Line.ProgressLevels);
+        Assert.NotNull(Line.GetPendingReward());
+        var coins = Progress.Coins;
+
+        // Killed before the chest could open.
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.WaitUntil(() => Game.Find($"{Icon}/Medallion") != null, 10, "the walk's icon");
+        Assert.NotNull(Line.GetPendingReward());
+
+        Game.Tap($"{Icon}/Medallion");
+        Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk");
+        Game.Advance(1.5f);
+        Assert.True(Progress.Coins >= coins + 50);
+        var paid = Progress.Coins;
+        Game.Advance(4f);
+        Game.Tap($"{Window}/Board/Close");
+        Game.WaitUntil(() => Shown is not { IsOpened: true }, 5, "the walk to close");
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Null(Line.GetPendingReward());
+        Assert.Equal(paid, Progress.Coins);
+    }
+
+    [Fact]
+    public void The_walk_ends_once_its_last_reward_is_taken_and_a_lost_level_moves_nothing()
+    {
+        Schedule();
+        Line.SetupProgres(5);
+        Line.OnGameEvent(new LevelCompletedEventArgs(new(Match3Type.Default, ""), 9, isCompleted: false));
+        Assert.Equal(5, Line.ProgressLevels);
+
+        FinishALevel();
+        Assert.True(Item.IsAvailable());
+        Game.WaitUntil(() => Line.GetPendingReward() == null, 10, "the last chest");
+        Assert.False(Item.IsAvailable());
+    }
+
+    /// <summary>Plays a level from the map and wins it, leaving the level's result on screen.</summary>
+    private void FinishALevel()
+    {
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's complete dialog");
+    }
+
+    private void ContinueToMap()
+    {
+        Press("CompleteLevelDialog", "Continue");
+        Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 30, "the map");
+        Game.Advance(1f);
+        if (Game.Journal.IsOpen)
+        {
+            Game.Journal.Close();
+            Game.WaitUntil(() => !Game.Journal.IsOpen, 5, "the journal to close");
+        }
+    }
+
+    private void Schedule()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.NotNull(Game.Find(Icon));
+        Assert.True(StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(Id).CheckPartFlags(PartsFlags.Started));
+    }
+}
