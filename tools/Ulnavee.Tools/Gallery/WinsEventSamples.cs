@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events.Streak;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -30,7 +31,20 @@ internal sealed class WinsEventSamples : IDialogSamples
             game.OpenDialog("LabradorDialog", item);
             game.Advance(1f);
         },
+        ["StreakMainDialog"] = game => Streak(game, "StreakMainDialog", 3),
+        ["StreakMatch3Dialog"] = game => Streak(game, "StreakMatch3Dialog", 3),
+        ["StreakCongratulationsDialog"] = game => Streak(game, "StreakCongratulationsDialog", 3),
+        ["StreakPointDialog"] = game => Streak(game, "StreakPointDialog", 5),
     };
+
+    private static void Streak(HeadlessGame game, string dialog, int wins)
+    {
+        Run(game, "WinningStreak");
+        var item = GameController.Instance.SpecialEvents.GetSpecialItemById("WinningStreak")!;
+        item.GetPart<StreakEventPart>()!.ProgressLevels = wins;
+        game.OpenDialog(dialog, item);
+        game.Advance(1f);
+    }
 
     private static void Run(HeadlessGame game, string id)
     {

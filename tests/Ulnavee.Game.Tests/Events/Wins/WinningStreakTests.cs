@@ -1,0 +1,101 @@
+using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tests.Quests;
+using Ulnavee.Game.Tests.Story;
+
+namespace Ulnavee.Game.Tests.Events.Wins;
+
+/// <summary>The winning streak: wins in a row bring a bonus at every start; giving up warns, then breaks the streak.</summary>
+public sealed class WinningStreakTests : StoryTest
+{
+    private const string Id = "WinningStreak";
+
+    private static StreakEventPart Streak => Controller.SpecialEvents.GetSpecialItemById(Id)!.GetPart<StreakEventPart>()!;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(4, 2)]
+    [InlineData(7, 3)]
+    public void The_streak_reaches_the_highest_step_whose_wins_it_has(int wins, int step)
+    {
+        Schedule();
+        Streak.ProgressLevels = wins;
+        Assert.Equal(step, Streak.GetStreakStep());
+    }
+
+    [Fact]
+    public void A_win_grows_the_streak_the_next_start_grants_its_bonus_and_giving_up_warns_then_resets()
+    {
+        Schedule();
+        // The first win only introduces the event; the second starts the streak, and congratulations come on the map.
+        WinALevel();
+        CloseTheJournal();
+        Assert.Equal(0, Streak.ProgressLevels);
+        WinALevel();
+        Assert.Equal(1, Streak.ProgressLevels);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakCongratulationsDialog"), 10, "the congratulations");
+        Press("StreakCongratulationsDialog", "Continue");
+        CloseTheJournal();
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the dialogs to close");
+        var brooms = StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom);
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakMatch3Dialog"), 10, "the streak's bonus at the start");
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input once the bonus is in");
+        Assert.Equal(brooms + 1, StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom));
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("StreakMatch3Dialog"), 5, "the bonus dialog to go");
+
+        // The player gives up from the pause menu: the warning comes; playing on keeps the streak and the quit dialog.
+        MakeAMove();
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Press("QuitMatch3Dialog", "GiveUp");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakPointDialog"), 10, "the warning");
+        Press("StreakPointDialog", "Stay");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("StreakPointDialog"), 5, "the warning to close");
+        Assert.Equal(1, Streak.ProgressLevels);
+        Assert.True(Dialogs.IsDialogueOpened("QuitMatch3Dialog"));
+
+        Game.Advance(0.6f);
+        Press("QuitMatch3Dialog", "GiveUp");
+        Press("StreakPointDialog", "GiveUp");
+        Assert.Equal(0, Streak.ProgressLevels);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TryLevelAgainDialog"), 10, "the level's end");
+    }
+
+    [Fact]
+    public void Leaving_the_game_in_a_level_breaks_the_streak_at_the_next_start()
+    {
+        Schedule();
+        Streak.ProgressLevels = 3;
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 15, "the board");
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Equal(0, Streak.ProgressLevels);
+    }
+
+    private void CloseTheJournal()
+    {
+        if (Game.Journal.IsOpen)
+        {
+            Game.Journal.Close();
+            Game.WaitUntil(() => !Game.Journal.IsOpen, 5, "the journal to close");
+        }
+    }
+
+    private void Schedule()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.True(Controller.SpecialEvents.GetSpecialItemById(Id)!.IsAvailable());
+    }
+}
