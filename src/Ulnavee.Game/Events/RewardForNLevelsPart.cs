@@ -31,6 +31,8 @@ public sealed class RewardForNLevelsPart : RewardEventPart, IPopupActionHanlder
     /// <summary>Wins counted in this cycle.</summary>
     public int Progress { get; private set; }
 
+    public AssetBundleTemplate RewardDialog => _rewardDialog;
+
     public string RewardDialogId => _rewardDialog.GetSource()?.Name ?? _rewardDialog.name;
 
     /// <summary>Whether the chest is full.</summary>

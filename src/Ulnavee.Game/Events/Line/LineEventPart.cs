@@ -36,6 +36,8 @@ public sealed class LineEventPart : EventPart, IPopupActionHanlder
 
     private SpecialEventSaveItem Record => StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id);
 
+    public IReadOnlyList<LineProductPack> Checkpoints => _packs;
+
     public IEnumerable<int> GetProgressCheckPoints() => _packs.Select(pack => pack.level);
 
     public LineRewardsList? GetPendingReward() => _pendingReward;

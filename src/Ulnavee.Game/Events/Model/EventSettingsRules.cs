@@ -1,6 +1,9 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Icons;
+using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events.RewardForN;
+using Ulnavee.Game.Events.Streak;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -56,9 +59,99 @@ internal static class EventSettingsRules
             case RewardPart rewards:
                 CheckRewards(id, rewards, report);
                 break;
+            case RewardForNLevelsPart chest:
+                CheckChest(id, chest, report);
+                break;
+            case RewardForNLevelsIcon chestIcon:
+                CheckWindow(id, chestIcon.Window, part, report);
+                break;
+            case LineEventPart line:
+                CheckLine(id, line, report);
+                break;
+            case StreakEventPart streak:
+                CheckStreak(id, streak, report);
+                break;
+            case StreakMatch3TaskLogic { Prior: >= LevelFinishPrior }:
+                report.Add(part, $"the event {id}: the streak's level logic needs a prior below {LevelFinishPrior}, or the level's finish takes the give-up before its warning");
+                break;
             case RewardEventPart pack when pack.Packs.Count == 0:
                 report.Add(part, $"the event {id}: its reward part has no pack");
                 break;
+        }
+    }
+
+    /// <summary>The level's finish handler, which takes every exit that nobody before it takes.</summary>
+    private const int LevelFinishPrior = 50;
+
+    private static void CheckChest(string id, RewardForNLevelsPart chest, ContentReport report)
+    {
+        if (chest.levelCount <= 0)
+        {
+            report.Add(chest, $"the event {id}: the chest needs a levelCount above 0");
+        }
+
+        if (chest.Packs.Count == 0)
+        {
+            report.Add(chest, $"the event {id}: the chest has no pack");
+        }
+
+        if (chest.typesFilter.Length == 0)
+        {
+            report.Add(chest, $"the event {id}: the chest counts no kind of level");
+        }
+
+        if (Load(chest.RewardDialog)?.Get<BaseDialog>() == null)
+        {
+            report.Add(chest, $"the event {id}: the chest's rewardDialog names no dialog template");
+        }
+    }
+
+    private static void CheckLine(string id, LineEventPart line, ContentReport report)
+    {
+        var points = line.Checkpoints;
+        if (points.Count == 0 || line.typesFilter.Length == 0)
+        {
+            report.Add(line, $"the event {id}: the line needs checkpoints and a kind of level to count");
+        }
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].level <= (i == 0 ? 0 : points[i - 1].level))
+            {
+                report.Add(points[i], $"the event {id}: checkpoint levels must ascend from 1, but {points[i].level} comes at place {i + 1}");
+            }
+
+            if (points[i].level > line.levelCount)
+            {
+                report.Add(points[i], $"the event {id}: the checkpoint at {points[i].level} lies beyond the line's {line.levelCount} levels");
+            }
+
+            if (points[i].pack == null)
+            {
+                report.Add(points[i], $"the event {id}: the checkpoint at {points[i].level} has no pack");
+            }
+        }
+    }
+
+    private static void CheckStreak(string id, StreakEventPart streak, ContentReport report)
+    {
+        var steps = streak.Steps;
+        if (steps.Count == 0 || steps[0].level != 1)
+        {
+            report.Add(streak, $"the event {id}: the streak's first step must be at 1, or a streak below it has no bonus to grant");
+        }
+
+        for (var i = 1; i < steps.Count; i++)
+        {
+            if (steps[i].level <= steps[i - 1].level)
+            {
+                report.Add(steps[i], $"the event {id}: streak steps must ascend, but {steps[i].level} follows {steps[i - 1].level}");
+            }
+        }
+
+        foreach (var step in steps.Where(step => step.pack == null))
+        {
+            report.Add(step, $"the event {id}: the streak's step at {step.level} has no pack");
         }
     }
 

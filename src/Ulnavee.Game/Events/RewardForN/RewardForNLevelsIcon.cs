@@ -18,6 +18,8 @@ public sealed class RewardForNLevelsIcon : IconPart
 
     private bool _isStarted;
 
+    public AssetBundleTemplate Window => _window;
+
     private string WindowId => _window.GetSource()?.Name ?? _window.name;
 
     public override bool IsFueCompleted() => _isStarted;

@@ -38,7 +38,7 @@ public sealed class StreakEventPart : EventPart, IPopupActionHanlder
 
     public string GetSourceId() => _sourceId;
 
-    public int StepsCount => _packs.Length;
+    public IReadOnlyList<StreakProductPack> Steps => _packs;
 
     /// <summary>The index of the highest step reached; -1 for none.</summary>
     public int GetPackIndex() => Array.FindLastIndex(_packs, pack => pack.level <= ProgressLevels);
