@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 
-
 namespace Ulnavee.Game.Events.Streak;
 
 /// <summary>The common base of the streak's dialogs in a level: the streak's part, and the animation of its step.</summary>
