@@ -286,7 +286,8 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler
             StorageController.Instance.SaveAll();
             if (converted)
             {
-                DialogManager.Instance.OpenInQueue(_endPopUpName, null, this, null, true);
+                // TODO(social): ask the end dialog to open the inbox (true) once the prizes are sent there.
+                DialogManager.Instance.OpenInQueue(_endPopUpName, null, this, null, false);
             }
         }
 
@@ -409,6 +410,13 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler
         {
             ShowPopup();
         }
+    }
+
+    /// <summary>Gives the pass back to the event as its seller once no dialog is selling it.</summary>
+    public void RestoreElitePassSeller()
+    {
+        _delivery ??= new VDElitePassDelivery(this);
+        GetIapProduct()?.SetHandler(_delivery);
     }
 
     private void AttachElitePassSeller()

@@ -1,0 +1,130 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events.Icons;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Events.VD2020;
+
+/// <summary>The Valentine event's map icon: shown once its quest is complete, until every prize has been taken.</summary>
+public sealed class VDEventIcon : IconPart
+{
+    /// <summary>The quest that must be complete first.</summary>
+    [Bind] private CompleteQuestConditionNode? _questCondition;
+
+    public override bool IsIconVisible()
+    {
+        _questCondition?.Update();
+        if (_questCondition?.GetState() == false)
+        {
+            return false;
+        }
+
+        var item = EventItem;
+        if (item.StartDate > 0 && DateTimeUtils.GetCurrentTime() < item.StartDate)
+        {
+            return false;
+        }
+
+        if (item is VDEventItem valentine && valentine.IsAllRewardsRecieved())
+        {
+            return false;
+        }
+
+        return item.ServerSettingsLoaded && item.IsBundleLoaded() && !item.IsEventEnd();
+    }
+}
+
+/// <summary>The Valentine icon's view: the countdown, the multiplier's badge, and the points of a won level flying in.</summary>
+public sealed class UIVDIconElement : UISpecialEventIcon
+{
+    private const float FlyHeight = 0.5f;
+    private const float FlySeconds = 0.9f;
+    private const string ButtonId = "EventIcon";
+
+    /// <summary>The flying text, with a label among its children.</summary>
+    [Bind] private SceneObject? _flyTextPrefab;
+    /// <summary>Shown while the multiplier runs.</summary>
+    [Bind] private SceneObject? _modificatorView;
+
+    private VDEventItem? Valentine => iconPart?.EventItem as VDEventItem;
+
+    public override void Init(IconPart part)
+    {
+        base.Init(part);
+        _modificatorView?.SetActive(Valentine?.CurrentModificator.IsModificatorActive() == true);
+    }
+
+    public override void OnUpdateEvent()
+    {
+        base.OnUpdateEvent();
+        if (this.Exists())
+        {
+            _modificatorView?.SetActive(Valentine?.CurrentModificator.IsModificatorActive() == true);
+        }
+    }
+
+    public override void UpdateTimerText()
+    {
+        base.UpdateTimerText();
+        if (Valentine is not { } item)
+        {
+            return;
+        }
+
+        var added = item.LastAddedScoresIncludeMod;
+        (item.LastAddedScores, item.LastAddedScoresIncludeMod) = (0, 0);
+        if (added < 1 || _flyTextPrefab == null)
+        {
+            return;
+        }
+
+        var fly = _flyTextPrefab.Instantiate(Transform);
+        fly.SetActive(true);
+        if (fly.GetInChildren<Label>() is { } label)
+        {
+            label.Text = string.Format("{0}{1}", "+", added);
+        }
+
+        var end = Transform.Position;
+        fly.Transform.Position = end + (Vector3.Up * FlyHeight);
+        fly.Transform.TweenPosition(end, FlySeconds).SetEase(Ease.InQuad).OnComplete(fly.Destroy);
+    }
+
+    public override void OnButtonClick()
+    {
+        if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
+        {
+            base.OnButtonClick();
+            return;
+        }
+
+        if (!CheckInternet(ButtonId))
+        {
+            return;
+        }
+
+        DialogManager.Instance.OpenInQueue(
+            UIConstants.DIALOG_REDIRECT_TO_SCENE,
+            _ => EventManager.Instance.Call<IIslandAnalytics>(static analytics => analytics.IslandEventIconClose()),
+            new EventRedirectToScene(base.OnButtonClick, true),
+            Language.Get("Island.Event.Is.Not.Available.On.Scene", Constants.Sheets.Common));
+    }
+
+    private static bool CheckInternet(string buttonId)
+    {
+        if (GameServer.Instance.IsOnline() && Device.Network.IsReachable)
+        {
+            return true;
+        }
+
+        DialogManager.Instance.Open(UIConstants.ISLAND_NO_CONNECTION, null);
+        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp("UIRoot", buttonId));
+        return false;
+    }
+}
