@@ -221,10 +221,17 @@ public sealed class VDDialog : BaseDialogEventDialog<VDEventItem>
             return;
         }
 
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             var heart = _heartPrefab.SceneObject.Instantiate(_heartContainer).Get<UIVDHeart>()!;
             heart.SceneObject.SetActive(true);
+            if (_heartContainer is AnchoredRect bar)
+            {
+                // Each heart stands at the end of its step's share of the bar.
+                heart.AnchoredRect.AnchoredPosition = new Vector2(bar.Rect.Width * (((i + 1f) / entries.Count) - 0.5f), 0);
+            }
+
             heart.Init(entry.needPoints);
             if (points >= entry.needPoints)
             {
