@@ -10,6 +10,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -22,7 +23,7 @@ namespace Ulnavee.Game.Events.VD2020;
 /// and on an elite track that the elite pass opens. It starts for the player once both entry conditions hold and the start
 /// dialog is accepted; at its end the prizes reached and left unclaimed are paid out.
 /// </summary>
-public sealed class VDEventItem : SpecialEventItem, IModicatorHandler
+public sealed class VDEventItem : SpecialEventItem, IModicatorHandler, IChecked
 {
     private const string DelayedSource = "delayedX2";
 
@@ -324,6 +325,24 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler
         {
             var left = pair.GetSecondsLeft();
             EventManager.Instance.Call<IVDAnalytics>(analytics => analytics.OnVDX2Activate(left, SaveItem.levelEvent, sourceId));
+        }
+    }
+
+    void IChecked.Check(ContentReport report)
+    {
+        if (GetCondition<Match3LevelConditionNode>() == null || GetCondition<CompleteQuestConditionNode>() == null)
+        {
+            report.Add(this, $"the event {id}: its start needs a Match3LevelConditionNode and a CompleteQuestConditionNode among its conditions");
+        }
+
+        if (GetPart<VDMatch3TaskLogic>() == null)
+        {
+            report.Add(this, $"the event {id}: it has no VDMatch3TaskLogic, so no level brings its points");
+        }
+
+        if (_shopData.GetBundlePath() == "" || ContentBundle.Find(_shopData.bundleName)?.Load<VDShopData>(_shopData.bundlePath) == null)
+        {
+            report.Add(this, $"the event {id}: its shopData names no VDShopData");
         }
     }
 
