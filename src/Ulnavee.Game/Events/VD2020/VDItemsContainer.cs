@@ -55,6 +55,7 @@ public sealed class VDItemsContainer : Component
         foreach (var entry in _data.data)
         {
             var element = _elementTemplate.SceneObject.Instantiate(_content).Get<UIVDShopElement>()!;
+            element.SceneObject.Name = $"Step{_uiElements.Count + 1}";
             element.SceneObject.SetActive(true);
             var elite = _eventItem.GetEliteStatusByNeededPoints(entry.needPoints);
             var free = _eventItem.GetDefaultStatusByNeededPoints(entry.needPoints, entry.DefaultIsNothing);

@@ -1,0 +1,172 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.Tests.Offers;
+
+namespace Ulnavee.Game.Tests.Events;
+
+/// <summary>
+/// The Valentine points event: started from its icon, its heart chips in levels, both tracks of prizes, the elite pass and
+/// the prizes left over at its end, with the game killed and started again at the moments that matter.
+/// </summary>
+public sealed class ValentineTests : LevelFlowTest
+{
+    private ValentineDriver Valentine => Game.Valentine;
+
+    private static VDSaveItem Saved => ValentineDriver.Saved;
+
+    [Fact]
+    public void The_icon_offers_the_start_until_the_player_joins_and_the_window_from_then_on_even_offline()
+    {
+        Valentine.Schedule(TimeSpan.FromDays(3));
+        Assert.False(Valentine.IconShown);
+
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3));
+        Assert.True(Valentine.IconShown);
+        Valentine.Start();
+        Assert.Equal("0", Valentine.Points);
+        Assert.True(Saved.isUserStartEvent);
+
+        Game.Network.IsReachable = false;
+        Game.KillAndRestart(TimeSpan.FromHours(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Valentine.Open();
+        Assert.False(Dialogs.IsDialogueOpened("VDStartDialog"));
+    }
+
+    [Fact]
+    public void A_prize_reached_is_claimed_once_however_often_it_is_tapped_and_stays_taken_after_a_kill()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.Close();
+        ValentineDriver.Item.SetCollectedPointsToSave(30);
+        Valentine.Open();
+        Valentine.ScrollToStart();
+
+        Assert.True(Valentine.CanClaim(1) && Valentine.CanClaim(2));
+        Assert.True(Valentine.IsLocked(1, elite: true) && Valentine.IsLocked(4));
+        var coins = Wallet.CoinBalance;
+        Valentine.Claim(1, taps: 3);
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(5));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Valentine.Open();
+        Valentine.ScrollToStart();
+        Assert.True(Valentine.IsTaken(1) && Valentine.CanClaim(2));
+        Assert.Equal(coins + 50, Wallet.CoinBalance);
+    }
+
+    [Fact]
+    public void An_empty_step_counts_as_taken_so_that_both_tracks_can_be_completed()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.Close();
+        ValentineDriver.Item.SetCollectedPointsToSave(50);
+        Valentine.Open();
+
+        Assert.False(Valentine.CanClaim(3) || Valentine.IsLocked(3) || Valentine.IsTaken(3));
+        Assert.Equal(UIVDElementState.Received, Saved.GetDefaultElementStatusByIndex(45));
+        Valentine.Close();
+        Valentine.Open();
+        Assert.Equal(UIVDElementState.Received, Saved.GetDefaultElementStatusByIndex(45));
+    }
+
+    [Fact]
+    public void The_elite_pass_bought_in_the_store_opens_the_elite_prizes_for_good()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.Close();
+        ValentineDriver.Item.SetCollectedPointsToSave(12);
+        Valentine.Open();
+        Valentine.OpenElitePass();
+        Valentine.Buy();
+        Valentine.PayInStore();
+        Assert.True(Saved.HasElitePass);
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Valentine.Open();
+        Assert.False(Valentine.Shows("ElitePass"));
+        var coins = Wallet.CoinBalance;
+        Valentine.Claim(1, elite: true);
+        Assert.Equal(coins + 150, Wallet.CoinBalance);
+    }
+
+    [Fact]
+    public void A_failed_purchase_lets_the_elite_pass_dialog_close_again()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.OpenElitePass();
+        Valentine.Buy();
+        Game.StoreSheet.Cancel();
+        var dialog = Dialogs.GetDialogByName<VDElitePassDialog>("VDElitePassDialog")!;
+        Assert.False(dialog.IsPurchasing);
+        Game.Tap("VDElitePassDialog/Panel/Close");
+        Valentine.WaitUntilOpen();
+        Assert.False(Saved.HasElitePass);
+    }
+
+    [Fact]
+    public void At_the_end_the_prizes_reached_and_left_are_paid_once_even_those_reached_since_the_window_was_last_seen()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromHours(2)).Start();
+        Valentine.Close();
+        // Reached after the window was last shown, so the save still holds them as locked.
+        ValentineDriver.Item.SetCollectedPointsToSave(26);
+        var (coins, brooms) = (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom));
+
+        Game.Clock.Advance(TimeSpan.FromHours(2).Add(TimeSpan.FromSeconds(5)));
+        Game.Advance(2f);
+        Assert.Equal((coins + 50, brooms + 1), (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom)));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VDEndDialog"), 10, "the end dialog");
+        Assert.False(Valentine.IconShown);
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(3f);
+        Assert.Equal((coins + 50, brooms + 1), (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom)));
+        Assert.False(Dialogs.IsDialogueOpened("VDEndDialog"));
+    }
+
+    [Fact]
+    public void Heart_chips_crushed_in_a_won_level_count_double_while_the_multiplier_runs()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3), """
+            , { "id": "vd2020Modificator", "start": "2020-01-01T00:00:00Z", "customData": { "eventId": "vd2020", "modValue": 2, "modDuration": 3600 } }
+            """).Start();
+        Valentine.Close();
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.True(ValentineDriver.Item.CurrentModificator.IsModificatorActive());
+
+        // The doubled days introduce themselves, and their button leads to the level.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VDHintX2Dialog"), 10, "the doubled days");
+        Game.Advance(0.6f);
+        Game.Tap("VDHintX2Dialog/Play");
+        Game.LevelStart.WaitUntilOpen();
+        Game.LevelStart.Play();
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        // Once the board has settled, two or three of its colour pieces put on a heart.
+        Game.WaitUntil(() => Match3Field.Current.GetChips<VDBerryWS>().Count > 0, 10, "the heart chips");
+        var hearts = Match3Field.Current.GetChips<VDBerryWS>();
+        Assert.InRange(hearts.Count, 2, 3);
+        Assert.True(Game.Find("VDLevelPointsDialog/Counter/X2") != null);
+        hearts[0].OnMatch();
+        Game.WaitUntil(() => Game.Find("VDLevelPointsDialog/Counter/Text")?.Get<Label>()?.PlainText == "1", 5, "the heart to land");
+
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        Assert.Equal(2, Saved.goalCount);
+        Assert.Equal((1, 2), (ValentineDriver.Item.LastAddedScores, ValentineDriver.Item.LastAddedScoresIncludeMod));
+    }
+}
