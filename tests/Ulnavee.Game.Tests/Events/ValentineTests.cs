@@ -102,6 +102,44 @@ public sealed class ValentineTests : LevelFlowTest
     }
 
     [Fact]
+    public void An_elite_pass_paid_just_before_a_kill_is_delivered_once_at_the_next_start()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.OpenElitePass();
+        Valentine.Buy();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.WaitUntil(() => Saved.HasElitePass, 60, "the pass to be delivered");
+        Assert.Equal(1, PassesBought());
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(5f);
+        Assert.Equal(1, PassesBought());
+    }
+
+    private static int PassesBought() =>
+        StorageController.Instance.IAPHistory.ItemsSerializationContainer.Find(item => item.ProductKey == "vd_elite_pass")?.PurchaseCount ?? 0;
+
+    [Fact]
+    public void The_practice_board_comes_first_with_its_hearts_in_place_even_when_the_window_is_closed()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start(practiceWon: false);
+        Valentine.Close();
+        Game.WaitUntil(() => IsPlaying, 20, "the practice board");
+        Assert.Equal((Match3Type.FUE, 2), (LevelLoadController.Match3Type, LevelLoadController.Instance.LoadedLevelNum));
+        var hearts = Match3Field.Current.GetChips<VDBerryWS>();
+        Assert.Equal([0, 2, 4, 6], hearts.Select(heart => heart.X).Order());
+        Assert.All(hearts, heart => Assert.Equal((0, 2), (heart.Id, heart.Y)));
+
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => ValentineDriver.Item.IsLevelFueCompleted(), 30, "the practice board to count as won");
+    }
+
+    [Fact]
     public void A_failed_purchase_lets_the_elite_pass_dialog_close_again()
     {
         Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();

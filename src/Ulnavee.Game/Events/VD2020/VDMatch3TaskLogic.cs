@@ -84,7 +84,7 @@ public sealed class VDMatch3TaskLogic : Match3TaskLogicEventPart, IMatch3ColorCh
         SlotGenerator.GenerationHandler -= OnGenerate;
         SlotGenerator.GenerationHandler += OnGenerate;
         if (LevelLoadController.Match3Type == Match3Type.FUE && GetFueLevel(fueLevelElementColorId) is { } fue
-            && fue.levelNum == LevelLoadController.CurrentLevel)
+            && fue.levelNum == LevelLoadController.Instance.LoadedLevelNum)
         {
             PlaceTutorialChips(fue, mechanics);
         }
