@@ -124,11 +124,13 @@ public sealed class ValentineTests : LevelFlowTest
     private static int PassesBought() =>
         StorageController.Instance.IAPHistory.ItemsSerializationContainer.Find(item => item.ProductKey == "vd_elite_pass")?.PurchaseCount ?? 0;
 
-    [Fact]
-    public void The_practice_board_comes_first_with_its_hearts_in_place_even_when_the_window_is_closed()
+    [Theory]
+    [InlineData("Panel/Close")]
+    [InlineData("Panel/Play")]
+    public void The_practice_board_comes_first_with_its_hearts_in_place_even_when_the_window_is_closed(string button)
     {
         Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start(practiceWon: false);
-        Valentine.Close();
+        Game.Tap($"VDDialog/{button}");
         Game.WaitUntil(() => IsPlaying, 20, "the practice board");
         Assert.Equal((Match3Type.FUE, 2), (LevelLoadController.Match3Type, LevelLoadController.Instance.LoadedLevelNum));
         var hearts = Match3Field.Current.GetChips<VDBerryWS>();
