@@ -1,0 +1,20 @@
+using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Match3.Board.Model;
+
+namespace Ulnavee.Game.Tests.Events;
+
+/// <summary>The Valentine window's first opening, for a player who has seen none of its tutorials.</summary>
+public sealed class ValentineTutorialTests : GameTest
+{
+    [Fact]
+    public void The_first_opening_points_at_play_and_its_tap_starts_the_practice_board()
+    {
+        Game.Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start(practiceWon: false);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the tutorial");
+        Game.Advance(0.8f);
+
+        Game.Tap("GameFUEDialog/S0/Replica");
+        Game.WaitUntil(() => Match3Field.Existing?.GetChips<VDBerryWS>().Count == 4, 20, "the practice board's hearts");
+        Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog") || Dialogs.IsDialogueOpened(VDDialog.DialogId));
+    }
+}
