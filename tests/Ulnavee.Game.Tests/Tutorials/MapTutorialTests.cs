@@ -116,8 +116,8 @@ public sealed class MapTutorialTests : GameTest
     public void A_stage_with_a_time_ends_by_itself_and_the_last_closes_the_dialog()
     {
         Progress.AddFUEFlags(FUEFlags.All);
-        Progress.RemoveFUEFlags(FUEFlags.ValentinesDay2020);
-        Fue.TryShowFUEConditionsByName("vd2020_fue", immediately: true, null);
+        Progress.RemoveFUEFlags(FUEFlags.ValentinesDay2020Start);
+        Fue.TryShowFUEConditionsByName("vd2020_fueStart", immediately: true, null);
         var fueObject = Assert.IsAssignableFrom<UIRichFUEObject>(Dialog?.CurrentFUEObject);
         fueObject.stages[0].maxTime = 2;
         fueObject.SwitchStage(0);
