@@ -5,6 +5,7 @@ namespace Ulnavee.Tools.Bench;
 /// <summary>
 /// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
 /// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
+/// Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
 {
@@ -21,6 +22,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         List<string> refused = [];
         HeadlessGame? game = null;
         FrameWatch? frames = null;
+
         // The level's display is first made when the player starts his first level of a run: in a game of its own, so that no
         // earlier sample has made it before.
         var display = FirstDisplay();
