@@ -5,10 +5,12 @@ namespace Ulnavee.Tools.Bench;
 /// <summary>
 /// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
 /// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
+/// Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
 {
     private const float SettleSeconds = 0.4f;
+    private const string LevelDisplay = "HUDController";
 
     public string Name => "dialog opening";
 
@@ -20,6 +22,10 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         List<string> refused = [];
         HeadlessGame? game = null;
         FrameWatch? frames = null;
+
+        // The level's display is first made when the player starts his first level of a run: in a game of its own, so that no
+        // earlier sample has made it before.
+        var display = FirstDisplay();
         foreach (var id in ids)
         {
             Console.Write($"\r  {opened.Count + refused.Count + 1} of {ids.Count}: {id,-40}");
@@ -32,31 +38,11 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 
             try
             {
-                // A sample's own preparation may make other dialogs first, such as a level's display.
-                frames!.Reset();
-                var dialogId = id.Split('-')[0];
-                void Begin(BaseDialog? dialog)
+                if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
                 {
-                    if (frames.Doing == "" && dialog?.nameId == dialogId)
-                    {
-                        frames.Begin(id);
-                    }
+                    opened.Add((id, seen.Milliseconds, seen.Work));
                 }
 
-                void Created(BaseDialog dialog) => Begin(dialog);
-                void Opened() => Begin(DialogManager.Instance.GetLastDialog());
-                DialogManager.Instance.OnCreateDialog += Created;
-                DialogManager.Instance.OnOpenDialog += Opened;
-                (samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)))(game);
-                game.Advance(SettleSeconds);
-                DialogManager.Instance.OnOpenDialog -= Opened;
-                DialogManager.Instance.OnCreateDialog -= Created;
-                if (frames.Doing != "")
-                {
-                    opened.Add((id, frames.SlowestMilliseconds, frames.MostWorkMilliseconds));
-                }
-
-                frames.Doing = "";
                 DialogManager.Instance.CloseAllOpenedDialogs();
                 game.Advance(1f);
             }
@@ -87,7 +73,62 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 
         yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
-        yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: 50);
+        yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: 16);
         yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
+        yield return new Figure("the level's display, first made in a game: slowest frame", display.Milliseconds, "ms");
+        yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: 16);
+    }
+
+    /// <summary>
+    /// Runs a sample, and times its frames from the moment its dialog is made or opened; nothing if it never was. A sample's
+    /// own preparation may make other dialogs first, such as a level's display.
+    /// </summary>
+    private static (double Milliseconds, double Work)? Watch(HeadlessGame game, FrameWatch frames, string id, Action<HeadlessGame> sample)
+    {
+        frames.Reset();
+        var dialogId = id.Split('-')[0];
+        void Begin(BaseDialog? dialog)
+        {
+            if (frames.Doing == "" && dialog?.nameId == dialogId)
+            {
+                frames.Begin(id);
+            }
+        }
+
+        void Created(BaseDialog dialog) => Begin(dialog);
+        void Opened() => Begin(DialogManager.Instance.GetLastDialog());
+        DialogManager.Instance.OnCreateDialog += Created;
+        DialogManager.Instance.OnOpenDialog += Opened;
+        try
+        {
+            sample(game);
+            game.Advance(SettleSeconds);
+        }
+        finally
+        {
+            DialogManager.Instance.OnOpenDialog -= Opened;
+            DialogManager.Instance.OnCreateDialog -= Created;
+        }
+
+        var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds) : ((double, double)?)null;
+        frames.Doing = "";
+        return seen;
+    }
+
+    /// <summary>
+    /// The level's display as the player first meets it in a run: he opens the next level's start dialog on the map that has just
+    /// loaded and taps Play, and the display is made and opened with the board.
+    /// </summary>
+    private static (double Milliseconds, double Work) FirstDisplay()
+    {
+        using var game = new HeadlessGame();
+        Gallery.ElementPictures.SkipOpeningScene(game);
+        using var frames = new FrameWatch(game);
+        return Watch(game, frames, LevelDisplay, game =>
+        {
+            game.OpenDialog("Match3LevelDialog");
+            game.Tap("Match3LevelDialog/Panel/Play");
+            game.Advance(1f);
+        }) ?? (double.NaN, double.NaN);
     }
 }

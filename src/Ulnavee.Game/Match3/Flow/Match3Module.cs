@@ -135,6 +135,13 @@ public sealed class Match3Module : Asset, IModule
             template.PrepareCopying();
         }
 
+        // The level's display likewise: its first copy would otherwise go through reflection in the frame that starts the level.
+        if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is { } hud)
+        {
+            hud.SceneObject.PrepareCopying();
+            _ = hud.SceneObject.CopyDetached();
+        }
+
         _ = GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false);
 
         // Filled once for what it loads on the way, then emptied again as the map has it.
@@ -233,6 +240,10 @@ public sealed class Match3Module : Asset, IModule
         yield return yieldInstruction;
 
         Start();
+
+        // The session's start (the goals, the rules, the first hint) is the heavier half of a level's start: in a frame of its
+        // own, neither half holds a frame up.
+        yield return null;
         StartSession(m3Field, hasOpenedField);
         _startRunner?.SceneObject.Destroy();
     }
