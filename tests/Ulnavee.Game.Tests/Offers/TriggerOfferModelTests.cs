@@ -108,8 +108,8 @@ public sealed class TriggerOfferModelTests : GameTest
         var offer = Read<MovesChangeEventDTO>("""
             {"movesChangeOfferParam":[{"movesParam":5,"offerParam":[
               {"idParam":4,"segmentParam":0,"viewAssetParam":"TriggerOfferDialog","timerParam":{"_t":"timerType","viewTimeParam":30},
-               "productParam":{"_t":"outOfMovesProductType","purchaseParam":{"_t":"FreePurchaseType"},"rewardParam":[]}},
-              {"idParam":5,"segmentParam":2,"productParam":{"_t":"outOfMovesProductType","purchaseParam":{"_t":"FreePurchaseType"},"rewardParam":[]}},
+               "productParam":{"_t":"movesChangeProductType","purchaseParam":{"_t":"FreePurchaseType"},"rewardParam":[]}},
+              {"idParam":5,"segmentParam":2,"productParam":{"_t":"movesChangeProductType","purchaseParam":{"_t":"FreePurchaseType"},"rewardParam":[]}},
               {"idParam":6}]}]}
             """).Triggers[0].Offers;
 

@@ -19,14 +19,17 @@ public static class TypeCatalog
         .ToLookup(type => type.Name, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
-    /// The types of that name (or "Outer.Inner") that are a <paramref name="kind"/>. Top-level ones hide nested ones.
+    /// The types of that name that are a <paramref name="kind"/>. Top-level ones hide nested ones. "Outer.Inner" names a
+    /// nested type, and "Folder.Name" one whose namespace ends in that folder, for two classes of one name.
     /// </summary>
     public static List<Type> Named(string name, Type kind)
     {
         var dot = name.LastIndexOf('.');
         var key = name[(dot + 1)..];
+        var qualifier = dot < 0 ? "" : name[..dot];
         var found = (ByName.Contains(key) ? ByName[key] : ByNameIgnoringCase[key])
-            .Where(type => kind.IsAssignableFrom(type) && (dot < 0 || type.DeclaringType?.Name == name[..dot]))
+            .Where(type => kind.IsAssignableFrom(type)
+                && (dot < 0 || type.DeclaringType?.Name == qualifier || (type.Namespace?.EndsWith($".{qualifier}", StringComparison.Ordinal) ?? false)))
             .ToList();
         return found.TrueForAll(type => type.IsNested) ? found : found.FindAll(type => !type.IsNested);
     }

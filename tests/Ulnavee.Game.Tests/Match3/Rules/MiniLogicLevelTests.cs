@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
@@ -15,8 +16,19 @@ namespace Ulnavee.Game.Tests.Match3.Rules;
 public sealed class MiniLogicLevelTests : GameTest
 {
     private const int MaxTurns = 15;
+    private const int BoardSeed = 1;
 
-    public MiniLogicLevelTests() => Tutorials.TutorialsPlayed.MarkAll();
+    /// <summary>
+    /// The levels are played from a stream of random numbers of their own, begun once the map is up: how many numbers the
+    /// map's features happen to draw while the game boots must not decide what the board deals, nor whether the bot has
+    /// caught every creature before its rule could show.
+    /// </summary>
+    public MiniLogicLevelTests()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Rng.Source = new Random(BoardSeed);
+        RandomProvider.Current = new DefaultRandomProvider();
+    }
 
     /// <summary>
     /// The rule is seen at work when a piece of its kind goes where gravity never takes one: up, sideways, or into being

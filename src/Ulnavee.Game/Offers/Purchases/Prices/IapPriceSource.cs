@@ -41,6 +41,19 @@ public sealed class IapPriceSource : IPriceSource, IIapPrice, IPercentPrice, IIa
         IapController.Instance.BuyProductID(product, null);
     }
 
+    /// <summary>
+    /// Becomes the product's seller for a pack without buying, so that a payment left undelivered by a kill grants that
+    /// pack when the store hands it over again.
+    /// </summary>
+    public void Attach(IConsumable consumable)
+    {
+        if (IapProduct is { } product)
+        {
+            _consumable = consumable;
+            product.SetHandler(this);
+        }
+    }
+
     public string GetPriceName() => IapProduct?.HistoryKey ?? _iapProductKey;
 
     public void OnProductStatusChanged(IIapProduct product, TXN_RESULT result) => _consumable?.OnTransactionStatusChanged(result);

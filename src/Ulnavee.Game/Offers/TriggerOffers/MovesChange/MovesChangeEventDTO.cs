@@ -36,7 +36,7 @@ public sealed class MovesChangeOffer
 
     [ExtendedDataMember("timerParam")] public ITimer? Timer { get; set; }
 
-    [ExtendedDataMember("productParam")] public IProduct? Product { get; set; }
+    [ExtendedDataMember("productParam")] public IMovesChangeOfferProduct? Product { get; set; }
 
     [ExtendedDataMember("conditionParam")] public ICondition[]? Conditions { get; set; }
 
