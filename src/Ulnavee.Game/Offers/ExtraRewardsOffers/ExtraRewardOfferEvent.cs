@@ -1,8 +1,10 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage;
@@ -64,6 +66,20 @@ public sealed class ExtraRewardOfferEvent : TriggerOfferEvent<ExtraRewardOfferEv
         {
             _currentOfferId = offer.Id;
             ShowOfferDialog(offer, true);
+        }
+    }
+
+    /// <summary>
+    /// The schedule answers only after the progress has loaded, so on the first start that brings the market its start part
+    /// would wait for the end of a level: an answer that puts the market on the map is the player's first meeting with it too.
+    /// </summary>
+    public override void OnGameEvent(GameEventArgs args)
+    {
+        base.OnGameEvent(args);
+        if (args.eventType == GameEventType.SpecialEventsUpdated && !IsFueCompleted() && GetPart<StartEventPart>() is { } start
+            && GameController.Instance is { GameStarted: true, IsLocationState: true } && !GameManager.IsScriptRunning)
+        {
+            start.OnGameEvent(new GameEventArgs(GameEventType.ProgressLoaded));
         }
     }
 

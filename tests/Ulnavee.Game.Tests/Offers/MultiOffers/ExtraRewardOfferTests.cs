@@ -36,7 +36,6 @@ public sealed class ExtraRewardOfferTests : GameTest
     {
         Schedule();
         var coins = Progress.Coins;
-        Offer.TapIcon();
         Assert.Equal("-30%", Offer.TextOf("Panel/Products/Product2/Discount/Text"));
         Assert.Equal("0/3", Offer.TextOf("Panel/Progress/Count"));
         foreach (var (step, product) in order.Index())
@@ -81,7 +80,7 @@ public sealed class ExtraRewardOfferTests : GameTest
     public void The_last_product_paid_before_a_kill_with_the_window_closed_brings_the_outfit_at_the_next_start_once()
     {
         Schedule();
-        Offer.TapIcon().Buy(Free);
+        Offer.Buy(Free);
         Game.WaitUntil(() => !OpenDialogs.Contains("RewardOfferDialog") && Bought == 1, 30f, "the rewards to fly");
         Offer.Buy(1);
         Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
@@ -110,7 +109,6 @@ public sealed class ExtraRewardOfferTests : GameTest
     public void A_cancelled_sheet_leaves_the_product_to_buy_and_an_offer_for_another_segment_gives_way()
     {
         Schedule();
-        Offer.TapIcon();
         Assert.Equal(7, Item.GetCurrentOffer()!.Id);
         Offer.Buy(1);
         Game.Tap("PaymentSheet/Sheet/Buttons/Cancel");
@@ -120,13 +118,31 @@ public sealed class ExtraRewardOfferTests : GameTest
         Assert.Null(Store.Sheet);
     }
 
+    [Fact]
+    public void The_market_opens_by_itself_when_the_schedule_first_brings_it_to_the_map_and_only_then()
+    {
+        Schedule();
+        Assert.Equal(["ExtraRewardOfferDialog"], OpenDialogs);
+        Offer.Close();
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.False(Offer.IsOpen);
+
+        Restart();
+        Game.Advance(5f);
+        Assert.False(Offer.IsOpen);
+        Offer.TapIcon();
+        Assert.Equal("0/3", Offer.TextOf("Panel/Progress/Count"));
+    }
+
+    /// <summary>Runs the market from now on; the answer that brings it to the map opens its window by itself.</summary>
     private void Schedule()
     {
         Game.WaitUntil(() => IapController.Instance.IsInitialized());
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 48, "customData": {{Data}} }]""");
         Controller.SpecialEvents.ReloadFromServer();
-        Game.Advance(2f);
+        Offer.WaitUntilOpen();
     }
 
     private static string Product(string purchase, int coins, int percent) => $$"""
