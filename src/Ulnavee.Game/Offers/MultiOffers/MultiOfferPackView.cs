@@ -97,3 +97,11 @@ public sealed class MultiOfferRewardView : Component
 
     public void SetImage(Sprite? sprite) => _icon.Sprite = sprite;
 }
+
+/// <summary>The objects that one step of a progress display switches together.</summary>
+public sealed class MultiOffersProgressUI
+{
+    public List<SceneObject> gameObjects = [];
+
+    public void SetActive(bool status) => gameObjects.ForEach(part => part.SetActive(status));
+}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -54,7 +55,7 @@ public sealed class ProgressBarView : Component
 public sealed class ProgressView : Component
 {
     /// <summary>The objects of each step.</summary>
-    [Bind] private List<ProgressStep> _progressSteps = [];
+    [Bind] private List<MultiOffersProgressUI> _progressSteps = [];
 
     /// <summary>A step count to look at in the gallery.</summary>
     public int t_currentStep;
@@ -63,14 +64,8 @@ public sealed class ProgressView : Component
     {
         foreach (var (index, step) in _progressSteps.Index())
         {
-            step.objects.ForEach(part => part.SetActive(index < completed));
+            step.SetActive(index < completed);
         }
-    }
-
-    /// <summary>The objects that one step switches.</summary>
-    public sealed class ProgressStep
-    {
-        public List<SceneObject> objects = [];
     }
 }
 
