@@ -21,18 +21,40 @@ public abstract class PurchaseRangeCondition : IConditionDto
     protected abstract int Value();
 }
 
+/// <summary>The player's numbers that purchase conditions and trigger-offer conditions test.</summary>
+internal static class PlayerCounts
+{
+    /// <summary>Boosters of all kinds in the saved inventory.</summary>
+    public static int Boosters => StorageController.Instance.SavesData.GR.GetTotalBoosterCount();
+
+    /// <summary>How often the player has bought moves in levels.</summary>
+    public static int BoughtSteps => StorageController.Instance.SavesData.Match3Block.BoughtSteps;
+
+    public static int Currency(CrossCurrency currency) => GameManager.Managers.CurrencyGetter.GetCurrency(currency);
+
+    /// <summary>Whole days since the first launch.</summary>
+    public static int DaysFromRegistration => StorageController.Instance.IAPHistory.GetDaysFromRegistration();
+
+    /// <summary>Story levels reached since the last purchase (since level 0 before any).</summary>
+    public static int LevelsWithoutPurchase => StoryLevel() - StorageController.Instance.IAPHistory.LastPurchaseLevel;
+
+    private static int StoryLevel() =>
+        GameManager.Match3Module?.Match3Manager.GetMatch3TypeByType(Match3Type.Default).GetMatch3Level()
+        ?? StorageController.Instance.Progress.Match3Level;
+}
+
 /// <summary>How many boosters of all kinds the saved inventory holds.</summary>
 [KeyedRecord, ClassPseudonym("boosts")]
 public sealed class BoostersCondition : PurchaseRangeCondition
 {
-    protected override int Value() => StorageController.Instance.SavesData.GR.GetTotalBoosterCount();
+    protected override int Value() => PlayerCounts.Boosters;
 }
 
 /// <summary>How often the player has bought moves in levels.</summary>
 [KeyedRecord, ClassPseudonym("steps")]
 public sealed class BoughtStepsCondition : PurchaseRangeCondition
 {
-    protected override int Value() => StorageController.Instance.SavesData.Match3Block.BoughtSteps;
+    protected override int Value() => PlayerCounts.BoughtSteps;
 }
 
 /// <summary>How much of a currency the player has.</summary>
@@ -41,23 +63,19 @@ public sealed class CurrencyCondition : PurchaseRangeCondition
 {
     [ExtendedDataMember("currency")] public CrossCurrency currency;
 
-    protected override int Value() => GameManager.Managers.CurrencyGetter.GetCurrency(currency);
+    protected override int Value() => PlayerCounts.Currency(currency);
 }
 
 /// <summary>Whole days since the first launch.</summary>
 [KeyedRecord, ClassPseudonym("dwr")]
 public sealed class DaysWithoutRegistrationCondition : PurchaseRangeCondition
 {
-    protected override int Value() => StorageController.Instance.IAPHistory.GetDaysFromRegistration();
+    protected override int Value() => PlayerCounts.DaysFromRegistration;
 }
 
 /// <summary>Story levels reached since the last purchase (since level 0 before any).</summary>
 [KeyedRecord, ClassPseudonym("lwp")]
 public sealed class LevelsWithoutPurchaseCondition : PurchaseRangeCondition
 {
-    protected override int Value() => StoryLevel() - StorageController.Instance.IAPHistory.LastPurchaseLevel;
-
-    private static int StoryLevel() =>
-        GameManager.Match3Module?.Match3Manager.GetMatch3TypeByType(Match3Type.Default).GetMatch3Level()
-        ?? StorageController.Instance.Progress.Match3Level;
+    protected override int Value() => PlayerCounts.LevelsWithoutPurchase;
 }

@@ -1,9 +1,8 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
@@ -36,14 +35,14 @@ public abstract class RangeCondition : ICondition
 [KeyedRecord, ClassPseudonym("stepsType")]
 public sealed class BoughtSteps : RangeCondition
 {
-    protected override int Value() => Save.Match3Block.BoughtSteps;
+    protected override int Value() => PlayerCounts.BoughtSteps;
 }
 
 /// <summary>How many boosters of all kinds the player holds.</summary>
 [KeyedRecord, ClassPseudonym("boostsType")]
 public sealed class BoosterCount : RangeCondition
 {
-    protected override int Value() => Save.GR.GetTotalBoosterCount();
+    protected override int Value() => PlayerCounts.Boosters;
 }
 
 /// <summary>How much of a currency the player has.</summary>
@@ -52,23 +51,21 @@ public sealed class CurrencyAmount : RangeCondition
 {
     [ExtendedDataMember("currencyParam")] private CrossCurrency _currency;
 
-    protected override int Value() => GameManager.Managers.CurrencyGetter.GetCurrency(_currency);
+    protected override int Value() => PlayerCounts.Currency(_currency);
 }
 
 /// <summary>Whole days since the first launch.</summary>
 [KeyedRecord, ClassPseudonym("dwrType")]
 public sealed class DaysWithoutRegistration : RangeCondition
 {
-    protected override int Value() => StorageController.Instance.IAPHistory.GetDaysFromRegistration();
+    protected override int Value() => PlayerCounts.DaysFromRegistration;
 }
 
 /// <summary>Levels won since the last purchase.</summary>
 [KeyedRecord, ClassPseudonym("lwpType")]
 public sealed class LevelsWithoutPurchase : RangeCondition
 {
-    protected override int Value() =>
-        GameManager.Match3Module.Match3Manager.GetMatch3TypeByType(Match3Type.Default).GetMatch3Level()
-        - StorageController.Instance.IAPHistory.LastPurchaseLevel;
+    protected override int Value() => PlayerCounts.LevelsWithoutPurchase;
 }
 
 /// <summary>Levels lost in a row.</summary>
