@@ -12,29 +12,28 @@ public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
     /// <summary>The templates of the item pictures and buy buttons.</summary>
     [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
 
-    private int _currentOfferId;
+    private readonly ChosenGoldOffer _currentOffer = new();
 
-    public GoldOffer? GetCurrentOffer() => GoldOffers.Current(Data, _currentOfferId);
+    public GoldOffer? GetCurrentOffer() => _currentOffer.Get(Data);
 
     public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
 
     public override void UpdateData(SpecialEventSaveItem eventItem)
     {
         base.UpdateData(eventItem);
-        eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
+        _currentOffer.Save(eventItem);
     }
 
     public override void ApplyData(SpecialEventSaveItem eventItem)
     {
         base.ApplyData(eventItem);
-        _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
+        _currentOffer.Restore(eventItem);
     }
 
     public override void OnIconClick()
     {
-        if (GetCurrentOffer() is { } offer)
+        if (_currentOffer.Choose(Data) is { } offer)
         {
-            _currentOfferId = offer.Id;
             ShowOfferDialog(offer, false);
         }
     }
@@ -59,6 +58,26 @@ public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
             Log.Error($"The gold offer {offer.Id} names \"{offer.ViewAsset}\", which is no offer dialog.");
         }
     }
+}
+
+/// <summary>The offer that a gold-offer or last-chance event has chosen, kept in the event's save item once it is shown.</summary>
+internal sealed class ChosenGoldOffer
+{
+    private int _currentOfferId;
+
+    public GoldOffer? Get(GoldOfferEventDto? data) => GoldOffers.Current(data, _currentOfferId);
+
+    /// <summary>The current offer, now remembered.</summary>
+    public GoldOffer? Choose(GoldOfferEventDto? data)
+    {
+        var offer = Get(data);
+        _currentOfferId = offer?.Id ?? _currentOfferId;
+        return offer;
+    }
+
+    public void Save(SpecialEventSaveItem eventItem) => eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
+
+    public void Restore(SpecialEventSaveItem eventItem) => _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
 }
 
 /// <summary>How the gold-offer and last-chance events choose their offer and decide whether it is still for sale.</summary>

@@ -16,29 +16,28 @@ public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
     /// <summary>The templates of the item pictures and buy buttons.</summary>
     [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
 
-    private int _currentOfferId;
+    private readonly ChosenGoldOffer _currentOffer = new();
 
-    public GoldOffer? GetCurrentOffer() => GoldOffers.Current(Data, _currentOfferId);
+    public GoldOffer? GetCurrentOffer() => _currentOffer.Get(Data);
 
     public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
 
     public override void UpdateData(SpecialEventSaveItem eventItem)
     {
         base.UpdateData(eventItem);
-        eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
+        _currentOffer.Save(eventItem);
     }
 
     public override void ApplyData(SpecialEventSaveItem eventItem)
     {
         base.ApplyData(eventItem);
-        _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
+        _currentOffer.Restore(eventItem);
     }
 
     public override void OnIconClick()
     {
-        if (GetCurrentOffer() is { } offer)
+        if (_currentOffer.Choose(Data) is { } offer)
         {
-            _currentOfferId = offer.Id;
             ShowOfferDialog(offer, false);
         }
     }
@@ -72,12 +71,11 @@ public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
     protected override void OnStartEvent()
     {
         base.OnStartEvent();
-        if (GetCurrentOffer() is not { } offer)
+        if (_currentOffer.Choose(Data) is not { } offer)
         {
             return;
         }
 
-        _currentOfferId = offer.Id;
         if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
         {
             ShowOfferDialog(offer, true);
