@@ -5,11 +5,11 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
+using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.ExtraRewardsOffers;
 
@@ -111,7 +111,7 @@ public sealed class ExtraRewardOfferEvent : TriggerOfferEvent<ExtraRewardOfferEv
         }
 
         _grantedReward = null;
-        UIMainController.MapDisplay?.OpenWardrobe([GameController.Instance.MagicBox.GetCategoryById(skin.id), skin.id]);
+        SetExtraReward.Show(skin);
     }
 
     public override void ApplyData(SpecialEventSaveItem eventItem)
@@ -163,21 +163,9 @@ public sealed class ExtraRewardOfferEvent : TriggerOfferEvent<ExtraRewardOfferEv
         SaveProductPurchasedStatus(product.Id, true);
         if (!wasComplete && IsOfferComplete(offer))
         {
-            GrantExtraReward();
+            _grantedReward = SetExtraReward.Grant(ExtraReward) ?? _grantedReward;
         }
 
         StorageController.Instance.SaveAll();
-    }
-
-    private void GrantExtraReward()
-    {
-        if (ExtraReward is not { CurrentSkin: { } skin } part || !part.IsSkinLocked(skin)
-            || GameController.Instance.MagicBox.GetShopElementById(skin.id) is not { } element)
-        {
-            return;
-        }
-
-        element.UnlockElementSilent();
-        _grantedReward = skin;
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Rewards;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
@@ -209,24 +208,11 @@ public sealed class MultiOfferEventItem : SpecialEventItem
 
         if (!wasComplete && IsLastPack)
         {
-            GrantExtraReward();
+            _grantedReward = SetExtraReward.Grant(ExtraReward) ?? _grantedReward;
         }
 
         OnModelUpdate?.Invoke();
         StorageController.Instance.SaveAll();
-    }
-
-    /// <summary>The item becomes the player's with the delivery that completes the set; showing it waits for the windows.</summary>
-    private void GrantExtraReward()
-    {
-        if (ExtraReward is not { CurrentSkin: { } skin } part || !part.IsSkinLocked(skin)
-            || GameController.Instance.MagicBox.GetShopElementById(skin.id) is not { } element)
-        {
-            return;
-        }
-
-        element.UnlockElementSilent();
-        _grantedReward = skin;
     }
 
     /// <summary>Opens the wardrobe at the item granted with the set, once.</summary>
@@ -238,8 +224,7 @@ public sealed class MultiOfferEventItem : SpecialEventItem
         }
 
         _grantedReward = null;
-        var box = GameController.Instance.MagicBox;
-        UIMainController.MapDisplay?.OpenWardrobe([box.GetCategoryById(skin.id), skin.id]);
+        SetExtraReward.Show(skin);
     }
 
     /// <summary>After a kill, each store pack of the set delivers what was paid for it at the next start.</summary>

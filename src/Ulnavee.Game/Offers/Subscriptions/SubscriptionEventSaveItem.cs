@@ -14,6 +14,19 @@ public sealed class SubscriptionEventSaveItem : BaseUniversalSaveItem
     /// <summary>The record of that id whose kind is exactly T; a record of a derived kind does not count.</summary>
     public T? GetData<T>(string id) where T : SubscriptionSavePart =>
         partSavelist.Find(part => part?.GetType() == typeof(T) && part.id == id) as T;
+
+    /// <summary>The record of that id and exact kind; when there is none, the one that <paramref name="make"/> gives, now kept.</summary>
+    public T Keep<T>(string id, Func<T> make) where T : SubscriptionSavePart
+    {
+        if (GetData<T>(id) is { } record)
+        {
+            return record;
+        }
+
+        var made = make();
+        partSavelist.Add(made);
+        return made;
+    }
 }
 
 /// <summary>The record of one perk, named by the perk's save id.</summary>

@@ -47,31 +47,21 @@ public sealed class BoostFreeMovesPart : Match3TaskLogicEventPart, IFreeMoves
 
     public override void ApplyData(SpecialEventSaveItem specialEventSaveItem)
     {
-        if (specialEventSaveItem.universalSave is SubscriptionEventSaveItem save)
+        if (Record(specialEventSaveItem) is { } record)
         {
-            if (save.GetData<BoostFreeMovesSavePart>(SaveId) is { } record)
-            {
-                _lastUseTime = record.lastUseTime;
-            }
-            else
-            {
-                save.partSavelist.Add(new BoostFreeMovesSavePart { id = SaveId, lastUseTime = _lastUseTime });
-            }
+            _lastUseTime = record.lastUseTime;
         }
     }
 
     public override void UpdateData(SpecialEventSaveItem specialEventSaveItem)
     {
-        if (specialEventSaveItem.universalSave is SubscriptionEventSaveItem save)
+        if (Record(specialEventSaveItem) is { } record)
         {
-            if (save.GetData<BoostFreeMovesSavePart>(SaveId) is { } record)
-            {
-                record.lastUseTime = _lastUseTime;
-            }
-            else
-            {
-                save.partSavelist.Add(new BoostFreeMovesSavePart { id = SaveId, lastUseTime = _lastUseTime });
-            }
+            record.lastUseTime = _lastUseTime;
         }
     }
+
+    /// <summary>The perk's record in its plan's save item, made from what the perk holds when the item has none.</summary>
+    private BoostFreeMovesSavePart? Record(SpecialEventSaveItem item) =>
+        (item.universalSave as SubscriptionEventSaveItem)?.Keep(SaveId, () => new BoostFreeMovesSavePart { id = SaveId, lastUseTime = _lastUseTime });
 }

@@ -66,33 +66,23 @@ public sealed class BoostInfinityBoosterPart : EventPart, IInfinityBooster
 
     public override void ApplyData(SpecialEventSaveItem specialEventSaveItem)
     {
-        if (specialEventSaveItem.universalSave is SubscriptionEventSaveItem save)
+        if (Record(specialEventSaveItem) is { } record)
         {
-            if (save.GetData<BoostInfinityBoosterSavePart>(_saveId) is { } record)
-            {
-                _lastUseTime = record.lastUseTime;
-            }
-            else
-            {
-                save.partSavelist.Add(new BoostInfinityBoosterSavePart { id = _saveId, lastUseTime = _lastUseTime });
-            }
+            _lastUseTime = record.lastUseTime;
         }
     }
 
     public override void UpdateData(SpecialEventSaveItem specialEventSaveItem)
     {
-        if (specialEventSaveItem.universalSave is SubscriptionEventSaveItem save)
+        if (Record(specialEventSaveItem) is { } record)
         {
-            if (save.GetData<BoostInfinityBoosterSavePart>(_saveId) is { } record)
-            {
-                record.lastUseTime = _lastUseTime;
-            }
-            else
-            {
-                save.partSavelist.Add(new BoostInfinityBoosterSavePart { id = _saveId, lastUseTime = _lastUseTime });
-            }
+            record.lastUseTime = _lastUseTime;
         }
     }
+
+    /// <summary>The perk's record in its plan's save item, made from what the perk holds when the item has none.</summary>
+    private BoostInfinityBoosterSavePart? Record(SpecialEventSaveItem item) =>
+        (item.universalSave as SubscriptionEventSaveItem)?.Keep(_saveId, () => new BoostInfinityBoosterSavePart { id = _saveId, lastUseTime = _lastUseTime });
 
     protected override void OnInit() => _saveId = SaveIdPrefix + _infinityBooster;
 
