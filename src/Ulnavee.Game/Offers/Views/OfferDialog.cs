@@ -39,17 +39,22 @@ public sealed class OfferDialog : BaseDialog
         }
 
         FillPacks(_offer);
-        if (_offer.IsTimedOffer())
+        ShowUp(_offer, _timer);
+    }
+
+    /// <summary>What either offer dialog does once its packs are in: its countdown, the report, and where purchases come from.</summary>
+    internal static void ShowUp(IOffer offer, UiTimer? timer)
+    {
+        if (offer.IsTimedOffer())
         {
-            var offer = _offer;
-            _timer?.StartTimer(offer.GetSecondsLeft);
+            timer?.StartTimer(offer.GetSecondsLeft);
         }
         else
         {
-            _timer?.StopTimer();
+            timer?.StopTimer();
         }
 
-        EventManager.Instance.Call<IOffersAnalytics>(analytics => analytics.OnOfferShowUp(_offer));
+        EventManager.Instance.Call<IOffersAnalytics>(analytics => analytics.OnOfferShowUp(offer));
         IapController.Instance.SourceParams = new SourceParameters("default", "offer");
     }
 

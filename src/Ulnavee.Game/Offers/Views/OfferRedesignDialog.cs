@@ -1,7 +1,4 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Placement;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -40,18 +37,7 @@ public sealed class OfferRedesignDialog : BaseDialog
         }
 
         FillPacks(_offer);
-        if (_offer.IsTimedOffer())
-        {
-            _timer?.StartTimer(_offer.GetSecondsLeft);
-        }
-        else
-        {
-            _timer?.StopTimer();
-        }
-
-        var offer = _offer;
-        EventManager.Instance.Call<IOffersAnalytics>(analytics => analytics.OnOfferShowUp(offer));
-        IapController.Instance.SourceParams = new SourceParameters("default", "offer");
+        OfferDialog.ShowUp(_offer, _timer);
     }
 
     private void FillPacks(IOffer offer)
