@@ -36,6 +36,27 @@ public sealed class PurchaseFaultTests : GameTest
     }
 
     [Fact]
+    public void In_debug_mode_a_purchase_and_its_retry_log_nothing_of_the_receipt()
+    {
+        ResourceManager.GetGeneralSettings().DebugMode = true;
+        Log.Enabled = true;
+        Game.Logs.Allow("ON_VALIDATE_RECEIPT SERVER ERROR");
+        Game.WaitUntil(() => IapController.Instance.IsInitialized());
+        var coins = Progress.Coins;
+        IapController.Instance.BuyProductID(IapController.Instance.ProductsStorage.GetItemByProductKey("coins_pack_1")!, null);
+        Game.Server.Stop();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => !OpenDialogs.Contains("WaitBackgroundDialog"), 60f, "the wait to end");
+        var token = Assert.Single(Store.UnconfirmedPurchases);
+        Game.Server.Start();
+        Game.WaitUntil(() => Progress.Coins > coins && Store.UnconfirmedPurchases.Count == 0, 90f, "the retry to deliver");
+
+        Assert.Contains(Game.Logs.Entries, entry => entry.Message.Contains("coins_pack_1", StringComparison.Ordinal));
+        Assert.DoesNotContain(Game.Logs.Entries, entry => new[] { token, "signature", "Payload", "purchaseToken", "orderId" }
+            .Any(secret => entry.ToString().Contains(secret, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_mock_payments_give_nothing_in_production()
     {
         Game.WaitUntil(() => IapController.Instance.IsInitialized());
