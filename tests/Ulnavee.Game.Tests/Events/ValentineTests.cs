@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.VD2020;
 using Ulnavee.Game.Match3.Board.Model;
@@ -194,6 +195,10 @@ public sealed class ValentineTests : LevelFlowTest
         Game.Advance(0.6f);
         Game.Tap("VDHintX2Dialog/Play");
         Game.LevelStart.WaitUntilOpen();
+
+        // The board deals from a stream of its own: how many numbers the map's events drew at boot must not decide it.
+        Rng.Source = new Random(1);
+        RandomProvider.Current = new DefaultRandomProvider();
         Game.LevelStart.Play();
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
         // Once the board has settled, two or three of its colour pieces put on a heart.
