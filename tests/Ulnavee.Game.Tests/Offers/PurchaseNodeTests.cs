@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
 
@@ -36,6 +37,22 @@ public sealed class PurchaseNodeTests : GameTest
         StorageController.Instance.IAPHistory.LastPurchaseLevel = 30;
         Progress.Match3Level = level;
         Assert.Equal(holds, Holds("[LevelsWithoutPurchaseCondition: { minValue: 10, maxValue: 20 }]"));
+    }
+
+    [Fact]
+    public void A_paid_purchase_still_makes_a_depositor_and_counts_the_days_since_it_after_a_restart()
+    {
+        Game.WaitUntil(() => IapController.Instance.IsInitialized());
+        Assert.False(StorageController.Instance.IAPHistory.IsDepositor());
+        IapController.Instance.BuyProductID(IapController.Instance.ProductsStorage.GetItemByProductKey("coins_pack_1")!, null);
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => StorageController.Instance.IAPHistory.IsDepositor(), 60f, "the purchase");
+
+        Restart(TimeSpan.FromDays(3));
+        var history = StorageController.Instance.IAPHistory;
+        Assert.True(history.IsDepositor());
+        Assert.Equal((1, 1.99f), (history.GetTotalDepositsCount(), history.LastDepositValue));
+        Assert.True(Holds("[DaysWithoutPurchaseNode: { compareType: Equal, days: 3 }]"));
     }
 
     private static bool Holds(string yaml) => InlineContent.Value<List<ConditionNode>>(yaml).AllHold();

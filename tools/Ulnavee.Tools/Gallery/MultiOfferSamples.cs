@@ -4,7 +4,7 @@ using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Tools.Gallery;
 
-/// <summary>The multi offer's window with one of its packs bought, the islanders' market, and the offer of the moves left.</summary>
+/// <summary>The multi offer's window with one of its packs bought, the harbour stall's plain window, the islanders' market, and the offer of the moves left.</summary>
 internal sealed class MultiOfferSamples : IDialogSamples
 {
     private const string MovesOffer = """
@@ -50,10 +50,17 @@ internal sealed class MultiOfferSamples : IDialogSamples
             game.Tap("GameUI/EventsRight/MultiOffer/Medallion");
             game.Advance(1f);
         },
+        ["HarbourStallDialog"] = game =>
+        {
+            Run(game, "HarbourStall", Set);
+            game.Tap("GameUI/EventsRight/HarbourStall/Medallion");
+            game.Advance(1f);
+        },
         ["ExtraRewardOfferDialog"] = game =>
         {
+            // The market opens by itself the first time the schedule brings it.
             Run(game, "ExtraRewardOffer", Market);
-            game.Tap("GameUI/EventsRight/ExtraRewardOffer/Medallion");
+            game.WaitUntil(() => game.Find("ExtraRewardOfferDialog") != null, 10f, "the market to open");
             game.Advance(1f);
         },
         ["MovesChangeOfferDialog"] = game =>

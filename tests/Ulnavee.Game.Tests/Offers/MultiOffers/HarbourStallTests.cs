@@ -8,12 +8,12 @@ namespace Ulnavee.Game.Tests.Offers.MultiOffers;
 
 /// <summary>
 /// The harbour stall, a multi offer in the plain window: it shows the packs bought and the prize by name, stays open
-/// between purchases, and closes by itself once the set is complete, the outfit granted with the last delivery.
+/// between purchases, and closes by itself once the set is complete, the swing seat granted with the last delivery.
 /// </summary>
 public sealed class HarbourStallTests : GameTest
 {
     private const string Id = "HarbourStall";
-    private const string Prize = "LOT_Zarer_Skin1";
+    private const string Prize = "LOT_GardenBench_Var_2";
 
     private StallDriver Stall => new(Game);
 
@@ -32,7 +32,7 @@ public sealed class HarbourStallTests : GameTest
         var coins = Progress.Coins;
 
         Stall.TapIcon();
-        Assert.Equal(("0/3", "Gardener"), (Stall.TextOf("Panel/Progress/Count"), Stall.TextOf("Panel/Extra/Name")));
+        Assert.Equal(("0/3", "Swing seat"), (Stall.TextOf("Panel/Progress/Count"), Stall.TextOf("Panel/Extra/Name")));
         Assert.NotNull(Game.Find("HarbourStallDialog/Panel/Extra/Item/Icon")!.Get<Image>()!.Sprite);
 
         Stall.Buy(1, taps: 2);
