@@ -34,6 +34,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
     private const float ChestDelay = 0.5f;
     private const float BackgroundLinger = 0.5f;
     private const int Fireworks = 5;
+    private const float LeverPull = 0.25f;
 
     /// <summary>The machine, which rolls in from below.</summary>
     [Bind] private AnchoredRect _reelMachine = null!;
@@ -48,6 +49,9 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
 
     /// <summary>The strip that turns behind the reel's window.</summary>
     [Bind] private ReelStrip _reel = null!;
+
+    /// <summary>The machine's arm, pulled down by the spin.</summary>
+    [Bind] private AnchoredRect? _lever;
 
     /// <summary>Shown while the reel turns.</summary>
     [Bind] private SceneObject _spinner = null!;
@@ -274,6 +278,11 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         else
         {
             _currentReward?.SetActive(false);
+        }
+
+        if (_lever != null)
+        {
+            Keep(_lever.Transform.TweenScaleY(-0.6f, LeverPull).SetLoops(2, true).SetEase(Ease.InOutSine));
         }
 
         _reel.Spin();
