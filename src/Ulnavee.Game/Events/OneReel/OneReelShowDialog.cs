@@ -340,7 +340,8 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         var copy = template.SceneObject.Instantiate(_rewardRoot.Transform);
         copy.SetActive(true);
         copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Get<UiReward>()?.SetReward(prize);
+        // The jackpot's pop-up shows what it paid; any other, the prize's own amount.
+        copy.Get<UiReward>()?.SetReward(prize.GetRewardType() == RewardType.Jackpot ? _spin!.JackpotPaid : prize.GetAmount());
         var sequence = Tweens.Sequence(this)
             .AppendCallback(() => CallLater(() =>
             {
@@ -565,6 +566,9 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             _jackpotContainer.AnchoredPosition = Vector2.Zero;
             _jackpotContainer.Transform.LocalScale = Vector3.One;
             _mascot.OnStartPlayingZarer += OnMascotAnimation;
+
+            // Over the reel's shade, so that the plate it holds is seen in full light.
+            _mascot.BringToTheForeground();
         }
     }
 
