@@ -114,8 +114,15 @@ public sealed class GoldenORSEventItem : SpecialEventItem, IChecked
         return index < 0 ? 0 : index / 2;
     }
 
+    /// <summary>Opens the rules, now or when the screen is free; never twice at once.</summary>
     public void ShowInfoPopUp(bool immediately)
     {
+        var dialogs = DialogManager.Instance;
+        if (dialogs.IsDialogueOpened(InfoDialog) || (!immediately && dialogs.IsDialogueQueued(InfoDialog)))
+        {
+            return;
+        }
+
         if (immediately)
         {
             DialogManager.Instance.Open(InfoDialog, null, this);
@@ -126,11 +133,11 @@ public sealed class GoldenORSEventItem : SpecialEventItem, IChecked
         }
     }
 
+    /// <summary>Brings the rules by themselves, until they have been seen.</summary>
     public void ShowInitialPopUp()
     {
         if (_showInitialPopUp && !SaveData.infoWasLooked)
         {
-            SaveData.infoWasLooked = true;
             ShowInfoPopUp(false);
         }
     }
@@ -141,12 +148,11 @@ public sealed class GoldenORSEventItem : SpecialEventItem, IChecked
         SetSegment();
     }
 
-    /// <summary>The rules come first, once; then the main dialog, unless it is already up.</summary>
+    /// <summary>The rules come first, until they have been seen; then the main dialog, unless it is already up.</summary>
     public override void ShowPopup()
     {
         if (!SaveData.infoWasLooked)
         {
-            SaveData.infoWasLooked = true;
             ShowInfoPopUp(false);
         }
         else if (DialogManager.Instance.GetDialogByName<BaseDialog>(popupName) is not { IsOpened: true })

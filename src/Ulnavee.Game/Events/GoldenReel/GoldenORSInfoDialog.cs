@@ -19,5 +19,10 @@ public sealed class GoldenORSInfoDialog : BaseDialog
         base.OnDeclineButtonClick();
     }
 
-    protected override void OnOpen(object?[] param) => _specialEvent = Argument<GoldenORSEventItem>(param, 0);
+    // Seen once shown, not once asked for: rules queued by a game that then stopped come up again at its next start.
+    protected override void OnOpen(object?[] param)
+    {
+        _specialEvent = Argument<GoldenORSEventItem>(param, 0);
+        _specialEvent?.SaveData.infoWasLooked = true;
+    }
 }
