@@ -208,8 +208,9 @@ public class RewardPart : EventPart
 
     private void QueueWindow()
     {
+        // An open window has already granted its level as it opened: the next owed one waits behind it.
         var id = RewardWindowId;
-        if (id != "" && !DialogManager.Instance.IsDialogueQueued(id) && !DialogManager.Instance.IsDialogueOpened(id))
+        if (id != "" && !DialogManager.Instance.IsDialogueQueued(id))
         {
             DialogManager.Instance.OpenInQueue<BaseDialog>(id, null, EventItem);
         }
