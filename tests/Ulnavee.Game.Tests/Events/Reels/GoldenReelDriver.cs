@@ -3,6 +3,9 @@ using Ulnavee.Game.Events.GoldenReel;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -19,6 +22,16 @@ public sealed class GoldenReelDriver(HeadlessGame game) : DialogDriver(game, Gol
     public static GoldenORSEventItem Reel => (GoldenORSEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(Id)!;
 
     public static GoldenORSSaveItem Saved => Reel.SaveData;
+
+    /// <summary>A player far enough in the story for the reel: the level and the quest that it asks for, saved.</summary>
+    public GoldenReelDriver Qualify()
+    {
+        StorageController.Instance.Progress.Match3Level = Math.Max(StorageController.Instance.Progress.Match3Level, 8);
+        QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!.Status = Quest.State.Complete;
+        QuestSystem.Instance.GetQuestByName("L1Q2Mailbox")!.Status = Quest.State.Complete;
+        StorageController.Instance.SaveAll();
+        return this;
+    }
 
     /// <summary>Runs the reel on the server from an hour ago for three days, and lets the game hear of it.</summary>
     public GoldenReelDriver Schedule()

@@ -13,7 +13,7 @@ public sealed class GoldenReelTests : GameTest
     private void RunTheReel()
     {
         Tutorials.TutorialsPlayed.MarkAll();
-        GoldenReel.Schedule();
+        GoldenReel.Qualify().Schedule();
     }
 
     private void KillAndBoot()
@@ -62,6 +62,15 @@ public sealed class GoldenReelTests : GameTest
 
         KillAndBoot();
         Assert.Equal((coins + won, 1, true), (Progress.Coins, GoldenReelDriver.Saved.spinCount, GoldenReelDriver.Saved.isSpinOnce));
+    }
+
+    [Fact]
+    public void A_player_new_to_the_island_is_not_offered_the_golden_reel()
+    {
+        GoldenReel.Schedule();
+        Game.Advance(2f);
+        Assert.Null(GoldenReel.IconShown);
+        Assert.False(GoldenReel.RulesShown);
     }
 
     [Fact]
