@@ -31,10 +31,10 @@ public sealed class GoldenReelTests : GameTest
         Assert.Equal(1f, GoldenReelDriver.Saved.seqmentId);
         Game.WaitUntil(() => GoldenReel.RulesShown, 10f, "the rules");
         Game.Advance(1f);
-        Game.Screenshot("/tmp/reelshots/golden-rules.png");
+        Game.Screenshot(ShotPath("golden-rules.png"));
         GoldenReel.ReadTheRules();
         Assert.True(GoldenReelDriver.Saved.infoWasLooked);
-        Game.Screenshot("/tmp/reelshots/golden-main.png");
+        Game.Screenshot(ShotPath("golden-main.png"));
         Assert.Contains("1.99", GoldenReel.Price);
         Assert.Equal(0, GoldenReel.LampsLit);
         var coins = Progress.Coins;
@@ -46,7 +46,7 @@ public sealed class GoldenReelTests : GameTest
         Assert.InRange(won, 300, 1000);
         Assert.Equal(1, GoldenReel.LampsLit);
         Game.Advance(0.8f);
-        Game.Screenshot("/tmp/reelshots/golden-spin.png");
+        Game.Screenshot(ShotPath("golden-spin.png"));
         Assert.False(GoldenReel.CanTap("Close"));
         Game.Press(Key.Escape);
         Game.Advance(0.5f);
@@ -54,9 +54,9 @@ public sealed class GoldenReelTests : GameTest
 
         Game.WaitUntil(() => GoldenReel.PrizeShown, 10f, "the prize");
         Game.Advance(1.5f);
-        Game.Screenshot("/tmp/reelshots/golden-prize.png");
+        Game.Screenshot(ShotPath("golden-prize.png"));
         GoldenReel.TakeThePrize();
-        Game.Screenshot("/tmp/reelshots/golden-stage.png");
+        Game.Screenshot(ShotPath("golden-stage.png"));
         GoldenReel.TapClose();
         GoldenReel.WaitUntilClosed();
 

@@ -53,12 +53,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         Assert.Equal("100", OneReel.JackpotShown);
         Assert.False(OneReel.CanCollect, "nothing to collect before the spin");
         var coins = Progress.Coins;
-        Game.Screenshot("/tmp/reelshots/a-open.png");
         OneReel.PullTheLever();
-        Game.Advance(0.7f);
-        Game.Screenshot("/tmp/reelshots/b-spin.png");
-        Game.Advance(1.5f);
-        Game.Screenshot("/tmp/reelshots/c-stop.png");
         OneReel.WaitForThePayout();
 
         var prize = OneReelDriver.Reel!.Spin!.Prize;
@@ -68,7 +63,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         Game.Advance(3f);
         Assert.Equal($"{100 + prize.GetAmount()}", OneReel.JackpotShown);
         Assert.Equal($"{Progress.Coins}", OneReel.CoinsShown);
-        Game.Screenshot("/tmp/reelshots/reel-coins.png");
+        Game.Screenshot(ShotPath("reel-coins.png"));
 
         OneReel.Collect();
         WaitForTheMap();
@@ -117,7 +112,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         Game.Advance(2f);
         Assert.Equal($"{coins + 500}", OneReel.CoinsShown);
         Assert.Equal((coins + 500, 2, 0), (Progress.Coins, OneReelDriver.Saved.chestWinCount, OneReelDriver.Saved.chestKeyCount));
-        Game.Screenshot("/tmp/reelshots/reel-chest.png");
+        Game.Screenshot(ShotPath("reel-chest.png"));
         OneReel.Collect();
         WaitForTheMap();
     }
@@ -136,8 +131,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         OneReel.WaitForThePayout();
         Assert.Equal((coins + 160, 100), (Progress.Coins, OneReelDriver.Saved.jackpotCoinsCount));
         Game.Advance(1f);
-        Game.Screenshot("/tmp/reelshots/reel-jackpot.png");
-        File.WriteAllText("/tmp/reelshots/tree.txt", Game.Tree());
+        Game.Screenshot(ShotPath("reel-jackpot.png"));
         Game.Advance(8f);
         Assert.Equal(("100", $"{coins + 160}"), (OneReel.JackpotShown, OneReel.CoinsShown));
         OneReel.Collect();
