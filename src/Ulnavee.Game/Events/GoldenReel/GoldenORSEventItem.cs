@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
-using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.Model;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Economy.Rewards;
 
 namespace Ulnavee.Game.Events.GoldenReel;
@@ -54,7 +55,7 @@ internal static class GoldenORSRules
             report.Add(segment, $"the event {id}: the segment {segment.Id} has no defaultRewardPack for the spins that no set covers");
         }
 
-        foreach (var pack in segment.RewardSets.Select(set => set.rewardPack).Append(segment.DefaultRewardPack).OfType<Economy.Packs.WeightedFloatRewardPack>())
+        foreach (var pack in segment.RewardSets.Select(set => set.rewardPack).Append(segment.DefaultRewardPack).OfType<WeightedFloatRewardPack>())
         {
             if (pack.Outcomes.Any(outcome => !outcome.rewardsData.Exists(reward => reward.type == RewardType.Coins)))
             {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Storage;
 
 namespace Ulnavee.Game.Events.OneReel;
