@@ -36,6 +36,9 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
     private const int Fireworks = 5;
     private const float LeverPull = 0.25f;
 
+    /// <summary>Seconds after the reel stops by which the player may leave, even if a flight never lands.</summary>
+    private const float LatestCollect = 8f;
+
     /// <summary>The machine, which rolls in from below.</summary>
     [Bind] private AnchoredRect _reelMachine = null!;
 
@@ -300,6 +303,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
 
     private void OnSpinFinished()
     {
+        CallLater(ShowCloseButton, LatestCollect);
         _prizeBack?.SetActive(true);
         var prize = _spin!.Prize;
         if (prize.GetRewardType() != RewardType.Coins)
