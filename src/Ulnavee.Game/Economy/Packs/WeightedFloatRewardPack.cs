@@ -19,6 +19,8 @@ public sealed class WeightedFloatRewardPack : BaseRewardPack
         return Create(chosen?.rewardsData);
     }
 
+    public IReadOnlyList<WeightedFloatRewardsData> Outcomes => _elements;
+
     /// <summary>The rewards of every outcome, one outcome after another.</summary>
     public List<BaseReward> GetAllRewards() => Create(_elements.SelectMany(element => element.rewardsData));
 }

@@ -5,7 +5,7 @@ using Ulnavee.Game.UI.Meters;
 namespace Ulnavee.Game.Economy.Views;
 
 /// <summary>An amount in a format of the designer's choosing, as offers and reels show it.</summary>
-public sealed class UiReward : Component
+public class UiReward : Component
 {
     /// <summary>Formats the amount and puts it on the label.</summary>
     [Bind] private FormatTextSetter? _amountTextSetter;

@@ -19,6 +19,8 @@ public class RewardEventPart : EventPart
 
     public IReadOnlyList<BaseRewardPack> Packs => _packs;
 
+    public string SourceId => _sourceId;
+
     public bool IsRewardWaiting() => _rewardList != null;
 
     /// <summary>The waiting rewards, drawn now when none wait; the same list until it is taken or dropped.</summary>

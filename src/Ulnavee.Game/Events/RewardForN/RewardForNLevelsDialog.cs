@@ -37,7 +37,7 @@ public class RewardForNLevelsDialog : BaseDialogEventDialog<SpecialEventItem>
 
     protected RewardsList? _rewardList;
 
-    private bool _rewardTaken;
+    protected bool _rewardTaken;
 
     private bool _flightQueued;
 

@@ -107,13 +107,9 @@ public static class UIConstants
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
     // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
-    // TODO(events): the reel event brings this dialog
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
-    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
-    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS_INFO = "GoldenORSInfoDialog";
-    // TODO(events): the golden reel event brings this dialog
     public const string DIALOG_GOLDEN_ORS_REWARD = "GoldenORSRewardDialog";
     public const string POPUP_HINT = "HintDialog";
     // TODO(tournaments): tournaments bring this dialog
