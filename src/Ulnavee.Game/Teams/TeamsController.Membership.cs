@@ -81,6 +81,10 @@ public partial class TeamsController
         {
             Server.GetMyTeam(OnGetMyTeamAfterCreate);
         }
+        else
+        {
+            RaiseCreateTeamFailed(response.responseData?.code ?? 0);
+        }
     }
 
     public virtual void OnTeamUpdated(GameServerResponse<TeamResponse> response, string name, string description, int badgeId, TeamType teamType, int minLevel)

@@ -114,6 +114,9 @@ public partial class TeamsController : Asset, IGameServerEventHandler
 
     public event Action? OnCreateTeam;
 
+    /// <summary>A founding that the server refused, with its code, or 0 when no answer came.</summary>
+    public event Action<int>? OnCreateTeamFailed;
+
     public event Action? OnUpdateTeam;
 
     public event Action? OnJoinTeam;
@@ -358,6 +361,8 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     }
 
     private void RaiseLeaveTeam() => OnLeaveTeam?.Invoke();
+
+    private void RaiseCreateTeamFailed(int code) => OnCreateTeamFailed?.Invoke(code);
 
     private void RaiseJoinTeam() => OnJoinTeam?.Invoke();
 }

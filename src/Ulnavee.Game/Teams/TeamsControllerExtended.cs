@@ -169,6 +169,7 @@ public sealed partial class TeamsControllerExtended : TeamsController
     {
         if (!response.IsOk)
         {
+            base.OnTeamCreated(response);
             return;
         }
 
