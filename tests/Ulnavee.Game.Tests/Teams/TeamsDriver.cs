@@ -16,23 +16,33 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         return this;
     }
 
-    /// <summary>Finds a team by name in the search dialog and taps its join button.</summary>
+    /// <summary>Finds a team by name in the search dialog, taps its join button and closes the search.</summary>
     public void JoinBySearch(string name)
+    {
+        SearchAndTap(name, "Join");
+        Game.Tap("TeamSearchDialog/Panel/Close");
+        Game.Advance(1.5f);
+    }
+
+    /// <summary>Finds a team by name in the search dialog and taps a button of its row, "Join" or "Request".</summary>
+    public void SearchAndTap(string name, string button)
     {
         Tap("Panel/Main/NoTeam/OfferPage/Search");
         Game.Advance(0.8f);
         Game.Tap("TeamSearchDialog/Panel/Query");
         Game.Type(name);
         Game.Tap("TeamSearchDialog/Panel/Go");
-        Game.Tap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Join");
+        Game.Tap($"TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/{button}");
         Game.Advance(1f);
-        Game.Tap("TeamSearchDialog/Panel/Close");
-        Game.Advance(1.5f);
     }
 
     /// <summary>Taps a button of the newest chat row that has one.</summary>
     public void TapInChat(string row, string button)
     {
+        // The player scrolls the row into view first.
+        var target = WaitFor($"{Chat}/ChatList/Viewport/Content/{row}");
+        Game.Find($"{Root}/{Chat}/ChatList")!.Get<ScrollView>()!.ScrollTo(target.AnchoredRect);
+        Game.Advance(0.5f);
         Tap($"{Chat}/ChatList/Viewport/Content/{row}/Card/{button}");
         Game.Advance(1f);
     }
