@@ -28,6 +28,8 @@ public sealed class HUDTeamsButton : Component, IHudWidget
             return;
         }
 
+        // The level that teams check joins against moves on as the player plays.
+        teams.SendProfile();
         teams.GetMyTeamStateUndefined();
         if ((StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0) < teams.DefaultMinLevel)
         {
