@@ -23,15 +23,12 @@ public sealed class TeamsGameServerInterface(GameServerAPI api) : BaseGameServer
 
     public void ExitFromTeam(Action<GameServerResponse<TeamResponse>>? callback) => Whole(TEAMS_EXIT, NoData, callback);
 
-    /// <summary>The callback gets the answer's number, 0 on a refusal, and is not called when no answer came.</summary>
+    /// <summary>
+    /// The callback gets the answer's number: 1 joined, 2 asked, and 0 on a refusal or when no answer came, so that a join
+    /// that did not happen is never taken for one on its way.
+    /// </summary>
     public void JoinTeam(TeamRequestData data, Action<int>? callback) =>
-        Post<int>(TEAMS_JOIN, data, response =>
-        {
-            if (response.responseData is { } answer)
-            {
-                callback?.Invoke(answer.data);
-            }
-        });
+        Post<int>(TEAMS_JOIN, data, response => callback?.Invoke(response.IsOk ? response.responseData?.data ?? 0 : 0));
 
     public void GetTeamMembers(TeamRequestData data, Action<TeamMemberData[]?>? callback) =>
         Post<TeamMemberData[]>(TEAMS_MEMBERS, data, response => OnResponse(response, members => callback?.Invoke(members)));

@@ -11,6 +11,7 @@ public sealed class TeamMates(Api api, TeamRules rules)
     private const string IslandsMark = "islands";
     private const int LowestLevel = 8;
     private const int LevelSpread = 180;
+    private const long LivesRequestLifespan = 7L * 24 * 3600 * 1000;
 
     private MateSettings Settings => rules.Settings.Mates;
 
@@ -58,14 +59,29 @@ public sealed class TeamMates(Api api, TeamRules rules)
         }
 
         var mates = Db.Query($"SELECT account FROM team_players WHERE team = {team} AND simulated = 1 ORDER BY joined, account", row => Convert.ToInt64(row[0]));
-        Help(team, mates);
-        Approve(team);
-        Arrive(team, mates.Count);
+        Quietly(() => Help(team, mates));
+        Quietly(() => Approve(team));
+        Quietly(() => Arrive(team, mates.Count));
         if (mates.Count > 0)
         {
-            Reply(team, mates);
-            Chatter(team, mates);
-            AskForLives(team, mates);
+            Quietly(() => Reply(team, mates));
+            Quietly(() => Chatter(team, mates));
+            Quietly(() => AskForLives(team, mates));
+        }
+    }
+
+    /// <summary>
+    /// An islander whom the rules turn away does nothing, and the player's request goes on: the rules refuse before they
+    /// write, so nothing is left half done.
+    /// </summary>
+    private static void Quietly(Action act)
+    {
+        try
+        {
+            act();
+        }
+        catch (Refusal)
+        {
         }
     }
 
@@ -80,7 +96,7 @@ public sealed class TeamMates(Api api, TeamRules rules)
             TeamRules.ReadMessageRow);
         foreach (var request in requests)
         {
-            if (LivesBody.Read(request.Body) is not { Used: false } body)
+            if (LivesBody.Read(request.Body) is not { Used: false } body || Now - request.Time > LivesRequestLifespan)
             {
                 continue;
             }
@@ -88,7 +104,7 @@ public sealed class TeamMates(Api api, TeamRules rules)
             var due = Math.Min(rules.Settings.HelpsToGetLives, (Now - request.Time) / (Settings.HelpSeconds * 1000L));
             foreach (var mate in mates.Where(mate => !body.Helps.Contains(Id(mate))).Take((int)Math.Max(0, due - body.Helps.Count)))
             {
-                rules.Edit(mate, request.Id, "", TeamRules.GiftHelp);
+                Quietly(() => rules.Edit(mate, request.Id, "", TeamRules.GiftHelp));
             }
         }
     }
@@ -186,17 +202,8 @@ public sealed class TeamMates(Api api, TeamRules rules)
         }
     }
 
-    /// <summary>An islander who keeps to the rules never posts faster than a player may; one who would, stays quiet.</summary>
-    private void PostAs(long mate, string subject, string text)
-    {
-        try
-        {
-            rules.Post(mate, subject, text);
-        }
-        catch (Refusal refusal) when (refusal.Code == TeamRules.TooFast)
-        {
-        }
-    }
+    /// <summary>An islander keeps to the rules: one who would post faster than a player may stays quiet.</summary>
+    private void PostAs(long mate, string subject, string text) => Quietly(() => rules.Post(mate, subject, text));
 
     private bool Claim(long team, string column, long seen) => column switch
     {
