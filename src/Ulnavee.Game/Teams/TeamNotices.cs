@@ -27,6 +27,7 @@ public static class TeamNotices
     public const string CloseKey = "Teams.Service.Close";
     public const string MaxMembersKey = "Teams.MaxMembers";
     public const string LowLevelKey = "Teams.Conditions.LowLevel";
+    public const string RequestSentKey = "Teams.SendRequest";
 
     public static int PlayerLevel => StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0;
 

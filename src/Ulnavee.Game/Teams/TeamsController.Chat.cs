@@ -38,7 +38,7 @@ public partial class TeamsController
 
     public void CheckForNewMessages()
     {
-        if (currentTeam is null)
+        if (currentTeam is null || Server is null)
         {
             return;
         }

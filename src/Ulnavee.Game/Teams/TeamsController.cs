@@ -228,11 +228,16 @@ public partial class TeamsController : Asset, IGameServerEventHandler
         GetServerTeamData();
     }
 
+    /// <summary>Before the first login there is nobody to ask for: the team stays unknown until a state check after it.</summary>
     public void GetServerTeamData()
     {
         Server = new TeamsGameServer(logEnabled, GameServer.Instance.Teams);
-        SendProfile();
-        Server.GetMyTeam(OnGetMyTeamWithChat);
+        if (IsLoggedIn)
+        {
+            SendProfile();
+            Server.GetMyTeam(OnGetMyTeamWithChat);
+        }
+
         TryConnectByDeepLink();
         StartTimers();
     }
@@ -240,11 +245,14 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     /// <summary>Asks for the team again while it is not known.</summary>
     public void GetMyTeamStateUndefined()
     {
-        if (MyTeamState == TeamState.None)
+        if (MyTeamState == TeamState.None && IsLoggedIn)
         {
+            SendProfile();
             Server.GetMyTeam(OnGetMyTeamWithChat);
         }
     }
+
+    private static bool IsLoggedIn => GameServer.Instance.GetCurrentSessionId() != Core.Settings.Constants.Unauthorised;
 
     public bool IsAvailable() => ConditionList.AllHold();
 
@@ -265,6 +273,11 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     /// <summary>Tells the server the name and level that team mates see, and the level that teams' limits are checked against.</summary>
     public void SendProfile()
     {
+        if (!IsLoggedIn)
+        {
+            return;
+        }
+
         var progress = Storage.StorageController.Existing?.SavesData?.Progress;
         var name = GameController.Existing?.GetUserInput(Core.Settings.Constants.PlayerNameInput);
         Server.SendProfile(

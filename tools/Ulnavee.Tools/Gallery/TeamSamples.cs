@@ -26,6 +26,7 @@ internal sealed class TeamSamples : IDialogSamples
         [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
         [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
         [UIConstants.DIALOG_TEAM_INVITED] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_INVITED, Sample),
+        [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, GameManager.Managers.TeamsController),
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
             UIConstants.DIALOG_TEAMS_BUBBLE, new ChatMessageItem { Id = 1, UserId = 2, Subject = ChatMessageTypes.TEXT_MESSAGE_TYPE, Text = "Hello!" }),
     };

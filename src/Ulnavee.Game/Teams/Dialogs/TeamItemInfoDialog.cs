@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -25,11 +26,27 @@ public sealed class TeamItemInfoDialog : BaseDialog
     private TeamsControllerExtended _teams = null!;
     private TeamItem? _team;
 
+    /// <summary>A player in another team is asked to leave it first; a request to a closed team is confirmed with a notice.</summary>
     public void OnJoinClick()
     {
-        if (_team is not null && _teams.CurrentTeam is null && _teams.JoinRequest(_team))
+        if (_team is null)
+        {
+            return;
+        }
+
+        if (_teams.CurrentTeam is not null)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, null, _teams);
+            return;
+        }
+
+        if (_teams.JoinRequest(_team))
         {
             CloseWindow(new(PopupCallbackType.Accepted));
+            if (_team.Type == TeamType.Closed)
+            {
+                TeamNotices.ShowService(TeamNotices.RequestSentKey);
+            }
         }
     }
 
@@ -48,7 +65,7 @@ public sealed class TeamItemInfoDialog : BaseDialog
         _members.Text = $"{_team.MembersCount}/{_teams.MaxTeamMembers}";
         _level.Text = _teams.GetLevel(_team.Coins).ToString();
         _minLevel.Text = _team.MinLevel.ToString();
-        _join.SceneObject.SetActive(_teams.CurrentTeam is null);
+        _join.SceneObject.SetActive(_teams.CurrentTeam?.Id != _team.Id);
         _join.Interactable = !_teams.IsRequestSent(_team.Id);
         _joinText.Text = TeamTexts.Get(_team.Type == TeamType.Closed ? "Teams.Row.Request" : "Teams.Row.Join");
         _teams.OnTeamMembersReady += OnMembers;

@@ -62,6 +62,38 @@ public sealed class TeamLeaveDialog : BaseDialog
     }
 }
 
+/// <summary>Asks a player in a team, who wants to join another, to leave his own first. Argument: the teams controller.</summary>
+public sealed class TeamLeaveConfirmDialog : BaseDialog
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _text = null!;
+
+    private TeamsControllerExtended? _controller;
+
+    /// <summary>Leaves; the request that led here is not sent, and the player asks again once free.</summary>
+    public override void OnAcceptButtonClick()
+    {
+        _controller?.LeaveTeam();
+        base.OnAcceptButtonClick();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        if (param.Length != 1)
+        {
+            throw new ArgumentException("Method wait for TeamsControllerExtended type arg.");
+        }
+
+        _controller = Argument<TeamsControllerExtended>(param, 0) ?? throw new ArgumentException("TeamItem arg must be != null.");
+        if (_controller.CurrentTeam is { } team)
+        {
+            _badge.Show(team.Badge);
+            _text.RichText = false;
+            _text.Text = $"{TeamTexts.Get("Teams.AskLeaveTeamBeforeRequest")} {team.Name}?";
+        }
+    }
+}
+
 /// <summary>The bubble of a chat message: its author or the leader deletes it, anyone else complains about it.</summary>
 public sealed class TeamBubbleDialog : BaseDialog
 {

@@ -271,7 +271,6 @@ public static class UIConstants
     public const string DIALOG_CREATE_TEAM = "TeamCreateDialog";
     public const string DIALOG_TEAM_EDIT = "TeamEditDialog";
     public const string DIALOG_TEAM_LEAVE = "TeamLeaveDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_LEAVE_CONFIRM = "TeamLeaveConfirmDialog";
     public const string DIALOG_TEAM_INVITED = "TeamInvitedDialog";
     // TODO(teams): teams bring this dialog
