@@ -37,6 +37,31 @@ public sealed class TeamMembershipTests : GameTest
     }
 
     [Fact]
+    public void The_leader_takes_a_request_to_join_from_the_my_team_page()
+    {
+        Open();
+        Progress.Coins = 1000;
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        Game.Tap("TeamCreateDialog/Panel/NameInput");
+        Game.Type("Reef Riders");
+        Game.Tap("TeamCreateDialog/Panel/Closed");
+        Game.Tap("TeamCreateDialog/Panel/Confirm");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+
+        using var asker = new TeamMate(Game, "Bob");
+        asker.Join(Teams.CurrentTeam!.Id);
+        Teams.CheckForMyTeam();
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Advance(2f);
+        Game.Tap("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/RequestRow/Accept");
+        Game.Advance(2f);
+
+        Assert.Equal(Teams.CurrentTeam!.Id, (int)asker.MyTeam()["tid"]!);
+        Assert.Contains(Teams.CurrentTeam!.MemberItems, member => member.Name == "Bob");
+    }
+
+    [Fact]
     public void Two_players_in_one_team_read_each_other_and_a_help_gives_a_life()
     {
         using var mate = new TeamMate(Game, "Bob");
