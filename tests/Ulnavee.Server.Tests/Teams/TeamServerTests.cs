@@ -41,6 +41,19 @@ public class TeamServerTests : ServerTest
         Assert.Equal(code, answer.Code());
     }
 
+    [StoreTheory]
+    [InlineData("team.add-member", """{"userId": "1", "isConfirm": "yes"}""")]
+    [InlineData("team.kick", """{"userId": "1 OR 1=1"}""")]
+    [InlineData("team.chat.send", """{"subject": "kicked_group", "text": "[1,2]"}""")]
+    [InlineData("team.chat.send", """{"subject": "poll", "text": "?"}""")]
+    [InlineData("team.add-values", """{"cn": 999999}""")]
+    public async Task Malformed_requests_are_refused_as_the_senders_fault(string path, string body)
+    {
+        var leader = await Player("Ann", 40);
+        await Found(leader, "Reef Riders");
+        Assert.Equal(Refusal.BadRequest, (await Send(leader, path, body)).Code());
+    }
+
     [StoreFact]
     public async Task A_removed_player_hears_it_once_and_then_has_no_team()
     {

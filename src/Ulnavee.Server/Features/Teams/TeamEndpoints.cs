@@ -58,7 +58,7 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
         api.Post("team.join", Access.Session, call => rules.Join(call.Player, call.Number("teamId")));
         api.Post("team.members", Access.Session, call => teams.Members(call.Number("teamId")));
         api.Post("team.kick", Access.Session, call => Done(() => rules.Kick(call.Player, UserId(call))));
-        api.Post("team.add-member", Access.Session, call => rules.Answer(call.Player, UserId(call), call.Json["isConfirm"]?.GetValue<bool>() == true));
+        api.Post("team.add-member", Access.Session, call => rules.Answer(call.Player, UserId(call), IsConfirm(call)));
         api.Post("team.add-values", Access.Session, teams.Donate);
         api.Post("team.find", Access.Session, teams.Find);
         TeamChatEndpoints.Map(api, rules, mates);
@@ -69,6 +69,13 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
         rule();
         return [];
     }
+
+    private static bool IsConfirm(Call call) => call.Json["isConfirm"] switch
+    {
+        null => false,
+        JsonValue value when value.TryGetValue(out bool confirm) => confirm,
+        _ => throw new Refusal(Refusal.BadRequest, "\"isConfirm\" is not true or false."),
+    };
 
     /// <summary>Ids travel as decimal text; anything else is no id.</summary>
     private static long UserId(Call call) =>
