@@ -122,12 +122,5 @@ public sealed class TeamsWindowTests : GameTest
         Game.Teams.WaitForTeams();
     }
 
-    private void Shot(string name)
-    {
-        Game.Screenshot(ShotPath(name));
-        if (Environment.GetEnvironmentVariable("ULNAVEE_KEEP_SHOTS") is { Length: > 0 } folder)
-        {
-            File.Copy(ShotPath(name), Path.Combine(folder, name), overwrite: true);
-        }
-    }
+    private void Shot(string name) => Game.Screenshot(ShotPath(name));
 }
