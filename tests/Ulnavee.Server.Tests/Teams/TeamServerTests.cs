@@ -133,6 +133,24 @@ public class TeamServerTests : ServerTest
     }
 
     [StoreFact]
+    public async Task Of_players_who_race_for_a_teams_last_place_exactly_one_gets_it()
+    {
+        var racers = new List<Player>();
+        for (var i = 0; i < 4; i++)
+        {
+            racers.Add(await Player($"Racer {i}", 40));
+        }
+
+        // An islanders' team of 24, one short of full.
+        var team = (int)(await Data(racers[0], "team.find", """{"teamName": "Harbour Lights"}"""))[0]!["tid"]!;
+        var answers = await Task.WhenAll(racers.Select(racer => Send(racer, "team.join", $$"""{"teamId": {{team}}}""")));
+
+        Assert.Equal(1, answers.Count(answer => answer.Code() == 0));
+        Assert.Equal(3, answers.Count(answer => answer.Code() == 106));
+        Assert.Equal(25, (int)(await Data(racers[0], "team.find", """{"teamName": "Harbour Lights"}"""))[0]!["mc"]!);
+    }
+
+    [StoreFact]
     public async Task Teams_are_found_by_the_forms_of_a_search()
     {
         var player = await Player("Ann", 6);
