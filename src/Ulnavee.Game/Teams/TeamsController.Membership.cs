@@ -174,7 +174,14 @@ public partial class TeamsController
     public virtual void OnGetMyTeamAfterJoin(int teamId, GameServerResponse<MyTeamResponse>? response)
     {
         OnGetMyTeam(response);
-        if (response is null || currentTeam is null)
+        if (response?.responseData is null)
+        {
+            // The join may have happened: the next state check asks again.
+            MyTeamState = TeamState.None;
+            return;
+        }
+
+        if (currentTeam is null)
         {
             OnJoinRefused(teamId);
             return;
