@@ -36,14 +36,14 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Advance(1f);
     }
 
-    /// <summary>Taps a button of the newest chat row that has one.</summary>
+    /// <summary>Taps a button of the newest chat row of that kind, or, without a button, the row's bubble.</summary>
     public void TapInChat(string row, string button)
     {
         // The player scrolls the row into view first.
         var target = WaitFor($"{Chat}/ChatList/Viewport/Content/{row}");
         Game.Find($"{Root}/{Chat}/ChatList")!.Get<ScrollView>()!.ScrollTo(target.AnchoredRect);
         Game.Advance(0.5f);
-        Tap($"{Chat}/ChatList/Viewport/Content/{row}/Card/{button}");
+        Tap(button.Length == 0 ? $"{Chat}/ChatList/Viewport/Content/{row}/Card" : $"{Chat}/ChatList/Viewport/Content/{row}/Card/{button}");
         Game.Advance(1f);
     }
 

@@ -42,6 +42,38 @@ public sealed class TeamsWindowTests : GameTest
         Assert.Equal("Reef <b>Riders</b>", Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/TeamName")!.Get<Label>()!.PlainText);
     }
 
+    [Fact]
+    public void The_badge_carousels_wrap_around_both_ways()
+    {
+        OpenAt(coins: 0);
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        Game.Tap("TeamCreateDialog/Panel/PreviousIcon");
+        var backs = Teams.BadgeBackgrounds!.array.Length;
+        for (var step = 0; step < backs + 1; step++)
+        {
+            Game.Tap("TeamCreateDialog/Panel/NextBack");
+        }
+
+        Assert.Same(Teams.GetBadgeIconSprite(Teams.BadgeIcons!.array.Length - 1), Game.Find("TeamCreateDialog/Panel/TeamBadge/Icon")!.Get<Image>()!.Sprite);
+        Assert.Same(Teams.GetBadgeBackSprite(1), Game.Find("TeamCreateDialog/Panel/TeamBadge/Back")!.Get<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_line_is_deleted_through_its_bubble()
+    {
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.Say("Oops, wrong team");
+        Game.Teams.TapInChat("OwnMessage", "");
+        Game.Tap("TeamBubbleDialog/Panel/Delete");
+        Game.Advance(2f);
+
+        Assert.DoesNotContain("Oops, wrong team", Game.Teams.ChatLines());
+        Assert.DoesNotContain(Teams.ChatMessages, message => message.Text == "Oops, wrong team");
+    }
+
     [Theory]
     [InlineData("Coral Keepers", "Teams.Create.NameTaken", "A team of that name exists already.")]
     [InlineData("Big Twat", "Teams.Create.BadWord", null)]
