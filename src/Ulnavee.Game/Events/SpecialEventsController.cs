@@ -30,7 +30,7 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
         _events.ForEach(item => item.Init());
         if (GameManager.Managers.TeamsController is { } teams)
         {
-            teams.OnTeamMembersReady += UpdateEvents;
+            teams.OnTeamMembersReady += (_, _) => UpdateEvents();
             teams.OnLeaveTeam += UpdateEvents;
         }
     }

@@ -141,6 +141,12 @@ public abstract class Database : IDisposable
                     unit.Commit();
                     return result;
                 }
+                catch (Refusal refusal) when (refusal.KeepsChanges)
+                {
+                    committing = true;
+                    unit.Commit();
+                    throw;
+                }
                 catch
                 {
                     unit.RollBack();

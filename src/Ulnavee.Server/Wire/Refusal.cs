@@ -1,6 +1,6 @@
 namespace Ulnavee.Server.Wire;
 
-/// <summary>Thrown by an endpoint to answer with an error envelope. What the request had changed is undone.</summary>
+/// <summary>Thrown by an endpoint to answer with an error envelope. What the request had changed is undone, unless it says otherwise.</summary>
 public sealed class Refusal(int code, string message) : Exception(message)
 {
     public const int ServerFault = 1;
@@ -18,4 +18,7 @@ public sealed class Refusal(int code, string message) : Exception(message)
 
     /// <summary>When the request may be sent again, for a refusal that will pass by itself.</summary>
     public TimeSpan? RetryAfter { get; init; }
+
+    /// <summary>What the request wrote stands although it is refused: for a refusal that is said only once.</summary>
+    public bool KeepsChanges { get; init; }
 }

@@ -261,33 +261,20 @@ public static class UIConstants
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
     // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_RATING = "EasterTournamentRatingDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_BUBBLE = "TeamBubbleDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_SEARCH = "TeamSearchDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAMS_TAB = "TeamsMainDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_CREATE_TEAM = "TeamCreateDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_EDIT = "TeamEditDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_LEAVE = "TeamLeaveDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_LEAVE_CONFIRM = "TeamLeaveConfirmDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INVITED = "TeamInvitedDialog";
     // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INVITE = "TeamInviteFriendsDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INFO = "TeamsInfoDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_DETAIL = "TeamDetailDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_SERVICE = "TeamServiceDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_USER_KICKED = "UserKickedInfoDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_HINT = "TeamsHintDialog";
     // TODO(social): the player rating brings this dialog
     public const string DIALOG_RATING_STATISTICS = "StatisticsDialog";

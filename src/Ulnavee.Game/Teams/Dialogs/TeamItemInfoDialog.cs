@@ -1,0 +1,90 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.Teams.Rows;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Dialogs;
+
+/// <summary>
+/// A team's details, "TeamDetailDialog", with its members and the join or request button; as "TeamInvitedDialog", the
+/// team of an invitation, which the player accepts or not. Argument: the team.
+/// </summary>
+public sealed class TeamItemInfoDialog : BaseDialog
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _name = null!;
+    [Bind] private Label _description = null!;
+    [Bind] private Label _members = null!;
+    [Bind] private Label _level = null!;
+    [Bind] private Label _minLevel = null!;
+    [Bind] private Transform _membersRoot = null!;
+    [Bind] private UITeamMemberItem _memberTemplate = null!;
+    [Bind] private Button _join = null!;
+    [Bind] private Label _joinText = null!;
+
+    private TeamsControllerExtended _teams = null!;
+    private TeamItem? _team;
+
+    /// <summary>A player in another team is asked to leave it first; a request to a closed team is confirmed with a notice.</summary>
+    public void OnJoinClick()
+    {
+        if (_team is null)
+        {
+            return;
+        }
+
+        if (_teams.CurrentTeam is not null)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, null, _teams);
+            return;
+        }
+
+        if (_teams.JoinRequest(_team))
+        {
+            CloseWindow(new(PopupCallbackType.Accepted));
+            if (_team.Type == TeamType.Closed)
+            {
+                TeamNotices.ShowService(TeamNotices.RequestSentKey);
+            }
+        }
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        _teams = GameManager.Managers.TeamsController;
+        _team = Argument<TeamItem>(param, 0);
+        if (_team is null)
+        {
+            return;
+        }
+
+        _badge.Show(_team.Badge);
+        TeamTexts.ShowLiterally(_name, _team.Name);
+        TeamTexts.ShowLiterally(_description, _team.Description);
+        _members.Text = $"{_team.MembersCount}/{_teams.MaxTeamMembers}";
+        _level.Text = _teams.GetLevel(_team.Coins).ToString();
+        _minLevel.Text = _team.MinLevel.ToString();
+        _join.SceneObject.SetActive(_teams.CurrentTeam?.Id != _team.Id);
+        _join.Interactable = !_teams.IsRequestSent(_team.Id);
+        _joinText.Text = TeamTexts.Get(_team.Type == TeamType.Closed ? "Teams.Row.Request" : "Teams.Row.Join");
+        _teams.OnTeamMembersReady += OnMembers;
+        _teams.GetTeamMembers(_team);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_teams is not null)
+        {
+            _teams.OnTeamMembersReady -= OnMembers;
+        }
+    }
+
+    private void OnMembers(TeamItem team, List<TeamMemberItem> members)
+    {
+        if (team == _team && SceneObject.Exists())
+        {
+            TeamRowList.Fill(_memberTemplate, _membersRoot, members);
+        }
+    }
+}

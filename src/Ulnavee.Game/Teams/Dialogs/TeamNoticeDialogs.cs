@@ -1,0 +1,134 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams.Rows;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Dialogs;
+
+/// <summary>The one-button team notice. Argument: a <see cref="TeamServiceDialogParams"/>.</summary>
+public sealed class TeamServiceDialog : BaseDialog
+{
+    [Bind] private Label _text = null!;
+    [Bind] private Label _button = null!;
+
+    protected override void OnOpen(object?[] param)
+    {
+        var notice = Argument<TeamServiceDialogParams>(param, 0) ?? new TeamServiceDialogParams(TeamNotices.CloseKey);
+        _text.Text = Core.Localisation.Language.Get(notice.textLocKey, notice.textSheetTitle);
+        _button.Text = Core.Localisation.Language.Get(notice.buttonLocKey, notice.buttonSheetTitle);
+    }
+}
+
+/// <summary>What teams are, shown below the level from which they open; its button goes to play.</summary>
+public sealed class TeamsInfoDialog : BaseDialog
+{
+    [Bind] private Label _text = null!;
+
+    /// <summary>Goes to the next level's start, as the map's play button does.</summary>
+    public void OnPlayClick()
+    {
+        CloseWindow(new(PopupCallbackType.Accepted));
+        if (!GameManager.IsScriptRunning)
+        {
+            GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(immediately: false, onClose: null);
+        }
+    }
+
+    protected override void OnOpen(object?[] param) =>
+        _text.Text = TeamTexts.Format("Teams.Info.Text", GameManager.Managers.TeamsController.DefaultMinLevel);
+}
+
+/// <summary>Tells the player that the leader removed him from the team.</summary>
+public sealed class UserKickedInfoDialog : BaseDialog;
+
+/// <summary>How teams work: chat, lives, donations. Its return goes back to the page it came from.</summary>
+public sealed class TeamsHintDialog : BaseDialog;
+
+/// <summary>Asks before the player leaves his team; the leader hears that the team passes on.</summary>
+public sealed class TeamLeaveDialog : BaseDialog
+{
+    [Bind] private Label _text = null!;
+
+    public override void OnAcceptButtonClick()
+    {
+        GameManager.Managers.TeamsController.LeaveTeam();
+        base.OnAcceptButtonClick();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        _text.Text = TeamTexts.Get(teams.IsCreater() ? "Teams.Leave.AsLeader" : "Teams.Leave.Question");
+    }
+}
+
+/// <summary>Asks a player in a team, who wants to join another, to leave his own first. Argument: the teams controller.</summary>
+public sealed class TeamLeaveConfirmDialog : BaseDialog
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _text = null!;
+
+    private TeamsControllerExtended? _controller;
+
+    /// <summary>Leaves; the request that led here is not sent, and the player asks again once free.</summary>
+    public override void OnAcceptButtonClick()
+    {
+        _controller?.LeaveTeam();
+        base.OnAcceptButtonClick();
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        if (param.Length != 1)
+        {
+            throw new ArgumentException("Method wait for TeamsControllerExtended type arg.");
+        }
+
+        _controller = Argument<TeamsControllerExtended>(param, 0) ?? throw new ArgumentException("TeamItem arg must be != null.");
+        if (_controller.CurrentTeam is { } team)
+        {
+            _badge.Show(team.Badge);
+            _text.RichText = false;
+            _text.Text = $"{TeamTexts.Get("Teams.AskLeaveTeamBeforeRequest")} {team.Name}?";
+        }
+    }
+}
+
+/// <summary>The bubble of a chat message: its author or the leader deletes it, anyone else complains about it.</summary>
+public sealed class TeamBubbleDialog : BaseDialog
+{
+    [Bind] private Button _delete = null!;
+    [Bind] private Button _complain = null!;
+
+    private Chat.ChatMessageItem? _message;
+
+    public void OnDeleteClick()
+    {
+        if (_message is not null)
+        {
+            GameManager.Managers.TeamsController.DeleteChatMessage(_message.Id);
+        }
+
+        CloseWindow(new(PopupCallbackType.Accepted));
+    }
+
+    public void OnComplainClick()
+    {
+        if (_message is not null)
+        {
+            GameManager.Managers.TeamsController.ComplainChatMessage(_message.Id);
+            TeamNotices.ShowService("Teams.Chat.Reported");
+        }
+
+        CloseWindow(new(PopupCallbackType.Accepted));
+    }
+
+    protected override void OnOpen(object?[] param)
+    {
+        _message = Argument<Chat.ChatMessageItem>(param, 0);
+        var teams = GameManager.Managers.TeamsController;
+        var mine = _message is not null && (teams.IsMe(_message.UserId) || teams.IsCreater());
+        _delete.SceneObject.SetActive(mine);
+        _complain.SceneObject.SetActive(_message is not null && !teams.IsMe(_message.UserId));
+    }
+}

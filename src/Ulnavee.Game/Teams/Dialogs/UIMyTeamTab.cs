@@ -1,0 +1,108 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.Teams.Rows;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Dialogs;
+
+/// <summary>
+/// The player's team: its badge, name, description and level, the requests to join that the leader answers, and the
+/// members, whom the leader may remove; the leader edits the team, anyone leaves it.
+/// </summary>
+public sealed class UIMyTeamTab : Component, ITeamTab
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _name = null!;
+    [Bind] private Label _description = null!;
+    [Bind] private Label _members = null!;
+    [Bind] private Label _level = null!;
+    [Bind] private Label _type = null!;
+    [Bind] private Transform _listRoot = null!;
+    [Bind] private UITeamMemberItem _memberTemplate = null!;
+    [Bind] private UIJoinRequestItem _requestTemplate = null!;
+    [Bind] private Button _edit = null!;
+    [Bind] private Button? _invite;
+
+    private TeamsControllerExtended? _teams;
+
+    public void InitTab() => _teams = GameManager.Managers.TeamsController;
+
+    public void OpenTab()
+    {
+        if (_teams is null)
+        {
+            return;
+        }
+
+        _teams.OnTeamMembersReady -= OnMembers;
+        _teams.OnTeamMembersReady += OnMembers;
+        _teams.OnAddTeamMember -= OnAdded;
+        _teams.OnAddTeamMember += OnAdded;
+        UpdateTab();
+        _teams.CheckForMyTeam();
+        _teams.RefreshMyTeam(null);
+    }
+
+    public void CloseTab() => Unsubscribe();
+
+    public void UpdateTab()
+    {
+        if (_teams?.CurrentTeam is not { } team)
+        {
+            return;
+        }
+
+        _badge.Show(team.Badge);
+        TeamTexts.ShowLiterally(_name, team.Name);
+        TeamTexts.ShowLiterally(_description, team.Description);
+        _members.Text = $"{team.MemberItems.Count}/{_teams.MaxTeamMembers}";
+        _level.Text = _teams.GetLevel(team.Coins).ToString();
+        _type.Text = TeamTexts.Get(team.Type == TeamType.Opened ? "Teams.Type.Open" : "Teams.Type.Closed");
+        _edit.SceneObject.SetActive(_teams.IsCreater());
+        _invite?.SceneObject.SetActive(_teams.CanInviteByShare);
+
+        TeamRowList.Clear(_listRoot);
+        foreach (var request in team.JoinRequestItems.Where(request => !request.Requested))
+        {
+            var row = _requestTemplate.SceneObject.Instantiate(_listRoot).Get<UIJoinRequestItem>()!;
+            row.SceneObject.SetActive(true);
+            row.Origin = request;
+        }
+
+        // The leader first, then by coins given; members of equal standing keep the server's order.
+        foreach (var member in team.MemberItems.OrderByDescending(member => member.IsLeader).ThenByDescending(member => member.TeamCoins))
+        {
+            var row = _memberTemplate.SceneObject.Instantiate(_listRoot).Get<UITeamMemberItem>()!;
+            row.SceneObject.SetActive(true);
+            row.Origin = member;
+        }
+    }
+
+    public void OnEditClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_EDIT);
+
+    public void OnLeaveClick() => DialogManager.Instance.Open(_teams?.ServiceTeamPopupId ?? UIConstants.DIALOG_TEAM_LEAVE);
+
+    public void OnInviteClick() => _teams?.InviteByShare();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void OnMembers(TeamItem team, List<TeamMemberItem> members)
+    {
+        if (team.Id == _teams?.CurrentTeam?.Id)
+        {
+            UpdateTab();
+        }
+    }
+
+    private void OnAdded(int userId) => UpdateTab();
+
+    private void Unsubscribe()
+    {
+        if (_teams is not null)
+        {
+            _teams.OnTeamMembersReady -= OnMembers;
+            _teams.OnAddTeamMember -= OnAdded;
+        }
+    }
+}

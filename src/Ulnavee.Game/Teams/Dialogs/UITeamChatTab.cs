@@ -1,0 +1,219 @@
+using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Rows;
+
+namespace Ulnavee.Game.Teams.Dialogs;
+
+/// <summary>
+/// The team chat: the messages oldest first, an input and its send button, and the lives request with its countdown. It
+/// reloads when the check finds news, after each post, and shows each message's age.
+/// </summary>
+public sealed class UITeamChatTab : Component, ITeamTab
+{
+    private const float AgePeriod = 5f;
+    private const float CountdownPeriod = 1f;
+
+    [Bind] private Transform _messagesRoot = null!;
+    [Bind] private ScrollView _scroll = null!;
+    [Bind] private TextInput _input = null!;
+    [Bind] private Button _askLives = null!;
+    [Bind] private Label _countdown = null!;
+    [Bind] private Label _error = null!;
+    [Bind] private SceneObject? _empty;
+
+    private readonly List<UIChatMessage> _rows = [];
+    private TeamsControllerExtended? _teams;
+    private bool _asking;
+
+    public void InitTab()
+    {
+        _teams = GameManager.Managers.TeamsController;
+        _input.CharacterLimit = _teams.MaxChatMessageCharacters;
+        _input.OnSubmit.Add(_ => OnSendClick());
+        _input.OnValueChanged.Add(_ => _error.Text = "");
+    }
+
+    public void OpenTab()
+    {
+        if (_teams is null)
+        {
+            return;
+        }
+
+        Subscribe(true);
+        _error.Text = "";
+        Show(_teams.ChatMessages);
+        _teams.GetChatMessages();
+        StartRoutine(Tick(AgePeriod, UpdateAges));
+        StartRoutine(Tick(CountdownPeriod, UpdateLivesButton));
+    }
+
+    public void CloseTab() => Subscribe(false);
+
+    public void UpdateTab() => UpdateLivesButton();
+
+    public void OnSendClick()
+    {
+        var text = _input.Text.Trim();
+        if (_teams is null || text.Length == 0)
+        {
+            return;
+        }
+
+        if (BadWordController.HasBadWord(text))
+        {
+            _error.Text = TeamTexts.Get("Teams.Chat.BadWord");
+            return;
+        }
+
+        _teams.SendChatMessage(ChatMessageTypes.TEXT_MESSAGE_TYPE, text);
+        _input.Text = "";
+    }
+
+    public void OnAskLivesClick()
+    {
+        if (_teams is null || _asking || _teams.TimeToRequestLives > 0)
+        {
+            return;
+        }
+
+        _asking = true;
+        _askLives.SceneObject.SetActive(false);
+        _teams.RequestLives();
+    }
+
+    protected override void OnDestroyed() => Subscribe(false);
+
+    private void Subscribe(bool on)
+    {
+        if (_teams is null)
+        {
+            return;
+        }
+
+        _teams.OnChatMessagesReady -= Show;
+        _teams.OnCheckNewChatMessages -= OnCheck;
+        _teams.OnSendChatMessage -= OnSent;
+        _teams.OnDeleteChatMessage -= OnDeleted;
+        if (on)
+        {
+            _teams.OnChatMessagesReady += Show;
+            _teams.OnCheckNewChatMessages += OnCheck;
+            _teams.OnSendChatMessage += OnSent;
+            _teams.OnDeleteChatMessage += OnDeleted;
+        }
+    }
+
+    private void OnCheck(bool hasNew)
+    {
+        if (hasNew)
+        {
+            _teams?.GetChatMessages();
+        }
+    }
+
+    /// <summary>A failed post says so; a failed lives request gives its button back.</summary>
+    private void OnSent(bool posted)
+    {
+        if (posted)
+        {
+            _teams?.GetChatMessages();
+        }
+        else
+        {
+            _error.Text = TeamTexts.Get("Teams.Chat.NotSent");
+        }
+
+        if (_asking)
+        {
+            _asking = false;
+            UpdateLivesButton();
+        }
+    }
+
+    private void OnDeleted(int messageId)
+    {
+        foreach (var row in _rows.Where(row => row.Exists() && row.Origin.Id == messageId).ToList())
+        {
+            row.SceneObject.Destroy();
+            _rows.Remove(row);
+        }
+    }
+
+    private void Show(List<ChatMessageItem> messages)
+    {
+        if (_teams is null)
+        {
+            return;
+        }
+
+        // A stable sort, so that messages of one moment keep the server's order.
+        List<ChatMessageItem> ordered = [.. messages.OrderBy(message => message.Time)];
+        messages.Clear();
+        messages.AddRange(ordered);
+        _rows.RemoveAll(row => !row.Exists());
+        if (_rows.Select(row => row.Origin.Id).SequenceEqual(ordered.Select(message => message.Id)))
+        {
+            for (var index = 0; index < ordered.Count; index++)
+            {
+                _rows[index].UpdateBody(ordered[index].Text);
+            }
+        }
+        else
+        {
+            Rebuild(ordered);
+        }
+
+        _empty?.SetActive(!_rows.Exists(row => row.IsShown));
+        UpdateLivesButton();
+    }
+
+    private void Rebuild(List<ChatMessageItem> messages)
+    {
+        TeamRowList.Clear(_messagesRoot);
+        _rows.Clear();
+        var templates = _teams!.UIChatMessageContainer as UIChatMessageContainer;
+        foreach (var message in messages)
+        {
+            if (templates?.TemplateFor(message, _teams.IsMe(message.UserId)) is not { } template)
+            {
+                continue;
+            }
+
+            var row = template.SceneObject.Instantiate(_messagesRoot).Get<UIChatMessage>()!;
+            row.SceneObject.SetActive(true);
+            row.Origin = message;
+            _rows.Add(row);
+        }
+
+        // The newest message is at the bottom, and the list opens there.
+        Layouts.Rebuild(_messagesRoot);
+        _scroll.NormalizedPosition = Vector2.Zero;
+    }
+
+    private void UpdateAges() => _rows.ForEach(row => row.IfExists()?.UpdateAge());
+
+    private void UpdateLivesButton()
+    {
+        if (_teams is null)
+        {
+            return;
+        }
+
+        var wait = _teams.TimeToRequestLives;
+        _askLives.SceneObject.SetActive(!_asking);
+        _askLives.Interactable = wait <= 0;
+        _countdown.Text = wait > 0 ? TeamTexts.Countdown(wait) : TeamTexts.Get("Teams.Chat.AskLives");
+    }
+
+    private static IEnumerator Tick(float period, Action action)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(period);
+            action();
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Ulnavee.Game.UI.Containers;
+
+namespace Ulnavee.Game.Teams.Rows;
+
+/// <summary>Fills a list's content with a row for each item, in order, and empties it.</summary>
+public static class TeamRowList
+{
+    public static List<TRow> Fill<TRow, TItem>(TRow template, Transform root, IEnumerable<TItem> items, Action<TRow, int>? before = null)
+        where TRow : UIObject<TItem>
+    {
+        Clear(root);
+        var rows = new List<TRow>();
+        foreach (var item in items)
+        {
+            var row = template.SceneObject.Instantiate(root).Get<TRow>()!;
+            row.SceneObject.SetActive(true);
+            before?.Invoke(row, rows.Count);
+            row.Origin = item;
+            rows.Add(row);
+        }
+
+        return rows;
+    }
+
+    public static void Clear(Transform root)
+    {
+        foreach (var child in root.Children.ToArray())
+        {
+            child.SceneObject.Destroy();
+        }
+    }
+}

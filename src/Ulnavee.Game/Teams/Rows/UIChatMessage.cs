@@ -1,0 +1,149 @@
+using System.Globalization;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Network;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Rows;
+
+/// <summary>
+/// One message of the team chat: a line someone wrote, a notice of someone joining, leaving or being removed, or a lives
+/// request with its bar and its help or take button. Everything a player wrote shows literally.
+/// </summary>
+public sealed class UIChatMessage : UIObject<ChatMessageItem>
+{
+    [Bind] private Label? _name;
+    [Bind] private Label? _text;
+    [Bind] private Label? _age;
+    [Bind] private Slider? _helps;
+    [Bind] private Label? _helpsText;
+    [Bind] private Button? _help;
+    [Bind] private Button? _take;
+
+    /// <summary>The wording of a notice or a request, with the member's name for {0}.</summary>
+    [Bind] private string _noticeKey = "";
+
+    private static TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    /// <summary>Whether the row has anything to show; a finished or old lives request has not.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    public void UpdateAge()
+    {
+        if (_age is not null && HasOrigin)
+        {
+            _age.Text = TeamTexts.Age(Origin.Time);
+        }
+    }
+
+    /// <summary>Takes a newer body of the same message and shows it.</summary>
+    public void UpdateBody(string text)
+    {
+        Origin.Text = text;
+        Show();
+    }
+
+    public void OnHelpClick()
+    {
+        if (Teams.HelpLivesRequest(Origin))
+        {
+            Show();
+        }
+    }
+
+    public void OnTakeClick()
+    {
+        if (Teams.TakeLivesRequest(Origin, _ => { if (SceneObject.Exists()) { Show(); } }))
+        {
+            Show();
+        }
+    }
+
+    /// <summary>Opens the bubble beside the message: delete for its author or the leader, a complaint for others.</summary>
+    public void OnBubbleClick()
+    {
+        if (Origin.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_BUBBLE, null, Origin);
+        }
+    }
+
+    protected override void OnOriginSet() => Show();
+
+    private void Show()
+    {
+        var own = Teams.IsMe(Origin.UserId);
+        switch (Origin.Subject)
+        {
+            case ChatMessageTypes.REQUEST_LIVES_TYPE:
+                ShowLives(own);
+                break;
+            case ChatMessageTypes.TEXT_MESSAGE_TYPE:
+                ShowText(_name, Teams.CurrentTeam?.MemberItems.Find(member => member.Id == Origin.UserId)?.Name ?? "");
+                ShowText(_text, Origin.Text);
+                break;
+            default:
+                var member = ReadUser(Origin.Text);
+                ShowText(_text, TeamTexts.Format(_noticeKey, member?.n ?? ""));
+                break;
+        }
+
+        UpdateAge();
+        SceneObject.SetActive(IsShown);
+    }
+
+    private void ShowLives(bool own)
+    {
+        var request = ChatRequestLivesData.FromText(Origin.Text);
+        var fresh = DateTimeUtils.GetCurrentTimeInMs() - Origin.Time < ChatRequestLivesData.LIVE_REQUEST_LIFESPAN * 1000;
+        var needed = Teams.TeamHelpsToGetLives;
+        IsShown = request is not null && fresh && !request.used && (own || request.CanHelp(Teams.ServerId, needed));
+        if (request is null)
+        {
+            return;
+        }
+
+        ShowText(_text, TeamTexts.Format(_noticeKey, request.n));
+        if (_helps is not null)
+        {
+            _helps.MinValue = 0;
+            _helps.MaxValue = needed;
+            _helps.Value = Math.Min(request.th, needed);
+        }
+
+        if (_helpsText is not null)
+        {
+            _helpsText.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(request.th, needed)}/{needed}");
+        }
+
+        _help?.SceneObject.SetActive(!own);
+        if (_take is not null)
+        {
+            _take.SceneObject.SetActive(own);
+            _take.Interactable = request.CanGetHelp(needed) && !Teams.IsTakingLives(Origin.Id);
+        }
+    }
+
+    private static void ShowText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            TeamTexts.ShowLiterally(label, text);
+        }
+    }
+
+    private static ChatUserData? ReadUser(string text)
+    {
+        try
+        {
+            return Storage.Serialization.SerializationUtils.Deserialize<ChatUserData>(text);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Rows;
+
+/// <summary>
+/// A row of a team list: its place, badge, name, members, level and the level it asks; a join or a request button for a
+/// player without a team, greyed once a request went out. Tapping the row shows the team.
+/// </summary>
+public class UITeamItem : UIObject<TeamItem>
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _name = null!;
+    [Bind] private Label _members = null!;
+    [Bind] private Label _level = null!;
+    [Bind] private Label _minLevel = null!;
+    [Bind] private Label? _place;
+
+    /// <summary>The first three places' medals, in order; the place number shows on the others.</summary>
+    [Bind] private Image? _medal;
+    [Bind] private SpriteArraySO? _medals;
+
+    [Bind] private Button? _join;
+    [Bind] private Button? _request;
+
+    /// <summary>The place in its list, from 1.</summary>
+    public int Number { get; set; }
+
+    private static TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    public override void Reset()
+    {
+        base.Reset();
+        Teams.OnJoinTeamFailed -= OnJoinFailed;
+    }
+
+    public void OnJoinClick()
+    {
+        if (Teams.CurrentTeam is null && Teams.JoinRequest(Origin))
+        {
+            Refresh();
+        }
+    }
+
+    public void OnDetailsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
+
+    protected override void OnOriginSet()
+    {
+        _badge.Show(Origin.Badge);
+        TeamTexts.ShowLiterally(_name, Origin.Name);
+        _members.Text = $"{Origin.MembersCount}/{Teams.MaxTeamMembers}";
+        _level.Text = Teams.GetLevel(Origin.Coins).ToString();
+        _minLevel.Text = Origin.MinLevel.ToString();
+        ShowPlace();
+        Teams.OnJoinTeamFailed -= OnJoinFailed;
+        Teams.OnJoinTeamFailed += OnJoinFailed;
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GameManager.Managers.TeamsController is { } teams)
+        {
+            teams.OnJoinTeamFailed -= OnJoinFailed;
+        }
+    }
+
+    private void ShowPlace()
+    {
+        var medal = _medals?.array is { } medals && Number >= 1 && Number <= medals.Length ? medals[Number - 1] : null;
+        _medal?.SceneObject.SetActive(medal is not null);
+        if (_medal is not null)
+        {
+            _medal.Sprite = medal;
+        }
+
+        if (_place is not null)
+        {
+            _place.Text = Number > 0 && medal is null ? Number.ToString() : "";
+        }
+    }
+
+    private void Refresh()
+    {
+        var free = Teams.CurrentTeam is null;
+        var sent = Teams.IsRequestSent(Origin.Id);
+        _join?.SceneObject.SetActive(free && Origin.Type == TeamType.Opened);
+        _request?.SceneObject.SetActive(free && Origin.Type == TeamType.Closed);
+        if (_request is not null)
+        {
+            _request.Interactable = !sent;
+        }
+
+        if (_join is not null)
+        {
+            _join.Interactable = !sent;
+        }
+    }
+
+    private void OnJoinFailed(int teamId)
+    {
+        if (HasOrigin && teamId == Origin.Id && SceneObject.Exists())
+        {
+            Refresh();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Ulnavee.Game.Core.Services;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>Giving coins to the team: the bar, the donators and the level, up to the top one.</summary>
+public sealed class TeamDonationTests : GameTest
+{
+    private const string Page = "TeamsMainDialog/Panel/Main/InTeam/DonatePage";
+
+    private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    [Fact]
+    public void Donations_raise_the_level_to_the_top_and_the_coins_go_only_once_the_server_took_them()
+    {
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Progress.Coins = 30000;
+        Teams.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Teams.Found("Reef Riders");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Teams.DonationSize = 5000;
+        Game.Teams.OpenTab("DonateTab");
+
+        for (var press = 0; press < 3; press++)
+        {
+            Game.Tap($"{Page}/Donate");
+            Game.Advance(2f);
+        }
+
+        Assert.Equal((15000, 4), (Teams.CurrentTeam!.Coins, Teams.GetLevel(Teams.CurrentTeam.Coins)));
+        Assert.Equal("1", Game.Find($"{Page}/Donate/Price")!.Get<Label>()!.PlainText);
+
+        // A donation that the server does not take keeps the coins.
+        Game.Server.Stop();
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(15f);
+        Assert.Equal(30000 - 1000 - 15000, Progress.Coins);
+        Game.Server.Start();
+
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(2f);
+        Game.Screenshot(ShotPath("donate.png"));
+
+        Assert.Equal(Teams.MaxLevel, Teams.GetLevel(Teams.CurrentTeam!.Coins));
+        Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
+        Assert.False(Game.Find($"{Page}/Donate")!.Get<Button>()!.Interactable);
+        Assert.NotNull(Game.Find($"{Page}/DonatorList/Viewport/Content/DonatorRow"));
+    }
+}

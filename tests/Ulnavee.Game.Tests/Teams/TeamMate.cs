@@ -1,0 +1,63 @@
+using System.Net.Http;
+using System.Text;
+using System.Text.Json.Nodes;
+using Ulnavee.Game.Server.Requests;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>
+/// A second player on the game's own server, speaking to it over HTTP as another game would: it logs in, tells its name
+/// and level, and uses the same team requests under its own session.
+/// </summary>
+public sealed class TeamMate : IDisposable
+{
+    private readonly HttpClient _http;
+    private readonly string _session;
+
+    public TeamMate(HeadlessGame game, string name, int level = 40)
+    {
+        _http = new HttpClient { BaseAddress = new Uri(game.Server.Url) };
+        var login = Send("link.login", "{}");
+        _session = (string)login["data"]!["session"]!;
+        Id = $"{login["data"]!["id"]}";
+        Ok("team.profile", new JsonObject { ["name"] = name, ["level"] = level });
+    }
+
+    public string Id { get; }
+
+    public int Found(string name, int type = 0) => (int)Ok("team.create", new JsonObject { ["name"] = name, ["tt"] = type })["tid"]!;
+
+    public void Join(int teamId) => Ok("team.join", new JsonObject { ["teamId"] = teamId });
+
+    public void Say(string text) => Ok("team.chat.send", new JsonObject { ["subject"] = "message", ["text"] = text });
+
+    public void Kick(string userId) => Ok("team.kick", new JsonObject { ["userId"] = userId });
+
+    public void Help(long messageId) => Ok("team.chat.edit", new JsonObject { ["id"] = messageId, ["type"] = "giftHelp" });
+
+    public JsonNode MyTeam() => Ok("team.my", []);
+
+    public JsonArray Chat() => Ok("team.chat.messages", [])["messages"]!.AsArray();
+
+    public void Dispose() => _http.Dispose();
+
+    private JsonNode Ok(string path, JsonObject body)
+    {
+        var answer = Send(path, body.ToJsonString());
+        return (string?)answer["status"] == "ok" ? answer["data"]! : throw new InvalidOperationException($"{path}: {answer.ToJsonString()}");
+    }
+
+    private JsonNode Send(string path, string body)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v2/" + path) { Content = new ByteArrayContent(bytes) };
+        request.Headers.TryAddWithoutValidation(GameServerAPI.SignatureHeader, GameServerAPI.Sign(bytes));
+        if (_session is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Authorization", "Session " + _session);
+        }
+
+        using var response = _http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStream())!;
+    }
+}

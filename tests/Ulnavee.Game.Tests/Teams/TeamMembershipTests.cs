@@ -1,0 +1,142 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>Joining, being refused, answering requests, being removed and leaving, with a second player on the same server.</summary>
+public sealed class TeamMembershipTests : GameTest
+{
+    private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    [Theory]
+    [InlineData("Pearl", "Teams.MaxMembers")]
+    [InlineData("Harbour", "Teams.Conditions.LowLevel")]
+    public void A_full_team_or_one_above_the_players_level_gives_its_notice(string team, string notice)
+    {
+        Open();
+        Game.Teams.SearchAndTap(team, "Join");
+        Assert.Contains(UIConstants.DIALOG_TEAM_SERVICE, OpenDialogs);
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get(notice), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
+        Assert.Null(Teams.CurrentTeam);
+    }
+
+    [Fact]
+    public void A_request_to_a_closed_team_greys_its_button_until_it_is_taken()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        var team = leader.Found("Reef Riders", type: 1);
+        Open();
+        Game.Teams.SearchAndTap("Reef", "Request");
+        Assert.True(Teams.IsRequestSent(team));
+        Assert.False(Game.CanTap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Request") && Game.Find("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Request")!.Get<Button>()!.Interactable);
+
+        var request = leader.MyTeam()["jr"]!.AsArray().Single()!;
+        Assert.Equal(Teams.ServerId, $"{request["id"]}");
+        Assert.Null(Teams.CurrentTeam);
+    }
+
+    [Fact]
+    public void The_leader_takes_a_request_to_join_from_the_my_team_page()
+    {
+        Open();
+        Progress.Coins = 1000;
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        Game.Tap("TeamCreateDialog/Panel/NameInput");
+        Game.Type("Reef Riders");
+        Game.Tap("TeamCreateDialog/Panel/Closed");
+        Game.Tap("TeamCreateDialog/Panel/Confirm");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+
+        using var asker = new TeamMate(Game, "Bob");
+        asker.Join(Teams.CurrentTeam!.Id);
+        Teams.CheckForMyTeam();
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Advance(2f);
+        Game.Tap("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/RequestRow/Accept");
+        Game.Advance(2f);
+
+        Assert.Equal(Teams.CurrentTeam!.Id, (int)asker.MyTeam()["tid"]!);
+        Assert.Contains(Teams.CurrentTeam!.MemberItems, member => member.Name == "Bob");
+    }
+
+    [Fact]
+    public void Two_players_in_one_team_read_each_other_and_a_help_gives_a_life()
+    {
+        using var mate = new TeamMate(Game, "Bob");
+        var team = mate.Found("Reef Riders");
+        Open();
+        Progress.Hearts = 1;
+        Game.Teams.JoinBySearch("Reef");
+        Game.WaitUntil(() => Teams.CurrentTeam?.Id == team, 10f, "the team");
+
+        Game.Teams.Say("Hi Bob!");
+        Assert.Contains(mate.Chat(), message => (string?)message!["m"] == "Hi Bob!");
+
+        mate.Say("Hi <b>you</b>");
+        Game.Advance(16f);
+        Assert.Contains("Hi <b>you</b>", Game.Teams.ChatLines());
+
+        Game.Teams.AskForLives();
+        var ask = mate.Chat().Last(message => (string?)message!["s"] == ChatMessageTypes.REQUEST_LIVES_TYPE)!;
+        mate.Help((long)ask["id"]!);
+
+        // The islanders who come to the team help with the rest as they arrive, one every forty seconds.
+        Game.Advance(180f);
+        Assert.Equal(5, ChatRequestLivesData.FromText(Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId)).Text)!.th);
+        Game.Teams.TapInChat("OwnLives", "Take");
+        Game.Advance(2f);
+        Assert.Equal(2, Progress.Hearts);
+    }
+
+    [Fact]
+    public void A_removed_player_sees_its_notice_and_the_window_offers_teams_again()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        var team = leader.Found("Reef Riders");
+        Open();
+        Game.Teams.JoinBySearch("Reef");
+        Game.WaitUntil(() => Teams.CurrentTeam?.Id == team, 10f, "the team");
+
+        Game.Logs.Allow("The player was removed from the team.");
+        leader.Kick(Teams.ServerId);
+        Game.Advance(16f);
+        Teams.GetChatMessages();
+        Game.WaitUntil(() => OpenDialogs.Contains(UIConstants.DIALOG_USER_KICKED), 10f, "the notice");
+        Game.Screenshot(ShotPath("kicked.png"));
+        Game.Tap("UserKickedInfoDialog/Panel/Ok");
+        Game.Advance(1f);
+
+        Assert.Null(Teams.CurrentTeam);
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/NoTeam/OfferPage"));
+    }
+
+    [Fact]
+    public void Leaving_posts_its_notice_and_the_window_goes_back_to_the_teams_on_offer()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        leader.Found("Reef Riders");
+        Open();
+        Game.Teams.JoinBySearch("Reef");
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Tap("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/Leave");
+        Game.Advance(0.8f);
+        Game.Tap("TeamLeaveDialog/Panel/Leave");
+        Game.Advance(2f);
+
+        Assert.Null(Teams.CurrentTeam);
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/NoTeam/OfferPage"));
+        var notices = leader.Chat().Select(message => (string?)message!["s"]).ToList();
+        Assert.Equal([ChatMessageTypes.JOINED_GROUP_TYPE, ChatMessageTypes.LEFT_GROUP_TYPE], notices);
+        Assert.Equal(1, (int)leader.MyTeam()["mc"]!);
+    }
+
+    private void Open()
+    {
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Teams.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+    }
+}

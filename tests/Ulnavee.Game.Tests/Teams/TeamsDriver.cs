@@ -1,0 +1,97 @@
+using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>The teams window: its pages, the chat, the player's team, donations.</summary>
+public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_TEAMS_TAB)
+{
+    private const string Chat = "Panel/Main/InTeam/ChatPage";
+
+    /// <summary>Taps the teams button on the map and waits for whatever it opens.</summary>
+    public TeamsDriver OpenFromMap()
+    {
+        Game.Tap("TeamsButton");
+        Game.Advance(0.8f);
+        return this;
+    }
+
+    /// <summary>Finds a team by name in the search dialog, taps its join button and closes the search.</summary>
+    public void JoinBySearch(string name)
+    {
+        SearchAndTap(name, "Join");
+        Game.Tap("TeamSearchDialog/Panel/Close");
+        Game.Advance(1.5f);
+    }
+
+    /// <summary>Finds a team by name in the search dialog and taps a button of its row, "Join" or "Request".</summary>
+    public void SearchAndTap(string name, string button)
+    {
+        Tap("Panel/Main/NoTeam/OfferPage/Search");
+        Game.Advance(0.8f);
+        Game.Tap("TeamSearchDialog/Panel/Query");
+        Game.Type(name);
+        Game.Tap("TeamSearchDialog/Panel/Go");
+        Game.Tap($"TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/{button}");
+        Game.Advance(1f);
+    }
+
+    /// <summary>Taps a button of the newest chat row of that kind, or, without a button, the row's bubble.</summary>
+    public void TapInChat(string row, string button)
+    {
+        // The player scrolls the row into view first.
+        var target = WaitFor($"{Chat}/ChatList/Viewport/Content/{row}");
+        Game.Find($"{Root}/{Chat}/ChatList")!.Get<ScrollView>()!.ScrollTo(target.AnchoredRect);
+        Game.Advance(0.5f);
+        Tap(button.Length == 0 ? $"{Chat}/ChatList/Viewport/Content/{row}/Card" : $"{Chat}/ChatList/Viewport/Content/{row}/Card/{button}");
+        Game.Advance(1f);
+    }
+
+    public void WaitForTeams() => Game.WaitFor($"{Root}/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
+
+    public void OpenTab(string tab)
+    {
+        Tap($"Panel/Main/InTeam/InTeamTabs/{tab}");
+        Game.Advance(0.5f);
+    }
+
+    public void Say(string text)
+    {
+        Tap($"{Chat}/ChatInput");
+        Game.Advance(0.2f);
+        Game.Type(text);
+        Tap($"{Chat}/Send");
+        Game.Advance(1f);
+    }
+
+    public void AskForLives()
+    {
+        Tap($"{Chat}/AskLives");
+        Game.Advance(1f);
+    }
+
+    public void Found(string name)
+    {
+        Tap("Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        Game.Tap("TeamCreateDialog/Panel/NameInput");
+        Game.Type(name);
+        Game.Tap("TeamCreateDialog/Panel/Confirm");
+        Game.Advance(1f);
+    }
+
+    /// <summary>The texts that the chat's rows show, oldest first.</summary>
+    public string[] ChatLines() =>
+        [.. Game.Find($"{Root}/{Chat}/ChatList/Viewport/Content")!.Transform.Children
+            .Where(row => row.SceneObject.ActiveSelf)
+            .Select(row => row.SceneObject.GetAllInChildren<Label>().FirstOrDefault(label => label.SceneObject.Name == "Text")?.PlainText ?? "")];
+}
+
+/// <summary>Hands out the teams driver.</summary>
+public static class TeamsDrivers
+{
+    extension(HeadlessGame game)
+    {
+        public TeamsDriver Teams => new(game);
+    }
+}

@@ -1,0 +1,158 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>The teams window as a player meets it: the button, the teams on offer, founding one, its chat and lives.</summary>
+public sealed class TeamsWindowTests : GameTest
+{
+    private const int Price = 1000;
+
+    private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    [Fact]
+    public void Below_the_unlock_level_the_button_explains_and_above_it_teams_are_on_offer()
+    {
+        Game.Teams.OpenFromMap();
+        Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Shot("info.png");
+        Game.Tap("TeamsInfoDialog/Panel/Close");
+        Game.Advance(1f);
+
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Advance(1f);
+        Shot("offer.png");
+        Assert.Contains(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+    }
+
+    [Fact]
+    public void Founding_charges_the_price_switches_the_window_and_shows_the_name_as_typed()
+    {
+        OpenAt(coins: 2 * Price);
+        Game.Teams.Found("Reef <b>Riders</b>");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.OpenTab("MyTeamTab");
+        Shot("myteam.png");
+
+        Assert.Equal(Price, Progress.Coins);
+        Assert.True(Teams.IsCreater());
+        Assert.Equal("Reef <b>Riders</b>", Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/TeamName")!.Get<Label>()!.PlainText);
+    }
+
+    [Fact]
+    public void The_badge_carousels_wrap_around_both_ways()
+    {
+        OpenAt(coins: 0);
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        Game.Tap("TeamCreateDialog/Panel/PreviousIcon");
+        var backs = Teams.BadgeBackgrounds!.array.Length;
+        for (var step = 0; step < backs + 1; step++)
+        {
+            Game.Tap("TeamCreateDialog/Panel/NextBack");
+        }
+
+        Assert.Same(Teams.GetBadgeIconSprite(Teams.BadgeIcons!.array.Length - 1), Game.Find("TeamCreateDialog/Panel/TeamBadge/Icon")!.Get<Image>()!.Sprite);
+        Assert.Same(Teams.GetBadgeBackSprite(1), Game.Find("TeamCreateDialog/Panel/TeamBadge/Back")!.Get<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_line_is_deleted_through_its_bubble()
+    {
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.Say("Oops, wrong team");
+        Game.Teams.TapInChat("OwnMessage", "");
+        Game.Tap("TeamBubbleDialog/Panel/Delete");
+        Game.Advance(2f);
+
+        Assert.DoesNotContain("Oops, wrong team", Game.Teams.ChatLines());
+        Assert.DoesNotContain(Teams.ChatMessages, message => message.Text == "Oops, wrong team");
+    }
+
+    [Theory]
+    [InlineData("Coral Keepers", "Teams.Create.NameTaken", "A team of that name exists already.")]
+    [InlineData("Big Twat", "Teams.Create.BadWord", null)]
+    public void A_refused_founding_gives_the_coins_back_and_says_why(string name, string reason, string? refusal)
+    {
+        if (refusal is not null)
+        {
+            Game.Logs.Expect(refusal);
+        }
+
+        OpenAt(coins: Price);
+        Game.Teams.Found(name);
+        Game.Advance(2f);
+        Shot("refused.png");
+
+        Assert.Null(Teams.CurrentTeam);
+        Assert.Equal(Price, Progress.Coins);
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get(reason), Game.Find("TeamCreateDialog/Panel/Error")!.Get<Label>()!.PlainText);
+    }
+
+    [Fact]
+    public void In_an_islanders_team_lines_are_shown_literally_mates_answer_and_help_with_lives()
+    {
+        OpenAt(coins: 0);
+        Progress.Hearts = 2;
+        Game.Teams.JoinBySearch("Coral");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.Say("Hello <i>there</i>");
+        Game.Teams.AskForLives();
+        Assert.Contains("Hello <i>there</i>", Game.Teams.ChatLines());
+
+        // A mate answers within a check or two, and five helps come within a minute.
+        Game.Advance(50f);
+        Shot("chat.png");
+        Assert.Contains(Teams.ChatMessages, message => message.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE && !Teams.IsMe(message.UserId));
+        var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
+        Assert.Equal(5, ChatRequestLivesData.FromText(own.Text)!.th);
+
+        var full = own.Text;
+        Game.Teams.TapInChat("OwnLives", "Take");
+        Game.Advance(2f);
+        Assert.Equal(3, Progress.Hearts);
+        Assert.DoesNotContain("OwnLives", Game.Tree("TeamsMainDialog"));
+
+        // A copy from before the taking, as a reload that crossed it would bring, is refused by the server: no second life.
+        Game.Logs.Expect("Those lives cannot be taken.");
+        var stale = new ChatMessageItem { Id = own.Id, UserId = own.UserId, Subject = own.Subject, Text = full };
+        Teams.TakeLivesRequest(stale, null);
+        Game.Advance(2f);
+        Assert.Equal(3, Progress.Hearts);
+    }
+
+    [Fact]
+    public void Helping_a_mate_adds_the_help_and_the_request_leaves_the_chat()
+    {
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Coral");
+        Game.WaitUntil(() => Teams.ChatMessages.Exists(IsMatesRequest), 30f, "a mate's lives request");
+        Game.Advance(16f);
+        var request = Teams.ChatMessages.First(IsMatesRequest);
+
+        Game.Teams.TapInChat("OtherLives", "Help");
+        Game.Advance(16f);
+        var helped = ChatRequestLivesData.FromText(Teams.ChatMessages.Single(message => message.Id == request.Id).Text)!;
+        Assert.Contains(Teams.ServerId, helped.helps);
+        Assert.DoesNotContain("OtherLives", Game.Tree("TeamsMainDialog"));
+    }
+
+    private static bool IsMatesRequest(ChatMessageItem message) =>
+        message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && !Teams.IsMe(message.UserId);
+
+    private void OpenAt(int coins)
+    {
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Progress.Coins = coins;
+        Teams.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+    }
+
+    private void Shot(string name) => Game.Screenshot(ShotPath(name));
+}

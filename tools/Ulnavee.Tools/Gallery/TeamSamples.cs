@@ -1,0 +1,33 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Teams;
+using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The teams' dialogs: the window with the islanders' teams on offer, a team's details, the notices.</summary>
+internal sealed class TeamSamples : IDialogSamples
+{
+    private static readonly TeamItem Sample = new()
+    {
+        Id = 1, Name = "Lighthouse Crew", Description = "We play every day and help at once.", MembersCount = 21, MinLevel = 5, Badge = 105, Coins = 3200,
+    };
+
+    public Dictionary<string, Action<HeadlessGame>> Samples => new()
+    {
+        [UIConstants.DIALOG_TEAMS_TAB] = game =>
+        {
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
+        },
+        [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
+        [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
+        [UIConstants.DIALOG_TEAM_INVITED] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_INVITED, Sample),
+        [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, GameManager.Managers.TeamsController),
+        [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
+            UIConstants.DIALOG_TEAMS_BUBBLE, new ChatMessageItem { Id = 1, UserId = 2, Subject = ChatMessageTypes.TEXT_MESSAGE_TYPE, Text = "Hello!" }),
+    };
+}
