@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Events.Calendar;
+using Ulnavee.Game.Events.CrossPromo;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.RewardForN;
@@ -33,6 +34,11 @@ internal static class EventSettingsRules
             }
 
             item.parts.ForEach(part => CheckPart(item.id, part, report));
+            if (item is CrossPromoEventItem promo && !CrossPromoEventItem.IsSafeLink(promo.AndroidLink))
+            {
+                report.Add(item, $"the event {item.id}: its store link must be an absolute https address, or the promotion never shows");
+            }
+
             if (item is PiggyBank.PiggyBankEventItem bank)
             {
                 PiggyBank.PiggyBankRules.Check(bank, report);
@@ -46,6 +52,9 @@ internal static class EventSettingsRules
         {
             case IconPart icon when Load(icon.Template)?.Get<UISpecialEventIcon>() == null:
                 report.Add(part, $"the event {id}: its icon part names no template with a UISpecialEventIcon");
+                break;
+            case MoreGamesPart banner when Load(banner.Banner)?.Get<MoreGamesBanner>() == null:
+                report.Add(part, $"the event {id}: its more-games part names no template with a MoreGamesBanner");
                 break;
             case CalendarPart calendar:
                 CheckCalendar(id, calendar, report);
