@@ -32,6 +32,7 @@ public sealed class IslandDayTests : StoryTest
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the festival's level");
         Assert.Equal((Match3Type.Event, "independence"), (LevelLoadController.Match3Type, LevelLoadController.PromoType));
+        Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
         Press("CompleteLevelDialog", "Continue");
