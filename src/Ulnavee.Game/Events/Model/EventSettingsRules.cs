@@ -1,10 +1,13 @@
+using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.CrossPromo;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.RewardForN;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -55,6 +58,16 @@ internal static class EventSettingsRules
                 break;
             case MoreGamesPart banner when Load(banner.Banner)?.Get<MoreGamesBanner>() == null:
                 report.Add(part, $"the event {id}: its more-games part names no template with a MoreGamesBanner");
+                break;
+            case CustomizationPart shop:
+                foreach (var item in shop.GetSkinData().Where(item => item.prices.Count == 0 || item.prices[0].currencyType != SoftCurrencyType.CrossCurrency))
+                {
+                    report.Add(part, $"the event {id}: the item {item.id} of its shop needs its first price in the event's currency");
+                }
+
+                break;
+            case LevelEventPart levels when !LevelPaths.IsSafeFolder(levels.match3Data.promoType):
+                report.Add(part, $"the event {id}: its levels need a promoType that names a folder of event levels");
                 break;
             case CalendarPart calendar:
                 CheckCalendar(id, calendar, report);
