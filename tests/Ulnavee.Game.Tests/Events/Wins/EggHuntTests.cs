@@ -41,7 +41,7 @@ public sealed class EggHuntTests : LineWalkTest
 
         Game.Tap($"{Main}/Close");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Main) && !Dialogs.IsDialogueOpened(Window), 5, "both to close");
-        Game.Restart();
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
         Game.BootToMap();
         SkipOpeningScene();
         Game.Advance(3f);
