@@ -26,7 +26,7 @@ public sealed class IslandDayTests : StoryTest
     public void A_won_festival_level_pays_lanterns_and_the_window_then_offers_the_next_level()
     {
         OpenWindow();
-        Assert.Equal(("0", "1"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+        Assert.Equal(("0", "1", "1d 22h"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number"), Text("Panel/TimeLeft/Text")));
 
         Game.Tap($"{Window}/Panel/Play");
         Press("Match3LevelDialog", "Play");
