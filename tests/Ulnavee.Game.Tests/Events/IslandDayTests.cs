@@ -88,6 +88,18 @@ public sealed class IslandDayTests : StoryTest
         Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
     }
 
+    [Fact]
+    public void Too_few_lanterns_in_the_wardrobe_lead_to_the_running_festival_with_its_rules_on_top()
+    {
+        OpenWindow();
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+
+        Assert.False(Controller.MyShop.TryUnlockElementFromCustomization(Controller.MagicBox.GetShopElementById("LOT_Pickle")!, null));
+        Game.Advance(1f);
+        Assert.Equal([Window, "IndependenceDayInfoDialog"], OpenDialogs);
+    }
+
     /// <summary>A player far enough for the festival, which opens with its announcement.</summary>
     private void OpenWindow()
     {
