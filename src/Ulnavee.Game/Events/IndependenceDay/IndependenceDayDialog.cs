@@ -22,8 +22,6 @@ namespace Ulnavee.Game.Events.IndependenceDay;
 /// </summary>
 public sealed class IndependenceDayDialog : BaseDialog
 {
-    public const string DialogId = "IndependenceDayDialog";
-    public const string InfoDialogId = "IndependenceDayInfoDialog";
     private const float FailShowSeconds = 2f;
     private const float FailHideSeconds = 0.5f;
 
@@ -143,7 +141,7 @@ public sealed class IndependenceDayDialog : BaseDialog
     }
 
     public void OnInfoButtonClick() =>
-        DialogManager.Instance.Open(InfoDialogId, _ => DialogManager.Instance.Open(DialogId));
+        DialogManager.Instance.Open(UIConstants.DIALOG_INDEPENDENCE_DAY_INFO, _ => DialogManager.Instance.Open(UIConstants.DIALOG_INDEPENDENCE_DAY));
 
     /// <summary>Takes the interior icon off Dudiz's house while the window covers it.</summary>
     public void HideHouse() => UIMainController.MapDisplay?.iconsContainer?.GetInteriorIcon("DudizHouse")?.ChangeState(false);

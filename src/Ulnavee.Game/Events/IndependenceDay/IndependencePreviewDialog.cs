@@ -3,6 +3,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.IndependenceDay;
 
@@ -31,7 +32,7 @@ public sealed class IndependencePreviewDialog : BaseDialogEventDialog<SpecialEve
     public void OpenEvent()
     {
         Close();
-        DialogManager.Instance.OpenInQueue(IndependenceDayDialog.DialogId, null, _specialEvent);
+        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INDEPENDENCE_DAY, null, _specialEvent);
     }
 }
 
