@@ -62,6 +62,8 @@ public sealed class HeadlessGame : IDisposable
 
     public RecordedLinks Links { get; } = new();
 
+    public RecordedApps Apps { get; } = new();
+
     public LogWatch Logs { get; } = new();
 
     /// <summary>An engine with nothing on the stage.</summary>
@@ -178,6 +180,7 @@ public sealed class HeadlessGame : IDisposable
         Device.Http = Network;
         Device.Network = Network;
         Device.Links = Links;
+        Device.Apps = Apps;
         Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };
         if (_server != null || (_options.RunsGame && _options.Launch.ServerUrl == null))
         {

@@ -19,6 +19,9 @@ public static class Device
 
     public static ILinkOpener Links { get; set; } = null!;
 
+    /// <summary>Starts the maker's other games where they are installed.</summary>
+    public static IAppLauncher Apps { get; set; } = null!;
+
     public static IAlerts Alerts { get; set; } = null!;
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
@@ -41,6 +44,7 @@ public static class Device
         Clipboard = new LocalClipboard();
         TextInput.Clipboard = (() => Clipboard.Text, text => Clipboard.Text = text);
         Links = new SystemLinkOpener();
+        Apps = new DesktopApps();
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);

@@ -408,7 +408,8 @@ public sealed class MyShopController : BaseGameUnit
         }
 
         Dialogs.CloseAllOpenedDialogs();
-        if (GameController.Instance.SpecialEvents.GetPart<CurrencyPart>() is { } part)
+        // Only an event that runs can pay its currency: one that is over or still to come has no window to show.
+        if (GameController.Instance.SpecialEvents.GetParts<CurrencyPart>(part => part.EventItem.IsAvailable()).FirstOrDefault() is { } part)
         {
             Dialogs.Open(part.EventItem.GetDialogName(), null, part.EventItem, true);
         }

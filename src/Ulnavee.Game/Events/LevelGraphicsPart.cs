@@ -22,9 +22,19 @@ public class LevelGraphicsPart : EventPart
         }
 
         defaultBack.SetActive(true);
+
+        // The level's backdrop is drawn in the world, behind the board, where an interface picture would not be.
         if (defaultBack.GetInChildren<Image>(includeInactive: true) is { } image)
         {
             image.Sprite = sprite;
+        }
+        else if (defaultBack.GetInChildren<SpriteRenderer>(includeInactive: true) is { } renderer)
+        {
+            renderer.Sprite = sprite;
+        }
+        else
+        {
+            return false;
         }
 
         return true;

@@ -147,6 +147,12 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
         }
 
         UpdateEvents();
+
+        // What the server said is the only thing that a start without it can go on: written at once, it survives a kill.
+        if (array != null)
+        {
+            StorageController.Instance.SaveAll();
+        }
     }
 
     private void ApplySchedule(SpecialEventDTO[] schedule)

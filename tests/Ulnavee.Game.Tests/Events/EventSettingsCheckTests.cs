@@ -20,6 +20,15 @@ public sealed class EventSettingsCheckTests : GameTest
             - SpecialEventItem:
                 id: Regatta
                 parts: [{ WindowEventPart: { window: /Kit/Badge } }]
+            - SpecialEventItem:
+                id: Carnival
+                parts:
+                  - LevelEventPart: { match3Data: { type: Event, promoType: ../story } }
+                  - CustomizationPart: { skinTypes: [{ id: LOT_Mask, prices: [[40, Coins]] }] }
+            - CrossPromoEventItem:
+                id: OtherGame
+                AndroidLink: "file:///usr/bin/game"
+                parts: [{ MoreGamesPart: { banner: /Kit/Badge } }]
         """;
 
     [Fact]
@@ -40,6 +49,10 @@ public sealed class EventSettingsCheckTests : GameTest
             "SpecialEventSettings.yaml:13: the event Regatta: reward levels must ascend, but 3 follows 5",
             "SpecialEventSettings.yaml:13: the event Regatta: the reward of level 3 has no icon",
             "SpecialEventSettings.yaml:16: the event Regatta: its window names no dialog template",
+            "SpecialEventSettings.yaml:20: the event Carnival: its levels need a promoType that names a folder of event levels",
+            "SpecialEventSettings.yaml:21: the event Carnival: the item LOT_Mask of its shop needs its first price in the event's currency",
+            "SpecialEventSettings.yaml:22: the event OtherGame: its store link must be an absolute https address",
+            "SpecialEventSettings.yaml:25: the event OtherGame: its more-games part names no template with a MoreGamesBanner",
         ];
         Assert.All(expected, fault => Assert.Contains(problems, problem => problem.Contains(fault)));
     }

@@ -34,6 +34,19 @@ public sealed class FestivalTests : GameTest
     }
 
     [Fact]
+    public void A_festival_heard_of_just_before_a_kill_still_counts_down_at_an_offline_start()
+    {
+        Festival.Schedule(TimeSpan.FromDays(2));
+        Game.Network.IsReachable = false;
+        Game.KillAndRestart(TimeSpan.FromHours(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(1.5f);
+        Assert.NotNull(Festival.IconShown);
+        Assert.Equal("1d 22h", Festival.Countdown);
+    }
+
+    [Fact]
     public void The_gift_pays_once_however_often_it_is_tapped_and_stays_collected_offline()
     {
         Festival.Schedule(TimeSpan.FromDays(1)).TapIcon();

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.Model;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -16,5 +17,10 @@ public sealed class ValentineTutorialTests : GameTest
         Game.Tap("GameFUEDialog/S0/Replica");
         Game.WaitUntil(() => Match3Field.Existing?.GetChips<VDBerryWS>().Count == 4, 20, "the practice board's hearts");
         Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog") || Dialogs.IsDialogueOpened(VDDialog.DialogId));
+
+        // The level's display opens before the event's window has closed: the map's picture behind dialogs must still go,
+        // or it stays over the board.
+        Game.Advance(1f);
+        Assert.False(BackgroundOptimizer.Instance?.image?.Enabled == true, "the map's picture covers the practice board");
     }
 }

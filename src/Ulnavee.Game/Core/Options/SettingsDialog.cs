@@ -6,7 +6,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.RewardDialogs;
-using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.CrossPromo;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Social;
@@ -203,7 +203,19 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     public void OnRateUsButtonClick() =>
         DialogManager.Instance.Open(UIConstants.DIALOG_RATE_US, null, RateUsLocation.FromSettings);
 
-    public void OnMoreGamesClick() => MoreGamesController?.UpdateIcons();
+    /// <summary>Shows the other games' banners in place of the settings.</summary>
+    public void OnMoreGamesClick()
+    {
+        EnableMoreGames(true);
+        MoreGamesController?.UpdateIcons();
+    }
+
+    public void EnableMoreGames(bool enable)
+    {
+        _settingsButtons.SetActive(!enable);
+        MoreGamesController?.SceneObject.SetActive(enable);
+        ChangeMainNameDialog(enable);
+    }
 
     public void ChangeMainNameDialog(bool isMoreGames) =>
         _mainTextLocalisation.SetTextKey(isMoreGames ? MoreGamesTextKey : MainTextKey);
@@ -229,6 +241,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
         _soundToggle.SetWithoutNotify(AudioManager.Instance.IsSoundOn());
         CreateLanguageButtons();
         EnableButtonLanguage(false);
+        EnableMoreGames(false);
         DisableIDText();
         UpdateTexts();
         ShowAvailableButtons();
@@ -262,7 +275,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
         _gpButton.SetActive(SocialServices.SocialServicesPlatform is not null);
         _changeNameButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_AVATAR_SHOP));
         _rateUsButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_RATE_US));
-        _moreGamesButton.SetActive(MoreGamesController is not null);
+        _moreGamesButton.SetActive(MoreGamesController is not null && MoreGamesController.AnyVisible());
     }
 
     private void UpdateTexts()

@@ -55,6 +55,12 @@ public sealed class GeneralSettings : Asset
     /// <summary>The game's pages and support address.</summary>
     public LinkSettings links = new();
 
+    /// <summary>
+    /// The maker's games, by id, that a promotion may start where they are installed. An id that downloaded content names
+    /// is never started unless it is here: such a promotion opens its store page.
+    /// </summary>
+    public List<string> launchableApps = [];
+
     /// <summary>One entry for each environment.</summary>
     [Bind] private List<EnvironmentSettings> _environmentSettings = [];
 

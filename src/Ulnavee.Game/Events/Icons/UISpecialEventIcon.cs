@@ -127,11 +127,15 @@ public class UISpecialEventIcon : Component
             return;
         }
 
+        timerTextElement!.Text = FormatTimeLeft(seconds);
+    }
+
+    /// <summary>Days and hours, else hours and minutes, else minutes and seconds, as the events' countdowns read.</summary>
+    public static string FormatTimeLeft(int seconds)
+    {
         var (days, hours) = (seconds / SecondsInDay, seconds % SecondsInDay / SecondsInHour);
         var (minutes, rest) = (seconds % SecondsInHour / SecondsInMinute, seconds % SecondsInMinute);
-        timerTextElement!.Text = days > 0 ? Format("Days", days, hours)
-            : hours > 0 ? Format("Hours", hours, minutes)
-            : Format("Minutes", minutes, rest);
+        return days > 0 ? Format("Days", days, hours) : hours > 0 ? Format("Hours", hours, minutes) : Format("Minutes", minutes, rest);
     }
 
     public virtual int GetSecondsLeft() => iconPart.EventItem.GetSecondsLeft();

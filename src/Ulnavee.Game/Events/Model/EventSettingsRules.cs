@@ -1,9 +1,13 @@
+using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events.Calendar;
+using Ulnavee.Game.Events.CrossPromo;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.RewardForN;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -33,6 +37,11 @@ internal static class EventSettingsRules
             }
 
             item.parts.ForEach(part => CheckPart(item.id, part, report));
+            if (item is CrossPromoEventItem promo && !CrossPromoEventItem.IsSafeLink(promo.AndroidLink))
+            {
+                report.Add(item, $"the event {item.id}: its store link must be an absolute https address, or the promotion never shows");
+            }
+
             if (item is PiggyBank.PiggyBankEventItem bank)
             {
                 PiggyBank.PiggyBankRules.Check(bank, report);
@@ -46,6 +55,19 @@ internal static class EventSettingsRules
         {
             case IconPart icon when Load(icon.Template)?.Get<UISpecialEventIcon>() == null:
                 report.Add(part, $"the event {id}: its icon part names no template with a UISpecialEventIcon");
+                break;
+            case MoreGamesPart banner when Load(banner.Banner)?.Get<MoreGamesBanner>() == null:
+                report.Add(part, $"the event {id}: its more-games part names no template with a MoreGamesBanner");
+                break;
+            case CustomizationPart shop:
+                foreach (var item in shop.GetSkinData().Where(item => item.prices.Count == 0 || item.prices[0].currencyType != SoftCurrencyType.CrossCurrency))
+                {
+                    report.Add(part, $"the event {id}: the item {item.id} of its shop needs its first price in the event's currency");
+                }
+
+                break;
+            case LevelEventPart levels when !LevelPaths.IsSafeFolder(levels.match3Data.promoType):
+                report.Add(part, $"the event {id}: its levels need a promoType that names a folder of event levels");
                 break;
             case CalendarPart calendar:
                 CheckCalendar(id, calendar, report);

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -30,6 +31,11 @@ public sealed class StartWindowEventPart : StartEventPart
         }
 
         EventItem.CompleteFue();
-        dialogs.OpenInQueue(dialogId, _ => _isStarted = true, EventItem, new UISpecialEventParams { auto = true });
+        dialogs.OpenInQueue(dialogId, _ =>
+        {
+            // Seen once is seen: a kill right after must not bring the window back.
+            _isStarted = true;
+            StorageController.Instance.SaveAll();
+        }, EventItem, new UISpecialEventParams { auto = true });
     }
 }

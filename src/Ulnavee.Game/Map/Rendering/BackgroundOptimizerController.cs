@@ -43,6 +43,22 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer, IBackgr
     // Only the map's own camera rests behind a picture: before the map exists the main camera may be the interface's.
     public override Camera? GetCamera() => GameController.Existing?.GetMainCamera()?.MainCamera;
 
+    /// <summary>
+    /// A level that starts from a dialog over the map opens its own display before that dialog has closed, so the last map
+    /// dialog never closes into an empty screen: the picture must go when the map does, or it would hide the board.
+    /// </summary>
+    public void OnGameStateChanged()
+    {
+        if (GameController.Existing?.IsMatch3State == true)
+        {
+            TurnOff(true);
+        }
+    }
+
+    protected override void OnEnabled() => GameController.OnGameStateChanged += OnGameStateChanged;
+
+    protected override void OnDisabled() => GameController.OnGameStateChanged -= OnGameStateChanged;
+
     public override void Disable()
     {
         base.Disable();

@@ -228,9 +228,7 @@ public static class UIConstants
     public const string POPUP_PIGGY_BANK_HELPER = "PiggyBankHelperPopup";
     public const string POPUP_PIGGY_BANK_CONFIRM = "PiggyBankConfirmDialog";
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
-    // TODO(events): the summer holiday event brings this dialog
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
-    // TODO(events): the summer holiday event brings this dialog
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
     // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";

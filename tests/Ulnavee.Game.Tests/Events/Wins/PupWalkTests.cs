@@ -1,16 +1,13 @@
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tests.Quests;
-using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events.Wins;
 
 /// <summary>The pup's walk: won story levels move the pup along its line, and its checkpoints open a chest, once each.</summary>
-public sealed class PupWalkTests : StoryTest
+public sealed class PupWalkTests : LineWalkTest
 {
     private const string Id = "PupWalk";
     private const string Icon = "GameUI/EventsRight/PupWalk";
@@ -96,28 +93,6 @@ public sealed class PupWalkTests : StoryTest
         Assert.True(Item.IsAvailable());
         Game.WaitUntil(() => Line.GetPendingReward() == null, 10, "the last chest");
         Assert.False(Item.IsAvailable());
-    }
-
-    /// <summary>Plays a level from the map and wins it, leaving the level's result on screen.</summary>
-    private void FinishALevel()
-    {
-        Game.Tap("PlayButton");
-        Press("Match3LevelDialog", "Play");
-        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
-        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's complete dialog");
-    }
-
-    private void ContinueToMap()
-    {
-        Press("CompleteLevelDialog", "Continue");
-        Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 30, "the map");
-        Game.Advance(1f);
-        if (Game.Journal.IsOpen)
-        {
-            Game.Journal.Close();
-            Game.WaitUntil(() => !Game.Journal.IsOpen, 5, "the journal to close");
-        }
     }
 
     private void Schedule()

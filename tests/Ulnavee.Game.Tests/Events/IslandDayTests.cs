@@ -1,0 +1,118 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Tests.Quests;
+using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.UI.Dialogs;
+
+namespace Ulnavee.Game.Tests.Events;
+
+/// <summary>Island Day: its levels pay lanterns, and its window tries a design and an outfit on the island and sells them.</summary>
+public sealed class IslandDayTests : StoryTest
+{
+    private const string Window = "IndependenceDayDialog";
+    private const string Fountain = "LOT_Fountain_Var_3";
+    private const string Outfit = "LOT_Zarer_Skin3";
+
+    private static int Lanterns => GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Christmas);
+
+    private static string ZarerWears => Controller.Characters.GetCharacterByName("Zarer")!.GetActiveSkinName();
+
+    private static bool FountainShowsThePond =>
+        Controller.Locations.GetBuildingByName("Fountain")!.Object!.SkinObjects.FirstOrDefault(skin => skin.Name == "Var_3") is { ActiveInTree: true };
+
+    [Fact]
+    public void A_won_festival_level_pays_lanterns_and_the_window_then_offers_the_next_level()
+    {
+        OpenWindow();
+        Assert.Equal(("0", "1", "1d 22h"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number"), Text("Panel/TimeLeft/Text")));
+
+        Game.Tap($"{Window}/Panel/Play");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the festival's level");
+        Assert.Equal((Match3Type.Event, "independence"), (LevelLoadController.Match3Type, LevelLoadController.PromoType));
+        Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+        Assert.Equal(25, Lanterns);
+
+        Game.Restart();
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Equal(25, Lanterns);
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Assert.Equal(("25", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+    }
+
+    [Fact]
+    public void A_tried_item_goes_back_unless_it_is_bought_and_a_bought_one_stays()
+    {
+        OpenWindow();
+        var outfit = ZarerWears;
+        Assert.False(FountainShowsThePond);
+        Game.Tap("Items/Outfit");
+        Assert.Equal("Zarer_festival", ZarerWears);
+        Game.Tap("Items/Fountain");
+        Assert.Equal((outfit, true), (ZarerWears, FountainShowsThePond));
+
+        // Not enough lanterns: the notice comes and goes, and the buy button comes back.
+        Game.Tap($"{Window}/Panel/Buy");
+        Assert.True(Game.Find($"{Window}/Panel/NotEnough") != null);
+        Game.Advance(2.7f);
+        Assert.True(Game.CanTap($"{Window}/Panel/Buy"));
+        Assert.True(Controller.MagicBox.GetShopElementById(Fountain)!.Locked);
+
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+        Assert.False(FountainShowsThePond);
+
+        GameManager.Managers.CurrencyGetter.AddCurrency(CrossCurrency.Christmas, 50);
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.Tap("Items/Outfit");
+        Game.Tap($"{Window}/Panel/Buy");
+        Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+        Assert.Equal(10, Lanterns);
+        Assert.True(Game.Find($"{Window}/Items/Outfit/Owned") != null);
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+        Assert.Equal("Zarer_festival", ZarerWears);
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Equal(("Zarer_festival", 10), (ZarerWears, Lanterns));
+        Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+    }
+
+    [Fact]
+    public void Too_few_lanterns_in_the_wardrobe_lead_to_the_running_festival_with_its_rules_on_top()
+    {
+        OpenWindow();
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+
+        Assert.False(Controller.MyShop.TryUnlockElementFromCustomization(Controller.MagicBox.GetShopElementById("LOT_Pickle")!, null));
+        Game.Advance(1f);
+        Assert.Equal([Window, "IndependenceDayInfoDialog"], OpenDialogs);
+    }
+
+    /// <summary>A player far enough for the festival, which opens with its announcement.</summary>
+    private void OpenWindow()
+    {
+        Progress.Match3Level = Math.Max(Progress.Match3Level, 4);
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.WaitFor("IndependencePreviewDialog/Open");
+        Game.Advance(0.6f);
+        Game.Tap("IndependencePreviewDialog/Open");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Game.Advance(0.6f);
+    }
+
+    private string Text(string path) => Game.Find($"{Window}/{path}")!.Get<Label>()!.PlainText;
+}
