@@ -173,6 +173,7 @@ public sealed class Match3LevelDialog : BaseDialog
         _windowImpl.UpdateWindow(_buyBoostersPanel, _startButtonTextElement, _titleTextElement, _infinityImage);
         _windowImpl.StartOpenWindow(this);
         UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(true);
+        ShowMapsPlay(false);
 
         _currentLevelComplexity = levelData?.complexity ?? 0;
         _rewardImage.SetActive(_currentLevelComplexity > 0);
@@ -206,6 +207,28 @@ public sealed class Match3LevelDialog : BaseDialog
         if (!GameManager.Match3Module.IsActive)
         {
             EndPreviewLook();
+            ShowMapsPlay(true);
+        }
+    }
+
+    /// <summary>
+    /// The dialog has a Play of its own, so the map's gives way while it is up: on a narrower screen it would stand below
+    /// the dialog's. Opened from a level, the dialog leaves the map's display alone.
+    /// </summary>
+    private static void ShowMapsPlay(bool show)
+    {
+        if (GameController.Existing is not { IsLocationState: true } || UIMainController.MapDisplay is not { } display)
+        {
+            return;
+        }
+
+        if (show)
+        {
+            display.match3LevelButtonAnimation.ShowElement();
+        }
+        else
+        {
+            display.match3LevelButtonAnimation.HideElement();
         }
     }
 
