@@ -7,6 +7,7 @@ using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -68,6 +69,8 @@ public sealed class FirstMinutesTests : IDisposable
             _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog, from the ring");
             Assert.Null(Tip);
             _game.Advance(0.8f);
+            Assert.False(UIMainController.MapDisplay!.match3LevelButtonAnimation is UITweenMoveAnimation { isElementShown: true },
+                "the map's Play stands beside the start dialog's");
             _game.Tap("Match3LevelDialog/Panel/Close");
         }
         else

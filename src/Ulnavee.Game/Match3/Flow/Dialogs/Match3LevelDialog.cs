@@ -10,6 +10,7 @@ using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -211,24 +212,35 @@ public sealed class Match3LevelDialog : BaseDialog
         }
     }
 
+    // Whatever brings the map's display back while the dialog is up (a tutorial that ends as it opens, say) leaves its
+    // Play out.
+    protected override void OnTick()
+    {
+        base.OnTick();
+        if (IsOpened && MapsPlay is UITweenMoveAnimation { isElementShown: true })
+        {
+            ShowMapsPlay(false);
+        }
+    }
+
+    /// <summary>The map's Play, while the map is what lies under the dialog; opened from a level, the dialog leaves it be.</summary>
+    private static UIElementBaseAnimation? MapsPlay => GameController.Existing is { IsLocationState: true }
+        ? UIMainController.MapDisplay?.match3LevelButtonAnimation
+        : null;
+
     /// <summary>
     /// The dialog has a Play of its own, so the map's gives way while it is up: on a narrower screen it would stand below
-    /// the dialog's. Opened from a level, the dialog leaves the map's display alone.
+    /// the dialog's.
     /// </summary>
     private static void ShowMapsPlay(bool show)
     {
-        if (GameController.Existing is not { IsLocationState: true } || UIMainController.MapDisplay is not { } display)
-        {
-            return;
-        }
-
         if (show)
         {
-            display.match3LevelButtonAnimation.ShowElement();
+            MapsPlay?.ShowElement();
         }
         else
         {
-            display.match3LevelButtonAnimation.HideElement();
+            MapsPlay?.HideElement();
         }
     }
 
