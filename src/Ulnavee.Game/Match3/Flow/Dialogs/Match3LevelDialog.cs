@@ -212,6 +212,15 @@ public sealed class Match3LevelDialog : BaseDialog
         }
     }
 
+    public override void CloseImmideatly()
+    {
+        base.CloseImmideatly();
+        if (!GameManager.Match3Module.IsActive)
+        {
+            ShowMapsPlay(true);
+        }
+    }
+
     // Whatever brings the map's display back while the dialog is up (a tutorial that ends as it opens, say) leaves its
     // Play out.
     protected override void OnTick()
