@@ -4,8 +4,10 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -67,6 +69,8 @@ public sealed class FirstMinutesTests : IDisposable
             _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog, from the ring");
             Assert.Null(Tip);
             _game.Advance(0.8f);
+            Assert.False(UIMainController.MapDisplay!.match3LevelButtonAnimation is UITweenMoveAnimation { isElementShown: true },
+                "the map's Play stands beside the start dialog's");
             _game.Tap("Match3LevelDialog/Panel/Close");
         }
         else
@@ -74,6 +78,37 @@ public sealed class FirstMinutesTests : IDisposable
             _game.Tap("GameFUEDialog/S0/Overlay");
         }
 
+        _game.WaitUntil(() => Dialogs.GetDialogs().Count == 0, 10, "the dialogs to close");
+        _game.Advance(1.5f);
+        foreach (var part in new[] { "PlayButton", "JournalButton", "HeartsButton", "KeysButton", "SettingsButton" })
+        {
+            Assert.True(_game.CanTap(part), $"{part} is not on the screen");
+        }
+    }
+
+    /// <summary>
+    /// The guide's "Tap Play!" falls due while the journal is open, and the player goes on to a level from the journal's
+    /// own Play: the guide has been answered, so it never stands over the level's start dialog, where the Play it rings is
+    /// hidden, and the map is whole once that dialog is closed.
+    /// </summary>
+    [Fact]
+    public void The_guide_falls_due_behind_the_journal_and_never_stands_over_the_start_dialog()
+    {
+        ActionManager.Instance.PassAllStagesImmediately();
+        _game.Advance(0.6f);
+        _game.Journal.OpenFromMap();
+        _game.Advance(6f);
+        Assert.Null(Tip);
+
+        _game.Tap($"{UIConstants.DIALOG_JOURNAL}/Panel/Play");
+        _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog");
+        for (var i = 0; i < 30; i++)
+        {
+            _game.Advance(0.1f);
+            Assert.False(Tip?.CurrentFUEObject is UIFUEVQEnterMatch3, "the guide's Tap Play! stands over the start dialog");
+        }
+
+        _game.Tap("Match3LevelDialog/Panel/Close");
         _game.WaitUntil(() => Dialogs.GetDialogs().Count == 0, 10, "the dialogs to close");
         _game.Advance(1.5f);
         foreach (var part in new[] { "PlayButton", "JournalButton", "HeartsButton", "KeysButton", "SettingsButton" })

@@ -49,10 +49,16 @@ public sealed class LevelTipTests : LevelDialogTest
         Assert.Contains("OutOfMovesDialog", OpenDialogs);
     }
 
-    /// <summary>"Collect the fruits shown here to win the level": level 1's second step lights the goals that it speaks of.</summary>
-    [Fact]
-    public void Level_ones_goals_tip_lights_the_goals_it_speaks_of()
+    /// <summary>
+    /// "Collect the fruits shown here to win the level": level 1's second step lights the goals that it speaks of and no
+    /// more, on a narrower screen too, where the board grows as the display shrinks.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Level_ones_goals_tip_lights_the_goals_it_speaks_of(int width, int height)
     {
+        Game.Resize(width, height);
         StorageController.Instance.SavesData.ScheduledFUEs.Remove("FirstSwap");
         var board = StartLevel(BoardSandbox.FromFile(Game, "Levels/Default/st001"));
         Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEMatchSlotsAction, 20, "the swap step");
@@ -60,6 +66,11 @@ public sealed class LevelTipTests : LevelDialogTest
         board.Swap(2, 3, Side.Bottom);
         Game.WaitUntil(() => Match3FUEController.Instance?.action is FUETaskPanelAction { } && Match3FUEController.Instance.popup is { IsOpened: true }, 20, "the goals step");
         Game.Advance(1.5f);
+
+        if (Environment.GetEnvironmentVariable("ULNAVEE_TEST_SHOTS") is { } folder)
+        {
+            Game.Screenshot(Path.Combine(folder, $"goals-tip-{width}x{height}.png"));
+        }
 
         var popup = Match3FUEController.Instance!.popup!;
         Assert.Equal(Language.Get("Match3.Goals", "FUE"), popup.textElement.Text);
@@ -72,8 +83,11 @@ public sealed class LevelTipTests : LevelDialogTest
             Assert.False(cover != null && cover.SceneObject.Transform.IsChildOf(popup.Transform), $"{cover?.SceneObject.Name} shades the goal at {centre}");
         }
 
-        // Around them the screen is shaded, so that "here" is the goals.
+        // Around them the screen is shaded, so that "here" is the goals: the board, and the panel's edge beside it.
         Assert.True(PointerQueries.GraphicAt(board.ScreenPointOf(2, 2))?.SceneObject.Transform.IsChildOf(popup.Transform), "the board is not shaded");
+        var panel = (AnchoredRect)Hud.ProgressPanel.Transform;
+        var beside = Canvas.ToScreen(panel, new Vector2(panel.Rect.XMax, panel.Rect.Center.Y)) + new Vector2(6, 0);
+        Assert.True(PointerQueries.GraphicAt(beside)?.SceneObject.Transform.IsChildOf(popup.Transform), $"the light spills past the goals at {beside}");
     }
 
     private Rect ScreenRect(string name)

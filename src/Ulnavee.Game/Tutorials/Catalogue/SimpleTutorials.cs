@@ -60,7 +60,8 @@ public sealed class UIFUEVQDogFeed : UIRichFUEObject
 /// <summary>
 /// Into a level: the tutorial draws over the map's display and rings its Play button, which may still be hidden (the
 /// guide speaks a little after the opening, and a quick player may have played a level in the meantime). A tap on the
-/// ring is a tap on Play.
+/// ring is a tap on Play. A player who has already asked for a level some other way, as from the journal's own Play,
+/// has done what it asks: it goes at once rather than stand over the level's start dialog.
 /// </summary>
 public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
 {
@@ -70,6 +71,9 @@ public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
     /// <summary>The copy of the display's Play button that takes the player's tap.</summary>
     [Bind] private AnchoredRect? _playButtonReplica;
 
+    private static bool LevelIsAskedFor => DialogManager.Instance is var dialogs
+        && (dialogs.IsDialogueOpened(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) || dialogs.IsDialogueQueued(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED));
+
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
@@ -77,6 +81,15 @@ public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
         {
             FueWindow?.EnableCanvas(true);
             FollowHudButton(static () => UIMainController.MapDisplay.IfExists()?.match3LevelButtonAnimation.TargetElement, _playButtonMask, _arrow, _playButtonReplica);
+        }
+    }
+
+    protected override void OnTick()
+    {
+        base.OnTick();
+        if (StageIndex == 0 && LevelIsAskedFor)
+        {
+            SwitchStage(1);
         }
     }
 

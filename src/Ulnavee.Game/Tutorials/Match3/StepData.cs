@@ -185,6 +185,22 @@ public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
 
         return BoardPointOf(goal.Transform);
     }
+
+    /// <summary>
+    /// The goals are drawn at the display's scale, not the board's: on a narrower screen the board grows as the display
+    /// shrinks, so a hole sized by the cells would spill past the goals. The mask's size is in the display's units.
+    /// </summary>
+    public override float GetScale()
+    {
+        var canvas = Match3FUEController.Instance?.mask.IfExists()?.outImage.Canvas?.Root?.Get<AnchoredRect>();
+        if (Hud?.GetCollectPanelSlot(id)?.Transform is not AnchoredRect goal || canvas is null || Screen.Size.X <= 0)
+        {
+            return base.GetScale();
+        }
+
+        var pixelsPerUnit = Vector2.Distance(Canvas.ToScreen(goal, new Vector2(1, 0)), Canvas.ToScreen(goal, Vector2.Zero));
+        return pixelsPerUnit * canvas.Size.X / Screen.Size.X;
+    }
 }
 
 /// <summary>The interface elements of the level that a step can point at.</summary>

@@ -31,6 +31,37 @@ public sealed class StartDialogTests : LevelDialogTest
         Game.WaitUntil(() => OpenDialogs.Length == 0);
     }
 
+    /// <summary>
+    /// The dialog has a Play of its own: the map's, which a narrower screen leaves below the dialog, goes while the dialog
+    /// is up and comes back when it is closed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_maps_play_button_gives_way_to_the_start_dialogs_own(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1);
+        var (panelLow, panelHigh) = OnScreen("Match3LevelDialog/Panel");
+        var (low, high) = Game.Find("PlayButton") is null ? (Vector2.Zero, Vector2.Zero) : OnScreen("PlayButton");
+        var shown = high.X > 0 && high.Y > 0 && low.X < width && low.Y < height;
+        var underThePanel = low.X >= panelLow.X && high.X <= panelHigh.X && low.Y >= panelLow.Y && high.Y <= panelHigh.Y;
+        Assert.False(shown && !underThePanel, $"the map's Play at {low}-{high} shows beside the dialog at {panelLow}-{panelHigh}");
+
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+        Game.Advance(1);
+        Assert.True(Game.CanTap("PlayButton"), "the map's Play did not come back");
+    }
+
+    /// <summary>The corners of an object's rectangle on the screen, in pixels from the bottom left.</summary>
+    private (Vector2 Low, Vector2 High) OnScreen(string name)
+    {
+        var rect = (AnchoredRect)Game.Find(name)!.Transform;
+        return (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+    }
+
     [Fact]
     public void Reopening_for_the_same_level_keeps_its_board_and_another_promo_type_builds_a_new_one()
     {

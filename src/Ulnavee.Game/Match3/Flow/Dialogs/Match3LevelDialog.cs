@@ -10,6 +10,7 @@ using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -173,6 +174,7 @@ public sealed class Match3LevelDialog : BaseDialog
         _windowImpl.UpdateWindow(_buyBoostersPanel, _startButtonTextElement, _titleTextElement, _infinityImage);
         _windowImpl.StartOpenWindow(this);
         UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(true);
+        ShowMapsPlay(false);
 
         _currentLevelComplexity = levelData?.complexity ?? 0;
         _rewardImage.SetActive(_currentLevelComplexity > 0);
@@ -206,6 +208,48 @@ public sealed class Match3LevelDialog : BaseDialog
         if (!GameManager.Match3Module.IsActive)
         {
             EndPreviewLook();
+            ShowMapsPlay(true);
+        }
+    }
+
+    public override void CloseImmideatly()
+    {
+        base.CloseImmideatly();
+        if (!GameManager.Match3Module.IsActive)
+        {
+            ShowMapsPlay(true);
+        }
+    }
+
+    // Whatever brings the map's display back while the dialog is up (a tutorial that ends as it opens, say) leaves its
+    // Play out.
+    protected override void OnTick()
+    {
+        base.OnTick();
+        if (IsOpened && MapsPlay is UITweenMoveAnimation { isElementShown: true })
+        {
+            ShowMapsPlay(false);
+        }
+    }
+
+    /// <summary>The map's Play, while the map is what lies under the dialog; opened from a level, the dialog leaves it be.</summary>
+    private static UIElementBaseAnimation? MapsPlay => GameController.Existing is { IsLocationState: true }
+        ? UIMainController.MapDisplay?.match3LevelButtonAnimation
+        : null;
+
+    /// <summary>
+    /// The dialog has a Play of its own, so the map's gives way while it is up: on a narrower screen it would stand below
+    /// the dialog's.
+    /// </summary>
+    private static void ShowMapsPlay(bool show)
+    {
+        if (show)
+        {
+            MapsPlay?.ShowElement();
+        }
+        else
+        {
+            MapsPlay?.HideElement();
         }
     }
 
