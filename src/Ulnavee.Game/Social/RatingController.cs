@@ -16,4 +16,13 @@ public sealed class RatingController : Asset
     public void OnMatchComplete()
     {
     }
+
+    /// <summary>A winning streak earns rating from its third win on, one hit for each win.</summary>
+    public void OnStreak(int progressLevels)
+    {
+        if (progressLevels > 2)
+        {
+            AddHit(StatisticsItemType.StreakEvent, 1);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage;
@@ -21,6 +22,7 @@ public sealed class LabradorIconPart : IconPart
         {
             _isStarted = true;
             StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id).SetPartFlags(_saveKey, true);
+            EventItem.GetPart<AnalyticsPart>()?.TrackStart();
         }
 
         return template;

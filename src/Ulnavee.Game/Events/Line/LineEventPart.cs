@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
@@ -108,6 +109,7 @@ public sealed class LineEventPart : EventPart, IPopupActionHanlder
         ProgressLevels++;
         Record.progress = ProgressLevels;
         CheckPoint();
+        EventItem.GetPart<AnalyticsPart>()?.TrackProgress(ProgressLevels);
         Record.SetPartFlags(PartsFlags.EverWon, true);
 
         // The level's own save is already written when the win is counted.

@@ -84,6 +84,7 @@ public sealed class StreakMatch3TaskLogic : Match3TaskLogicEventPart
 
         base.OnSendRewardsBeforeConvert();
         _streakEventPart.ProgressLevels++;
+        GameManager.Managers.RatingController.OnStreak(_streakEventPart.ProgressLevels);
         DialogManager.Instance.OpenInQueue<BaseDialog>(_match3CongratulationsWindowName, null, EventItem);
         StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id).SetPartFlags(PartsFlags.EverWon, true);
     }
