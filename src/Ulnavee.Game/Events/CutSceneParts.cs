@@ -218,16 +218,10 @@ public sealed class FinishCutscenePartAfterLastLevel : CutScenePart
         }
     }
 
-    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) =>
-        _isCompleted = _saveKey != PartsFlags.None && specialEventSaveItem.CheckPartFlags(_saveKey);
+    // A part left without flags counts as done once restored, as every part with the None key does.
+    public override void ApplyData(SpecialEventSaveItem specialEventSaveItem) => _isCompleted = specialEventSaveItem.CheckPartFlags(_saveKey);
 
-    public override void UpdateData(SpecialEventSaveItem specialEventSaveItem)
-    {
-        if (_saveKey != PartsFlags.None)
-        {
-            specialEventSaveItem.SetPartFlags(_saveKey, _isCompleted);
-        }
-    }
+    public override void UpdateData(SpecialEventSaveItem specialEventSaveItem) => specialEventSaveItem.SetPartFlags(_saveKey, _isCompleted);
 
     private void TryPlay(CustomizationPart prizes, LevelEventPart levels)
     {

@@ -10,21 +10,11 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>An event's scene after its last level: it waits for the final prize and the level beyond the last, and plays once.</summary>
-public sealed class LastLevelSceneTests() : GameTest(SampleEvents.With(() => new SpecialEventItem
+public sealed class LastLevelSceneTests() : GameTest(SampleEvents.With(() => Kites("ShowCutScene")))
 {
-    id = Sample,
-    parts =
-    [
-        InlineContent.Asset<CustomizationPart>($"CustomizationPart: {{ maxLevel: 3, skinTypes: [{{ id: {Prize}, shopElementType: CharacterSkin, SaveId: 999, elementName: Zarer, SkinId: Zarer_gardener }}] }}"),
-        new LevelEventPart { match3Data = new() { type = Match3Type.Event, promoType = Promo } },
-        InlineContent.Asset<FinishCutscenePartAfterLastLevel>(
-            $"FinishCutscenePartAfterLastLevel: {{ questIdToStart: L1Q1ClearYard, finalRewardForPurchase: {Prize}, saveKey: ShowCutScene }}"),
-    ],
-}))
-{
-    private const string Sample = "Kites";
-    private const string Prize = "LOT_Zarer_Skin1";
-    private const string Promo = "kites";
+    internal const string Sample = "Kites";
+    internal const string Prize = "LOT_Zarer_Skin1";
+    internal const string Promo = "kites";
 
     private static SpecialEventItem Event => Controller.SpecialEvents.GetSpecialItemById(Sample)!;
 
@@ -65,11 +55,43 @@ public sealed class LastLevelSceneTests() : GameTest(SampleEvents.With(() => new
         Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
     }
 
+    /// <summary>A sample event whose scene plays after its third level, remembered under the flags named.</summary>
+    internal static SpecialEventItem Kites(string saveKey) => new()
+    {
+        id = Sample,
+        parts =
+        [
+            InlineContent.Asset<CustomizationPart>($"CustomizationPart: {{ maxLevel: 3, skinTypes: [{{ id: {Prize}, shopElementType: CharacterSkin, SaveId: 999, elementName: Zarer, SkinId: Zarer_gardener }}] }}"),
+            new LevelEventPart { match3Data = new() { type = Match3Type.Event, promoType = Promo } },
+            InlineContent.Asset<FinishCutscenePartAfterLastLevel>(
+                $"FinishCutscenePartAfterLastLevel: {{ questIdToStart: L1Q1ClearYard, finalRewardForPurchase: {Prize}, saveKey: {saveKey} }}"),
+        ],
+    };
+
     private void Schedule()
     {
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "{{Sample}}", "start": "{{start:O}}", "hours": 24, "customData": {} }]""");
         Controller.SpecialEvents.ReloadFromServer();
         Game.Advance(1f);
+    }
+}
+
+/// <summary>The same scene with no flags to remember it by: as every part with the None key, it counts as done once restored.</summary>
+public sealed class LastLevelSceneWithoutFlagsTests() : GameTest(SampleEvents.With(() => LastLevelSceneTests.Kites("None")))
+{
+    [Fact]
+    public void A_restored_scene_without_flags_is_done_and_never_plays()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{LastLevelSceneTests.Sample}}", "start": "{{start:O}}", "hours": 24, "customData": {} }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(1f);
+        Controller.MagicBox.GetShopElementById(LastLevelSceneTests.Prize)!.Locked = false;
+        StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(Match3Type.Event, LastLevelSceneTests.Promo, 4);
+
+        Controller.RaiseEvent(GameEventType.LevelCompleted);
+        Game.Advance(1f);
+        Assert.False(ActionManager.Instance.IsRunning || Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
     }
 }
