@@ -1,9 +1,12 @@
 using System.Collections;
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -181,6 +184,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
     {
         base.OnOpen(param);
         _animation?.Play(_showAnimName);
+        _specialEvent?.GetPart<AnalyticsPart>()?.TrackShowUp(false);
     }
 
     private IEnumerator Step()
@@ -194,6 +198,11 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         _progressLines[_currentLineIndex].AnimatePosition(InverseLerp(from, to, _currentLevel), InverseLerp(from, to, _currentLevel + 1), _moveDuration);
         yield return Wait.Seconds(_moveDuration);
         _currentLevel++;
+        if (_currentLevel == _lineEventPart.levelCount)
+        {
+            GameManager.Managers.RatingController.AddHit(StatisticsItemType.LabradorEvent, 1);
+        }
+
         if (_currentLevel >= _lineEventPart.levelCount)
         {
             PlayFinalParticles();

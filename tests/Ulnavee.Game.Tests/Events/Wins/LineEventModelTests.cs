@@ -6,7 +6,7 @@ using Ulnavee.Game.Tests.Story;
 
 namespace Ulnavee.Game.Tests.Events.Wins;
 
-/// <summary>The pup's walk as its rules have it: what a counted win reaches, pays and reports.</summary>
+/// <summary>The pup's walk as its rules have it: what a counted win reaches and pays, and what the walk reports.</summary>
 public sealed class LineEventModelTests : StoryTest
 {
     private const string Id = "PupWalk";
@@ -32,7 +32,7 @@ public sealed class LineEventModelTests : StoryTest
     }
 
     [Fact]
-    public void The_walk_reports_its_start_once_when_its_icon_is_made_and_each_counted_win()
+    public void The_walk_reports_its_start_once_when_its_icon_is_made_each_counted_win_and_each_opening()
     {
         var report = new ReportPart();
         report.Init(Item);
@@ -50,6 +50,11 @@ public sealed class LineEventModelTests : StoryTest
 
             Assert.Equal(1, report.Starts);
             Assert.Equal([1, 2], report.Progress);
+
+            // The player opens the walk from its icon.
+            Game.Tap("GameUI/EventsRight/PupWalk/Medallion");
+            Game.WaitUntil(() => Dialogs.IsDialogueOpened("LabradorDialog"), 10, "the pup's walk");
+            Assert.Equal([false], report.ShowUps);
         }
         finally
         {
@@ -77,6 +82,10 @@ public sealed class LineEventModelTests : StoryTest
 
         public override void TrackStart() => Starts++;
 
+        public List<bool> ShowUps { get; } = [];
+
         public override void TrackProgress(int value) => Progress.Add(value);
+
+        public override void TrackShowUp(bool auto) => ShowUps.Add(auto);
     }
 }
