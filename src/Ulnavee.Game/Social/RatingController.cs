@@ -17,6 +17,7 @@ public sealed class RatingController : Asset
     {
     }
 
+    // TODO(social): the streak's hits count once AddHit keeps the rating.
     /// <summary>A winning streak earns rating from its third win on, one hit for each win.</summary>
     public void OnStreak(int progressLevels)
     {
