@@ -19,6 +19,9 @@ public sealed class CalendarDriver(HeadlessGame game) : DialogDriver(game, UICon
     /// <summary>Taps today's Collect, and the same spot again as often as asked.</summary>
     public void CollectToday(int taps = 1) => Hammer("Today/Collect", taps);
 
+    /// <summary>Whether today shows its check mark in place of the Collect button, and not over it.</summary>
+    public bool ShowsTodayTicked => Shows("Today/Tick") && !Shows("Today/Collect");
+
     /// <summary>The days on the calendar's list.</summary>
     public int DaysShown => IsShown ? Stage.FindAll<UIDailyBonusElement>().Count(static day => day.SceneObject.ActiveInTree) : 0;
 

@@ -32,7 +32,9 @@ public sealed class DailyBonusTests : EconomyTest
     public void Todays_button_pays_every_open_day_once_even_if_the_game_dies_at_once()
     {
         ShowCalendar(today: 3, collected: 0);
+        Assert.False(Game.Calendar.ShowsTodayTicked);
         Game.Calendar.CollectToday(taps: 3);
+        Assert.True(Game.Calendar.ShowsTodayTicked);
         KillAndBoot();
         Assert.Equal((125, 1, 3), (Progress.Coins, Controller.GetBoosterCount(BoosterType.DoubleIcecream), Bonus.LastRewardDay));
     }

@@ -25,9 +25,15 @@ public sealed class SubscriptionPerkTests : LevelFlowTest
         Game.WaitUntil(() => Manager.GetSubscription() != null, 30f, "the club to continue");
         Assert.Equal(8, Controller.Settings.maxHearts);
 
-        // The start dialog's boosters ask the perk: the double ice cream is unlimited for the rest of today's half hour.
-        StartLevelFromMap();
+        // The start dialog's boosters ask the perk: the double ice cream is unlimited for the rest of today's half hour,
+        // and shows its time left in place of its count and its plus.
+        var start = Game.LevelStart.OpenFromMap();
         Assert.InRange(Controller.GetTimeInfinityBooster(BoosterType.DoubleIcecream), 1700, 1800);
+        Game.Advance(1.2f);
+        Assert.Matches(@"^2\dm \d+s$", Game.Find("DoubleIcecream/Timed/Text")!.Get<Label>()!.Text);
+        Assert.Null(Game.Find("DoubleIcecream/Plus"));
+        start.Play();
+        Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
 
         // Out of moves, the first time today: the offer is free moves.
         var moves = SessionAssistant.logic.MovesCount;

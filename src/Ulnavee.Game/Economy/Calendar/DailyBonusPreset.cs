@@ -34,6 +34,7 @@ public sealed class DailyBonusPreset : Component
         SetTimer(dayId == Bonus.CurrentDay + 1);
         checkMark?.SceneObject.SetActive(rewardReceived);
         button?.Interactable = !rewardReceived;
+        HideButtonUnderCheckMark(rewardReceived);
     }
 
     public void SetDayText(int dayId) => dayText.Text = dayId.ToString();
@@ -57,6 +58,16 @@ public sealed class DailyBonusPreset : Component
         checkMark?.SceneObject.SetActive(true);
         checkMark?.Restart();
         button?.Interactable = false;
+        HideButtonUnderCheckMark(true);
+    }
+
+    /// <summary>The check mark takes the button's place: a greyed "Collect" under it would read as a second, dead button.</summary>
+    private void HideButtonUnderCheckMark(bool ticked)
+    {
+        if (checkMark != null)
+        {
+            button?.SceneObject.SetActive(!ticked);
+        }
     }
 
     private void ShowTimeLeft()
