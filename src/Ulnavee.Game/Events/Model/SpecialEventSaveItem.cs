@@ -80,9 +80,10 @@ public sealed class SpecialEventSavePair
     public SpecialEventSaveKey KeyCode => (SpecialEventSaveKey)Key;
 }
 
-// TODO(events): name each kind's class with [SubClass]: tournament 3, one-reel show 5, golden reel 7.
+// TODO(events): name each kind's class with [SubClass]: one-reel show 5, golden reel 7.
 /// <summary>The base of the objects in which a kind of event saves what the common record has no place for.</summary>
 [TypeSerializer(typeof(SubClassSerializer<>))]
 [SubClass(typeof(Ulnavee.Game.Offers.Subscriptions.SubscriptionEventSaveItem))]
 [SubClass(typeof(Ulnavee.Game.Events.VD2020.VDSaveItem))]
+[SubClass(typeof(Ulnavee.Game.Tournaments.TournamentEventSaveItem))]
 public abstract class BaseUniversalSaveItem;
