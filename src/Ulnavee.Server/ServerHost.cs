@@ -78,6 +78,7 @@ public sealed class ServerHost : IDisposable
         PurchaseEndpoints.Map(api);
         SubscriptionEndpoints.Map(api);
         OfferEndpoints.Map(api);
+        TournamentEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 
