@@ -89,6 +89,16 @@ public class TournamentTests : ServerTest
         Assert.Equal(0L, (long)(await Data("tournament.list_v2", "{}", player))[0]!["s"]!);
     }
 
+    [StoreFact]
+    public async Task ARunThatStartsWithinASecondIsFoundByItsKey()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TournamentEvent", "start": "2030-06-10T00:00:00.75Z", "hours": 48 }]""");
+        var player = await Client.Login();
+        var key = (string)(await Data("tournament.list_v2", "{}", player))[0]!["k"]!;
+        Assert.Equal(Key, key);
+        Assert.Equal(Key, (string?)(await Data("tournament.lb-by-key", $$"""{"key":"{{key}}"}""", player))["id"]);
+    }
+
     [StoreTheory]
     [InlineData("TournamentEvent:_day3:1")]
     [InlineData("TournamentEvent:_pvp:1907539200")]

@@ -173,6 +173,9 @@ public class TournamentEventItem : SpecialEventItem
 
     public TournamentPart? GetFirstTournament() => TournamentParts.FirstOrDefault();
 
+    /// <summary>The part that lists the tutorial levels: the "_day3" one, else the first.</summary>
+    public TournamentPart? GetFirstTutorialPart() => GetTournamentPartByType(M3TournamentType._day3) ?? GetFirstTournament();
+
     /// <summary>A copy of the configured part of a kind, bound to this event.</summary>
     public TournamentPart? GetTournamentCopyPartByType(M3TournamentType type)
     {

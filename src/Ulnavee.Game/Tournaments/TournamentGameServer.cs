@@ -16,7 +16,7 @@ public sealed class TournamentGameServer
     // never stand in for the general table.
     private readonly Dictionary<(string? Type, string? Table), List<M3TournamentLeaderboard>> _tableBoards = [];
 
-    // Boards of finished tournaments, by their key: each key has its own until the next finish.
+    // Boards by their key: each key has its own, until the next list or finish.
     private readonly Dictionary<string, M3TournamentLeaderboard> _finishedBoards = [];
 
     // Each post sends its own batch; what is listed here is what the server has not answered yet.
@@ -130,7 +130,7 @@ public sealed class TournamentGameServer
         });
     }
 
-    /// <summary>The board of a finished tournament, kept by its key until the next finish.</summary>
+    /// <summary>The board of a tournament by its key, kept until the next list or finish.</summary>
     public void GetLeaderBoard(string key, Action<M3TournamentLeaderboard?> callback)
     {
         if (_finishedBoards.TryGetValue(key, out var board))
@@ -154,7 +154,9 @@ public sealed class TournamentGameServer
     {
         if (list != null)
         {
+            // New points move the rows of every board, the running tournaments' own included.
             _leaderboardsStale = true;
+            _finishedBoards.Clear();
             _tournaments = [.. list];
             SetLastTime();
         }

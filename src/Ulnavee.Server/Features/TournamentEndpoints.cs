@@ -174,12 +174,14 @@ public sealed class TournamentEndpoints(Api api)
             return null;
         }
 
-        var start = DateTimeOffset.FromUnixTimeSeconds(seconds);
+        // A run may start within a second; its key keeps whole seconds.
+        var (first, last) = (DateTimeOffset.FromUnixTimeSeconds(seconds), DateTimeOffset.FromUnixTimeSeconds(seconds + 1).AddTicks(-1));
         var closing = TimeSpan.FromMinutes((double?)options["closingMinutes"] ?? 0);
-        return ScheduledEvent.LoadAll(api.Options.DataFolder)
-            .Where(entry => entry.Id == parts[0] && entry.StartOfRunDuring(start, start) == start)
-            .Select(entry => Tournament.Of(entry, parts[1], start, closing))
-            .FirstOrDefault();
+        return (from entry in ScheduledEvent.LoadAll(api.Options.DataFolder)
+                where entry.Id == parts[0]
+                let start = entry.StartOfRunDuring(last, last)
+                where start is not null && start.Value >= first
+                select Tournament.Of(entry, parts[1], start.Value, closing)).FirstOrDefault();
     }
 
     private static string[]? KindsOf(JsonObject options, string eventId) =>
