@@ -271,6 +271,9 @@ public sealed class TournamentEndpoints(Api api)
         var rise = Math.Max(0.1, (double?)rivals?["rise"] ?? 1);
         string[] names = options["names"] is JsonArray list ? [.. list.GetValues<string>()] : [];
         var progress = tournament.Progress(Now, OpenEndedRise);
+
+        // Names are dealt round from a place of the tournament's own, so that no two islanders share one.
+        var firstName = (int)(Hash(tournament.Id) % (ulong)Math.Max(1, names.Length));
         for (var i = 0; i < count; i++)
         {
             var seed = Hash($"{tournament.Id}/{i}");
@@ -278,7 +281,7 @@ public sealed class TournamentEndpoints(Api api)
             yield return new Standing(
                 Account: null,
                 Id: RivalPrefix + i.ToString(CultureInfo.InvariantCulture),
-                Name: names.Length > 0 ? names[(int)((seed >> 16) % (ulong)names.Length)] : "",
+                Name: names.Length > 0 ? names[(firstName + i) % names.Length] : "",
                 Avatar: 1 + (int)((seed >> 24) % RivalAvatars),
                 Goal: RivalGoals[(int)((seed >> 32) % (ulong)RivalGoals.Length)],
                 Score: (long)(final * Math.Pow(progress, rise)));

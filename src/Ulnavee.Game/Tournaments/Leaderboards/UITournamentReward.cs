@@ -27,6 +27,7 @@ public sealed class UITournamentReward : Component
     public void SetReward(RewardsList rewards, Action? start, Action? finish, string clip)
     {
         _animator?.Play(clip);
+        _reward?.SceneObject.SetActive(true);
         _reward?.SetData(rewards);
         InvokeHelper.Invoke(() => PlayRewardAnimation(start, finish), _animDelay);
     }
