@@ -91,6 +91,35 @@ public sealed class TournamentFinishTests : StoryTest
         Assert.Null(Ask<M3TournamentLeaderboard?>(done => cache.GetLeaderBoard("TournamentEvent:_day3:1", done)));
     }
 
+    [Fact]
+    public void The_save_keeps_each_tournament_once_updated_in_place_and_restores_the_newest_with_the_goal()
+    {
+        RunTheCup(startMinutesAgo: 30, hours: 48);
+        // The cup's own part is a reward part, which keeps no record; a plain part of the same kind does.
+        var part = new TournamentPart { type = M3TournamentType._day3 };
+        var save = new Ulnavee.Game.Events.Model.SpecialEventSaveItem();
+        (part.Id, part.Scores) = ("last week", 10);
+        part.UpdateData(save);
+        (part.Id, part.Scores, part.PrevScores) = ("this week", 20, 20);
+        part.UpdateData(save);
+        part.Scores = 35;
+        part.UpdateData(save);
+
+        (part.Id, part.Scores, part.PrevScores) = (null, 0, 0);
+        part.ApplyData(save);
+        Assert.Equal(("this week", 35, 20), (part.Id, part.Scores, part.PrevScores));
+        Assert.Equal(2, TournamentEventSaveItem.Of(save).ps.Count);
+
+        Cup.goalId = (int)TournamentGoals.RAINBOW;
+        Cup.AddScores(40);
+        Game.Advance(2f);
+        Restart(TimeSpan.FromMinutes(5));
+        Game.BootToMap();
+        Assert.Equal(((int)TournamentGoals.RAINBOW, true), (Cup.goalId, Cup.joined));
+        Game.Advance(2f);
+        Assert.Equal(40, Cup.GetScores(M3TournamentType._day3));
+    }
+
     private T? Ask<T>(Action<Action<T?>> ask)
     {
         var (answered, answer) = (false, default(T));
