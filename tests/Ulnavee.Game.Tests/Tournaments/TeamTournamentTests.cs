@@ -1,0 +1,40 @@
+using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.Tournaments.Teams;
+
+namespace Ulnavee.Game.Tests.Tournaments;
+
+/// <summary>The team cup, until the teams come: its icon tells the player why it cannot be played yet.</summary>
+public sealed class TeamTournamentTests : StoryTest
+{
+    private const string Dialog = "TeamsTournamentCantStartDialog";
+
+    [Fact]
+    public void The_team_cups_icon_says_what_is_missing_and_without_a_connection_says_that_first()
+    {
+        Progress.Match3Level = 10;
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "TnmntTeams", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+
+        Game.Tap("GameUI/EventsRight/TnmntTeams/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 10, "the reasons");
+        Game.Advance(0.6f);
+        Assert.Equal("NoTeam", Reason);
+        Assert.NotNull(Game.Find($"{Dialog}/Panel/JoinTeam"));
+        Assert.Null(Game.Find($"{Dialog}/Panel/Join"));
+        Game.Screenshot(ShotPath("no-team.png"));
+        Game.Tap($"{Dialog}/Panel/Ok");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Dialog), 10, "the reasons to close");
+
+        Game.Network.IsReachable = false;
+        Game.Server.Stop();
+        Game.Advance(25f);
+        Game.Tap("GameUI/EventsRight/TnmntTeams/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 10, "the reasons");
+        Assert.Equal("NoConnection", Reason);
+        Assert.NotNull(Game.Find($"{Dialog}/Panel/NoConnection"));
+    }
+
+    private string? Reason => Dialogs.GetDialogByName<TeamsTournamentCantStartDialog>(Dialog)?.Reason;
+}
