@@ -45,6 +45,24 @@ public sealed class TournamentTests : StoryTest
         Game.Screenshot(ShotPath("rating.png"));
     }
 
+    [Fact]
+    public void The_ice_cream_cup_plays_for_its_own_goal_and_its_practice_board_counts_as_its_own()
+    {
+        Schedule("TnmntIceCream");
+        var cup = (TournamentEventItem)Controller.SpecialEvents.GetSpecialItemById("TnmntIceCream")!;
+        Game.Tap("GameUI/EventsRight/TnmntIceCream/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("IceCreamTournamentStartDialog"), 10, "the sweet cup's start");
+        Game.Advance(0.6f);
+        Game.Tap("IceCreamTournamentStartDialog/Panel/Play");
+        Game.WaitUntil(() => IsPlaying, 20, "the practice board");
+        Assert.Equal((int)TournamentGoals.BOMBS, cup.goalId);
+        Assert.Equal(Ulnavee.Game.Match3.Flow.Match3Type.FUE, Ulnavee.Game.Match3.Flow.LevelLoadController.Match3Type);
+        FinishTheLevel();
+        Assert.True(Progress.IsFueFlags(FUEFlags.TournamentLevelIceCreamCompleted));
+        Assert.False(cup.IsFirstStart());
+        Assert.True(Cup.IsFirstStart());
+    }
+
     private void FinishTheLevel()
     {
         BuiltIn.Load<Ulnavee.Game.Match3.Flow.Cheats.CheatsLogic>("DevTools")!
@@ -65,13 +83,13 @@ public sealed class TournamentTests : StoryTest
         Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
     }
 
-    private void Schedule()
+    private void Schedule(string id = TournamentEventItem.ScooterEventId)
     {
         Progress.Match3Level = 10;
         var start = Game.Clock.GetUtcNow().AddHours(-1);
-        Game.Server.SetSchedule($$"""[{ "id": "{{TournamentEventItem.ScooterEventId}}", "start": "{{start:O}}", "hours": 48 }]""");
+        Game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 48 }]""");
         Controller.SpecialEvents.ReloadFromServer();
         Game.Advance(2f);
-        Assert.True(Cup.IsAvailable());
+        Assert.True(Controller.SpecialEvents.GetSpecialItemById(id)!.IsAvailable());
     }
 }
