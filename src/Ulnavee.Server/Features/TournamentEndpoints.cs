@@ -282,7 +282,7 @@ public sealed class TournamentEndpoints(Api api)
                 Account: null,
                 Id: RivalPrefix + i.ToString(CultureInfo.InvariantCulture),
                 Name: names.Length > 0 ? names[(firstName + i) % names.Length] : "",
-                Avatar: 1 + (int)((seed >> 24) % RivalAvatars),
+                Avatar: 1 + ((firstName + i) % RivalAvatars),
                 Goal: RivalGoals[(int)((seed >> 32) % (ulong)RivalGoals.Length)],
                 Score: (long)(final * Math.Pow(progress, rise)));
         }

@@ -26,6 +26,9 @@ public sealed class TournamentTests : StoryTest
             MakeAMove();
         }
 
+        Game.Advance(1f);
+        Shot("tournament-level");
+
         FinishTheLevel();
         var points = Cup.lastAddedScores;
         Assert.True(points > 0 && points % TournamentMatch3TaskLogic.PointsPerPiece == 0, $"{points} points");
@@ -42,7 +45,7 @@ public sealed class TournamentTests : StoryTest
         Assert.Equal(points, mine.Points);
         Assert.Equal(rows.Count, rows.Select(row => row.Place).Distinct().Count());
         Assert.True(rows.Count > 10, $"{rows.Count} rows");
-        Game.Screenshot(ShotPath("rating.png"));
+        Shot("tournament-rating");
     }
 
     [Fact]
@@ -67,6 +70,9 @@ public sealed class TournamentTests : StoryTest
     {
         BuiltIn.Load<Ulnavee.Game.Match3.Flow.Cheats.CheatsLogic>("DevTools")!
             .Instantiate(Ulnavee.Game.Match3.Flow.LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        Game.Advance(2.5f);
+        Shot("tournament-complete");
         Press("CompleteLevelDialog", "Continue");
         Game.WaitUntil(() =>
         {
