@@ -1,21 +1,16 @@
-using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tournaments.Teams;
 
 namespace Ulnavee.Game.Tests.Tournaments;
 
 /// <summary>The team cup, until the teams come: its icon tells the player why it cannot be played yet.</summary>
-public sealed class TeamTournamentTests : StoryTest
+public sealed class TeamTournamentTests : TournamentTest
 {
     private const string Dialog = "TeamsTournamentCantStartDialog";
 
     [Fact]
     public void The_team_cups_icon_says_what_is_missing_and_without_a_connection_says_that_first()
     {
-        Progress.Match3Level = 10;
-        var start = Game.Clock.GetUtcNow().AddHours(-1);
-        Game.Server.SetSchedule($$"""[{ "id": "TnmntTeams", "start": "{{start:O}}", "hours": 48 }]""");
-        Controller.SpecialEvents.ReloadFromServer();
-        Game.Advance(2f);
+        RunTheCup("TnmntTeams");
 
         Game.Tap("GameUI/EventsRight/TnmntTeams/Medallion");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 10, "the reasons");

@@ -1,17 +1,14 @@
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Parts;
 
 namespace Ulnavee.Game.Tests.Tournaments;
 
 /// <summary>The end of the island cup: the scene, the result and its reward box, paid once whatever the server answers.</summary>
-public sealed class TournamentFinishTests : StoryTest
+public sealed class TournamentFinishTests : TournamentTest
 {
     private const int TopPrizeCoins = 600;
-
-    private static TournamentEventItem Cup => (TournamentEventItem)Controller.SpecialEvents.GetSpecialItemById(TournamentEventItem.ScooterEventId)!;
 
     [Fact]
     public void A_finished_cup_shows_its_result_once_and_pays_once_also_when_the_first_finish_fails()
@@ -58,7 +55,7 @@ public sealed class TournamentFinishTests : StoryTest
     [Fact]
     public void Points_posted_while_an_earlier_post_is_under_way_are_counted_once_and_confirmed()
     {
-        RunTheCup(startMinutesAgo: 30, hours: 48);
+        RunTheCup(startMinutesAgo: 30);
         Cup.goalId = (int)TournamentGoals.PINK;
         var part = Cup.GetTournamentPartByType(M3TournamentType._day3)!;
 
@@ -77,7 +74,7 @@ public sealed class TournamentFinishTests : StoryTest
     [Fact]
     public void Each_board_is_kept_under_its_own_key_and_table()
     {
-        RunTheCup(startMinutesAgo: 30, hours: 48);
+        RunTheCup(startMinutesAgo: 30);
         var cache = GameServer.Instance.TournamentServer;
         var general = Ask<M3TournamentLeaderboard[]?>(done => cache.GetLeaderBoards(done));
         Assert.Equal(M3TournamentType._day3, Assert.Single(general!).type);
@@ -94,7 +91,7 @@ public sealed class TournamentFinishTests : StoryTest
     [Fact]
     public void The_save_keeps_each_tournament_once_updated_in_place_and_restores_the_newest_with_the_goal()
     {
-        RunTheCup(startMinutesAgo: 30, hours: 48);
+        RunTheCup(startMinutesAgo: 30);
         // The cup's own part is a reward part, which keeps no record; a plain part of the same kind does.
         var part = new TournamentPart { type = M3TournamentType._day3 };
         var save = new Ulnavee.Game.Events.Model.SpecialEventSaveItem();
@@ -133,11 +130,6 @@ public sealed class TournamentFinishTests : StoryTest
 
     private static string Key() => Cup.GetTournamentPartByType(M3TournamentType._day3)!.Id!;
 
-    private void Refresh()
-    {
-        Controller.SpecialEvents.ReloadFromServer();
-        Game.Advance(2f);
-    }
 
     private void WatchTheSceneIfAny()
     {
@@ -148,12 +140,4 @@ public sealed class TournamentFinishTests : StoryTest
         }
     }
 
-    private void RunTheCup(int startMinutesAgo, double hours)
-    {
-        Progress.Match3Level = 10;
-        var start = Game.Clock.GetUtcNow().AddMinutes(-startMinutesAgo);
-        Game.Server.SetSchedule($$"""[{ "id": "{{TournamentEventItem.ScooterEventId}}", "start": "{{start:O}}", "hours": {{hours.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }]""");
-        Refresh();
-        Assert.True(Cup.IsAvailable());
-    }
 }

@@ -1,11 +1,10 @@
-using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Leaderboards;
 
 namespace Ulnavee.Game.Tests.Tournaments;
 
 /// <summary>What other players send reaches the screen and the network as plain data.</summary>
-public sealed class TournamentSafetyTests : StoryTest
+public sealed class TournamentSafetyTests : TournamentTest
 {
     private const string Markup = "<color=#ff0000><size=80>Eve</size></color>";
 
@@ -18,14 +17,9 @@ public sealed class TournamentSafetyTests : StoryTest
               "names": ["{{Markup.Replace("\"", "\\\"", StringComparison.Ordinal)}}"],
               "events": { "TournamentEvent": { "kinds": ["_day3"] } } }
             """);
-        Progress.Match3Level = 10;
-        var start = Game.Clock.GetUtcNow().AddHours(-1);
-        Game.Server.SetSchedule($$"""[{ "id": "TournamentEvent", "start": "{{start:O}}", "hours": 48 }]""");
-        Controller.SpecialEvents.ReloadFromServer();
-        Game.Advance(2f);
-        var cup = (TournamentEventItem)Controller.SpecialEvents.GetSpecialItemById("TournamentEvent")!;
-        cup.goalId = 1;
-        cup.AddScores(50);
+        RunTheCup();
+        Cup.goalId = 1;
+        Cup.AddScores(50);
         Game.Advance(2f);
 
         Game.Tournament.OpenFromMap();
