@@ -29,8 +29,21 @@ public abstract class TournamentTest : StoryTest
         Game.Advance(2f);
     }
 
+    /// <summary>Makes moves until the cup's part of the level has earned points.</summary>
+    protected void PlayForPoints(TournamentEventItem cup)
+    {
+        var logic = cup.GetPart<Ulnavee.Game.Tournaments.Levels.TournamentMatch3TaskLogic>()!;
+        for (var move = 0; move < 8 && logic.TournamentPoints == 0; move++)
+        {
+            MakeAMove();
+        }
+
+        Assert.True(logic.TournamentPoints > 0, "no points in eight moves");
+    }
+
     /// <summary>Wins the level being played at once, and comes back to the map past whatever the win brings.</summary>
-    protected void FinishTheLevel()
+    /// <param name="closeWhatComes">Closes the dialogs that the return brings; false leaves them to the test.</param>
+    protected void FinishTheLevel(bool closeWhatComes = true)
     {
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
@@ -48,6 +61,11 @@ public abstract class TournamentTest : StoryTest
             return Game.IsOnMap && !Module.IsActive;
         }, 30, "the map");
         Game.Advance(2f);
+        if (!closeWhatComes)
+        {
+            return;
+        }
+
         Dialogs.CloseAllOpenedDialogs();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
     }

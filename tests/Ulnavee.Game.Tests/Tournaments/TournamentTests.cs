@@ -1,5 +1,6 @@
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Levels;
 
@@ -17,11 +18,7 @@ public sealed class TournamentTests : TournamentTest
         Game.WaitUntil(() => IsPlaying, 20, "the practice board");
         Assert.Equal((int)TournamentGoals.BLUE, Cup.goalId);
 
-        var logic = Cup.GetPart<TournamentMatch3TaskLogic>()!;
-        for (var move = 0; move < 6 && logic.TournamentPoints == 0; move++)
-        {
-            MakeAMove();
-        }
+        PlayForPoints(Cup);
 
         Game.Advance(1f);
         Shot("tournament-level");
@@ -43,6 +40,41 @@ public sealed class TournamentTests : TournamentTest
         Assert.Equal(rows.Count, rows.Select(row => row.Place).Distinct().Count());
         Assert.True(rows.Count > 10, $"{rows.Count} rows");
         Shot("tournament-rating");
+    }
+
+    [Fact]
+    public void Climbing_the_leaderboard_in_a_won_level_brings_the_leaderboard_back_on_the_map_with_the_row_moved_up()
+    {
+        // Islanders who end with 20 to 40 points, late in the cup: the player's first ten put the row at the bottom.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "tournaments.json"), """
+            { "closingMinutes": 60, "boardRows": 50, "pointsPerPost": 20000, "rivals": { "count": 10, "least": 20, "most": 40, "rise": 1 },
+              "names": ["Marisol", "Tevita"], "events": { "TournamentEvent": { "kinds": ["_day3"] } } }
+            """);
+        RunTheCup(startMinutesAgo: 40 * 60);
+        Progress.AddFUEFlags(FUEFlags.TournamentLevelScooterCompleted);
+        Cup.goalId = (int)TournamentGoals.GREEN;
+        Cup.AddScores(10);
+        Game.Advance(2f);
+        Game.Tournament.OpenFromMap();
+        var before = Assert.Single(Game.Tournament.Rows(), row => row.Mine);
+        Game.Tournament.Close();
+
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 20, "the board");
+        PlayForPoints(Cup);
+        FinishTheLevel(closeWhatComes: false);
+
+        // The win brings the journal first; the leaderboard waits its turn behind it.
+        if (Game.Journal.IsOpen)
+        {
+            Game.Journal.Close();
+        }
+
+        Game.Tournament.WaitUntilOpen(20);
+        var after = Assert.Single(Game.Tournament.Rows(), row => row.Mine);
+        Assert.True(after.Place < before.Place, $"from {before.Place} to {after.Place}");
+        Shot("tournament-climbed");
     }
 
     [Fact]
