@@ -20,6 +20,9 @@ public sealed class TeamsControllerExtended : Asset
     // TODO(teams): the members a team needs for team tournaments; a setting of the teams' asset.
     public int MinTeamSizeForTournament => 0;
 
+    // TODO(teams): the largest number of members of a team; a setting of the teams' asset.
+    public int MaxTeamMembers => 25;
+
     // TODO(teams): the player's team; none until teams are built.
     public TeamItem? CurrentTeam => null;
 

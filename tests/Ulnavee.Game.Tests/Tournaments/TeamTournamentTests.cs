@@ -18,7 +18,16 @@ public sealed class TeamTournamentTests : TournamentTest
         Assert.Equal("NoTeam", Reason);
         Assert.NotNull(Game.Find($"{Dialog}/Panel/JoinTeam"));
         Assert.Null(Game.Find($"{Dialog}/Panel/Join"));
-        Game.Screenshot(ShotPath("no-team.png"));
+        Shot("team-cup-no-team");
+
+        // The rules name the largest team, and closing them brings the reasons back.
+        Game.Tap($"{Dialog}/Panel/Rules");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TeamsTournamentInfoDialog"), 10, "the rules");
+        Game.Advance(0.6f);
+        Assert.Contains("25", Game.Find("TeamsTournamentInfoDialog/Panel/Rules")!.Get<Label>()!.Text, StringComparison.Ordinal);
+        Game.Tap("TeamsTournamentInfoDialog/Panel/Ok");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 10, "the reasons again");
+        Game.Advance(0.6f);
         Game.Tap($"{Dialog}/Panel/Ok");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Dialog), 10, "the reasons to close");
 
