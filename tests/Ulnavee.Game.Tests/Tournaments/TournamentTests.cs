@@ -78,6 +78,23 @@ public sealed class TournamentTests : TournamentTest
     }
 
     [Fact]
+    public void In_the_water_bomb_cup_water_bombs_come_down_with_the_pieces_and_each_one_crushed_is_points()
+    {
+        RunTheCup("TnmntWaterBomb");
+        var cup = EventOf("TnmntWaterBomb");
+        Game.Tap("GameUI/EventsRight/TnmntWaterBomb/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("WaterBombTournamentStartDialog"), 10, "the water-bomb cup's start");
+        Game.Advance(0.6f);
+        Game.Tap("WaterBombTournamentStartDialog/Panel/Play");
+        Game.WaitUntil(() => IsPlaying, 20, "the practice board");
+
+        // The cup's goal is the water bombs, so no other piece is points: points mean water bombs came and were crushed.
+        PlayForPoints(cup);
+        Assert.Equal(0, cup.GetPart<WaterBombBattleM3TaskLogic>()!.TournamentPoints % 10);
+        Shot("tournament-water");
+    }
+
+    [Fact]
     public void The_ice_cream_cup_plays_for_its_own_goal_and_its_practice_board_counts_as_its_own()
     {
         RunTheCup("TnmntIceCream");
