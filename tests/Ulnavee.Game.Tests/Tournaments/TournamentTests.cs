@@ -1,4 +1,6 @@
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tournaments;
@@ -78,7 +80,7 @@ public sealed class TournamentTests : TournamentTest
     }
 
     [Fact]
-    public void In_the_water_bomb_cup_water_bombs_come_down_with_the_pieces_and_each_one_crushed_is_points()
+    public void The_water_bomb_cups_practice_board_has_its_water_bombs_more_come_down_and_each_one_crushed_is_points()
     {
         RunTheCup("TnmntWaterBomb");
         var cup = EventOf("TnmntWaterBomb");
@@ -87,6 +89,9 @@ public sealed class TournamentTests : TournamentTest
         Game.Advance(0.6f);
         Game.Tap("WaterBombTournamentStartDialog/Panel/Play");
         Game.WaitUntil(() => IsPlaying, 20, "the practice board");
+
+        // The practice board's four water bombs are put in once the board has dealt and settled.
+        Game.WaitUntil(() => Match3Field.Current.allSlots.Count(slot => slot.Chip is BerryReskin) >= 4, 10, "the practice board's water bombs");
 
         // The cup's goal is the water bombs, so no other piece is points: points mean water bombs came and were crushed.
         PlayForPoints(cup);
