@@ -8,8 +8,6 @@ public static class EmptyEndpoints
 {
     public static void Map(Api api)
     {
-        api.Post("tournament.list_v2", Access.Session, _ => new JsonArray());
-
         api.Post("gifts_v2.all", Access.Session, _ => new JsonArray());
         api.Post("gifts_v2.list", Access.Session, _ => new JsonArray());
         api.Post("ifriends.list", Access.Session, _ => EmptyLists("newIds", "list"));

@@ -80,11 +80,11 @@ public sealed class SpecialEventSavePair
     public SpecialEventSaveKey KeyCode => (SpecialEventSaveKey)Key;
 }
 
-// TODO(events): name the tournament's class with [SubClass] (3).
 /// <summary>The base of the objects in which a kind of event saves what the common record has no place for.</summary>
 [TypeSerializer(typeof(SubClassSerializer<>))]
 [SubClass(typeof(Ulnavee.Game.Offers.Subscriptions.SubscriptionEventSaveItem))]
 [SubClass(typeof(Ulnavee.Game.Events.VD2020.VDSaveItem))]
 [SubClass(typeof(Ulnavee.Game.Events.OneReel.OneReelShowSaveItem))]
 [SubClass(typeof(Ulnavee.Game.Events.GoldenReel.GoldenORSSaveItem))]
+[SubClass(typeof(Ulnavee.Game.Tournaments.TournamentEventSaveItem))]
 public abstract class BaseUniversalSaveItem;

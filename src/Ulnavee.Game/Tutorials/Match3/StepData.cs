@@ -219,7 +219,7 @@ public sealed class FUESearchUIElementStepData : FUESearchItemStepData
     {
         Match3UIElements.X3Score when Hud?.GetEnergyBar()?.x3Score is { } score => BoardPointOf(score.Transform),
         Match3UIElements.TournamentPoints when DialogManager.Instance
-            .GetDialogByName<TournamentPointsInMatch3DialogPart>(nameof(TournamentPointsInMatch3DialogPart))?.pointsRect is { } points
+            .GetDialogByName<TournamentPointsInMatch3DialogPart>(nameof(TournamentPointsInMatch3DialogPart))?.PointsTRect is { } points
             => BoardPointOf(points),
         _ => Vector2.Zero,
     };

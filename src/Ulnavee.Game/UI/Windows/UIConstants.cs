@@ -233,21 +233,13 @@ public static class UIConstants
     // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
-    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";
-    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_INFO = "ScooterTournamentInfoDialog";
-    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_RATING = "ScooterTournamentRatingDialog";
-    // TODO(tournaments): the scooter tournament brings this dialog
     public const string DIALOG_SCOOTER_TOURNAMENT_RESULT = "ScooterTournamentResultDialog";
-    // TODO(tournaments): tournament points at a level's end bring this part
     public const string DIALOG_PART_TOURNAMENT_SCORE = "CompleteLevelTnmntScorePart";
-    // TODO(tournaments): tournament points in a level bring this part
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
-    // TODO(tournaments): tournament points lost on leaving bring this part
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
     // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";

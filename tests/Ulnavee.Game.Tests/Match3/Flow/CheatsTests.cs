@@ -31,7 +31,7 @@ public sealed class CheatsTests : LevelFlowTest
         StartLevelFromMap();
         var cheats = Panel();
         cheats.ChangeLevelType(Match3Type.Infinity);
-        cheats.inpLevel.Text = "3";
+        cheats.inpLevel.Text = "99";
         cheats.ChangeLevel();
         Assert.Equal(0, Progress.InfM3Level);
         cheats.ChangeLevelType(Match3Type.PVP);

@@ -128,7 +128,7 @@ public sealed class ModeTests : LevelFlowTest
     [Fact]
     public void Event_lines_are_found_by_promo_type_and_seeded_one_to_a_kind()
     {
-        Assert.Equal([("vd2020", 1), ("independence", 1)], Block.additionalMatch3Levels.Select(line => (line.promoType, line.level)));
+        Assert.Equal([("vd2020", 1), ("independence", 1), ("Dig", 1)], Block.additionalMatch3Levels.Select(line => (line.promoType, line.level)));
 
         var block = new Match3Block();
         var seeds = Module.GetModuleSettings<Match3ModuleSettings>().match3List;

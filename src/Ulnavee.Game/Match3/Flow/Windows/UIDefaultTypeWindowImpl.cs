@@ -52,7 +52,7 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
         }
     }
 
-    public void UpdateUI(UIBuyBoostersPanel? buyBoostersPanel, Label startButtonTextElement, Label titleTextElement, SceneObject? infinityIcon)
+    public virtual void UpdateUI(UIBuyBoostersPanel? buyBoostersPanel, Label startButtonTextElement, Label titleTextElement, SceneObject? infinityIcon)
     {
         uIBuyBoostersPanel = buyBoostersPanel;
         buyBoostersPanel?.UpdateBoosters();
@@ -61,7 +61,7 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
         infinityIcon?.SetActive(false);
     }
 
-    public void OnOpenWindow(BaseDialog uIMatch3LevelWindow)
+    public virtual void OnOpenWindow(BaseDialog uIMatch3LevelWindow)
     {
         var game = GameController.Existing;
         game?.ClearSelectedBoosters();
@@ -85,9 +85,9 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
         game?.FUE.TryShowFUEConditionsByName(LevelStarTutorial, true, null);
     }
 
-    public void PlayButtonClick(BaseDialog uIMatch3LevelWindow) => Module.TryStartMatch3(null, null);
+    public virtual void PlayButtonClick(BaseDialog uIMatch3LevelWindow) => Module.TryStartMatch3(null, null);
 
-    public void OnWindowClose()
+    public virtual void OnWindowClose()
     {
         _eventWindowPart?.CloseWindow();
         _eventWindowPart = null;

@@ -1,0 +1,13 @@
+using Ulnavee.Game.Storage;
+
+namespace Ulnavee.Game.Tournaments.Dialogs;
+
+/// <summary>The rating of the next tournament: it shows the character of the goal that the player last played for.</summary>
+public sealed class TournamentNextDialog : ScooterTournamentRatingDialog
+{
+    public override void SetSkeleton()
+    {
+        var goal = StorageController.Instance.Progress.FinishedLeaderBoardGid;
+        _goalSkeletons.ForEach(entry => entry.go?.SetActive((int)entry.goal == goal));
+    }
+}

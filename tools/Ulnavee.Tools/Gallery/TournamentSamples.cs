@@ -1,0 +1,63 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Parts;
+
+namespace Ulnavee.Tools.Gallery;
+
+/// <summary>The score tournaments' dialogs, the island cup running since yesterday for a week, with the player past its level.</summary>
+internal sealed class TournamentSamples : IDialogSamples
+{
+    private const string Id = TournamentEventItem.ScooterEventId;
+
+    public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
+    {
+        ["ScooterTournamentStartDialog"] = game => Open(game, "ScooterTournamentStartDialog", goal: -1, points: 0),
+        ["ScooterTournamentStartDialog-chosen"] = game =>
+        {
+            Open(game, "ScooterTournamentStartDialog", goal: -1, points: 0);
+            game.Tap("ScooterTournamentStartDialog/Panel/Grape");
+            game.Advance(0.5f);
+        },
+        ["ScooterTournamentRatingDialog"] = game => Open(game, "ScooterTournamentRatingDialog", goal: 4, points: 640),
+        ["ScooterTournamentRatingDialog-empty"] = game =>
+        {
+            Start(game);
+            Cup.goalId = 1;
+            game.OpenDialog("ScooterTournamentRatingDialog", Cup);
+            game.Advance(1f);
+        },
+        ["ScooterTournamentResultDialog"] = game => Result(game, place: 2, points: 820),
+        ["ScooterTournamentResultDialog-none"] = game => Result(game, place: 14, points: 90),
+    };
+
+    private static TournamentEventItem Cup => (TournamentEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(Id)!;
+
+    private static void Open(HeadlessGame game, string dialog, int goal, int points)
+    {
+        Start(game);
+        Cup.goalId = goal;
+        Cup.AddScores(points);
+        game.Advance(1f);
+        game.OpenDialog(dialog, Cup);
+        game.Advance(1.5f);
+    }
+
+    private static void Result(HeadlessGame game, int place, int points)
+    {
+        Start(game);
+        var part = Cup.GetTournamentCopyPartByType(M3TournamentType._day3)!;
+        (part.Id, part.Position, part.Scores) = ("sample", place, points);
+        game.OpenDialog(TournamentRewardPart.DefaultResultWindow, part);
+        game.Advance(1f);
+    }
+
+    private static void Start(HeadlessGame game)
+    {
+        StorageController.Instance.Progress.Match3Level = 10;
+        var start = game.Clock.GetUtcNow().AddDays(-1);
+        game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 168 }]""");
+        GameController.Instance.SpecialEvents.ReloadFromServer();
+        game.Advance(1f);
+    }
+}
