@@ -98,21 +98,7 @@ public sealed class UILeadersTab : Component, ITeamTab
         }
     }
 
-    private void Subscribe(bool on)
-    {
-        if (_dataProvider is null)
-        {
-            return;
-        }
-
-        _dataProvider.OnRequestSuccessEvent -= OnSuccess;
-        _dataProvider.OnRequestFailEvent -= OnFail;
-        if (on)
-        {
-            _dataProvider.OnRequestSuccessEvent += OnSuccess;
-            _dataProvider.OnRequestFailEvent += OnFail;
-        }
-    }
+    private void Subscribe(bool on) => _dataProvider?.Follow(OnSuccess, OnFail, on);
 
     private void OnSuccess(CacheDataFindRequest provider, List<TeamItem> teams)
     {
@@ -132,7 +118,7 @@ public sealed class UILeadersTab : Component, ITeamTab
     {
         _uiTeams.RemoveAll(static row => !row.Exists());
         teams.RemoveAll(static team => team.MembersCount == 0);
-        if (_uiTeams.Count > 0 && IsShown(teams))
+        if (_uiTeams.Count > 0 && TeamRowList.Shows(_uiTeams, teams))
         {
             return;
         }
@@ -145,7 +131,4 @@ public sealed class UILeadersTab : Component, ITeamTab
         _uiTeams.Clear();
         _uiTeams.AddRange(TeamRowList.Fill(_uiTeamTemplate, _uiTeamsRoot, teams, static (row, place) => row.Number = place + 1));
     }
-
-    private bool IsShown(List<TeamItem> teams) => teams.Count == _uiTeams.Count && teams.TrueForAll(team => _uiTeams.Exists(row =>
-        row.Origin.Id == team.Id && row.Origin.MembersCount == team.MembersCount && row.Origin.Rating == team.Rating && row.Origin.Name == team.Name));
 }
