@@ -42,6 +42,9 @@ public sealed partial class TeamsControllerExtended : TeamsController
 
     [Bind] private int _minLevel = 1;
 
+    /// <summary>The collection's category that holds the team's goods.</summary>
+    [Bind] private string _teamShopCategory = "TeamShop";
+
     /// <summary>The level table, ascending.</summary>
     [Bind] private List<TeamLevelRequirements> LevelsRequirements = [];
 
@@ -64,6 +67,15 @@ public sealed partial class TeamsControllerExtended : TeamsController
 
     /// <summary>The collection's database, from which the team shop takes its goods.</summary>
     public MagicBoxController? MagicBox => GameController.Existing?.MagicBox;
+
+    /// <summary>
+    /// The goods of the team shop: the collection's items of the team's category, skins of characters aside. They live in
+    /// the one collection, so that what a player buys here is saved and applied like any other item.
+    /// </summary>
+    public List<ShopElement> TeamShopLots() =>
+        MagicBox is { } box && box.GetShopDataByCategory(_teamShopCategory) is { } goods
+            ? goods.FindAll(static item => !item.IsDress())
+            : [];
 
     public int DonationSize
     {

@@ -57,6 +57,7 @@ public sealed class BuildingCustomization(ShopElement shopElement) : ICustomizat
             return;
         }
 
+        ShopElement.BeforePreviewAction?.Invoke();
         building.UpdateGameObjectSkin(option.Name, BuildingTransitionType.PreviewCustomization);
         building.SetGlowingEnabled(true);
         FocusCamera(() => CustomizationCamera.Preview?.OpenBuildingPurchase(Forward, this, option));

@@ -18,6 +18,18 @@ public sealed class CacheDataFindRequest(TeamsControllerExtended controller, str
 
     public string RequestName => requestName;
 
+    /// <summary>Starts or stops following the answers; following twice still hears each answer once.</summary>
+    public void Follow(Action<CacheDataFindRequest, List<TeamItem>> onSuccess, Action<CacheDataFindRequest> onFail, bool on)
+    {
+        OnRequestSuccessEvent -= onSuccess;
+        OnRequestFailEvent -= onFail;
+        if (on)
+        {
+            OnRequestSuccessEvent += onSuccess;
+            OnRequestFailEvent += onFail;
+        }
+    }
+
     public void Provide()
     {
         if (!DataDirty() && _cacheData is { } cached)

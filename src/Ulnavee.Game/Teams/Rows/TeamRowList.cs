@@ -1,3 +1,4 @@
+using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
 
 namespace Ulnavee.Game.Teams.Rows;
@@ -21,6 +22,10 @@ public static class TeamRowList
 
         return rows;
     }
+
+    /// <summary>Whether the rows show these teams already, in any order, with the same members, rating and name.</summary>
+    public static bool Shows(IReadOnlyList<UITeamItem> rows, List<TeamItem> teams) => teams.Count == rows.Count && teams.TrueForAll(team => rows.Any(row =>
+        row.Origin.Id == team.Id && row.Origin.MembersCount == team.MembersCount && row.Origin.Rating == team.Rating && row.Origin.Name == team.Name));
 
     public static void Clear(Transform root)
     {

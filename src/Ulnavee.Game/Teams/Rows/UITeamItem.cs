@@ -46,7 +46,7 @@ public class UITeamItem : UIObject<TeamItem>
         }
     }
 
-    public void OnDetailsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
+    public virtual void OnDetailsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
 
     protected override void OnOriginSet()
     {

@@ -1,0 +1,118 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Teams.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>The team shop and the leaders page, as a team's founder meets them.</summary>
+public sealed class TeamShopTests : GameTest
+{
+    private const string InTeam = "TeamsMainDialog/Panel/Main/InTeam";
+    private const string Shelf = InTeam + "/ShopPage/ShopList/Row/Content";
+
+    private static readonly string[] Goods = ["LOT_Pier_Var_2", "LOT_Gazebo_Var_2", "LOT_Lighthouse_Var_2", "LOT_GardenBench_Var_3"];
+
+    private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    [Fact]
+    public void The_goods_open_with_the_team_level_and_a_tap_previews_one_and_comes_back()
+    {
+        FoundTeam();
+        Game.Teams.OpenTab("ShopTab");
+        Assert.Equal([false, false, false, false], Shown());
+        Assert.True(Child($"{InTeam}/ShopPage/ShopList", "Empty").ActiveSelf);
+
+        // One donation past the second level's requirement opens the first good.
+        Teams.DonationSize = 1001;
+        Game.Teams.OpenTab("DonateTab");
+        Game.Tap($"{InTeam}/DonatePage/Donate");
+        Game.Advance(2f);
+        Game.Teams.OpenTab("ShopTab");
+        Assert.Equal([true, false, false, false], Shown());
+        Assert.False(Child($"{InTeam}/ShopPage/ShopList", "Empty").ActiveSelf);
+
+        Teams.DonationSize = 5000;
+        Game.Teams.OpenTab("DonateTab");
+        for (var press = 0; press < 3; press++)
+        {
+            Game.Tap($"{InTeam}/DonatePage/Donate");
+            Game.Advance(2f);
+        }
+
+        Game.Teams.OpenTab("ShopTab");
+        Game.Screenshot(ShotPath("shop.png"));
+        Assert.Equal([true, true, true, true], Shown());
+
+        // The preview closes the teams window and keeps taps off the page for a second; declining brings the window back.
+        Game.Tap($"{Shelf}/LOT_Pier_Var_2/Photo");
+        Assert.True(Child($"{InTeam}/ShopPage", "Blocker").ActiveSelf);
+        Game.Advance(1.2f);
+        Game.Screenshot(ShotPath("shop-preview.png"));
+        Assert.Contains("PreviewDialog", OpenDialogs);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+        Game.Tap("PreviewDialog/Panel/Decline");
+        Game.Advance(1.5f);
+        Assert.Contains(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+        Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
+    }
+
+    [Fact]
+    public void What_can_be_seen_and_bought_comes_first_then_no_level_asked_then_by_level()
+    {
+        FoundTeam();
+        ShopElement Good(string id, bool shown, int price, int? level) => new(new UIShopElementData
+        {
+            id = id,
+            prices = price > 0 ? [new Price { currencyType = SoftCurrencyType.Coins, value = price }] : [],
+            canShowConditions = [new Ulnavee.Game.Teams.Conditions.TeamLevelConditionNode { level = shown ? 1 : 9, CompareType = ConditionNode.CompareOperator.GreaterOrEqual }],
+            canBuyConditions = level is { } at ? [new Match3LevelConditionNode { level = at }] : [],
+        });
+
+        var order = UITeamShopContainer.Order([
+            Good("hidden", false, 100, null), Good("free", true, 0, null), Good("ten", true, 100, 10),
+            Good("five", true, 100, 5), Good("none", true, 100, null), Good("none2", true, 100, null)]);
+        Assert.Equal(["none", "none2", "five", "ten", "free", "hidden"], order.Select(static good => good.Id));
+    }
+
+    [Fact]
+    public void The_leaders_page_ranks_the_teams_with_medals_and_marks_the_players_own()
+    {
+        FoundTeam();
+        Game.Teams.OpenTab("LeadersTab");
+        var list = $"{InTeam}/LeadersPage/Best/List/Viewport/Content";
+        Game.WaitFor(list + "/LeaderRow");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("leaders.png"));
+
+        var rows = Game.Find(list)!.Transform.Children.Select(static row => row.SceneObject).Where(static row => row.ActiveSelf).ToList();
+        Assert.True(rows.Count >= 4);
+        Assert.Equal([true, true, true, false], rows.Take(4).Select(static row => row.Transform.Find("Medal")!.SceneObject.ActiveSelf));
+        Assert.Equal("4", rows[3].Transform.Find("Place")!.SceneObject.Get<Label>()!.PlainText);
+        var mine = Assert.Single(rows, static row => row.Transform.Find("Mine")!.SceneObject.ActiveSelf);
+        Assert.Equal("Reef Riders", mine.Transform.Find("Name")!.SceneObject.Get<Label>()!.PlainText);
+        Assert.False(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
+
+        Game.Tap($"{list}/LeaderRow");
+        Game.Advance(1f);
+        Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
+    }
+
+    private void FoundTeam()
+    {
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Progress.Coins = 30000;
+        Teams.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Teams.Found("Reef Riders");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+    }
+
+    private bool[] Shown() => [.. Goods.Select(id => Child(Shelf, id).ActiveSelf)];
+
+    /// <summary>A child of a shown object, shown or not.</summary>
+    private SceneObject Child(string parent, string name) => Game.Find(parent)!.Transform.Find(name)!.SceneObject;
+}
