@@ -144,7 +144,7 @@ public abstract class LevelLogic : Component
     /// <summary>Takes the energy of a power-up that goes off.</summary>
     public void CollectEnergy(int energy, Chip? chip)
     {
-        if (LevelLoadController.Match3Type == Match3Type.PVP || !chip.Exists() || chip is Rainbow)
+        if (!LevelLoadController.Rules.CollectsGoals || !chip.Exists() || chip is Rainbow)
         {
             return;
         }
