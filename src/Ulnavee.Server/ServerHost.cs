@@ -79,6 +79,7 @@ public sealed class ServerHost : IDisposable
         SubscriptionEndpoints.Map(api);
         OfferEndpoints.Map(api);
         Features.Teams.TeamEndpoints.Map(api);
+        DuelEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 

@@ -23,3 +23,6 @@ public sealed class ScheduleTestsOnPostgres : ScheduleTests;
 
 [OnPostgres]
 public sealed class PurchaseTestsOnPostgres : PurchaseTests;
+
+[OnPostgres]
+public sealed class DuelServerTestsOnPostgres : Duels.DuelServerTests;
