@@ -12,4 +12,12 @@ public class TournamentEventItem : SpecialEventItem
 
     /// <summary>The player has joined the tournament.</summary>
     public bool joined;
+
+    // TODO(tournaments): adds a change of points to every tournament of the event and posts it; a change of 0 is ignored.
+    public void AddScores(int scores)
+    {
+    }
+
+    // TODO(tournaments): the score of the event's tournament of a kind (its number as M3TournamentType).
+    public int GetScores(int tournamentType) => 0;
 }

@@ -229,12 +229,12 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
                 ["iid"] = input.Iid, ["x"] = input.X, ["y"] = input.Y, ["side"] = input.Side, ["booster"] = input.Booster,
             })]),
         };
-        await Judge(GameStep, body.ToJsonString(), referee => referee.TakeStep(_side, inputs, settings));
+        await Judge(GameStep, body.ToJsonString(), referee => referee.TakeStep(_side, inputs, settings), step);
     }
 
     private string Stamp(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = _userId }.ToJsonString();
 
-    private async Task Judge(string eid, string body, Func<DuelReferee, string?> judge)
+    private async Task Judge(string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
     {
         if (_battle == 0)
         {
@@ -242,7 +242,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
             return;
         }
 
-        if (store.Judge(_battle, _side, eid, body, judge) is { Length: > 0 } refusal)
+        if (store.Judge(_battle, _side, eid, body, judge, step) is { Length: > 0 } refusal)
         {
             await Refuse(eid, refusal);
         }
@@ -250,7 +250,8 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
 
     private void JudgeQuietly(string eid, string body, Func<DuelReferee, string?> judge) => JudgeAs(_side, eid, body, judge);
 
-    private void JudgeAs(int side, string eid, string body, Func<DuelReferee, string?> judge) => store.Judge(_battle, side, eid, body, judge);
+    private void JudgeAs(int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1) =>
+        store.Judge(_battle, side, eid, body, judge, step);
 
     /// <summary>Tells the sender, and nobody else: the other board never hears of a refused message.</summary>
     private Task Refuse(string eid, string why) =>
@@ -359,7 +360,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
                 ["eid"] = GameStep, ["time"] = 0, ["uid"] = "", ["i"] = steps,
                 ["ie"] = new JsonArray(new JsonObject { ["iid"] = DuelReferee.Nothing, ["x"] = 0, ["y"] = 0, ["side"] = 0, ["booster"] = 0 }),
             };
-            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings));
+            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
         }
 
         string StampOf(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = "" }.ToJsonString();

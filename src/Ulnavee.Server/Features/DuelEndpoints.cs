@@ -38,7 +38,7 @@ public sealed class DuelEndpoints
                 + "first_rating BIGINT NOT NULL, second_rating BIGINT NOT NULL, created BIGINT NOT NULL, touched BIGINT NOT NULL, "
                 + "version BIGINT NOT NULL, referee TEXT NOT NULL, bot_name TEXT NOT NULL)",
             "CREATE TABLE IF NOT EXISTS duel_messages (id {identity}, battle BIGINT NOT NULL, side BIGINT NOT NULL, "
-                + "eid TEXT NOT NULL, body TEXT NOT NULL)",
+                + "step BIGINT NOT NULL, eid TEXT NOT NULL, body TEXT NOT NULL)",
             "CREATE INDEX IF NOT EXISTS duel_messages_battle ON duel_messages (battle, id)",
             "CREATE TABLE IF NOT EXISTS duel_scores (battle BIGINT NOT NULL, account BIGINT NOT NULL, change BIGINT NOT NULL, "
                 + "PRIMARY KEY (battle, account))",

@@ -102,11 +102,19 @@ public sealed class DuelStore(Api api, DuelSettings settings)
     /// battle's version decides between two processes writing at once: the loser judges again on what the winner wrote.
     /// </summary>
     /// <returns>Null when it was stored; otherwise why not, or an empty text for a message that is not relayed.</returns>
-    public string? Judge(long battleId, int side, string eid, string body, Func<DuelReferee, string?> judge)
+    public string? Judge(long battleId, int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
     {
         for (var attempt = 0; attempt < MostRefereeRetries; attempt++)
         {
             var battle = FindBattle(battleId) ?? throw new InvalidOperationException($"Battle {battleId} has gone.");
+
+            // A step sent again after a reconnection is one the battle already has.
+            if (step >= 0 && Db.Transact(() => Db.QueryNumber(
+                $"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}")) is not null)
+            {
+                return "";
+            }
+
             if (judge(battle.Referee) is { } refusal)
             {
                 return refusal;
@@ -120,7 +128,7 @@ public sealed class DuelStore(Api api, DuelSettings settings)
                     return false;
                 }
 
-                Db.Execute($"INSERT INTO duel_messages (battle, side, eid, body) VALUES ({battleId}, {side}, {eid}, {body})");
+                Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {eid}, {body})");
                 return true;
             });
             if (stored)

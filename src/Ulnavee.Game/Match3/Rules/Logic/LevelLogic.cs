@@ -20,7 +20,7 @@ using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MiniLogics;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
