@@ -99,7 +99,26 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
     public bool CanIWait() => animate == 0 && matching == 0 && gravity == 0;
 
     /// <summary>At rest, with no swap or shuffle under way: the only board on which a duel's move may start.</summary>
-    public bool IsSettled() => CanIWait() && !shuffling && !AnimationAssistant.Instance.swaping;
+    public bool IsSettled() => CanIWait() && !shuffling && !AnimationAssistant.Instance.swaping && !HasHoles();
+
+    /// <summary>Whether a cell still waits for a piece to fall or to be spawned into it.</summary>
+    private static bool HasHoles()
+    {
+        if (Match3Field.Existing is not { } field)
+        {
+            return false;
+        }
+
+        foreach (var slot in field.allSlots)
+        {
+            if (slot.Chip == null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool CanIFinish() => CanIWait() && processing == 0;
 

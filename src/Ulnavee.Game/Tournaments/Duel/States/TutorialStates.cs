@@ -51,9 +51,15 @@ public sealed class FueAddBoostersState : FuePlayerTurnState
 
     public override void OnEnterState()
     {
+        var first = Owner.PlayerMovesCount + Owner.PlayerExtraMovesCount == 0;
         base.OnEnterState();
-        Owner.PlayerBooster.Add(_boosterType, _boosterAmount);
-        Hud?.SetBoosterCount(Owner.PlayerBooster.Count(BoosterType.DoubleIcecream));
+
+        // Once a turn: the second move or an extra move enters the state again.
+        if (first)
+        {
+            Owner.PlayerBooster.Add(_boosterType, _boosterAmount);
+            Hud?.SetBoosterCount(Owner.PlayerBooster.Count(BoosterType.DoubleIcecream));
+        }
     }
 }
 
