@@ -1,0 +1,36 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tournaments.Duel;
+
+namespace Ulnavee.Game.Tests.Tournaments.Duel;
+
+/// <summary>A real duel through the game's server, against the server's own player when nobody else searches.</summary>
+public sealed class BotDuelTests : GameTest
+{
+    [Fact]
+    public void A_lone_player_meets_the_servers_player_pays_one_energy_and_plays_the_duel_out()
+    {
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var energy = GameManager.Managers.EnergyManager.Energy;
+        var duel = Game.Duel.Schedule().Play();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(TournamentPvPEventItem.LoadingDialog), 10, "the search");
+        Game.WaitUntil(() => PVPState.battle != null, 30, "the pairing");
+        Assert.Equal(energy, GameManager.Managers.EnergyManager.Energy);
+        Assert.NotEqual("", PVPState.battle!.opponent.name);
+
+        duel.WaitForState("Player1", 60);
+        Assert.Equal(energy - 1, GameManager.Managers.EnergyManager.Energy);
+        for (var round = 1; round <= 3; round++)
+        {
+            duel.PlayMyTurn();
+            duel.WaitForState(round < 3 ? $"Player{round + 1}" : "Finish", 90);
+        }
+
+        Assert.True(DuelDriver.Controller!.PlayerWinner);
+        Assert.Equal(0, DuelDriver.Controller.OpponentMatchPoints);
+        Game.Screenshot(ShotPath("duel-bot-finish.png"));
+        duel.Leave();
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+        Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);
+    }
+}
