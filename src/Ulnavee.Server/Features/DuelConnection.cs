@@ -24,6 +24,9 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     private const string BattleData = "onConnectBattleData";
     private const string Error = "error";
 
+    /// <summary>The pace of the timers: searching, the server's own player, the probes.</summary>
+    private const int TimerMilliseconds = 200;
+
     /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
     private const long ResumableMilliseconds = 15 * 60 * 1000;
 
@@ -41,6 +44,15 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     private long _battle;
     private int _side;
     private long _lastSeen;
+    private bool _againstBot;
+
+    /// <summary>
+    /// How long a connection waits before it looks at the database unasked. On SQLite there is one process, whose writers
+    /// wake the connections they concern, so a battle between two players looks only for its timers; on PostgreSQL other
+    /// processes may have written, and the server's own player and a search keep their times.
+    /// </summary>
+    private int LookInterval =>
+        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null ? TimerMilliseconds : settings.PollMilliseconds;
 
     public async Task Run(CancellationToken aborted)
     {
@@ -85,6 +97,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     {
         _battle = battle.Id;
         _side = battle.SideOf(player)!.Value;
+        _againstBot = battle.AgainstBot;
         _lastSeen = 0;
         _searchingSince = null;
     }
@@ -264,7 +277,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
         {
             while (!done.IsCancellationRequested)
             {
-                var change = _battle != 0 ? store.NextChange(_battle) : Task.Delay(Timeout.Infinite, done.Token);
+                var change = _battle != 0 ? store.NextChange(_battle) : store.NextPairing();
                 await LookAround();
                 if (api.Now >= nextPing)
                 {
@@ -272,7 +285,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
                     await Send(new JsonObject { ["eid"] = Ping, ["time"] = api.Now, ["uid"] = "" });
                 }
 
-                await Task.WhenAny(change, Task.Delay(settings.PollMilliseconds, done.Token));
+                await Task.WhenAny(change, Task.Delay(LookInterval, done.Token));
             }
         }
         catch (Exception error) when (error is not OperationCanceledException)
@@ -300,7 +313,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
             _lastSeen = id;
         }
 
-        if (store.FindBattle(_battle) is { AgainstBot: true } battle)
+        if (_againstBot && store.FindBattle(_battle) is { } battle)
         {
             PlayBot(battle);
         }

@@ -15,6 +15,9 @@ public sealed class DuelStore(Api api, DuelSettings settings)
 
     private const int MostRefereeRetries = 20;
 
+    /// <summary>Battles count from 1, so this key stands for the pairings.</summary>
+    private const long PairingKey = 0;
+
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
     private readonly ConcurrentDictionary<long, TaskCompletionSource> _changes = new();
@@ -24,6 +27,9 @@ public sealed class DuelStore(Api api, DuelSettings settings)
     /// <summary>Completes at the next write to a battle in this process.</summary>
     public Task NextChange(long battle) =>
         _changes.GetOrAdd(battle, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+
+    /// <summary>Completes at the next pairing in this process, so that a waiting searcher hears at once.</summary>
+    public Task NextPairing() => NextChange(PairingKey);
 
     public void Changed(long battle)
     {
@@ -80,7 +86,13 @@ public sealed class DuelStore(Api api, DuelSettings settings)
             return Db.QueryNumber(
                 $"INSERT INTO duel_battles (first_player, second_player, first_rating, second_rating, created, touched, version, referee, bot_name) VALUES ({opponent.Account}, {account}, {opponent.Rating}, {mine}, {api.Now}, {api.Now}, 0, {referee}, {botName}) RETURNING id");
         });
-        return paired is { } id ? FindBattle(id) : null;
+        if (paired is not { } id)
+        {
+            return null;
+        }
+
+        Changed(PairingKey);
+        return FindBattle(id);
     }
 
     /// <summary>The battle that a player is in and has not left, newest first.</summary>

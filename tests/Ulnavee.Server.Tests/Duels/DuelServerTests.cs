@@ -143,6 +143,9 @@ public class DuelServerTests : ServerTest
         Assert.NotEqual("", $"{battle["opponent"]!["name"]}");
         await alone.Send(Ready);
         await alone.Next(Ready);
+
+        // The server's clock stands still: its player counts from the last message, this player's readiness.
+        await alone.Drain();
         if (!(bool)battle["isMyTurn"]!)
         {
             Clock.Now += TimeSpan.FromSeconds(1);
