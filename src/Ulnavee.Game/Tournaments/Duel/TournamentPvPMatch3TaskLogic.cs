@@ -23,10 +23,10 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     private int _isOpponentAndMeReady;
 
     /// <summary>
-    /// The highest opponent step taken into the queue. Steps come live and again after a reconnection, so a step at or
-    /// below it has been seen before, whatever this machine has itself sent meanwhile.
+    /// The numbers of the opponent's steps taken so far. Steps come live, in any order, and again after a reconnection: one
+    /// taken before is dropped, whatever this machine has itself sent meanwhile.
     /// </summary>
-    private int _lastOpponentStep = -1;
+    private readonly HashSet<int> _takenOpponentSteps = [];
 
     public int isOpponentAndMeReady => _isOpponentAndMeReady;
 
@@ -54,7 +54,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     public void PrepeirLevelStart()
     {
         _isOpponentAndMeReady = 0;
-        _lastOpponentStep = -1;
+        _takenOpponentSteps.Clear();
     }
 
     public void IReadyToBattle()
@@ -133,12 +133,11 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// <summary>Queues a step once, in step order; one seen before is dropped.</summary>
     private void OnOpponentGameStep(GameStep step)
     {
-        if (Controller is not { } controller || step.i <= _lastOpponentStep)
+        if (Controller is not { } controller || !_takenOpponentSteps.Add(step.i))
         {
             return;
         }
 
-        _lastOpponentStep = step.i;
         var queue = controller.opponentGameStepsQueue;
         queue.Add(step);
         var ordered = queue.OrderBy(queued => queued.i).ToList();
@@ -168,7 +167,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         foreach (var step in steps)
         {
-            if (step.i > _lastOpponentStep)
+            if (!_takenOpponentSteps.Contains(step.i))
             {
                 DebugLog.Info("--------------- OnOpponentGameStep FROM SERVER MESSAGES");
                 OnOpponentGameStep(step);

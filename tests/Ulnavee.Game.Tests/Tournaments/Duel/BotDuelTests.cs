@@ -33,4 +33,27 @@ public sealed class BotDuelTests : GameTest
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
         Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);
     }
+
+    [Fact]
+    public void Playing_on_from_the_quit_dialog_in_the_opponents_turn_leaves_the_board_locked()
+    {
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var duel = Game.Duel.Schedule().Play();
+        Game.WaitUntil(() => duel.State.StartsWith("Player1", StringComparison.Ordinal)
+            || duel.State.StartsWith("Opponent1", StringComparison.Ordinal), 60, "the first turn");
+        if (duel.State.StartsWith("Player1", StringComparison.Ordinal))
+        {
+            duel.PlayMyTurn();
+        }
+
+        duel.WaitForState("Opponent");
+        Game.Tap("HUDPvPController/Settings/Pause");
+        Game.Tap("HUDPvPController/Settings/Options/Quit");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("QuitMatch3PvPDialog"), 10, "the quit dialog");
+        Game.Tap("QuitMatch3PvPDialog/Stay");
+        Game.Step(2);
+
+        Assert.StartsWith("Opponent", duel.State);
+        Assert.False(duel.InputOpen);
+    }
 }

@@ -39,4 +39,27 @@ public sealed class TutorialDuelTests : GameTest
         Assert.Null(PVPState.battle);
         Assert.Null(DuelDriver.Event.CurrentSocketServer);
     }
+
+    [Fact]
+    public void The_opponents_steps_are_queued_in_order_once_each_however_and_however_often_they_come()
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1");
+        var socket = DuelDriver.Event.CurrentSocketServer!;
+        foreach (var i in new[] { 3, 1, 2 })
+        {
+            socket.RaiseFakeEvent(new GameStep { i = i, ie = [new GameInputEvent { iid = EventConstants.GAME_HANDLER_NOTHING }] });
+        }
+
+        // After a reconnection the server sends what it holds; this machine's own count of steps has nothing to do with it.
+        GameStep.order = 9;
+        socket.RaiseFakeEvent(new BattleData
+        {
+            eid = EventConstants.ON_CONNECTED_BATTLE_DATA,
+            messages = [.. new[] { 1, 2, 3, 4, 5 }.Select(i => new GameStep { i = i, ie = [new GameInputEvent { iid = "N" }] })],
+        });
+        Game.Step(3);
+
+        Assert.Equal([1, 2, 3, 4, 5], DuelDriver.Controller!.opponentGameStepsQueue.Select(step => step.i));
+    }
 }
