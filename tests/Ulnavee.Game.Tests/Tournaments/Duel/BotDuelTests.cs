@@ -39,13 +39,9 @@ public sealed class BotDuelTests : GameTest
     {
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule().Play();
-        Game.WaitUntil(() => duel.State.StartsWith("Player1", StringComparison.Ordinal)
-            || duel.State.StartsWith("Opponent1", StringComparison.Ordinal), 60, "the first turn");
-        if (duel.State.StartsWith("Player1", StringComparison.Ordinal))
-        {
-            duel.PlayMyTurn();
-        }
-
+        // After the player's turn the server's player takes its time: it waits until no extra move can be coming.
+        duel.WaitForState("Player", 60);
+        duel.PlayMyTurn();
         duel.WaitForState("Opponent");
         Game.Tap("HUDPvPController/Settings/Pause");
         Game.Tap("HUDPvPController/Settings/Options/Quit");
