@@ -277,7 +277,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
         {
             while (!done.IsCancellationRequested)
             {
-                var change = _battle != 0 ? store.NextChange(_battle) : store.NextPairing();
+                var change = _battle != 0 ? store.NextChange(_battle, _side) : store.NextPairing();
                 await LookAround();
                 if (api.Now >= nextPing)
                 {

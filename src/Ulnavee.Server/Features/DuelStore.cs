@@ -16,7 +16,7 @@ public sealed class DuelStore(Api api, DuelSettings settings)
     private const int MostRefereeRetries = 20;
 
     /// <summary>Battles count from 1, so this key stands for the pairings.</summary>
-    private const long PairingKey = 0;
+    private const long PairingKey = -1;
 
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
@@ -24,16 +24,20 @@ public sealed class DuelStore(Api api, DuelSettings settings)
 
     private Database Db => api.Database;
 
-    /// <summary>Completes at the next write to a battle in this process.</summary>
-    public Task NextChange(long battle) =>
-        _changes.GetOrAdd(battle, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+    /// <summary>Completes at the next message stored in this process for one side of a battle.</summary>
+    public Task NextChange(long battle, int side) => Next(KeyOf(battle, side));
 
     /// <summary>Completes at the next pairing in this process, so that a waiting searcher hears at once.</summary>
-    public Task NextPairing() => NextChange(PairingKey);
+    public Task NextPairing() => Next(PairingKey);
 
-    public void Changed(long battle)
+    private static long KeyOf(long battle, int side) => battle * 2 + side;
+
+    private Task Next(long key) =>
+        _changes.GetOrAdd(key, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+
+    private void Changed(long key)
     {
-        if (_changes.TryRemove(battle, out var waiting))
+        if (_changes.TryRemove(key, out var waiting))
         {
             waiting.TrySetResult();
         }
@@ -118,11 +122,15 @@ public sealed class DuelStore(Api api, DuelSettings settings)
     {
         for (var attempt = 0; attempt < MostRefereeRetries; attempt++)
         {
-            var battle = FindBattle(battleId) ?? throw new InvalidOperationException($"Battle {battleId} has gone.");
-
             // A step sent again after a reconnection is one the battle already has.
-            if (step >= 0 && Db.Transact(() => Db.QueryNumber(
-                $"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}")) is not null)
+            var (battle, known) = Db.Transact(() => (ReadBattle(battleId), step >= 0 && Db.QueryNumber(
+                $"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null));
+            if (battle is null)
+            {
+                throw new InvalidOperationException($"Battle {battleId} has gone.");
+            }
+
+            if (known)
             {
                 return "";
             }
@@ -145,7 +153,7 @@ public sealed class DuelStore(Api api, DuelSettings settings)
             });
             if (stored)
             {
-                Changed(battleId);
+                Changed(KeyOf(battleId, 1 - side));
                 return null;
             }
         }
