@@ -7,7 +7,8 @@ namespace Ulnavee.Game.Tournaments.Duel.Socket;
 /// <summary>The duel's requests to the game's server: the socket's token and a battle's result.</summary>
 public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
-    public static DuelGameServerInterface Instance => field ??= new(GameServer.Instance.API);
+    /// <summary>Made for each use, on the API of the game that is running.</summary>
+    public static DuelGameServerInterface Instance => new(GameServer.Instance.API);
 
     /// <summary>A token good for one connection, a minute long; null when the server cannot give one.</summary>
     public void Token(Action<DuelTokenDTO?> callback) => Fetch("duel.token", new { }, callback);
