@@ -30,7 +30,7 @@ internal static class DesktopHost
         {
             var steps = pacer.WaitForSteps();
             events.Poll();
-            for (; steps > 0 && !Application.IsPaused; steps--)
+            for (; steps > 0 && (!Application.IsPaused || Application.RunInBackground); steps--)
             {
                 GameLoop.Step();
             }

@@ -11,6 +11,9 @@ public static class Device
 
     public static IHttp Http { get; set; } = null!;
 
+    /// <summary>Web sockets, for the duels.</summary>
+    public static IWebSockets WebSockets { get; set; } = null!;
+
     public static IReachability Network { get; set; } = null!;
 
     public static DeviceInfo Info { get; set; } = null!;
@@ -39,6 +42,7 @@ public static class Device
         Files = files;
         Preferences = new FilePreferences(files);
         Http = new BackgroundHttp();
+        WebSockets = new ClientWebSockets();
         Network = new SystemReachability();
         Info = DeviceInfo.OfThisMachine(Preferences);
         Clipboard = new LocalClipboard();

@@ -4,3 +4,4 @@ global using Ulnavee.Platform.Http;
 global using Ulnavee.Platform.Shell;
 global using Ulnavee.Platform.Vendors;
 global using Ulnavee.Platform.Store;
+global using Ulnavee.Platform.Sockets;

@@ -80,6 +80,7 @@ public sealed class ServerHost : IDisposable
         OfferEndpoints.Map(api);
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
+        DuelEndpoints.Map(api);
         EmptyEndpoints.Map(api);
     }
 

@@ -26,3 +26,6 @@ public sealed class PurchaseTestsOnPostgres : PurchaseTests;
 
 [OnPostgres]
 public sealed class TournamentTestsOnPostgres : TournamentTests;
+
+[OnPostgres]
+public sealed class DuelServerTestsOnPostgres : Duels.DuelServerTests;

@@ -17,6 +17,9 @@ public static class Application
     /// </summary>
     public static bool KeepsEveryStep { get; set; }
 
+    /// <summary>Whether the game goes on stepping while the program is minimised; a duel must not fall behind its opponent.</summary>
+    public static bool RunInBackground { get; set; }
+
     public static bool IsPaused { get; private set; }
 
     public static bool HasFocus { get; private set; } = true;

@@ -17,7 +17,8 @@ public sealed class TeamTournamentTests : TournamentTest
         Game.Advance(0.6f);
         Assert.Equal("NoTeam", Reason);
         Assert.NotNull(Game.Find($"{Dialog}/Panel/JoinTeam"));
-        Assert.Null(Game.Find($"{Dialog}/Panel/Join"));
+        Assert.NotNull(Game.Find($"{Dialog}/Panel/Join"));
+        Assert.Null(Game.Find($"{Dialog}/Panel/Ok"));
         Shot("team-cup-no-team");
 
         // The rules name the largest team, and closing them brings the reasons back.
@@ -28,8 +29,12 @@ public sealed class TeamTournamentTests : TournamentTest
         Game.Tap("TeamsTournamentInfoDialog/Panel/Ok");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 10, "the reasons again");
         Game.Advance(0.6f);
-        Game.Tap($"{Dialog}/Panel/Ok");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Dialog), 10, "the reasons to close");
+        // The way to a team leads to the teams' own window.
+        Game.Tap($"{Dialog}/Panel/Join");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Dialog) && Dialogs.IsDialogueOpened("TeamsMainDialog"), 10, "the teams window");
+        Game.Advance(0.6f);
+        Game.Tap("TeamsMainDialog/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("TeamsMainDialog"), 10, "the teams window to close");
 
         Game.Network.IsReachable = false;
         Game.Server.Stop();

@@ -25,22 +25,32 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
     private Action<bool>? _onComplete;
     private HUDController? _hudController;
 
+    /// <summary>The level that the current mode asks for; the statics below read it.</summary>
+    public static LevelRequest Request { get => field ??= LevelRequest.Story; private set; }
+
+    /// <summary>The rules that the board plays by.</summary>
+    public static BoardRules Rules => Request.Rules;
+
     /// <summary>The current kind of level. Setting it switches the mode registry first.</summary>
     public static Match3Type Match3Type
     {
-        get;
-        set
-        {
-            GameController.Existing?.UpdateGameStatus(value);
-            field = value;
-        }
+        get => Request.Kind;
+        set => Ask(Request with { Kind = value });
     }
 
     /// <summary>The level of the event line being played.</summary>
-    public static int CurrentLevel { get; set; }
+    public static int CurrentLevel
+    {
+        get => Request.Number;
+        set => Request = Request with { Number = value };
+    }
 
     /// <summary>The event line being played; empty outside events.</summary>
-    public static string PromoType { get; set; } = "";
+    public static string PromoType
+    {
+        get => Request.PromoType;
+        set => Request = Request with { PromoType = value };
+    }
 
     public static Match3LevelType Match3LevelType => new(Match3Type, PromoType);
 
@@ -64,6 +74,13 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
             var id = Match3Type == Match3Type.PVP ? DuelHudId : HudId;
             return _hudController = ResourceLocator.HasDialog(id) ? DialogManager.Instance.GetDialog<HUDController>(id) : null;
         }
+    }
+
+    /// <summary>Makes a mode's request the current one, switching the mode registry first.</summary>
+    public static void Ask(LevelRequest request)
+    {
+        GameController.Existing?.UpdateGameStatus(request.Kind);
+        Request = request;
     }
 
     /// <summary>Back to the story's levels, with no event.</summary>

@@ -367,6 +367,12 @@ public sealed class Match3Module : Asset, IModule
     public void SetLevelSpeed()
     {
         var block = StorageController.Instance.SavesData.Match3Block;
+        if (!LevelLoadController.Rules.KeepsLevelSpeed)
+        {
+            Time.Scale = 1;
+            return;
+        }
+
         if (block.LevelSpeed <= 0)
         {
             block.LevelSpeed = 1;

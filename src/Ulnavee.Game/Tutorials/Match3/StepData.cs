@@ -11,6 +11,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

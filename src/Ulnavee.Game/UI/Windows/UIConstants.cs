@@ -13,7 +13,6 @@ public static class UIConstants
     // TODO(core): a start screen before the loading screen brings this window
     public const string WINDOW_START_SCREEN = "StartScreen";
     public const string HUD_CONTROLLER = "HUDController";
-    // TODO(tournaments): the duel's display brings this dialog
     public const string HUD_PVP_CONTROLLER = "HUDPvPController";
     public const string WINDOW_GAME_UI = "GameUI";
     // TODO(match3): a level's window of its own brings this
@@ -92,7 +91,6 @@ public static class UIConstants
     public const string DIALOG_OUT_OF_MOVES = "OutOfMovesDialog";
     public const string DIALOG_LIZARD_RUN_AWAY = "LizardRunAwayDialog";
     public const string DIALOG_QUIT_MATCH3 = "QuitMatch3Dialog";
-    // TODO(tournaments): duels bring this dialog
     public const string DIALOG_QUIT_MATCH3_PVP = "QuitMatch3PvPDialog";
     public const string DIALOG_TRY_LEVEL_AGAIN = "TryLevelAgainDialog";
     public const string DIALOG_BUY_BOOSTER = "BuyBoosterDialog";
@@ -270,7 +268,6 @@ public static class UIConstants
     public const string DIALOG_RATING_STATISTICS = "StatisticsDialog";
     // TODO(social): avatars bring this dialog
     public const string DIALOG_AVATAR_SHOP = "AvatarShopDialog";
-    // TODO(tournaments): duels bring this dialog
     public const string DIALOG_PvP_TOURNAMENT_LOADING = "PvPTournamentLoadingDialog";
     public const string DIALOG_ENERGY_SHOP = "EnergyShopDialog";
     public const string DIALOG_ENERGY_FULL = "EnergyFullDialog";

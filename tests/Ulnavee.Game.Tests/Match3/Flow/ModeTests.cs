@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
@@ -19,8 +20,9 @@ public sealed class ModeTests : LevelFlowTest
         LevelLoadController.Match3Type = Match3Type.Infinity;
         Assert.IsType<InfinityMatch3ManagerImpl>(Module.CurrentMatch3Getter);
 
+        Assert.IsType<PvPMatch3ManagerImpl>(Module.Match3Manager.GetMatch3TypeByType(Match3Type.PVP));
         Game.Logs.Expect("The current IMatch3Manager can't find right now");
-        Assert.IsType<Match3ManagerImpl>(Module.Match3Manager.GetMatch3TypeByType(Match3Type.PVP));
+        Assert.IsType<Match3ManagerImpl>(Module.Match3Manager.GetMatch3TypeByType((Match3Type)99));
         Assert.IsType<InfinityMatch3ManagerImpl>(Module.CurrentMatch3Getter);
         Assert.Equal(Match3Type.Infinity, Module.Match3Manager.GetMatch3Type());
     }

@@ -113,7 +113,7 @@ public sealed class SlotGravity : Component
     private bool GetSlideDirection(out Side side)
     {
         // Both machines of a duel must choose alike.
-        side = LevelLoadController.Match3Type == Match3Type.PVP || Rng.Value > RANDOM_CHECK_VALUE ? Side.Left : Side.Right;
+        side = LevelLoadController.Rules.FixedSlideSide || Rng.Value > RANDOM_CHECK_VALUE ? Side.Left : Side.Right;
         return !blockLeftSideGravity || !blockRightSideGravity;
     }
 

@@ -160,7 +160,7 @@ public sealed class FieldAssistant : ComponentSingleton<FieldAssistant>
         Builder.ActivateChipsGravity(true);
 
         // Tutorials and duels unlock the input themselves, and so does a shuffle of the deal.
-        if (!Match3FUEController.fueInProgress.Exists() && LevelLoadController.Match3Type != Match3Type.PVP
+        if (!Match3FUEController.fueInProgress.Exists() && LevelLoadController.Rules.DealUnlocksInput
             && !SessionAssistant.Instance.shuffling)
         {
             ControlAssistant.Instance.UnlockInput();

@@ -98,6 +98,28 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
     /// <summary>Whether the board is at rest.</summary>
     public bool CanIWait() => animate == 0 && matching == 0 && gravity == 0;
 
+    /// <summary>At rest, with no swap or shuffle under way: the only board on which a duel's move may start.</summary>
+    public bool IsSettled() => CanIWait() && !shuffling && !AnimationAssistant.Instance.swaping && !HasHoles();
+
+    /// <summary>Whether a cell still waits for a piece to fall or to be spawned into it.</summary>
+    private static bool HasHoles()
+    {
+        if (Match3Field.Existing is not { } field)
+        {
+            return false;
+        }
+
+        foreach (var slot in field.allSlots)
+        {
+            if (slot.Chip == null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool CanIFinish() => CanIWait() && processing == 0;
 
     public void StartSession(int levelNum, LevelDataSO levelData)
@@ -125,7 +147,7 @@ public sealed class SessionAssistant : ComponentSingleton<SessionAssistant>
 
     public void Initialize()
     {
-        _updater = LevelLoadController.Match3Type == Match3Type.PVP
+        _updater = LevelLoadController.Rules.FixedRateSteps
             ? new ControlledSessionUpdater(
                 _gravityUpdateFrequency, _fieldUpdateFrequency, _spawnerUpdateFrequency, _autoMatchUpdateFrequency)
             : new DefaultSessionUpdater();

@@ -37,11 +37,28 @@ public sealed class ControlledSessionUpdater(
 
     public void Update()
     {
+        // A move may come at any frame, on either machine; it must meet every step at the same phase, so nothing is carried
+        // while the board rests.
+        if (SessionAssistant.Instance.IsSettled())
+        {
+            Restart();
+        }
+
         ControlAssistant.Instance.OnUpdate(Time.Delta);
         foreach (var step in _steps)
         {
             step.Advance(Time.Delta);
         }
+    }
+
+    private void Restart()
+    {
+        foreach (var step in _steps)
+        {
+            step.Restart();
+        }
+
+        GeneratorsAssistant.Instance.RestartCount();
     }
 
     private sealed class Step(float period, Action<float> run)
@@ -50,6 +67,8 @@ public sealed class ControlledSessionUpdater(
         private const float Tolerance = 1e-4f;
 
         private float _carried;
+
+        public void Restart() => _carried = 0;
 
         public void Advance(float seconds)
         {

@@ -29,6 +29,9 @@ public sealed class GeneratorsAssistant : ComponentSingleton<GeneratorsAssistant
         lockGeneration = true;
     }
 
+    /// <summary>The next spawn is a whole delay away.</summary>
+    public void RestartCount() => _updateConter = 0;
+
     public void OnUpdate(float dTime)
     {
         _updateConter = lockGeneration || !SessionAssistant.Instance.CanISolveGravity() ? 0 : _updateConter + dTime;

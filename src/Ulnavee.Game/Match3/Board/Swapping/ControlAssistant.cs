@@ -55,6 +55,9 @@ public sealed class ControlAssistant : ComponentSingleton<ControlAssistant>
 
     public bool IsInputLocked() => _lockInput;
 
+    /// <summary>What gestures mean now.</summary>
+    public IHandlerVisitor? CurrentVisitor => _handleVisitor;
+
     public void SetVisitor(IHandlerVisitor visitor)
     {
         _handleVisitor?.OnDeactivate();

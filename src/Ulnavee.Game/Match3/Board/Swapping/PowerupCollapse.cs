@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -80,7 +81,9 @@ internal static class PowerupCollapse
         }
 
         chips.RemoveAll(static chip => chip is Cellphone);
-        return wasPhone && chips.Count > 0 ? chips[Rng.Range(0, chips.Count)].parentSlot ?? slot : slot;
+        return wasPhone && chips.Count > 0
+            ? chips[RandomProvider.Current.GetRandom(slot.x + slot.y).Range(0, chips.Count)].parentSlot ?? slot
+            : slot;
     }
 
     /// <returns>The seconds of the longest flight.</returns>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Effects;
@@ -190,13 +191,13 @@ public sealed class Rainbow : Chip
         }
     }
 
-    private static List<Slot> PickCellsForCopies(int wanted)
+    private static List<Slot> PickCellsForCopies(int wanted, IRandomizer random)
     {
         var candidates = FieldAssistant.Instance.GetSlotlist(Board.allSlots, SessionAssistant.logic.RandomSlotForBombCondition);
         List<Slot> picked = [];
         while (picked.Count < wanted && candidates.Count > 0)
         {
-            var slot = candidates[Rng.Range(0, candidates.Count)];
+            var slot = candidates[random.Range(0, candidates.Count)];
             candidates.Remove(slot);
             slot.waitChip = true;
             picked.Add(slot);
@@ -299,7 +300,9 @@ public sealed class Rainbow : Chip
     {
         // Noted now: the move that started this is about to turn the source.
         var isHorizontal = source is LineBomb { isHorExplosion: true };
-        var picked = PickCellsForCopies(source.mixBombRange.GetRandom());
+        // From the board's own stream, so that both machines of a duel put the copies in the same cells.
+        var random = RandomProvider.Current.GetRandom(source.X + source.Y);
+        var picked = PickCellsForCopies(random.Range(source.mixBombRange.min, source.mixBombRange.max), random);
         foreach (var slot in picked)
         {
             var copy = MakeCopy(source, slot);

@@ -57,7 +57,7 @@ public sealed class BombRocket : Bomb
     }
 
     public override bool OnExplode() => !IsNewborn && GoOff(
-        aim: !IsLevelFinished, launch: LevelLoadController.Match3Type != Match3Type.PVP);
+        aim: !IsLevelFinished, launch: LevelLoadController.Rules.RocketsLaunch);
 
     public override bool OnClear()
     {

@@ -8,7 +8,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Hud;
@@ -150,6 +150,7 @@ public sealed class UIMatch3SettingsPanel : Component
         }
 
         yield return Wait.Until(() => AtRest);
-        DialogManager.Instance.Open(QuitDuelDialog, _ => ControlAssistant.Instance.UnlockInput());
+        // Its way back gives the board to the player only in the player's own turn: the other side may be moving.
+        DialogManager.Instance.Open(QuitDuelDialog);
     }
 }

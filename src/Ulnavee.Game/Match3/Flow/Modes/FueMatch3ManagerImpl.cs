@@ -14,7 +14,7 @@ namespace Ulnavee.Game.Match3.Flow.Modes;
 /// A tutorial level that another feature prepares with its number and whom to tell of the win. It has no start window of
 /// its own and pays coins only.
 /// </summary>
-public sealed class FueMatch3ManagerImpl : Match3ManagerImpl
+public class FueMatch3ManagerImpl : Match3ManagerImpl
 {
     private const string TitleKey = "ChapterCompletedPopup.Title";
     private const float KeyFlightSeconds = 1f;

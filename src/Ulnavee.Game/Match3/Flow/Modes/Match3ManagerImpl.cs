@@ -41,6 +41,9 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
     /// <summary>The kind of level this manager runs.</summary>
     protected virtual Match3Type Kind => Match3Type.Default;
 
+    /// <summary>The kind of level that the map is left in once the player is back.</summary>
+    protected virtual Match3Type KindAfterQuit => Kind;
+
     protected static GameController Game => GameController.Instance;
 
     protected static ProgressData Progress => StorageController.Instance.Progress;
@@ -78,7 +81,7 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
             hud.HideOnlyInventory();
         }
 
-        LevelLoadController.Match3Type = Kind;
+        LevelLoadController.Match3Type = KindAfterQuit;
         Game.TryReturnFromMatch3();
     }
 

@@ -59,7 +59,7 @@ public sealed class CollectLevelLogic : LevelLogic
 
     public override bool Collect(CollectItemData data)
     {
-        if (LevelLoadController.Match3Type == Match3Type.PVP)
+        if (!LevelLoadController.Rules.CollectsGoals)
         {
             return false;
         }

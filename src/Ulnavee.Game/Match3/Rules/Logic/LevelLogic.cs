@@ -20,7 +20,7 @@ using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MiniLogics;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
@@ -144,7 +144,7 @@ public abstract class LevelLogic : Component
     /// <summary>Takes the energy of a power-up that goes off.</summary>
     public void CollectEnergy(int energy, Chip? chip)
     {
-        if (LevelLoadController.Match3Type == Match3Type.PVP || !chip.Exists() || chip is Rainbow)
+        if (!LevelLoadController.Rules.CollectsGoals || !chip.Exists() || chip is Rainbow)
         {
             return;
         }

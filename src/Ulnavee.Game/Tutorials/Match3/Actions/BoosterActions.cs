@@ -4,7 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Animations;
 
 namespace Ulnavee.Game.Tutorials.Match3.Actions;

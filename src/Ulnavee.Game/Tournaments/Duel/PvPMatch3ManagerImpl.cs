@@ -1,0 +1,19 @@
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Match3.Rules.Logic;
+
+namespace Ulnavee.Game.Tournaments.Duel;
+
+/// <summary>
+/// The duel's level kind: like a tutorial level, the level is the one prepared (the battle's), it has no start window and
+/// pays no key; beyond that it is never saved as started, costs no life, and leads back to the map in the story's mode.
+/// </summary>
+public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
+{
+    protected override Match3Type Kind => Match3Type.PVP;
+
+    protected override Match3Type KindAfterQuit => Match3Type.Default;
+
+    public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) =>
+        throw new NotImplementedException("A duel has no saved line.");
+}

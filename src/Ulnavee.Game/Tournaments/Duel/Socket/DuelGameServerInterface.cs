@@ -1,0 +1,34 @@
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server.Requests;
+
+namespace Ulnavee.Game.Tournaments.Duel.Socket;
+
+/// <summary>The duel's requests to the game's server: the socket's token and a battle's result.</summary>
+public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
+{
+    /// <summary>Made for each use, on the API of the game that is running.</summary>
+    public static DuelGameServerInterface Instance => new(GameServer.Instance.API);
+
+    /// <summary>A token good for one connection, a minute long; null when the server cannot give one.</summary>
+    public void Token(Action<DuelTokenDTO?> callback) => Fetch("duel.token", new { }, callback);
+
+    /// <summary>The change of the duel score that the server allows for this result of a battle; null when it allows none.</summary>
+    public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback) =>
+        Fetch("duel.score", new { battle, win = win ? 1 : 0, full = full ? 1 : 0 }, callback);
+}
+
+/// <summary>The socket's credentials.</summary>
+public sealed class DuelTokenDTO
+{
+    public string token = "";
+    public string userId = "";
+    public long expires;
+}
+
+/// <summary>What the server made of a battle's result.</summary>
+public sealed class DuelScoreDTO
+{
+    public int change;
+    public int score;
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Tournaments.Duel.Socket;
+
+namespace Ulnavee.Game.Tournaments.Duel;
+
+/// <summary>
+/// The duel event's part in a duel level: it carries the socket's messages to the duel and this player's readiness, pongs
+/// and departure to the socket, hands the board's moves and points to the controller, and asks the server for the duel
+/// score's change at the end.
+/// </summary>
+public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMatch3PvPHandler, IMatch3ColorChipHandler, IMatch3BombHandler
+{
+    private TournamentPvPEventItem? _tournamentPvPEventItem;
+    private int _isOpponentAndMeReady;
+
+    /// <summary>
+    /// The numbers of the opponent's steps taken so far. Steps come live, in any order, and again after a reconnection: one
+    /// taken before is dropped, whatever this machine has itself sent meanwhile.
+    /// </summary>
+    private readonly HashSet<int> _takenOpponentSteps = [];
+
+    public int isOpponentAndMeReady => _isOpponentAndMeReady;
+
+    private TournamentPvPEventItem Event => _tournamentPvPEventItem ?? throw new InvalidOperationException("The duel's part has no event.");
+
+    private PvPController? Controller => _tournamentPvPEventItem?.PvPController;
+
+    protected override void OnInit()
+    {
+        _tournamentPvPEventItem = EventItem as TournamentPvPEventItem;
+        if (_tournamentPvPEventItem is { } item)
+        {
+            item.OnSocketServerAttached += AttachSocketServer;
+            item.OnSocketServerDetached += DettachSocketServer;
+        }
+    }
+
+    public override bool IsEnabled() => LevelLoadController.Match3Type == Match3Type.PVP;
+
+    public override void Init(LevelLogic levelLogic) => Controller?.SendEvent(EventNames.SceneLoadedEvent);
+
+    public override bool TryExitFromLevel(Action? tryAgainCallback, Action? exitToMainScene) => false;
+
+    /// <summary>A new duel: nobody is ready and no step of the opponent's has been seen.</summary>
+    public void PrepeirLevelStart()
+    {
+        _isOpponentAndMeReady = 0;
+        _takenOpponentSteps.Clear();
+    }
+
+    public void IReadyToBattle()
+    {
+        DebugLog.Info("IReadyToBattle");
+        _isOpponentAndMeReady++;
+        Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.READY_TO_M3));
+    }
+
+    public void ExitFromMatch()
+    {
+        Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.GAME_QUIT));
+        Event.OnExitToWorld();
+    }
+
+    /// <summary>
+    /// Hands the duel score's change to the event. The server decides it from the battle and the player's score, so a
+    /// client cannot claim more than the table gives, nor twice.
+    /// </summary>
+    public void AddScores(bool isWin, bool isFullBattle)
+    {
+        if (PVPState.battle is not { } battle || Event.IsTutorialBattle(battle))
+        {
+            return;
+        }
+
+        DuelGameServerInterface.Instance.Score(battle.id, isWin, isFullBattle, answer =>
+        {
+            if (answer is { change: not 0 })
+            {
+                Event.AddScores(answer.change);
+            }
+        });
+    }
+
+    public void DoublebClick(int x, int y) => Controller?.DoublebClick(x, y);
+
+    public void Swap(int x, int y, Side side) => Controller?.Swap(x, y, side);
+
+    public void SpawnBooster(BoosterType booster) => Controller?.SpawnBooster(booster);
+
+    public void SpawnBooster(int x, int y, BoosterType booster) => Controller?.SpawnBooster(x, y, booster);
+
+    public void OnLeaveMatch() => Controller?.OnLeaveMatch();
+
+    public void OnColorChipCollect(Chip chip) => Controller?.OnColorChipCollect(chip);
+
+    public void OnCollapseChipsToBomb(int radius, int x, int y, List<Chip> allChips, bool isRocket) => Controller?.OnCollapseChipsToBomb();
+
+    public void OnBombCollect(Bomb bomb, BoostManager.ExplosionMixType explosionMixType)
+    {
+    }
+
+    public void OnCollapseAllPowerups()
+    {
+    }
+
+    private void AttachSocketServer(ISocketServer socket)
+    {
+        socket.Subscribe(new Listener<GameStep>(EventConstants.GAME_STEP, (_, step) => OnOpponentGameStep(step)));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.READY_TO_M3, (_, _) => OnOpponentReadyToBattle()));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.LOST_CONNECT_TO_OPPONENT, (_, _) => DebugLog.Info("LostConnectToOpponent")));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.GAME_QUIT, (_, _) => DebugLog.Info("OpponentQuitFromMatch3")));
+        socket.Subscribe(new Listener<BattleData>(EventConstants.ON_CONNECTED_BATTLE_DATA, (_, data) => OnConnectBattleData(data)));
+        socket.Subscribe(new Listener<BattleData>(EventConstants.PING, (_, ping) => OnPing(ping)));
+    }
+
+    private static void DettachSocketServer(ISocketServer socket) => socket.Unsubscribe();
+
+    private void OnOpponentReadyToBattle()
+    {
+        DebugLog.Info("OnOpponentReadyToStart");
+        _isOpponentAndMeReady++;
+    }
+
+    /// <summary>Queues a step once, in step order; one seen before is dropped.</summary>
+    private void OnOpponentGameStep(GameStep step)
+    {
+        if (Controller is not { } controller || !_takenOpponentSteps.Add(step.i))
+        {
+            return;
+        }
+
+        var queue = controller.opponentGameStepsQueue;
+        queue.Add(step);
+        var ordered = queue.OrderBy(queued => queued.i).ToList();
+        queue.Clear();
+        queue.AddRange(ordered);
+    }
+
+    private void OnPing(BattleData ping)
+    {
+        ping.eid = EventConstants.PONG;
+        Event.CurrentSocketServer?.SendMessage(ping);
+    }
+
+    private void OnConnectBattleData(BattleData data)
+    {
+        DebugLog.Info("OnConnectBattleData");
+        if (data.messages.Length > 0)
+        {
+            InvokeHelper.Invoke(ReplayMissed(data.messages));
+        }
+
+        // What this machine sent while the line was down never arrived: it goes again, and the server drops what it has.
+        Event.ResendOwnSteps();
+    }
+
+    private IEnumerator ReplayMissed(GameStep[] steps)
+    {
+        foreach (var step in steps)
+        {
+            if (!_takenOpponentSteps.Contains(step.i))
+            {
+                DebugLog.Info("--------------- OnOpponentGameStep FROM SERVER MESSAGES");
+                OnOpponentGameStep(step);
+                yield return null;
+            }
+        }
+    }
+}

@@ -1,0 +1,424 @@
+using System.Buffers;
+using System.Globalization;
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// One player's duel socket: it searches, relays what the other side sent, probes with "ping", and judges every message of
+/// its player before anything is stored. The sender is the socket's account and battle, whatever a message says.
+/// </summary>
+public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settings, WebSocket socket, long player)
+{
+    private const string Ping = "ping";
+    private const string Pong = "pong";
+    private const string ConnectToBattle = "connectToBattle";
+    private const string StopConnecting = "stopConnectingToBattle";
+    private const string ConnectedToBattle = "connectedToBattle";
+    private const string ReadyToM3 = "readyToM3";
+    private const string GameStep = "gs";
+    private const string Quit = "q";
+    private const string LostOpponent = "lostConnectToOpponent";
+    private const string BattleData = "onConnectBattleData";
+    private const string Error = "error";
+
+    /// <summary>The pace of the timers: searching, the server's own player, the probes.</summary>
+    private const int TimerMilliseconds = 200;
+
+    /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
+    private const long ResumableMilliseconds = 15 * 60 * 1000;
+
+    /// <summary>The server's own player waits this much beyond a turn before it takes the turn over.</summary>
+    private const long BotGraceMilliseconds = 1500;
+
+    /// <summary>And plays its own turn after this.</summary>
+    private const long BotThinkMilliseconds = 800;
+
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    private readonly SemaphoreSlim _sending = new(1, 1);
+    private readonly string _userId = player.ToString(CultureInfo.InvariantCulture);
+    private long? _searchingSince;
+    private long _battle;
+    private int _side;
+    private long _lastSeen;
+    private bool _againstBot;
+
+    /// <summary>
+    /// How long a connection waits before it looks at the database unasked. On SQLite there is one process, whose writers
+    /// wake the connections they concern, so a battle between two players looks only for its timers; on PostgreSQL other
+    /// processes may have written, and the server's own player and a search keep their times.
+    /// </summary>
+    private int LookInterval =>
+        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null ? TimerMilliseconds : settings.PollMilliseconds;
+
+    public async Task Run(CancellationToken aborted)
+    {
+        using var done = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+        await Resume();
+        var pump = Task.Run(() => Pump(done), CancellationToken.None);
+        try
+        {
+            await Read(done.Token);
+        }
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException)
+        {
+            // The player has gone, cleanly or not.
+        }
+        finally
+        {
+            await done.CancelAsync();
+            await pump.ContinueWith(_ => { }, TaskScheduler.Default);
+            OnGone();
+        }
+    }
+
+    /// <summary>A player who comes back to a battle that is still on gets the other side's steps, and carries on.</summary>
+    private async Task Resume()
+    {
+        if (store.FindOpenBattle(player, api.Now - ResumableMilliseconds) is not { } battle || battle.Referee.PlayedOut(settings))
+        {
+            return;
+        }
+
+        Bind(battle);
+        var missed = store.MessagesOf(battle.Id, 1 - _side, 0);
+        _lastSeen = missed.Count > 0 ? missed[^1].Id : 0;
+        var steps = new JsonArray([.. missed.Where(message => message.Eid == GameStep).Select(message => JsonNode.Parse(message.Body))]);
+        await Send(new JsonObject
+        {
+            ["eid"] = BattleData, ["time"] = 0, ["uid"] = "", ["id"] = battle.Id, ["lastMsgTime"] = battle.Touched, ["messages"] = steps,
+        });
+    }
+
+    private void Bind(DuelStore.Battle battle)
+    {
+        _battle = battle.Id;
+        _side = battle.SideOf(player)!.Value;
+        _againstBot = battle.AgainstBot;
+        _lastSeen = 0;
+        _searchingSince = null;
+    }
+
+    private async Task Read(CancellationToken done)
+    {
+        var buffer = new byte[settings.MessageBytes];
+        while (socket.State == WebSocketState.Open && !done.IsCancellationRequested)
+        {
+            var length = 0;
+            ValueWebSocketReceiveResult received;
+            do
+            {
+                if (length == buffer.Length)
+                {
+                    await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "The message is too large.", done);
+                    return;
+                }
+
+                received = await socket.ReceiveAsync(buffer.AsMemory(length), done);
+                length += received.Count;
+            }
+            while (!received.EndOfMessage);
+
+            if (received.MessageType == WebSocketMessageType.Close)
+            {
+                await _sending.WaitAsync(done);
+                try
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", done);
+                }
+                finally
+                {
+                    _sending.Release();
+                }
+
+                return;
+            }
+
+            if (received.MessageType == WebSocketMessageType.Text)
+            {
+                await Take(buffer.AsSpan(0, length).ToArray());
+            }
+        }
+    }
+
+    private async Task Take(byte[] text)
+    {
+        JsonObject message;
+        try
+        {
+            message = JsonNode.Parse(text, documentOptions: Strict) as JsonObject ?? throw new JsonException();
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException)
+        {
+            await Refuse("", "The message is not JSON.");
+            return;
+        }
+
+        var eid = Text(message, "eid");
+        if (Text(message, "uid") is { Length: > 0 } uid && uid != _userId)
+        {
+            await Refuse(eid, "The message names another player.");
+            return;
+        }
+
+        switch (eid)
+        {
+            case Ping:
+                await Send(new JsonObject { ["eid"] = Pong, ["time"] = Number(message, "time"), ["uid"] = _userId });
+                break;
+            case ConnectToBattle:
+                Search((int)Math.Clamp(Number(message, "rating"), 0, int.MaxValue));
+                break;
+            case StopConnecting:
+                _searchingSince = null;
+                store.LeaveQueue(player);
+                break;
+            case ReadyToM3:
+                await Judge(eid, Stamp(eid), referee => _battle == 0 ? "There is no battle." : referee.TakeReady(_side) ? null : "");
+                break;
+            case GameStep:
+                await TakeStep(message);
+                break;
+            case Quit:
+                await Judge(eid, Stamp(eid), referee =>
+                {
+                    referee.TakeQuit(_side);
+                    return null;
+                });
+                break;
+            default:
+                // Answers to the server's probe, and whatever else: nothing to do.
+                break;
+        }
+    }
+
+    private void Search(int rating)
+    {
+        if (_battle != 0)
+        {
+            // A new search leaves the battle that this player was in.
+            JudgeQuietly(Quit, Stamp(Quit), referee =>
+            {
+                referee.TakeQuit(_side);
+                return null;
+            });
+            _battle = 0;
+        }
+
+        store.Enqueue(player, rating);
+        _searchingSince = api.Now;
+        store.TryPair(player, withBot: false);
+    }
+
+    private async Task TakeStep(JsonObject message)
+    {
+        if (_battle == 0)
+        {
+            await Refuse(GameStep, "There is no battle.");
+            return;
+        }
+
+        List<DuelInput> inputs;
+        try
+        {
+            inputs = [.. (message["ie"] as JsonArray ?? []).Select(input => new DuelInput(
+                Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster")))];
+        }
+        catch (Exception error) when (error is InvalidOperationException or FormatException or OverflowException)
+        {
+            await Refuse(GameStep, "The step is malformed.");
+            return;
+        }
+
+        var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
+        var body = new JsonObject
+        {
+            ["eid"] = GameStep, ["time"] = 0, ["uid"] = _userId, ["i"] = step,
+            ["ie"] = new JsonArray([.. inputs.Select(input => (JsonNode)new JsonObject
+            {
+                ["iid"] = input.Iid, ["x"] = input.X, ["y"] = input.Y, ["side"] = input.Side, ["booster"] = input.Booster,
+            })]),
+        };
+        await Judge(GameStep, body.ToJsonString(), referee => referee.TakeStep(_side, inputs, settings), step);
+    }
+
+    private string Stamp(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = _userId }.ToJsonString();
+
+    private async Task Judge(string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
+    {
+        if (_battle == 0)
+        {
+            await Refuse(eid, "There is no battle.");
+            return;
+        }
+
+        if (store.Judge(_battle, _side, eid, body, judge, step) is { Length: > 0 } refusal)
+        {
+            await Refuse(eid, refusal);
+        }
+    }
+
+    private void JudgeQuietly(string eid, string body, Func<DuelReferee, string?> judge) => JudgeAs(_side, eid, body, judge);
+
+    private void JudgeAs(int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1) =>
+        store.Judge(_battle, side, eid, body, judge, step);
+
+    /// <summary>Tells the sender, and nobody else: the other board never hears of a refused message.</summary>
+    private Task Refuse(string eid, string why) =>
+        Send(new JsonObject { ["eid"] = Error, ["time"] = 0, ["uid"] = "", ["about"] = eid, ["message"] = why });
+
+    private async Task Pump(CancellationTokenSource done)
+    {
+        var nextPing = api.Now + settings.PingSeconds * 1000L;
+        try
+        {
+            while (!done.IsCancellationRequested)
+            {
+                var change = _battle != 0 ? store.NextChange(_battle, _side) : store.NextPairing();
+                await LookAround();
+                if (api.Now >= nextPing)
+                {
+                    nextPing = api.Now + settings.PingSeconds * 1000L;
+                    await Send(new JsonObject { ["eid"] = Ping, ["time"] = api.Now, ["uid"] = "" });
+                }
+
+                await Task.WhenAny(change, Task.Delay(LookInterval, done.Token));
+            }
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            api.Options.OnError(error);
+            await done.CancelAsync();
+        }
+    }
+
+    private async Task LookAround()
+    {
+        if (_searchingSince is { } since)
+        {
+            await LookForPairing(since);
+        }
+
+        if (_battle == 0)
+        {
+            return;
+        }
+
+        foreach (var (id, _, body) in store.MessagesOf(_battle, 1 - _side, _lastSeen))
+        {
+            await Send(body);
+            _lastSeen = id;
+        }
+
+        if (_againstBot && store.FindBattle(_battle) is { } battle)
+        {
+            PlayBot(battle);
+        }
+    }
+
+    private async Task LookForPairing(long since)
+    {
+        var battle = store.FindOpenBattle(player, since)
+            ?? (api.Now - since >= settings.BotSeconds * 1000L ? store.TryPair(player, withBot: true) : null);
+        if (battle is null)
+        {
+            return;
+        }
+
+        Bind(battle);
+        var other = 1 - _side;
+        await Send(new JsonObject
+        {
+            ["eid"] = ConnectedToBattle, ["time"] = 0, ["uid"] = "", ["id"] = battle.Id,
+            ["isMyTurn"] = battle.Referee.First == _side,
+            ["opponent"] = new JsonObject
+            {
+                ["id"] = battle.AgainstBot ? "" : battle.PlayerOf(other).ToString(CultureInfo.InvariantCulture),
+                ["score"] = battle.RatingOf(other), ["name"] = battle.BotName, ["level"] = "", ["fb"] = "", ["aid"] = 0,
+            },
+        });
+    }
+
+    /// <summary>
+    /// The server's own player: ready at once, and it gives each of its turns up. It takes the turn over only
+    /// once its opponent's turn must have run out, so that an extra move is never cut short.
+    /// </summary>
+    private void PlayBot(DuelStore.Battle battle)
+    {
+        const int botSide = 0;
+        var referee = battle.Referee;
+        if (referee.Quitter >= 0 || referee.PlayedOut(settings))
+        {
+            return;
+        }
+
+        var quiet = api.Now - battle.Touched;
+        if ((referee.Ready & (1 << botSide)) == 0)
+        {
+            JudgeAs(botSide, ReadyToM3, StampOf(ReadyToM3), judge => judge.TakeReady(botSide) ? null : "");
+            return;
+        }
+
+        var botsTurn = referee.BothReady && referee.Mover == botSide && !referee.Closed && quiet >= BotThinkMilliseconds;
+        var takesOver = referee.BothReady && referee.Mover != botSide && referee.Moves[referee.Mover] >= settings.MovesPerRound
+            && quiet >= settings.TurnSeconds * 1000L + BotGraceMilliseconds;
+        if (botsTurn || takesOver)
+        {
+            var steps = store.MessagesOf(battle.Id, botSide, 0).Count(message => message.Eid == GameStep);
+            var body = new JsonObject
+            {
+                ["eid"] = GameStep, ["time"] = 0, ["uid"] = "", ["i"] = steps,
+                ["ie"] = new JsonArray(new JsonObject { ["iid"] = DuelReferee.Nothing, ["x"] = 0, ["y"] = 0, ["side"] = 0, ["booster"] = 0 }),
+            };
+            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
+        }
+
+        string StampOf(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = "" }.ToJsonString();
+    }
+
+    /// <summary>The other side hears that this one has gone, unless the battle is over.</summary>
+    private void OnGone()
+    {
+        if (_searchingSince is not null)
+        {
+            store.LeaveQueue(player);
+        }
+
+        if (_battle != 0 && store.FindBattle(_battle) is { Referee.Quitter: < 0 } battle && !battle.Referee.PlayedOut(settings))
+        {
+            JudgeQuietly(LostOpponent, Stamp(LostOpponent), _ => null);
+        }
+    }
+
+    private Task Send(JsonObject message) => Send(message.ToJsonString());
+
+    private async Task Send(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        await _sending.WaitAsync();
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+            {
+                await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+            }
+        }
+        catch (WebSocketException)
+        {
+            // The player has gone; the read loop ends the connection.
+        }
+        finally
+        {
+            _sending.Release();
+        }
+    }
+
+    private static string Text(JsonNode? node, string name) =>
+        node?[name] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+
+    private static long Number(JsonNode? node, string name) =>
+        node?[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
+}

@@ -1,0 +1,124 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// Live duels: a short-lived token for the duel socket, the socket itself at "duel", and the result of a finished battle.
+/// Everything a battle needs is in the database, so two players on two processes of one database play as on one.
+/// </summary>
+public sealed class DuelEndpoints
+{
+    public const string SocketPath = "/duel";
+
+    /// <summary>The wins and losses of a full duel, by the duel score before it: (least score, win, loss).</summary>
+    private static readonly (int From, int Win, int Loss)[] Changes =
+        [(500, 4, -6), (400, 5, -5), (300, 6, -4), (200, 7, -3), (100, 8, -2), (10, 10, -1), (int.MinValue, 10, 0)];
+
+    private readonly Api _api;
+    private readonly DuelStore _store;
+    private readonly DuelSettings _settings;
+
+    private DuelEndpoints(Api api, DuelSettings settings)
+    {
+        _api = api;
+        _settings = settings;
+        _store = new DuelStore(api, settings);
+    }
+
+    public static void Map(Api api)
+    {
+        api.Database.Migrate(
+            "duels",
+            "CREATE TABLE IF NOT EXISTS duel_tokens (token TEXT PRIMARY KEY, account BIGINT NOT NULL, expires BIGINT NOT NULL)",
+            "CREATE TABLE IF NOT EXISTS duel_queue (account BIGINT PRIMARY KEY, rating BIGINT NOT NULL, since BIGINT NOT NULL)",
+            "CREATE TABLE IF NOT EXISTS duel_battles (id {identity}, first_player BIGINT NOT NULL, second_player BIGINT NOT NULL, "
+                + "first_rating BIGINT NOT NULL, second_rating BIGINT NOT NULL, created BIGINT NOT NULL, touched BIGINT NOT NULL, "
+                + "version BIGINT NOT NULL, referee TEXT NOT NULL, bot_name TEXT NOT NULL)",
+            "CREATE TABLE IF NOT EXISTS duel_messages (id {identity}, battle BIGINT NOT NULL, side BIGINT NOT NULL, "
+                + "step BIGINT NOT NULL, eid TEXT NOT NULL, body TEXT NOT NULL)",
+            "CREATE INDEX IF NOT EXISTS duel_messages_battle ON duel_messages (battle, id)",
+            "CREATE TABLE IF NOT EXISTS duel_scores (battle BIGINT NOT NULL, account BIGINT NOT NULL, change BIGINT NOT NULL, "
+                + "PRIMARY KEY (battle, account))",
+            "CREATE TABLE IF NOT EXISTS duel_ratings (account BIGINT PRIMARY KEY, score BIGINT NOT NULL)");
+
+        var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
+        api.Post("duel.token", Access.Session, endpoints.IssueToken);
+        api.Post("duel.score", Access.Session, endpoints.Score);
+        var app = (IApplicationBuilder)api.Routes;
+        app.UseWebSockets();
+        api.Routes.Map(SocketPath, endpoints.Connect);
+    }
+
+    /// <summary>The change of a duel score that a result allows; a duel that was not played out counts half.</summary>
+    public static int ChangeFor(int score, bool won, bool full)
+    {
+        var row = Array.Find(Changes, change => score >= change.From);
+        var change = won ? row.Win : row.Loss;
+        return full ? change : change / 2;
+    }
+
+    public static string HashToken(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    /// <summary>The socket's credentials: good once, for a minute, so the game holds no key and a leaked address soon expires.</summary>
+    private object IssueToken(Call call)
+    {
+        var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)).Replace('+', '-').Replace('/', '_');
+        var expires = _api.Now + _settings.TokenSeconds * 1000L;
+        _api.Database.Execute($"DELETE FROM duel_tokens WHERE expires < {_api.Now}");
+        _api.Database.Execute($"INSERT INTO duel_tokens (token, account, expires) VALUES ({HashToken(token)}, {call.Player}, {expires})");
+        return new { token, userId = call.Player.ToString(System.Globalization.CultureInfo.InvariantCulture), expires };
+    }
+
+    /// <summary>
+    /// A player's result of a finished battle, once: the server decides the change from the player's duel score, and only
+    /// a battle that was played out, or whose other side left or fell silent, has a result.
+    /// </summary>
+    private object Score(Call call)
+    {
+        var won = call.Number("win") != 0;
+        var full = call.Number("full") != 0;
+        var battle = _store.ReadBattle(call.Number("battle"))
+            ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
+        var side = battle.SideOf(call.Player) ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
+        var ended = battle.Referee.PlayedOut(_settings);
+        var otherGone = battle.Referee.Quitter == 1 - side || _api.Now - battle.Touched >= _settings.SilentSeconds * 1000L;
+        if (full ? !ended : !(won && otherGone && battle.Referee.Round >= _settings.Rounds))
+        {
+            throw new Refusal(Refusal.BadRequest, "The battle has no such result.");
+        }
+
+        var score = (int)(_api.Database.QueryNumber($"SELECT score FROM duel_ratings WHERE account = {call.Player}") ?? 0);
+        var change = ChangeFor(score, won, full);
+        var taken = _api.Database.Execute(
+            $"INSERT INTO duel_scores (battle, account, change) VALUES ({battle.Id}, {call.Player}, {change}) ON CONFLICT (battle, account) DO NOTHING");
+        if (taken == 0)
+        {
+            throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
+        }
+
+        var after = _api.Database.QueryNumber(
+            $"INSERT INTO duel_ratings (account, score) VALUES ({call.Player}, {Math.Max(0, change)}) ON CONFLICT (account) DO UPDATE SET score = CASE WHEN duel_ratings.score + {change} < 0 THEN 0 ELSE duel_ratings.score + {change} END RETURNING score");
+        return new { change, score = after };
+    }
+
+    private async Task Connect(HttpContext http)
+    {
+        if (!http.WebSockets.IsWebSocketRequest)
+        {
+            throw new Refusal(Refusal.BadRequest, "The duel speaks only over a web socket.");
+        }
+
+        var query = http.Request.Query;
+        var player = _api.Database.Transact(() => _store.TakeToken(query["userId"].ToString(), query["sign"].ToString()));
+        if (player is null)
+        {
+            throw new Refusal(Refusal.InvalidToken, "The duel's token is not good.");
+        }
+
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        await new DuelConnection(_api, _store, _settings, socket, player.Value).Run(http.RequestAborted);
+    }
+}

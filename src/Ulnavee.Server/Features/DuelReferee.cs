@@ -1,0 +1,171 @@
+using System.Text.Json.Serialization;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// What the server knows of one battle's turns: enough to refuse a step that the rules do not allow, without the board. A
+/// side moves in its turn until it has used its moves of the round; after that the other side's first step takes the turn
+/// over, since only the boards know how many extra moves were earned.
+/// </summary>
+public sealed class DuelReferee
+{
+    public const string Swap = "S";
+    public const string Click = "C";
+    public const string SpawnBooster = "SB";
+    public const string Nothing = "N";
+
+    private const int Sides = 2;
+    private const int LastSide = 4;
+
+    /// <summary>The round being played, from 1.</summary>
+    [JsonInclude] public int Round { get; private set; } = 1;
+
+    /// <summary>The side that opens every round: 0 for the battle's first player, 1 for the second.</summary>
+    [JsonInclude] public int First { get; private set; }
+
+    /// <summary>The side whose turn it is.</summary>
+    [JsonInclude] public int Mover { get; private set; }
+
+    /// <summary>Moves of each side in this round, extra moves included.</summary>
+    [JsonInclude] public int[] Moves { get; private set; } = new int[Sides];
+
+    /// <summary>The mover has given the rest of its turn up.</summary>
+    [JsonInclude] public bool Closed { get; private set; }
+
+    /// <summary>A bit for each side that has loaded its board.</summary>
+    [JsonInclude] public int Ready { get; private set; }
+
+    [JsonInclude] public int[] Boosters { get; private set; } = new int[Sides];
+
+    /// <summary>A booster was placed since the mover's last move.</summary>
+    [JsonInclude] public bool BoosterInMove { get; private set; }
+
+    [JsonInclude] public int Steps { get; private set; }
+
+    /// <summary>The side that left, or -1.</summary>
+    [JsonInclude] public int Quitter { get; private set; } = -1;
+
+    public static DuelReferee Opening(int first) => new() { First = first, Mover = first };
+
+    public bool BothReady => Ready == (1 << Sides) - 1;
+
+    /// <summary>Whether the last round's last turn has used its moves: the duel has been played out.</summary>
+    public bool PlayedOut(DuelSettings rules) =>
+        Round == rules.Rounds && Mover != First && (Closed || Moves[Mover] >= rules.MovesPerRound);
+
+    /// <summary>Counts a side's readiness once; a second one is not relayed.</summary>
+    public bool TakeReady(int side)
+    {
+        var bit = 1 << side;
+        if ((Ready & bit) != 0)
+        {
+            return false;
+        }
+
+        Ready |= bit;
+        return true;
+    }
+
+    public void TakeQuit(int side) => Quitter = Quitter < 0 ? side : Quitter;
+
+    /// <summary>Takes a step of a side, or says why not; a refused step changes nothing.</summary>
+    public string? TakeStep(int side, IReadOnlyList<DuelInput> inputs, DuelSettings rules)
+    {
+        if (Describe(inputs, rules) is { Refusal: { } wrong })
+        {
+            return wrong;
+        }
+
+        if (!BothReady || Quitter >= 0)
+        {
+            return "The battle is not being played.";
+        }
+
+        if (Steps >= rules.StepsPerDuel)
+        {
+            return "The battle has no room for more steps.";
+        }
+
+        var handsOver = side != Mover;
+        if (handsOver && !Closed && Moves[Mover] < rules.MovesPerRound)
+        {
+            return "It is not this side's turn.";
+        }
+
+        if (handsOver && Mover != First && Round >= rules.Rounds)
+        {
+            return "The battle has been played out.";
+        }
+
+        if (!handsOver && (Closed || Moves[side] >= rules.MovesPerRound + rules.ExtraMovesPerTurn))
+        {
+            return "This side's turn is over.";
+        }
+
+        var kind = inputs[0].Iid;
+        if (kind == SpawnBooster && ((!handsOver && BoosterInMove) || Boosters[side] >= rules.BoostersPerDuel))
+        {
+            return "No booster is left to place.";
+        }
+
+        if (handsOver)
+        {
+            HandOver();
+        }
+
+        Apply(side, kind, rules);
+        return null;
+    }
+
+    private void HandOver()
+    {
+        if (Mover != First)
+        {
+            Round++;
+            Moves = new int[Sides];
+        }
+
+        Mover = 1 - Mover;
+        Closed = false;
+        BoosterInMove = false;
+    }
+
+    private void Apply(int side, string kind, DuelSettings rules)
+    {
+        Steps++;
+        switch (kind)
+        {
+            case SpawnBooster:
+                Boosters[side]++;
+                BoosterInMove = true;
+                break;
+            case Nothing:
+                Moves[side] = Math.Max(Moves[side], rules.MovesPerRound);
+                Closed = true;
+                break;
+            default:
+                Moves[side]++;
+                BoosterInMove = false;
+                break;
+        }
+    }
+
+    /// <summary>A step is one swap, one double tap (two taps of one cell), one booster or one turn given up.</summary>
+    private static (string? Refusal, bool Ok) Describe(IReadOnlyList<DuelInput> inputs, DuelSettings rules)
+    {
+        bool OnBoard(DuelInput input) => input.X >= 0 && input.X < rules.BoardWidth && input.Y >= 0 && input.Y < rules.BoardHeight;
+
+        var fits = inputs switch
+        {
+            [{ Iid: Swap } swap] => OnBoard(swap) && swap.Side is >= 1 and <= LastSide && swap.Booster == 0,
+            [{ Iid: Click } first, { Iid: Click } second] => OnBoard(first) && first.X == second.X && first.Y == second.Y,
+            [{ Iid: SpawnBooster } booster] => OnBoard(booster) && booster.Booster == rules.DuelBooster,
+            [{ Iid: Nothing, X: 0, Y: 0 }] => true,
+            _ => false,
+        };
+        return fits ? (null, true) : ("The step is not one the rules know, or names a cell off the board.", false);
+    }
+}
+
+/// <summary>One input event of a step, as the game sends it.</summary>
+public sealed record DuelInput(string Iid, int X, int Y, int Side, int Booster);

@@ -1,0 +1,182 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// The duels' tables: tokens, the queue of searching players, the battles with their referees and every message of each.
+/// Writers here wake this process's connections at once; those of other processes see the rows at their next look.
+/// </summary>
+public sealed class DuelStore(Api api, DuelSettings settings)
+{
+    /// <summary>The side of the server's own player.</summary>
+    public const long Bot = 0;
+
+    private const int MostRefereeRetries = 20;
+
+    /// <summary>Battles count from 1, so this key stands for the pairings.</summary>
+    private const long PairingKey = -1;
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+
+    private readonly ConcurrentDictionary<long, TaskCompletionSource> _changes = new();
+
+    private Database Db => api.Database;
+
+    /// <summary>Completes at the next message stored in this process for one side of a battle.</summary>
+    public Task NextChange(long battle, int side) => Next(KeyOf(battle, side));
+
+    /// <summary>Completes at the next pairing in this process, so that a waiting searcher hears at once.</summary>
+    public Task NextPairing() => Next(PairingKey);
+
+    private static long KeyOf(long battle, int side) => battle * 2 + side;
+
+    private Task Next(long key) =>
+        _changes.GetOrAdd(key, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+
+    private void Changed(long key)
+    {
+        if (_changes.TryRemove(key, out var waiting))
+        {
+            waiting.TrySetResult();
+        }
+    }
+
+    /// <summary>The account whose token this is, once: the token is spent.</summary>
+    public long? TakeToken(string userId, string token)
+    {
+        if (!long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var account) || token.Length is 0 or > 64)
+        {
+            return null;
+        }
+
+        var owner = Db.QueryNumber(
+            $"DELETE FROM duel_tokens WHERE token = {DuelEndpoints.HashToken(token)} AND account = {account} AND expires >= {api.Now} RETURNING account");
+        return owner;
+    }
+
+    public void Enqueue(long account, int rating) => Db.Transact(() => Db.Execute(
+        $"INSERT INTO duel_queue (account, rating, since) VALUES ({account}, {rating}, {api.Now}) ON CONFLICT (account) DO UPDATE SET rating = {rating}, since = {api.Now}"));
+
+    public void LeaveQueue(long account) => Db.Transact(() => Db.Execute($"DELETE FROM duel_queue WHERE account = {account}"));
+
+    /// <summary>
+    /// Pairs a searching player with the one who has waited longest, or, past the wait, with the server's own player. Each
+    /// queue row is taken by one statement, so two processes never pair one player twice.
+    /// </summary>
+    public Battle? TryPair(long account, bool withBot)
+    {
+        var paired = Db.Transact(() =>
+        {
+            var mine = Db.QueryNumber($"DELETE FROM duel_queue WHERE account = {account} RETURNING rating");
+            if (mine is null)
+            {
+                return (long?)null;
+            }
+
+            var other = withBot ? default : Db.Query(
+                $"DELETE FROM duel_queue WHERE account = (SELECT account FROM duel_queue WHERE account <> {account} ORDER BY since, account LIMIT 1) RETURNING account, rating",
+                row => (Account: row.GetInt64(0), Rating: row.GetInt64(1))).FirstOrDefault();
+            if (other.Account <= 0 && !withBot)
+            {
+                Db.Execute($"INSERT INTO duel_queue (account, rating, since) SELECT {account}, {mine}, {api.Now} WHERE NOT EXISTS (SELECT 1 FROM duel_queue WHERE account = {account})");
+                return null;
+            }
+
+            var opponent = withBot ? (Account: Bot, Rating: mine.Value) : other;
+            var botName = withBot ? settings.BotNames[Random.Shared.Next(settings.BotNames.Length)] : "";
+            var referee = JsonSerializer.Serialize(DuelReferee.Opening(Random.Shared.Next(2)), Json);
+            return Db.QueryNumber(
+                $"INSERT INTO duel_battles (first_player, second_player, first_rating, second_rating, created, touched, version, referee, bot_name) VALUES ({opponent.Account}, {account}, {opponent.Rating}, {mine}, {api.Now}, {api.Now}, 0, {referee}, {botName}) RETURNING id");
+        });
+        if (paired is not { } id)
+        {
+            return null;
+        }
+
+        Changed(PairingKey);
+        return FindBattle(id);
+    }
+
+    /// <summary>The battle that a player is in and has not left, newest first.</summary>
+    public Battle? FindOpenBattle(long account, long since) => Db.Transact(() => Db.Query(
+        $"SELECT id FROM duel_battles WHERE (first_player = {account} OR second_player = {account}) AND created >= {since} ORDER BY id DESC LIMIT 1",
+        row => row.GetInt64(0))).Select(FindBattle).FirstOrDefault(battle => battle is { Referee.Quitter: < 0 });
+
+    public Battle? FindBattle(long id) => Db.Transact(() => ReadBattle(id));
+
+    /// <summary>The battle, inside a transaction that is already open.</summary>
+    public Battle? ReadBattle(long id) => Db.Query(
+        $"SELECT id, first_player, second_player, first_rating, second_rating, touched, version, referee, bot_name FROM duel_battles WHERE id = {id}",
+        row => new Battle(
+            row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), (int)row.GetInt64(3), (int)row.GetInt64(4), row.GetInt64(5),
+            row.GetInt64(6), JsonSerializer.Deserialize<DuelReferee>(row.GetString(7), Json)!, row.GetString(8))).FirstOrDefault();
+
+    /// <summary>
+    /// Lets the referee judge a message and stores it with the new referee in one transaction, or changes nothing. The
+    /// battle's version decides between two processes writing at once: the loser judges again on what the winner wrote.
+    /// </summary>
+    /// <returns>Null when it was stored; otherwise why not, or an empty text for a message that is not relayed.</returns>
+    public string? Judge(long battleId, int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
+    {
+        for (var attempt = 0; attempt < MostRefereeRetries; attempt++)
+        {
+            // A step sent again after a reconnection is one the battle already has.
+            var (battle, known) = Db.Transact(() => (ReadBattle(battleId), step >= 0 && Db.QueryNumber(
+                $"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null));
+            if (battle is null)
+            {
+                throw new InvalidOperationException($"Battle {battleId} has gone.");
+            }
+
+            if (known)
+            {
+                return "";
+            }
+
+            if (judge(battle.Referee) is { } refusal)
+            {
+                return refusal;
+            }
+
+            var referee = JsonSerializer.Serialize(battle.Referee, Json);
+            var stored = Db.Transact(() =>
+            {
+                if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {api.Now} WHERE id = {battleId} AND version = {battle.Version}") == 0)
+                {
+                    return false;
+                }
+
+                Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {eid}, {body})");
+                return true;
+            });
+            if (stored)
+            {
+                Changed(KeyOf(battleId, 1 - side));
+                return null;
+            }
+        }
+
+        throw new InvalidOperationException($"Battle {battleId} could not be written.");
+    }
+
+    /// <summary>The messages of the other side after the one last seen, in the order they were taken.</summary>
+    public List<(long Id, string Eid, string Body)> MessagesOf(long battle, int side, long after) => Db.Transact(() => Db.Query(
+        $"SELECT id, eid, body FROM duel_messages WHERE battle = {battle} AND side = {side} AND id > {after} ORDER BY id",
+        row => (row.GetInt64(0), row.GetString(1), row.GetString(2))));
+
+    /// <summary>One battle as stored.</summary>
+    public sealed record Battle(
+        long Id, long FirstPlayer, long SecondPlayer, int FirstRating, int SecondRating, long Touched, long Version,
+        DuelReferee Referee, string BotName)
+    {
+        public int? SideOf(long account) => account == FirstPlayer ? 0 : account == SecondPlayer ? 1 : null;
+
+        public long PlayerOf(int side) => side == 0 ? FirstPlayer : SecondPlayer;
+
+        public int RatingOf(int side) => side == 0 ? FirstRating : SecondRating;
+
+        public bool AgainstBot => FirstPlayer == Bot;
+    }
+}

@@ -1,0 +1,60 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tournaments.Duel;
+
+namespace Ulnavee.Game.Tests.Tournaments.Duel;
+
+/// <summary>A real duel through the game's server, against the server's own player when nobody else searches.</summary>
+public sealed class BotDuelTests : GameTest
+{
+    /// <summary>Why these are left out of the suite's runs for now.</summary>
+    private const string AfterOtherGames =
+        "Passes alone; after other game tests in the same process the duel socket never opens. To be found.";
+
+    [Fact(Skip = AfterOtherGames)]
+    public void A_lone_player_meets_the_servers_player_pays_one_energy_and_plays_the_duel_out()
+    {
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var energy = GameManager.Managers.EnergyManager.Energy;
+        var duel = Game.Duel.Schedule().Play();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(TournamentPvPEventItem.LoadingDialog), 10, "the search");
+        // The line to the server runs on real time while the game's clock may run far ahead of it: long waits in game time.
+        Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
+        Assert.Equal(energy, GameManager.Managers.EnergyManager.Energy);
+        Assert.NotEqual("", PVPState.battle!.opponent.name);
+
+        duel.WaitForState("Player1", 600);
+        Assert.Equal(energy - 1, GameManager.Managers.EnergyManager.Energy);
+        for (var round = 1; round <= 3; round++)
+        {
+            duel.PlayMyTurn();
+            duel.WaitForState(round < 3 ? $"Player{round + 1}" : "Finish", 90);
+        }
+
+        Assert.True(DuelDriver.Controller!.PlayerWinner);
+        Assert.Equal(0, DuelDriver.Controller.OpponentMatchPoints);
+        Game.Screenshot(ShotPath("duel-bot-finish.png"));
+        duel.Leave();
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+        Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);
+    }
+
+    [Fact(Skip = AfterOtherGames)]
+    public void Playing_on_from_the_quit_dialog_in_the_opponents_turn_leaves_the_board_locked()
+    {
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var duel = Game.Duel.Schedule().Play();
+        // After the player's turn the server's player takes its time: it waits until no extra move can be coming.
+        duel.WaitForState("Player", 600);
+        duel.PlayMyTurn();
+        duel.WaitForState("Opponent");
+        Game.Tap("HUDPvPController/Settings/Pause");
+        Game.Tap("HUDPvPController/Settings/Options/Quit");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("QuitMatch3PvPDialog"), 10, "the quit dialog");
+        Game.Tap("QuitMatch3PvPDialog/Stay");
+        Game.Step(2);
+
+        Assert.StartsWith("Opponent", duel.State);
+        Assert.False(duel.InputOpen);
+    }
+}

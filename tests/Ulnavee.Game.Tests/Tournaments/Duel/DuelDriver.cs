@@ -1,0 +1,85 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.Tournaments.Duel;
+
+namespace Ulnavee.Game.Tests.Tournaments.Duel;
+
+/// <summary>The duel as a player meets it: the event's entry, the board, the display and the way out.</summary>
+public sealed class DuelDriver(HeadlessGame game) : Driver(game)
+{
+    public const string EventId = "TnmntPvP";
+
+    protected override string Root => "HUDPvPController";
+
+    public static TournamentPvPEventItem Event =>
+        (TournamentPvPEventItem)Ulnavee.Game.Core.Flow.GameController.Instance.SpecialEvents.GetSpecialItemById(EventId)!;
+
+    public static PvPController? Controller => Event.PvPController;
+
+    public string State => Controller?.CurrentStateName ?? "";
+
+    /// <summary>Runs the duel tournament on the server from an hour ago, and lets the game hear of it.</summary>
+    public DuelDriver Schedule()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{EventId}}", "start": "{{start:O}}", "hours": 48 }]""");
+        Ulnavee.Game.Core.Flow.GameController.Instance.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        return this;
+    }
+
+    /// <summary>What the duel's play buttons do.</summary>
+    public DuelDriver Play()
+    {
+        Event.GoToPvP();
+        return this;
+    }
+
+    public DuelDriver WaitForState(string prefix, float seconds = 60)
+    {
+        Game.WaitUntil(() => State.StartsWith(prefix, StringComparison.Ordinal), seconds, $"the duel's state {prefix}");
+        return this;
+    }
+
+    /// <summary>Drags the first piece that makes a match, as the player would.</summary>
+    public DuelDriver MakeAMove()
+    {
+        var move = SessionAssistant.Instance.FindMoves() is [var found, ..] ? found : throw new PlayException("The board has no move.");
+        var from = Match3Field.Current.GetSlot(move.fromX, move.fromY)!.Transform.Position;
+        var to = Match3Field.Current.GetSlot(move.toX, move.toY)!.Transform.Position;
+        Game.Drag(FieldCamera.Instance.WorldToScreenPoint(from), FieldCamera.Instance.WorldToScreenPoint(to), 0.05f);
+        return this;
+    }
+
+    /// <summary>Moves until the turn has passed on, extra moves included; returns the moves made.</summary>
+    public int PlayMyTurn()
+    {
+        var moves = 0;
+        WaitForState("Player");
+        while (State.StartsWith("Player", StringComparison.Ordinal))
+        {
+            MakeAMove();
+            moves++;
+            Game.WaitUntil(() => !State.StartsWith("Player", StringComparison.Ordinal), 30, "the move to be taken");
+            Game.WaitUntil(() => State is not ("" or { Length: 0 }) && !State.StartsWith("Gravity", StringComparison.Ordinal)
+                && !State.StartsWith("Extra", StringComparison.Ordinal) && !State.StartsWith("Switch", StringComparison.Ordinal),
+                30, "the board to settle");
+        }
+
+        return moves;
+    }
+
+    public bool InputOpen => !ControlAssistant.Instance.IsInputLocked();
+
+    public string MyScore => TextOf("Mine/Score");
+
+    public string TheirScore => TextOf("Theirs/Score");
+
+    public string Winner => TextOf("End/Name");
+
+    public void Leave() => Tap("End/Leave");
+}

@@ -1,0 +1,65 @@
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Tournaments.Duel.Socket;
+
+namespace Ulnavee.Game.Tests.Tournaments.Duel;
+
+/// <summary>The first duel, offline against the scripted opponent: the turns, the points, the finish and the way back.</summary>
+public sealed class TutorialDuelTests : GameTest
+{
+    [Fact]
+    public void The_first_duel_is_the_tutorial_played_through_to_the_finish_and_the_next_is_a_real_one()
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1");
+        Assert.True(duel.InputOpen);
+        Assert.Equal("Pippa", DuelDriver.Event.PvPController!.tournamentPvP.CurrentSocketServer is MockSocketServer ? PVPState.battle?.opponent.name : "");
+
+        Assert.InRange(duel.PlayMyTurn(), 2, 6);
+        duel.WaitForState("Opponent1");
+        Game.Advance(0.6f);
+        Game.Screenshot(ShotPath("duel-opponent.png"));
+        Assert.False(duel.InputOpen);
+        var points = DuelDriver.Controller!.PlayerMatchPoints;
+        Assert.True(points >= 60, $"{points} points for two moves");
+
+        duel.WaitForState("Round2").WaitForState("Player2");
+        Assert.Equal(1, DuelDriver.Controller!.PlayerBooster.Count(Ulnavee.Game.Match3.Flow.BoosterType.DoubleIcecream));
+        duel.PlayMyTurn();
+        duel.WaitForState("Finish", 90);
+        Assert.Equal(1, DuelDriver.Controller!.PlayerBooster.Count(Ulnavee.Game.Match3.Flow.BoosterType.DoubleIcecream));
+        Game.Advance(2);
+        Assert.Equal(Ulnavee.Game.Tournaments.Duel.UserPvPPanel.MyName(), duel.Winner);
+        Assert.Equal($"{DuelDriver.Controller!.PlayerMatchPoints}", duel.MyScore);
+        Game.Screenshot(ShotPath("duel-finish.png"));
+
+        duel.Leave();
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+        Assert.True(Progress.IsFueFlags(FUEFlags.PvpStarted));
+        Assert.Null(PVPState.battle);
+        Assert.Null(DuelDriver.Event.CurrentSocketServer);
+    }
+
+    [Fact]
+    public void The_opponents_steps_are_queued_in_order_once_each_however_and_however_often_they_come()
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1");
+        var socket = DuelDriver.Event.CurrentSocketServer!;
+        foreach (var i in new[] { 3, 1, 2 })
+        {
+            socket.RaiseFakeEvent(new GameStep { i = i, ie = [new GameInputEvent { iid = EventConstants.GAME_HANDLER_NOTHING }] });
+        }
+
+        // After a reconnection the server sends what it holds; this machine's own count of steps has nothing to do with it.
+        GameStep.order = 9;
+        socket.RaiseFakeEvent(new BattleData
+        {
+            eid = EventConstants.ON_CONNECTED_BATTLE_DATA,
+            messages = [.. new[] { 1, 2, 3, 4, 5 }.Select(i => new GameStep { i = i, ie = [new GameInputEvent { iid = "N" }] })],
+        });
+        Game.Step(3);
+
+        Assert.Equal([1, 2, 3, 4, 5], DuelDriver.Controller!.opponentGameStepsQueue.Select(step => step.i));
+    }
+}

@@ -1,0 +1,234 @@
+using System.Net.WebSockets;
+using Ulnavee.Server.Features;
+using Ulnavee.Server.Tests.Stores;
+
+namespace Ulnavee.Server.Tests.Duels;
+
+/// <summary>Two players meet on the duel socket, take turns and leave, while the server refuses whatever breaks the rules.</summary>
+public class DuelServerTests : ServerTest
+{
+    private const string Ready = "readyToM3";
+
+    [StoreFact]
+    public async Task TwoSearchersArePairedInOneBattleAndEachIsToldOfTheOthersReadinessOnce()
+    {
+        var (a, b) = await Pair();
+        await using var _ = a.Socket;
+        await using var __ = b.Socket;
+
+        Assert.Equal((int)a.Battle["id"]!, (int)b.Battle["id"]!);
+        Assert.NotEqual((bool)a.Battle["isMyTurn"]!, (bool)b.Battle["isMyTurn"]!);
+        Assert.Equal(b.Socket.Player.Id, $"{a.Battle["opponent"]!["id"]}");
+
+        await a.Socket.Send(Ready);
+        await a.Socket.Send(Ready);
+        await b.Socket.Next(Ready);
+        Assert.DoesNotContain(await b.Socket.Drain(), message => $"{message["eid"]}" == Ready);
+    }
+
+    [StoreFact]
+    public async Task TheMoverStepsReachTheOtherSideAndStepsOutOfTurnOrOffTheBoardDoNot()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+
+        await waiter.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Socket.Step(0, DuelSocket.Swap(9, 0, 1));
+        await mover.Socket.Step(0, DuelSocket.Swap(2, 3, 7));
+        await mover.Socket.Step(0, """{"iid": "SB", "x": 2, "y": 2, "side": 0, "booster": 4}""");
+        await mover.Socket.Step(0, DuelSocket.Swap(4, 5, 2));
+
+        var relayed = await waiter.Socket.Next("gs");
+        Assert.Equal(("4", "5", "2"), ($"{relayed["ie"]![0]!["x"]}", $"{relayed["ie"]![0]!["y"]}", $"{relayed["ie"]![0]!["side"]}"));
+        Assert.Equal(mover.Socket.Player.Id, $"{relayed["uid"]}");
+        Assert.DoesNotContain(await waiter.Socket.Drain(), message => $"{message["eid"]}" == "gs");
+        Assert.Equal(3, (await mover.Socket.Drain()).Count(message => $"{message["eid"]}" == "error"));
+        Assert.Single(waiter.Socket.Received, message => $"{message["eid"]}" == "error");
+    }
+
+    [StoreFact]
+    public async Task AStepThatNamesAnotherPlayerIsRefused()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+
+        await mover.Socket.SendRaw($$"""{"eid": "gs", "uid": "{{waiter.Socket.Player.Id}}", "i": 0, "ie": [{{DuelSocket.Swap(1, 1, 1)}}]}""");
+
+        Assert.Equal("gs", $"{(await mover.Socket.Next("error"))["about"]}");
+        Assert.DoesNotContain(await waiter.Socket.Drain(), message => $"{message["eid"]}" == "gs");
+    }
+
+    [StoreFact]
+    public async Task TheTurnPassesOnlyOnceTheMoverHasUsedItsMoves()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await waiter.Socket.Next("gs");
+        await waiter.Socket.Step(0, DuelSocket.Swap(2, 2, 1));
+        Assert.Equal("gs", $"{(await waiter.Socket.Next("error"))["about"]}");
+
+        await mover.Socket.Step(1, DuelSocket.Swap(1, 2, 3));
+        await waiter.Socket.Next("gs");
+        await waiter.Socket.Step(0, DuelSocket.Swap(2, 2, 1));
+        await mover.Socket.Next("gs");
+        await mover.Socket.Step(2, DuelSocket.Swap(1, 1, 1));
+        Assert.Equal("gs", $"{(await mover.Socket.Next("error"))["about"]}");
+    }
+
+    [StoreFact]
+    public async Task APlayerWhoComesBackGetsTheStepsThatItMissed()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await waiter.Socket.Close();
+        await waiter.Socket.DisposeAsync();
+
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Socket.Step(1, DuelSocket.Swap(3, 3, 4));
+        await mover.Socket.Drain();
+        await using var back = await DuelSocket.Open(Client, Url, waiter.Socket.Player);
+
+        var data = await back.Next("onConnectBattleData");
+        Assert.Equal([0, 1], data["messages"]!.AsArray().Select(step => (int)step!["i"]!));
+        Assert.Equal((int)mover.Battle["id"]!, (int)data["id"]!);
+    }
+
+    [StoreFact]
+    public async Task ATokenIsGoodOnceAndOnlyForItsOwnPlayer()
+    {
+        var first = await Client.Login();
+        var second = await Client.Login();
+        var token = (await Client.Post("duel.token", "{}", first.BySession))["data"]!;
+
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(second.Id, $"{token["token"]}"));
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(first.Id, "made-up"));
+        using var good = await Connect(first.Id, $"{token["token"]}");
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(first.Id, $"{token["token"]}"));
+
+        var late = (await Client.Post("duel.token", "{}", first.BySession))["data"]!;
+        Clock.Now += TimeSpan.FromMinutes(2);
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(first.Id, $"{late["token"]}"));
+    }
+
+    [StoreFact]
+    public async Task ThePingIsAnsweredWithItsTimeAndAStoppedSearchPairsNobody()
+    {
+        await using var a = await DuelSocket.Open(Client, Url, await Client.Login());
+        await using var b = await DuelSocket.Open(Client, Url, await Client.Login());
+
+        await a.Send("ping", "\"time\": 42");
+        Assert.Equal(42, (long)(await a.Next("pong"))["time"]!);
+
+        await a.Send("connectToBattle", "\"rating\": 0");
+        await a.Send("stopConnectingToBattle");
+        await a.Drain();
+        await b.Send("connectToBattle", "\"rating\": 0");
+        Assert.DoesNotContain(await b.Drain(), message => $"{message["eid"]}" == "connectedToBattle");
+    }
+
+    [StoreFact]
+    public async Task ALoneSearcherMeetsTheServersPlayerWhoIsReadyAndGivesItsTurnsUp()
+    {
+        await using var alone = await DuelSocket.Open(Client, Url, await Client.Login());
+        await alone.Send("connectToBattle", "\"rating\": 0");
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(6);
+
+        var battle = await alone.Next("connectedToBattle");
+        Assert.NotEqual("", $"{battle["opponent"]!["name"]}");
+        await alone.Send(Ready);
+        await alone.Next(Ready);
+
+        // The server's clock stands still: its player counts from the last message, this player's readiness.
+        await alone.Drain();
+        if (!(bool)battle["isMyTurn"]!)
+        {
+            Clock.Now += TimeSpan.FromSeconds(1);
+            Assert.Equal("N", $"{(await alone.Next("gs"))["ie"]![0]!["iid"]}");
+        }
+
+        await alone.Step(0, DuelSocket.Swap(1, 1, 1));
+        await alone.Step(1, DuelSocket.Swap(1, 1, 1));
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(22);
+        Assert.Equal("N", $"{(await alone.Next("gs"))["ie"]![0]!["iid"]}");
+    }
+
+    [StoreFact]
+    public async Task AResultCountsOnceOnlyForABattlePlayedOutAndWithinTheTable()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+        for (var step = 0; step < 3; step++)
+        {
+            await mover.Socket.Step(step, DuelSocket.Nothing);
+            await waiter.Socket.Next("gs");
+            await waiter.Socket.Step(step, DuelSocket.Nothing);
+            await mover.Socket.Next("gs");
+        }
+
+        var outsider = await Client.Login();
+        Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, outsider.BySession)).Code());
+        var counted = await Client.Post("duel.score", win, mover.Socket.Player.BySession);
+        Assert.Equal((10, 10), ((int)counted["data"]!["change"]!, (int)counted["data"]!["score"]!));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+    }
+
+    protected async Task<(Side A, Side B)> Pair(TestClient? otherClient = null, string? otherUrl = null)
+    {
+        var a = await DuelSocket.Open(Client, Url, await Client.Login());
+        var b = await DuelSocket.Open(otherClient ?? Client, otherUrl ?? Url, await (otherClient ?? Client).Login());
+        await a.Send("connectToBattle", "\"rating\": 30");
+        await a.Drain(100);
+        await b.Send("connectToBattle", "\"rating\": 40");
+        return (new Side(a, await a.Next("connectedToBattle")), new Side(b, await b.Next("connectedToBattle")));
+    }
+
+    /// <summary>A pair that has loaded its boards, the side that moves first first.</summary>
+    protected async Task<(Side Mover, Side Waiter)> ReadyPair(TestClient? otherClient = null, string? otherUrl = null)
+    {
+        var (a, b) = await Pair(otherClient, otherUrl);
+        await a.Socket.Send(Ready);
+        await b.Socket.Send(Ready);
+        await a.Socket.Next(Ready);
+        await b.Socket.Next(Ready);
+        return (bool)a.Battle["isMyTurn"]! ? (a, b) : (b, a);
+    }
+
+    private async Task<ClientWebSocket> Connect(string userId, string token)
+    {
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(DuelSocket.AddressOf(Url, userId, token), CancellationToken.None);
+        return socket;
+    }
+
+    protected sealed record Side(DuelSocket Socket, JsonObject Battle);
+}
+
+/// <summary>The duel score table, which the server alone applies.</summary>
+public sealed class DuelScoreTableTests
+{
+    [Theory]
+    [InlineData(0, true, true, 10)]
+    [InlineData(5, false, true, 0)]
+    [InlineData(10, false, true, -1)]
+    [InlineData(150, true, true, 8)]
+    [InlineData(150, false, true, -2)]
+    [InlineData(150, true, false, 4)]
+    [InlineData(299, true, false, 3)]
+    [InlineData(500, true, true, 4)]
+    [InlineData(500, false, true, -6)]
+    [InlineData(250, false, false, -1)]
+    public void TheChangeFollowsTheScoreBeforeTheDuel(int score, bool won, bool full, int change) =>
+        Assert.Equal(change, DuelEndpoints.ChangeFor(score, won, full));
+}

@@ -1,0 +1,130 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Threading.Channels;
+
+namespace Ulnavee.Server.Tests.Duels;
+
+/// <summary>A player's duel socket as a test holds it: it sends records and waits for the next of a kind.</summary>
+public sealed class DuelSocket : IAsyncDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly ClientWebSocket _socket = new();
+    private readonly List<JsonObject> _received = [];
+    private readonly Channel<JsonObject> _arrived = Channel.CreateUnbounded<JsonObject>();
+
+    private DuelSocket(Player player) => Player = player;
+
+    public Player Player { get; }
+
+    /// <summary>Everything that came, in order.</summary>
+    public IReadOnlyList<JsonObject> Received => _received;
+
+    public static async Task<DuelSocket> Open(TestClient client, string url, Player player)
+    {
+        var token = (await client.Post("duel.token", "{}", player.BySession))["data"]!;
+        var socket = new DuelSocket(player);
+        await socket._socket.ConnectAsync(AddressOf(url, $"{token["userId"]}", $"{token["token"]}"), CancellationToken.None);
+        _ = Task.Run(socket.Listen);
+        return socket;
+    }
+
+    public static Uri AddressOf(string url, string userId, string token) => new(
+        "ws" + url["http".Length..] + $"duel?userId={Uri.EscapeDataString(userId)}&time=0&sign={Uri.EscapeDataString(token)}&version=1");
+
+    public Task SendRaw(string json) => _socket.SendAsync(Encoding.UTF8.GetBytes(json), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    public Task Send(string eid, string members = "") =>
+        SendRaw($$"""{"eid": "{{eid}}", "uid": "{{Player.Id}}"{{(members.Length > 0 ? ", " + members : "")}}}""");
+
+    public Task Step(int i, string inputs) => Send("gs", $$"""  "i": {{i}}, "ie": [{{inputs}}]""");
+
+    public static string Swap(int x, int y, int side) => $$"""{"iid": "S", "x": {{x}}, "y": {{y}}, "side": {{side}}, "booster": 0}""";
+
+    public const string Nothing = """{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}""";
+
+    /// <summary>The next record of that kind, skipping the server's probes.</summary>
+    public async Task<JsonObject> Next(string eid)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (true)
+        {
+            var message = await Receive(patience.Token);
+            if ($"{message["eid"]}" == eid)
+            {
+                return message;
+            }
+        }
+    }
+
+    /// <summary>Every record that arrives within a moment, with the server's probes left out.</summary>
+    public async Task<List<JsonObject>> Drain(int milliseconds = 300)
+    {
+        var taken = new List<JsonObject>();
+        using var moment = new CancellationTokenSource(milliseconds);
+        try
+        {
+            while (true)
+            {
+                if (await Receive(moment.Token) is var message && $"{message["eid"]}" != "ping")
+                {
+                    taken.Add(message);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return taken;
+        }
+    }
+
+    public async Task Close() => await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_socket.State == WebSocketState.Open)
+        {
+            await Close();
+        }
+
+        _socket.Dispose();
+    }
+
+    // A cancelled receive would abort the socket, so one loop receives and the test waits on what it has put by.
+    private async Task Listen()
+    {
+        var buffer = new byte[8192];
+        var text = new StringBuilder();
+        try
+        {
+            while (_socket.State == WebSocketState.Open)
+            {
+                var result = await _socket.ReceiveAsync(buffer, CancellationToken.None);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    break;
+                }
+
+                text.Append(Encoding.UTF8.GetString(buffer, 0, result.Count));
+                if (result.EndOfMessage)
+                {
+                    await _arrived.Writer.WriteAsync((JsonObject)JsonNode.Parse(text.ToString())!);
+                    text.Clear();
+                }
+            }
+        }
+        catch (WebSocketException)
+        {
+            // Closed under it.
+        }
+
+        _arrived.Writer.TryComplete();
+    }
+
+    private async Task<JsonObject> Receive(CancellationToken cancel)
+    {
+        var message = await _arrived.Reader.ReadAsync(cancel);
+        _received.Add(message);
+        return message;
+    }
+}
