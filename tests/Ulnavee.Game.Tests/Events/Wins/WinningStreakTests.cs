@@ -31,10 +31,7 @@ public sealed class WinningStreakTests : StoryTest
     public void A_win_grows_the_streak_the_next_start_grants_its_bonus_and_giving_up_warns_then_resets()
     {
         Schedule();
-        // The first win only introduces the event; the second starts the streak, and congratulations come on the map.
-        WinALevel();
-        CloseTheJournal();
-        Assert.Equal(0, Streak.ProgressLevels);
+        // Once the event has said what it is, the first win starts the streak, and congratulations come on the map.
         WinALevel();
         Assert.Equal(1, Streak.ProgressLevels);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakCongratulationsDialog"), 10, "the congratulations");
@@ -122,5 +119,11 @@ public sealed class WinningStreakTests : StoryTest
         Controller.SpecialEvents.ReloadFromServer();
         Game.Advance(2f);
         Assert.True(Controller.SpecialEvents.GetSpecialItemById(Id)!.IsAvailable());
+
+        // The event first says what a streak brings.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakStartDialog"), 10, "the streak's start");
+        Game.Advance(0.6f);
+        Game.Tap("StreakStartDialog/Go");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("StreakStartDialog"), 5, "the start to close");
     }
 }
