@@ -33,17 +33,20 @@ public class StreakDialog : BaseDialogEventDialog<SpecialEventItem>
         }
     }
 
-    /// <summary>Plays the step's animation; a second when it has none.</summary>
+    /// <summary>
+    /// Plays the step's animation and returns how long it lasts. Whether it loops is its state's own setting. A step without
+    /// an animation plays nothing and counts as a second.
+    /// </summary>
     public float PlaySkeletalAnimation()
     {
         var index = _streakEventPart?.GetPackIndex() ?? -1;
-        if (_skeletalView == null || index < 0 || index >= _animations.Length || _animations[index] == "")
+        if (_skeletalView == null || index < 0 || index >= _animations.Length || !_skeletalView.HasState(_animations[index]))
         {
             return MissingAnimationSeconds;
         }
 
         _skeletalView.Play(_animations[index]);
-        return MissingAnimationSeconds;
+        return _skeletalView.State.Length;
     }
 
     protected override void OnOpen(object?[] param)

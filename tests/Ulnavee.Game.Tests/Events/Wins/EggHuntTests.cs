@@ -32,8 +32,15 @@ public sealed class EggHuntTests : LineWalkTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("EggHuntStartDialog"), 5, "the start to close");
 
         Line.SetupProgres(3);
+        var report = new RecordingAnalyticsPart();
+        report.Init(Item);
+        Item.parts.Add(report);
         Game.Tap($"{Icon}/Medallion");
         Game.WaitUntil(() => Shown is { IsOpened: true } && Dialogs.IsDialogueOpened(Main), 10, "the main window and the line");
+
+        // The line beside the main window reports the hunt's showing, once for both.
+        Assert.Equal([false], report.ShowUps);
+        Item.parts.Remove(report);
         Assert.Equal(["2", "5", "8"], new[] { 0, 1, 2 }.Select(egg => Game.Find($"{Main}/Egg{egg}/Count")!.Get<Label>()!.PlainText));
         Assert.Equal(3, Shown!.CurrentLevel);
         Game.Advance(2f);

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
@@ -34,7 +33,7 @@ public sealed class LineEventModelTests : StoryTest
     [Fact]
     public void The_walk_reports_its_start_once_when_its_icon_is_made_each_counted_win_and_each_opening()
     {
-        var report = new ReportPart();
+        var report = new RecordingAnalyticsPart();
         report.Init(Item);
         Item.parts.Add(report);
         try
@@ -72,20 +71,5 @@ public sealed class LineEventModelTests : StoryTest
         Controller.SpecialEvents.ReloadFromServer();
         Game.Advance(2f);
         Assert.NotNull(Game.Find("GameUI/EventsRight/PupWalk"));
-    }
-
-    private sealed class ReportPart : AnalyticsPart
-    {
-        public int Starts { get; private set; }
-
-        public List<int> Progress { get; } = [];
-
-        public override void TrackStart() => Starts++;
-
-        public List<bool> ShowUps { get; } = [];
-
-        public override void TrackProgress(int value) => Progress.Add(value);
-
-        public override void TrackShowUp(bool auto) => ShowUps.Add(auto);
     }
 }

@@ -31,10 +31,7 @@ public sealed class WinningStreakTests : StoryTest
     public void A_win_grows_the_streak_the_next_start_grants_its_bonus_and_giving_up_warns_then_resets()
     {
         Schedule();
-        // The first win only introduces the event; the second starts the streak, and congratulations come on the map.
-        WinALevel();
-        CloseTheJournal();
-        Assert.Equal(0, Streak.ProgressLevels);
+        // Once the event has said what it is, the first win starts the streak, and congratulations come on the map.
         WinALevel();
         Assert.Equal(1, Streak.ProgressLevels);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakCongratulationsDialog"), 10, "the congratulations");
@@ -43,6 +40,8 @@ public sealed class WinningStreakTests : StoryTest
         Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the dialogs to close");
         var brooms = StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom);
         Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start");
+        Assert.Equal([true, false, false], PanelSteps());
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakMatch3Dialog"), 10, "the streak's bonus at the start");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input once the bonus is in");
@@ -81,6 +80,29 @@ public sealed class WinningStreakTests : StoryTest
         Assert.Equal(0, Streak.ProgressLevels);
     }
 
+    [Fact]
+    public void The_level_start_shows_the_streaks_step_beside_it_and_nothing_without_a_streak()
+    {
+        Schedule();
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start");
+        Assert.False(Dialogs.GetDialogByName<StreakPartForTaskDialog>("StreakPartForTaskDialog")!.SceneObject.ActiveInTree);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("Match3LevelDialog"), 5, "the level's start to close");
+
+        Streak.ProgressLevels = 4;
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start again");
+        Assert.Equal([false, true, false], PanelSteps());
+
+        // The back key closes the level's start, and the panel with it, once.
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("Match3LevelDialog") && !Dialogs.IsDialogueOpened("StreakPartForTaskDialog"), 5, "both to close");
+    }
+
+    private bool[] PanelSteps() =>
+        [.. new[] { 1, 2, 3 }.Select(step => Game.Find($"Match3LevelDialog/Panel/StreakPartForTaskDialog/Card/Step{step}") is { ActiveInTree: true })];
+
     private void CloseTheJournal()
     {
         if (Game.Journal.IsOpen)
@@ -97,5 +119,11 @@ public sealed class WinningStreakTests : StoryTest
         Controller.SpecialEvents.ReloadFromServer();
         Game.Advance(2f);
         Assert.True(Controller.SpecialEvents.GetSpecialItemById(Id)!.IsAvailable());
+
+        // The event first says what a streak brings.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakStartDialog"), 10, "the streak's start");
+        Game.Advance(0.6f);
+        Game.Tap("StreakStartDialog/Go");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("StreakStartDialog"), 5, "the start to close");
     }
 }
