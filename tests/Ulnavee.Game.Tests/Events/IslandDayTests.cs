@@ -8,12 +8,13 @@ using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events;
 
-/// <summary>Island Day: its levels pay lanterns, and its window tries a design and an outfit on the island and sells them.</summary>
+/// <summary>Island Day: its levels pay lanterns and a prize of their own, and its window tries a design and an outfit on the island and sells them.</summary>
 public sealed class IslandDayTests : StoryTest
 {
     private const string Window = "IndependenceDayDialog";
     private const string Fountain = "LOT_Fountain_Var_3";
     private const string Outfit = "LOT_Zarer_Skin3";
+    private const string RewardWindow = "RewardForNLevelsExtendedDialog";
 
     private static int Lanterns => GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Christmas);
 
@@ -35,17 +36,26 @@ public sealed class IslandDayTests : StoryTest
         Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        var coins = Progress.Coins;
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
-        Assert.Equal(25, Lanterns);
+        Assert.Equal(50, Lanterns);
+
+        // The level's own prize comes in its chest over the map, and is paid once.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(RewardWindow), 10, "the level's prize");
+        Shot("island-day-level-prize");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(RewardWindow), 20, "the prize to fly in");
+        Assert.Equal(coins + 50, Progress.Coins);
 
         Game.Restart();
         Game.BootToMap();
         SkipOpeningScene();
-        Assert.Equal(25, Lanterns);
+        Game.Advance(3f);
+        Assert.False(Dialogs.IsDialogueOpened(RewardWindow));
+        Assert.Equal((50, coins + 50), (Lanterns, Progress.Coins));
         Game.Tap("EventsLeft/IslandDay/Medallion");
         Game.WaitFor($"{Window}/Panel/Close");
-        Assert.Equal(("25", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+        Assert.Equal(("50", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
     }
 
     [Fact]
