@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -96,6 +97,12 @@ public sealed class IslandDayTests : StoryTest
         SkipOpeningScene();
         Assert.Equal(("Zarer_festival", 10), (ZarerWears, Lanterns));
         Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+
+        // The lanterns' tutorial was this festival's once.
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Game.Advance(1f);
+        Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog"));
     }
 
     [Fact]
@@ -122,6 +129,18 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("IndependencePreviewDialog/Open");
         Game.WaitFor($"{Window}/Panel/Close");
         Game.Advance(0.6f);
+        PassTheLanternsTutorial();
+    }
+
+    /// <summary>The first opening in a festival tells of the lanterns, then of the shop; a tap moves each note on.</summary>
+    private void PassTheLanternsTutorial()
+    {
+        Game.WaitFor("GameFUEDialog/S0/Overlay");
+        Assert.StartsWith("Every festival level you win pays lanterns.", Game.Find("GameFUEDialog")!.Get<GameFUEDialog>()!.textElement.PlainText);
+        Shot("island-day-lanterns-tutorial");
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.Tap("GameFUEDialog/S1/Overlay");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorial to end");
     }
 
     private string Text(string path) => Game.Find($"{Window}/{path}")!.Get<Label>()!.PlainText;

@@ -9,6 +9,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -56,6 +57,7 @@ public sealed class IndependenceDayDialog : BaseDialog
         if (param.Length > 0 && param[0] is SpecialEventItem item)
         {
             Item = item;
+            item.GetPart<FueCurrencyPart>()?.CompleteFue();
             customizationPart = item.GetPart<CustomizationPart>();
             _independenceDays.ForEach(view => view.InitElement(customizationPart?.GetSkinData() ?? []));
             UpdateCurrency();
