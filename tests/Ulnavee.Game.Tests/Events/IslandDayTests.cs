@@ -31,6 +31,10 @@ public sealed class IslandDayTests : StoryTest
         Assert.Equal(("0", "1", "1d 22h"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number"), Text("Panel/TimeLeft/Text")));
 
         Game.Tap($"{Window}/Panel/Play");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("IndependenceDayStartMatch3Part"), 10, "the festival's badge beside the level");
+        Game.Advance(0.5f);
+        Assert.Equal("A festival level! Win it for 50 lanterns and a prize.", Game.Find("IndependenceDayStartMatch3Part/Card/Text")!.Get<Label>()!.PlainText);
+        Shot("island-day-level-start");
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the festival's level");
         Assert.Equal((Match3Type.Event, "independence"), (LevelLoadController.Match3Type, LevelLoadController.PromoType));
