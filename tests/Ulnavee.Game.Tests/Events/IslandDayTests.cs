@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
@@ -69,8 +70,15 @@ public sealed class IslandDayTests : StoryTest
         OpenWindow();
         var outfit = ZarerWears;
         Assert.False(FountainShowsThePond);
+        // Zarer, looking away, turns round to show the outfit.
+        var zarer = Controller.Characters.GetCharacterByName("Zarer")!;
+        zarer.MovementController!.SetDirectionImmediately(4);
         Game.Tap("Items/Outfit");
         Assert.Equal("Zarer_festival", ZarerWears);
+        Game.Advance(3f);
+        var facing = zarer.Transform.Rotation * Vector3.Forward;
+        var front = Quaternion.Euler(0, MovementController.GetAngleFromDirection(0), 0) * Vector3.Forward;
+        Assert.True(Vector3.Distance(facing, front) < 0.2f, $"Zarer faces {facing}, not {front}");
         Game.Tap("Items/Fountain");
         Assert.Equal((outfit, true), (ZarerWears, FountainShowsThePond));
 

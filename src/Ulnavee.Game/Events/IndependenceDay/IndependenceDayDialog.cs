@@ -191,6 +191,8 @@ public sealed class IndependenceDayDialog : BaseDialog
                 character.CharacterAI?.Enable(false, true);
                 _currentSkinZarer = character.GetCurrentCharacterSkin();
                 CustomizationCamera.Focus(CustomizationCamera.FocusPoint(character.GetPosition()), zoom: false, null);
+                // Turned to face the player, to show the outfit from the front.
+                character.MovementController?.SetDirection(0);
                 character.SetCharacterSkinPreview(item.SkinId);
             }
         }
