@@ -1,19 +1,22 @@
+using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events;
 
-/// <summary>Island Day: its levels pay lanterns, and its window tries a design and an outfit on the island and sells them.</summary>
+/// <summary>Island Day: its levels pay lanterns and a prize of their own, and its window tries a design and an outfit on the island and sells them.</summary>
 public sealed class IslandDayTests : StoryTest
 {
     private const string Window = "IndependenceDayDialog";
     private const string Fountain = "LOT_Fountain_Var_3";
     private const string Outfit = "LOT_Zarer_Skin3";
+    private const string RewardWindow = "RewardForNLevelsExtendedDialog";
 
     private static int Lanterns => GameManager.Managers.CurrencyGetter.GetCurrency(CrossCurrency.Christmas);
 
@@ -29,23 +32,36 @@ public sealed class IslandDayTests : StoryTest
         Assert.Equal(("0", "1", "1d 22h"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number"), Text("Panel/TimeLeft/Text")));
 
         Game.Tap($"{Window}/Panel/Play");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("IndependenceDayStartMatch3Part"), 10, "the festival's badge beside the level");
+        Game.Advance(0.5f);
+        Assert.Equal("A festival level! Win it for 50 lanterns and a prize.", Game.Find("IndependenceDayStartMatch3Part/Card/Text")!.Get<Label>()!.PlainText);
+        Shot("island-day-level-start");
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the festival's level");
         Assert.Equal((Match3Type.Event, "independence"), (LevelLoadController.Match3Type, LevelLoadController.PromoType));
         Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        var coins = Progress.Coins;
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
-        Assert.Equal(25, Lanterns);
+        Assert.Equal(50, Lanterns);
+
+        // The level's own prize comes in its chest over the map, and is paid once.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(RewardWindow), 10, "the level's prize");
+        Shot("island-day-level-prize");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(RewardWindow), 20, "the prize to fly in");
+        Assert.Equal(coins + 50, Progress.Coins);
 
         Game.Restart();
         Game.BootToMap();
         SkipOpeningScene();
-        Assert.Equal(25, Lanterns);
+        Game.Advance(3f);
+        Assert.False(Dialogs.IsDialogueOpened(RewardWindow));
+        Assert.Equal((50, coins + 50), (Lanterns, Progress.Coins));
         Game.Tap("EventsLeft/IslandDay/Medallion");
         Game.WaitFor($"{Window}/Panel/Close");
-        Assert.Equal(("25", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+        Assert.Equal(("50", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
     }
 
     [Fact]
@@ -54,8 +70,15 @@ public sealed class IslandDayTests : StoryTest
         OpenWindow();
         var outfit = ZarerWears;
         Assert.False(FountainShowsThePond);
+        // Zarer, looking away, turns round to show the outfit.
+        var zarer = Controller.Characters.GetCharacterByName("Zarer")!;
+        zarer.MovementController!.SetDirectionImmediately(4);
         Game.Tap("Items/Outfit");
         Assert.Equal("Zarer_festival", ZarerWears);
+        Game.Advance(3f);
+        var facing = zarer.Transform.Rotation * Vector3.Forward;
+        var front = Quaternion.Euler(0, MovementController.GetAngleFromDirection(0), 0) * Vector3.Forward;
+        Assert.True(Vector3.Distance(facing, front) < 0.2f, $"Zarer faces {facing}, not {front}");
         Game.Tap("Items/Fountain");
         Assert.Equal((outfit, true), (ZarerWears, FountainShowsThePond));
 
@@ -86,6 +109,12 @@ public sealed class IslandDayTests : StoryTest
         SkipOpeningScene();
         Assert.Equal(("Zarer_festival", 10), (ZarerWears, Lanterns));
         Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+
+        // The lanterns' tutorial was this festival's once.
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Game.Advance(1f);
+        Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog"));
     }
 
     [Fact]
@@ -112,6 +141,18 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("IndependencePreviewDialog/Open");
         Game.WaitFor($"{Window}/Panel/Close");
         Game.Advance(0.6f);
+        PassTheLanternsTutorial();
+    }
+
+    /// <summary>The first opening in a festival tells of the lanterns, then of the shop; a tap moves each note on.</summary>
+    private void PassTheLanternsTutorial()
+    {
+        Game.WaitFor("GameFUEDialog/S0/Overlay");
+        Assert.StartsWith("Every festival level you win pays lanterns.", Game.Find("GameFUEDialog")!.Get<GameFUEDialog>()!.textElement.PlainText);
+        Shot("island-day-lanterns-tutorial");
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.Tap("GameFUEDialog/S1/Overlay");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorial to end");
     }
 
     private string Text(string path) => Game.Find($"{Window}/{path}")!.Get<Label>()!.PlainText;

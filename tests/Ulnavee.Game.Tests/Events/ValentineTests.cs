@@ -65,6 +65,28 @@ public sealed class ValentineTests : LevelFlowTest
         Assert.Equal(coins + 50, Wallet.CoinBalance);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(500)]
+    public void The_prize_list_opens_on_whole_columns_wherever_the_points_have_reached(int points)
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.Close();
+        ValentineDriver.Item.SetCollectedPointsToSave(points);
+        Valentine.Open();
+
+        // No column stands across the list's left edge, and the list never scrolls past its last column.
+        var tracks = Game.Find("VDDialog/Panel/Tracks")!;
+        var list = tracks.Get<AnchoredRect>()!.WorldRect;
+        var columns = tracks.Get<VDItemsContainer>()!.Elements.Select(column => column.AnchoredRect.WorldRect).ToList();
+        const float Slack = 0.01f;
+        Assert.DoesNotContain(columns, column => column.Min.X < list.Min.X - Slack && column.Max.X > list.Min.X + Slack);
+        Assert.True(columns[^1].Max.X >= list.Max.X - Slack, $"the last column ends at {columns[^1].Max.X}, inside the list");
+        Assert.Contains(columns, column => column.Min.X >= list.Min.X - Slack && column.Max.X <= list.Max.X + Slack);
+    }
+
     [Fact]
     public void An_empty_step_counts_as_taken_so_that_both_tracks_can_be_completed()
     {

@@ -9,6 +9,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -56,6 +57,7 @@ public sealed class IndependenceDayDialog : BaseDialog
         if (param.Length > 0 && param[0] is SpecialEventItem item)
         {
             Item = item;
+            item.GetPart<FueCurrencyPart>()?.CompleteFue();
             customizationPart = item.GetPart<CustomizationPart>();
             _independenceDays.ForEach(view => view.InitElement(customizationPart?.GetSkinData() ?? []));
             UpdateCurrency();
@@ -189,6 +191,8 @@ public sealed class IndependenceDayDialog : BaseDialog
                 character.CharacterAI?.Enable(false, true);
                 _currentSkinZarer = character.GetCurrentCharacterSkin();
                 CustomizationCamera.Focus(CustomizationCamera.FocusPoint(character.GetPosition()), zoom: false, null);
+                // Turned to face the player, to show the outfit from the front.
+                character.MovementController?.SetDirection(0);
                 character.SetCharacterSkinPreview(item.SkinId);
             }
         }

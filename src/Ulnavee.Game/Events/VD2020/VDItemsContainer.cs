@@ -114,7 +114,27 @@ public sealed class VDItemsContainer : Component
             share = 0;
         }
 
-        _content.AnchoredPosition = new Vector2(-_content.SizeDelta.X * share, 0);
+        _content.AnchoredPosition = new Vector2(-WholeColumns(_content.SizeDelta.X * share), 0);
+    }
+
+    // The share of the bar lands anywhere inside a column; the list opens on the start of that column instead, so that no
+    // column stands cut in half at its left edge, and never scrolls past the point where its last column comes in.
+    private float WholeColumns(float offset)
+    {
+        if (_uiElements.Count < 2)
+        {
+            return offset;
+        }
+
+        var pitch = _uiElements[1].AnchoredRect.AnchoredPosition.X - _uiElements[0].AnchoredRect.AnchoredPosition.X;
+        if (pitch <= 0)
+        {
+            return offset;
+        }
+
+        var furthest = Math.Max(0, _content.SizeDelta.X - _rectOfViewport.Width);
+        var column = MathF.Floor(Math.Min(offset, furthest) / pitch);
+        return Math.Max(0, column * pitch);
     }
 
     private float ProgressShare() => _data == null || _eventItem == null ? 0
