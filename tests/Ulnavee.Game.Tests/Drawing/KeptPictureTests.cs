@@ -16,8 +16,11 @@ public sealed class KeptPictureTests : GameTest
     /// </summary>
     private const int Tolerance = 24;
 
-    /// <summary>The share of the screen that may differ by more than rounding.</summary>
-    private const float MostDiffering = 0.001f;
+    /// <summary>
+    /// The share of the screen that may differ by more than rounding: the smoothed edges of what is kept in a layer over things
+    /// drawn afresh are blended once more, in the layer.
+    /// </summary>
+    private const float MostDiffering = 0.01f;
 
     /// <summary>Frames for the scenery to hold still long enough to be kept.</summary>
     private const int SettleFrames = 30;

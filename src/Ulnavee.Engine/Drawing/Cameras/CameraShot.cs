@@ -11,7 +11,8 @@ internal sealed class CameraShot
     private readonly List<int> _groupStarts = [];
     private readonly List<Entry> _stillEntries = [];
     private readonly List<Renderer> _stillRenderers = [];
-    private readonly List<SKRectI> _fresh = [];
+    private readonly List<(SKRectI Bounds, int Level, bool Kept)> _placed = [];
+    private int _topFresh;
     private readonly HashSet<Renderer> _drawnAfresh = [];
     private bool _keeping;
     private Camera? _camera;
@@ -34,10 +35,14 @@ internal sealed class CameraShot
         _stillEntries.Clear();
         _stillRenderers.Clear();
         _keeping = false;
+        _topFresh = 0;
         StillPicture? still = camera is { TargetTexture: null } && KeepsStill && StillLayer.Keeping && StillLayer.AnyLive
             ? camera.Still
             : null;
         still?.Begin(_view, camera!.ClearColor, Gpu);
+
+        // The smoothed edge of a picture just outside the view still shows, as it does in a kept tile.
+        CameraView reach = _view with { Size = _view.Size + Vector2.One * (2 * StillPicture.EdgePixels) };
         foreach (Renderer renderer in Renderer.Live)
         {
             if (renderer.IsEmbedded)
@@ -56,7 +61,7 @@ internal sealed class CameraShot
             }
 
             bool isStill = still != null && IsStill(renderer, camera, still);
-            if (renderer.IsInView(camera, _view))
+            if (renderer.IsInView(camera, reach))
             {
                 Add(renderer, isStill ? null : SortingGroup.Around(renderer.Transform), ownGroup: 0, isStill);
             }
@@ -82,14 +87,26 @@ internal sealed class CameraShot
 
         if (_keeping)
         {
-            _camera!.Still.Draw(painter, _stillRenderers);
-        }
-        else if (_camera?.ClearColor is { } color)
-        {
-            painter.FillAll(color);
-        }
+            // Each layer kept, and over it what is drawn afresh in the next.
+            for (int level = 0; level <= Math.Max(_topFresh, StillPicture.Levels - 1); level++)
+            {
+                if (level < StillPicture.Levels)
+                {
+                    _camera!.Still.Draw(painter, _stillRenderers, level);
+                }
 
-        DrawGroup(painter, 0);
+                DrawGroup(painter, 0, level + 1);
+            }
+        }
+        else
+        {
+            if (_camera?.ClearColor is { } color)
+            {
+                painter.FillAll(color);
+            }
+
+            DrawGroup(painter, 0);
+        }
         if (effect != null)
         {
             painter.Pop();
@@ -141,37 +158,42 @@ internal sealed class CameraShot
     }
 
     /// <summary>
-    /// Picks the still renderers that the kept picture stands for. Drawing them first changes nothing where nothing drawn
-    /// afresh before them in the order overlaps them; one that is overlapped so is drawn afresh in its place.
+    /// Picks the still renderers that the kept picture stands for, and the layer of it that each is drawn in. The layers are
+    /// laid down in turn, with what is drawn afresh between them, which changes nothing as long as each of two overlapping
+    /// things is drawn in the order the camera sorts them: a kept renderer goes no lower than anything before it that it
+    /// overlaps, and one drawn afresh goes above the layers of the kept ones before it that it overlaps. One that would need a
+    /// layer more than there are is drawn afresh.
     /// </summary>
     private void ChooseKept(StillPicture still)
     {
-        _fresh.Clear();
+        _placed.Clear();
         _drawnAfresh.Clear();
         for (int i = 0; i < _entries.Count && _entries[i].Group == 0; i++)
         {
             Entry entry = _entries[i];
             SKRectI bounds = entry.Item is Renderer renderer ? still.PixelBoundsOf(renderer) : StillPicture.Everywhere;
-            if (entry.IsStill && !OverlapsFresh(bounds))
-            {
-                continue;
-            }
-
-            _fresh.Add(bounds);
-            if (entry.IsStill)
+            int level = LowestLevel(bounds, entry.IsStill);
+            // A clear layer is laid down over what is beneath as a normal picture: one that adds light or darkens needs the
+            // pixels beneath it, which only the lowest layer, drawn over the background, has.
+            if (entry.IsStill && (level >= StillPicture.Levels || (level > 0 && entry.Item is Renderer { Material.Blend: not BlendMode.Normal })))
             {
                 _drawnAfresh.Add((Renderer)entry.Item);
-                _entries[i] = entry with { IsStill = false };
+                entry = entry with { IsStill = false };
+                level = LowestLevel(bounds, kept: false);
             }
+
+            _entries[i] = entry with { Level = level };
+            _placed.Add((bounds, level, entry.IsStill));
+            _topFresh = entry.IsStill ? _topFresh : Math.Max(_topFresh, level);
         }
 
         CollectionsMarshal.AsSpan(_stillEntries).Sort();
         foreach (Entry entry in _stillEntries)
         {
             var renderer = (Renderer)entry.Item;
-            bool kept = entry.IsStill && !_drawnAfresh.Contains(renderer);
-            still.Keep(renderer, kept);
-            if (kept)
+            int level = !entry.IsStill || _drawnAfresh.Contains(renderer) ? -1 : LevelInView(renderer);
+            still.Keep(renderer, level);
+            if (level >= 0)
             {
                 _stillRenderers.Add(renderer);
             }
@@ -181,17 +203,36 @@ internal sealed class CameraShot
         StillLayer.KeptInLastPicture += _stillRenderers.Count;
     }
 
-    private bool OverlapsFresh(SKRectI bounds)
+    /// <summary>
+    /// The lowest layer that a kept renderer, or one drawn afresh, can take over what comes before it in the order and overlaps
+    /// it. Layer 0 is the lowest kept one; what is drawn afresh in layer n goes between kept layers n - 1 and n.
+    /// </summary>
+    private int LowestLevel(SKRectI bounds, bool kept)
     {
-        foreach (SKRectI fresh in _fresh)
+        int level = kept ? 0 : 1;
+        foreach ((SKRectI Bounds, int Level, bool Kept) placed in _placed)
         {
-            if (fresh.IntersectsWith(bounds))
+            if (placed.Bounds.IntersectsWith(bounds))
             {
-                return true;
+                level = Math.Max(level, placed.Kept && !kept ? placed.Level + 1 : placed.Level);
             }
         }
 
-        return false;
+        return level;
+    }
+
+    /// <summary>The layer of a kept renderer: as chosen if it is in view, else the lowest.</summary>
+    private int LevelInView(Renderer renderer)
+    {
+        foreach (Entry entry in _entries)
+        {
+            if (entry.Item == renderer)
+            {
+                return entry.Level;
+            }
+        }
+
+        return 0;
     }
 
     private int NumberOf(SortingGroup group)
@@ -218,13 +259,13 @@ internal sealed class CameraShot
         }
     }
 
-    private void DrawGroup(Painter painter, int group)
+    /// <summary>Draws a group's members in order; in group 0, while a picture is kept, only those of one layer drawn afresh.</summary>
+    private void DrawGroup(Painter painter, int group, int level = -1)
     {
         for (int i = group == 0 ? 0 : _groupStarts[group]; i < _entries.Count && _entries[i].Group == group; i++)
         {
-            if (_entries[i].IsStill)
+            if (level >= 0 && (_entries[i].IsStill || _entries[i].Level != level))
             {
-                // In the kept picture already.
                 continue;
             }
 
@@ -246,7 +287,7 @@ internal sealed class CameraShot
 
     /// <summary>A renderer, or a sorting group that stands for its members. Group 0 is whatever is in no group.</summary>
     private readonly record struct Entry(
-        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item, bool IsStill)
+        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item, bool IsStill, int Level = 0)
         : IComparable<Entry>
     {
         public int CompareTo(Entry other)

@@ -15,7 +15,13 @@ internal sealed class StillPicture
     public const int TileSize = 256;
 
     /// <summary>What a picture may spread beyond its bounds: the smoothing of its edges.</summary>
-    private const int EdgePixels = 2;
+    public const int EdgePixels = 2;
+
+    /// <summary>
+    /// Layers of the picture, each laid down over what is drawn afresh beneath it: a dark plate over the moving sea, say, can
+    /// then be kept although the sea is not.
+    /// </summary>
+    public const int Levels = 3;
 
     /// <summary>Frames that a renderer must go unchanged before it is kept in the picture.</summary>
     private const int QuietFrames = 20;
@@ -24,9 +30,10 @@ internal sealed class StillPicture
 
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
-    private readonly Dictionary<(int X, int Y), Tile> _tiles = [];
-    private readonly List<(int X, int Y)> _gone = [];
+    private readonly Dictionary<(int Level, int X, int Y), Tile> _tiles = [];
+    private readonly List<(int Level, int X, int Y)> _gone = [];
     private readonly Stack<Tile> _spare = [];
+    private readonly Stack<Tile> _spareClear = [];
     private readonly Dictionary<Renderer, Tracked> _tracked = [];
     private readonly List<Renderer> _untracked = [];
     private Setting _setting;
@@ -66,7 +73,7 @@ internal sealed class StillPicture
         SKRectI bounds = PixelBounds(renderer.Bounds);
         bool known = _tracked.TryGetValue(renderer, out Tracked was);
         int changed = !known || was.Stamp != stamp || was.Bounds != bounds ? _frame : was.Changed;
-        _tracked[renderer] = was with { Stamp = stamp, Bounds = bounds, Changed = changed, Frame = _frame };
+        _tracked[renderer] = (known ? was : was with { Level = -1 }) with { Stamp = stamp, Bounds = bounds, Changed = changed, Frame = _frame };
         return _frame - changed >= QuietFrames;
     }
 
@@ -74,20 +81,21 @@ internal sealed class StillPicture
     public SKRectI PixelBoundsOf(Renderer renderer) => renderer.Material is { } material
         && (material.Has(Material.Halo) || material.Has(Material.Blur)) ? Everywhere : PixelBounds(renderer.Bounds);
 
-    /// <summary>Says whether a tracked renderer is in the picture this frame, and draws again where that has changed.</summary>
-    public void Keep(Renderer renderer, bool kept)
+    /// <summary>
+    /// Says in which layer of the picture a tracked renderer is this frame, or that it is in none (-1), and draws again where
+    /// that has changed.
+    /// </summary>
+    public void Keep(Renderer renderer, int level)
     {
         ref Tracked known = ref CollectionsMarshal.GetValueRefOrNullRef(_tracked, renderer);
-        if (known.InPicture != kept)
+        if (known.Level != level)
         {
-            Spoil(kept ? known.Bounds : known.PictureBounds);
-            known.InPicture = kept;
+            Spoil(known.PictureBounds, known.Level);
+            Spoil(known.Bounds, level);
+            known.Level = level;
             known.PictureBounds = known.Bounds;
         }
     }
-
-    /// <summary>Whether a renderer is drawn in the picture this frame.</summary>
-    public bool IsKept(Renderer renderer) => _tracked.TryGetValue(renderer, out Tracked known) && known.InPicture;
 
     /// <summary>Draws again wherever a renderer that was in the picture has gone since.</summary>
     public void EndTracking()
@@ -96,10 +104,7 @@ internal sealed class StillPicture
         {
             if (known.Frame != _frame)
             {
-                if (known.InPicture)
-                {
-                    Spoil(known.PictureBounds);
-                }
+                Spoil(known.PictureBounds, known.Level);
 
                 _untracked.Add(renderer);
             }
@@ -117,7 +122,7 @@ internal sealed class StillPicture
     /// Lays the tiles in view down on the painter's picture, drawing first those that are missing or spoilt from the still
     /// renderers, which come in the camera's order.
     /// </summary>
-    public void Draw(Painter painter, List<Renderer> still)
+    public void Draw(Painter painter, List<Renderer> still, int level)
     {
         (int offsetX, int offsetY) = (_view.WholeOffset!.Value.X, _view.WholeOffset.Value.Y);
         SKCanvas canvas = painter.BeginPixels();
@@ -125,15 +130,21 @@ internal sealed class StillPicture
         {
             for (int x = _range.Left; x < _range.Right; x++)
             {
-                if (!_tiles.TryGetValue((x, y), out Tile? tile))
+                if (!_tiles.TryGetValue((level, x, y), out Tile? tile))
                 {
-                    _tiles[(x, y)] = tile = _spare.TryPop(out Tile? spare) ? spare : new Tile(_setting);
+                    Stack<Tile> spares = level == 0 ? _spare : _spareClear;
+                    _tiles[(level, x, y)] = tile = spares.TryPop(out Tile? spare) ? spare : new Tile(_setting, level == 0);
                     tile.IsSpoilt = true;
                 }
 
                 if (tile.IsSpoilt)
                 {
-                    DrawTile(tile, x, y, still, painter.IsExact);
+                    DrawTile(tile, level, x, y, still, painter.IsExact);
+                }
+
+                if (tile.IsEmpty)
+                {
+                    continue;
                 }
 
                 canvas.DrawImage(tile.Image, x * TileSize - offsetX, y * TileSize + offsetY, WholePixels);
@@ -149,10 +160,13 @@ internal sealed class StillPicture
             tile.Dispose();
         }
 
-        while (_spare.TryPop(out Tile? tile))
+        foreach (Tile tile in _spare.Concat(_spareClear))
         {
             tile.Dispose();
         }
+
+        _spare.Clear();
+        _spareClear.Clear();
 
         _tiles.Clear();
         _tracked.Clear();
@@ -188,9 +202,14 @@ internal sealed class StillPicture
     private static float Reach(Vector3 extents, Vector3 axis) =>
         MathF.Abs(extents.X * axis.X) + MathF.Abs(extents.Y * axis.Y) + MathF.Abs(extents.Z * axis.Z);
 
-    /// <summary>Marks the tiles in view that some pixels of the world fall on.</summary>
-    private void Spoil(SKRectI pixels)
+    /// <summary>Marks the tiles of a layer in view that some pixels of the world fall on.</summary>
+    private void Spoil(SKRectI pixels, int level)
     {
+        if (level < 0)
+        {
+            return;
+        }
+
         int left = Math.Max(FloorDiv(pixels.Left), _range.Left);
         int right = Math.Min(FloorDiv(pixels.Right), _range.Right - 1);
         int top = Math.Max(FloorDiv(pixels.Top), _range.Top);
@@ -199,7 +218,7 @@ internal sealed class StillPicture
         {
             for (int x = left; x <= right; x++)
             {
-                if (_tiles.TryGetValue((x, y), out Tile? tile))
+                if (_tiles.TryGetValue((level, x, y), out Tile? tile))
                 {
                     tile.IsSpoilt = true;
                 }
@@ -210,7 +229,7 @@ internal sealed class StillPicture
     /// <summary>Tiles out of view are no longer watched, so they cannot be trusted when they come back.</summary>
     private void DropOutOfRange()
     {
-        foreach ((int X, int Y) at in _tiles.Keys)
+        foreach ((int Level, int X, int Y) at in _tiles.Keys)
         {
             if (!_range.Contains(at.X, at.Y))
             {
@@ -218,40 +237,42 @@ internal sealed class StillPicture
             }
         }
 
-        foreach ((int X, int Y) at in _gone)
+        foreach ((int Level, int X, int Y) at in _gone)
         {
-            _spare.Push(_tiles[at]);
+            (at.Level == 0 ? _spare : _spareClear).Push(_tiles[at]);
             _tiles.Remove(at);
         }
 
         _gone.Clear();
     }
 
-    private void DrawTile(Tile tile, int x, int y, List<Renderer> still, bool exact)
+    private void DrawTile(Tile tile, int level, int x, int y, List<Renderer> still, bool exact)
     {
         long madeDo = RasterCache.Shared.MadeDo;
+        int drawn = 0;
         CameraView view = TileView(new SKRectI(x, y, x + 1, y + 1));
         var pixels = new SKRectI(x * TileSize, y * TileSize, (x + 1) * TileSize, (y + 1) * TileSize);
         SKCanvas canvas = tile.BeginDrawing();
         using (var painter = Painter.Begin(canvas, exact))
         {
             painter.Look(view);
-            if (_setting.Background is { } background)
+            if (level == 0 && _setting.Background is { } background)
             {
                 painter.FillAll(background);
             }
 
             foreach (Renderer renderer in still)
             {
-                if (_tracked.TryGetValue(renderer, out Tracked known) && known.InPicture
+                if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
                     && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false })
                 {
                     painter.Draw(renderer);
+                    drawn++;
                 }
             }
         }
 
-        tile.EndDrawing();
+        tile.EndDrawing(isEmpty: drawn == 0 && level > 0);
 
         // Art that was not ready yet would stay missing, or blurred, until something else changed.
         tile.IsSpoilt = RasterCache.Shared.MadeDo != madeDo;
@@ -265,14 +286,17 @@ internal sealed class StillPicture
     /// A still renderer as last seen: its stamp, the pixels of the world it covers, the frames when it last changed and was
     /// last seen, and whether it is in the picture, where it covers other pixels if it has since moved.
     /// </summary>
-    private record struct Tracked(int Stamp, SKRectI Bounds, int Changed, int Frame, bool InPicture, SKRectI PictureBounds);
+    private record struct Tracked(int Stamp, SKRectI Bounds, int Changed, int Frame, int Level, SKRectI PictureBounds);
 
     /// <summary>One square of the picture.</summary>
-    private sealed class Tile(Setting setting) : IDisposable
+    private sealed class Tile(Setting setting, bool isBottom) : IDisposable
     {
-        private readonly SKSurface _surface = NewSurface(setting);
+        private readonly SKSurface _surface = NewSurface(setting, isBottom);
 
         public bool IsSpoilt { get; set; } = true;
+
+        /// <summary>Whether nothing is drawn on it, so that it need not be laid down.</summary>
+        public bool IsEmpty { get; private set; }
 
         public SKImage Image { get; private set; } = null!;
 
@@ -284,7 +308,11 @@ internal sealed class StillPicture
             return _surface.Canvas;
         }
 
-        public void EndDrawing() => Image = _surface.Snapshot();
+        public void EndDrawing(bool isEmpty)
+        {
+            Image = _surface.Snapshot();
+            IsEmpty = isEmpty;
+        }
 
         public void Dispose()
         {
@@ -292,9 +320,9 @@ internal sealed class StillPicture
             _surface.Dispose();
         }
 
-        private static SKSurface NewSurface(Setting setting)
+        private static SKSurface NewSurface(Setting setting, bool isBottom)
         {
-            bool opaque = setting.Background is { A: >= 1 };
+            bool opaque = isBottom && setting.Background is { A: >= 1 };
             var format = new SKImageInfo(TileSize, TileSize, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
             return (setting.Gpu == null ? null : SKSurface.Create(setting.Gpu, budgeted: true, format)) ?? SKSurface.Create(format);
         }
