@@ -14,6 +14,9 @@ internal sealed class CameraShot
     private readonly List<(SKRectI Bounds, int Level, bool Kept)> _placed = [];
     private int _topFresh;
     private readonly HashSet<Renderer> _drawnAfresh = [];
+
+    /// <summary>The layers of the kept renderers in view; those beyond it are kept in the lowest.</summary>
+    private readonly Dictionary<Renderer, int> _levels = [];
     private bool _keeping;
     private Camera? _camera;
     private CameraView _view;
@@ -168,6 +171,7 @@ internal sealed class CameraShot
     {
         _placed.Clear();
         _drawnAfresh.Clear();
+        _levels.Clear();
         for (int i = 0; i < _entries.Count && _entries[i].Group == 0; i++)
         {
             Entry entry = _entries[i];
@@ -183,7 +187,16 @@ internal sealed class CameraShot
             }
 
             _entries[i] = entry with { Level = level };
-            _placed.Add((bounds, level, entry.IsStill));
+            if (entry.IsStill)
+            {
+                _levels[(Renderer)entry.Item] = level;
+            }
+
+            // What is kept in the lowest layer raises nothing: all goes over it anyway.
+            if (!entry.IsStill || level > 0)
+            {
+                _placed.Add((bounds, level, entry.IsStill));
+            }
             _topFresh = entry.IsStill ? _topFresh : Math.Max(_topFresh, level);
         }
 
@@ -191,7 +204,7 @@ internal sealed class CameraShot
         foreach (Entry entry in _stillEntries)
         {
             var renderer = (Renderer)entry.Item;
-            int level = !entry.IsStill || _drawnAfresh.Contains(renderer) ? -1 : LevelInView(renderer);
+            int level = !entry.IsStill || _drawnAfresh.Contains(renderer) ? -1 : _levels.GetValueOrDefault(renderer);
             still.Keep(renderer, level);
             if (level >= 0)
             {
@@ -219,20 +232,6 @@ internal sealed class CameraShot
         }
 
         return level;
-    }
-
-    /// <summary>The layer of a kept renderer: as chosen if it is in view, else the lowest.</summary>
-    private int LevelInView(Renderer renderer)
-    {
-        foreach (Entry entry in _entries)
-        {
-            if (entry.Item == renderer)
-            {
-                return entry.Level;
-            }
-        }
-
-        return 0;
     }
 
     private int NumberOf(SortingGroup group)
