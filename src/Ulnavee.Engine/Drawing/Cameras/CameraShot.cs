@@ -24,7 +24,6 @@ internal sealed class CameraShot
     /// <summary>Whether it keeps the pictures of still layers between frames, as the frames on the screen do.</summary>
     public bool KeepsStill { get; init; }
 
-
     /// <summary>The GPU that the next picture is drawn with, if any.</summary>
     public GRRecordingContext? Gpu { get; set; }
 
