@@ -5,9 +5,10 @@ using Ulnavee.Engine.Drawing.Skia;
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>
-/// What a camera keeps of the still layers that it sees first: their picture, over the camera's own background, in square
-/// tiles fixed to the world's pixels at the window's scale. A tile is drawn again only when something that falls on it
-/// changes, appears or goes; as the camera pans, the tiles move by whole pixels and new ones are drawn as they come into view.
+/// What a camera keeps of the still layers that it sees: their picture, in up to three layers of which the lowest lies over
+/// the camera's own background, in square tiles fixed to the world's pixels at the window's scale. A tile is drawn again only
+/// when something kept on it changes, comes or goes; as the camera pans, the tiles move by whole pixels and new ones are
+/// drawn as they come into view.
 /// </summary>
 internal sealed class StillPicture
 {
