@@ -22,7 +22,7 @@ public static class FrameRenderer
 
     internal static RasterAtlas? Atlas { get; private set; }
 
-    private static CameraShot Shot => field ??= new CameraShot();
+    private static CameraShot Shot => field ??= new CameraShot { KeepsStill = true };
 
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
@@ -65,6 +65,8 @@ public static class FrameRenderer
     private static void DrawFrame(SKCanvas canvas, int width, int height, bool exact)
     {
         RasterCache.Shared.BeginFrame(height);
+        Shot.Gpu = exact ? null : Gpu;
+        StillLayer.KeptInLastPicture = 0;
         IReadOnlyList<Camera> cameras = Camera.All;
         DrawTextures(cameras, exact);
 

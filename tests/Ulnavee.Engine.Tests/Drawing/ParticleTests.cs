@@ -63,6 +63,46 @@ public class ParticleTests : DrawingTest
         ExpectPixels("-50 50 #00f, -42 50 #00f, -38 50 #000");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("startColor: \"#f80a\", endSize: 2.5, fadeOut: 0.8")]
+    public void Upright_particles_laid_down_as_images_look_as_turned_ones_drawn_as_triangles(string settings)
+    {
+        // A turn too small to see sends the particles down the way of triangles.
+        var look = "burst: 1, direction: 30, spread: 0, speed: 0.6, size: 0.7, lifetime: 2";
+        ParticleEmitter upright = Emitter($"{look}, {settings}".TrimEnd(' ', ','));
+        Game.Advance(0.3f);
+        Texture asImages = FrameRenderer.Capture();
+        upright.SceneObject.Destroy();
+        Emitter($"{look}, rotation: 0.0001, {settings}".TrimEnd(' ', ','));
+        Game.Advance(0.3f);
+        Texture asTriangles = FrameRenderer.Capture();
+
+        // Triangles and rectangles may round a hard edge to either side of a pixel; nothing more may differ.
+        var (images, triangles) = (Lit(asImages), Lit(asTriangles));
+        Assert.InRange(images.Count, triangles.Count * 0.97f, triangles.Count * 1.03f);
+        Assert.True(Vector2.Distance(images.Centre, triangles.Centre) <= 1, $"{images.Centre} and {triangles.Centre}");
+        Assert.True(images.Colour.R - triangles.Colour.R is > -0.02f and < 0.02f, $"{images.Colour} and {triangles.Colour}");
+    }
+
+    /// <summary>How many pixels are lit, the middle of them and their mean colour.</summary>
+    private static (int Count, Vector2 Centre, Color Colour) Lit(Texture picture)
+    {
+        (int count, Vector2 sum, float red) = (0, Vector2.Zero, 0);
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (picture.GetPixel(x, y) is { R: > 0.1f } pixel)
+                {
+                    (count, sum, red) = (count + 1, sum + new Vector2(x, y), red + pixel.R);
+                }
+            }
+        }
+
+        return (count, sum / Math.Max(count, 1), new Color(red / Math.Max(count, 1), 0, 0));
+    }
+
     private static ParticleEmitter Emitter(string settings) =>
         Spawn($$"""ParticleEmitter: { sprites: Art/white, {{settings}} }""").Require<ParticleEmitter>();
 }

@@ -74,7 +74,7 @@ internal sealed class BoardBenchmark : IBenchmark
         var straightTime = Median(draws.Select(draw => draw.Straight));
         yield return new Figure("frame drawn", engineTime, "ms");
         yield return new Figure("the same number of sprites drawn straight on the canvas", straightTime, "ms");
-        yield return new Figure("the one over the other", engineTime / straightTime, "times", AtMost: 2);
+        yield return new Figure("the one over the other", engineTime / straightTime, "times", AtMost: 0.5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Bench;
@@ -5,11 +6,17 @@ namespace Ulnavee.Tools.Bench;
 /// <summary>
 /// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
 /// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
-/// Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own.
+/// Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own. Each
+/// dialog that opened is then drawn at rest over the map, at 1280×720 on the CPU canvas, against the same pictures drawn straight.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
 {
     private const float SettleSeconds = 0.4f;
+
+    /// <summary>Frames drawn before a dialog at rest is timed, so that what holds still has been kept.</summary>
+    private const int DrawnFrames = 30;
+
+    private const int TimedFrames = 9;
     private const string LevelDisplay = "HUDController";
 
     public string Name => "dialog opening";
@@ -19,6 +26,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
         var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order().ToList();
         List<(string Id, double Milliseconds, double Work)> opened = [];
+        List<(string Id, double Drawn, double Straight)> drawn = [];
         List<string> refused = [];
         HeadlessGame? game = null;
         FrameWatch? frames = null;
@@ -41,6 +49,8 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                 if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
                 {
                     opened.Add((id, seen.Milliseconds, seen.Work));
+                    var (engine, straight) = DrawnAtRest();
+                    drawn.Add((id, engine, straight));
                 }
 
                 DialogManager.Instance.CloseAllOpenedDialogs();
@@ -75,6 +85,18 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: 16);
         yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
+        var ratios = drawn.Select(dialog => (dialog.Id, Ratio: dialog.Drawn / dialog.Straight)).ToList();
+        var costliest = ratios.MaxBy(dialog => dialog.Ratio);
+        foreach (var (id, ratio) in ratios.OrderByDescending(dialog => dialog.Ratio).Take(3))
+        {
+            Console.WriteLine($"    drawn at rest over the map, {id}: {ratio:0.##} of straight");
+        }
+
+        yield return new Figure("a dialog at rest over the map, frame drawn, median", Figure.Median(drawn.Select(dialog => dialog.Drawn)), "ms");
+        yield return new Figure("the same pictures drawn straight, median", Figure.Median(drawn.Select(dialog => dialog.Straight)), "ms");
+        yield return new Figure("the one over the other, median over the dialogs", Figure.Median(ratios.Select(dialog => dialog.Ratio)), "times");
+        yield return new Figure($"the same, the most ({costliest.Id})", costliest.Ratio, "times", AtMost: 0.5);
+        yield return new Figure("dialogs drawn at over half of straight", ratios.Count(dialog => dialog.Ratio > 0.5), "");
         yield return new Figure("the level's display, first made in a game: slowest frame", display.Milliseconds, "ms");
         yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: 16);
     }
@@ -113,6 +135,31 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds) : ((double, double)?)null;
         frames.Doing = "";
         return seen;
+    }
+
+    /// <summary>The median time of a frame drawn with a dialog at rest, and of the same pictures drawn straight.</summary>
+    private static (double Drawn, double Straight) DrawnAtRest()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var canvas = surface.Canvas;
+        for (var frame = 0; frame < DrawnFrames; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Draw(canvas, Screen.Width, Screen.Height);
+        }
+
+        var straight = new StraightDrawing(Camera.Main!);
+        List<double> engine = [];
+        List<double> plain = [];
+        for (var frame = 0; frame < TimedFrames; frame++)
+        {
+            GameLoop.Step();
+            engine.Add(Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height)));
+            straight.Collect();
+            plain.Add(Meter.Milliseconds(() => straight.Draw(canvas)));
+        }
+
+        return (Figure.Median(engine), Figure.Median(plain));
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ internal sealed class MapPanBenchmark : IBenchmark
         yield return new Figure("update, slowest tenth", alone.UpdateTail, "ms", AtMost: 1);
         yield return new Figure("whole frame, median", alone.FrameMedian, "ms");
         yield return new Figure("the same sprites drawn straight on the canvas", alone.StraightMedian, "ms");
-        yield return new Figure("the one over the other", alone.FrameMedian / alone.StraightMedian, "times", AtMost: 2);
+        yield return new Figure("the one over the other", alone.FrameMedian / alone.StraightMedian, "times", AtMost: 0.5);
         yield return new Figure($"sprites on screen, mean, of {alone.Renderers} in the world", alone.SpritesShown, "");
         yield return new Figure($"update with {ExtraMaps} more maps beside it", crowded.UpdateMedian, "ms", AtMost: 1);
         yield return new Figure($"whole frame with {ExtraMaps} more maps beside it", crowded.FrameMedian, "ms");
@@ -128,55 +128,4 @@ internal sealed class MapPanBenchmark : IBenchmark
     private sealed record Result(
         double UpdateMedian, double UpdateTail, double FrameMedian, double StraightMedian, double SpritesShown, int Renderers,
         double BytesPerFrame);
-
-    /// <summary>The sprites that the camera sees, each drawn as one picture at its place, in the engine's order.</summary>
-    private sealed class StraightDrawing(Camera camera)
-    {
-        private readonly Dictionary<(Sprite, float), SKImage> _images = [];
-        private readonly List<(SKImage Image, SKPoint At)> _shown = [];
-        private readonly List<SpriteRenderer> _all = [];
-
-        public int Collect()
-        {
-            _shown.Clear();
-            _all.Clear();
-            _all.AddRange(Stage.FindAll<SpriteRenderer>());
-            float pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
-            foreach (var renderer in _all.OrderBy(renderer => renderer.SortingLayer == SortingLayers.Background ? 0 : 1).ThenByDescending(renderer => renderer.Transform.Position.Z))
-            {
-                if (renderer.Sprite is not { } sprite || !renderer.IsVisible)
-                {
-                    continue;
-                }
-
-                float scale = pixelsPerUnit / sprite.PixelsPerUnit * MathF.Abs(renderer.Transform.WorldScale.X);
-                SKImage image = ImageOf(sprite, MathF.Round(scale, 2));
-                Vector3 screen = camera.WorldToScreenPoint(renderer.Transform.Position);
-                _shown.Add((image, new SKPoint(screen.X - image.Width / 2f, camera.PixelHeight - screen.Y - image.Height / 2f)));
-            }
-
-            return _shown.Count;
-        }
-
-        public void Draw(SKCanvas canvas)
-        {
-            canvas.Clear(SKColors.SkyBlue);
-            foreach (var (image, at) in _shown)
-            {
-                canvas.DrawImage(image, at.X, at.Y, new SKSamplingOptions(SKFilterMode.Linear));
-            }
-        }
-
-        private SKImage ImageOf(Sprite sprite, float scale)
-        {
-            if (!_images.TryGetValue((sprite, scale), out var image))
-            {
-                Texture texture = sprite.ToTexture(scale);
-                image = SKImage.FromBitmap(SKBitmap.Decode(texture.EncodePng()));
-                _images[(sprite, scale)] = image;
-            }
-
-            return image;
-        }
-    }
 }

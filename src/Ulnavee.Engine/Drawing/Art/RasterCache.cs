@@ -39,6 +39,9 @@ internal sealed class RasterCache(long budget)
 
     public bool IsBusy => _workers.IsBusy;
 
+    /// <summary>How many times a drawing has been asked for at a size that was not ready, and made do with another or none.</summary>
+    public long MadeDo { get; private set; }
+
     public void WaitUntilIdle() => _workers.WaitUntilIdle();
 
     public void BeginFrame(int screenHeight)
@@ -73,6 +76,11 @@ internal sealed class RasterCache(long budget)
         {
             order.Failure = null;
             Log.Error($"The sprite '{drawing.Name}' cannot be drawn: {failure.Message}");
+        }
+
+        if (order.Raster == null)
+        {
+            MadeDo++;
         }
 
         Raster? raster = order.Raster ?? StandIn(order);

@@ -79,6 +79,9 @@ public sealed class Sprite : Asset
         }
     }
 
+    /// <summary>Changes whenever the texture that it shows does.</summary>
+    internal int PixelsVersion => _texture?.Version ?? 0;
+
     internal Raster? GetRaster(float scale, bool exact) =>
         _texture != null ? _texture.GetRaster(exact) : RasterCache.Shared.Get(_drawing!, scale, wait: exact);
 }

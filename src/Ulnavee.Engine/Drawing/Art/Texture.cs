@@ -23,6 +23,9 @@ public class Texture : Asset
     /// <summary>Whether pixels blend into each other when it is drawn larger.</summary>
     public bool Smooth { get; init; } = true;
 
+    /// <summary>Counts the changes to its pixels, so that a kept picture of it can tell when to draw again.</summary>
+    internal int Version { get; private set; }
+
     private SKBitmap Pixels => _pixels ??= ReadPixels();
 
     /// <summary>Reads a PNG, JPEG or WebP file's bytes; null when they are not a picture.</summary>
@@ -82,6 +85,7 @@ public class Texture : Asset
 
     private void DropRaster()
     {
+        Version++;
         _raster?.Dispose();
         _raster = null;
     }

@@ -7,6 +7,8 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> LiveCameras = [];
 
+    private StillPicture? _still;
+
     /// <summary>Half the height of the view, in world units.</summary>
     public float OrthographicSize = 5;
 
@@ -127,8 +129,14 @@ public sealed class Camera : Component
         }
     }
 
-    internal CameraView ViewOf(Vector2 size) =>
-        new(Transform.Position, Transform.Rotation, size.Y / (2 * OrthographicSize), size) { Near = Near, Far = Far };
+    /// <summary>What it keeps of the still layers it sees.</summary>
+    internal StillPicture Still => _still ??= new StillPicture();
+
+    internal CameraView ViewOf(Vector2 size)
+    {
+        var view = new CameraView(Transform.Position, Transform.Rotation, size.Y / (2 * OrthographicSize), size) { Near = Near, Far = Far };
+        return StillLayer.AnyLive ? view.OnWholePixels() : view;
+    }
 
     internal void RaiseRendered(Painter painter) => Rendered?.Invoke(painter);
 
@@ -140,5 +148,9 @@ public sealed class Camera : Component
 
     protected override void OnEnabled() => LiveCameras.Add(this);
 
-    protected override void OnDisabled() => LiveCameras.Remove(this);
+    protected override void OnDisabled()
+    {
+        LiveCameras.Remove(this);
+        _still?.Forget();
+    }
 }

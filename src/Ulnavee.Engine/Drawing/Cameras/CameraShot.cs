@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Cameras;
 
@@ -8,8 +9,23 @@ internal sealed class CameraShot
     private readonly List<Entry> _entries = [];
     private readonly Dictionary<SortingGroup, int> _groupNumbers = [];
     private readonly List<int> _groupStarts = [];
+    private readonly List<Entry> _stillEntries = [];
+    private readonly List<Renderer> _stillRenderers = [];
+    private readonly List<(SKRectI Bounds, int Level, bool Kept)> _placed = [];
+    private int _topFresh;
+    private readonly HashSet<Renderer> _drawnAfresh = [];
+
+    /// <summary>The layers of the kept renderers in view; those beyond it are kept in the lowest.</summary>
+    private readonly Dictionary<Renderer, int> _levels = [];
+    private bool _keeping;
     private Camera? _camera;
     private CameraView _view;
+
+    /// <summary>Whether it keeps the pictures of still layers between frames, as the frames on the screen do.</summary>
+    public bool KeepsStill { get; init; }
+
+    /// <summary>The GPU that the next picture is drawn with, if any.</summary>
+    public GRRecordingContext? Gpu { get; set; }
 
     /// <summary>Lists what the camera sees on a picture of this size; without a camera, the overlays.</summary>
     public void Take(Camera? camera, Vector2 size)
@@ -18,16 +34,48 @@ internal sealed class CameraShot
         _view = camera?.ViewOf(size) ?? CameraView.OfScreen(size);
         _entries.Clear();
         _groupNumbers.Clear();
+        _stillEntries.Clear();
+        _stillRenderers.Clear();
+        _keeping = false;
+        _topFresh = 0;
+        StillPicture? still = camera is { TargetTexture: null } && KeepsStill && StillLayer.Keeping && StillLayer.AnyLive
+            ? camera.Still
+            : null;
+        still?.Begin(_view, camera!.ClearColor, Gpu);
+
+        // The smoothed edge of a picture just outside the view still shows, as it does in a kept tile.
+        CameraView reach = _view with { Size = _view.Size + Vector2.One * (2 * StillPicture.EdgePixels) };
         foreach (Renderer renderer in Renderer.Live)
         {
-            if (!renderer.IsEmbedded && (camera == null ? renderer.IsOverlay : renderer.IsInView(camera, _view)))
+            if (renderer.IsEmbedded)
             {
-                Add(renderer, SortingGroup.Around(renderer.Transform), ownGroup: 0);
+                continue;
+            }
+
+            if (camera == null)
+            {
+                if (renderer.IsOverlay)
+                {
+                    Add(renderer, SortingGroup.Around(renderer.Transform), ownGroup: 0);
+                }
+
+                continue;
+            }
+
+            bool isStill = still != null && IsStill(renderer, camera, still);
+            if (renderer.IsInView(camera, reach))
+            {
+                Add(renderer, isStill ? null : SortingGroup.Around(renderer.Transform), ownGroup: 0, isStill);
             }
         }
 
         CollectionsMarshal.AsSpan(_entries).Sort();
         FindGroupStarts();
+        if (still != null)
+        {
+            ChooseKept(still);
+            still.EndTracking();
+        }
     }
 
     public void Draw(Painter painter)
@@ -39,12 +87,28 @@ internal sealed class CameraShot
             painter.PushLayer(material: effect);
         }
 
-        if (_camera?.ClearColor is { } color)
+        if (_keeping)
         {
-            painter.FillAll(color);
-        }
+            // Each layer kept, and over it what is drawn afresh in the next.
+            for (int level = 0; level <= Math.Max(_topFresh, StillPicture.Levels - 1); level++)
+            {
+                if (level < StillPicture.Levels)
+                {
+                    _camera!.Still.Draw(painter, _stillRenderers, level);
+                }
 
-        DrawGroup(painter, 0);
+                DrawGroup(painter, 0, level + 1);
+            }
+        }
+        else
+        {
+            if (_camera?.ClearColor is { } color)
+            {
+                painter.FillAll(color);
+            }
+
+            DrawGroup(painter, 0);
+        }
         if (effect != null)
         {
             painter.Pop();
@@ -68,11 +132,105 @@ internal sealed class CameraShot
         painter.PopTo(0);
     }
 
-    private void Add(SortedComponent item, SortingGroup? within, int ownGroup)
+    private void Add(SortedComponent item, SortingGroup? within, int ownGroup, bool isStill = false)
     {
         int group = within == null ? 0 : NumberOf(within);
-        float depth = _view.DepthOf(item.Transform.LocalToWorld.Origin);
-        _entries.Add(new Entry(group, item.LayerAndOrder, depth, item.Serial, ownGroup, item));
+        _entries.Add(EntryOf(item, group, ownGroup, isStill));
+    }
+
+    private Entry EntryOf(SortedComponent item, int group, int ownGroup, bool isStill) =>
+        new(group, item.LayerAndOrder, _view.DepthOf(item.Transform.LocalToWorld.Origin), item.Serial, ownGroup, item, isStill);
+
+    /// <summary>
+    /// Whether a renderer of a still layer, near enough to the view to be in the picture, can say when it changes and has held
+    /// still; the picture is told of each such renderer.
+    /// </summary>
+    private bool IsStill(Renderer renderer, Camera camera, StillPicture still)
+    {
+        var stamp = new HashCode();
+        if (!renderer.IsInView(camera, still.Region) || !StillLayer.Holds(renderer.Transform)
+            || SortingGroup.Around(renderer.Transform) != null || !renderer.Stamp(ref stamp))
+        {
+            return false;
+        }
+
+        bool quiet = still.Track(renderer, stamp.ToHashCode());
+        _stillEntries.Add(EntryOf(renderer, group: 0, ownGroup: 0, quiet));
+        return quiet;
+    }
+
+    /// <summary>
+    /// Picks the still renderers that the kept picture stands for, and the layer of it that each is drawn in. The layers are
+    /// laid down in turn, with what is drawn afresh between them, which changes nothing as long as each of two overlapping
+    /// things is drawn in the order the camera sorts them: a kept renderer goes no lower than anything before it that it
+    /// overlaps, and one drawn afresh goes above the layers of the kept ones before it that it overlaps. One that would need a
+    /// layer more than there are is drawn afresh.
+    /// </summary>
+    private void ChooseKept(StillPicture still)
+    {
+        _placed.Clear();
+        _drawnAfresh.Clear();
+        _levels.Clear();
+        for (int i = 0; i < _entries.Count && _entries[i].Group == 0; i++)
+        {
+            Entry entry = _entries[i];
+            SKRectI bounds = entry.Item is Renderer renderer ? still.PixelBoundsOf(renderer) : StillPicture.Everywhere;
+            int level = LowestLevel(bounds, entry.IsStill);
+            // A clear layer is laid down over what is beneath as a normal picture: one that adds light or darkens needs the
+            // pixels beneath it, which only the lowest layer, drawn over the background, has.
+            if (entry.IsStill && (level >= StillPicture.Levels || (level > 0 && entry.Item is Renderer { Material.Blend: not BlendMode.Normal })))
+            {
+                _drawnAfresh.Add((Renderer)entry.Item);
+                entry = entry with { IsStill = false };
+                level = LowestLevel(bounds, kept: false);
+            }
+
+            _entries[i] = entry with { Level = level };
+            if (entry.IsStill)
+            {
+                _levels[(Renderer)entry.Item] = level;
+            }
+
+            // What is kept in the lowest layer raises nothing: all goes over it anyway.
+            if (!entry.IsStill || level > 0)
+            {
+                _placed.Add((bounds, level, entry.IsStill));
+            }
+            _topFresh = entry.IsStill ? _topFresh : Math.Max(_topFresh, level);
+        }
+
+        CollectionsMarshal.AsSpan(_stillEntries).Sort();
+        foreach (Entry entry in _stillEntries)
+        {
+            var renderer = (Renderer)entry.Item;
+            int level = !entry.IsStill || _drawnAfresh.Contains(renderer) ? -1 : _levels.GetValueOrDefault(renderer);
+            still.Keep(renderer, level);
+            if (level >= 0)
+            {
+                _stillRenderers.Add(renderer);
+            }
+        }
+
+        _keeping = _stillRenderers.Count > 0;
+        StillLayer.KeptInLastPicture += _stillRenderers.Count;
+    }
+
+    /// <summary>
+    /// The lowest layer that a kept renderer, or one drawn afresh, can take over what comes before it in the order and overlaps
+    /// it. Layer 0 is the lowest kept one; what is drawn afresh in layer n goes between kept layers n - 1 and n.
+    /// </summary>
+    private int LowestLevel(SKRectI bounds, bool kept)
+    {
+        int level = kept ? 0 : 1;
+        foreach ((SKRectI Bounds, int Level, bool Kept) placed in _placed)
+        {
+            if (placed.Bounds.IntersectsWith(bounds))
+            {
+                level = Math.Max(level, placed.Kept && !kept ? placed.Level + 1 : placed.Level);
+            }
+        }
+
+        return level;
     }
 
     private int NumberOf(SortingGroup group)
@@ -99,10 +257,16 @@ internal sealed class CameraShot
         }
     }
 
-    private void DrawGroup(Painter painter, int group)
+    /// <summary>Draws a group's members in order; in group 0, while a picture is kept, only those of one layer drawn afresh.</summary>
+    private void DrawGroup(Painter painter, int group, int level = -1)
     {
         for (int i = group == 0 ? 0 : _groupStarts[group]; i < _entries.Count && _entries[i].Group == group; i++)
         {
+            if (level >= 0 && (_entries[i].IsStill || _entries[i].Level != level))
+            {
+                continue;
+            }
+
             switch (_entries[i].Item)
             {
                 case Renderer renderer:
@@ -121,7 +285,8 @@ internal sealed class CameraShot
 
     /// <summary>A renderer, or a sorting group that stands for its members. Group 0 is whatever is in no group.</summary>
     private readonly record struct Entry(
-        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item) : IComparable<Entry>
+        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item, bool IsStill, int Level = 0)
+        : IComparable<Entry>
     {
         public int CompareTo(Entry other)
         {

@@ -89,6 +89,9 @@ public sealed class Material : Asset
 
     internal bool Repeats => Has(Tiling) || Has(Offset);
 
+    /// <summary>Counts the changes to its parameters, so that a kept picture drawn with it can tell when to draw again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>A material like this one that can be changed on its own.</summary>
     public Material Copy() => new()
     {
@@ -114,17 +117,30 @@ public sealed class Material : Asset
 
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
 
     public void SetVector(string name, Vector3 value)
     {
         _floats.Remove(name);
         _vectors[name] = value;
+        Version++;
     }
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
 
-    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+    public void SetTexture(string name, Texture? value)
+    {
+        _textures[name] = value;
+        Version++;
+    }
 
     /// <summary>A place in the picture after <see cref="Tiling"/> and <see cref="Offset"/>.</summary>
     internal Vector2 Repeat(Vector2 uv) =>

@@ -37,7 +37,7 @@ internal readonly struct MaterialEffects : IDisposable
         {
             _layered = material;
             float radius = Math.Max(material.GetFloat(Material.Blur), material.GetFloat(Material.Halo));
-            painter.PushClipAround(rect, 1 + radius * BlurReach * painter.View.Size.Y / RasterCache.ReferenceHeight);
+            painter.PushClipAround(rect, 1 + radius * BlurReach * painter.View.PictureHeight / RasterCache.ReferenceHeight);
             painter.PushLayer(painter.Brush.ForLayer(1, Brush.ToSkia(material.Blend), Colouring.None, blur));
         }
     }

@@ -195,7 +195,7 @@ public sealed class Painter : IDisposable
     }
 
     internal SKImageFilter? BlurOf(Material? material) =>
-        material == null ? null : Brush.BlurFor(material, View.Size.Y / RasterCache.ReferenceHeight);
+        material == null ? null : Brush.BlurFor(material, View.PictureHeight / RasterCache.ReferenceHeight);
 
     internal SKPoint ToCanvas(Vector2 local) => new(
         _matrix.ScaleX * local.X - _matrix.SkewX * local.Y + _matrix.TransX,
@@ -215,7 +215,7 @@ public sealed class Painter : IDisposable
     /// <summary>Draws the triangles with a sprite rasterised for the window's scale on them, or with none.</summary>
     internal void FlushTriangles(Sprite? sprite, Color tint, Material? material, bool repeat)
     {
-        float scale = View.Size.Y / RasterCache.ReferenceHeight;
+        float scale = View.PictureHeight / RasterCache.ReferenceHeight;
         Raster? raster = sprite?.GetRaster(scale, IsExact);
         if (sprite != null && raster == null)
         {

@@ -45,6 +45,14 @@ internal static class ParticlePainting
         Vector2 pixels = sprite?.PixelSize ?? Vector2.One;
         float longerSide = Math.Max(pixels.X, pixels.Y);
         var shape = new Rect(-Vector2.Scale(pixels, sprite?.Pivot ?? Vector2.Half) / longerSide, pixels / longerSide);
+        float largest = emitter.Size.Max * Math.Max(emitter.EndSize, 1) * emitter.Particles[0].Unit * painter.PixelScale;
+        Raster? raster = sprite?.GetRaster(largest / longerSide, painter.IsExact);
+        if (raster != null && IsUpright(emitter, painter))
+        {
+            DrawUpright(painter, emitter, spriteIndex, raster, shape);
+            return;
+        }
+
         foreach (ref Particle particle in emitter.Particles)
         {
             if (particle.SpriteIndex == spriteIndex)
@@ -53,14 +61,58 @@ internal static class ParticlePainting
             }
         }
 
-        float largest = emitter.Size.Max * Math.Max(emitter.EndSize, 1) * emitter.Particles[0].Unit * painter.PixelScale;
-        Raster? raster = sprite?.GetRaster(largest / longerSide, painter.IsExact);
         if (sprite != null && raster == null)
         {
             painter.Triangles.Clear();
         }
 
         painter.FlushRaster(raster, emitter.Color, emitter.Material);
+    }
+
+    /// <summary>
+    /// Whether every particle is an upright picture of one colour, as a glow or a puff is: such a picture is laid down as an
+    /// image, which the CPU fills several times faster than triangles that carry colours and a texture.
+    /// </summary>
+    private static bool IsUpright(ParticleEmitter emitter, Painter painter)
+    {
+        if (emitter.AlignToVelocity || emitter.Tumble != 0 || emitter.ColorOverLife != null || painter.IsTurned)
+        {
+            return false;
+        }
+
+        foreach (ref Particle particle in emitter.Particles)
+        {
+            if (particle.Rotation != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void DrawUpright(Painter painter, ParticleEmitter emitter, int spriteIndex, Raster raster, Rect shape)
+    {
+        var source = SKRect.Create(raster.Width, raster.Height);
+        foreach (ref Particle particle in emitter.Particles)
+        {
+            if (particle.SpriteIndex != spriteIndex)
+            {
+                continue;
+            }
+
+            float sway = emitter.Sway * particle.Unit * MathF.Sin(MathF.Tau * (particle.Phase + particle.Age * SwaysPerSecond));
+            SKPoint center = painter.ToCanvas(particle.Position + Vector3.Right * sway);
+            float size = SizeOf(particle, emitter) * painter.PixelScale;
+            var target = new SKRect(
+                center.X + shape.X * size * emitter.Stretch, center.Y - shape.YMax * size,
+                center.X + shape.XMax * size * emitter.Stretch, center.Y - shape.Y * size);
+            Color tint = emitter.Color * ColorOf(particle, emitter);
+            if (tint.A * painter.Alpha > 0 && target.Width > 0 && target.Height > 0)
+            {
+                painter.BeginPixels().DrawImage(raster.Image, source, target, raster.Sampling, painter.PaintFor(tint, emitter.Material));
+            }
+        }
     }
 
     private static void AddQuad(Painter painter, ParticleEmitter emitter, in Particle particle, Rect shape)

@@ -90,6 +90,31 @@ public abstract class Renderer : SortedComponent
     /// <summary>Draws it, changing nothing in the game. The painter starts out in the object's own space.</summary>
     protected internal abstract void Draw(Painter painter);
 
+    /// <summary>
+    /// Adds to a stamp everything that decides what it draws, so that a kept picture of it can tell when it has changed.
+    /// One that cannot say answers false, and is then drawn afresh each frame.
+    /// </summary>
+    protected internal virtual bool Stamp(ref HashCode stamp) => false;
+
+    /// <summary>Stamps what every renderer draws by: its place, colour, material and order.</summary>
+    protected bool StampCommon(ref HashCode stamp)
+    {
+        // A halo or a blur reaches beyond the bounds, over pictures that would not know to be drawn again.
+        if (Material is { } material && (material.Has(Material.Halo) || material.Has(Material.Blur)))
+        {
+            return false;
+        }
+
+        stamp.Add(Transform.LocalToWorld);
+        stamp.Add(Color);
+        stamp.Add(LayerAndOrder);
+        stamp.Add(Material);
+        stamp.Add(Material?.Version);
+        stamp.Add(Material?.Blend);
+        stamp.Add(Material?.Color);
+        return true;
+    }
+
     /// <summary>The box in the world round a box in some space.</summary>
     protected static Bounds Enclose(Bounds local, in Affine space) => new(
         space.Point(local.Center),

@@ -59,6 +59,22 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        stamp.Add(Sprite);
+        stamp.Add(Sprite?.PixelsVersion);
+        stamp.Add(Mode);
+        stamp.Add(FlipX);
+        stamp.Add(FlipY);
+        stamp.Add(Billboard);
+        stamp.Add(FillAmount);
+        stamp.Add(FillMethod);
+        stamp.Add(FillOrigin);
+        stamp.Add(FillClockwise);
+        stamp.Add(_size);
+        return StampCommon(ref stamp);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (Sprite is not { } sprite)

@@ -1,0 +1,331 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Ulnavee.Engine.Drawing.Skia;
+
+namespace Ulnavee.Engine.Drawing.Cameras;
+
+/// <summary>
+/// What a camera keeps of the still layers that it sees: their picture, in up to three layers of which the lowest lies over
+/// the camera's own background, in square tiles fixed to the world's pixels at the window's scale. A tile is drawn again only
+/// when something kept on it changes, comes or goes; as the camera pans, the tiles move by whole pixels and new ones are
+/// drawn as they come into view.
+/// </summary>
+internal sealed class StillPicture
+{
+    /// <summary>The side of a tile in pixels: large enough to lay down in few pieces, small enough to draw again cheaply.</summary>
+    public const int TileSize = 256;
+
+    /// <summary>What a picture may spread beyond its bounds: the smoothing of its edges.</summary>
+    public const int EdgePixels = 2;
+
+    /// <summary>
+    /// Layers of the picture, each laid down over what is drawn afresh beneath it: a dark plate over the moving sea, say, can
+    /// then be kept although the sea is not.
+    /// </summary>
+    public const int Levels = 3;
+
+    /// <summary>Frames that a renderer must go unchanged before it is kept in the picture.</summary>
+    private const int QuietFrames = 20;
+
+    public static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+
+    private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
+    private readonly Dictionary<(int Level, int X, int Y), Tile> _tiles = [];
+    private readonly List<(int Level, int X, int Y)> _gone = [];
+    private readonly Stack<Tile> _spare = [];
+    private readonly Stack<Tile> _spareClear = [];
+    private readonly Dictionary<Renderer, Tracked> _tracked = [];
+    private readonly List<Renderer> _untracked = [];
+    private Setting _setting;
+    private CameraView _view;
+    private SKRectI _range;
+    private int _frame;
+
+    /// <summary>The part of the world that the tiles in view cover: what they must know of.</summary>
+    public CameraView Region { get; private set; }
+
+    /// <summary>Starts a frame: lines the tiles up with a view, and forgets them all if the view is drawn another way.</summary>
+    public void Begin(CameraView view, Color? background, GRRecordingContext? gpu)
+    {
+        _frame++;
+        _view = view;
+        var setting = new Setting(view.Rotation, view.PixelsPerUnit, view.PictureHeight, background, gpu);
+        if (setting != _setting)
+        {
+            Forget();
+            _setting = setting;
+        }
+
+        // The screen's pixel x is the world's minus the camera's offset, which the view has made whole.
+        (int offsetX, int offsetY) = (view.WholeOffset!.Value.X, view.WholeOffset.Value.Y);
+        _range = new SKRectI(
+            FloorDiv(offsetX), FloorDiv(-offsetY), FloorDiv(offsetX + (int)view.Size.X - 1) + 1, FloorDiv((int)view.Size.Y - 1 - offsetY) + 1);
+        Region = TileView(_range);
+        DropOutOfRange();
+    }
+
+    /// <summary>
+    /// Notes a renderer of a still layer that falls in the region, and answers whether it has held still long enough to be
+    /// kept in the picture: something that keeps moving is drawn afresh, so as not to draw its tiles again every frame.
+    /// </summary>
+    public bool Track(Renderer renderer, int stamp)
+    {
+        SKRectI bounds = PixelBounds(renderer.Bounds);
+        bool known = _tracked.TryGetValue(renderer, out Tracked was);
+        int changed = !known || was.Stamp != stamp || was.Bounds != bounds ? _frame : was.Changed;
+        _tracked[renderer] = (known ? was : was with { Level = -1 }) with { Stamp = stamp, Bounds = bounds, Changed = changed, Frame = _frame };
+        return _frame - changed >= QuietFrames;
+    }
+
+    /// <summary>The pixels of the world that a renderer may cover; all of them, for a renderer that reaches beyond its bounds.</summary>
+    public SKRectI PixelBoundsOf(Renderer renderer) => renderer.Material is { } material
+        && (material.Has(Material.Halo) || material.Has(Material.Blur)) ? Everywhere : PixelBounds(renderer.Bounds);
+
+    /// <summary>
+    /// Says in which layer of the picture a tracked renderer is this frame, or that it is in none (-1), and draws again where
+    /// that has changed.
+    /// </summary>
+    public void Keep(Renderer renderer, int level)
+    {
+        ref Tracked known = ref CollectionsMarshal.GetValueRefOrNullRef(_tracked, renderer);
+        if (known.Level != level)
+        {
+            Spoil(known.PictureBounds, known.Level);
+            Spoil(known.Bounds, level);
+            known.Level = level;
+            known.PictureBounds = known.Bounds;
+        }
+    }
+
+    /// <summary>Draws again wherever a renderer that was in the picture has gone since.</summary>
+    public void EndTracking()
+    {
+        foreach ((Renderer renderer, Tracked known) in _tracked)
+        {
+            if (known.Frame != _frame)
+            {
+                Spoil(known.PictureBounds, known.Level);
+
+                _untracked.Add(renderer);
+            }
+        }
+
+        foreach (Renderer renderer in _untracked)
+        {
+            _tracked.Remove(renderer);
+        }
+
+        _untracked.Clear();
+    }
+
+    /// <summary>
+    /// Lays the tiles in view down on the painter's picture, drawing first those that are missing or spoilt from the still
+    /// renderers, which come in the camera's order.
+    /// </summary>
+    public void Draw(Painter painter, List<Renderer> still, int level)
+    {
+        (int offsetX, int offsetY) = (_view.WholeOffset!.Value.X, _view.WholeOffset.Value.Y);
+        SKCanvas canvas = painter.BeginPixels();
+        for (int y = _range.Top; y < _range.Bottom; y++)
+        {
+            for (int x = _range.Left; x < _range.Right; x++)
+            {
+                if (!_tiles.TryGetValue((level, x, y), out Tile? tile))
+                {
+                    Stack<Tile> spares = level == 0 ? _spare : _spareClear;
+                    _tiles[(level, x, y)] = tile = spares.TryPop(out Tile? spare) ? spare : new Tile(_setting, level == 0);
+                    tile.IsSpoilt = true;
+                }
+
+                if (tile.IsSpoilt)
+                {
+                    DrawTile(tile, level, x, y, still, painter.IsExact);
+                }
+
+                if (tile.IsEmpty)
+                {
+                    continue;
+                }
+
+                canvas.DrawImage(tile.Image, x * TileSize - offsetX, y * TileSize + offsetY, WholePixels);
+            }
+        }
+    }
+
+    /// <summary>Lets go of every tile.</summary>
+    public void Forget()
+    {
+        foreach (Tile tile in _tiles.Values)
+        {
+            tile.Dispose();
+        }
+
+        foreach (Tile tile in _spare.Concat(_spareClear))
+        {
+            tile.Dispose();
+        }
+
+        _spare.Clear();
+        _spareClear.Clear();
+
+        _tiles.Clear();
+        _tracked.Clear();
+        _setting = default;
+    }
+
+    private static int FloorDiv(int pixels) => (int)MathF.Floor(pixels / (float)TileSize);
+
+    /// <summary>The view of a block of tiles, with the same depth as the camera's.</summary>
+    private CameraView TileView(SKRectI tiles)
+    {
+        float across = (tiles.Left + tiles.Right) * TileSize / 2f;
+        float down = (tiles.Top + tiles.Bottom) * TileSize / 2f;
+        Vector3 position = (_view.Right * across - _view.Up * down) / _view.PixelsPerUnit
+            + _view.Forward * Vector3.Dot(_view.Position, _view.Forward);
+        var size = new Vector2(tiles.Width * TileSize, tiles.Height * TileSize);
+        return _view with { Position = position, Size = size, WholeOffset = new SKPointI(tiles.Left * TileSize, -tiles.Top * TileSize) };
+    }
+
+    /// <summary>The pixels of the world that a box may cover, with its smoothed edges.</summary>
+    private SKRectI PixelBounds(Bounds bounds)
+    {
+        Vector3 extents = bounds.Extents;
+        float centreX = Vector3.Dot(bounds.Center, _view.Right) * _view.PixelsPerUnit;
+        float centreY = -Vector3.Dot(bounds.Center, _view.Up) * _view.PixelsPerUnit;
+        float reachX = Reach(extents, _view.Right) * _view.PixelsPerUnit + EdgePixels;
+        float reachY = Reach(extents, _view.Up) * _view.PixelsPerUnit + EdgePixels;
+        return new SKRectI(
+            (int)MathF.Floor(Math.Max(centreX - reachX, int.MinValue / 2f)), (int)MathF.Floor(Math.Max(centreY - reachY, int.MinValue / 2f)),
+            (int)MathF.Ceiling(Math.Min(centreX + reachX, int.MaxValue / 2f)), (int)MathF.Ceiling(Math.Min(centreY + reachY, int.MaxValue / 2f)));
+    }
+
+    private static float Reach(Vector3 extents, Vector3 axis) =>
+        MathF.Abs(extents.X * axis.X) + MathF.Abs(extents.Y * axis.Y) + MathF.Abs(extents.Z * axis.Z);
+
+    /// <summary>Marks the tiles of a layer in view that some pixels of the world fall on.</summary>
+    private void Spoil(SKRectI pixels, int level)
+    {
+        if (level < 0)
+        {
+            return;
+        }
+
+        int left = Math.Max(FloorDiv(pixels.Left), _range.Left);
+        int right = Math.Min(FloorDiv(pixels.Right), _range.Right - 1);
+        int top = Math.Max(FloorDiv(pixels.Top), _range.Top);
+        int bottom = Math.Min(FloorDiv(pixels.Bottom), _range.Bottom - 1);
+        for (int y = top; y <= bottom; y++)
+        {
+            for (int x = left; x <= right; x++)
+            {
+                if (_tiles.TryGetValue((level, x, y), out Tile? tile))
+                {
+                    tile.IsSpoilt = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>Tiles out of view are no longer watched, so they cannot be trusted when they come back.</summary>
+    private void DropOutOfRange()
+    {
+        foreach ((int Level, int X, int Y) at in _tiles.Keys)
+        {
+            if (!_range.Contains(at.X, at.Y))
+            {
+                _gone.Add(at);
+            }
+        }
+
+        foreach ((int Level, int X, int Y) at in _gone)
+        {
+            (at.Level == 0 ? _spare : _spareClear).Push(_tiles[at]);
+            _tiles.Remove(at);
+        }
+
+        _gone.Clear();
+    }
+
+    private void DrawTile(Tile tile, int level, int x, int y, List<Renderer> still, bool exact)
+    {
+        long madeDo = RasterCache.Shared.MadeDo;
+        int drawn = 0;
+        CameraView view = TileView(new SKRectI(x, y, x + 1, y + 1));
+        var pixels = new SKRectI(x * TileSize, y * TileSize, (x + 1) * TileSize, (y + 1) * TileSize);
+        SKCanvas canvas = tile.BeginDrawing();
+        using (var painter = Painter.Begin(canvas, exact))
+        {
+            painter.Look(view);
+            if (level == 0 && _setting.Background is { } background)
+            {
+                painter.FillAll(background);
+            }
+
+            foreach (Renderer renderer in still)
+            {
+                if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
+                    && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false })
+                {
+                    painter.Draw(renderer);
+                    drawn++;
+                }
+            }
+        }
+
+        tile.EndDrawing(isEmpty: drawn == 0 && level > 0);
+
+        // Art that was not ready yet would stay missing, or blurred, until something else changed.
+        tile.IsSpoilt = RasterCache.Shared.MadeDo != madeDo;
+    }
+
+    /// <summary>How the tiles are drawn; any change and they are all drawn again.</summary>
+    private readonly record struct Setting(
+        Quaternion Rotation, float PixelsPerUnit, float PictureHeight, Color? Background, GRRecordingContext? Gpu);
+
+    /// <summary>
+    /// A still renderer as last seen: its stamp, the pixels of the world it covers, the frames when it last changed and was
+    /// last seen, and whether it is in the picture, where it covers other pixels if it has since moved.
+    /// </summary>
+    private record struct Tracked(int Stamp, SKRectI Bounds, int Changed, int Frame, int Level, SKRectI PictureBounds);
+
+    /// <summary>One square of the picture.</summary>
+    private sealed class Tile(Setting setting, bool isBottom) : IDisposable
+    {
+        private readonly SKSurface _surface = NewSurface(setting, isBottom);
+
+        public bool IsSpoilt { get; set; } = true;
+
+        /// <summary>Whether nothing is drawn on it, so that it need not be laid down.</summary>
+        public bool IsEmpty { get; private set; }
+
+        public SKImage Image { get; private set; } = null!;
+
+        public SKCanvas BeginDrawing()
+        {
+            Image?.Dispose();
+            Image = null!;
+            _surface.Canvas.Clear();
+            return _surface.Canvas;
+        }
+
+        public void EndDrawing(bool isEmpty)
+        {
+            Image = _surface.Snapshot();
+            IsEmpty = isEmpty;
+        }
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            _surface.Dispose();
+        }
+
+        private static SKSurface NewSurface(Setting setting, bool isBottom)
+        {
+            bool opaque = isBottom && setting.Background is { A: >= 1 };
+            var format = new SKImageInfo(TileSize, TileSize, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            return (setting.Gpu == null ? null : SKSurface.Create(setting.Gpu, budgeted: true, format)) ?? SKSurface.Create(format);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Match3.Board.View;
+
+namespace Ulnavee.Game.Tests.Drawing;
+
+/// <summary>
+/// What the cameras keep of still scenery must never show: each picture taken from it is compared, pixel by pixel, with the
+/// same frame drawn afresh, while the board cascades and shakes and while the map pans and rests.
+/// </summary>
+public sealed class KeptPictureTests : GameTest
+{
+    /// <summary>
+    /// Smoothing may weigh an edge pixel a little differently where a picture lands a hair's breadth apart in a tile and on the
+    /// screen; a missing or misplaced piece differs by far more, over far more pixels.
+    /// </summary>
+    private const int Tolerance = 24;
+
+    /// <summary>
+    /// The share of the screen that may differ by more than rounding: the smoothed edges of what is kept in a layer over things
+    /// drawn afresh are blended once more, in the layer.
+    /// </summary>
+    private const float MostDiffering = 0.01f;
+
+    /// <summary>Frames for the scenery to hold still long enough to be kept.</summary>
+    private const int SettleFrames = 30;
+
+    [Fact]
+    public void The_board_looks_the_same_kept_or_drawn_afresh_through_a_cascade_and_a_shake()
+    {
+        var rows = string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat(".", 9)), 9));
+        var board = BoardSandbox.FromGrid(Game, rows, level: "steps: 99");
+        board.Settle();
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("board at rest");
+
+        foreach (var cell in board.Field.allSlots)
+        {
+            cell.OnExplode();
+        }
+
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            GameLoop.Step();
+            DrawOrCompare(frame, "cascade");
+        }
+
+        FieldCamera.Instance.Shake(3f);
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            DrawOrCompare(frame, "shake");
+        }
+    }
+
+    [Fact]
+    public void The_map_looks_the_same_kept_or_drawn_afresh_while_it_pans_and_at_rest()
+    {
+        var camera = GameController.Instance.GetMainCamera()!;
+        var start = camera.MainCamera.Transform.Position;
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("map at rest");
+
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            var target = new Vector2(start.X + frame * 0.37f, start.Y + frame * 0.11f);
+            camera.MoveCameraByTargetPositionImmediately(target, CameraController.CommandPriority.High);
+            GameLoop.Step();
+            DrawOrCompare(frame, "pan");
+        }
+
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("map at rest after the pan");
+    }
+
+    private void DrawFrames(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Capture();
+        }
+    }
+
+    private void DrawOrCompare(int frame, string doing)
+    {
+        if (frame % 6 == 0)
+        {
+            AssertKeptLooksFresh($"{doing}, frame {frame}");
+        }
+        else
+        {
+            FrameRenderer.Capture();
+        }
+    }
+
+    private void AssertKeptLooksFresh(string when)
+    {
+        // The first picture after a step may place a text a pixel apart from the next, kept or not; both compared come after it.
+        DrawAfresh();
+        var kept = FrameRenderer.Capture();
+        var keptCount = StillLayer.KeptInLastPicture;
+        var fresh = DrawAfresh();
+        Assert.True(keptCount > 0, $"Nothing was kept: {when}");
+        Assert.Equal(0, StillLayer.KeptInLastPicture);
+
+        var (worst, differing, at) = Compare(kept, fresh);
+        Assert.True(worst <= Tolerance && differing <= kept.Width * kept.Height * MostDiffering,
+            $"{when}: {differing} pixels differ, by up to {worst} at {at}");
+    }
+
+    private static Texture DrawAfresh()
+    {
+        StillLayer.Keeping = false;
+        var fresh = FrameRenderer.Capture();
+        StillLayer.Keeping = true;
+        return fresh;
+    }
+
+    private static (int Worst, int Differing, (int, int) At) Compare(Texture kept, Texture fresh)
+    {
+        (int worst, int differing, (int, int) at) = (0, 0, (0, 0));
+        for (var y = 0; y < kept.Height; y++)
+        {
+            for (var x = 0; x < kept.Width; x++)
+            {
+                var (a, b) = (kept.GetPixel(x, y), fresh.GetPixel(x, y));
+                var difference = (int)MathF.Round(255 * MathF.Max(
+                    MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))));
+                if (difference > 2)
+                {
+                    differing++;
+                }
+
+                if (difference > worst)
+                {
+                    (worst, at) = (difference, (x, y));
+                }
+            }
+        }
+
+        return (worst, differing, at);
+    }
+}
