@@ -59,6 +59,7 @@ public sealed class StoryTrainingTests : StoryTest
         Buy(yard);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CHARACTER_DIALOGUE), 20, "the scene's first line");
         Game.Advance(1f);
+        Shot($"story-yard-scene-from-{(fromTheButton ? "button" : "win")}");
         foreach (var part in new[] { "PlayButton", "JournalButton" })
         {
             Assert.False(Game.CanTap(part), $"{part} shows under the scene");
