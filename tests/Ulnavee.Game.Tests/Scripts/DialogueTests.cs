@@ -40,6 +40,35 @@ public sealed class DialogueTests : ScriptTest
         WaitForRunner();
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void Every_tap_on_the_arrow_finishes_the_line_or_goes_on_to_the_next(float rhythm)
+    {
+        Play(Yaml("""
+            [{ actions: [HideHUDAction,
+               ShowSuperText: { characterName: Zarer, text: Opening.Zarer1, dialogueObjectName: Zarer, spriteName: zarer_happy },
+               ShowSuperText: { characterName: Brisa, text: Opening.Brisa2, dialogueObjectName: Brisa, spriteName: brisa_wink },
+               ShowSuperText: { characterName: Zarer, text: Opening.Zarer2, dialogueObjectName: Zarer, spriteName: zarer_happy },
+               ShowSuperText: { characterName: Brisa, text: Opening.Brisa3, dialogueObjectName: Brisa, spriteName: brisa_thinking }] },
+             { actions: [HideTextAction, HideCutSceneAction] }]
+            """));
+        Game.WaitUntil(() => Window.IsAcceptButtonShown);
+        Game.Advance(0.5f);
+        var arrow = Canvas.ToScreen(Game.Find("CharacterDialog/Accept")!.Transform, Vector2.Zero);
+        for (var tap = 0; tap < 7; tap++)
+        {
+            var (line, typing) = (Window.dialogueTextElement.Text, Window.IsTyping);
+            Game.TapAt(arrow);
+            Game.Advance(0.02f);
+            Assert.True(typing ? !Window.IsTyping : Window.dialogueTextElement.Text != line, $"tap {tap} on \"{line}\" did nothing");
+            Game.Advance(rhythm);
+        }
+
+        Runner.PassAllStagesImmediately();
+    }
+
     [Fact]
     public void The_speaker_steps_forward_the_others_on_show_step_back_and_hidden_ones_stay_put()
     {

@@ -3,6 +3,7 @@ using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
@@ -36,6 +37,37 @@ public sealed class StoryTrainingTests : StoryTest
     public StoryTrainingTests() => Progress.Match3Level = 1;
 
     private static Chapter Training => QuestSystem.Instance.GetCurrentChapter()!;
+
+    /// <summary>
+    /// The first quest is started from the journal that a win opened, or from the map's journal button: either way its
+    /// scene has the screen to itself, and no arrow points at the journal from under it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_quests_scene_hides_the_maps_display_however_the_journal_was_opened(bool fromTheButton)
+    {
+        var yard = QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!;
+        WinTheKeysFor(yard);
+        if (fromTheButton && Game.Journal.IsOpen)
+        {
+            Game.Journal.Close();
+            Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the journal to close");
+            Game.Advance(1f);
+        }
+
+        Buy(yard);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CHARACTER_DIALOGUE), 20, "the scene's first line");
+        Game.Advance(1f);
+        Shot($"story-yard-scene-from-{(fromTheButton ? "button" : "win")}");
+        foreach (var part in new[] { "PlayButton", "JournalButton" })
+        {
+            Assert.False(Game.CanTap(part), $"{part} shows under the scene");
+        }
+
+        Assert.False(Game.Find("JournalArrow") is { ActiveInTree: true }, "the arrow points at the journal under the scene");
+        WatchTheScene();
+    }
 
     [Fact]
     public void Keys_from_won_levels_buy_the_chapter_quest_by_quest_and_each_restores_its_building()

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -44,12 +45,17 @@ public abstract class DialogueActionBase : ScActionBase
     }
 }
 
-/// <summary>Lays the dialogue window over the map.</summary>
+/// <summary>Lays the dialogue window over the map, and puts the map's buttons at the bottom away for the scene.</summary>
 public sealed class ShowCutSceneAction : DialogueActionBase
 {
     public override void Start()
     {
         base.Start();
+
+        // The map's Play, journal and their arrows give way to the scene, whether they were up (a quest started from the
+        // journal's button) or already away (the journal that a win opened); hiding the scene brings them back. The
+        // settings button above stays, beside the scene's skip button.
+        UIMainController.MapDisplay?.HideBottomElements(UIAnimationMode.Default);
         UIMainController.MapDisplay?.OpenCutScene(ParentQuest is not null);
         TrackStep(0);
     }
