@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Offers.Views;
 using Ulnavee.Game.UI.Meters;
 
 namespace Ulnavee.Game.Events.Icons;
@@ -166,10 +167,11 @@ public class UISpecialEventIconClamp : UISpecialEventIcon
 
     public override bool IsVisible() => iconPart.IsIconVisible() && GetRootIconsCount() < (Root?.maxIconsNumber ?? int.MaxValue);
 
-    // TODO(offers): count the sales' notices under the root too, once the map shows them.
+    /// <summary>The other events' icons standing in the place, and the sales' notices beside them.</summary>
     public int GetRootIconsCount() => Root?.root.IfExists() is { } root
         ? root.SceneObject.GetAllInChildren<UISpecialEventIcon>()
-            .Count(icon => icon != this && icon.SceneObject.ActiveInTree && icon.idIcon != idIcon)
+              .Count(icon => icon != this && icon.SceneObject.ActiveInTree && icon.idIcon != idIcon)
+          + root.SceneObject.GetAllInChildren<UISaleNotificationElement>().Count(notice => notice.SceneObject.ActiveInTree)
         : 0;
 
     private UISpecialEventIconRoot? Root => UI.Windows.UIMainController.MapDisplay.IfExists()?.specialEventPlacements?.GetPlacement(_rootAchor);

@@ -51,15 +51,16 @@ public sealed class TeamShopTab : Component, IInputBlocker, ITeamTab
 
     public void UpdateShop() => _shopContainer.UpdateContainer();
 
-    public void BlockInput()
-    {
-        _inputBlocker?.SetActive(true);
-        InvokeHelper.Invoke(UnlockInput, 1f);
-    }
+    public void BlockInput() => BlockInput(1f);
 
     public void UnlockInput() => _inputBlocker.IfExists()?.SetActive(false);
 
-    public void BlockInput(float delay) => throw new NotImplementedException("The team shop blocks for one second only.");
+    /// <summary>Takes no taps for a while, so that one tap on a good opens one preview.</summary>
+    public void BlockInput(float delay)
+    {
+        _inputBlocker?.SetActive(true);
+        InvokeHelper.Invoke(UnlockInput, delay);
+    }
 }
 
 /// <summary>

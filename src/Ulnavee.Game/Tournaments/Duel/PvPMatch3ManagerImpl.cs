@@ -14,6 +14,6 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
 
     protected override Match3Type KindAfterQuit => Match3Type.Default;
 
-    public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) =>
-        throw new NotImplementedException("A duel has no saved line.");
+    /// <summary>A duel keeps no line of levels in the save, so there is none to give.</summary>
+    public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) => null;
 }

@@ -36,7 +36,8 @@ public sealed class MockPaymentSystem : MobileStorePaymentSystem
 
     public override string GetStoreName() => "GooglePlay";
 
-    public override string? GetPayload(string receiptString) => throw new NotImplementedException();
+    /// <summary>The receipt as it stands: these payments are never verified, so there is nothing to take out of it.</summary>
+    public override string? GetPayload(string receiptString) => string.IsNullOrEmpty(receiptString) ? null : receiptString;
 
-    public override string GetPlatformName() => throw new NotImplementedException();
+    public override string GetPlatformName() => "android";
 }
