@@ -32,6 +32,12 @@ public static class Device
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
+    /// <summary>The social network.</summary>
+    public static ISocialNetwork Social { get; set; } = null!;
+
+    /// <summary>The store's game services: achievements and a leaderboard.</summary>
+    public static IGameServices GameServices { get; set; } = null!;
+
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
 
@@ -52,6 +58,8 @@ public static class Device
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
+        Social = new ServerSocialNetwork(files);
+        GameServices = new LocalGameServices(files);
     }
 }
 

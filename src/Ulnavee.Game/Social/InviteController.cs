@@ -1,15 +1,9 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 
 namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.
 /// <summary>Invitations to friends.</summary>
-public sealed class InviteController : BaseGameUnit
+public sealed partial class InviteController : BaseGameUnit
 {
-    // TODO(social): also connects the social network's friends; until then only the game server's list is asked for.
-    /// <summary>Refreshes the friends list. The callback gets the list answer, or null when the server could not give one.</summary>
-    public void ConnectFriends(Action<ConnectFriendResponse?> callbackFriendConnected) =>
-        GameServer.Instance.Invite.RequestFriendsList(callbackFriendConnected);
 }
