@@ -89,8 +89,8 @@ public class SocialNetworkServerTests : ServerTest
         }
 
         var life = $$"""{"to": ["{{ben.Id}}", "{{stranger.Id}}"], "typeId": 0, "amount": 1, "requests": false}""";
-        Assert.Equal(1, (int)(await Data("gifts_v2.send", life, ana))["sent"]!);
-        Assert.Equal(0, (int)(await Data("gifts_v2.send", life, ana))["sent"]!);
+        Assert.True((bool)(await Data("gifts_v2.send", life, ana)));
+        Assert.False((bool)(await Data("gifts_v2.send", life, ana)));
         Assert.Equal(1, (int)(await Data("state.check_v2", "{}", ben))["gifts"]!);
         Assert.Equal(0, (int)(await Data("state.check_v2", "{}", stranger))["gifts"]!);
 
@@ -102,7 +102,7 @@ public class SocialNetworkServerTests : ServerTest
         Assert.Equal("error", (string?)(await Client.Post("gifts_v2.accept", accept, ben.BySession))["status"]);
 
         Clock.Now += TimeSpan.FromHours(1);
-        Assert.Equal(1, (int)(await Data("gifts_v2.send", life, ana))["sent"]!);
+        Assert.True((bool)(await Data("gifts_v2.send", life, ana)));
     }
 
     [StoreFact]

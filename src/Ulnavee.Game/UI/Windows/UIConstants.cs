@@ -123,9 +123,7 @@ public static class UIConstants
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
     // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE = "InviteDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
-    // TODO(social): the inbox of gifts brings this dialog
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
     // TODO(economy): keys received as a gift bring this popup

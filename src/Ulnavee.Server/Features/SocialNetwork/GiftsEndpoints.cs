@@ -31,8 +31,8 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
         var gifts = new GiftsEndpoints(api, settings);
         api.Post("gifts_v2.all", Access.Session, call => gifts.All(call.Player, kind: null));
         api.Post("gifts_v2.list", Access.Session, call => gifts.All(call.Player, kind: call.Json["requests"] is JsonValue value && value.GetValue<bool>()));
-        api.Post("gifts_v2.send", Access.Session, gifts.Send);
-        api.Post("gifts_v2.accept", Access.Session, gifts.Accept);
+        api.Post("gifts_v2.send", Access.Session, call => gifts.Send(call));
+        api.Post("gifts_v2.accept", Access.Session, call => gifts.Accept(call));
     }
 
     /// <summary>
@@ -112,9 +112,10 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
 
     /// <summary>
     /// Whatever the game names, a player sends only one life, or a plea for one. A recipient who is no friend or team mate,
-    /// was sent the same within the settings' time or has a full inbox is passed over; the answer counts who got it.
+    /// was sent the same within the settings' time or has a full inbox is passed over. The game reads the answer as a
+    /// plain yes, which says whether anybody got it.
     /// </summary>
-    private JsonObject Send(Call call)
+    private bool Send(Call call)
     {
         var isRequest = call.Json["requests"] is JsonValue flag && flag.TryGetValue(out bool asked) && asked;
         if (!string.IsNullOrEmpty(call.OptionalText("message", 4096)))
@@ -142,7 +143,7 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
             }
         }
 
-        return new JsonObject { ["sent"] = sent };
+        return sent > 0;
     }
 
     private bool Deliver(long player, long recipient, bool isRequest)
@@ -173,7 +174,7 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
         """) is not null;
 
     /// <summary>Takes one entry of each sender named; refused when there is none, so that nothing is granted twice.</summary>
-    private JsonObject Accept(Call call)
+    private bool Accept(Call call)
     {
         var isRequest = call.Json["requests"] is JsonValue flag && flag.TryGetValue(out bool asked) && asked;
         var message = call.OptionalText("message", 4096) ?? "";
@@ -190,6 +191,6 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
                 """);
         }
 
-        return taken > 0 ? new JsonObject { ["accepted"] = taken } : throw new Refusal(Refusal.BadRequest, "There is no such entry.");
+        return taken > 0 ? true : throw new Refusal(Refusal.BadRequest, "There is no such entry.");
     }
 }
