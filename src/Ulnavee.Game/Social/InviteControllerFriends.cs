@@ -8,6 +8,9 @@ namespace Ulnavee.Game.Social;
 /// <summary>The player's friends on the game's server: refreshing them, connecting the network's friends, and crediting new ones.</summary>
 public sealed partial class InviteController
 {
+    /// <summary>New friends whose credit is on its way; a refresh meanwhile does not ask for them again.</summary>
+    private readonly HashSet<int> _accepting = [];
+
     private static InviteGameServerInterface Server => GameServer.Instance.Invite;
 
     /// <summary>
@@ -48,9 +51,16 @@ public sealed partial class InviteController
     /// <summary>Tells the server that these new friends are credited, and credits one of the friends' currency for each.</summary>
     public void TryGetFriendies(List<int> newIds)
     {
-        var toAccept = newIds.Count;
-        Server.PostGetFriendiesRequest(newIds, answer =>
+        var ids = newIds.Where(_accepting.Add).ToList();
+        if (ids.Count == 0)
         {
+            return;
+        }
+
+        var toAccept = ids.Count;
+        Server.PostGetFriendiesRequest(ids, answer =>
+        {
+            _accepting.ExceptWith(ids);
             Log.Info($"{answer}");
             if (answer is null)
             {
