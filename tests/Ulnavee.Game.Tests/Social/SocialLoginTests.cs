@@ -68,6 +68,28 @@ public sealed class SocialLoginTests : GameTest
         Assert.Equal(3, Wallet.Currencies.GetCurrency(Ulnavee.Game.Economy.Currencies.CrossCurrency.Frendies));
     }
 
+    [Fact]
+    public void Friends_chosen_in_the_lives_dialog_are_asked_for_a_life_each()
+    {
+        SignInThroughTheOffer("Ana");
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+        Account.TryOpenAskLives();
+        Game.WaitFor("AskSendLifesDialog/Panel/Friends/List/Viewport/Content/FriendRow");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("ask.png"));
+
+        Assert.Equal("Choose the friends to share lives with.", Game.Find("AskSendLifesDialog/Panel/Description")!.Get<Label>()!.PlainText);
+        Assert.Null(Game.Find("AskSendLifesDialog/Panel/SignIn"));
+        Game.Tap("AskSendLifesDialog/Panel/Friends/All");
+        Assert.False(Game.CanTap("AskSendLifesDialog/Panel/Bottom/Ask"));
+        Game.Tap("AskSendLifesDialog/Panel/Friends/All");
+        Game.Tap("AskSendLifesDialog/Panel/Bottom/Ask");
+        Game.Advance(25f);
+
+        // The simulated friends answer each plea at once, on top of the life each sends of their own accord.
+        Assert.Equal(6, MessagesManager.Instance.gifts.Count);
+    }
+
     private void SignInThroughTheOffer(string name)
     {
         Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);

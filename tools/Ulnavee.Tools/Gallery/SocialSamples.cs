@@ -27,5 +27,10 @@ internal sealed class SocialSamples : IDialogSamples
             game.OpenDialog("LivesInboxDialog");
         },
         ["SocialLoginDialog"] = game => game.OpenDialog("SocialLoginDialog"),
+        ["AskSendLifesDialog"] = game =>
+        {
+            game.OpenDialog("AskSendLifesDialog", true);
+            game.Advance(3f);
+        },
     };
 }
