@@ -119,7 +119,6 @@ public static class UIConstants
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
-    // TODO(social): friends' lives bring this dialog
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
     // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE = "InviteDialog";
