@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>Sends friends a gift or a request.</summary>
 public sealed class SendRequestData
 {

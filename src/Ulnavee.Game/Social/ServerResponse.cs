@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>An answer with a status of its own.</summary>
 public sealed class ServerResponse<T>
 {

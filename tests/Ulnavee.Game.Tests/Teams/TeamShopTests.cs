@@ -78,6 +78,21 @@ public sealed class TeamShopTests : GameTest
     }
 
     [Fact]
+    public void The_leaders_friends_view_asks_for_more_play_while_friends_are_not_to_be_had()
+    {
+        FoundTeam();
+        Game.Teams.OpenTab("LeadersTab");
+        Game.Tap($"{InTeam}/LeadersPage/Views/FriendsButton");
+        Game.Advance(1f);
+
+        Assert.NotNull(Game.Find($"{InTeam}/LeadersPage/Friends/PlayFirst"));
+        Assert.Null(Game.Find($"{InTeam}/LeadersPage/Best"));
+        Game.Tap($"{InTeam}/LeadersPage/Views/BestButton");
+        Game.Advance(1f);
+        Assert.Null(Game.Find($"{InTeam}/LeadersPage/Friends"));
+    }
+
+    [Fact]
     public void The_leaders_page_ranks_the_teams_with_medals_and_marks_the_players_own()
     {
         FoundTeam();
@@ -93,7 +108,7 @@ public sealed class TeamShopTests : GameTest
         Assert.Equal("4", rows[3].Transform.Find("Place")!.SceneObject.Get<Label>()!.PlainText);
         var mine = Assert.Single(rows, static row => row.Transform.Find("Mine")!.SceneObject.ActiveSelf);
         Assert.Equal("Reef Riders", mine.Transform.Find("Name")!.SceneObject.Get<Label>()!.PlainText);
-        Assert.False(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
+        Assert.True(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
 
         Game.Tap($"{list}/LeaderRow");
         Game.Advance(1f);
