@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board;
@@ -26,6 +28,9 @@ public sealed class DuelPlayer(HeadlessGame game)
     /// <summary>The most game seconds that one duel may take, the search included.</summary>
     public const float Patience = 900;
 
+    /// <summary>A short hash of a board's picture, for comparing two boards by their lines.</summary>
+    public static string Hash(string board) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(board)))[..16];
+
     private static TournamentPvPEventItem Event =>
         GameController.Instance.SpecialEvents.GetSpecialItemById(EventId) as TournamentPvPEventItem
         ?? throw new PlayException("The duel cup is not running.");
@@ -44,11 +49,17 @@ public sealed class DuelPlayer(HeadlessGame game)
     }
 
     /// <summary>Plays one duel from the search to the way back to the map.</summary>
-    public List<DuelMoment> PlayOne()
+    /// <param name="rivalGone">Tells when the rival can no longer come, so that the search stops at once.</param>
+    public List<DuelMoment> PlayOne(Func<bool>? rivalGone = null)
     {
         GameManager.Managers.EnergyManager.Energy = GameManager.Managers.EnergyManager.MaxEnergy;
         Event.GoToPvP();
-        game.WaitUntil(() => PVPState.battle != null, Patience, "a rival");
+        game.WaitUntil(() => PVPState.battle != null || rivalGone?.Invoke() == true, Patience, "a rival");
+        if (PVPState.battle == null)
+        {
+            throw new PlayException("The rival went before the pairing.");
+        }
+
         var battle = PVPState.battle!.id;
         List<DuelMoment> moments = [];
         var seen = "";
