@@ -243,11 +243,8 @@ public static class UIConstants
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";
     // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_RATING = "IceCreamTournamentRatingDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_START = "EesterTournamentStartDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_RATING = "EasterTournamentRatingDialog";
     public const string DIALOG_TEAMS_BUBBLE = "TeamBubbleDialog";
     public const string DIALOG_TEAMS_SEARCH = "TeamSearchDialog";
