@@ -14,17 +14,28 @@ public static class TeamResultBoard
     {
         if (GameManager.Managers.TeamsController is not { CurrentTeam: { } team } teams)
         {
+            // No team to show: an empty badge would be a blank square.
+            if (back != null)
+            {
+                back.Enabled = false;
+            }
+
+            if (icon != null)
+            {
+                icon.Enabled = false;
+            }
+
             return;
         }
 
         if (back != null)
         {
-            back.Sprite = teams.GetCurrentBadgeBackSprite();
+            (back.Enabled, back.Sprite) = (true, teams.GetCurrentBadgeBackSprite());
         }
 
         if (icon != null)
         {
-            icon.Sprite = teams.GetCurrentBadgeIconSprite();
+            (icon.Enabled, icon.Sprite) = (true, teams.GetCurrentBadgeIconSprite());
         }
 
         if (name != null)

@@ -177,7 +177,6 @@ public static class UIConstants
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
-    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_REWARD = "TournamentReward";
