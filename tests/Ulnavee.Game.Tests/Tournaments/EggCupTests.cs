@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -23,6 +24,9 @@ public sealed class EggCupTests : TournamentTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(Start), 10, "the egg cup's entry");
         Game.Advance(0.6f);
         Shot("egg-cup-start");
+        var shown = JsonNode.Parse(Device.Files.ReadText(AnalyticsJournal.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Last(line => line.Contains("\"TournamentShowUp\"", StringComparison.Ordinal)))!["values"]!;
+        Assert.True((int)shown["time_to_end"]! > 0);
         Game.Tap($"{Start}/Panel/Play");
         Game.WaitUntil(() => IsPlaying, 20, "the practice board");
         Assert.Equal((int)TournamentGoals.EASTER_EGG, cup.goalId);

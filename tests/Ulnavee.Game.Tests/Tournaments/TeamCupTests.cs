@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Teams;
@@ -105,6 +106,11 @@ public sealed class TeamCupTests : TournamentTest
         Game.Tap($"{Result}/Panel/Take");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Result) && Progress.Coins == coins + 800, 20, "the prize to land");
         Game.WaitUntil(() => cup.ProcessedParts.Count == 0, 15, "the finish");
+
+        // The end is reported with the team's place and the player's points.
+        var end = JsonNode.Parse(Device.Files.ReadText(AnalyticsJournal.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Last(line => line.Contains("\"TournamentEnd\"", StringComparison.Ordinal)))!["values"]!;
+        Assert.Equal((1, 15000, "BOMBS"), ((int)end["ranking"]!, (int)end["final_score"]!, (string?)end["team"]));
     }
 
     private static TeamsTournamentMainDialog Dialog => DialogManager.Instance.GetDialogByName<TeamsTournamentMainDialog>(Main)!;
