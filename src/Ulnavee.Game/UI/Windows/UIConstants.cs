@@ -238,9 +238,7 @@ public static class UIConstants
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_RATING = "IceCreamTournamentRatingDialog";
     public const string DIALOG_EASTER_TOURNAMENT_START = "EesterTournamentStartDialog";
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
