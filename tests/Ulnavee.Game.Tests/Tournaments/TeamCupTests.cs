@@ -70,6 +70,14 @@ public sealed class TeamCupTests : TournamentTest
         Game.Tap($"{Main}/Panel/Tabs/Teams");
         Game.WaitUntil(() => Game.Find($"{Board}/MineTeam") is { ActiveInTree: true }, 10, "the teams again");
         Assert.Empty(Dialog.ShownMemberRows);
+
+        // Leaving the team leaves the cup: its icon says why again.
+        Assert.True(cup.joined);
+        Dialogs.CloseAllOpenedDialogs();
+        Teams.LeaveTeam();
+        Game.WaitUntil(() => Teams.CurrentTeam is null && !cup.joined, 10, "the player to have left");
+        Game.Tap("GameUI/EventsRight/TnmntTeams/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TeamsTournamentCantStartDialog"), 10, "the reasons");
     }
 
     [Fact]
