@@ -190,9 +190,6 @@ public class TeamsTournamentMainDialog : ScooterTournamentRatingDialog
         }
     }
 
-    /// <summary>The rating dialog's own request is the teams' table, which this dialog asks for itself.</summary>
-    public override void ReloadLeaderBoard() { }
-
     private void RefreshUIPlayerElements(M3TournamentLeaderboard? lb)
     {
         if (!MyTeamTab)
