@@ -13,13 +13,13 @@ public sealed class GameServicesTests : GameTest
     {
         Progress.Match3Level = 30;
         Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
-        Game.Tap("SettingsDialog/Panel/Main/Actions/Achievements");
+        Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
         Game.Advance(1f);
 
         Assert.True(SocialServices.SocialServicesPlatform.IsAuthenticated());
         Assert.Equal(["broom", "level_10", "level_25"], Device.GameServices.Achievements.Keys.Order());
 
-        Game.Tap("SettingsDialog/Panel/Main/Actions/Achievements");
+        Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
         Game.WaitFor("AchievementsDialog/Panel/List/Viewport/Content/Row");
         Game.Advance(1f);
         Assert.Equal(8, Game.WaitFor("AchievementsDialog/Panel/List/Viewport/Content").Transform.ChildCount);
