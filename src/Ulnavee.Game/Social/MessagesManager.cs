@@ -124,6 +124,16 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
     public void AcceptRequest(string[] to, int typeId, string message, bool requests, Action<bool>? callback) =>
         Server.Accept(new AcceptRequestData { from = to, typeId = typeId, message = message, requests = requests }, callback);
 
+    /// <summary>Sends a letter; the server takes letters only from the game itself, so a player's comes back refused.</summary>
+    public void SendLetter(string[] to, string message, string[] args, bool isLetter, Action<bool>? callback)
+    {
+        var letter = new ServerLetterInfo.BaseLetterInfo { text = message, args = args, isLetter = isLetter };
+        Server.Send(new SendMessageData { to = to, typeId = 0, amount = 0, requests = false, message = letter.ToJson() }, callback);
+    }
+
+    public void SendLetter(string to, string message, string[] args, bool isLetter, Action<bool>? callback) =>
+        SendLetter([to], message, args, isLetter, callback);
+
     /// <summary>The social network's side of asking for or sending lives: a request to those of them who are on it.</summary>
     public void SendRequestToFacebook(string?[] to, bool isAskLifes, Action? callback)
     {

@@ -90,6 +90,18 @@ public sealed class InboxTests : GameTest
         inbox.WaitUntilClosed();
     }
 
+    [Theory]
+    [InlineData("""{"text":"#Welcome, {0}!","args":["Ana"],"isLetter":true}""", "Welcome, Ana!")]
+    [InlineData("""{"text":"#Broken {0} {7} {","args":[],"isLetter":true}""", "Broken {0} {7} {")]
+    [InlineData("""{"text":"Common&Ok","args":[],"isLetter":false}""", "OK")]
+    [InlineData("""{"text":"NoSheet&Anything","args":[],"isLetter":false}""", "Anything")]
+    public void A_letter_of_the_game_shows_its_text_and_never_breaks_on_its_format(string letter, string shown)
+    {
+        RequestsManager.Instance.AddRequests([new ServerLetterInfo(null, letter) { user = ServerRequestInfo.GameUser, name = "Ulnavee" }]);
+
+        Assert.Equal([shown], Game.Inbox.OpenFromMap().Rows);
+    }
+
     [Fact]
     public void Collecting_one_item_of_the_collection_keeps_the_record_of_another()
     {

@@ -30,6 +30,9 @@ public sealed class AskSendLifesDialog : BaseDialog
     [Bind] private SceneObject _goNoInternetAccess = null!;
     [Bind] private SceneObject _goLoading = null!;
 
+    /// <summary>A test switch that shows the list as if the player had no friends.</summary>
+    [Bind] private bool _forceNoFriends;
+
     private Button currentRequestButton = null!;
     private bool _allSelected = true;
     private bool _isAsk;
@@ -69,7 +72,7 @@ public sealed class AskSendLifesDialog : BaseDialog
             return;
         }
 
-        FriendsContainer.UpdateContainer(answer);
+        FriendsContainer.UpdateContainer(_forceNoFriends ? null : answer);
         var hasFriends = FriendsContainer.Count() > 0;
         var loggedIn = Account.IsLoggedIn();
         InviteFbFriendsButton.SetActive(!loggedIn);
@@ -96,6 +99,12 @@ public sealed class AskSendLifesDialog : BaseDialog
     public void AskLives() => ProcessLifesRequest((friends, done) => Send(friends, requests: true, done));
 
     public void SendLives() => ProcessLifesRequest((friends, done) => Send(friends, requests: false, done));
+
+    public void OnForceNoFriendsToggle()
+    {
+        _forceNoFriends = !_forceNoFriends;
+        ConnectFriends();
+    }
 
     public void OnInviteFbFriendsButtonClick()
     {
@@ -136,6 +145,11 @@ public sealed class AskSendLifesDialog : BaseDialog
     protected override void OnOpen(object?[] param)
     {
         Init(Argument<bool>(param, 0));
+        if (Account.AccessTokenExpiry is { } expiry)
+        {
+            Ulnavee.Game.Core.Utilities.DebugLog.Info(expiry.ToString("yy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         _goFriendsList.SetActive(false);
         _goNoInternetAccess.SetActive(false);
         ConnectFriends();

@@ -94,6 +94,12 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
 
     private int SeedFriends()
     {
+        // The inbox takes user 1 for the game itself, so on a new server the first account is kept for it.
+        if (Db.QueryNumber($"SELECT MIN(id) FROM accounts") is null)
+        {
+            api.Accounts.Create(api.Now);
+        }
+
         foreach (var friend in settings.Friends)
         {
             var key = friend.Name.ToLowerInvariant();
