@@ -299,6 +299,23 @@ public sealed partial class FacebookSocialPlatform
         });
     }
 
+    /// <summary>Puts a person's picture in an image once it comes, if the image is still there; nothing for no id.</summary>
+    public void ShowUserImage(string? fbId, Image? image)
+    {
+        if (image is null || string.IsNullOrEmpty(fbId))
+        {
+            return;
+        }
+
+        GetUserImage(fbId, "", (_, picture) =>
+        {
+            if (picture is not null && image.Exists())
+            {
+                image.Sprite = new Sprite(picture);
+            }
+        });
+    }
+
     private void PayLoginReward()
     {
         var amount = ResourceManager.GetGameSettings().facebook_login_reward_coins;

@@ -36,16 +36,7 @@ public sealed class UIFriend : UIObject<Friend>
         frameFB?.SetActive(Origin.IsFBFriend);
         frameNormal?.SetActive(!Origin.IsFBFriend);
         Check(true);
-        if (Origin.FriendInfo2.fbid is { Length: > 0 } fbid && iconImage is not null)
-        {
-            SocialController.Instance.FriendsPlatform.GetUserImage(fbid, "", (_, picture) =>
-            {
-                if (picture is not null && iconImage.Exists())
-                {
-                    iconImage.Sprite = new Sprite(picture);
-                }
-            });
-        }
+        SocialController.Instance.FriendsPlatform.ShowUserImage(Origin.FriendInfo2.fbid, iconImage);
     }
 }
 

@@ -68,19 +68,5 @@ public abstract class UIRequestItem : UIObject<RequestInfoData>
     }
 
     /// <summary>The sender's picture on the social network, when they are on it.</summary>
-    protected void ShowSender(string fbid)
-    {
-        if (iconImage is null || fbid.Length == 0)
-        {
-            return;
-        }
-
-        SocialController.Instance.FriendsPlatform.GetUserImage(fbid, "", (_, picture) =>
-        {
-            if (picture is not null && iconImage.Exists())
-            {
-                iconImage.Sprite = new Sprite(picture);
-            }
-        });
-    }
+    protected void ShowSender(string fbid) => SocialController.Instance.FriendsPlatform.ShowUserImage(fbid, iconImage);
 }

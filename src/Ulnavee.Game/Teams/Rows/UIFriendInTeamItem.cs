@@ -58,15 +58,6 @@ public sealed class UIFriendInTeamItem : UIObject<FriendInTeamItem>
             _teamNameText.Text = TeamTexts.Get("Teams.Friends.NoTeam");
         }
 
-        if (Origin.Fb.Length > 0 && _avatarIcon is not null)
-        {
-            SocialController.Instance.FriendsPlatform.GetUserImage(Origin.Fb, "", (_, picture) =>
-            {
-                if (picture is not null && _avatarIcon.Exists())
-                {
-                    _avatarIcon.Sprite = new Sprite(picture);
-                }
-            });
-        }
+        SocialController.Instance.FriendsPlatform.ShowUserImage(Origin.Fb, _avatarIcon);
     }
 }
