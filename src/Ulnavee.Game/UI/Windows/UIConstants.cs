@@ -97,7 +97,6 @@ public static class UIConstants
     public const string DIALOG_BOOSTER_INFO = "BoosterInfoDialog";
     public const string DIALOG_SETTINGS = "SettingsDialog";
     public const string DIALOG_BOOSTER_UNLOCKED = "BoosterUnlockedDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FACEBOOK_BACKGROUND = "FacebookBackgroundDialog";
     public const string DIALOG_WAIT_BACKGROUND = "WaitBackgroundDialog";
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
@@ -139,7 +138,6 @@ public static class UIConstants
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
     // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
-    // TODO(notifications): the follow reminder brings this dialog
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
