@@ -34,9 +34,12 @@ public static class ReferralEndpoints
         void Serve(string path, Func<ReferralCall, object?> endpoint) => api.Routes.MapPost(Prefix + path, async http =>
         {
             var body = await Api.ReadBody(http, BodyLimit);
-            var player = Authenticate(api, http, body, key);
-            api.Limits.TakeRequest(player);
-            var data = api.Database.Transact(() => endpoint(new ReferralCall(new Call(body, player, Limits.AddressOf(http)), api)));
+            var data = api.Database.Transact(() =>
+            {
+                var player = Authenticate(api, http, body, key);
+                api.Limits.TakeRequest(player);
+                return endpoint(new ReferralCall(new Call(body, player, Limits.AddressOf(http)), api));
+            });
             await Envelope.WriteData(http, data);
         });
 
