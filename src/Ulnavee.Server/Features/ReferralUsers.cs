@@ -31,17 +31,52 @@ public static class ReferralUsers
 
         var now = api.Now;
         api.Database.Execute($"INSERT INTO referral_users (account, created, updated) VALUES ({account}, {now}, {now}) ON CONFLICT (account) DO NOTHING");
-        var (name, aid, pl, fb, gp, gc) = (Text("name"), Text("aid"), Text("pl"), Text("fb"), Text("gp"), Text("gc"));
-        var (level, coins, score, gv) = (Number("level"), Number("coins"), Number("ref_score"), Number("gv"));
-        api.Database.Execute($"""
-            UPDATE referral_users SET
-              name = COALESCE({name}, name), aid = COALESCE({aid}, aid), pl = COALESCE({pl}, pl),
-              fb = COALESCE({fb}, fb), gp = COALESCE({gp}, gp), gc = COALESCE({gc}, gc),
-              level = COALESCE({level}, level), coins = COALESCE({coins}, coins), gv = COALESCE({gv}, gv),
-              ref_score = CASE WHEN {score} IS NOT NULL AND {score} > ref_score THEN {score} ELSE ref_score END,
-              updated = {now}
-            WHERE account = {account}
-            """);
+        // One statement a member, so that no column is written from a parameter that may be null.
+        foreach (var (column, value) in new[] { ("name", Text("name")), ("aid", Text("aid")), ("pl", Text("pl")), ("fb", Text("fb")), ("gp", Text("gp")), ("gc", Text("gc")) })
+        {
+            if (value is not null)
+            {
+                SetText(api, account, column, value);
+            }
+        }
+
+        foreach (var (column, value) in new[] { ("level", Number("level")), ("coins", Number("coins")), ("gv", Number("gv")) })
+        {
+            if (value is { } number)
+            {
+                SetNumber(api, account, column, number);
+            }
+        }
+
+        if (Number("ref_score") is { } score)
+        {
+            api.Database.Execute($"UPDATE referral_users SET ref_score = {score} WHERE account = {account} AND ref_score < {score}");
+        }
+
+        api.Database.Execute($"UPDATE referral_users SET updated = {now} WHERE account = {account}");
+    }
+
+    private static void SetText(Api api, long account, string column, string value)
+    {
+        _ = column switch
+        {
+            "name" => api.Database.Execute($"UPDATE referral_users SET name = {value} WHERE account = {account}"),
+            "aid" => api.Database.Execute($"UPDATE referral_users SET aid = {value} WHERE account = {account}"),
+            "pl" => api.Database.Execute($"UPDATE referral_users SET pl = {value} WHERE account = {account}"),
+            "fb" => api.Database.Execute($"UPDATE referral_users SET fb = {value} WHERE account = {account}"),
+            "gp" => api.Database.Execute($"UPDATE referral_users SET gp = {value} WHERE account = {account}"),
+            _ => api.Database.Execute($"UPDATE referral_users SET gc = {value} WHERE account = {account}"),
+        };
+    }
+
+    private static void SetNumber(Api api, long account, string column, long value)
+    {
+        _ = column switch
+        {
+            "level" => api.Database.Execute($"UPDATE referral_users SET level = {value} WHERE account = {account}"),
+            "coins" => api.Database.Execute($"UPDATE referral_users SET coins = {value} WHERE account = {account}"),
+            _ => api.Database.Execute($"UPDATE referral_users SET gv = {value} WHERE account = {account}"),
+        };
     }
 
     /// <summary>Makes the player a referral of another, once, and only of a player who exists and is not them.</summary>
