@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Scripts.Nodes;
 
 namespace Ulnavee.Game.Social;
@@ -33,6 +34,9 @@ public sealed class ReferralsModuleSettings : Asset
     public string confirmTextKey = "";
 
     public string rewardDialogName = "ReferralsRewardDialog";
+
+    /// <summary>How the tooltip of a step's rewards is laid out.</summary>
+    public DetailRewardInfoData? detailRewardInfoData;
     public string takeLiveSheet = "Facebook";
     public string takeLiveKey = "InvitePopUp.Take";
 
