@@ -87,6 +87,7 @@ public sealed class UIReferralRewardInfo : Component
         if (_rewardInfoB.Exists())
         {
             _rewardInfoB.Interactable = false;
+            SetCanReceive(false);
         }
 
         DialogManager.Instance.Open(settings.rewardDialogName, null, rewards, _rewardData!.levelNum);
@@ -100,7 +101,8 @@ public sealed class UIReferralRewardInfo : Component
         CanRecieveReward = can;
         if (_readyMark.Exists())
         {
-            _readyMark.SetActive(can);
+            // A step already collected may still count as collectable, but it cannot be pressed, so it does not glow.
+            _readyMark.SetActive(can && _rewardInfoB.Interactable);
         }
     }
 }
