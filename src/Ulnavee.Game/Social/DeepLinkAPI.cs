@@ -115,7 +115,8 @@ public static class DeepLinkAPI
     public static void GetShortLinkData(ReferralsServer server, string link, Action<ServerResponse<SmartShareGenerateShortLinkRequestData>> callback) =>
         server.Request(new SmartShareGetShortLinkDataRequestData(Uri.UnescapeDataString(link)), ReferralsServer.API_SMART_SHARE_GET_SHORT_LINK_DATA, callback);
 
-    private static string Sign(string text, string key) => key.Length == 0
+    /// <summary>The signature of a text under a key; empty without a key, which no link matches.</summary>
+    public static string Sign(string text, string key) => key.Length == 0
         ? ""
         : Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text)))[..32];
 
