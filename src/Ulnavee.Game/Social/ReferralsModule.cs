@@ -14,9 +14,17 @@ public sealed class ReferralsModule : Asset
     [Bind] private ReferralsModuleSettings? _referralsModuleSettings;
     [Bind] private ReferralsRewardsData? _referralsRewardsData;
 
+    // Static, as the client that it starts is: a game started again in the same process starts the programme again,
+    // though its bundles, and this asset with them, are kept.
+    private static bool _isActive;
+
     private string? _referrerId;
 
-    public bool IsActive { get; set; }
+    public bool IsActive
+    {
+        get => _isActive;
+        set => _isActive = value;
+    }
 
     /// <summary>Starts the programme once its switch is on; the game asks after every reset and every level.</summary>
     public void Initialize()
