@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -14,7 +15,11 @@ public sealed class InvitationTests : GameTest, IDisposable
     public InvitationTests()
     {
         TutorialsPlayed.MarkAll();
-        LeaveTheOpeningsTutorial();
+        OpeningTutorial.Leave(Game);
+
+        // The programme shows from the eighth level on.
+        Progress.Match3Level = 10;
+        UIMainController.MapDisplay!.UpdateElements();
         _friend = new ReferralPeer(Game);
         _friend.BecomeReferralOf(GameServer.Instance.GetActualId);
         _friend.Report("Marisol", points: 12);
@@ -81,14 +86,6 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.WaitFor("Alert/Accept");
         Assert.Equal("", Device.Clipboard.Text);
         Assert.Equal("No connection", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
-    }
-
-    /// <summary>The opening's last tutorial points at Play a few seconds after the map shows; a tap beside it ends it.</summary>
-    private void LeaveTheOpeningsTutorial()
-    {
-        Game.WaitFor("GameFUEDialog/S0/Overlay", 10);
-        Game.Tap("GameFUEDialog/S0/Overlay");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorial to end");
     }
 
     void IDisposable.Dispose()

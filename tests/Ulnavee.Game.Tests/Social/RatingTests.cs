@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -13,9 +14,11 @@ public sealed class RatingTests : GameTest
     public RatingTests()
     {
         TutorialsPlayed.MarkAll();
-        Game.WaitFor("GameFUEDialog/S0/Overlay", 10);
-        Game.Tap("GameFUEDialog/S0/Overlay");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the opening's tutorial to end");
+        OpeningTutorial.Leave(Game);
+
+        // The statistics are open from the sixth level on.
+        Progress.Match3Level = 10;
+        UIMainController.MapDisplay!.UpdateElements();
     }
 
     [Theory]
@@ -37,10 +40,10 @@ public sealed class RatingTests : GameTest
     public void Hits_are_saved_and_the_total_follows_the_settings_points_at_the_next_start()
     {
         Rating.AddHit(StatisticsItemType.AdditionalSteps, 2);
-        var keys = Rating.ratingItems.Find(static item => item.type == StatisticsItemType.KeysSpent)!.Hits;
         Restart();
 
         Assert.Equal(2, Rating.ratingItems.Find(static item => item.type == StatisticsItemType.AdditionalSteps)!.Hits);
+        var keys = Rating.ratingItems.Find(static item => item.type == StatisticsItemType.KeysSpent)!.Hits;
         Rating.ItemSettings[StatisticsItemType.AdditionalSteps].rating = 7;
         Rating.Init();
         Assert.Equal((2 * 7) + keys, Progress.Rating);
@@ -106,5 +109,25 @@ public sealed class RatingTests : GameTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
         Restart();
         Assert.Equal((3, "Ottoline"), (Progress.AvatarId, Controller.GetUserInput("name")));
+    }
+}
+
+/// <summary>The name dialog's own chooser of pictures.</summary>
+public sealed class NameDialogAvatarTests : GameTest
+{
+    [Fact]
+    public void The_social_picture_comes_first_and_a_picture_chosen_there_is_kept_and_sent()
+    {
+        Game.OpenDialog("UserInputDialog");
+        Game.Advance(0.6f);
+        var row = Game.Find("UserInputDialog/Panel/Avatars")!.Transform.Children.Select(static child => child.SceneObject.Name).ToList();
+        Assert.Equal(["Avatar-1", "Avatar1", "Avatar2", "Avatar3", "Avatar4", "Avatar5", "Avatar6", "Avatar7", "Avatar8", "Avatar9"], row);
+
+        Game.Tap("UserInputDialog/Panel/Avatars/Avatar5");
+        Assert.True(Game.Find("UserInputDialog/Panel/Avatars/Avatar5/Frame") is not null);
+        Assert.Null(Game.Find("UserInputDialog/Panel/Avatars/Avatar-1/Frame"));
+        Game.Tap("UserInputDialog/Panel/Apply");
+        Game.Advance(1f);
+        Assert.Equal((5, "5"), (Progress.AvatarId, RefferalsManager.GetInstance().CurrentUser!.aid));
     }
 }
