@@ -84,16 +84,9 @@ public sealed class UIFriendReferralElement : Component
 
     public void OnDeleteFriendClick()
     {
-        var settings = ReferralSettings.Current;
-        var text = string.Format(CultureInfo.InvariantCulture, Language.Get(settings.confirmTextKey, settings.confirmSheet), _playerName.Text);
-        DialogManager.Instance.Open(settings.confirmDialogName, result =>
+        var id = Player.id;
+        UIReferralElement.ConfirmRemoval(_playerName.Text, () =>
         {
-            if (result.CallbackType != PopupCallbackType.Accepted)
-            {
-                return;
-            }
-
-            var id = Player.id;
             GameServer.Instance.Invite.RemoveFriendRequest(id, response =>
             {
                 if (response is null)
@@ -105,7 +98,7 @@ public sealed class UIFriendReferralElement : Component
                 InvitationDialog.Opened?.OnFriendDeleted(id);
             });
             RefferalsManager.GetInstance().RemoveReferral(id, response => UIReferralElement.OnDeleteReferralFriendResponse(id, response));
-        }, text);
+        });
     }
 
     private void SendLife(bool asking, Button pressed)

@@ -37,19 +37,26 @@ public sealed class UIReferralElement : Component
 
     public void OnDeleteFriendClick()
     {
-        var settings = ReferralSettings.Current;
         // TODO(analytics): the friend's action and the window's, with the words of removeFriend, removeFriendYES and removeFriendNO.
-        var text = string.Format(CultureInfo.InvariantCulture, Language.Get(settings.confirmTextKey, settings.confirmSheet), _playerName.Text);
-        DialogManager.Instance.Open(settings.confirmDialogName, result =>
+        var id = Player.id;
+        ConfirmRemoval(_playerName.Text, () =>
         {
-            if (result.CallbackType != PopupCallbackType.Accepted)
-            {
-                return;
-            }
-
-            var id = Player.id;
             RefferalsManager.GetInstance().RemoveReferral(id, response => OnDeleteReferralFriendResponse(id, response));
             GameServer.Instance.Invite.RemoveFriendRequest(id, response => OnDeleteFriendResponse(id, response));
+        });
+    }
+
+    /// <summary>Asks whether to remove a person, by name, and removes them once the player agrees.</summary>
+    internal static void ConfirmRemoval(string name, Action onAccepted)
+    {
+        var settings = ReferralSettings.Current;
+        var text = string.Format(CultureInfo.InvariantCulture, Language.Get(settings.confirmTextKey, settings.confirmSheet), name);
+        DialogManager.Instance.Open(settings.confirmDialogName, result =>
+        {
+            if (result.CallbackType == PopupCallbackType.Accepted)
+            {
+                onAccepted();
+            }
         }, text);
     }
 
