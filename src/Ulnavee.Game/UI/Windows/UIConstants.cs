@@ -157,7 +157,6 @@ public static class UIConstants
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
     // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
     // TODO(social): the social network's login brings this popup
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
