@@ -95,18 +95,20 @@ public sealed class AdNetwork(string name, AdNetworkSettings settings, bool keep
     public void Show(string placement)
     {
         var key = Key(placement);
-        if (!Started || Video != null || !_loaded.Remove(key))
+        if (!Started || Video != null || !_loaded.Contains(key))
         {
             Later(() => ShowFailed?.Invoke(placement, AdNetworkError.NotLoaded));
             return;
         }
 
+        // A show that fails before the video opens leaves the video loaded, to be tried again.
         if (Chance(Odds.ShowFails))
         {
             Later(() => ShowFailed?.Invoke(placement, AdNetworkError.ShowFailed));
-            ReloadByItself();
             return;
         }
+
+        _loaded.Remove(key);
 
         Shown++;
         var odds = Odds;

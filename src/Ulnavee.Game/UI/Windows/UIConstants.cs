@@ -193,7 +193,6 @@ public static class UIConstants
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_WATCH_ADS = "WatchAdsDialog";
     // TODO(economy): a roulette window of its own brings this
     public const string POPUP_ROULETTE = "Roulette";
