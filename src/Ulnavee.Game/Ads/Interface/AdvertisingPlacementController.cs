@@ -194,12 +194,13 @@ public class AdvertisingPlacementController : Component
         unit.Product.Show();
     }
 
-    /// <summary>A video closed without its end being reported: the button comes back, and a late reward still pays.</summary>
+    /// <summary>A video closed: the button comes back and the next video loads; a reward that comes after the close still pays.</summary>
     private void OnVideoClosed(IRewardedVideoPlacement _)
     {
-        if (_showUnit != null && _viewProduct.Exists())
+        if (_showUnit is { } unit && _viewProduct.Exists())
         {
             _viewProduct.ViewPurchase.PurchaseButton.Interactable = true;
+            unit.Product.Cache();
         }
     }
 

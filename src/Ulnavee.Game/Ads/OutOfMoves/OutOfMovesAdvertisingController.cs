@@ -39,8 +39,14 @@ public sealed class OutOfMovesAdvertisingController(OutOfMovesDialog dialog, Out
         _product.Show();
     }
 
-    /// <summary>A video closed unpaid: the button comes back; a reward that comes after the close still pays.</summary>
-    private void OnVideoClosed(IRewardedVideoPlacement _) => view.ViewPurchase.PurchaseButton.Interactable = true;
+    /// <summary>
+    /// A video closed: the button comes back and the next video loads; a reward that comes after the close still pays.
+    /// </summary>
+    private void OnVideoClosed(IRewardedVideoPlacement _)
+    {
+        view.ViewPurchase.PurchaseButton.Interactable = true;
+        _product.Cache();
+    }
 
     private void OnSuccess()
     {
