@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -29,7 +28,6 @@ public sealed class AdNetworkSettings
 {
     public const string FileName = "ads/ads.json";
 
-    private static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static readonly JsonSerializerOptions Members = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -108,24 +106,7 @@ public sealed class AdNetworkSettings
         }
     }
 
-    private static byte[] ReadShipped()
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Ulnavee.Platform.Ads.ads.json")
-            ?? throw new InvalidDataException("The ad networks' settings were not built in.");
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
+    private static byte[] ReadShipped() => HandWrittenJson.ReadShipped("Ulnavee.Platform.Ads.ads.json");
 
-    private static JsonNode Parse(byte[] text)
-    {
-        try
-        {
-            return JsonNode.Parse(text, documentOptions: HandWritten) ?? throw new JsonException("It is null.");
-        }
-        catch (JsonException error)
-        {
-            throw new InvalidDataException($"{FileName}: {error.Message}", error);
-        }
-    }
+    private static JsonNode Parse(byte[] text) => HandWrittenJson.Parse(text, FileName);
 }
