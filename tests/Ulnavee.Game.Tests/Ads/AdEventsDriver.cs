@@ -8,9 +8,9 @@ public sealed class AdEventsDriver(HeadlessGame game) : Driver(game)
 {
     protected override string Root => "AdsButton";
 
-    /// <summary>A placement of the maker's network, for every player of the given status, paying the given rewards.</summary>
-    public static string Placement(string placement, int cooldown, int dayLimit, string rewards, string status = "Great") =>
-        $$"""{"placementParam": "{{placement}}", "cooldownParam": {{cooldown}}, "dayLimitParam": {{dayLimit}}, "showsCountLimitParam": 0, "settingsParam": [{"placementNameParam": "{{placement.ToLowerInvariant()}}_video", "providerNameParam": "Pendrix", "segmentParam": 0, "userStatusParam": "{{status}}", "weightRangeParam": {"minParam": 1, "maxParam": 100}, "rewardParam": [{{rewards}}]}]}""";
+    /// <summary>A placement of one network (the maker's by default), for every player of the given status, paying the given rewards.</summary>
+    public static string Placement(string placement, int cooldown, int dayLimit, string rewards, string status = "Great", string network = "Pendrix") =>
+        $$"""{"placementParam": "{{placement}}", "cooldownParam": {{cooldown}}, "dayLimitParam": {{dayLimit}}, "showsCountLimitParam": 0, "settingsParam": [{"placementNameParam": "{{placement.ToLowerInvariant()}}_video", "providerNameParam": "{{network}}", "segmentParam": 0, "userStatusParam": "{{status}}", "weightRangeParam": {"minParam": 1, "maxParam": 100}, "rewardParam": [{{rewards}}]}]}""";
 
     public const string Coins60 = """{"_t": "currencyType", "currencyParam": "Coins", "amountParam": 60, "viewAssetParam": "coins"}""";
 

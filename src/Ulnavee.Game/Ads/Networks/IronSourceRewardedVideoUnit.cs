@@ -12,6 +12,9 @@ public sealed class IronSourceRewardedVideoUnit(string appKey) : IRewardedVideoU
     private readonly string _appKey = appKey;
     private readonly List<ShowAdvertisingRequest> _showRequests = [];
 
+    /// <summary>Whether this unit put the video on, until it closes or fails; a reward may come before the close.</summary>
+    private bool _onScreen;
+
     public string Name => AdvertisingType.IronSource;
 
     public bool Initialized { get; private set; }
@@ -83,6 +86,7 @@ public sealed class IronSourceRewardedVideoUnit(string appKey) : IRewardedVideoU
         AdSound.Mute(true);
         DebugLog.Info($"[IronSourceRewardedVideoUnit.Show]::: Start show placement {request.Placement}.");
         _showRequests.Add(request);
+        _onScreen = true;
         Sdk.ShowRewardedVideo(request.Placement);
     }
 
@@ -96,10 +100,7 @@ public sealed class IronSourceRewardedVideoUnit(string appKey) : IRewardedVideoU
 
     private void OnVideoClosed()
     {
-        if (_showRequests.Count > 0)
-        {
-            AdSound.Mute(false);
-        }
+        GiveSoundBack();
 
         EachShow(static request => request.VideoClosed(), "OnVideoClosedHandler");
     }
@@ -119,17 +120,21 @@ public sealed class IronSourceRewardedVideoUnit(string appKey) : IRewardedVideoU
 
     private void OnVideoShowFailed(VideoAdsError error)
     {
-        if (_showRequests.Count == 0)
-        {
-            return;
-        }
-
-        AdSound.Mute(false);
+        GiveSoundBack();
         foreach (var request in Enumerable.Reverse(_showRequests.ToList()))
         {
             DebugLog.Info($"[IronSourceRewardedVideoUnit.OnVideoShowFailedHandler]::: {error.Description}.");
             _showRequests.Remove(request);
             request.ShowFailed(IronSourceErrorCodeConverter.Convert(error.Code));
+        }
+    }
+
+    private void GiveSoundBack()
+    {
+        if (_onScreen)
+        {
+            _onScreen = false;
+            AdSound.Mute(false);
         }
     }
 

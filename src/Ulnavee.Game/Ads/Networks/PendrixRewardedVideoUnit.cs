@@ -10,6 +10,9 @@ public sealed class PendrixRewardedVideoUnit : IRewardedVideoUnit
     private readonly List<ShowAdvertisingRequest> _showRequests = [];
     private readonly List<CacheAdvertisingRequest> _cacheRequests = [];
 
+    /// <summary>The placement whose video this unit put on, until it closes or fails; a reward may come before the close.</summary>
+    private string? _onScreen;
+
     public string Name => AdvertisingType.Pendrix;
 
     public bool Initialized { get; private set; }
@@ -72,6 +75,7 @@ public sealed class PendrixRewardedVideoUnit : IRewardedVideoUnit
         AdSound.Mute(true);
         DebugLog.Info($"[PendrixRewardedVideoUnit.Show]::: {request.Placement}.");
         _showRequests.Add(request);
+        _onScreen = request.Placement;
         Pendrix.ShowVideo(request.Placement);
     }
 
@@ -97,10 +101,7 @@ public sealed class PendrixRewardedVideoUnit : IRewardedVideoUnit
 
     private void OnVideoClosed(string placement)
     {
-        if (Matching(placement).Count > 0)
-        {
-            AdSound.Mute(false);
-        }
+        GiveSoundBack(placement);
 
         DebugLog.Info($"[PendrixRewardedVideoUnit.OnVideoClosedHandler]::: {placement}.");
         EachShow(placement, static request => request.VideoClosed());
@@ -137,16 +138,20 @@ public sealed class PendrixRewardedVideoUnit : IRewardedVideoUnit
             request.CacheFailed(PendrixErrorCodeConverter.Convert(error));
         }
 
-        var shows = Matching(placement);
-        if (shows.Count > 0)
-        {
-            AdSound.Mute(false);
-        }
-
-        foreach (var request in shows)
+        GiveSoundBack(placement);
+        foreach (var request in Matching(placement))
         {
             _showRequests.Remove(request);
             request.ShowFailed(RewardedVideoError.ShowCode.NoAdsToShow);
+        }
+    }
+
+    private void GiveSoundBack(string placement)
+    {
+        if (_onScreen == placement)
+        {
+            _onScreen = null;
+            AdSound.Mute(false);
         }
     }
 
