@@ -51,7 +51,8 @@ public sealed class MakerAdsNative
     /// <summary>Calls a method of the SDK by its name; unknown names are refused, as the native side would.</summary>
     public object? Call(string method, params object?[] args)
     {
-        _calls.Add($"{method}({string.Join(", ", args.Select(Describe))})");
+        // The app key and receipts stay out of the record of calls.
+        _calls.Add(method is "initialize" or "eventPurchase" ? $"{method}(…)" : $"{method}({string.Join(", ", args.Select(Describe))})");
         switch (method)
         {
             case "initialize":
@@ -86,10 +87,8 @@ public sealed class MakerAdsNative
 
     private static string Text(object?[] args, int index) => args.Length > index ? args[index] as string ?? "" : "";
 
-    // Receipts and keys are not kept in the record of calls.
     private static string Describe(object? arg) => arg switch
     {
-        string { Length: > 32 } => "…",
         double number => number.ToString(CultureInfo.InvariantCulture),
         _ => arg?.ToString() ?? "null",
     };

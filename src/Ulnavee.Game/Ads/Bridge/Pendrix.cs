@@ -53,6 +53,8 @@ public sealed class Pendrix : Component
 
     public static event Action<string>? VideoPostViewDidClick;
 
+    public static event Action<string>? VideoReceiveReward;
+
     /// <summary>The subscriber answers whether the rewards were taken, and so may be removed.</summary>
     public static event Func<MotivatedRewardInfo[], bool>? ReceiveMotivatedRewards;
 
@@ -206,8 +208,6 @@ public sealed class Pendrix : Component
             case "failedRequestMotivatedRewardsEvent": OnMotivatedRewardsFailed(message); break;
         }
     }
-
-    public static event Action<string>? VideoReceiveReward;
 
     private static void OnFailToLoad(string message)
     {
