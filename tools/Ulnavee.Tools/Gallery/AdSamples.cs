@@ -60,6 +60,12 @@ internal sealed class AdSamples : IDialogSamples
             ((OutOfMovesAdvertisingEvent)GameController.Instance.SpecialEvents.GetSpecialItemById("AdsOutOfMoves")!).ShowTriggered(dialog);
             game.Advance(1.2f);
         },
+        ["TryLevelAgainDialog-video"] = game =>
+        {
+            Schedule(game, "AdsReplayLevel", "ReplayLevel", $"{Coins}, {Broom}");
+            LevelDialogSamples.InLevel(game);
+            game.OpenDialog("TryLevelAgainDialog");
+        },
         ["AdsDialog-Video"] = game =>
         {
             game.Advance(3f);
