@@ -1,61 +1,242 @@
+using System.Globalization;
+using System.Text;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics.Delivery;
 
-// TODO(analytics): purchases and their validation, product movements, the device's identity and the support pages.
-/// <summary>The bridge to our back office, which stores every named event.</summary>
+/// <summary>
+/// The bridge to our back office, which stores every named event, purchase and balance change. Nothing goes through it
+/// before <see cref="AppOpen(string)"/>: the dispatcher holds what comes earlier.
+/// </summary>
 public static class BackOffice
 {
+    private const string Service = "backoffice";
+
+    private static bool _isOpened;
+    private static bool _isSupportInitialised;
+
+    /// <summary>What the back office knows of the machine.</summary>
+    public sealed record DeviceInfo(string DeviceId, string Locale, string Adid);
+
     public static bool LogEnable { get; set; }
 
-    public static string GameUserId { set => Call("setGameUserId", "id", value); }
+    public static bool IsInitialized => _isOpened;
 
-    public static string TrackerId { set => Call("setTrackerId", "id", value); }
+    public static string GameUserId { set => Call("GameUserId", "setGameUserId", "id", value); }
 
-    public static string Referrer { set => Call("setReferrer", "referrer", value); }
+    public static string TrackerId { set => Call("TrackerId", "setTrackerId", "id", value); }
 
-    public static string PushToken { set => Call("setPushToken", DTD_PARAM_TOKEN, value); }
+    public static string Referrer { set => Call("Referrer", "setReferrer", "referrer", value); }
 
-    public static void AppOpen(string appId) => Call("appOpen", "appId", appId);
+    public static string PushToken { set => Call("PushToken", "setPushToken", DTD_PARAM_TOKEN, value); }
 
-    public static void InitFAQ() => SendEvent("initSupport", new CustomParams());
+    /// <summary>The machine's ids, for the identity service; none before the bridge is open.</summary>
+    public static DeviceInfo? Device
+    {
+        get
+        {
+            if (!_isOpened)
+            {
+                Log.Info("Error get deviceInfo");
+                return null;
+            }
 
-    public static void ShowFAQ() => SendEvent("showFAQ", new CustomParams());
+            var info = Ulnavee.Platform.Device.Info;
+            return new DeviceInfo(info.UniqueId, info.Locale, info.AdvertisingId);
+        }
+    }
+
+    /// <summary>The id of this installation of the game.</summary>
+    public static string InstallUID => Ulnavee.Platform.Device.Info.UniqueId;
+
+    public static void AppOpen(string appId, string? gameUserId = null)
+    {
+        _isOpened = true;
+        var info = Ulnavee.Platform.Device.Info;
+        Write("appOpen", new() { ["appId"] = appId, ["gameUserId"] = gameUserId, ["device"] = $"{info.Model} {info.OperatingSystem}" });
+        QuendisId.Init(appId);
+    }
+
+    public static void InitFAQ()
+    {
+        if (Opened("InitFAQ", "before init support"))
+        {
+            _isSupportInitialised = true;
+            Write("initSupport", []);
+        }
+    }
+
+    public static void ShowFAQ()
+    {
+        if (!Opened("ShowFAQ", "before show FAQ"))
+        {
+            return;
+        }
+
+        if (!_isSupportInitialised)
+        {
+            Log.Info("[BackOffice][ShowFAQ] Error: before show FAQ, you need to call the method \"InitFAQ\"");
+            return;
+        }
+
+        Write("showFAQ", []);
+    }
+
+    public static void Purchase(double price, string currency, string productId, string? transactionId)
+    {
+        if (Opened("Purchase", "before sending an event"))
+        {
+            // The transaction's id would let whoever reads the journal claim the purchase, so it only says whether there was one.
+            Write("purchase", new()
+            {
+                ["price"] = price, ["currency"] = currency, ["productId"] = productId, ["transactionId"] = string.IsNullOrEmpty(transactionId) ? "" : "***",
+            });
+        }
+    }
 
     public static void LevelAttempt(CustomParams info) => SendEvent("EventsLevelAttempts", info);
 
-    public static void SendEvent(string eventName, CustomParams param)
+    public static void ProductMovement(ProductMovementInfo info) => SendEvent("EventsProductMovement", info.ToCustomParams());
+
+    public static void SendEvent(string eventName, CustomParams? param)
     {
-        Device.Analytics.Write("backoffice", eventName, param.Shown);
+        if (!Opened("SendEvent", "before sending an event"))
+        {
+            return;
+        }
+
+        Ulnavee.Platform.Device.Analytics.Write(Service, eventName, param?.Shown ?? new Dictionary<string, object?>());
         if (LogEnable)
         {
             Log.Info($"[BackOffice] {eventName}");
         }
     }
 
-    private static void Call(string method, string key, string value)
+    private static bool Opened(string operation, string doing)
     {
-        var parameters = new CustomParams();
-        parameters.PutString(key, value);
-        SendEvent(method, parameters);
+        if (!_isOpened)
+        {
+            Log.Info($"[BackOffice][{operation}] Error: {doing}, you need to call the method \"AppOpen\"");
+        }
+
+        return _isOpened;
     }
+
+    private static void Call(string operation, string method, string key, string value)
+    {
+        if (Opened(operation, "before sending an event"))
+        {
+            var parameters = new CustomParams();
+            parameters.PutString(key, value);
+            Write(method, parameters.Shown);
+        }
+    }
+
+    private static void Write(string method, IReadOnlyDictionary<string, object?> values) =>
+        Ulnavee.Platform.Device.Analytics.Write(Service, method, values);
+
+    private static void Write(string method, Dictionary<string, object?> values) => Write(method, (IReadOnlyDictionary<string, object?>)values);
 }
 
-/// <summary>The parameters of a back-office event, in the order they were first put; a later value replaces an earlier.</summary>
+/// <summary>
+/// The parameters of a back-office event, in the order they were first put; a later value replaces an earlier. Numbers are
+/// kept apart from texts, as the back office reads them.
+/// </summary>
 public sealed class CustomParams
 {
+    private const string Separator = "bo_sep\n";
+
     private readonly OrderedDictionary<string, object?> _values = [];
 
     /// <summary>The values as they may be written down: a token would let its reader claim a reward.</summary>
     public IReadOnlyDictionary<string, object?> Shown => new OrderedDictionary<string, object?>(_values.Select(
         entry => entry is { Key: DTD_PARAM_TOKEN, Value: not DTD_VALUE_NONE } ? new(entry.Key, "***") : entry));
 
+    public int Size => _values.Count;
+
+    /// <summary>The whole numbers and true or false, as the back office reads them.</summary>
+    public string LongMap => MapToString(value => value is long);
+
+    public string DoubleMap => MapToString(value => value is double);
+
+    public string StringMap => MapToString(value => value is null or string);
+
     public void PutInt(string key, long value) => _values[key] = value;
+
+    public void PutLong(string key, long value) => _values[key] = value;
+
+    public void PutBool(string key, bool value) => _values[key] = value ? 1L : 0L;
 
     public void PutDouble(string key, double value) => _values[key] = value;
 
     public void PutString(string key, string? value) => _values[key] = value;
 
+    public long GetLong(string key) => _values.GetValueOrDefault(key) is long value ? value : 0;
+
+    public bool GetBool(string key) => GetLong(key) == 1;
+
+    public double GetDouble(string key) => _values.GetValueOrDefault(key) is double value ? value : 0;
+
+    public string? GetString(string key) => _values.GetValueOrDefault(key) as string;
+
     public override string ToString() =>
         string.Concat(Shown.Select(entry => $"{entry.Key}:{(entry.Value is null or "" ? DTD_VALUE_NONE : entry.Value)}\n"));
+
+    /// <summary>
+    /// Every entry as "key=value" and the separator. A line feed inside a key or a value would let a text that a player or a
+    /// peer sent start an entry of its own, so each becomes a space.
+    /// </summary>
+    private string MapToString(Func<object?, bool> belongs)
+    {
+        var text = new StringBuilder();
+        foreach (var (key, value) in Shown.Where(entry => belongs(entry.Value)))
+        {
+            text.Append(Flatten(key)).Append('=').Append(Flatten(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "")).Append(Separator);
+        }
+
+        return text.ToString();
+    }
+
+    private static string Flatten(string text) => text.ReplaceLineEndings(" ");
+}
+
+/// <summary>One change of a currency or booster balance, as the back office stores it.</summary>
+public sealed class ProductMovementInfo
+{
+    private const int Unset = int.MinValue;
+
+    public string ProductType = "";
+    public long ProductAmount;
+    public long ProductBalance;
+    public string Action = "";
+    public string TriggerId = "";
+    public string TriggerSourceId = "";
+    public long UserCost;
+    public int LevelId;
+    public int BundleVersion;
+    public bool IsDepositorClient;
+
+    /// <summary>The game never sets it.</summary>
+    public int SecondaryLevelId = Unset;
+
+    public CustomParams ToCustomParams()
+    {
+        var parameters = new CustomParams();
+        parameters.PutString("ProductType", ProductType);
+        parameters.PutLong("ProductAmount", ProductAmount);
+        parameters.PutLong("ProductBalance", ProductBalance);
+        parameters.PutString("Action", Action);
+        parameters.PutString("TriggerId", TriggerId);
+        parameters.PutString("TriggerSourceId", TriggerSourceId);
+        parameters.PutLong("UserCost", UserCost);
+        parameters.PutInt("LevelId", LevelId);
+        parameters.PutInt("BundleVer", BundleVersion);
+        parameters.PutBool("IsDepositorClient", IsDepositorClient);
+        if (SecondaryLevelId != Unset)
+        {
+            parameters.PutInt("SecondaryLevelId", SecondaryLevelId);
+        }
+
+        return parameters;
+    }
 }
