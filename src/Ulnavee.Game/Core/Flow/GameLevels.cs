@@ -120,6 +120,11 @@ public static class GameLevels
             {
                 part.OnReturnFromMatch3();
             }
+
+            if (game.UserFeedback.ConsumeStoryLevelWon())
+            {
+                game.CheckForLevelCompletedReminders();
+            }
         }
     }
 
