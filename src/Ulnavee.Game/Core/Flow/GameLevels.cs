@@ -95,6 +95,12 @@ public static class GameLevels
             ShowMap(game);
             ResumeStory(game);
 
+            // A survey waits in the dialogs' queue behind whatever the return opens.
+            if (game.UserFeedback.ConsumeStoryLevelWon())
+            {
+                game.CheckForLevelCompletedReminders();
+            }
+
             if (game.GetWinningStreakValue() > 0)
             {
                 if (DialogManager.Instance.HasOpenedDialogs())
@@ -119,13 +125,7 @@ public static class GameLevels
             foreach (var part in game.SpecialEvents.GetParts<EventPart>())
             {
                 part.OnReturnFromMatch3();
-            }
-
-            if (game.UserFeedback.ConsumeStoryLevelWon())
-            {
-                game.CheckForLevelCompletedReminders();
-            }
-        }
+            }        }
     }
 
     /// <summary>
