@@ -82,6 +82,7 @@ public sealed class ServerHost : IDisposable
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
         EmptyEndpoints.Map(api);
+        IdentityEndpoints.Map(api);
     }
 
     // The empty builder skips configuration files, file watchers and logging, which are most of a default start.

@@ -9,15 +9,38 @@ namespace Ulnavee.Game.Analytics;
 public sealed class AppsFlyerAnalytics
 {
     private const string Service = "appsflyer";
+    private const string InstallIdPreference = "AppsFlyerInstallId";
 
     private bool _disabled;
 
     /// <summary>The service's key for this game comes from the settings of a real build; none ships with the game.</summary>
     private static AnalyticsSettings.AppsFlyerSettings Settings => AnalyticsController.Settings.appsFlyer;
 
+    /// <summary>The service's id for this installation, made on first use; empty outside a production build, which reports nothing.</summary>
+    public static string InstallId
+    {
+        get
+        {
+            if (!IsProduction)
+            {
+                return "";
+            }
+
+            if (Device.Preferences.GetString(InstallIdPreference) is not { Length: > 0 } id)
+            {
+                id = $"{new DateTimeOffset(WallClock.UtcNow).ToUnixTimeMilliseconds()}-{Guid.NewGuid():N}";
+                Device.Preferences.SetString(InstallIdPreference, id);
+            }
+
+            return id;
+        }
+    }
+
+    private static bool IsProduction => ResourceManager.GetGeneralSettings().environment == GeneralSettings.Environment.Production;
+
     public void StartAppsFlyer(string userId)
     {
-        _disabled |= ResourceManager.GetGeneralSettings().environment != GeneralSettings.Environment.Production;
+        _disabled |= !IsProduction;
         if (_disabled)
         {
             return;
