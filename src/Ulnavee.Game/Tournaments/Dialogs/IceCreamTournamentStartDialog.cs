@@ -63,5 +63,6 @@ public sealed class IceCreamTournamentStartDialog : BaseDialog
         overlapSkeletons.ForEach(item => item.SetActive(true));
         ShownAutomatically = param.Length != ArgumentsWithShownFlag || param[1] is not false;
         _blockRaycast = false;
+        _tournamentEventItem?.GetPart<TournamentAnalyticsPart>()?.TrackShowUp(_tournamentPart, ShownAutomatically, isCutSceneViwed: true);
     }
 }
