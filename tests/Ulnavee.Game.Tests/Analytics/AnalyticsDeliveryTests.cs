@@ -37,6 +37,27 @@ public sealed class AnalyticsDeliveryTests : GameTest
     }
 
     [Fact]
+    public void A_validation_ends_once_by_the_back_offices_answer_and_an_answer_of_another_shape_changes_nothing()
+    {
+        var ended = new List<(string?, BackOffice.ValidatePurchaseStatus)>();
+        BackOffice.ValidatePurchaseAndroid("""{"orderId":"GPA.1"}""", "signed", (id, status) => ended.Add((id, status)));
+        BackOffice.ValidatePurchaseAndroid("""{"orderId":"GPA.2"}""", "signed", (id, status) => ended.Add((id, status)));
+
+        BackOffice.ReceivePurchaseValidationStatus("GPA.1\n1\nextra");
+        BackOffice.ReceivePurchaseValidationStatus("GPA.9\n1");
+        Assert.Empty(ended);
+        BackOffice.ReceivePurchaseValidationStatus("GPA.1\n1");
+        BackOffice.ReceivePurchaseValidationStatus("GPA.1\n1");
+        BackOffice.ReceivePurchaseValidationStatus("GPA.2\nyes");
+        Game.Logs.Expect("[BackOffice][ValidatePurchaseAndroid] Error: Can't parse receipt!");
+        BackOffice.ValidatePurchaseAndroid("not json", "signed", (id, status) => ended.Add((id, status)));
+
+        Assert.Equal([("GPA.1", BackOffice.ValidatePurchaseStatus.Valid), ("GPA.2", BackOffice.ValidatePurchaseStatus.NotValid),
+            (null, BackOffice.ValidatePurchaseStatus.NotValid)], ended);
+        Assert.DoesNotContain("GPA.", JournalReading.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_device_registers_once_keeps_its_token_to_itself_and_never_asks_again()
     {
         Game.WaitUntil(() => QuendisId.HasToken, 30, "the identity service's token");

@@ -12,15 +12,69 @@ public static class BackOffice
 {
     private const string Service = "backoffice";
 
+    private static readonly Dictionary<string, OnValidatePurchase> PendingValidations = [];
+
     private static bool _isOpened;
     private static bool _isSupportInitialised;
+    private static AndroidStore _store = AndroidStore.GooglePlay;
+
+    /// <summary>How a validation ended.</summary>
+    public delegate void OnValidatePurchase(string? transactionId, ValidatePurchaseStatus status);
+
+    /// <summary>The back office has finished starting, well or not.</summary>
+    public static event Action<bool>? Initialize;
+
+    /// <summary>The store a build is for.</summary>
+    public enum AndroidStore
+    {
+        NotSpecified = 0,
+        GooglePlay = 1,
+        AmazonAppStore = 2,
+    }
+
+    public enum ValidatePurchaseStatus
+    {
+        NotValid = 0,
+        Valid = 1,
+        ValidAlreadySent = 2,
+    }
 
     /// <summary>What the back office knows of the machine.</summary>
     public sealed record DeviceInfo(string DeviceId, string Locale, string Adid);
 
-    public static bool LogEnable { get; set; }
+    public static bool LogEnable
+    {
+        get;
+        set
+        {
+            field = value;
+            Write("setLogEnable", new() { ["enabled"] = value });
+        }
+    }
 
     public static bool IsInitialized => _isOpened;
+
+    /// <summary>Only before the bridge opens: the back office starts for one store.</summary>
+    public static AndroidStore Store
+    {
+        get => _store;
+        set
+        {
+            if (_isOpened)
+            {
+                Log.Info("[BackOffice][Store] Error: The library is already initialized.");
+                return;
+            }
+
+            _store = value;
+        }
+    }
+
+    public static string FacebookId { set => Call("FacebookId", "setFacebookId", "id", value, "before set facebook id"); }
+
+    public static string FacebookToken { set => Call("FacebookToken", "setFacebookToken", DTD_PARAM_TOKEN, value, "before set facebook token"); }
+
+    public static string LanguageInGame { set => Call("LanguageInGame", "setLanguageInGame", "language", value, "before set language in game"); }
 
     public static string GameUserId { set => Call("GameUserId", "setGameUserId", "id", value); }
 
@@ -53,8 +107,92 @@ public static class BackOffice
     {
         _isOpened = true;
         var info = Ulnavee.Platform.Device.Info;
-        Write("appOpen", new() { ["appId"] = appId, ["gameUserId"] = gameUserId, ["device"] = $"{info.Model} {info.OperatingSystem}" });
+        Write("appOpen", new()
+        {
+            ["appId"] = appId, ["gameUserId"] = gameUserId, ["device"] = $"{info.Model} {info.OperatingSystem}", ["store"] = (int)_store,
+        });
         QuendisId.Init(appId);
+
+        // Our back office is ready as soon as it is open, and says so as the real one would, by its message.
+        ReceiveInitialize("true");
+    }
+
+    /// <summary>The back office's message that it has started: "true" or "false".</summary>
+    public static void ReceiveInitialize(string text)
+    {
+        try
+        {
+            Initialize?.Invoke(bool.TryParse(text, out var success) && success);
+        }
+        catch (Exception error)
+        {
+            Log.Error("[BackOffice][receiveInitialize] Error:" + error.Message);
+        }
+    }
+
+    /// <summary>Asks the back office whether a store purchase is genuine; the answer comes later by its message.</summary>
+    public static void ValidatePurchaseAndroid(string? receipt, string? signature, OnValidatePurchase? callback)
+    {
+        if (callback is null)
+        {
+            Log.Error("[BackOffice][ValidatePurchaseAndroid] Error: Callback is null!");
+            return;
+        }
+
+        string? orderId;
+        try
+        {
+            orderId = System.Text.Json.Nodes.JsonNode.Parse(receipt ?? "")?["orderId"]?.GetValue<string>();
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            orderId = null;
+        }
+
+        if (orderId is null)
+        {
+            Log.Error("[BackOffice][ValidatePurchaseAndroid] Error: Can't parse receipt!");
+            callback(null, ValidatePurchaseStatus.NotValid);
+            return;
+        }
+
+        var refusal = !_isOpened ? "before validate purchase, you need to call the method \"AppOpen\""
+            : string.IsNullOrEmpty(signature) ? "signature is null!"
+            : orderId.Length == 0 ? "Receipt doesn't contain orderId!"
+            : null;
+        if (refusal != null)
+        {
+            Log.Error($"[BackOffice][ValidatePurchaseAndroid] Error: {refusal}");
+            callback(orderId, ValidatePurchaseStatus.NotValid);
+            return;
+        }
+
+        PendingValidations[orderId] = callback;
+
+        // The receipt and its signature would let their reader claim the purchase: the journal names only the order.
+        Write("validatePurchase", new() { ["orderId"] = "***" });
+    }
+
+    /// <summary>The back office's answer to a validation: the transaction's id, a line feed and the status's number.</summary>
+    public static void ReceivePurchaseValidationStatus(string text)
+    {
+        try
+        {
+            if (text.Split('\n') is not [var id, var number])
+            {
+                return;
+            }
+
+            var status = int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? (ValidatePurchaseStatus)value : ValidatePurchaseStatus.NotValid;
+            if (PendingValidations.Remove(id, out var callback))
+            {
+                callback(id, status);
+            }
+        }
+        catch (Exception error)
+        {
+            Log.Error("[BackOffice][receivePurchaseValidationStatus] Error:" + error.Message);
+        }
     }
 
     public static void InitFAQ()
@@ -80,6 +218,22 @@ public static class BackOffice
         }
 
         Write("showFAQ", []);
+    }
+
+    public static void ShowCreateTicket()
+    {
+        if (!Opened("ShowCreateTicket", "before show Create Ticket page"))
+        {
+            return;
+        }
+
+        if (!_isSupportInitialised)
+        {
+            Log.Info("[BackOffice][ShowCreateTicket] Error: before show Create Ticket page, you need to call the method \"InitFAQ\"");
+            return;
+        }
+
+        Write("showCreateTicket", []);
     }
 
     public static void Purchase(double price, string currency, string productId, string? transactionId)
@@ -122,9 +276,9 @@ public static class BackOffice
         return _isOpened;
     }
 
-    private static void Call(string operation, string method, string key, string value)
+    private static void Call(string operation, string method, string key, string value, string doing = "before sending an event")
     {
-        if (Opened(operation, "before sending an event"))
+        if (Opened(operation, doing))
         {
             var parameters = new CustomParams();
             parameters.PutString(key, value);
@@ -172,6 +326,18 @@ public sealed class CustomParams
     public void PutString(string key, string? value) => _values[key] = value;
 
     public long GetLong(string key) => _values.GetValueOrDefault(key) is long value ? value : 0;
+
+    public int GetInt(string key) => (int)GetLong(key);
+
+    public bool ContainsLong(string key) => _values.GetValueOrDefault(key) is long;
+
+    public bool ContainsInt(string key) => ContainsLong(key);
+
+    public bool ContainsBool(string key) => ContainsLong(key);
+
+    public bool ContainsDouble(string key) => _values.GetValueOrDefault(key) is double;
+
+    public bool ContainsString(string key) => _values.TryGetValue(key, out var value) && value is null or string;
 
     public bool GetBool(string key) => GetLong(key) == 1;
 

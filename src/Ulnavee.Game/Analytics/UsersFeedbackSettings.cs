@@ -4,7 +4,7 @@ namespace Ulnavee.Game.Analytics;
 /// When the player is asked about a level: every n story levels from a first level drawn for each player, n being the width
 /// of the range the first level is drawn from, and never sooner than a delay after the last survey.
 /// </summary>
-public sealed class UserFeedbackSettings : Asset
+public sealed class UsersFeedbackSettings : Asset
 {
     [Bind] private int _minLevelSeed = 10;
     [Bind] private int _maxLevelSeed = 14;
