@@ -95,17 +95,12 @@ public static class GameLevels
             ShowMap(game);
             ResumeStory(game);
 
-            // A survey waits in the dialogs' queue behind whatever the return opens.
-            if (game.UserFeedback.ConsumeStoryLevelWon())
-            {
-                game.CheckForLevelCompletedReminders();
-            }
-
             if (game.GetWinningStreakValue() > 0)
             {
                 if (DialogManager.Instance.HasOpenedDialogs())
                 {
                     game.StartRoutine(ShowHudOnceTheDialogsClose(game));
+                    CheckSurvey(game);
                     return;
                 }
 
@@ -125,7 +120,19 @@ public static class GameLevels
             foreach (var part in game.SpecialEvents.GetParts<EventPart>())
             {
                 part.OnReturnFromMatch3();
-            }        }
+            }
+
+            CheckSurvey(game);
+        }
+    }
+
+    /// <summary>After a won story level the survey may be due; it waits in the dialogs' queue behind what the return opened.</summary>
+    private static void CheckSurvey(GameController game)
+    {
+        if (game.UserFeedback.ConsumeStoryLevelWon())
+        {
+            game.CheckForLevelCompletedReminders();
+        }
     }
 
     /// <summary>
