@@ -1,38 +1,40 @@
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Vocabulary;
-using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Parts;
 
 namespace Ulnavee.Game.Analytics;
 
-/// <summary>Reports a score tournament: its start window shown, and its end once the server has taken the finish. Dropped while analytics is off.</summary>
-public sealed class TournamentAnalyticsPart : EventPart
+/// <summary>A tournament event's reports: when its window first shows the player a tournament, and when one of them ends.</summary>
+public sealed class TournamentAnalyticsPart : AnalyticsPart
 {
-    /// <param name="isCutSceneViwed">Always true: the start windows come after the tournament's scene.</param>
-    public void TrackShowUp(TournamentPart? tournamentPart, bool isAuto, bool isCutSceneViwed) =>
-        AnalyticsController.Existing?.TrackCustom(new TournamentShowUpDto
-        {
-            isAuto = isAuto,
-            timeToEnd = AnalyticsFacts.TimeToEnd(EventItem.IsTimedEvent(), EventItem.GetSecondsLeft()),
-            levelId = AnalyticsFacts.Level,
-            isClientDepositor = AnalyticsFacts.IsDepositor,
-            bundleVersion = AnalyticsFacts.BundleVersion,
-            isCutSceneViewed = isCutSceneViwed,
-            tournamentType = 0,
-            tournamentId = tournamentPart?.Id ?? "",
-        });
+    private const int UntimedSecondsLeft = -1;
 
-    public void TrackEnd(TournamentPart tournamentPart) => AnalyticsController.Existing?.TrackCustom(new TournamentEndDto
+    /// <summary>A tournament was shown to the player.</summary>
+    /// <param name="auto">Whether the game opened the window, not the player.</param>
+    public void TrackShowUp(TournamentPart? part, bool auto, bool cutSceneViewed) => AnalyticsController.Existing?.TrackCustom(new TournamentShowUpDto
     {
-        levelId = AnalyticsFacts.Level,
-        isClientDepositor = AnalyticsFacts.IsDepositor,
-        bundleVersion = AnalyticsFacts.BundleVersion,
-        ranking = tournamentPart.Position,
-        finalScore = tournamentPart.Scores,
+        isAuto = auto,
+        timeToEnd = EventItem.IsTimedEvent() ? EventItem.GetSecondsLeft() : UntimedSecondsLeft,
+        levelId = AnalyticsController.GetLevelId(),
+        isClientDepositor = AnalyticsController.IsDepositor(),
+        bundleVersion = ResourceManager.GetGeneralSettings().MajorBundleVersionInt,
+        isCutSceneViewed = cutSceneViewed,
+        tournamentType = 0,
+        tournamentId = part?.Id,
+    });
+
+    /// <summary>A finished tournament was told to the server: the player's place and points in it.</summary>
+    public void TrackEnd(TournamentPart part) => AnalyticsController.Existing?.TrackCustom(new TournamentEndDto
+    {
+        levelId = AnalyticsController.GetLevelId(),
+        isClientDepositor = AnalyticsController.IsDepositor(),
+        bundleVersion = ResourceManager.GetGeneralSettings().MajorBundleVersionInt,
+        ranking = part.Position,
+        finalScore = part.Scores,
         groupId = 0,
         tournamentType = 0,
-        tournamentId = tournamentPart.Id ?? "",
-        team = EventItem is TournamentEventItem tournament ? $"{(TournamentGoals)tournament.goalId}" : "",
+        tournamentId = part.Id,
+        team = EventItem is TournamentEventItem tournament ? ((TournamentGoals)tournament.goalId).ToString() : null,
     });
 }

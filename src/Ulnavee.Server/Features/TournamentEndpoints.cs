@@ -9,7 +9,7 @@ namespace Ulnavee.Server.Features;
 /// sees it over while it still asks. Players join by posting points; beside them play islanders whose points rise over the
 /// tournament's time, drawn from tournaments.json so that every process agrees on them. A finished tournament is taken once.
 /// </summary>
-public sealed class TournamentEndpoints(Api api)
+public sealed partial class TournamentEndpoints(Api api)
 {
     /// <summary>The answer to a finish of a tournament whose result was taken already.</summary>
     public const int AlreadyTaken = 102;
@@ -94,7 +94,7 @@ public sealed class TournamentEndpoints(Api api)
 
             // Points for a tournament that has closed, or for a kind that runs nowhere, are dropped rather than refused: the
             // game posts what a level earned, and a level may end just after its tournament.
-            if (running.Find(tournament => tournament.Kind == kind) is { } target)
+            if (running.Find(tournament => tournament.Kind == kind) is { } target && (kind != TeamKind || TeamOf(call.Player) is not null))
             {
                 api.Database.Execute($"""
                     INSERT INTO tournament_scores (account, tournament, kind, score, goal, taken)
@@ -132,11 +132,12 @@ public sealed class TournamentEndpoints(Api api)
     private JsonArray Boards(Call call)
     {
         var kind = call.OptionalText("type");
-        return [.. Running().Where(tournament => kind is null || tournament.Kind == kind).Select(tournament => Board(tournament, call.Player))];
+        var table = call.OptionalText("teamTableType", MaxKeyLength);
+        return [.. Running().Where(tournament => kind is null || tournament.Kind == kind).Select(tournament => Board(tournament, call.Player, table))];
     }
 
     private JsonObject? BoardByKey(Call call) =>
-        Find(call.Text("key", MaxKeyLength)) is { } tournament ? Board(tournament, call.Player) : null;
+        Find(call.Text("key", MaxKeyLength)) is { } tournament ? Board(tournament, call.Player, null) : null;
 
     private JsonObject Options => SettingsFile.Read(api.Options.DataFolder, SettingsName).AsObject();
 
@@ -220,11 +221,18 @@ public sealed class TournamentEndpoints(Api api)
         ["et"] = tournament.End?.ToUnixTimeSeconds() ?? 0,
     };
 
-    private int RankOf(Tournament tournament, long player) =>
-        Standings(tournament).FindIndex(entry => entry.Account == player) + 1;
+    private int RankOf(Tournament tournament, long player) => tournament.Kind == TeamKind
+        ? TeamRankOf(tournament, player)
+        : Standings(tournament).FindIndex(entry => entry.Account == player) + 1;
 
-    private JsonObject Board(Tournament tournament, long player)
+    /// <param name="table">For the team cup: "players" for the members of the player's team, else the teams.</param>
+    private JsonObject Board(Tournament tournament, long player, string? table)
     {
+        if (tournament.Kind == TeamKind)
+        {
+            return table == PlayersTable ? MembersBoard(tournament, player) : TeamsBoard(tournament, player);
+        }
+
         var standings = Standings(tournament);
         var rows = (int?)Options["boardRows"] ?? 0;
         JsonArray list = [];

@@ -124,7 +124,7 @@ public sealed class ScooterTournamentStartDialog : BaseDialogEventDialog<Tournam
 
         ShownAutomatically = param.Length != ArgumentsWithShownFlag || param[2] is not false;
         _specialEvent?.GetPart<TournamentAnalyticsPart>()?.TrackShowUp(
-            _specialEvent.GetTournamentPartByType(M3TournamentType._day3), ShownAutomatically, isCutSceneViwed: true);
+            _specialEvent.GetTournamentPartByType(M3TournamentType._day3), ShownAutomatically, cutSceneViewed: true);
         _buttonsAnimation?.Play(_showButtonsAnimName);
         (_buttonsActive, _blockRaycast) = (true, false);
     }
