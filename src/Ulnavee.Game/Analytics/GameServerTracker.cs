@@ -70,6 +70,20 @@ public sealed class GameServerTracker
 
     public void TrackDailyEventAchieved() => Track(EventType.DailyEventAchieved, 0);
 
+    /// <summary>The body of a milestone report: why, and at which level.</summary>
+    public static System.Text.Json.Nodes.JsonObject GetTrackEventPostData(string reason, int userLevel) => new() { ["reason"] = reason, ["level"] = userLevel };
+
+    /// <summary>The social network's standard event that a milestone stands for, if any.</summary>
+    public static string? GetAppEventNameByAdjustEventType(AdjustAnalyticsSettings.EventSettings entry) => entry.type switch
+    {
+        EventType.DayXRetention or EventType.SessionsOnInstallDay => "fb_mobile_achievement_unlocked",
+        EventType.ReachLevelX => entry.fbEventName == "complete_tutorial" ? "fb_mobile_tutorial_completion" : "fb_mobile_level_achieved",
+        EventType.RewardedVideoX => "fb_mobile_content_view",
+        EventType.InvitedXFriends => "fb_mobile_rate",
+        EventType.BecomeDepositorX => "fb_mobile_initiated_checkout",
+        _ => null,
+    };
+
     public void TrackTotalMoneySpentChanged(float prevValue, float newValue) => CheckMoneySpentRange(prevValue, newValue);
 
     /// <summary>Sends the range of money spent that <paramref name="current"/> has just reached.</summary>

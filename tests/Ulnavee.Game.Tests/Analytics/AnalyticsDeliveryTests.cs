@@ -103,6 +103,22 @@ public sealed class AnalyticsDeliveryTests : GameTest
     }
 
     [Fact]
+    public void A_milestone_with_an_entry_reaches_each_service_it_names_and_the_journal_shows_no_token()
+    {
+        var tracker = AnalyticsController.Instance.gsTracker;
+        JournalReading.Clear();
+
+        tracker.TrackLevelReached(10);
+        tracker.TrackLevelReached(11);
+
+        var adjust = Assert.Single(JournalReading.Entries, entry => (string)entry["service"]! == "adjust")["values"]!;
+        Assert.Equal(("ReachLevelX", 10), ((string)adjust["milestone"]!, (int)adjust["value"]!));
+        Assert.Single(JournalReading.All("fb_mobile_level_achieved"));
+        Assert.Single(JournalReading.All("af_level_10"));
+        Assert.DoesNotContain("level_10\"", JournalReading.Text.Replace("af_level_10\"", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Money_spent_is_reported_when_it_comes_into_a_new_range_and_not_again_within_it()
     {
         var tracker = AnalyticsController.Instance.gsTracker;
