@@ -1,5 +1,5 @@
 using Ulnavee.Game.Tests.Tournaments.Duel;
-using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Match3.Board.Session;
 
 namespace Ulnavee.Game.Tests.Analytics;
 
@@ -18,6 +18,7 @@ public sealed class DuelAnalyticsTests : GameTest
         duel.WaitForState("Finish", 90);
         Game.Advance(2);
         var points = DuelDriver.Controller!.PlayerMatchPoints;
+        var level = SessionAssistant.logic.CurrLevelId;
 
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
@@ -26,6 +27,6 @@ public sealed class DuelAnalyticsTests : GameTest
         Assert.Equal((0, 1, 0, 0), ((int)match["Leave"]!, (int)match["Win"]!, (int)match["BoostOnLevel"]!, (int)match["CoinsSpent"]!));
         Assert.Equal(points, (int)match["Round1"]! + (int)match["Round2"]! + (int)match["Round3"]!);
         Assert.True((int)match["Round1"]! > 0);
-        Assert.Equal(TournamentPvPEventItem.BattleLevel, (int)match["levelId"]!);
+        Assert.Equal(level, (int)match["levelId"]!);
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
+using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.History;
@@ -32,11 +34,15 @@ public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IIapEventHandler
 
     public void OnStartPvp(PvPController controller)
     {
+        var level = SessionAssistant.logic.IfExists();
         _dto = new PvpTournamentMatchDto
         {
             battleId = PVPState.battle?.id ?? 0,
             opponentId = PVPState.battle?.opponent.id ?? "",
-            levelId = TournamentPvPEventItem.BattleLevel,
+            levelId = level?.CurrLevelId ?? TournamentPvPEventItem.BattleLevel,
+
+            // A date that is no whole number, such as one with its separators, is sent as 0.
+            levelVersionDate = int.TryParse(level?.LevelData.levelDate, NumberStyles.None, CultureInfo.InvariantCulture, out var date) ? date : 0,
             roundsScores = new int[Math.Max(_maxRounds, 0)],
             boostersPicked = [.. _boosterTypes.Select(type => controller.PlayerBooster.Count(type) > 0)],
             boostersUsed = new int[_boosterTypes.Length],
