@@ -58,6 +58,23 @@ public sealed class AnalyticsDeliveryTests : GameTest
     }
 
     [Fact]
+    public void Help_in_the_settings_opens_the_back_offices_questions_and_says_so_to_it()
+    {
+        JournalReading.Clear();
+        Game.Tap("SettingsButton");
+        Game.WaitFor("SettingsDialog/Close");
+        Game.Advance(0.6f);
+
+        Game.Tap("SettingsDialog/Help");
+        Game.WaitFor("HelpDialog/Close");
+
+        Assert.Single(JournalReading.All("showFAQ"));
+        Assert.Contains("lives", Game.Find("HelpDialog/Answer")!.Get<Label>()!.PlainText, StringComparison.Ordinal);
+        Game.Tap("HelpDialog/Next");
+        Assert.Contains("key", Game.Find("HelpDialog/Answer")!.Get<Label>()!.PlainText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_device_registers_once_keeps_its_token_to_itself_and_never_asks_again()
     {
         Game.WaitUntil(() => QuendisId.HasToken, 30, "the identity service's token");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ulnavee.Game.UI.Dialogs;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics.Delivery;
@@ -11,6 +12,7 @@ namespace Ulnavee.Game.Analytics.Delivery;
 public static class BackOffice
 {
     private const string Service = "backoffice";
+    private const string HelpDialog = "HelpDialog";
 
     private static readonly Dictionary<string, OnValidatePurchase> PendingValidations = [];
 
@@ -218,6 +220,9 @@ public static class BackOffice
         }
 
         Write("showFAQ", []);
+
+        // Our back office's help pages are the players' common questions, shown in the game.
+        DialogManager.Instance.Open(HelpDialog);
     }
 
     public static void ShowCreateTicket()
