@@ -60,11 +60,11 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         _parameters.levelId = AnalyticsController.GetLevelId();
         if (product is IAPMobileProduct { MobileProductData: { Definition.Kind: StoreProductKind.Consumable } storeProduct })
         {
-            TrackIap(product, storeProduct, _parameters);
+            TrackIap(storeProduct, _parameters);
         }
     }
 
-    private static void TrackIap(IIapProduct product, StoreProduct storeProduct, IAPParameters parameters)
+    private static void TrackIap(StoreProduct storeProduct, IAPParameters parameters)
     {
         var localPrice = (float)storeProduct.Metadata.LocalizedPrice;
         var currency = storeProduct.Metadata.IsoCurrencyCode;
@@ -95,7 +95,7 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         GameServerTracker.LogSocialPurchase(localPrice, currency, parameters.levelId, productId);
         if (AnalyticsController.Settings.GetPlatformSettingsForCurrentPlatform() is { pendrixEnabled: true })
         {
-            // The maker's ad service hears of purchases too; ours keeps no ads of its own to tune, so it only notes them.
+            // TODO(ads): hand the purchase to the ad SDK bridge's purchase event once it is built; until then the journal notes it.
             Device.Analytics.Write("pendrix", "PurchaseEvent", new Dictionary<string, object?> { ["product"] = productId, ["price"] = (double)localPrice, ["currency"] = currency });
         }
     }
