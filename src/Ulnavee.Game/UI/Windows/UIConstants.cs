@@ -172,7 +172,6 @@ public static class UIConstants
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
-    // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
