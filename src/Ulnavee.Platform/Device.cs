@@ -32,6 +32,9 @@ public static class Device
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
+    /// <summary>The ad networks that show rewarded videos.</summary>
+    public static AdNetworks Ads { get; set; } = null!;
+
     /// <summary>Hands a text to other programs.</summary>
     public static IShareSheet ShareSheet { get; set; } = null!;
 
@@ -55,6 +58,7 @@ public static class Device
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
+        Ads = new AdNetworks(files);
         ShareSheet = new ClipboardShareSheet();
     }
 }

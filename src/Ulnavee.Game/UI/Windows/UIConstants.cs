@@ -154,7 +154,6 @@ public static class UIConstants
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
     // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
     // TODO(social): the social network's login brings this popup
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
@@ -169,11 +168,9 @@ public static class UIConstants
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
-    // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
-    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_REWARD = "TournamentReward";
@@ -189,7 +186,6 @@ public static class UIConstants
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_WATCH_ADS = "WatchAdsDialog";
     // TODO(economy): a roulette window of its own brings this
     public const string POPUP_ROULETTE = "Roulette";
@@ -233,15 +229,10 @@ public static class UIConstants
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_RATING = "IceCreamTournamentRatingDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_START = "EesterTournamentStartDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_RATING = "EasterTournamentRatingDialog";
     public const string DIALOG_TEAMS_BUBBLE = "TeamBubbleDialog";
     public const string DIALOG_TEAMS_SEARCH = "TeamSearchDialog";
