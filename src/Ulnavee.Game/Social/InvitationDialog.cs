@@ -94,7 +94,7 @@ public sealed class InvitationDialog : BaseDialog
 
     public void OnInfoClick()
     {
-        // TODO(analytics): the window's action, with the word of openHint.
+        ReferralsReport.Window(Settings.openHint);
         DialogManager.Instance.Open(Settings.hintDialogName, null, GetHintKeys());
     }
 
@@ -105,7 +105,7 @@ public sealed class InvitationDialog : BaseDialog
             return;
         }
 
-        // TODO(analytics): the window's action, with the word of collectAllLives.
+        ReferralsReport.Window(Settings.collectAllLives);
         var friends = _friendsList.Where(static row => int.TryParse(row.Player.id, NumberStyles.None, CultureInfo.InvariantCulture, out _)).ToList();
         AcceptGiftsFromFriends([.. friends.Where(static row => row.GiftsCount > 0).Select(static row => row.Player.id)]);
         MessagesManager.Instance.SendRequest([.. friends.Select(static row => row.Player.id)], 0, true, 1, null);
@@ -141,7 +141,11 @@ public sealed class InvitationDialog : BaseDialog
     public override void Close()
     {
         base.Close();
-        // TODO(analytics): the window's close, and its close while a step could be collected.
+        ReferralsReport.Window(Settings.close);
+        if (_referralsList.Exists(static row => row.CanTakeSomeReward()))
+        {
+            ReferralsReport.Window(Settings.closeHighlighted);
+        }
     }
 
     private void ShowTab(int tab)
@@ -200,7 +204,12 @@ public sealed class InvitationDialog : BaseDialog
 
         Settings.currentReferralsCount = users.Length;
         Settings.forceUpdateReferralsList = false;
-        // TODO(analytics): the window's opening, and its opening while a step can be collected.
+        ReferralsReport.Window(Settings.open);
+        if (_referralsList.Exists(static row => row.CanTakeSomeReward()))
+        {
+            ReferralsReport.Window(Settings.openHighlighted);
+        }
+
         GameController.Instance.FUE.TryShowFUEConditionsByName(ReferralsModuleSettings.FUE_REFERRALS_PART2, immediately: true, null);
     }
 

@@ -1,4 +1,6 @@
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;
@@ -71,7 +73,10 @@ public sealed class ReferralsModule : Asset
             facebookId: SocialController.Instance.FriendsPlatform.UserId);
     }
 
-    private void OnIBecomeReferral(ServerResponse<string> response) =>
-        // TODO(analytics): the invitation by this referrer, whatever the server answered.
+    private void OnIBecomeReferral(ServerResponse<string> response)
+    {
         DebugLog.Info($"Became a referral of {_referrerId}: {response.GetStatus}");
+        var referrer = _referrerId ?? "";
+        EventManager.Instance.Call<IReferralsAnalytics>(it => it.InvitationFriends(referrer));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
@@ -66,7 +67,11 @@ public sealed class StatisticsDialog : BaseDialog
     protected override void OnOpen(object?[] param)
     {
         IsAuto = param is [true, ..];
-        // TODO(analytics): the statistics event, with the rating, the hits of each kind and whether a tutorial opened the window.
+        var rating = GameManager.Managers.RatingController;
+        var hits = rating.ratingItems.ConvertAll(static item => (item.type, item.Hits));
+        var total = StorageController.Instance.Progress.Rating;
+        var isAuto = IsAuto;
+        EventManager.Instance.Call<ITeamsAnalytics>(it => it.Statistics(hits, total, isAuto));
         onOpen.Invoke();
     }
 }

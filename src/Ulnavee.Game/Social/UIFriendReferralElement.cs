@@ -110,7 +110,8 @@ public sealed class UIFriendReferralElement : Component
 
         MessagesManager.Instance.SendRequest(Player.id, 0, asking, 1, null);
         MessagesManager.Instance.SendRequestToFacebook([Player.fb], asking, null);
-        // TODO(analytics): the friend's action and the window's, with the word of askLives or sendLives.
+        var settings = ReferralSettings.Current;
+        ReferralsReport.Friend(asking ? settings.askLives : settings.sendLives, Player);
         pressed.Interactable = false;
     }
 }

@@ -11,6 +11,6 @@ public sealed class UIInviteReferralElement : Component
         string Text(string key) => Language.Get(key, settings.shareSheetTitle);
 
         RefferalsManager.GetInstance().ShareShortLink(Text(settings.bodyKey), settings.imageLink, Text(settings.titleKey), Text(settings.descriptionKey), null);
-        // TODO(analytics): the window's action, with the word of addFriend.
+        ReferralsReport.Window(settings.addFriend);
     }
 }

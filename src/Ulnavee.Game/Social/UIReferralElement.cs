@@ -37,17 +37,19 @@ public sealed class UIReferralElement : Component
 
     public void OnDeleteFriendClick()
     {
-        // TODO(analytics): the friend's action and the window's, with the words of removeFriend, removeFriendYES and removeFriendNO.
-        var id = Player.id;
+        var settings = ReferralSettings.Current;
+        var (id, person) = (Player.id, Player);
+        ReferralsReport.Friend(settings.removeFriend, person);
         ConfirmRemoval(_playerName.Text, () =>
         {
+            ReferralsReport.Friend(settings.removeFriendYES, person);
             RefferalsManager.GetInstance().RemoveReferral(id, response => OnDeleteReferralFriendResponse(id, response));
             GameServer.Instance.Invite.RemoveFriendRequest(id, response => OnDeleteFriendResponse(id, response));
-        });
+        }, () => ReferralsReport.Friend(settings.removeFriendNO, person));
     }
 
     /// <summary>Asks whether to remove a person, by name, and removes them once the player agrees.</summary>
-    internal static void ConfirmRemoval(string name, Action onAccepted)
+    internal static void ConfirmRemoval(string name, Action onAccepted, Action? onDeclined = null)
     {
         var settings = ReferralSettings.Current;
         var text = string.Format(CultureInfo.InvariantCulture, Language.Get(settings.confirmTextKey, settings.confirmSheet), name);
@@ -56,6 +58,10 @@ public sealed class UIReferralElement : Component
             if (result.CallbackType == PopupCallbackType.Accepted)
             {
                 onAccepted();
+            }
+            else
+            {
+                onDeclined?.Invoke();
             }
         }, text);
     }

@@ -91,7 +91,7 @@ public sealed class UIReferralRewardInfo : Component
         }
 
         DialogManager.Instance.Open(settings.rewardDialogName, null, rewards, _rewardData!.levelNum);
-        // TODO(analytics): the friend's action and the window's, with the word of getReward.
+        ReferralsReport.Friend(settings.getReward, Player!);
     }
 
     private RewardsList Rewards() => new([.. _rewardData?.rewardPack?.GetRewards() ?? []]);
