@@ -88,6 +88,20 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal("No connection", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
     }
 
+    [Fact]
+    public void The_invitation_of_the_share_settings_carries_the_player_signed()
+    {
+        new AndroidFacebookSocialSharePlatform().Share(SocialShareType.InviteFriends, "");
+        Game.WaitFor("Alert/Accept");
+        var link = Device.Clipboard.Text;
+        Assert.StartsWith(Game.Server.Url + "v2/link?tp=0&f=" + GameServer.Instance.GetActualId + "&s=", link);
+
+        DeepLinkAPI.referrer = link;
+        Assert.Equal(GameServer.Instance.GetActualId, DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
+        DeepLinkAPI.referrer = link.Replace("&f=", "&f=9", StringComparison.Ordinal);
+        Assert.Null(DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
+    }
+
     void IDisposable.Dispose()
     {
         _friend.Dispose();
