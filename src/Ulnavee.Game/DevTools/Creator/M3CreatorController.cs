@@ -51,6 +51,7 @@ public sealed class M3CreatorController : Component
     private float firstTapTime;
     private bool doubleTapInitialized;
     private bool wheelPressed;
+    private bool _tapOnGrid;
 
     public static M3CreatorController? Instance { get; private set; }
 
@@ -248,12 +249,23 @@ public sealed class M3CreatorController : Component
 
     private void OnMobileUpdate()
     {
-        if (Touches.Count == 0 || chosePanel.IsOpen || _infoPanel.IsOpen)
+        if (Touches.Count == 0)
         {
             return;
         }
 
+        // Only a touch that starts on the grid counts as a tap on a cell: one on a panel's button does not.
         var touch = Touches.Get(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _tapOnGrid = !chosePanel.IsOpen && !_infoPanel.IsOpen && TryGetCellByPos(PointerInGrid()) != null;
+        }
+
+        if (chosePanel.IsOpen || _infoPanel.IsOpen)
+        {
+            return;
+        }
+
         if (_rightMouse)
         {
             if (touch.Phase == TouchPhase.Moved)
@@ -268,7 +280,7 @@ public sealed class M3CreatorController : Component
                 OnLeftMousePressing();
             }
 
-            if (touch.Phase == TouchPhase.Ended)
+            if (touch.Phase == TouchPhase.Ended && _tapOnGrid)
             {
                 CountTap();
             }

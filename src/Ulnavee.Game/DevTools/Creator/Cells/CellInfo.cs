@@ -61,6 +61,7 @@ public sealed class CellInfo : Component
         _inp.Text = attribute.valueType == AttributeValueType.String ? attribute.attValue : "";
         _toggle.IsOn = bool.TryParse(attribute.attValue, out var on) && on;
         _infoText.Text = attribute.attName;
+        SceneObject.Name = attribute.attName;
         foreach (var control in new Control[] { _toggle, _inp, _textInt, _minusB, _plusB })
         {
             control.Interactable = attribute.isEditable;

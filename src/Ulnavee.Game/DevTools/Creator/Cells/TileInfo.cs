@@ -23,6 +23,7 @@ public sealed class TileInfo : Component
     public void Initialize(BaseTile tile)
     {
         ConnectedTile = tile;
+        SceneObject.Name = tile.SceneObject.Name;
         _infoText.Text = tile.elementType.Replace(ElementSuffix, tile.attributes.Length > 0 ? ":" : "", StringComparison.Ordinal);
     }
 
