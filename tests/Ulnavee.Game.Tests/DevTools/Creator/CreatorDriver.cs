@@ -9,7 +9,7 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
 {
     protected override string Root => "M3Creator";
 
-    public static M3CreatorController Controller => M3CreatorController.Instance!;
+    public M3CreatorController Controller => M3CreatorController.Instance!;
 
     /// <summary>The message on the creator's line.</summary>
     public string Message => DebugPanel.Instance!.Text;
@@ -82,11 +82,10 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
 
     public void SwitchErasing() => Tap("Tools/Erase");
 
-    /// <summary>Types the level's number.</summary>
+    /// <summary>Types the level's number in place of the one there.</summary>
     public CreatorDriver Number(string text)
     {
-        Tap("Level/Number");
-        Game.Type(text);
+        Fill("Level/Number", text);
         return this;
     }
 
