@@ -48,10 +48,31 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
         return this;
     }
 
-    /// <summary>Drags across cells, from the middle of the first to that of the last.</summary>
-    public CreatorDriver Stroke((int X, int Y) from, (int X, int Y) to, float seconds = 0.3f)
+    /// <summary>A short stroke across the middle of one cell.</summary>
+    public CreatorDriver Rub(int x, int y)
     {
-        Game.Drag(PointOf(from.X, from.Y), PointOf(to.X, to.Y), seconds);
+        Game.Drag(PointOf(x, y, -15), PointOf(x, y, 15));
+        Game.Advance(0.3f);
+        return this;
+    }
+
+    /// <summary>One stroke through several cells in turn, from middle to middle.</summary>
+    public CreatorDriver Stroke(params (int X, int Y)[] cells)
+    {
+        InputFeed.MovePointer(PointOf(cells[0].X, cells[0].Y));
+        InputFeed.PressPointer();
+        Game.Step();
+        foreach (var (from, to) in cells.Zip(cells.Skip(1)))
+        {
+            for (var frame = 1; frame <= 12; frame++)
+            {
+                InputFeed.MovePointer(Vector2.Lerp(PointOf(from.X, from.Y), PointOf(to.X, to.Y), frame / 12f));
+                Game.Step();
+            }
+        }
+
+        InputFeed.ReleasePointer();
+        Game.Step();
         Game.Advance(0.3f);
         return this;
     }
