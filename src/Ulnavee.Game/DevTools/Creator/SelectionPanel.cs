@@ -5,12 +5,12 @@ namespace Ulnavee.Game.DevTools.Creator;
 /// <summary>The creator's palette: every tile the designer can paint with. Painting puts a copy of one into a cell.</summary>
 public sealed class SelectionPanel : Component
 {
-    private List<BaseTile>? _tilesOrigin;
+    private List<BaseTile>? tilesOrigin;
 
     /// <summary>The palette's tiles, found once among its children, hidden ones included.</summary>
     public IReadOnlyList<BaseTile> Tiles => LoadTiles();
 
-    public IReadOnlyList<BaseTile> LoadTiles() => _tilesOrigin ??= SceneObject.GetAllInChildren<BaseTile>(includeInactive: true);
+    public IReadOnlyList<BaseTile> LoadTiles() => tilesOrigin ??= SceneObject.GetAllInChildren<BaseTile>(includeInactive: true);
 
     public bool IsOpen => SceneObject.ActiveSelf;
 

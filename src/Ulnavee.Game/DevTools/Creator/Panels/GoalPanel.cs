@@ -19,9 +19,9 @@ public sealed class GoalPanel : Component
     /// <summary>The goals in the order they were added.</summary>
     public List<CreatorGoal> goals = [];
 
-    private IReadOnlyList<CreatorGoal>? _goalsTemplates;
+    private IReadOnlyList<CreatorGoal>? goalsTemplates;
 
-    public IReadOnlyList<CreatorGoal> Templates => _goalsTemplates ??= SceneObject.GetInParents<BaseLevelCreator>()?.goalsTemplate ?? [];
+    public IReadOnlyList<CreatorGoal> Templates => goalsTemplates ??= SceneObject.GetInParents<BaseLevelCreator>()?.goalsTemplate ?? [];
 
     public Dropdown KindList => _dropDown;
 
