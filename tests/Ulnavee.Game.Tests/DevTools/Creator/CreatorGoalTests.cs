@@ -41,7 +41,7 @@ public sealed class CreatorGoalTests : CreatorTest
         Assert.DoesNotContain("Snail-50", row.Kinds.Options);
         row.Kinds.Value = row.Kinds.Options.ToList().IndexOf("Bomb_R2-23");
         Creator.Build();
-        var goals = LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!.fieldData.goals;
+        var goals = LevelOne.fieldData.goals;
         Assert.Equal([(0, 18), (23, 18)], goals.Select(goal => (goal.colorId, goal.count)));
     }
 
@@ -55,6 +55,6 @@ public sealed class CreatorGoalTests : CreatorTest
         Assert.Equal("18", Creator.Controller.GetBalancePanel().InputOf(steps).Text);
         Creator.Controller.GetBalancePanel().InputOf(steps).Text = "25";
         Creator.Build();
-        Assert.Equal(25, LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!.steps);
+        Assert.Equal(25, LevelOne.steps);
     }
 }

@@ -7,8 +7,6 @@ namespace Ulnavee.Game.Tests.DevTools.Creator;
 
 public sealed class CreatorLevelFileTests : CreatorTest
 {
-    private static LevelDataSO LevelOne => LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!;
-
     [Fact]
     public void A_saved_level_reads_back_as_a_sound_level_with_what_was_painted()
     {

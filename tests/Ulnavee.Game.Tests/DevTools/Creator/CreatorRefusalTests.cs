@@ -6,8 +6,6 @@ namespace Ulnavee.Game.Tests.DevTools.Creator;
 /// <summary>A build that cannot finish says why and leaves the level the game plays as it was.</summary>
 public sealed class CreatorRefusalTests : CreatorTest
 {
-    private static LevelDataSO LevelOne => LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!;
-
     private static string Snapshot() => LevelFileWriter.Write(LevelOne);
 
     [Fact]

@@ -10,8 +10,6 @@ namespace Ulnavee.Game.Tests.DevTools.Creator;
 
 public sealed class CreatorScreenTests : CreatorTest
 {
-    private static LevelDataSO LevelOne => LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!;
-
     [Fact]
     public void Opening_hides_the_board_and_closing_brings_it_back()
     {

@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.Creator.Levels;
+using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tests.Match3.Flow;
 
@@ -18,6 +20,9 @@ public abstract class CreatorTest : LevelFlowTest
         StartLevelFromMap();
         Creator = new CreatorDriver(Game).OpenFromLevel();
     }
+
+    /// <summary>The first level, as the game plays it.</summary>
+    protected static LevelDataSO LevelOne => LevelCreatorSO.GetLevelData("Assets/Match3Module/Levels/Default/st001.asset")!;
 
     protected CreatorDriver Creator { get; }
 }
