@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.Creator.Cells;
 using Ulnavee.Game.DevTools.Creator.Legacy;
 using Ulnavee.Game.DevTools.Creator.Levels;
+using Ulnavee.Game.DevTools.Creator.Tiles;
 
 namespace Ulnavee.Tools;
 
@@ -10,10 +12,12 @@ internal sealed class CreatorCommand : IToolCommand
     public string Name => "creator";
 
     public string Help => """
-        tile-ids | convert FILE.xml [--out FILE]: the level creator's tools.
+        tile-ids | limits | convert FILE.xml [--out FILE]: the level creator's tools.
 
         tile-ids lists the creator's table of palette ids with a row for each kind of element data, as the palette should
         have it, and names each kind that the shipped table lacks.
+        limits lists the bounds of each palette tile's whole-number values, and for a tile without any the bounds that
+        hold its present values, to copy into the palette.
         convert reads an old XML level and writes it as a level file (to standard output without --out).
         """;
 
@@ -27,6 +31,7 @@ internal sealed class CreatorCommand : IToolCommand
         return verb switch
         {
             "tile-ids" => TileIds(),
+            "limits" => Limits(),
             "convert" when file != null => Convert(file, output),
             _ => throw new UsageException("say tile-ids, or convert and an XML file"),
         };
@@ -46,6 +51,19 @@ internal sealed class CreatorCommand : IToolCommand
         missing.ForEach(name => Console.WriteLine($"{name}\tno row"));
         Console.WriteLine($"{shipped.Rows.Count} rows, {missing.Count} kinds without one");
         return missing.Count == 0;
+    }
+
+    private static bool Limits()
+    {
+        var creator = ContentBundle.LoadShipped(Constants.Bundles.LevelCreator).LoadByName<SceneObject>(Constants.Folders.M3Creator)!;
+        foreach (var tile in creator.GetAllInChildren<BaseTile>(includeInactive: true).Where(tile => tile.elementType != ""))
+        {
+            var limits = tile.SceneObject.Get<FieldLimit>() ?? tile.SceneObject.Add<FieldLimit>(limit => limit.FillAttributes());
+            var bounds = string.Join(", ", limits.xmlAttributesLimit.Select(limit => $"[{limit.attributeId}, {limit.min}, {limit.max}]"));
+            Console.WriteLine($"{tile.SceneObject.Name}\t{tile.elementType}\t[{bounds}]");
+        }
+
+        return true;
     }
 
     private static bool Convert(string file, string? output)

@@ -9,7 +9,7 @@ namespace Ulnavee.Game.DevTools.Creator.Tiles;
 /// Whatever the designer can put in a creator cell: a copy of a palette tile that stands for one kind of level element, keeps
 /// that element's values as text attributes, shows them with its pictures and fills the element's data when the level is built.
 /// </summary>
-public abstract class BaseTile : Component, IAddAttribute
+public abstract class BaseTile : Component, IAddAttribute, IChecked
 {
     /// <summary>The palette id of the tile it was copied from.</summary>
     public int id;
@@ -31,6 +31,27 @@ public abstract class BaseTile : Component, IAddAttribute
 
     public virtual void Initialize()
     {
+    }
+
+    /// <summary>A palette tile must name a kind of element data, and only fields of that kind.</summary>
+    public void Check(ContentReport report)
+    {
+        if (elementType == "")
+        {
+            return;
+        }
+
+        if (ElementDataTypes.Find(elementType) is not { } type)
+        {
+            report.Add(this, $"tile {id} names no element data '{elementType}'");
+            return;
+        }
+
+        var fields = CreatorFields.Of(type).Select(field => field.Name).ToHashSet();
+        foreach (var attribute in attributes.Where(attribute => !fields.Contains(attribute.attName)))
+        {
+            report.Add(this, $"tile {id}: {elementType} has no field '{attribute.attName}'");
+        }
     }
 
     /// <summary>The attributes that fill the element data: the tile's own, or an adjusted copy.</summary>
