@@ -32,6 +32,11 @@ public static class Device
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
+    /// <summary>The ad networks that show rewarded videos.</summary>
+    public static AdNetworks Ads { get; set; } = null!;
+
+    /// <summary>Hands a text to other programs.</summary>
+    public static IShareSheet ShareSheet { get; set; } = null!;
     /// <summary>The social network.</summary>
     public static ISocialNetwork Social { get; set; } = null!;
 
@@ -58,6 +63,8 @@ public static class Device
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
+        Ads = new AdNetworks(files);
+        ShareSheet = new ClipboardShareSheet();
         Social = new ServerSocialNetwork(files);
         GameServices = new LocalGameServices(files);
     }
@@ -66,4 +73,5 @@ public static class Device
 /// <summary>What the command line asked for.</summary>
 /// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
 /// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null);
+/// <param name="Link">The link that the game was opened with, such as an invitation; null for none.</param>
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null);

@@ -81,8 +81,11 @@ public sealed class ServerHost : IDisposable
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
+        ReferralEndpoints.Map(api);
         Features.SocialNetwork.SocialNetworkEndpoints.MapAll(api);
         EmptyEndpoints.Map(api);
+        AdvertisingEndpoints.Map(api);
+        IdentityEndpoints.Map(api);
     }
 
     // The empty builder skips configuration files, file watchers and logging, which are most of a default start.

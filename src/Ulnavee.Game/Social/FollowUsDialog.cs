@@ -1,41 +1,40 @@
+using System.Globalization;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.RewardDialogs;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
-/// <summary>Invites the player to follow the game's page on the social network, for coins each time.</summary>
+/// <summary>Asks the player to follow the game's page, for coins; it pays every time it is pressed.</summary>
 public sealed class FollowUsDialog : BaseDialog
 {
-    [Bind] private Label rewardLabel = null!;
+    public Label rewardLabel = null!;
 
-    private int rewardCoins;
+    private int _rewardCoins;
 
     public void ActionButtonOkClick()
     {
-        StorageController.Instance.Progress.EverClickFollowUs = true;
-        if (rewardCoins > 0)
+        GameController.Instance.GetProgress().EverClickFollowUs = true;
+        if (_rewardCoins > 0)
         {
-            Wallet.Coins.AddCoins(rewardCoins, ignoreSave: false, refreshUI: true);
-            new ProductMovementSource(ProductAction.Rewarded, "follow_us", "location").Report(CrossCurrency.Coins, rewardCoins);
+            GameManager.Managers.CurrencyGetter.FindForCoins().AddCoins(_rewardCoins, ignoreSave: false, refreshUI: true);
+            new ProductMovementSource(ProductAction.Rewarded, "follow_us", "location").Report(CrossCurrency.Coins, _rewardCoins);
         }
 
-        AppUtils.OpenLinkInNewTab(ResourceManager.GetGeneralSettings().links.facebook);
-        DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, rewardCoins, 0);
+        AppUtils.OpenLinkInNewTab(ResourceManager.GetSocialSettings().followUsPageUrl);
+        DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, _rewardCoins, 0);
         Close();
     }
 
     protected override void OnOpen(object?[] param)
     {
-        rewardCoins = ResourceManager.GetGameSettings().follow_us_reward_value;
-        rewardLabel.TextExt(Language.Format("FollowUs.Reward", "Facebook", rewardCoins));
+        _rewardCoins = GameController.Instance.Settings.follow_us_reward_value;
+        rewardLabel.Text = _rewardCoins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -16,8 +16,8 @@ public sealed class SocialController : ComponentSingleton<SocialController>
     /// <summary>Posts to the network; it posts nothing here.</summary>
     public ISocialSharePlatform SharePlatform { get; } = new FBSocialShareLinkPlatform();
 
-    /// <summary>The system's share sheet, once sharing sets one.</summary>
-    public NativeSocialSharePlatformBase? NativeSharePlatform { get; set; }
+    /// <summary>The system's share sheet.</summary>
+    public NativeSocialSharePlatformBase NativeSharePlatform { get; } = new AndroidFacebookSocialSharePlatform();
 
     /// <summary>False, and nothing shared, while logged out.</summary>
     public bool Share(SocialShareType type, string id)
@@ -51,7 +51,7 @@ public sealed class SocialController : ComponentSingleton<SocialController>
 
     public void ShareNative(SocialShareType type, string id)
     {
-        if (NativeSharePlatform?.IsShareAvailable(type) == true)
+        if (NativeSharePlatform.IsShareAvailable(type))
         {
             NativeSharePlatform.Share(type, id);
         }
@@ -75,13 +75,5 @@ public sealed class SocialController : ComponentSingleton<SocialController>
         }
     }
 
-    public void OnApplicationFocus(bool focus) => NativeSharePlatform?.OnApplicationFocusCallback(focus);
-}
-
-/// <summary>How a share ended.</summary>
-public enum SocialShareResult
-{
-    Ok = 0,
-    Cancelled = 1,
-    Error = 2,
+    public void OnApplicationFocus(bool focus) => NativeSharePlatform.OnApplicationFocusCallback(focus);
 }

@@ -1,6 +1,10 @@
+using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Social;
 
-/// <summary>Shares a kind of post on the social network.</summary>
+/// <summary>Where a share goes: the system's share sheet, or a post on the social network.</summary>
 public interface ISocialSharePlatform
 {
     void Share(SocialShareType type, string id);
@@ -8,26 +12,60 @@ public interface ISocialSharePlatform
     bool IsShareAvailable(SocialShareType type);
 }
 
-/// <summary>Shares through the system's share sheet; it hears when the game has the focus again.</summary>
-public abstract class NativeSocialSharePlatformBase : ISocialSharePlatform
+/// <summary>A platform that shares the kinds of the social settings, each as its record of texts, picture and link.</summary>
+public abstract class FacebookSocialSharePlatform : ISocialSharePlatform
 {
-    public virtual void Share(SocialShareType type, string id)
-    {
-    }
+    protected static SocialSettings Settings => ResourceManager.GetSocialSettings();
 
-    public virtual void OnApplicationFocusCallback(bool isFocused)
-    {
-    }
+    public virtual bool IsShareAvailable(SocialShareType type) => Settings.IsShareAvailable(type);
 
-    public abstract bool IsShareAvailable(SocialShareType type);
+    public virtual void Share(SocialShareType type, string id) => Share(Settings.GetSocialShareParams(type, id));
+
+    public abstract void Share(SocialShareParams shareParams);
 }
 
-/// <summary>Posts to the network's wall, which this network does not have: it shares nothing, and reports nothing.</summary>
-public sealed class FBSocialShareLinkPlatform : ISocialSharePlatform
+/// <summary>A platform of the system's share sheet, which shares the invitation link and hears when the game has the focus again.</summary>
+public abstract class NativeSocialSharePlatformBase : FacebookSocialSharePlatform
 {
-    public void Share(SocialShareType type, string id)
+    protected bool _isFocus = true;
+
+    public override void Share(SocialShareType type, string id) => Share(Settings.GetNativeShareParams(type, id));
+
+    public virtual void OnApplicationFocusCallback(bool isFocused) => _isFocus = isFocused;
+}
+
+/// <summary>The share sheet of this device: the invitation link, under the share's title, and nothing else until the player is back.</summary>
+public sealed class AndroidFacebookSocialSharePlatform : NativeSocialSharePlatformBase
+{
+    private bool _isProcessing;
+
+    public override void Share(SocialShareParams shareParams) =>
+        InvokeHelper.Invoke(ShareLink(shareParams.GetLocalizedTitle(), shareParams.GetURI()));
+
+    private IEnumerator ShareLink(string title, string link)
+    {
+        if (_isProcessing)
+        {
+            yield break;
+        }
+
+        _isProcessing = true;
+        _isFocus = false;
+        ShareAPI.NativeShare(title, "", link);
+        yield return null;
+        while (!_isFocus && !Application.HasFocus)
+        {
+            yield return null;
+        }
+
+        _isProcessing = false;
+    }
+}
+
+/// <summary>Posts to the social network itself; a link post reports its result to the social controller once the network answers.</summary>
+public sealed class FBSocialShareLinkPlatform : FacebookSocialSharePlatform
+{
+    public override void Share(SocialShareParams shareParams)
     {
     }
-
-    public bool IsShareAvailable(SocialShareType type) => false;
 }

@@ -12,7 +12,7 @@ public sealed class SignInPromptTests : GameTest
     {
         var coins = Progress.Coins;
         Game.OpenDialog(UIConstants.DIALOG_FOLLOW_US);
-        Game.Tap("FollowUsDialog/Panel/Ok");
+        Game.Tap("FollowUsDialog/Panel/Buttons/Ok");
         Game.Advance(1f);
 
         Assert.Equal(coins + 200, Progress.Coins);

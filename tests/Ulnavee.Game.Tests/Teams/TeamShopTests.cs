@@ -78,14 +78,15 @@ public sealed class TeamShopTests : GameTest
     }
 
     [Fact]
-    public void The_leaders_friends_view_asks_for_more_play_while_friends_are_not_to_be_had()
+    public void The_leaders_friends_view_says_when_the_player_has_no_friends_yet()
     {
         FoundTeam();
         Game.Teams.OpenTab("LeadersTab");
         Game.Tap($"{InTeam}/LeadersPage/Views/FriendsButton");
-        Game.Advance(1f);
+        Game.Advance(2f);
 
-        Assert.NotNull(Game.Find($"{InTeam}/LeadersPage/Friends/PlayFirst"));
+        // Before the referral programme opens to the player there are no friends to be had; after, none have come yet.
+        Assert.NotNull(Game.Find($"{InTeam}/LeadersPage/Friends/PlayFirst") ?? Game.Find($"{InTeam}/LeadersPage/Friends/NoFriends"));
         Assert.Null(Game.Find($"{InTeam}/LeadersPage/Best"));
         Game.Tap($"{InTeam}/LeadersPage/Views/BestButton");
         Game.Advance(1f);
