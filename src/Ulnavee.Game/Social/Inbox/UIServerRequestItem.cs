@@ -21,6 +21,9 @@ public sealed class UIServerRequestItem : UIRequestItem
     /// <summary>A gift box for a product without a picture of its own.</summary>
     [Bind] private SceneObject? giftBox;
 
+    /// <summary>The button's word: a plea is answered by sending.</summary>
+    [Bind] private Label? takeText;
+
     private ServerRequestInfo Entry => (ServerRequestInfo)Origin;
 
     public bool IsWaiting => waitIcon?.ActiveSelf == true;
@@ -34,6 +37,10 @@ public sealed class UIServerRequestItem : UIRequestItem
         giftBox?.SetActive(!shown);
         giftAmount?.SceneObject.SetActive(shown);
         ShowSender(entry.fbid);
+        if (entry.isRequest)
+        {
+            takeText?.TextExt(Language.Get("SendHearts.Send", Sheet));
+        }
     }
 
     /// <summary>A gift that cannot be used now stays; anything else is taken, once the server agrees.</summary>
