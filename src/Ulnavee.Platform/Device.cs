@@ -29,6 +29,9 @@ public static class Device
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
 
+    /// <summary>The notifications that the desktop shows while the player is away.</summary>
+    public static ILocalNotifications LocalNotifications { get; set; } = null!;
+
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
@@ -52,6 +55,8 @@ public static class Device
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
+        LocalNotifications = new HeldNotifications(
+            (INotificationOutlet?)FreedesktopNotifications.OfThisDesktop("Ulnavee") ?? new LoggedNotifications());
     }
 }
 
