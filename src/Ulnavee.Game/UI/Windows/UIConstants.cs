@@ -103,7 +103,6 @@ public static class UIConstants
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
     public const string DIALOG_SKIN_CUSTOMIZE = "SkinCustomizeDialog";
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
-    // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
