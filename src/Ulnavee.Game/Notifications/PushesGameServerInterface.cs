@@ -10,7 +10,10 @@ public sealed class PushesGameServerInterface(GameServerAPI api) : BaseGameServe
     /// <param name="reward">The name of the push's reward on the server; its default when empty.</param>
     /// <param name="callback">Gets the push's data; null when the server sent none.</param>
     public void Emulate(string reward, Action<Dictionary<string, string>?> callback) =>
-        Fetch("pushes.emulate", new { reward }, callback);
+        Fetch("pushes.emulate", new EmulatedPush(reward), callback);
 
     public static PushesGameServerInterface OfThisGame() => new(GameServer.Instance.API);
+
+    /// <summary>The request's body: the name of the reward.</summary>
+    public sealed record EmulatedPush(string reward);
 }

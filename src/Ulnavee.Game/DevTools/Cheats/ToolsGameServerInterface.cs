@@ -9,9 +9,12 @@ public sealed class ToolsGameServerInterface(GameServerAPI api) : BaseGameServer
 {
     /// <summary>Asks the server to remove the account of this session; the callback hears whether it did.</summary>
     public void RemoveUser(string deviceId, Action<bool> callback) =>
-        Fetch<RemovedUser>("tools.remove.user", new { deviceId }, answer => callback(answer is not null));
+        Fetch<RemovedUser>("tools.remove.user", new RemovedUserBody(deviceId), answer => callback(answer is not null));
 
     public static ToolsGameServerInterface OfThisGame() => new(GameServer.Instance.API);
+
+    /// <summary>The request's body. The server takes the account from the session, whatever device this names.</summary>
+    public sealed record RemovedUserBody(string deviceId);
 
     /// <summary>The server's answer, which holds nothing.</summary>
     public sealed class RemovedUser;
