@@ -139,9 +139,8 @@ public static class UIConstants
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
-    // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
-    // TODO(notifications): the follow reminder brings this dialog
+    // TODO(social): the referrals bring the follow reminder's dialog
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
@@ -174,7 +173,6 @@ public static class UIConstants
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
     // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
-    // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
     // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
