@@ -63,6 +63,18 @@ public sealed class CheatPanelTests : GameTest
     }
 
     [Fact]
+    public void A_tester_makes_the_daily_gift_due_again_on_a_day_of_the_week()
+    {
+        OpenAsTester();
+        TypeInto("DailyDay", "3");
+        Game.Tap($"{Panel}/SetDailyDay");
+
+        var bonus = Controller.DailyBonus;
+        Assert.Equal((3, 0), (bonus.CurrentDay, bonus.LastRewardDay));
+        Assert.Equal(new DateTime(2030, 6, 3, 0, 0, 0, DateTimeKind.Utc), DateTimeOffset.FromUnixTimeSeconds(bonus.LastUpdateDate).UtcDateTime);
+    }
+
+    [Fact]
     public void The_speed_slider_keeps_the_clock_between_half_and_ten_times()
     {
         OpenAsTester();

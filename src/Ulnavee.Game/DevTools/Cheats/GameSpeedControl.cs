@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests;
@@ -38,6 +39,7 @@ public sealed class GameSpeedControl : Component
     [Bind] private Toggle includeEventsQuests = null!;
     [Bind] private TextInput pnEmulateInput = null!;
     [Bind] private Toggle debugLogToggle = null!;
+    [Bind] private TextInput dailyBonusInput = null!;
 
     /// <summary>The testers' panels are open to a QA build anywhere, and to a cheat build anywhere but Production.</summary>
     public static bool IsCheatsEnable() => ResourceManager.GetGeneralSettings() is var settings && (settings.QACheatMode || settings.CheatMode);
@@ -175,6 +177,31 @@ public sealed class GameSpeedControl : Component
             GameController.Instance.ResetProgress(empty);
             settings.DebugMode = debugMode;
         });
+    }
+
+    /// <summary>Makes the daily gift due again today, on the day of the week typed.</summary>
+    public void OnSetDailyBonusClick()
+    {
+        if (!IsCheatsEnable() || !TryRead(dailyBonusInput, out var day))
+        {
+            return;
+        }
+
+        var bonus = GameController.Instance.DailyBonus;
+        bonus.LastRewardDay = 0;
+        bonus.LastUpdateDate = DateTimeUtils.DateTimeToUnixTime(WallClock.UtcNow.Date);
+        bonus.CurrentDay = day;
+        StorageController.Instance.SaveAll(false);
+        dailyBonusInput.Text = "";
+    }
+
+    public void OnResetDailyBonusRewardClick()
+    {
+        if (IsCheatsEnable())
+        {
+            GameController.Instance.DailyBonus.ExtraRewardId = 0;
+            StorageController.Instance.SaveAll(false);
+        }
     }
 
     private static void OnDebugLogChanged(bool enable)
