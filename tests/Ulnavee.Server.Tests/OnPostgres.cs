@@ -28,4 +28,7 @@ public sealed class PurchaseTestsOnPostgres : PurchaseTests;
 public sealed class TournamentTestsOnPostgres : TournamentTests;
 
 [OnPostgres]
+public sealed class TeamTournamentTestsOnPostgres : TeamTournamentTests;
+
+[OnPostgres]
 public sealed class DuelServerTestsOnPostgres : Duels.DuelServerTests;

@@ -62,6 +62,7 @@ public sealed class IceCreamTournamentStartDialog : BaseDialog
 
         overlapSkeletons.ForEach(item => item.SetActive(true));
         ShownAutomatically = param.Length != ArgumentsWithShownFlag || param[1] is not false;
+        _tournamentEventItem?.GetPart<TournamentAnalyticsPart>()?.TrackShowUp(_tournamentPart, ShownAutomatically, cutSceneViewed: true);
         _blockRaycast = false;
     }
 }

@@ -98,7 +98,7 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
         DisableMyElements();
         ShineEffectGO?.SetActive(true);
         ElementList.ForEach(row => row.SceneObject.SetActive(false));
-        FillRows(lb.list, ElementList, ElementTemplate, _elementMy, _elementMy2, replaceAvatar: true);
+        FillRows(lb.list, ElementList, ElementTemplate, MyLeaderboardElement, _elementMy2, replaceAvatar: true);
     }
 
     public virtual void DisableMyElements() => _elementMy2?.SceneObject.SetActive(false);

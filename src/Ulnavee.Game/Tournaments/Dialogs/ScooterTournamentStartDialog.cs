@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.UI.Dialogs;
@@ -122,6 +123,8 @@ public sealed class ScooterTournamentStartDialog : BaseDialogEventDialog<Tournam
         }
 
         ShownAutomatically = param.Length != ArgumentsWithShownFlag || param[2] is not false;
+        _specialEvent?.GetPart<TournamentAnalyticsPart>()?.TrackShowUp(
+            _specialEvent.GetTournamentPartByType(M3TournamentType._day3), ShownAutomatically, cutSceneViewed: true);
         _buttonsAnimation?.Play(_showButtonsAnimName);
         (_buttonsActive, _blockRaycast) = (true, false);
     }

@@ -68,6 +68,8 @@ public class TournamentMatch3TaskLogic : Match3TaskLogicEventPart, IMatch3ColorC
         {
             Tournament.AddScores(TournamentPoints);
         }
+
+        UIMainController.MapDisplay?.SetAddedTPointsCount(TournamentPoints);
     }
 
     public override void PrepareField(FieldDataSO fd)

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -94,6 +95,7 @@ public class TournamentRewardPart : TournamentPart
             DebugLog.Info($"Tournament {Id} finish {response.status} ");
             Tournament?.MarkRewardPaid(Id, false);
             StorageController.Instance.SaveAll();
+            EventItem.GetPart<TournamentAnalyticsPart>()?.TrackEnd(this);
         }
         else if (response.IsRefusedWith(M3TournamentsGameServerInterface.AlreadyTakenCode))
         {

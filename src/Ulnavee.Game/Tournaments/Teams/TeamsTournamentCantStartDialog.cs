@@ -29,6 +29,11 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
     [Bind] private SceneObject? _joinTeamLabel;
     [Bind] private SceneObject? _noConnectionLabel;
 
+    /// <summary>The cup's own entry, for a player who meets every need and has not joined yet.</summary>
+    [Bind] private string _startDialogId = "TeamsTournamentStartDialog";
+
+    private TournamentEventItem? _tournament;
+
     private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
 
     /// <summary>The reason shown, for whoever reads the dialog: none while it is closing.</summary>
@@ -65,6 +70,7 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
     protected override void OnOpen(object?[] param)
     {
         base.OnOpen(param);
+        _tournament = Argument<TournamentEventItem>(param, 0) ?? _tournament;
         SceneObject?[] parts = [_continueButton, _inviteButton, _joinButton, _okButton, _lowLevelLabel, _needMorePlayersLabel,
             _joinTeamLabel, _noConnectionLabel];
         Array.ForEach(parts, part => part?.SetActive(false));
@@ -92,7 +98,20 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
             Reason = null;
             CloseImmideatly();
             GameController.Instance.SpecialEvents.ReloadFromServer();
+            OpenTheCup();
         }
+    }
+
+    /// <summary>Everything is met: the cup's leaderboard for a player who plays it, else its entry.</summary>
+    private void OpenTheCup()
+    {
+        if (_tournament is not { } tournament || !tournament.IsAvailable())
+        {
+            return;
+        }
+
+        var joined = tournament.joined && tournament.goalId > 0;
+        DialogManager.Instance.Open(joined ? tournament.popupName : _startDialogId, null, tournament);
     }
 
     private void Show(string reason, SceneObject? button, SceneObject? label)

@@ -14,7 +14,7 @@ public sealed class TeamsTournamentInfoDialog : BaseDialog
         base.OnOpen(param);
         if (infoT != null)
         {
-            infoT.Text = Language.Format("Teams.Tournament.Rules", TeamsTournamentCantStartDialog.Sheet, GameManager.Managers.TeamsController.MaxTeamMembers);
+            infoT.Text = Language.Format("TeamsTournaments.Info.Text3", "Tournaments", GameManager.Managers.TeamsController.MaxTeamMembers);
         }
     }
 }

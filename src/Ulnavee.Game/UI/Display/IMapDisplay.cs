@@ -52,6 +52,11 @@ public interface IMapDisplay
     /// <summary>Refreshes the widgets that ask for that event as though it had come.</summary>
     void RefreshFor(UIEventType type);
 
+    /// <summary>The tournament points that the last won level added; set by the level's tournament part.</summary>
+    int GetAddedTPointsCount();
+
+    void SetAddedTPointsCount(int count);
+
     /// <summary>The first component of that kind in the display, active or not.</summary>
     T? Part<T>()
         where T : Component;

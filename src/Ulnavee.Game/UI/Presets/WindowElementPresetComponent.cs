@@ -17,7 +17,7 @@ public abstract class WindowElementPresetComponent : WindowPresetComponent
 }
 
 /// <summary>Content with a cross and a title.</summary>
-public sealed class WindowDefaultPresetComponent : WindowElementPresetComponent
+public class WindowDefaultPresetComponent : WindowElementPresetComponent
 {
     /// <summary>The cross, which closes the window unless told otherwise.</summary>
     [Bind] private ButtonBinder _closeAction = new();

@@ -174,7 +174,6 @@ public static class UIConstants
     // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
-    // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_REWARD = "TournamentReward";
@@ -236,15 +235,10 @@ public static class UIConstants
     public const string DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3 = "TournamentPointsInMatch3DialogPart";
     public const string DIALOG_PART_TOURNAMENT_LOSE_POINTS = "TournamentLosePointsDialogPart";
     public const string DIALOG_ICE_CREAM_TOURNAMENT_START = "IceCreamTournamentStartDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_INFO = "IceCreamTournamentInfoDialog";
-    // TODO(tournaments): the ice cream tournament brings this dialog
     public const string DIALOG_ICE_CREAM_TOURNAMENT_RATING = "IceCreamTournamentRatingDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_START = "EesterTournamentStartDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_INFO = "EasterTournamentInfoDialog";
-    // TODO(tournaments): the spring tournament brings this dialog
     public const string DIALOG_EASTER_TOURNAMENT_RATING = "EasterTournamentRatingDialog";
     public const string DIALOG_TEAMS_BUBBLE = "TeamBubbleDialog";
     public const string DIALOG_TEAMS_SEARCH = "TeamSearchDialog";

@@ -1,0 +1,91 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams;
+using Ulnavee.Game.Tournaments.Parts;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tournaments.Leaderboards;
+
+/// <summary>
+/// A team's row of the team cup: its badge, name, place, points and the place's reward; the player's own team on a
+/// background of its own. A tap on the badge looks the team up by its name and shows its details.
+/// </summary>
+public class TeamsEventLeaderboardItem : UILeaderboardItem
+{
+    [Bind] protected Image? _avatarIcon;
+    [Bind] protected Image? _avatarBack;
+    [Bind] protected Label? _teamLevel;
+    [Bind] protected SceneObject? _defaultBackground;
+    [Bind] protected SceneObject? _mineBackground;
+
+    /// <summary>Where a result dialog may put its reward box.</summary>
+    [Bind] public Transform? rewardRoot;
+
+    /// <summary>Where the bubble of the row points.</summary>
+    [Bind] protected AnchoredRect? _bubblePoint;
+
+    protected Action? action;
+    private string _teamName = "";
+
+    public string TeamName => _teamName;
+
+    public override void SetUIItemData(M3TournamentLeaderboardDTO itemDTO, TournamentPart part)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        SetBadge(_avatarIcon, teams?.BadgeIcons?.array, TeamsController.getBadgeIcon(itemDTO.aid));
+        SetBadge(_avatarBack, teams?.BadgeBackgrounds?.array, TeamsController.getBadgeBack(itemDTO.aid));
+        if (_playerName != null)
+        {
+            // A team's name is its players' own text: shown as it stands, never read as markup.
+            _playerName.RichText = false;
+            _playerName.Text = itemDTO.name ?? "";
+        }
+
+        _teamName = itemDTO.name ?? "";
+        UpdateRank(itemDTO, part.type);
+        SetNumber(_scoreText, itemDTO.score);
+        UpdateRewardSprite(part.GetReward(itemDTO.rank));
+        if (_teamLevel != null)
+        {
+            _teamLevel.Text = "1";
+        }
+
+        (_part, _rank) = (part, itemDTO.rank);
+        _defaultBackground?.SetActive(!itemDTO.mine);
+        _mineBackground?.SetActive(itemDTO.mine);
+        action = OnBubbleAction;
+    }
+
+    /// <summary>The badge's button: the team's details, found by its name.</summary>
+    public void OnTeamButtonClicked() => action?.Invoke();
+
+    public virtual void OnBubbleAction()
+    {
+        if (DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_TEAMS_BUBBLE) is { IsOpened: true } bubble)
+        {
+            bubble.CloseImmideatly();
+        }
+
+        if (!GameManager.HasInternet || GameManager.Managers.TeamsController is not { } teams || _teamName is "")
+        {
+            return;
+        }
+
+        var name = _teamName;
+        teams.FindTeams(name, found =>
+        {
+            if (found?.Find(team => team.Name == name) is { } team)
+            {
+                DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+            }
+        });
+    }
+
+    private static void SetBadge(Image? image, Sprite[]? sprites, int index)
+    {
+        if (image != null && sprites is { Length: > 0 })
+        {
+            image.Sprite = sprites[Math.Clamp(index, 0, sprites.Length - 1)];
+        }
+    }
+}
