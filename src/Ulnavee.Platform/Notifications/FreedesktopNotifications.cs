@@ -19,6 +19,9 @@ public sealed class FreedesktopNotifications(string busAddress, string appName) 
     private readonly LoggedNotifications _fallback = new();
     private DBusConnection? _connection;
 
+    /// <summary>Moves on with each <see cref="CloseAll"/>, so that a notification whose id comes back later is closed too.</summary>
+    private int _closings;
+
     /// <summary>The session's bus on a desktop that has one; null elsewhere.</summary>
     public static FreedesktopNotifications? OfThisDesktop(string appName) =>
         OperatingSystem.IsLinux() && System.Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address
@@ -34,6 +37,7 @@ public sealed class FreedesktopNotifications(string busAddress, string appName) 
         {
             shown = [.. _shown];
             _shown.Clear();
+            _closings++;
         }
 
         foreach (var notification in shown)
@@ -47,13 +51,30 @@ public sealed class FreedesktopNotifications(string busAddress, string appName) 
     /// <summary>Shows one notification and answers the id that the service gave it; null when it went to the log.</summary>
     public async Task<uint?> ShowAsync(int id, string title, string body)
     {
+        int closings;
+        lock (_lock)
+        {
+            closings = _closings;
+        }
+
         try
         {
             var connection = await ConnectAsync();
             var shown = await connection.CallMethodAsync(NotifyMessage(connection, title, body), (message, _) => message.GetBodyReader().ReadUInt32());
+            bool closedMeanwhile;
             lock (_lock)
             {
-                _shown.Add(shown);
+                closedMeanwhile = closings != _closings;
+                if (!closedMeanwhile)
+                {
+                    _shown.Add(shown);
+                }
+            }
+
+            // The player came back while the service was putting it up: it goes as the others did.
+            if (closedMeanwhile)
+            {
+                await CloseAsync(shown);
             }
 
             return shown;
