@@ -13,6 +13,7 @@ public sealed class FpsCounterC : Component, IDebugModeActivator
     [Bind] private float updateInterval = 0.5f;
 
     private float _timeleft;
+    /// <summary>Seconds of the wall clock since the last reading.</summary>
     private float _accum;
     private float _frames;
     private bool _isEnable;
@@ -44,20 +45,15 @@ public sealed class FpsCounterC : Component, IDebugModeActivator
             return;
         }
 
-        // The rate is of the frames as they really come, which the game's steady steps do not show.
+        // Steps come in bursts between pictures, so the rate is of the steps over the wall clock's time, not of each step's.
         var frameTime = (float)WallClock.Since(_last).TotalSeconds;
         _last = WallClock.Timestamp;
-        if (frameTime <= 0)
-        {
-            return;
-        }
-
         _timeleft -= frameTime;
-        _accum += Time.Scale / frameTime;
+        _accum += frameTime;
         _frames++;
-        if (_timeleft <= 0)
+        if (_timeleft <= 0 && _accum > 0)
         {
-            Text.Text = "FPS - " + (_accum / _frames).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+            Text.Text = "FPS - " + (_frames * Time.Scale / _accum).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
             (_accum, _frames, _timeleft) = (0, 0, updateInterval);
         }
     }
