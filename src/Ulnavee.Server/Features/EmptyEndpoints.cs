@@ -10,7 +10,6 @@ public static class EmptyEndpoints
     {
         api.Post("invitations", Access.Session, _ => new JsonObject());
 
-        api.Post("pnrewards", Access.Anyone, _ => new JsonArray());
         api.Post("notifications.enqueue", Access.Session, _ => new JsonObject());
     }
 }
