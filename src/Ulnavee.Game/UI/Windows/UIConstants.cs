@@ -53,7 +53,6 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_STORY_PHOTOS = "StoryPhotos";
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
-    // TODO(collections): the wardrobe's shop brings this badge
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
     // TODO(collections): the wardrobe's new items bring this badge
