@@ -73,6 +73,13 @@ internal sealed class JournalSamples : IDialogSamples
             game.Tap("JournalDialog/Panel/Tabs/Historical");
             game.Advance(1f);
         },
+        ["JournalDialog-HistoricalWhole"] = game =>
+        {
+            GameController.Instance.Journal.GetAllHistoricalPhotos().ForEach(static photo => GameController.Instance.Journal.UnlockPhotoFragments(photo.fragments));
+            game.OpenDialog("JournalDialog");
+            game.Tap("JournalDialog/Panel/Tabs/Historical");
+            game.Advance(1f);
+        },
         ["JournalDialog-Shop"] = game =>
         {
             game.OpenDialog("JournalDialog");
