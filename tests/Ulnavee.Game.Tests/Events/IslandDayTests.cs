@@ -4,10 +4,12 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -138,6 +140,56 @@ public sealed class IslandDayTests : StoryTest
         Game.WaitFor($"{Window}/Panel/Close");
         Game.Advance(1f);
         Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog"));
+    }
+
+    [Fact]
+    public void Winning_the_last_festival_level_in_the_festival_dress_brings_the_finale_once()
+    {
+        OpenWindow();
+        GameManager.Managers.CurrencyGetter.AddCurrency(CrossCurrency.Christmas, 40);
+        Game.Tap("Items/Outfit");
+        Game.Tap($"{Window}/Panel/Buy");
+        Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+        Game.Advance(2f);
+        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the festival's levels are still to play");
+
+        Ulnavee.Game.Storage.StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(Match3Type.Event, "independence", 3);
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Game.Advance(0.6f);
+        Game.Tap($"{Window}/Panel/Play");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the last festival level");
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+
+        string? said = null;
+        Game.WaitUntil(() =>
+        {
+            if (Dialogs.IsDialogueOpened("CharacterDialog"))
+            {
+                said ??= Game.Find("CharacterDialog")!.GetAllInChildren<Label>().FirstOrDefault(label => label.PlainText.StartsWith("What a festival"))?.PlainText;
+                if (said != null)
+                {
+                    Shot("island-day-finale");
+                }
+
+                Game.Tap("CharacterDialog/Accept");
+            }
+
+            Game.Advance(0.5f);
+            return said != null && ActionManager.Existing is not { IsRunning: true };
+        }, 60f, "Zarer's finale");
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(3f);
+        Assert.False(ActionManager.Existing is { IsRunning: true } || Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
     }
 
     [Fact]
