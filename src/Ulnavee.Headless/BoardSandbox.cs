@@ -123,8 +123,11 @@ public sealed class BoardSandbox
     /// <summary>
     /// The board as a grid: a letter for a fruit, _ for an empty cell, - for none, and the name of anything else.
     /// </summary>
-    public string Picture() => string.Join('\n', Enumerable.Range(0, Field.height).Reverse()
-        .Select(y => string.Join(' ', Enumerable.Range(0, Field.width).Select(x => WordFor(Field.GetSlot(x, y))))));
+    public string Picture() => PictureOf(Field);
+
+    /// <summary>A board as a grid, as <see cref="Picture"/> draws it.</summary>
+    public static string PictureOf(Match3Field field) => string.Join('\n', Enumerable.Range(0, field.height).Reverse()
+        .Select(y => string.Join(' ', Enumerable.Range(0, field.width).Select(x => WordFor(field.GetSlot(x, y))))));
 
     private static void Boot(HeadlessGame game)
     {

@@ -57,6 +57,9 @@ public sealed class HeadlessGame : IDisposable
 
     public LockstepHttp Network { get; } = new();
 
+    /// <summary>The duel's sockets: real lines, which the game's clock does not outrun while one is open.</summary>
+    public RealTimeSockets Sockets { get; } = new();
+
     /// <summary>The game's own server. A game with an empty stage starts it only when this is first read.</summary>
     public EmbeddedServer Server => _server ?? StartServer();
 
@@ -75,6 +78,7 @@ public sealed class HeadlessGame : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Stepping?.Invoke();
+            Sockets.Pace(Time.PreciseUnscaledNow, FrameLength.TotalSeconds);
             Clock.Advance(FrameLength);
             Network.Deliver();
             var start = Stopwatch.GetTimestamp();
@@ -162,6 +166,7 @@ public sealed class HeadlessGame : IDisposable
     {
         StaticState.Reset();
         Network.DropAll();
+        Sockets.Drop();
         Log.Written += Logs.Note;
         Rng.Source = new Random(_options.Seed + _starts++);
         WallClock.Source = Clock;
@@ -179,6 +184,7 @@ public sealed class HeadlessGame : IDisposable
         Device.Connect(Files, _options.Launch);
         Device.Http = Network;
         Device.Network = Network;
+        Device.WebSockets = Sockets;
         Device.Links = Links;
         Device.Apps = Apps;
         Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };

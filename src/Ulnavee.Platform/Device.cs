@@ -32,6 +32,9 @@ public static class Device
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
+    /// <summary>The ad networks that show rewarded videos.</summary>
+    public static AdNetworks Ads { get; set; } = null!;
+
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
 
@@ -52,6 +55,7 @@ public static class Device
         Alerts = new WindowAlerts();
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
+        Ads = new AdNetworks(files);
     }
 }
 

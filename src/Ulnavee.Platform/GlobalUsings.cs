@@ -5,3 +5,4 @@ global using Ulnavee.Platform.Shell;
 global using Ulnavee.Platform.Vendors;
 global using Ulnavee.Platform.Store;
 global using Ulnavee.Platform.Sockets;
+global using Ulnavee.Platform.Ads;

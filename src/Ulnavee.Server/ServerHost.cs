@@ -82,6 +82,8 @@ public sealed class ServerHost : IDisposable
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
         EmptyEndpoints.Map(api);
+        AdvertisingEndpoints.Map(api);
+        IdentityEndpoints.Map(api);
     }
 
     // The empty builder skips configuration files, file watchers and logging, which are most of a default start.

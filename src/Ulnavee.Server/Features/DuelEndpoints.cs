@@ -20,12 +20,14 @@ public sealed class DuelEndpoints
     private readonly Api _api;
     private readonly DuelStore _store;
     private readonly DuelSettings _settings;
+    private readonly TournamentEndpoints _cups;
 
     private DuelEndpoints(Api api, DuelSettings settings)
     {
         _api = api;
         _settings = settings;
         _store = new DuelStore(api, settings);
+        _cups = new TournamentEndpoints(api);
     }
 
     public static void Map(Api api)
@@ -90,17 +92,17 @@ public sealed class DuelEndpoints
             throw new Refusal(Refusal.BadRequest, "The battle has no such result.");
         }
 
-        var score = (int)(_api.Database.QueryNumber($"SELECT score FROM duel_ratings WHERE account = {call.Player}") ?? 0);
-        var change = ChangeFor(score, won, full);
+        // The request is one transaction: a refusal below takes back the battle's result as well.
         var taken = _api.Database.Execute(
-            $"INSERT INTO duel_scores (battle, account, change) VALUES ({battle.Id}, {call.Player}, {change}) ON CONFLICT (battle, account) DO NOTHING");
+            $"INSERT INTO duel_scores (battle, account, change) VALUES ({battle.Id}, {call.Player}, 0) ON CONFLICT (battle, account) DO NOTHING");
         if (taken == 0)
         {
             throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
         }
 
-        var after = _api.Database.QueryNumber(
-            $"INSERT INTO duel_ratings (account, score) VALUES ({call.Player}, {Math.Max(0, change)}) ON CONFLICT (account) DO UPDATE SET score = CASE WHEN duel_ratings.score + {change} < 0 THEN 0 ELSE duel_ratings.score + {change} END RETURNING score");
+        var (change, after) = _cups.AddDuelResult(call.Player, score => ChangeFor((int)Math.Min(score, int.MaxValue), won, full))
+            ?? throw new Refusal(Refusal.NotFound, "No duel cup runs now.");
+        _api.Database.Execute($"UPDATE duel_scores SET change = {change} WHERE battle = {battle.Id} AND account = {call.Player}");
         return new { change, score = after };
     }
 

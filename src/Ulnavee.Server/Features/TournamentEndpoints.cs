@@ -14,6 +14,9 @@ public sealed partial class TournamentEndpoints(Api api)
     /// <summary>The answer to a finish of a tournament whose result was taken already.</summary>
     public const int AlreadyTaken = 102;
 
+    /// <summary>The duel cup's kind. Its points come only from finished duels, whose results the duel server applies.</summary>
+    public const string DuelKind = "_pvp";
+
     private const string SettingsName = "tournaments.json";
     private const int MaxScoresPerPost = 16;
     private const int MaxKeyLength = 128;
@@ -87,9 +90,15 @@ public sealed partial class TournamentEndpoints(Api api)
         foreach (var score in scores)
         {
             var (kind, value, goal) = ReadScore(score);
-            if (value < 1 || value > bound)
+            if (value < (kind == DuelKind ? -bound : 1) || value > bound)
             {
                 throw new Refusal(Refusal.BadRequest, $"{value} points cannot be added at once.");
+            }
+
+            // The game posts a duel's change as it learnt it from the duel's result, which the server has counted already.
+            if (kind == DuelKind)
+            {
+                continue;
             }
 
             // Points for a tournament that has closed, or for a kind that runs nowhere, are dropped rather than refused: the
@@ -106,6 +115,30 @@ public sealed partial class TournamentEndpoints(Api api)
         }
 
         return List(call.Player);
+    }
+
+    /// <summary>
+    /// Adds a finished duel's change to the player's row of the duel cup that runs now, never below 0. The change is chosen
+    /// from the row's score before it. Answers the change and the score after it, or null when no duel cup runs.
+    /// </summary>
+    public (long Change, long Score)? AddDuelResult(long account, Func<long, long> changeFor)
+    {
+        if (Running().FirstOrDefault(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active)
+            is not { } cup)
+        {
+            return null;
+        }
+
+        var before = PlayerRows(account).GetValueOrDefault(cup.Id)?.Score ?? 0;
+        var change = changeFor(before);
+        var after = api.Database.QueryNumber($"""
+            INSERT INTO tournament_scores (account, tournament, kind, score, goal, taken)
+            VALUES ({account}, {cup.Id}, {DuelKind}, {Math.Max(0, change)}, 0, 0)
+            ON CONFLICT (account, tournament) DO UPDATE SET score = CASE WHEN tournament_scores.score + {change} < 0 THEN 0
+                ELSE tournament_scores.score + {change} END
+            RETURNING score
+            """) ?? 0;
+        return (change, after);
     }
 
     private JsonObject Finish(Call call)
@@ -272,7 +305,7 @@ public sealed partial class TournamentEndpoints(Api api)
     private IEnumerable<Standing> Rivals(Tournament tournament)
     {
         var options = Options;
-        var rivals = options["rivals"];
+        var rivals = options["kindRivals"]?[tournament.Kind] ?? options["rivals"];
         var count = (int?)rivals?["count"] ?? 0;
         var least = (long?)rivals?["least"] ?? 0;
         var most = Math.Max(least, (long?)rivals?["most"] ?? 0);

@@ -160,8 +160,9 @@ public class DuelServerTests : ServerTest
     }
 
     [StoreFact]
-    public async Task AResultCountsOnceOnlyForABattlePlayedOutAndWithinTheTable()
+    public async Task AResultCountsOnceOnlyForABattlePlayedOutAndWithinTheTableAndGoesToTheDuelCup()
     {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
         var (mover, waiter) = await ReadyPair();
         await using var _ = mover.Socket;
         await using var __ = waiter.Socket;
@@ -182,6 +183,38 @@ public class DuelServerTests : ServerTest
         var counted = await Client.Post("duel.score", win, mover.Socket.Player.BySession);
         Assert.Equal((10, 10), ((int)counted["data"]!["change"]!, (int)counted["data"]!["score"]!));
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+
+        // The cup holds the change; the game's own post of it, or of any other, changes nothing there.
+        var posted = await Client.Post("tournament.score_v2", """{"scores": [{"type": "_pvp", "value": -6}, {"type": "_pvp", "value": 500}]}""",
+            mover.Socket.Player.BySession);
+        var cup = Assert.Single(posted["data"]!.AsArray(), record => (string?)record!["type"] == "_pvp")!;
+        Assert.Equal(10L, (long)cup["s"]!);
+        var loss = $$"""{"battle": {{battle}}, "win": 0, "full": 1}""";
+        Assert.Equal((0, 0), await Counted(loss, waiter.Socket.Player));
+    }
+
+    [StoreFact]
+    public async Task ADuelOutsideADuelCupCountsNothing()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        for (var step = 0; step < 3; step++)
+        {
+            await mover.Socket.Step(step, DuelSocket.Nothing);
+            await waiter.Socket.Next("gs");
+            await waiter.Socket.Step(step, DuelSocket.Nothing);
+            await mover.Socket.Next("gs");
+        }
+
+        var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
+        Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+    }
+
+    private async Task<(int Change, int Score)> Counted(string result, Player player)
+    {
+        var answer = await Client.Post("duel.score", result, player.BySession);
+        return ((int)answer["data"]!["change"]!, (int)answer["data"]!["score"]!);
     }
 
     protected async Task<(Side A, Side B)> Pair(TestClient? otherClient = null, string? otherUrl = null)

@@ -145,6 +145,19 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
         }
     }
 
+    /// <summary>Plays a sound of the list once at full volume with the music paused for its length, then the music goes on.</summary>
+    public void PlayJingle(string clipName)
+    {
+        if (FindClip(clipName) is not { } clip)
+        {
+            return;
+        }
+
+        gameMusic.Pause();
+        PlayUISound(clip);
+        CallLater(gameMusic.Resume, clip.Length);
+    }
+
     public void PlayUISoundWithDelay(string clipName, float delay, float volumeScale = 1f) =>
         CallLater(() => PlayUISound(clipName, volumeScale), delay);
 

@@ -14,6 +14,9 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
 
     protected override Match3Type KindAfterQuit => Match3Type.Default;
 
+    /// <summary>Both machines play the one level: no A/B group's variant of it, whatever group the player is in.</summary>
+    public override string? GetLevelPath(int levelNum, string? abGroup) => base.GetLevelPath(levelNum, null);
+
     /// <summary>A duel keeps no line of levels in the save, so there is none to give.</summary>
     public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) => null;
 }

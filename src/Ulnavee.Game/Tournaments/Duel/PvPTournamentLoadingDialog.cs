@@ -15,8 +15,8 @@ public sealed class PvPTournamentLoadingDialog : BaseDialog
     /// <summary>How far the pretend scores stray from the player's.</summary>
     private const int Spread = 30;
 
-    /// <summary>How many avatar keys there are to show.</summary>
-    private const int AvatarKeys = 8;
+    /// <summary>How many avatar keys there are: the islanders' faces.</summary>
+    private const int AvatarKeys = 10;
 
     public UserPvPPanel myPanel = null!;
     public UserPvPPanel opponentPanel = null!;
@@ -69,7 +69,7 @@ public sealed class PvPTournamentLoadingDialog : BaseDialog
         var names = _nameProvider.Provide(Language.CurrentLanguage());
         while (true)
         {
-            _ = Rng.Range(1, AvatarKeys);
+            opponentPanel.ShowAvatar(Rng.Range(1, AvatarKeys));
             opponentPanel.ShowName(names[Rng.Range(0, names.Count)]);
             opponentPanel.ShowScore(2 * Rng.Range(Math.Max(0, _myScore - Spread), _myScore + Spread));
             yield return Wait.Seconds(RefreshSeconds);

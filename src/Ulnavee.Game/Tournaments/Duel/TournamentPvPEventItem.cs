@@ -299,6 +299,9 @@ public sealed class TournamentPvPEventItem : TournamentEventItem
         RandomProvider.Current = new PRNGProvider(seed);
         Application.KeepsEveryStep = true;
         var module = GameManager.Match3Module;
+
+        // A fresh copy of the level's data: whatever an earlier play changed in the last one must not reach this board.
+        module.CurrentLevelDataSO = null;
         module.PrepareLevel(level, Match3Type.PVP, null);
         InvokeHelper.Invoke(() => module.TryStartMatch3(null, null), Wait.EndOfFrame);
     }

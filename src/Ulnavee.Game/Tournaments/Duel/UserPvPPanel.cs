@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments.Leaderboards;
 
 namespace Ulnavee.Game.Tournaments.Duel;
 
@@ -12,6 +14,7 @@ public sealed class UserPvPPanel : Component
     private const string CommonSheet = "Common";
 
     public ClipPlayer? uAnimations;
+    public Image? avatar;
     public Label? userName;
     public Label? score;
 
@@ -34,6 +37,16 @@ public sealed class UserPvPPanel : Component
     {
         score?.Text = pScore.ToString(CultureInfo.CurrentCulture);
         ShowName(isMyPanel ? MyName() : OpponentName());
+        ShowAvatar(isMyPanel ? StorageController.Instance.Progress.AvatarId : PVPState.battle?.opponent.aid ?? 0);
+    }
+
+    /// <summary>The face of an avatar key; no avatar chosen (0 or -1) shows the first.</summary>
+    public void ShowAvatar(int key)
+    {
+        if (avatar != null && TournamentPictures.GetSpriteByAvatarKey(key is 0 or -1 ? 0 : key) is { } face)
+        {
+            avatar.Sprite = face;
+        }
     }
 
     public void ShowName(string name)

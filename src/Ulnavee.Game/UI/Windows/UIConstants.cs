@@ -157,7 +157,6 @@ public static class UIConstants
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
     // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
     // TODO(social): the social network's login brings this popup
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
@@ -173,7 +172,6 @@ public static class UIConstants
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
-    // TODO(analytics): the players' feedback on levels brings this dialog
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
@@ -193,7 +191,6 @@ public static class UIConstants
     public const string DIALOG_CALENDAR = "CalendarDialog";
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
-    // TODO(ads): rewarded videos bring this dialog
     public const string DIALOG_WATCH_ADS = "WatchAdsDialog";
     // TODO(economy): a roulette window of its own brings this
     public const string POPUP_ROULETTE = "Roulette";

@@ -7,18 +7,14 @@ namespace Ulnavee.Game.Tests.Tournaments.Duel;
 /// <summary>A real duel through the game's server, against the server's own player when nobody else searches.</summary>
 public sealed class BotDuelTests : GameTest
 {
-    /// <summary>Why these are left out of the suite's runs for now.</summary>
-    private const string AfterOtherGames =
-        "Passes alone; after other game tests in the same process the duel socket never opens. To be found.";
-
-    [Fact(Skip = AfterOtherGames)]
+    [Fact]
     public void A_lone_player_meets_the_servers_player_pays_one_energy_and_plays_the_duel_out()
     {
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var energy = GameManager.Managers.EnergyManager.Energy;
         var duel = Game.Duel.Schedule().Play();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(TournamentPvPEventItem.LoadingDialog), 10, "the search");
-        // The line to the server runs on real time while the game's clock may run far ahead of it: long waits in game time.
+        // While the line is open the game plays in real time, as the server does: the server's player comes after a few seconds.
         Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
         Assert.Equal(energy, GameManager.Managers.EnergyManager.Energy);
         Assert.NotEqual("", PVPState.battle!.opponent.name);
@@ -39,7 +35,7 @@ public sealed class BotDuelTests : GameTest
         Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);
     }
 
-    [Fact(Skip = AfterOtherGames)]
+    [Fact]
     public void Playing_on_from_the_quit_dialog_in_the_opponents_turn_leaves_the_board_locked()
     {
         Progress.AddFUEFlags(FUEFlags.PvpStarted);

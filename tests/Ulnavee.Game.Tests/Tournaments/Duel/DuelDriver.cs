@@ -22,9 +22,14 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
 
     public string State => Controller?.CurrentStateName ?? "";
 
-    /// <summary>Runs the duel tournament on the server from an hour ago, and lets the game hear of it.</summary>
+    /// <summary>The first level from which the duel cup is open.</summary>
+    public const int OpenFromLevel = 8;
+
+    /// <summary>Runs the duel tournament on the server from an hour ago for a player past its level, and lets the game hear of it.</summary>
     public DuelDriver Schedule()
     {
+        var progress = Ulnavee.Game.Storage.StorageController.Instance.Progress;
+        progress.Match3Level = Math.Max(progress.Match3Level, OpenFromLevel);
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "{{EventId}}", "start": "{{start:O}}", "hours": 48 }]""");
         Ulnavee.Game.Core.Flow.GameController.Instance.SpecialEvents.ReloadFromServer();
