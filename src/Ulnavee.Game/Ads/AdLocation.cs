@@ -1,7 +1,6 @@
 namespace Ulnavee.Game.Ads;
 
-// TODO(ads): placeholder.
-/// <summary>The places that offer an ad.</summary>
+/// <summary>The places of the game that offer a designer's video. Each is a place of its own: they are compared, never combined.</summary>
 public enum AdLocation
 {
     None = 0,

@@ -1,34 +1,240 @@
+using System.Diagnostics.CodeAnalysis;
+using Ulnavee.Game.Ads.Broadcasters;
+using Ulnavee.Game.Ads.Networks;
+using Ulnavee.Game.Ads.Units;
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Ads;
 
-// TODO(ads): placeholder.
-/// <summary>The rewarded videos.</summary>
+/// <summary>
+/// The designer's rewarded videos: whether a place of the game can offer one now or must wait, the show with the game's
+/// sound off, and, once a network reports a completed view, the count, the reward, its dialog, the next loads and the
+/// report. It also owns the ad providers, which the server's placements use too.
+/// </summary>
 public sealed class AdsController : BaseGameUnit
 {
-    public void OnAppPause(bool pauseStatus)
+    /// <summary>The chapter in which the journal offers no video.</summary>
+    private const string TrainingChapter = "training";
+
+    private readonly List<IAdUnit> _units = [];
+    private readonly UIEventsArgs _adsUpdated = new(UIEventType.AdsUpdated);
+    private readonly List<IAdsProvider> _providers;
+    private readonly AdvertisingProviderContext _context;
+    private bool _unitsLoaded;
+    private SourceParameters? _sourceParams;
+    private IAdUnit? _lastUnit;
+
+    public AdsController()
     {
+        _context = ResourceManager.GetAdvertisingContext();
+        _providers = [.. _context.Settings?.GetProviders() ?? []];
     }
 
-    public void OnAppQuit()
+    /// <summary>The unit whose video is on; none when no show waits for its reward.</summary>
+    public IAdUnit? CurrentUnit { get; set; }
+
+    public AdsSettings? Settings => _context.Settings;
+
+    public IReadOnlyList<IAdsProvider> Providers => _providers;
+
+    public override void OnGameReset() => LoadActiveAdUnits();
+
+    public void LoadActiveAdUnits()
     {
+        if (_providers.Count == 0 || _unitsLoaded)
+        {
+            return;
+        }
+
+        _unitsLoaded = true;
+        _units.Clear();
+        _units.AddRange(Settings?.GetUnits() ?? []);
+        _providers.ForEach(static provider => provider.Initialize());
+        UpdateAds();
     }
 
-    public void UpdateAds()
+    public bool ShouldDisplay(AdLocation location) => location switch
     {
+        AdLocation.Journal => QuestSystem.Existing is { } quests && quests.GetCurrentChapter()?.Id != TrainingChapter,
+        AdLocation.LostOneLife => GameController.Instance.GetTimeLeftNotLoseHearts() < 1,
+        AdLocation.NoLives => !GameController.Instance.IsHeartsAllowToPlay(),
+        _ => true,
+    };
+
+    public bool IsAdAvailable(AdLocation location) => IsAdAvailable(location, out _);
+
+    public bool IsAdAvailable(AdLocation location, [NotNullWhen(true)] out IAdUnit? unit)
+    {
+        unit = _units.Find(candidate => candidate.Location == location && candidate.IsAvailable());
+        return unit != null;
     }
 
-    public bool ShouldDisplay(AdLocation location) => false;
-
-    public bool IsAdAvailable(AdLocation location) => false;
-
-    public bool IsAdAvailable(AdLocation location, out IAdUnit unit)
+    public bool IsAdWaiting(AdLocation location, [NotNullWhen(true)] out IAdUnit? unit)
     {
-        unit = null!;
-        return false;
+        unit = null;
+        var least = int.MaxValue;
+        foreach (var candidate in _units.Where(candidate => candidate.Location == location && candidate.IsWaiting()))
+        {
+            var left = candidate.GetTimeLeft();
+            if (left < least)
+            {
+                (unit, least) = (candidate, left);
+            }
+        }
+
+        return unit != null;
     }
 
-    public void ShowAd(IAdUnit unit)
+    public void ShowAd(IAdUnit unit) => ShowAd(unit, new SourceParameters(
+        GameController.Instance.IsMatch3State ? "match3" : "main_scene", "", null, false, ""));
+
+    public void ShowAd(IAdUnit unit, SourceParameters sourceParams)
     {
+        BeginShow();
+        CurrentUnit = _lastUnit = unit;
+        _sourceParams = sourceParams with { };
+        AdSound.Mute(true);
+        unit.GetBroadcaster()?.ShowAdvertising();
+    }
+
+    /// <summary>
+    /// A new show of either kind begins: whatever an earlier one left waiting (a skipped video's unit, its broadcaster's
+    /// subscriptions, the networks' show requests) is dropped, so that this show's reward pays this show alone.
+    /// </summary>
+    public void BeginShow()
+    {
+        CurrentUnit = null;
+        foreach (var broadcaster in _units.Select(static unit => unit.GetBroadcaster()).Distinct())
+        {
+            Forget(broadcaster);
+        }
+
+        foreach (var provider in _providers)
+        {
+            provider.GetUnit<IRewardedVideoUnit>()?.DropShowRequests();
+        }
+    }
+
+    public void OnAdViewed(int providerType)
+    {
+        if (CurrentUnit is not { } unit)
+        {
+            UpdateAds();
+            return;
+        }
+
+        var storage = StorageController.Existing;
+        if (storage != null)
+        {
+            storage.Progress.AdsViews++;
+            storage.Progress.AdsViewsCurrentDay++;
+            unit.ProcessView();
+        }
+
+        unit.ReceiveReward();
+        OpenRewardDialog(unit);
+        foreach (var other in _units.Where(other => other.Location == unit.Location))
+        {
+            other.GetBroadcaster()?.CacheAdvertising();
+        }
+
+        CurrentUnit = null;
+        if (storage != null && AnalyticsController.Existing is { } analytics)
+        {
+            analytics.TrackWatchAd(unit.Location, storage.Progress.AdsViews);
+            analytics.TrackAd(Record(success: true, providerType));
+        }
+
+        UpdateAds();
+    }
+
+    public void OnAdClosed(int providerType) => AdSound.Mute(false);
+
+    /// <summary>A show failed: it is reported, the sound comes back and nothing waits for its reward any more.</summary>
+    public void OnAdFailed(int providerType)
+    {
+        if (_lastUnit != null)
+        {
+            AnalyticsController.Existing?.TrackAd(Record(success: false, providerType));
+        }
+
+        AdSound.Mute(false);
+        CurrentUnit = null;
+        UpdateAds();
+    }
+
+    /// <summary>A load failed. During a show that is not the show's business; before any show there is nothing to report.</summary>
+    public void OnAdLoadFailed(int providerType)
+    {
+        if (CurrentUnit == null && _lastUnit != null)
+        {
+            AnalyticsController.Existing?.TrackAd(Record(success: false, providerType));
+        }
+
+        UpdateAds();
+    }
+
+    public void UpdateAds() => UIMainController.Existing?.NotifyActiveWindows(_adsUpdated);
+
+    public void OnAppPause(bool paused) => _providers.ForEach(provider => provider.OnApplicationPause(paused));
+
+    public void OnAppQuit() => _providers.ForEach(static provider => provider.Unitialize());
+
+    private static void Forget(IAdsBroadcaster? broadcaster)
+    {
+        switch (broadcaster)
+        {
+            case PendrixAdsBroadcaster pendrix:
+                pendrix.ForgetShow();
+                break;
+            case IronSourceAdsBroadcaster videos:
+                videos.ForgetShow();
+                break;
+            case AdsMultiBroadcaster multi:
+                foreach (var child in multi.Children)
+                {
+                    Forget(child);
+                }
+
+                break;
+        }
+    }
+
+    private static void OpenRewardDialog(IAdUnit unit)
+    {
+        object?[]? arguments = unit.Location switch
+        {
+            AdLocation.Default or AdLocation.Journal => [UIRewardType.Coins, unit.GetCoinsAmount(), 0],
+            AdLocation.NoLives or AdLocation.LostOneLife => [UIRewardType.Lifes, 0, unit.GetReward().GetAmount()],
+            _ => null,
+        };
+        if (arguments != null)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, arguments);
+        }
+    }
+
+    private AdParams Record(bool success, int providerType)
+    {
+        var unit = _lastUnit!;
+        return new AdParams(
+            unit.Location,
+            success,
+            unit.GetReward(),
+            AnalyticsController.IsDepositor(),
+            GameController.Instance.GetHearts(),
+            Wallet.CoinBalance,
+            providerType,
+            _sourceParams is { } source ? source with { } : null);
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,7 +8,6 @@ public sealed class StoreSettings
 {
     public const string FileName = "store/store.json";
 
-    private static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public required string Name { get; init; }
 
@@ -58,24 +56,7 @@ public sealed class StoreSettings
     public string Title(string language, string id) =>
         (string?)(Titles[language] ?? Titles["en"])?[id] ?? (string?)Titles["en"]?[id] ?? id;
 
-    private static byte[] ReadShipped()
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Ulnavee.Platform.Store.store.json")
-            ?? throw new InvalidDataException("The store's settings were not built in.");
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
+    private static byte[] ReadShipped() => HandWrittenJson.ReadShipped("Ulnavee.Platform.Store.store.json");
 
-    private static JsonNode Parse(byte[] text)
-    {
-        try
-        {
-            return JsonNode.Parse(text, documentOptions: HandWritten) ?? throw new JsonException("It is null.");
-        }
-        catch (JsonException error)
-        {
-            throw new InvalidDataException($"{FileName}: {error.Message}", error);
-        }
-    }
+    private static JsonNode Parse(byte[] text) => HandWrittenJson.Parse(text, FileName);
 }

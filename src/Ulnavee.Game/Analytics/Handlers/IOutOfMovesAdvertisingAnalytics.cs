@@ -1,0 +1,14 @@
+using Ulnavee.Game.Ads.Placements;
+using Ulnavee.Game.Core.Services;
+
+namespace Ulnavee.Game.Analytics.Handlers;
+
+/// <summary>The server-configured videos: a show asked for, and its end, paid or failed; the source is where it was offered.</summary>
+public interface IOutOfMovesAdvertisingAnalytics : IEventHandler
+{
+    void OnAdvertisingShow(IAdvertisingProduct product, string source);
+
+    void OnAdvertisingShowSuccess(IAdvertisingProduct product, string source);
+
+    void OnAdvertisingShowFailed(IAdvertisingProduct product, string source);
+}

@@ -1,0 +1,38 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Tests.Offers.Bank;
+using Ulnavee.Game.Tests.Tutorials;
+
+namespace Ulnavee.Game.Tests.Ads;
+
+public sealed class BankExitVideoTests : GameTest
+{
+    private const string Dialog = "WatchAdsDialog";
+
+    public BankExitVideoTests() => TutorialsPlayed.MarkAll();
+
+    [Fact]
+    public void Leaving_the_bank_without_buying_offers_coins_for_a_video()
+    {
+        Game.AdEvents.Schedule(("AdsBankExit", AdEventsDriver.Placement("BankExit", cooldown: 60, dayLimit: 3, AdEventsDriver.Coins60)));
+        var coins = Wallet.CoinBalance;
+
+        Game.Bank.OpenFromMap().Close();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Dialog), 5f, "the offer of a video");
+        Game.Advance(0.7f);
+        Game.Tap($"{Dialog}/Panel/Offer/View/Play");
+        Game.AdVideo.WatchToTheEnd();
+
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Assert.Equal(coins + 60, Wallet.CoinBalance);
+    }
+
+    [Fact]
+    public void Without_a_video_to_show_the_bank_closes_alone()
+    {
+        Game.AdEvents.Schedule(("AdsBankExit", AdEventsDriver.Placement("BankExit", cooldown: 60, dayLimit: 3, AdEventsDriver.Coins60, status: "Low")));
+
+        Game.Bank.OpenFromMap().Close();
+        Game.Advance(2f);
+        Assert.Empty(OpenDialogs);
+    }
+}
