@@ -62,4 +62,7 @@ public static class Device
 /// <summary>What the command line asked for.</summary>
 /// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
 /// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null);
+/// <param name="DuelStandIn">
+/// The duel token that the server gave a game that it started to play its own side of a duel; null for a player's game.
+/// </param>
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? DuelStandIn = null);

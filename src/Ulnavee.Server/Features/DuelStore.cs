@@ -43,17 +43,21 @@ public sealed class DuelStore(Api api, DuelSettings settings)
         }
     }
 
-    /// <summary>The account whose token this is, once: the token is spent.</summary>
-    public long? TakeToken(string userId, string token)
+    /// <summary>
+    /// The account whose token this is, once: the token is spent. The server's own player has a token only for standing in
+    /// for one searcher, whom it names.
+    /// </summary>
+    public (long Account, long StandInFor)? TakeToken(string userId, string token)
     {
         if (!long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var account) || token.Length is 0 or > 64)
         {
             return null;
         }
 
-        var owner = Db.QueryNumber(
-            $"DELETE FROM duel_tokens WHERE token = {DuelEndpoints.HashToken(token)} AND account = {account} AND expires >= {api.Now} RETURNING account");
-        return owner;
+        var owner = Db.Query(
+            $"DELETE FROM duel_tokens WHERE token = {DuelEndpoints.HashToken(token)} AND account = {account} AND expires >= {api.Now} RETURNING account, stand_in_for",
+            row => (Account: row.GetInt64(0), StandInFor: row.GetInt64(1))).ToList();
+        return owner is [var found] && (found.Account == Bot) == (found.StandInFor > 0) ? found : null;
     }
 
     public void Enqueue(long account, int rating) => Db.Transact(() => Db.Execute(
