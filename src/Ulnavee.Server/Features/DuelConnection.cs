@@ -28,9 +28,6 @@ public sealed class DuelConnection(
     private const string BattleData = "onConnectBattleData";
     private const string Error = "error";
 
-    /// <summary>The pace of the timers: searching, the server's own player, the probes.</summary>
-    private const int TimerMilliseconds = 200;
-
     /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
     private const long ResumableMilliseconds = 15 * 60 * 1000;
 
@@ -49,16 +46,20 @@ public sealed class DuelConnection(
     private int _side;
     private long _lastSeen;
     private bool _againstBot;
+    private bool _standInAsked;
 
     private bool StandsIn => standInFor > 0;
 
     /// <summary>
     /// How long a connection waits before it looks at the database unasked. On SQLite there is one process, whose writers
-    /// wake the connections they concern, so a battle between two players looks only for its timers; on PostgreSQL other
-    /// processes may have written, and the server's own player and a search keep their times.
+    /// wake the connections they concern, so a battle between two players looks only when its next probe is due: every
+    /// look waits for the database as a step does, and a hundred battles' looks would hold their steps up. On PostgreSQL
+    /// other processes may have written, and the server's own player and a search keep their times.
     /// </summary>
-    private int LookInterval =>
-        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null ? TimerMilliseconds : settings.PollMilliseconds;
+    private int LookInterval(long nextPing) =>
+        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null
+            ? (int)Math.Clamp(nextPing - api.Now, settings.PollMilliseconds, settings.PingSeconds * 1000L)
+            : settings.PollMilliseconds;
 
     public async Task Run(CancellationToken aborted)
     {
@@ -227,11 +228,9 @@ public sealed class DuelConnection(
             return;
         }
 
+        _standInAsked = false;
         store.Enqueue(player, rating);
-        if (store.TryPair(player, withBot: false) is null)
-        {
-            standIns.Start(player, here);
-        }
+        store.TryPair(player, withBot: false);
     }
 
     private async Task TakeStep(JsonObject message)
@@ -306,7 +305,7 @@ public sealed class DuelConnection(
                     await Send(new JsonObject { ["eid"] = Ping, ["time"] = api.Now, ["uid"] = "" });
                 }
 
-                await Task.WhenAny(change, Task.Delay(LookInterval, done.Token));
+                await Task.WhenAny(change, Task.Delay(LookInterval(nextPing), done.Token));
             }
         }
         catch (Exception error) when (error is not OperationCanceledException)
@@ -370,8 +369,8 @@ public sealed class DuelConnection(
     }
 
     /// <summary>
-    /// Whether the server's player may take the other side: past the search's wait, once the player that the server started
-    /// has reached the duel. One that cannot start, or does not come in time, leaves its turns given up.
+    /// Whether the server's player may take the other side: past the search's wait, once the player that the server then
+    /// starts has reached the duel. One that cannot start, or does not come in time, leaves its turns given up.
     /// </summary>
     private bool BotMayCome(long since)
     {
@@ -379,6 +378,15 @@ public sealed class DuelConnection(
         if (waited < settings.BotSeconds * 1000L)
         {
             return false;
+        }
+
+        if (!_standInAsked)
+        {
+            _standInAsked = true;
+            if (!standIns.Start(player, here))
+            {
+                return true;
+            }
         }
 
         if (!standIns.Plays(player) || standIns.HasArrived(player))
