@@ -34,6 +34,9 @@ internal sealed class DuelRelayBenchmark : IBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("ulnavee-duel-bench-");
         File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), Unbounded);
+
+        // What is timed is the way between two players: a searcher left over meets a server's player who gives its turns up.
+        File.WriteAllText(Path.Combine(folder.FullName, "duels.json"), """{ "standInProgram": "no-duel-player" }""");
         using var server = ServerHost.Start(new ServerOptions { DataFolder = folder.FullName, FlushToDisk = false, OnNotice = _ => { } });
         using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
         var latencies = Task.Run(() => PlayAll(http, server.Url)).GetAwaiter().GetResult();
