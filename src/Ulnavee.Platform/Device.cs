@@ -29,11 +29,17 @@ public static class Device
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
 
+    /// <summary>The notifications that the desktop shows while the player is away.</summary>
+    public static ILocalNotifications LocalNotifications { get; set; } = null!;
+
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
     /// <summary>The ad networks that show rewarded videos.</summary>
     public static AdNetworks Ads { get; set; } = null!;
+
+    /// <summary>Hands a text to other programs.</summary>
+    public static IShareSheet ShareSheet { get; set; } = null!;
 
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
@@ -56,13 +62,17 @@ public static class Device
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
         Ads = new AdNetworks(files);
+        ShareSheet = new ClipboardShareSheet();
+        LocalNotifications = new HeldNotifications(
+            (INotificationOutlet?)FreedesktopNotifications.OfThisDesktop("Ulnavee") ?? new LoggedNotifications());
     }
 }
 
 /// <summary>What the command line asked for.</summary>
 /// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
 /// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
+/// <param name="Link">The link that the game was opened with, such as an invitation; null for none.</param>
 /// <param name="DuelStandIn">
 /// The duel token that the server gave a game that it started to play its own side of a duel; null for a player's game.
 /// </param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? DuelStandIn = null);
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null, string? DuelStandIn = null);

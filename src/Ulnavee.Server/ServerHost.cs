@@ -81,8 +81,12 @@ public sealed class ServerHost : IDisposable
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
+        PushEndpoints.Map(api);
+        ToolEndpoints.Map(api);
+        ReferralEndpoints.Map(api);
         EmptyEndpoints.Map(api);
         AdvertisingEndpoints.Map(api);
+        IdentityEndpoints.Map(api);
     }
 
     // The empty builder skips configuration files, file watchers and logging, which are most of a default start.

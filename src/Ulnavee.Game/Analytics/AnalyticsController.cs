@@ -51,8 +51,8 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public static bool IsDepositor() => StorageController.Existing?.SavesData?.IAPHistoryBlock.IsDepositor() == true;
 
-    // TODO(analytics): the attribution service's id, once that service is built.
-    public static string GetAppsFlyerId() => "";
+    /// <summary>The attribution service's id for this installation; none where that service does not run.</summary>
+    public static string GetAppsFlyerId() => AppsFlyerAnalytics.InstallId;
 
     public bool AnalyticsIsDisabled() => !_isAnalyticsEnabled;
 

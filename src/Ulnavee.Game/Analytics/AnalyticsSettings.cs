@@ -13,6 +13,11 @@ public sealed class AnalyticsSettings : Asset
     /// <summary>Put on the handler bus at start-up.</summary>
     public Asset[] handlers = [];
 
+    /// <summary>The milestones that the attribution services hear of.</summary>
+    public AdjustAnalyticsSettings? adjustSettings;
+
+    public AppsFlyerSettings appsFlyer = new();
+
     [Bind] private PlatformSettings[] _platformSettings = [];
 
     /// <summary>The least seconds between two reported memory warnings.</summary>
@@ -63,6 +68,14 @@ public sealed class AnalyticsSettings : Asset
 
         /// <summary>Whether purchases are reported to the advertising service.</summary>
         public bool pendrixEnabled;
+    }
+
+    /// <summary>How the game names itself to the attribution service. Its key is a build's secret and is never shipped here.</summary>
+    public sealed class AppsFlyerSettings
+    {
+        public string appsFlyerDevKey = "";
+        public string androidPackageName = "";
+        public bool debugMode;
     }
 
     /// <summary>The number of one kind of level, or of one event's levels.</summary>

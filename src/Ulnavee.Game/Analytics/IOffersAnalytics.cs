@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Analytics;
 
-// TODO(analytics): report the offers and the bank; nobody listens yet.
 /// <summary>Hears what the player does with offers and the bank.</summary>
 public interface IOffersAnalytics : IEventHandler
 {

@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Analytics;
 
-// TODO(analytics): no handler reports "PiggyBankShow" and "PiggyBankPurchase" yet, so these calls reach no one.
 /// <summary>Hears the piggy bank's dialog shown and its purchases' steps.</summary>
 public interface IPiggyBankAnalytics : IEventHandler
 {

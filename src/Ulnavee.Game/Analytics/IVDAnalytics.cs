@@ -3,7 +3,6 @@ using Ulnavee.Game.Economy;
 
 namespace Ulnavee.Game.Analytics;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the Valentine points event: its start, multipliers, prizes, tutorial and elite pass.</summary>
 public interface IVDAnalytics : IEventHandler
 {

@@ -15,7 +15,7 @@ public sealed class TournamentAnalyticsPart : AnalyticsPart
     public void TrackShowUp(TournamentPart? part, bool auto, bool cutSceneViewed) => AnalyticsController.Existing?.TrackCustom(new TournamentShowUpDto
     {
         isAuto = auto,
-        timeToEnd = EventItem.IsTimedEvent() ? EventItem.GetSecondsLeft() : UntimedSecondsLeft,
+        timeToEnd = EventItem.IsTimedEvent() ? Math.Max(EventItem.GetSecondsLeft(), 0) : UntimedSecondsLeft,
         levelId = AnalyticsController.GetLevelId(),
         isClientDepositor = AnalyticsController.IsDepositor(),
         bundleVersion = ResourceManager.GetGeneralSettings().MajorBundleVersionInt,

@@ -1,12 +1,54 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Analytics;
 
-// TODO(analytics): placeholder.
-/// <summary>The survey after a level.</summary>
+/// <summary>Now and then, after a story level, asks the player to rate it with one to five stars.</summary>
 public sealed class UserFeedbackController : BaseGameUnit
 {
-    public void TryDisplayLevelFeedbackWindow()
+    private bool _storyLevelWon;
+
+    /// <summary>Whether a story level has been won since the last ask: the map then looks for the survey on its return.</summary>
+    public bool ConsumeStoryLevelWon()
     {
+        var won = _storyLevelWon;
+        _storyLevelWon = false;
+        return won;
+    }
+
+    public override void OnGameEvent(GameEventArgs args) =>
+        _storyLevelWon |= args is LevelCompletedEventArgs { isCompleted: true, type.match3Type: Match3Type.Default };
+
+    /// <returns>Whether the survey was queued.</returns>
+    public bool TryDisplayLevelFeedbackWindow()
+    {
+        if (StorageController.Existing?.SavesData is not { } save)
+        {
+            return false;
+        }
+
+        var settings = ResourceManager.GetUserFeedbackSettings();
+        var block = save.UF;
+        var now = DateTimeUtils.GetCurrentTime();
+        if (now < (long)block.lastLevelFeedbackTime + settings.MinDelayInSeconds)
+        {
+            return false;
+        }
+
+        block.levelSeed = settings.GetRandomSeed(block.levelSeed);
+        var level = save.Progress.Match3Level;
+        if (!settings.ShouldDisplay(level, block.levelSeed))
+        {
+            return false;
+        }
+
+        DialogManager.Instance.OpenInQueue<LevelFeedbackDialog>(UIConstants.DIALOG_LEVEL_FEEDBACK,
+            _ => StorageController.Instance.SavesData.UF.lastLevelFeedbackTime = DateTimeUtils.GetCurrentTime(), level);
+        return true;
     }
 }

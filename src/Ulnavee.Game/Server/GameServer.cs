@@ -188,14 +188,23 @@ public sealed class GameServer
     /// <summary>
     /// Reports a milestone, such as one of <see cref="ConstantsNetwork.IEVENTS"/>. A lost one is not sent again.
     /// </summary>
-    public void SendAnalyticIEvent(string name) => API.Post(new GameServerPostRequest<IEvent, object>
+    public void SendAnalyticIEvent(string name)
     {
-        path = ConstantsNetwork.I_EVENT,
-        postData = new IEvent(name, GetActualId, (int)Time.UnscaledNow, ConstantsNetwork.GetPlatformType(), BuildNumber()),
-    });
+        // The journal beside the other services' shows what the game told its own server.
+        Device.Analytics.Write("gameserver", ConstantsNetwork.I_EVENT, new Dictionary<string, object?> { ["name"] = name });
+        API.Post(new GameServerPostRequest<IEvent, object>
+        {
+            path = ConstantsNetwork.I_EVENT,
+            postData = new IEvent(name, GetActualId, (int)Time.UnscaledNow, ConstantsNetwork.GetPlatformType(), BuildNumber()),
+        });
+    }
 
     public void SendSkill(int startCount, int completeCount, Action<bool>? callback = null)
     {
+        Device.Analytics.Write("gameserver", ConstantsNetwork.SKILL_CREATE, new Dictionary<string, object?>
+        {
+            ["startCount"] = startCount, ["completeCount"] = completeCount,
+        });
         var request = new GameServerPostRequest<SkillRequestData, object>
         {
             path = ConstantsNetwork.SKILL_CREATE,
@@ -227,7 +236,7 @@ public sealed class GameServer
         return true;
     }
 
-    public void GetPNRewards(Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(callback);
+    public void GetPNRewards(string token, Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(token, callback);
 
     public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
         Track.ValidatePurchase(depositData, onValidateCallback, CurrentAccount);

@@ -16,6 +16,9 @@ internal static class LevelEvents
 {
     private const int ReportedGoals = 4;
 
+    /// <summary>A level date at or before this (three days into 1970, in unix seconds) is one that was never set.</summary>
+    private const int EarliestLevelDate = 259200;
+
     private static SavesData Save => StorageController.Instance.SavesData;
 
     extension(DevToDevSystem events)
@@ -109,7 +112,7 @@ internal static class LevelEvents
         ("NewDepositor", end.newDepositor),
         ("CompletedType", end.completedType),
         ("LevelVer", end.levelVersion),
-        ("LevelVerDate", end.levelDate > DateTime.UnixEpoch ? DateTimeUtils.DateTimeToUnixTime(end.levelDate) : null),
+        ("LevelVerDate", DateTimeUtils.DateTimeToUnixTime(end.levelDate) is var date and > EarliestLevelDate ? date : null),
         ("Crown", end.streakStep),
         ("IsDepositorClient", end.isDepositor),
         .. Numbered("BeforeLvlBooster{0}", LevelEndAnalyticsData.PreLevelBoosters.Select(end.BoostUsage)),

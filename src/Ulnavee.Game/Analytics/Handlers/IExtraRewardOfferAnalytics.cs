@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the extra-reward offers: shown, and each step of a product's purchase.</summary>
 public interface IExtraRewardOfferAnalytics : IEventHandler
 {

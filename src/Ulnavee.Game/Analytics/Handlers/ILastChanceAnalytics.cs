@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the gold and last-chance offers: shown, and bought.</summary>
 public interface ILastChanceAnalytics : IEventHandler
 {

@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the offers shown when the moves left fall: shown, and each step of a purchase with the seconds it was shown.</summary>
 public interface IMovesChangeOfferAnalytics : IEventHandler
 {

@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the multi offers: shown, and each step of a pack's purchase.</summary>
 public interface IMultiOffersAnalytics : IEventHandler
 {

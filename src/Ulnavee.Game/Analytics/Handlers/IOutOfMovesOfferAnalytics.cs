@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the offers in the out-of-moves dialog: shown, and each step of a purchase.</summary>
 public interface IOutOfMovesOfferAnalytics : IEventHandler
 {

@@ -5,7 +5,6 @@ using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of every change of a balance.</summary>
 public interface IProductMovementAnalytics : IEventHandler
 {

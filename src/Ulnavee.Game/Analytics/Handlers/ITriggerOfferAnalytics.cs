@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.TriggerOffers;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 
-// TODO(analytics): placeholder.
 /// <summary>Hears of the packs offered when the moves run low: shown, and paid for.</summary>
 public interface ITriggerOfferAnalytics : IEventHandler
 {

@@ -22,7 +22,7 @@ public sealed class TriggerOfferShowUpDto : BaseTriggerOfferDto;
 public sealed class TriggerOfferPurchaseDto : BaseTriggerOfferDto
 {
     [AnalyticsParameterName("bundle_ver")] public int bundleVersion = -1;
-    [AnalyticsParameterName("result")] public string? result;
+    [AnalyticsParameterName("result")] public string? result = "EmptyError";
 }
 
 /// <summary>The event "MovesChangeShowUp".</summary>
@@ -55,27 +55,27 @@ public sealed class MovesChangePurchaseEvent
 [AnalyticsEventName("OutOfMovesOfferShowUp")]
 public sealed class OutOfMovesShowUpEvent
 {
-    [AnalyticsParameterName("segment")] public int segment;
-    [AnalyticsParameterName("offer_showed_1")] public string? offer_showed_1;
-    [AnalyticsParameterName("offer_showed_2")] public string? offer_showed_2;
-    [AnalyticsParameterName("offer_showed_3")] public string? offer_showed_3;
-    [AnalyticsParameterName("level_id")] public int levelId;
-    [AnalyticsParameterName("is_client_depositor")] public int depositor;
-    [AnalyticsParameterName("bundle_ver")] public int bundleVersion;
+    [AnalyticsParameterName("segment")] public int segment = -1;
+    [AnalyticsParameterName("offer_showed_1")] public string? offer_showed_1 = "EmptyError";
+    [AnalyticsParameterName("offer_showed_2")] public string? offer_showed_2 = "EmptyError";
+    [AnalyticsParameterName("offer_showed_3")] public string? offer_showed_3 = "EmptyError";
+    [AnalyticsParameterName("level_id")] public int levelId = -1;
+    [AnalyticsParameterName("is_client_depositor")] public int depositor = -1;
+    [AnalyticsParameterName("bundle_ver")] public int bundleVersion = -1;
 }
 
 /// <summary>The event "OutOfMovesOfferPurchase".</summary>
 [AnalyticsEventName("OutOfMovesOfferPurchase")]
 public sealed class OutOfMovesPurchaseEvent
 {
-    [AnalyticsParameterName("segment")] public int segment;
-    [AnalyticsParameterName("purchase_name")] public string? purchaseName;
-    [AnalyticsParameterName("currency")] public string? currency;
-    [AnalyticsParameterName("amount")] public float amount;
-    [AnalyticsParameterName("special_offer_avalible")] public int specialOfferAvalible;
-    [AnalyticsParameterName("result")] public string? result;
-    [AnalyticsParameterName("new_depositor")] public int newDepositor;
-    [AnalyticsParameterName("level_id")] public int levelId;
-    [AnalyticsParameterName("is_client_depositor")] public int depositor;
-    [AnalyticsParameterName("bundle_ver")] public int bundleVersion;
+    [AnalyticsParameterName("segment")] public int segment = -1;
+    [AnalyticsParameterName("purchase_name")] public string? purchaseName = "EmptyError";
+    [AnalyticsParameterName("currency")] public string? currency = "EmptyError";
+    [AnalyticsParameterName("amount")] public float amount = -1f;
+    [AnalyticsParameterName("special_offer_avalible")] public int specialOfferAvalible = -1;
+    [AnalyticsParameterName("result")] public string? result = "EmptyError";
+    [AnalyticsParameterName("new_depositor")] public int newDepositor = -1;
+    [AnalyticsParameterName("level_id")] public int levelId = -1;
+    [AnalyticsParameterName("is_client_depositor")] public int depositor = -1;
+    [AnalyticsParameterName("bundle_ver")] public int bundleVersion = -1;
 }

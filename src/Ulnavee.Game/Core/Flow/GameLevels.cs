@@ -100,6 +100,7 @@ public static class GameLevels
                 if (DialogManager.Instance.HasOpenedDialogs())
                 {
                     game.StartRoutine(ShowHudOnceTheDialogsClose(game));
+                    CheckSurvey(game);
                     return;
                 }
 
@@ -120,6 +121,17 @@ public static class GameLevels
             {
                 part.OnReturnFromMatch3();
             }
+
+            CheckSurvey(game);
+        }
+    }
+
+    /// <summary>After a won story level the survey may be due; it waits in the dialogs' queue behind what the return opened.</summary>
+    private static void CheckSurvey(GameController game)
+    {
+        if (game.UserFeedback.ConsumeStoryLevelWon())
+        {
+            game.CheckForLevelCompletedReminders();
         }
     }
 

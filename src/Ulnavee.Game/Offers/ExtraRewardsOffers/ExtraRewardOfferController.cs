@@ -33,6 +33,10 @@ public sealed class ExtraRewardOfferController
 
     public bool IsAutoOpened { get; private set; }
 
+    public ExtraRewardOffer Offer => _offer;
+
+    public ExtraRewardOfferEvent OfferEvent => _offerEvent;
+
     public void ShowView(bool auto)
     {
         IsAutoOpened = auto;

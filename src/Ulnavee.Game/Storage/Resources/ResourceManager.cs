@@ -75,8 +75,8 @@ public static class ResourceManager
 
     public static JournalSettings GetJournalSettings() => PublishedOrBuiltIn<JournalSettings>("JournalSettings");
 
-    public static UserFeedbackSettings GetUserFeedbackSettings() =>
-        PublishedOrBuiltIn<UserFeedbackSettings>("UserFeedbackSettings");
+    public static UsersFeedbackSettings GetUserFeedbackSettings() =>
+        PublishedOrBuiltIn<UsersFeedbackSettings>("UserFeedbackSettings");
 
     public static RouletteSettingsAsset GetRouletteSettings() => Published<RouletteSettingsAsset>("RouletteSettings");
 

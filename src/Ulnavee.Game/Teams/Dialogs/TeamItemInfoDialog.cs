@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
@@ -70,6 +71,8 @@ public sealed class TeamItemInfoDialog : BaseDialog
         _joinText.Text = TeamTexts.Get(_team.Type == TeamType.Closed ? "Teams.Row.Request" : "Teams.Row.Join");
         _teams.OnTeamMembersReady += OnMembers;
         _teams.GetTeamMembers(_team);
+        _teams.RequestFriendsList(friends => EventManager.Instance.Call<ITeamsAnalytics>(
+            analytics => analytics.DisplayTeamInfo(TeamsControllerExtended.GetTeamsWithFriendsCount(friends?.friends))));
     }
 
     protected override void OnDestroyed()

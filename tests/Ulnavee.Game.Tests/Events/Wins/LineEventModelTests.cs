@@ -35,7 +35,7 @@ public sealed class LineEventModelTests : StoryTest
     {
         var report = new RecordingAnalyticsPart();
         report.Init(Item);
-        Item.parts.Add(report);
+        Item.parts.Insert(0, report);
         try
         {
             Schedule();

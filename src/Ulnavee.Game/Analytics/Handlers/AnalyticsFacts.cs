@@ -1,0 +1,46 @@
+using System.Globalization;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
+
+namespace Ulnavee.Game.Analytics.Handlers;
+
+/// <summary>What most reports carry, read at the moment a record is built.</summary>
+public static class AnalyticsFacts
+{
+    public static int Level => AnalyticsController.GetLevelId();
+
+    public static bool IsDepositor => AnalyticsController.IsDepositor();
+
+    public static int BundleVersion => ResourceManager.GetGeneralSettings().MajorBundleVersionInt;
+
+    /// <summary>Whether the map has an offer of its own to show now.</summary>
+    public static bool IsSpecialOfferAvailable =>
+        GameManager.Managers?.OfferManagerGetter is { } offers && offers.GetOfferByPlacement(offers.GetMainScenePlacement()) != null;
+
+    public static IEnumerable<string> ActiveSegments => GameManager.Managers?.OfferManagerGetter?.GetActiveSegemtns() ?? [];
+
+    /// <summary>
+    /// <paramref name="size"/> slots: each of the given segments read as a whole number, -1 for one that is not or is missing.
+    /// </summary>
+    public static int[] SegmentSlots(IEnumerable<string> segments, int size)
+    {
+        var slots = Enumerable.Repeat(-1, Math.Max(size, 0)).ToArray();
+        var index = 0;
+        foreach (var segment in segments.Take(slots.Length))
+        {
+            slots[index++] = ParseSegment(segment) ?? -1;
+        }
+
+        return slots;
+    }
+
+    /// <summary>Every segment that reads as a whole number, in order.</summary>
+    public static int[] NumericSegments(IEnumerable<string> segments) =>
+        [.. segments.Select(ParseSegment).OfType<int>()];
+
+    /// <summary>Seconds left of something that may have no end: never below 0, or -1 when it is not timed.</summary>
+    public static int TimeToEnd(bool isTimed, int secondsLeft) => isTimed ? Math.Max(secondsLeft, 0) : -1;
+
+    private static int? ParseSegment(string? segment) =>
+        int.TryParse(segment, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+}

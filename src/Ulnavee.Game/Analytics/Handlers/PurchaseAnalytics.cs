@@ -1,0 +1,178 @@
+using System.Globalization;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Vocabulary;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.Purchases.History;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Platform.Store;
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+
+namespace Ulnavee.Game.Analytics.Handlers;
+
+/// <summary>The state of one purchase while it is delivered.</summary>
+public sealed class IAPParameters
+{
+    public float usdPrice;
+    public bool test;
+    public SourceParameters sourceParams = SourceParameters.Empty;
+    public BalanceParams preBalance = new();
+    public BalanceParams postBalance = new();
+
+    /// <summary>-1 when the player is not logged in to the social network.</summary>
+    public int fbFriends = -1;
+
+    public bool newDepositor;
+    public int levelId;
+}
+
+/// <summary>Reports each consumable store purchase to every outlet that counts money, once its goods are delivered.</summary>
+public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
+{
+    private const string DefaultSourceType = "default";
+
+    private IAPParameters _parameters = new();
+
+    public void BeforeConsume(IIapProduct product)
+    {
+        _parameters = new IAPParameters { newDepositor = !AnalyticsController.IsDepositor() };
+        _parameters.preBalance.FillParams(StorageController.Instance.SavesData);
+    }
+
+    public void AfterConsume(IIapProduct product, bool sandbox)
+    {
+        if (sandbox)
+        {
+            return;
+        }
+
+        _parameters.postBalance.FillParams(StorageController.Instance.SavesData);
+        _parameters.usdPrice = product.PriceUsd;
+        _parameters.sourceParams = IapController.Existing?.SourceParams ?? SourceParameters.Empty;
+        _parameters.fbFriends = SocialController.Instance.FriendsPlatform.IsLoggedIn() ? 0 : -1;
+        _parameters.levelId = AnalyticsController.GetLevelId();
+        if (product is IAPMobileProduct { MobileProductData: { Definition.Kind: StoreProductKind.Consumable } storeProduct })
+        {
+            TrackIap(storeProduct, _parameters);
+        }
+    }
+
+    private static void TrackIap(StoreProduct storeProduct, IAPParameters parameters)
+    {
+        var localPrice = (float)storeProduct.Metadata.LocalizedPrice;
+        var currency = storeProduct.Metadata.IsoCurrencyCode;
+        var productId = storeProduct.Definition.Id;
+        DevToDevSystem.CallService("RealPayment",
+            ("transaction", storeProduct.TransactionId is null ? "" : TransactionShown), ("price", (double)localPrice), ("product", productId),
+            ("currency", currency));
+        BackOffice.Purchase(localPrice, currency, productId, storeProduct.TransactionId);
+        AnalyticsController.Existing?.AppsFlyerAnalytics.TrackPurchase(storeProduct);
+        var source = parameters.sourceParams;
+        AnalyticsController.Existing?.TrackCustom(new BuyIapDto
+        {
+            purchaseName = productId,
+            price = parameters.usdPrice,
+            levelId = parameters.levelId,
+            sourceTypeId = string.IsNullOrEmpty(source.sourceTypeId) ? DefaultSourceType : source.sourceTypeId,
+            sourceId = string.IsNullOrEmpty(source.sourceId) ? DTD_VALUE_NONE : source.sourceId,
+            itemId = string.IsNullOrEmpty(source.itemId) ? DTD_VALUE_NONE : source.itemId,
+            preCurrency1 = parameters.preBalance.GetCoins(),
+            preBoosts = [.. parameters.preBalance.BoosterBalance],
+            postCurrency1 = parameters.postBalance.GetCoins(),
+            postBoosts = [.. parameters.postBalance.BoosterBalance],
+            friends = parameters.fbFriends,
+            isNewDepositor = parameters.newDepositor,
+            friendies = parameters.postBalance.GetFriendies(),
+            keys = parameters.postBalance.GetKeys(),
+        });
+        GameServerTracker.LogSocialPurchase(localPrice, currency, parameters.levelId, productId);
+        if (AnalyticsController.Settings.GetPlatformSettingsForCurrentPlatform() is { pendrixEnabled: true })
+        {
+            // TODO(ads): hand the purchase to the ad SDK bridge's purchase event once it is built; until then the journal notes it.
+            Device.Analytics.Write("pendrix", "PurchaseEvent", new Dictionary<string, object?> { ["product"] = productId, ["price"] = (double)localPrice, ["currency"] = currency });
+        }
+    }
+
+    /// <summary>A transaction id would let its reader claim the purchase: the journal only says there was one.</summary>
+    private const string TransactionShown = "***";
+}
+
+/// <summary>Reports every change of a balance that a feature tells of to the back office.</summary>
+public sealed class ProductMovementAnalyticsImpl : Asset, IProductMovementAnalytics
+{
+    /// <summary>The currencies whose movements are reported.</summary>
+    [Bind] private CrossCurrency[] _crossCurrenciesEnabled = [];
+
+    public void TrackCurrencyMovement(CrossCurrency crossCurrency, int amount, ProductMovementSource source)
+    {
+        if (Array.IndexOf(_crossCurrenciesEnabled, crossCurrency) < 0 || GameManager.Managers?.CurrencyGetter is not { } currencies)
+        {
+            return;
+        }
+
+        TrackProductMovement(crossCurrency.ToString().ToLowerInvariant(), amount, currencies.GetCurrency(crossCurrency), source);
+    }
+
+    public void TrackBoosterMovement(BoosterType type, int amount, ProductMovementSource source) =>
+        TrackProductMovement(type.ToString().ToLowerInvariant(), amount, GameController.Instance.GetBoosterCount(type), source);
+
+    public void TrackProductMovement(string type, int amount, int balance, ProductMovementSource source) => Report(type, amount, balance, source);
+
+    /// <summary>Builds the back office's record of one movement and sends it.</summary>
+    public static void Report(string type, long amount, long balance, ProductMovementSource source)
+    {
+        var info = new ProductMovementInfo
+        {
+            ProductType = type,
+            ProductAmount = amount,
+            ProductBalance = balance,
+            Action = source.action.ToString().ToLowerInvariant(),
+            TriggerId = source.triggerId,
+            TriggerSourceId = source.triggerSourceId,
+            UserCost = UserCost(),
+            LevelId = AnalyticsController.GetLevelId(),
+            BundleVersion = ResourceManager.GetGeneralSettings().MajorBundleVersionInt,
+            IsDepositorClient = AnalyticsController.IsDepositor(),
+        };
+        DevToDevSystem.LogParams("NativeProductMovement", info.ToCustomParams());
+        BackOffice.ProductMovement(info);
+    }
+
+    /// <summary>What the player holds, in coins: the coins, and every booster at its price.</summary>
+    public static long UserCost()
+    {
+        var save = StorageController.Instance.SavesData;
+        return save.Progress.Coins + ResourceManager.GetGameSettings().boosterSettings.Sum(
+            booster => (long)(save.GR?.GetBoosterCount(booster.type) ?? 0) * booster.coins);
+    }
+}
+
+/// <summary>Tells attribution of each verified purchase: the range of money spent it reaches, and the count of purchases.</summary>
+public sealed class GameServerTrackerAnalyticsImpl : Asset, IIapEventHandler
+{
+    public void OnNewPurchaseProcessed(IIapProduct product, SourceParameters sourceParams, int depositsCount, float totalMoneySpent)
+    {
+        if (AnalyticsController.Existing?.gsTracker is not { } tracker)
+        {
+            return;
+        }
+
+        tracker.CheckMoneySpentRange(totalMoneySpent - product.PriceUsd, totalMoneySpent);
+        if (depositsCount == 1)
+        {
+            tracker.TrackBecomeDepositor();
+        }
+
+        if (depositsCount > 0)
+        {
+            tracker.TrackBecomeDepositor(depositsCount);
+        }
+    }
+}
