@@ -10,6 +10,7 @@ internal sealed record DesktopOptions(string DataFolder, Vector2Int Size, Launch
           --server URL         play against this server instead of the one inside the game
           --size WxH           the window's first size (default: 1280x720)
           --environment NAME   Test, Development, Staging or Production
+          --link URL           open the game with this link, such as a friend's invitation
         """;
 
     public static DesktopOptions Read(CommandLine arguments)
@@ -17,10 +18,17 @@ internal sealed record DesktopOptions(string DataFolder, Vector2Int Size, Launch
         var options = new DesktopOptions(
             arguments.Option("--data-dir") ?? DiskFolder.UsualPlace,
             arguments.Size("--size") ?? new Vector2Int(1280, 720),
-            new LaunchOptions(ReadServer(arguments.Option("--server")), arguments.Option("--environment")));
+            new LaunchOptions(ReadServer(arguments.Option("--server")), arguments.Option("--environment"), ReadLink(arguments.Option("--link"))));
         arguments.Finish();
         return options;
     }
+
+    private static string? ReadLink(string? link) => link switch
+    {
+        null => null,
+        _ when Uri.TryCreate(link, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" => link,
+        _ => throw new UsageException($"'{link}' is not an http or https link."),
+    };
 
     private static string? ReadServer(string? address) => address switch
     {

@@ -35,6 +35,9 @@ public static class Device
     /// <summary>The ad networks that show rewarded videos.</summary>
     public static AdNetworks Ads { get; set; } = null!;
 
+    /// <summary>Hands a text to other programs.</summary>
+    public static IShareSheet ShareSheet { get; set; } = null!;
+
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
 
@@ -56,10 +59,12 @@ public static class Device
         Analytics = new AnalyticsJournal(files);
         Store = new TestStore(files);
         Ads = new AdNetworks(files);
+        ShareSheet = new ClipboardShareSheet();
     }
 }
 
 /// <summary>What the command line asked for.</summary>
 /// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
 /// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null);
+/// <param name="Link">The link that the game was opened with, such as an invitation; null for none.</param>
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null);

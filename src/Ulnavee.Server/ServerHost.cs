@@ -81,6 +81,7 @@ public sealed class ServerHost : IDisposable
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
+        ReferralEndpoints.Map(api);
         EmptyEndpoints.Map(api);
         AdvertisingEndpoints.Map(api);
         IdentityEndpoints.Map(api);

@@ -15,5 +15,14 @@ public sealed class NetworkSettings : Asset
     /// <summary>Where the social network serves profile pictures, with the final slash.</summary>
     public string socialPictureUrl = "";
 
+    /// <summary>Signs the requests to the referral server; its settings hold the same key.</summary>
+    public string referralsSigningKey = "";
+
+    /// <summary>Signs the sender of an invitation link; a link with another signature names nobody.</summary>
+    public string linkSigningKey = "";
+
+    /// <summary>The key that signed the links of earlier builds; empty when there was none.</summary>
+    public string oldLinkSigningKey = "";
+
     public static NetworkSettings Current => field ??= BuiltIn.Require<NetworkSettings>(nameof(NetworkSettings));
 }

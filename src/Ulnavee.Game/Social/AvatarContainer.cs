@@ -1,20 +1,84 @@
+using System.Globalization;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Generic;
 
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
-/// <summary>The pictures that a new player chooses from.</summary>
-public sealed class AvatarContainer : Component, IAvatarChooser
+/// <summary>
+/// The pictures that the name dialog offers: the game's avatars but the first, and the social network's picture, listed
+/// first. The choice is kept, saved and sent to the referral server when the dialog applies it.
+/// </summary>
+public sealed class AvatarContainer : UIContainerWithPool<UIAvatar, AvatarOrigin>, IAvatarChooser
 {
-    public void Init()
+    public AvatarOrigin? selectedAvatar;
+
+    public override void UpdateContainer()
     {
+        Clear();
+        var images = ResourceManager.GetProfileSettings().AvatarImages;
+        var origins = images.Skip(1).Select(image => new AvatarOrigin
+        {
+            Key = image.key,
+            Sprite = image.assetBundleSprite?.GetSource(),
+            Container = this,
+        }).ToList();
+        var social = SocialController.Instance.FriendsPlatform;
+        var fbId = social.IsLoggedIn() ? social.UserId : null;
+        var fb = new AvatarOrigin
+        {
+            Key = ProfileSettings.facebookAvatarId,
+            avatarType = AvatarType.Facebook,
+            FbId = fbId,
+            Sprite = fbId is null ? images.FirstOrDefault()?.assetBundleSprite?.GetSource() : null,
+            Container = this,
+        };
+        origins.Add(fb);
+
+        var chosen = selectedAvatar is { } selected
+            ? origins.Find(origin => origin.Key == selected.Key)
+            : origins.Find(static origin => origin.Key == StorageController.Instance.Progress.AvatarId && origin.Key > 0) ?? fb;
+        if (chosen is not null)
+        {
+            chosen.Applied = true;
+            selectedAvatar = chosen;
+        }
+
+        foreach (var origin in origins.OrderBy(static origin => origin.IsFBAvatar() ? 0 : 1).ThenBy(static origin => origin.Key))
+        {
+            var row = Add(origin);
+            row.SceneObject.Name = "Avatar" + origin.KeyStr;
+            row.Transform.SetAsLastSibling();
+        }
+
+        base.UpdateContainer();
     }
 
-    public void UpdateContainer()
+    public void SelectAvatar(AvatarOrigin origin, bool updateContainer)
     {
+        selectedAvatar?.Applied = false;
+        origin.Applied = true;
+        selectedAvatar = origin;
+        if (updateContainer)
+        {
+            Foreach(static row => row.UpdateBySource());
+        }
     }
 
     public void ApplyChanges()
     {
+        if (selectedAvatar is null)
+        {
+            return;
+        }
+
+        StorageController.Instance.Progress.AvatarId = selectedAvatar.Key;
+        StorageController.Instance.SaveAll();
+        RefferalsManager.GetInstance().SaveUser(aid: selectedAvatar.Key.ToString(CultureInfo.InvariantCulture));
     }
+
+    public void Reset() => selectedAvatar = null;
+
+    protected override string GetKey(AvatarOrigin origin) => origin.KeyStr;
 }

@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>Where an invitation was started.</summary>
 public enum InvitationType
 {

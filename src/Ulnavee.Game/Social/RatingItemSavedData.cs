@@ -1,5 +1,14 @@
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
+
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
-/// <summary>One entry of the player's rating.</summary>
-public sealed class RatingItemSavedData;
+/// <summary>The saved hits of one kind of achievement.</summary>
+[KeyedRecord]
+public sealed class RatingItemSavedData
+{
+    /// <summary>The kind, as its number.</summary>
+    [ExtendedDataMember("t")] public int type;
+
+    [ExtendedDataMember("h")] public int hits;
+}

@@ -13,4 +13,7 @@ public sealed class SocialController : ComponentSingleton<SocialController>
     public void ShareNative(SocialShareType type, string id)
     {
     }
+
+    // TODO(social): logs in to the social network first when needed, then shares through the native platform.
+    public void ShareWithLogin(SocialShareType type, string id) => ShareNative(type, id);
 }

@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>What earns rating.</summary>
 public enum StatisticsItemType
 {

@@ -54,6 +54,9 @@ public sealed class GameSettings : Asset
     /// <summary>Coins for the first login to the social network.</summary>
     public int facebook_login_reward_coins;
 
+    /// <summary>Coins for following the game's page.</summary>
+    public int follow_us_reward_value;
+
     /// <summary>Seasonal looks of the loading screen and themed windows.</summary>
     public List<TematicGameSkin> TematicGameSkins = [];
 

@@ -121,7 +121,6 @@ public static class UIConstants
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
     // TODO(social): friends' lives bring this dialog
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
-    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE = "InviteDialog";
     // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
@@ -142,11 +141,9 @@ public static class UIConstants
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
     // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
-    // TODO(notifications): the follow reminder brings this dialog
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
-    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
     // TODO(quests): the shells' quests bring this popup
     public const string POPUP_FRENDIES = "Frendies";
@@ -166,7 +163,6 @@ public static class UIConstants
     public const string DIALOG_GAME_UPDATED = "GameUpdatedDialog";
     public const string POPUP_MATCH3_FUE = "Match3FUEDialog";
     public const string DIALOG_INFORMATION = "InformationDialog";
-    // TODO(social): referrals bring this dialog
     public const string DIALOG_SHARE_MOTIVATION = "ShareMotivationDialog";
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
@@ -185,7 +181,6 @@ public static class UIConstants
     // TODO(tournaments): tournaments bring this dialog
     public const string DIALOG_TOURNAMENT_NOT_AVAILABLE = "TournamentNotAvailableDialog";
     public const string DIALOG_PURCHASE_ANIMATION = "ReceiveRewardAnimationDialog";
-    // TODO(social): invitations bring this dialog
     public const string DIALOG_INVITATION_DIALOG = "InvitationDialog";
     public const string DIALOG_CUTSCENE_DIALOG = "CutSceneDialog";
     public const string DIALOG_CALENDAR = "CalendarDialog";
@@ -215,7 +210,6 @@ public static class UIConstants
     public const string SIMPLE_INFO_DIALOG = "SimpleInfoDialog";
     public const string DIALOG_REDIRECT_TO_SCENE = "RedirectToSceneDialog";
     public const string COLLECTION_ITEM_INFO_DIALOG = "CollectionItemInfoDialog";
-    // TODO(social): referrals bring this dialog
     public const string DIALOG_INVITE_LINK_COPIED = "SimplePopupInviteLinkCopiedDialog";
     public const string POPUP_PIGGY_BANK = "PiggyBankDialog";
     // TODO(events): the piggy bank event brings this popup
@@ -255,9 +249,7 @@ public static class UIConstants
     public const string DIALOG_TEAM_SERVICE = "TeamServiceDialog";
     public const string DIALOG_USER_KICKED = "UserKickedInfoDialog";
     public const string DIALOG_TEAM_HINT = "TeamsHintDialog";
-    // TODO(social): the player rating brings this dialog
     public const string DIALOG_RATING_STATISTICS = "StatisticsDialog";
-    // TODO(social): avatars bring this dialog
     public const string DIALOG_AVATAR_SHOP = "AvatarShopDialog";
     public const string DIALOG_PvP_TOURNAMENT_LOADING = "PvPTournamentLoadingDialog";
     public const string DIALOG_ENERGY_SHOP = "EnergyShopDialog";

@@ -3,6 +3,7 @@ using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.Creator;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
@@ -35,6 +36,9 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
     [Bind] public TextInput inpLevel = null!;
 
     [Bind] public SceneObject FinishButton = null!;
+
+    /// <summary>Opens the level creator; shown only when the build has one.</summary>
+    public SceneObject? creatorButton;
 
     private SceneObject? _m3Creator;
     private bool _canCheckInput;
@@ -72,9 +76,11 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
         if (!_m3Creator.Exists())
         {
             _m3Creator = template.Instantiate(LevelLoadController.Instance.Transform);
+            M3CreatorController.Instance?.closeB.OnClick.Add(CloseM3Creator);
         }
 
         _m3Creator.SetActive(false);
+        creatorButton?.SetActive(true);
     }
 
     public void OpenM3Creator()

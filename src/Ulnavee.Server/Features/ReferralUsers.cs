@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Data.Common;
+
+namespace Ulnavee.Server.Features;
+
+/// <summary>
+/// The referral records. A player names their own profile, level and points; who referred them is set once, to another
+/// player who exists, and never to themselves; a referrer collects from their own referrals only, each score once.
+/// </summary>
+public static class ReferralUsers
+{
+    private const int TextLimit = 64;
+
+    /// <summary>The points that a score of -1 leaves: "seen", before any step is collected.</summary>
+    private const long Seen = -1;
+
+    public static ReferralUser? Find(Api api, long account) =>
+        api.Database.Query($"SELECT account, name, aid, level, coins, pl, referrer, ref_score, taken_score, gv, fb, gp, gc, created, updated FROM referral_users WHERE account = {account}", Read)
+            .FirstOrDefault();
+
+    public static List<ReferralUser> ReferralsOf(Api api, long referrer) =>
+        api.Database.Query($"SELECT account, name, aid, level, coins, pl, referrer, ref_score, taken_score, gv, fb, gp, gc, created, updated FROM referral_users WHERE referrer = {referrer} ORDER BY created, account", Read);
+
+    /// <summary>Takes the members that the body names. The points only grow: a lower score is an old copy.</summary>
+    public static void Save(Api api, long account, JsonObject body)
+    {
+        string? Text(string name) => body[name] is JsonValue value && value.TryGetValue(out string? text)
+            ? text.Length <= TextLimit && !text.Any(char.IsControl) ? text : throw new Refusal(Refusal.BadRequest, $"\"{name}\" is malformed.")
+            : null;
+        long? Number(string name) => body[name] is JsonValue value && value.TryGetValue(out long number) ? Math.Max(0, number) : null;
+
+        var now = api.Now;
+        api.Database.Execute($"INSERT INTO referral_users (account, created, updated) VALUES ({account}, {now}, {now}) ON CONFLICT (account) DO NOTHING");
+        // One statement a member, so that no column is written from a parameter that may be null.
+        foreach (var (column, value) in new[] { ("name", Text("name")), ("aid", Text("aid")), ("pl", Text("pl")), ("fb", Text("fb")), ("gp", Text("gp")), ("gc", Text("gc")) })
+        {
+            if (value is not null)
+            {
+                SetText(api, account, column, value);
+            }
+        }
+
+        foreach (var (column, value) in new[] { ("level", Number("level")), ("coins", Number("coins")), ("gv", Number("gv")) })
+        {
+            if (value is { } number)
+            {
+                SetNumber(api, account, column, number);
+            }
+        }
+
+        if (Number("ref_score") is { } score)
+        {
+            api.Database.Execute($"UPDATE referral_users SET ref_score = {score} WHERE account = {account} AND ref_score < {score}");
+        }
+
+        api.Database.Execute($"UPDATE referral_users SET updated = {now} WHERE account = {account}");
+    }
+
+    private static void SetText(Api api, long account, string column, string value)
+    {
+        _ = column switch
+        {
+            "name" => api.Database.Execute($"UPDATE referral_users SET name = {value} WHERE account = {account}"),
+            "aid" => api.Database.Execute($"UPDATE referral_users SET aid = {value} WHERE account = {account}"),
+            "pl" => api.Database.Execute($"UPDATE referral_users SET pl = {value} WHERE account = {account}"),
+            "fb" => api.Database.Execute($"UPDATE referral_users SET fb = {value} WHERE account = {account}"),
+            "gp" => api.Database.Execute($"UPDATE referral_users SET gp = {value} WHERE account = {account}"),
+            _ => api.Database.Execute($"UPDATE referral_users SET gc = {value} WHERE account = {account}"),
+        };
+    }
+
+    private static void SetNumber(Api api, long account, string column, long value)
+    {
+        _ = column switch
+        {
+            "level" => api.Database.Execute($"UPDATE referral_users SET level = {value} WHERE account = {account}"),
+            "coins" => api.Database.Execute($"UPDATE referral_users SET coins = {value} WHERE account = {account}"),
+            _ => api.Database.Execute($"UPDATE referral_users SET gv = {value} WHERE account = {account}"),
+        };
+    }
+
+    /// <summary>Makes the player a referral of another, once, and only of a player who exists and is not them.</summary>
+    public static string AddReferrer(Api api, long account, long referrer)
+    {
+        if (referrer == account)
+        {
+            throw new Refusal(Refusal.BadRequest, "A player cannot refer themselves.");
+        }
+
+        if (api.Database.QueryNumber($"SELECT id FROM accounts WHERE id = {referrer}") is null)
+        {
+            throw new Refusal(Refusal.NotFound, "There is no such player.");
+        }
+
+        var now = api.Now;
+        api.Database.Execute($"INSERT INTO referral_users (account, created, updated) VALUES ({account}, {now}, {now}) ON CONFLICT (account) DO NOTHING");
+        var set = api.Database.Execute($"UPDATE referral_users SET referrer = {referrer}, updated = {now} WHERE account = {account} AND referrer IS NULL");
+        return set == 1 ? "ok" : throw new Refusal(Refusal.BadRequest, "The player already has a referrer.");
+    }
+
+    public static string RemoveReferral(Api api, long referrer, long referral) =>
+        api.Database.Execute($"UPDATE referral_users SET referrer = NULL, taken_score = 0 WHERE account = {referral} AND referrer = {referrer}") == 1
+            ? "ok"
+            : throw new Refusal(Refusal.NotFound, "That player is not your referral.");
+
+    /// <summary>
+    /// Collects a referral's points up to a score: once, and no further than they have earned. A score of -1 only marks a new
+    /// referral as seen.
+    /// </summary>
+    public static string Take(Api api, long referrer, long referral, long score)
+    {
+        var taken = score == Seen
+            ? api.Database.Execute($"UPDATE referral_users SET taken_score = {Seen} WHERE account = {referral} AND referrer = {referrer} AND taken_score = 0")
+            : api.Database.Execute($"UPDATE referral_users SET taken_score = {score} WHERE account = {referral} AND referrer = {referrer} AND taken_score < {score} AND ref_score >= {score}");
+        return taken == 1 ? "ok" : throw new Refusal(Refusal.BadRequest, "Nothing to collect at that score.");
+    }
+
+    private static ReferralUser Read(DbDataReader row) => new(
+        row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetInt64(3), row.GetInt64(4), row.GetString(5),
+        row.IsDBNull(6) ? null : row.GetInt64(6), row.GetInt64(7), row.GetInt64(8), row.GetInt64(9), row.GetString(10),
+        row.GetString(11), row.GetString(12), row.GetInt64(13), row.GetInt64(14));
+}
+
+/// <summary>One referral record, as the game reads it.</summary>
+public sealed record ReferralUser(
+    long Account, string Name, string Aid, long Level, long Coins, string Platform, long? Referrer, long RefScore, long TakenScore,
+    long Gv, string Fb, string Gp, string Gc, long Created, long Updated)
+{
+    public JsonObject ToJson() => new()
+    {
+        ["id"] = Account.ToString(CultureInfo.InvariantCulture),
+        ["name"] = Name,
+        ["aid"] = Aid,
+        ["level"] = Level,
+        ["coins"] = Coins,
+        ["pl"] = Platform,
+        ["referrer_id"] = Referrer?.ToString(CultureInfo.InvariantCulture) ?? "",
+        ["ref_score"] = RefScore,
+        ["taken_score"] = TakenScore,
+        ["gv"] = Gv,
+        ["fb"] = Fb,
+        ["gp"] = Gp,
+        ["gc"] = Gc,
+        ["createdAt"] = Created,
+        ["updatedAt"] = Updated,
+    };
+}

@@ -1,0 +1,137 @@
+using Ulnavee.Game.DevTools.Creator;
+using Ulnavee.Game.DevTools.Creator.Cells;
+using Ulnavee.Game.Tests.Drivers;
+
+namespace Ulnavee.Game.Tests.DevTools.Creator;
+
+/// <summary>The level creator as a designer uses it: its tool bars, palette, grid, panels and message line.</summary>
+public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
+{
+    protected override string Root => "M3Creator";
+
+    public M3CreatorController Controller => M3CreatorController.Instance!;
+
+    /// <summary>The message on the creator's line.</summary>
+    public string Message => DebugPanel.Instance!.Text;
+
+    /// <summary>Opens the creator from the level's developer panel.</summary>
+    public CreatorDriver OpenFromLevel()
+    {
+        Game.Tap("Settings/Pause");
+        Game.Advance(0.5f);
+        Game.Tap("DevTools/Panel/Creator");
+        Game.WaitUntil(() => IsShown && Controller.GetField().Length > 0, 5, "the creator");
+        Game.Advance(0.1f);
+        return this;
+    }
+
+    public void Close() => Tap("Tools/Close");
+
+    public Cell CellAt(int x, int y) => Controller.GetField()[x, y];
+
+    /// <summary>Where a cell's middle is on the screen, or a point some way off it.</summary>
+    public Vector2 PointOf(int x, int y, float dx = 0, float dy = 0) => Canvas.ToScreen(CellAt(x, y).Transform, new Vector2(dx, dy));
+
+    /// <summary>Chooses a tile of the palette as the brush.</summary>
+    public CreatorDriver Choose(string tile)
+    {
+        Tap("Tools/Tiles");
+        Tap($"Palette/PaletteTiles/{tile}");
+        return this;
+    }
+
+    /// <summary>Taps a cell once.</summary>
+    public CreatorDriver Paint(int x, int y)
+    {
+        Game.TapAt(PointOf(x, y));
+        Game.Advance(0.3f);
+        return this;
+    }
+
+    /// <summary>A short stroke across the middle of one cell.</summary>
+    public CreatorDriver Rub(int x, int y)
+    {
+        Game.Drag(PointOf(x, y, -15), PointOf(x, y, 15));
+        Game.Advance(0.3f);
+        return this;
+    }
+
+    /// <summary>One stroke through several cells in turn, from middle to middle.</summary>
+    public CreatorDriver Stroke(params (int X, int Y)[] cells)
+    {
+        InputFeed.MovePointer(PointOf(cells[0].X, cells[0].Y));
+        InputFeed.PressPointer();
+        Game.Step();
+        foreach (var (from, to) in cells.Zip(cells.Skip(1)))
+        {
+            for (var frame = 1; frame <= 12; frame++)
+            {
+                InputFeed.MovePointer(Vector2.Lerp(PointOf(from.X, from.Y), PointOf(to.X, to.Y), frame / 12f));
+                Game.Step();
+            }
+        }
+
+        InputFeed.ReleasePointer();
+        Game.Step();
+        Game.Advance(0.3f);
+        return this;
+    }
+
+    /// <summary>Drops the brush, so that taps paint nothing.</summary>
+    public CreatorDriver DropBrush()
+    {
+        Tap("Tools/Brush");
+        return this;
+    }
+
+    /// <summary>
+    /// Quick taps on a cell until its info panel opens: two, or three when an earlier lone tap was still waiting for its
+    /// second, which the first of them only ends.
+    /// </summary>
+    public CreatorDriver OpenInfo(int x, int y)
+    {
+        for (var tap = 0; tap < 3 && !Controller.GetInfoPanel().IsOpen; tap++)
+        {
+            Game.TapAt(PointOf(x, y));
+            Game.Step(3);
+        }
+
+        Assert.True(Controller.GetInfoPanel().IsOpen);
+        Game.Advance(0.2f);
+        return this;
+    }
+
+    public void SwitchErasing() => Tap("Tools/Erase");
+
+    /// <summary>Types the level's number in place of the one there.</summary>
+    public CreatorDriver Number(string text)
+    {
+        Fill("Level/Number", text);
+        return this;
+    }
+
+    public void Load() => Tap("Level/Load");
+
+    public void Build() => Tap("Level/Build");
+
+    public void Play() => Tap("Level/Play");
+
+    public void Save() => Tap("Level/Save");
+
+    /// <summary>Types into a field after emptying it.</summary>
+    public void Fill(string path, string text)
+    {
+        var input = Game.Find($"{Root}/{path}")!.GetInChildren<TextInput>(includeInactive: true)!;
+        Tap(path);
+        input.Text = "";
+        Game.Type(text);
+    }
+
+    public void Options() => Tap("Tools/Options");
+
+    public void Shoot(string path)
+    {
+        Game.Advance(0.2f);
+        Game.Screenshot(path);
+    }
+}

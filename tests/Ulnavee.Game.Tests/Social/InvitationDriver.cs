@@ -1,0 +1,43 @@
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Drivers;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>The invitation dialog: its rows of invited friends and their steps, the invite row, the tabs.</summary>
+public sealed class InvitationDriver(HeadlessGame game) : DialogDriver(game, InvitationDialog.Id)
+{
+    private const string Rows = "Panel/InvitePage/List/Viewport/Content";
+
+    /// <summary>Taps the friends' counter on the map and waits for the dialog and its list.</summary>
+    public InvitationDriver OpenFromMap()
+    {
+        Game.Tap("FrendiesButton");
+        WaitUntilOpen();
+        Game.Advance(0.5f);
+        return this;
+    }
+
+    public bool ListsReferral(string id) => Shows($"{Rows}/Referral{id}");
+
+    public bool OffersInvite => Shows($"{Rows}/Invite");
+
+    public string NameOf(string id) => TextOf($"{Rows}/Referral{id}/Name");
+
+    public bool CanCollect(string id, int step) => Game.Find(PathOf($"{Rows}/Referral{id}/Steps/Step{step}/Gift/Ready")) != null;
+
+    /// <summary>Taps a step's gift.</summary>
+    public void TapStep(string id, int step) => Tap($"{Rows}/Referral{id}/Steps/Step{step}/Gift");
+
+    /// <summary>Taps a step's gift again and again before the server answers.</summary>
+    public void HammerStep(string id, int step, int taps) => Hammer($"{Rows}/Referral{id}/Steps/Step{step}/Gift", taps);
+
+    public void Invite() => Tap($"{Rows}/Invite/Invite");
+}
+
+public static class InvitationDriverAccess
+{
+    extension(HeadlessGame game)
+    {
+        public InvitationDriver Invitation => new(game);
+    }
+}

@@ -1,0 +1,110 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>The invitation dialog against the real referral server, with another player who came by the player's invitation.</summary>
+public sealed class InvitationTests : GameTest, IDisposable
+{
+    private readonly ReferralPeer _friend;
+
+    public InvitationTests()
+    {
+        TutorialsPlayed.MarkAll();
+        OpeningTutorial.Leave(Game);
+
+        // The programme shows from the eighth level on.
+        Progress.Match3Level = 10;
+        UIMainController.MapDisplay!.UpdateElements();
+        _friend = new ReferralPeer(Game);
+        _friend.BecomeReferralOf(GameServer.Instance.GetActualId);
+        _friend.Report("Marisol", points: 12);
+    }
+
+    [Fact]
+    public void A_step_that_the_friend_has_reached_pays_once_however_often_it_is_tapped()
+    {
+        var coins = Wallet.Currencies.GetCurrency(CrossCurrency.Coins);
+        var dialog = Game.Invitation.OpenFromMap();
+        Assert.Equal("Marisol", dialog.NameOf(_friend.Id));
+        Assert.True(dialog.OffersInvite);
+        Assert.Equal((true, true, false), (dialog.CanCollect(_friend.Id, 1), dialog.CanCollect(_friend.Id, 2), dialog.CanCollect(_friend.Id, 3)));
+
+        var takes = 0;
+        Game.Network.Sent += call => takes += call.Url.EndsWith("/referral.take", StringComparison.Ordinal) && call.Body is { } body
+            && System.Text.Encoding.UTF8.GetString(body).Contains("\"score\":10", StringComparison.Ordinal) ? 1 : 0;
+        dialog.HammerStep(_friend.Id, 2, taps: 3);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
+
+        Assert.Equal(1, takes);
+        Assert.Equal(coins + 250, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+        Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+    }
+
+    [Fact]
+    public void A_new_referral_is_marked_seen_once_and_the_next_opening_shows_the_step_collected()
+    {
+        var dialog = Game.Invitation.OpenFromMap();
+        Assert.Equal(-1, (int)_friend.Me()!["taken_score"]!);
+        dialog.TapStep(_friend.Id, 2);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+        dialog.Close();
+        Assert.Empty(OpenDialogs);
+
+        dialog = Game.Invitation.OpenFromMap();
+        Assert.False(dialog.CanCollect(_friend.Id, 2));
+        Assert.False(Game.CanTap($"{InvitationDialog.Id}/Panel/InvitePage/List/Viewport/Content/Referral{_friend.Id}/Steps/Step2/Gift"));
+    }
+
+    [Fact]
+    public void The_invite_row_puts_a_short_link_on_the_clipboard_and_says_so()
+    {
+        Game.Invitation.OpenFromMap().Invite();
+        Game.WaitFor("Alert/Accept");
+        var text = Device.Clipboard.Text;
+        Assert.StartsWith("Join me on the island in Ulnavee! " + Game.Server.Url + "referrals/smart-share?shl=", text);
+        Assert.Contains(text, Game.Find("Alert/Panel/Body")!.Get<Label>()!.Text);
+        Game.Tap("Alert/Accept");
+        Game.Screenshot(ShotPath("shared.png"));
+    }
+
+    [Fact]
+    public void Without_a_link_nothing_is_shared_and_the_player_is_told()
+    {
+        var dialog = Game.Invitation.OpenFromMap();
+        Device.Clipboard.Text = "";
+        Game.Network.Intercept = call => call.Url.EndsWith("/smart-share.generateShortLink", StringComparison.Ordinal) ? HttpAnswer.TimedOut : null;
+        dialog.Invite();
+        Game.WaitFor("Alert/Accept");
+        Assert.Equal("", Device.Clipboard.Text);
+        Assert.Equal("No connection", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_invitation_of_the_share_settings_carries_the_player_signed()
+    {
+        new AndroidFacebookSocialSharePlatform().Share(SocialShareType.InviteFriends, "");
+        Game.WaitFor("Alert/Accept");
+        var link = Device.Clipboard.Text;
+        Assert.StartsWith(Game.Server.Url + "v2/link?tp=0&f=" + GameServer.Instance.GetActualId + "&s=", link);
+
+        DeepLinkAPI.referrer = link;
+        Assert.Equal(GameServer.Instance.GetActualId, DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
+        DeepLinkAPI.referrer = link.Replace("&f=", "&f=9", StringComparison.Ordinal);
+        Assert.Null(DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
+    }
+
+    void IDisposable.Dispose()
+    {
+        _friend.Dispose();
+        base.Dispose();
+    }
+}

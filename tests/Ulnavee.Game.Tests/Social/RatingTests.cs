@@ -1,0 +1,133 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>The rating as the player earns it, sees it in the statistics, and spends it on avatars in the shop.</summary>
+public sealed class RatingTests : GameTest
+{
+    private static RatingController Rating => GameManager.Managers.RatingController;
+
+    public RatingTests()
+    {
+        TutorialsPlayed.MarkAll();
+        OpeningTutorial.Leave(Game);
+
+        // The statistics are open from the sixth level on.
+        Progress.Match3Level = 10;
+        UIMainController.MapDisplay!.UpdateElements();
+    }
+
+    [Theory]
+    [InlineData(0, StatisticsItemType.Match3FirstAttempt)]
+    [InlineData(1, StatisticsItemType.Match3SecondAttempt)]
+    [InlineData(2, StatisticsItemType.Match3ThirdAttempt)]
+    [InlineData(3, StatisticsItemType.None)]
+    public void A_win_counts_by_the_losses_before_it(int losses, StatisticsItemType counted)
+    {
+        var before = Progress.Rating;
+        Progress.LosingStreak = losses;
+        Rating.OnMatchComplete();
+        var hit = Rating.ratingItems.Find(item => item.type == counted);
+        Assert.Equal(counted == StatisticsItemType.None ? 0 : 1, hit?.Hits ?? 0);
+        Assert.Equal(before + (hit?.ratingPerHit ?? 0), Progress.Rating);
+    }
+
+    [Fact]
+    public void Hits_are_saved_and_the_total_follows_the_settings_points_at_the_next_start()
+    {
+        Rating.AddHit(StatisticsItemType.AdditionalSteps, 2);
+        Restart();
+
+        Assert.Equal(2, Rating.ratingItems.Find(static item => item.type == StatisticsItemType.AdditionalSteps)!.Hits);
+        var keys = Rating.ratingItems.Find(static item => item.type == StatisticsItemType.KeysSpent)!.Hits;
+        Rating.ItemSettings[StatisticsItemType.AdditionalSteps].rating = 7;
+        Rating.Init();
+        Assert.Equal((2 * 7) + keys, Progress.Rating);
+        Rating.ItemSettings[StatisticsItemType.AdditionalSteps].rating = 2;
+    }
+
+    [Fact]
+    public void Keys_spent_before_the_rating_are_caught_up_once_as_hits_whatever_a_key_is_worth()
+    {
+        Progress.RatingItems = null;
+        (Progress.Match3Level, Progress.Stars) = (5, 2);
+        Rating.ItemSettings[StatisticsItemType.KeysSpent].rating = 3;
+        Rating.Init();
+        Assert.Equal(4, Rating.ratingItems.Single().Hits);
+
+        // Counted again with three points a key, four hits would look like twelve and the same keys would never be caught up.
+        Progress.Match3Level = 7;
+        Rating.Init();
+        Assert.Equal((5, 15), (Rating.ratingItems.Single().Hits, Progress.Rating));
+        Rating.ItemSettings[StatisticsItemType.KeysSpent].rating = 1;
+    }
+
+    [Fact]
+    public void The_statistics_show_the_rating_and_a_line_for_each_shown_kind()
+    {
+        Rating.AddHit(StatisticsItemType.Match3FirstAttempt, 3);
+        Game.Tap("StatisticsButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
+        Game.Advance(0.6f);
+
+        Assert.Equal($"{Progress.Rating}", Game.Find("StatisticsDialog/Panel/Rating/Value")!.Get<Label>()!.PlainText);
+        var line = Game.Find("StatisticsDialog/Panel/Lines/Viewport/Content")!.GetAllInChildren<UIRatingItemElement>()
+            .Single(element => element.Origin.type == StatisticsItemType.Match3FirstAttempt);
+        Assert.Equal("30", line.ratingText.PlainText);
+        Assert.Equal(12, Game.Find("StatisticsDialog/Panel/Lines/Viewport/Content")!.GetAllInChildren<UIRatingItemElement>().Count());
+        Game.Screenshot(ShotPath("statistics.png"));
+    }
+
+    [Fact]
+    public void An_avatar_can_be_chosen_once_the_rating_reaches_it_and_the_choice_is_kept()
+    {
+        Progress.Rating = 90;
+        Game.Tap("StatisticsButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
+        Game.Advance(0.6f);
+        Game.Tap("StatisticsDialog/Panel/Shop");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
+        Game.Advance(0.6f);
+
+        Assert.False(Game.CanTap("AvatarShopDialog/Panel/Avatars/Avatar4"));
+        Game.Tap("AvatarShopDialog/Panel/Avatars/Avatar3");
+        Assert.Equal(3, Progress.AvatarId);
+        Assert.True(Game.Find("AvatarShopDialog/Panel/Avatars/Avatar3/Frame") is not null);
+
+        Game.Tap("AvatarShopDialog/Panel/NameInput");
+        for (var i = 0; i < "Islander".Length; i++)
+        {
+            Game.Press(Key.Backspace);
+        }
+
+        Game.Type("Ottoline");
+        Game.Tap("AvatarShopDialog/Panel/Save");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
+        Restart();
+        Assert.Equal((3, "Ottoline"), (Progress.AvatarId, Controller.GetUserInput("name")));
+    }
+}
+
+/// <summary>The name dialog's own chooser of pictures.</summary>
+public sealed class NameDialogAvatarTests : GameTest
+{
+    [Fact]
+    public void The_social_picture_comes_first_and_a_picture_chosen_there_is_kept_and_sent()
+    {
+        Game.OpenDialog("UserInputDialog");
+        Game.Advance(0.6f);
+        var row = Game.Find("UserInputDialog/Panel/Avatars")!.Transform.Children.Select(static child => child.SceneObject.Name).ToList();
+        Assert.Equal(["Avatar-1", "Avatar1", "Avatar2", "Avatar3", "Avatar4", "Avatar5", "Avatar6", "Avatar7", "Avatar8", "Avatar9"], row);
+
+        Game.Tap("UserInputDialog/Panel/Avatars/Avatar5");
+        Assert.True(Game.Find("UserInputDialog/Panel/Avatars/Avatar5/Frame") is not null);
+        Assert.Null(Game.Find("UserInputDialog/Panel/Avatars/Avatar-1/Frame"));
+        Game.Tap("UserInputDialog/Panel/Apply");
+        Game.Advance(1f);
+        Assert.Equal((5, "5"), (Progress.AvatarId, RefferalsManager.GetInstance().CurrentUser!.aid));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Security.Cryptography;
+using System.Text;
+using Ulnavee.Server.Tests.Stores;
+
+namespace Ulnavee.Server.Tests.Referrals;
+
+/// <summary>The referral server as two players reach it: an invitation by short link, the points collected, and who may ask what.</summary>
+public class ReferralServerTests : ServerTest
+{
+    private static readonly string Key = (string)Ulnavee.Server.Settings.SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
+
+    [StoreFact]
+    public async Task An_invited_player_becomes_a_referral_once_and_each_step_is_collected_once()
+    {
+        var (ann, bob) = (await Client.Login(), await Client.Login());
+        var code = (string)(await Ask(ann, "smart-share.generateShortLink", """{"i":"pic","t":"Come","d":"Play","f":""}"""))["data"]!;
+        var link = await Ask(bob, "smart-share.getShortLinkData", $$"""{"shl":"{{code}}"}""");
+        Assert.Equal(ann.Id, (string)link["data"]!["f"]!);
+
+        Assert.Equal("ok", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
+        Assert.Equal("error", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
+        await Ask(bob, "user.save", """{"name":"Bob \"the\" builder","aid":"3","level":7,"coins":0,"ref_score":12,"gv":1}""");
+        await Ask(bob, "user.save", """{"ref_score":5}""");
+
+        var listed = (await Ask(ann, "referral.list", "{}"))["data"]!.AsArray().Single()!;
+        Assert.Equal((bob.Id, "Bob \"the\" builder", 12, 0), ((string)listed["id"]!, (string)listed["name"]!, (int)listed["ref_score"]!, (int)listed["taken_score"]!));
+
+        string[] takes = ["-1", "-1", "10", "10", "20", "3"];
+        var statuses = new List<string>();
+        foreach (var score in takes)
+        {
+            statuses.Add(Status(await Ask(ann, "referral.take", $$"""{"id":"{{bob.Id}}","score":{{score}}}""")));
+        }
+
+        Assert.Equal(["ok", "error", "ok", "error", "error", "error"], statuses);
+        Assert.Equal(10, (int)(await Ask(bob, "user.my", "{}"))["data"]!["taken_score"]!);
+        Assert.Equal("error", Status(await Ask(bob, "referral.take", $$"""{"id":"{{bob.Id}}","score":12}""")));
+    }
+
+    [StoreTheory]
+    [InlineData("self")]
+    [InlineData("999999")]
+    [InlineData("1 OR 1=1")]
+    public async Task Nobody_is_referred_by_themselves_or_by_nobody(string referrer)
+    {
+        var ann = await Client.Login();
+        var id = referrer == "self" ? ann.Id : referrer;
+        Assert.Equal("error", Status(await Ask(ann, "referral.add", $$"""{"id":"{{id}}"}""")));
+        Assert.Empty((await Ask(ann, "referral.list", "{}"))["data"]!.AsArray());
+    }
+
+    [StoreFact]
+    public async Task A_request_speaks_only_for_the_player_of_its_session()
+    {
+        var (ann, bob) = (await Client.Login(), await Client.Login());
+        await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""");
+
+        Assert.Equal(Refusal.InvalidToken, (await Send(ann, "referral.list", "{}", userId: bob.Id)).Code());
+        Assert.Equal(Refusal.InvalidSignature, (await Send(ann, "referral.list", "{}", key: "another key")).Code());
+        Assert.Equal(Refusal.InvalidToken, (await Send(ann with { Session = "stolen" }, "referral.list", "{}")).Code());
+        Assert.Equal("error", Status(await Ask(bob, "referral.remove", $$"""{"id":"{{bob.Id}}"}""")));
+        Assert.Equal("ok", Status(await Ask(ann, "referral.remove", $$"""{"id":"{{bob.Id}}"}""")));
+        Assert.Empty((await Ask(ann, "referral.list", "{}"))["data"]!.AsArray());
+    }
+
+    private static string Status(JsonNode answer) => (string)answer["status"]!;
+
+    private Task<JsonNode> Ask(Player player, string path, string body) => Send(player, path, body);
+
+    private async Task<JsonNode> Send(Player player, string path, string body, string? userId = null, string? key = null)
+    {
+        userId ??= player.Id;
+        using var request = new HttpRequestMessage(HttpMethod.Post, "referrals/" + path) { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("x-user-id", userId);
+        request.Headers.TryAddWithoutValidation("x-signature", Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(key ?? Key), Encoding.UTF8.GetBytes(userId + body))));
+        request.Headers.TryAddWithoutValidation("Authorization", player.BySession);
+        using var response = await Client.Http.SendAsync(request);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+}
+
+[OnPostgres]
+public sealed class ReferralServerTestsOnPostgres : ReferralServerTests;
