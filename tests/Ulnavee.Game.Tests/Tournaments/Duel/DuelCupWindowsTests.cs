@@ -3,6 +3,7 @@ using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tests.Analytics;
+using Ulnavee.Game.Tests.Tutorials;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
@@ -11,6 +12,9 @@ public sealed class DuelCupWindowsTests : GameTest
 {
     private const string Start = PvPTournamentStartDialog.DialogId;
     private const string Rating = PvPTournamentRatingDialog.DialogId;
+
+    // The statistics' tutorial comes on the map once the duel's level is reached; these tests are about the cup.
+    public DuelCupWindowsTests() => TutorialsPlayed.MarkAll();
 
     [Fact]
     public void The_cups_icon_opens_its_start_window_whose_play_joins_the_cup_and_starts_the_first_duel()
