@@ -29,6 +29,9 @@ public static class Device
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
 
+    /// <summary>The notifications that the desktop shows while the player is away.</summary>
+    public static ILocalNotifications LocalNotifications { get; set; } = null!;
+
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
@@ -60,6 +63,8 @@ public static class Device
         Store = new TestStore(files);
         Ads = new AdNetworks(files);
         ShareSheet = new ClipboardShareSheet();
+        LocalNotifications = new HeldNotifications(
+            (INotificationOutlet?)FreedesktopNotifications.OfThisDesktop("Ulnavee") ?? new LoggedNotifications());
     }
 }
 

@@ -81,6 +81,8 @@ public sealed class ServerHost : IDisposable
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
+        PushEndpoints.Map(api);
+        ToolEndpoints.Map(api);
         ReferralEndpoints.Map(api);
         EmptyEndpoints.Map(api);
         AdvertisingEndpoints.Map(api);

@@ -14,7 +14,6 @@ public static class EmptyEndpoints
         api.Post("ifriends.connect_by_ip", Access.Session, _ => EmptyLists("newIds", "list"));
         api.Post("invitations", Access.Session, _ => new JsonObject());
 
-        api.Post("pnrewards", Access.Anyone, _ => new JsonArray());
         api.Post("notifications.enqueue", Access.Session, _ => new JsonObject());
     }
 

@@ -103,7 +103,6 @@ public static class UIConstants
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
     public const string DIALOG_SKIN_CUSTOMIZE = "SkinCustomizeDialog";
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
-    // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
@@ -139,7 +138,6 @@ public static class UIConstants
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
-    // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
@@ -169,7 +167,6 @@ public static class UIConstants
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
-    // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
     // TODO(tournaments): tournaments bring this popup
