@@ -8,6 +8,9 @@ namespace Ulnavee.Platform.Ads;
 /// </summary>
 public sealed class MakerAdsNative
 {
+    /// <summary>The SDK's name in the analytics journal.</summary>
+    public const string JournalService = "pendrix";
+
     private readonly AdNetwork _network;
     private readonly List<string> _calls = [];
 
@@ -89,9 +92,6 @@ public sealed class MakerAdsNative
             ["price"] = args.Length > 0 && args[0] is double price ? price : 0d,
             ["currency"] = Text(args, 1),
         });
-
-    /// <summary>The SDK's name in the analytics journal.</summary>
-    public const string JournalService = "pendrix";
 
     private void Send(string method, string message) => Receiver?.Invoke(method, message);
 
