@@ -284,19 +284,21 @@ public sealed class M3CreatorController : Component
 
     private void CountTap()
     {
-        if (doubleTapInitialized && Time.Now - firstTapTime < timeBetweenTaps)
+        // A first tap that waited too long is dropped before this one counts, so that this tap starts a pair of its own;
+        // were it only dropped by this tap, every double tap after a lone tap would go unanswered.
+        if (doubleTapInitialized && Time.Now - firstTapTime >= timeBetweenTaps)
+        {
+            doubleTapInitialized = false;
+        }
+
+        if (doubleTapInitialized)
         {
             doubleTapInitialized = false;
             ProcessLeftClick();
         }
-        else if (!doubleTapInitialized)
+        else
         {
             (doubleTapInitialized, firstTapTime) = (true, Time.Now);
-        }
-
-        if (doubleTapInitialized && Time.Now - firstTapTime > timeBetweenTaps)
-        {
-            doubleTapInitialized = false;
         }
     }
 

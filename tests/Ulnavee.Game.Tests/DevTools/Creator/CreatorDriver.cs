@@ -90,18 +90,13 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
         return this;
     }
 
-    /// <summary>
-    /// Quick taps on a cell until its info panel opens: two, or three when an earlier lone tap was still waiting for its
-    /// second, which the first of them only ends.
-    /// </summary>
+    /// <summary>Two quick taps on a cell, which open its info panel.</summary>
     public CreatorDriver OpenInfo(int x, int y)
     {
-        for (var tap = 0; tap < 3 && !Controller.GetInfoPanel().IsOpen; tap++)
-        {
-            Game.TapAt(PointOf(x, y));
-            Game.Step(3);
-        }
-
+        Game.TapAt(PointOf(x, y));
+        Game.Step(3);
+        Game.TapAt(PointOf(x, y));
+        Game.Step(3);
         Assert.True(Controller.GetInfoPanel().IsOpen);
         Game.Advance(0.2f);
         return this;

@@ -83,6 +83,17 @@ public sealed class CreatorPaintingTests : CreatorTest
     }
 
     [Fact]
+    public void A_double_tap_after_a_lone_tap_opens_the_info()
+    {
+        Creator.DropBrush().OpenInfo(0, 0);
+        Creator.Controller.CloseInfoPanel();
+        Creator.Paint(3, 3);                             // a lone tap, long before the pair
+        Game.Advance(0.5f);
+        Creator.OpenInfo(3, 3);
+        Assert.Same(Creator.CellAt(3, 3), Creator.Controller.GetInfoPanel().ShownCell);
+    }
+
+    [Fact]
     public void The_info_panel_removes_a_chip_with_its_layers_and_opens_towards_the_middle()
     {
         Creator.Choose("Cherry").Paint(7, 2);
