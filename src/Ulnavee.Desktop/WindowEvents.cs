@@ -35,6 +35,8 @@ internal sealed unsafe class WindowEvents(GameWindow window)
         SDLK_C => Key.C,
         SDLK_V => Key.V,
         SDLK_X => Key.X,
+        SDLK_U => Key.U,
+        SDLK_F12 => Key.F12,
         _ => null,
     };
 

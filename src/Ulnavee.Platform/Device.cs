@@ -29,6 +29,9 @@ public static class Device
 
     public static IAnalyticsOutlet Analytics { get; set; } = null!;
 
+    /// <summary>The notifications that the desktop shows while the player is away.</summary>
+    public static ILocalNotifications LocalNotifications { get; set; } = null!;
+
     /// <summary>The store that sells the game's products.</summary>
     public static IStore Store { get; set; } = null!;
 
@@ -37,6 +40,11 @@ public static class Device
 
     /// <summary>Hands a text to other programs.</summary>
     public static IShareSheet ShareSheet { get; set; } = null!;
+    /// <summary>The social network.</summary>
+    public static ISocialNetwork Social { get; set; } = null!;
+
+    /// <summary>The store's game services: achievements and a leaderboard.</summary>
+    public static IGameServices GameServices { get; set; } = null!;
 
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
@@ -60,6 +68,10 @@ public static class Device
         Store = new TestStore(files);
         Ads = new AdNetworks(files);
         ShareSheet = new ClipboardShareSheet();
+        LocalNotifications = new HeldNotifications(
+            (INotificationOutlet?)FreedesktopNotifications.OfThisDesktop("Ulnavee") ?? new LoggedNotifications());
+        Social = new ServerSocialNetwork(files);
+        GameServices = new LocalGameServices(files);
     }
 }
 

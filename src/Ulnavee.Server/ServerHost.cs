@@ -81,7 +81,10 @@ public sealed class ServerHost : IDisposable
         Features.Teams.TeamEndpoints.Map(api);
         TournamentEndpoints.Map(api);
         DuelEndpoints.Map(api);
+        PushEndpoints.Map(api);
+        ToolEndpoints.Map(api);
         ReferralEndpoints.Map(api);
+        Features.SocialNetwork.SocialNetworkEndpoints.MapAll(api);
         EmptyEndpoints.Map(api);
         AdvertisingEndpoints.Map(api);
         IdentityEndpoints.Map(api);

@@ -22,6 +22,8 @@ public enum Key
     C,
     V,
     X,
+    U,
+    F12,
 }
 
 /// <summary>The keyboard as this frame sees it.</summary>

@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Core;
@@ -13,6 +15,8 @@ public static class GameEntry
             ResourceManager.GetGeneralSettings().environment = Enum.Parse<GeneralSettings.Environment>(name, ignoreCase: true);
         }
 
+        DebugLogActivator.ApplyStoredChoice();
+        DebugAids.Create();
         SceneLoading.Load(Constants.Scenes.Splash);
     }
 }

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.DevTools;
 
-// TODO(devtools): placeholder.
 /// <summary>Hears when the server marks the account as a tester's.</summary>
 public interface IDebugModeActivator : IEventHandler
 {

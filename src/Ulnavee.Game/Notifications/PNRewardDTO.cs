@@ -1,8 +1,12 @@
+using Ulnavee.Game.Economy.Rewards;
+
 namespace Ulnavee.Game.Notifications;
 
-// TODO(notifications): placeholder.
-/// <summary>The rewards of one push notification.</summary>
+/// <summary>What one push's reward token pays.</summary>
 public sealed class PNRewardDTO
 {
+    /// <summary>The token.</summary>
     public string? key;
+
+    public List<RewardDataOldFormat> rewards = [];
 }

@@ -15,9 +15,8 @@ public sealed class PushRewardButton : Component, IHudWidget
 
     public void Refresh(UIEventsArgs? args) => SceneObject.SetActive(GameController.Instance.PN?.IsPNReward() == true);
 
-    public void OnPNButtonClick()
+    public void OnPNButtonClick() => GameController.Instance.PN.TryReceiveReward((result, rewards) =>
     {
-        var result = GameController.Instance.PN.TryReceiveReward(out var rewards);
         if (result == PNGetRewardResult.Success)
         {
             DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_PN_REWARD, null, [rewards]);
@@ -26,5 +25,5 @@ public sealed class PushRewardButton : Component, IHudWidget
         {
             DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.ActionRequireNetwork);
         }
-    }
+    });
 }

@@ -236,7 +236,7 @@ public sealed class GameServer
         return true;
     }
 
-    public void GetPNRewards(Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(callback);
+    public void GetPNRewards(string token, Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(token, callback);
 
     public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
         Track.ValidatePurchase(depositData, onValidateCallback, CurrentAccount);

@@ -125,7 +125,7 @@ public sealed class ConnectionTests : CloudTest
         Client.SpecialEvents.GetSpecialEvents(events => answers.Add(events?.SingleOrDefault(entry => entry.id == "Sample")));
         Client.SpecialEvents.GetSpecialEventsCalendar(answers.Add);
         Client.Offers.GetOffers(answers.Add);
-        Client.GetPNRewards(answers.Add);
+        Client.GetPNRewards("no such token", answers.Add);
         Client.Gifts.All(response => answers.Add(response.Data));
         Client.Invite.RequestFriendsList(answers.Add);
         Client.GetInvitations(response => answers.Add(response.data));

@@ -25,6 +25,7 @@ using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Notifications.Local;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Album;
@@ -318,6 +319,24 @@ public sealed class GameController : ComponentSingleton<GameController>
 
         Ads.OnAppPause(paused);
         GameManager.Managers.OfferManagerGetter.OnPause(paused);
+    }
+
+    /// <summary>A window left for another is out of sight as a minimised one is: the reminders wait for the player there too.</summary>
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!GameStarted || Application.IsPaused)
+        {
+            return;
+        }
+
+        if (focused)
+        {
+            Notifications.CancelAllLocalNotifications();
+        }
+        else
+        {
+            Notifications.ScheduleAllLocalNotifications();
+        }
     }
 
     protected override void OnQuitting()

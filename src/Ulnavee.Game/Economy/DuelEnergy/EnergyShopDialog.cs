@@ -17,7 +17,6 @@ public sealed class EnergyShopDialog : BaseDialog
     /// <summary>The player's coins.</summary>
     public Label coinsText = null!;
 
-    // TODO(devtools): put the energy cheat panel and its button into the template, and bind the panel to the manager.
     /// <summary>Shows the testers' panel.</summary>
     public SceneObject? cheatsButton;
 

@@ -3,18 +3,16 @@ using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Server.Endpoints;
 
-/// <summary>The rewards that push notifications carry. The request needs no login.</summary>
+/// <summary>The rewards that push notifications carry: the server pays each token once, to the player it was sent to.</summary>
 public sealed class PNGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
-    public void GetPNRewards(Action<PNRewardDTO[]?> callback)
+    /// <param name="callback">Gets the token's rewards (none when the server does not pay it); null when there was no answer.</param>
+    public void GetPNRewards(string token, Action<PNRewardDTO[]?> callback)
     {
-        var request = new GameServerPostRequest<ClientVersionsDTO, PNRewardDTO[]>
-        {
-            path = ConstantsNetwork.PN_REWARDS,
-            postData = ClientVersionsDTO.OfThisGame(),
-            callback = response => OnResponse(response, callback),
-        };
-        TrafficLog.DebugRequest("PN_REWARDS", request);
-        API.Post(request);
+        var versions = ClientVersionsDTO.OfThisGame();
+        Fetch(ConstantsNetwork.PN_REWARDS, new PNRewardsRequestDTO(versions.platform, versions.gameversion, versions.version, token), callback, "PN_REWARDS");
     }
+
+    /// <summary>The game's versions, with the token to pay.</summary>
+    public sealed record PNRewardsRequestDTO(string platform, int gameversion, int version, string token);
 }

@@ -51,10 +51,8 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_JOURNAL = "Journal";
     public const string UI_NOTIFICATION_KEY_QUESTS = "Quests";
     public const string UI_NOTIFICATION_KEY_STORY_PHOTOS = "StoryPhotos";
-    // TODO(quests): the historical photos of the journal bring this badge
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
-    // TODO(collections): the wardrobe's shop brings this badge
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
     // TODO(collections): the wardrobe's new items bring this badge
@@ -97,13 +95,11 @@ public static class UIConstants
     public const string DIALOG_BOOSTER_INFO = "BoosterInfoDialog";
     public const string DIALOG_SETTINGS = "SettingsDialog";
     public const string DIALOG_BOOSTER_UNLOCKED = "BoosterUnlockedDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FACEBOOK_BACKGROUND = "FacebookBackgroundDialog";
     public const string DIALOG_WAIT_BACKGROUND = "WaitBackgroundDialog";
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
     public const string DIALOG_SKIN_CUSTOMIZE = "SkinCustomizeDialog";
     public const string DIALOG_DAILY_BONUS = "DailyBonusDialog";
-    // TODO(devtools): the cheat panel brings this dialog
     public const string DIALOG_CHEATS = "CheatsDialog";
     public const string DIALOG_ONE_REEL_SHOW = "OneReelCompletePart";
     public const string DIALOG_GOLDEN_ORS = "GoldenORSMainDialog";
@@ -119,12 +115,9 @@ public static class UIConstants
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
-    // TODO(social): friends' lives bring this dialog
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
     public const string DIALOG_INVITE = "InviteDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
-    // TODO(social): the inbox of gifts brings this dialog
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
     // TODO(economy): keys received as a gift bring this popup
@@ -139,7 +132,6 @@ public static class UIConstants
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
-    // TODO(notifications): the rate-the-game reminder brings this dialog
     public const string DIALOG_RATE_US = "RateUsDialog";
     public const string DIALOG_FOLLOW_US = "FollowUsDialog";
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
@@ -169,7 +161,6 @@ public static class UIConstants
     // TODO(tournaments): tournaments bring this popup
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
-    // TODO(notifications): push notifications bring this dialog
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
     // TODO(tournaments): tournaments bring this popup
@@ -218,7 +209,6 @@ public static class UIConstants
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
-    // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";

@@ -1,0 +1,250 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.DevTools.Cheats;
+
+/// <summary>
+/// The testers' panel: it changes the player's state on the spot. Every handler asks the gate itself, so that nothing here
+/// acts for a build or an account that is not allowed cheats, however the panel was reached.
+/// </summary>
+public sealed class GameSpeedControl : Component
+{
+    /// <summary>The lowest and highest speed of the game's clock.</summary>
+    private const float MinSpeed = 0.5f;
+    private const float MaxSpeed = 10f;
+
+    /// <summary>A factor on the speed slider's value.</summary>
+    [Bind] private float _speedCoef = 1;
+
+    [Bind] private Slider slider = null!;
+    [Bind] private Label sliderT = null!;
+    [Bind] private Dropdown TypeLevels = null!;
+    [Bind] private TextInput CurrentLevel = null!;
+    [Bind] private TextInput CoinsInput = null!;
+    [Bind] private TextInput KeysInput = null!;
+    [Bind] private TextInput livesInput = null!;
+    [Bind] private Dropdown questsDropdown = null!;
+    [Bind] private Toggle includeEventsQuests = null!;
+    [Bind] private TextInput pnEmulateInput = null!;
+    [Bind] private Toggle debugLogToggle = null!;
+    [Bind] private TextInput dailyBonusInput = null!;
+
+    /// <summary>The testers' panels are open to a QA build anywhere, and to a cheat build anywhere but Production.</summary>
+    public static bool IsCheatsEnable() => ResourceManager.GetGeneralSettings() is var settings && (settings.QACheatMode || settings.CheatMode);
+
+    protected override void OnStarted()
+    {
+        if (!IsCheatsEnable())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        debugLogToggle.SetWithoutNotify(Log.Enabled);
+        debugLogToggle.OnValueChanged.Add(OnDebugLogChanged);
+        slider.OnValueChanged.Add(OnSpeedChanged);
+        slider.SetWithoutNotify(Time.Scale / _speedCoef);
+        ShowSpeed();
+        includeEventsQuests.OnValueChanged.Add(_ => FillQuests());
+        FillQuests();
+        TypeLevels.SetOptions(Enum.GetNames<Match3Type>());
+        TypeLevels.SetWithoutNotify(0);
+    }
+
+    public void OnSpeedChanged(float value)
+    {
+        if (IsCheatsEnable())
+        {
+            Time.Scale = Math.Clamp(value * _speedCoef, MinSpeed, MaxSpeed);
+            ShowSpeed();
+        }
+    }
+
+    public void OnSetLevelClick()
+    {
+        if (!IsCheatsEnable() || !TryRead(CurrentLevel, out var level))
+        {
+            return;
+        }
+
+        var progress = StorageController.Instance.Progress;
+        switch (Enum.Parse<Match3Type>(TypeLevels.Text))
+        {
+            case Match3Type.Default:
+                if (level <= GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>().PlayableLevelsLimit)
+                {
+                    GameController.Instance.IsRestrictedPopUpShownOneTime = false;
+                    UIMainController.Notify(UIEventType.Match3LevelUpdated);
+                }
+
+                progress.Match3Level = level;
+                StorageController.Instance.SaveAll(false);
+                UIMainController.Notify(UIEventType.Match3LevelUpdated);
+                UIMainController.Notify(UIEventType.TournamentUpdated);
+                break;
+            case Match3Type.Infinity:
+                progress.InfM3Level = level;
+                StorageController.Instance.SaveAll(false);
+                break;
+        }
+    }
+
+    public void OnSetCoinsClick() => SetBalance(CoinsInput, (progress, coins) => progress.Coins = coins, UIEventType.CoinsUpdated);
+
+    public void OnSetKeysClick() => SetBalance(KeysInput, (progress, keys) => progress.Stars = keys, UIEventType.StarsUpdated);
+
+    public void OnSetLivesClick() => SetBalance(livesInput, (progress, lives) => progress.Hearts = lives, UIEventType.HeartsUpdated);
+
+    public void OnGoToQuestClick()
+    {
+        if (!IsCheatsEnable() || QuestSystem.Instance.GetQuestFullNameByPart(questsDropdown.Text) is not { } quest)
+        {
+            return;
+        }
+
+        CloseDialogs();
+        GameController.Instance.GoToProgress(quest, includeEventsQuests.IsOn);
+    }
+
+    /// <summary>Sends this game a push from the server, with a reward of the name typed (its default when none is).</summary>
+    public void OnEmulatePushClick()
+    {
+        if (!IsCheatsEnable())
+        {
+            return;
+        }
+
+        var reward = pnEmulateInput.Text.Trim();
+        pnEmulateInput.Text = "";
+        PushesGameServerInterface.OfThisGame().Emulate(reward, push =>
+        {
+            if (push is not null && IsCheatsEnable())
+            {
+                RemoteNotifications.TestPushReceived(push);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Removes this player from the server and ends the game, so that the next start is a new player's. Nothing is wiped here
+    /// unless the server has confirmed that the account is gone, or the next start would log in to it again.
+    /// </summary>
+    public void OnNewUserClick()
+    {
+        if (IsCheatsEnable())
+        {
+            ToolsGameServerInterface.OfThisGame().RemoveUser(Device.Info.UniqueId, removed =>
+            {
+                if (removed)
+                {
+                    Device.Preferences.DeleteAll();
+                    GlobalStorageController.Instance.LocalStorage.ClearKeyChain();
+                    Application.Quit();
+                }
+            });
+        }
+    }
+
+    /// <summary>Starts the game again from an empty save, keeping the account.</summary>
+    public void OnResetGameClick()
+    {
+        if (!IsCheatsEnable())
+        {
+            return;
+        }
+
+        var settings = ResourceManager.GetGeneralSettings();
+        var debugMode = settings.DebugMode;
+        settings.DebugMode = false;
+        var empty = new SavesData();
+        empty.Fix();
+        GlobalStorageController.Instance.LocalStorage.SaveUserProgress(empty);
+        DialogManager.Instance.ClearDialogsQueue();
+        DialogManager.Instance.CloseAllOpenedDialogs(() =>
+        {
+            GameController.Instance.ResetProgress(empty);
+            settings.DebugMode = debugMode;
+        });
+    }
+
+    /// <summary>Makes the daily gift due again today, on the day of the week typed.</summary>
+    public void OnSetDailyBonusClick()
+    {
+        if (!IsCheatsEnable() || !TryRead(dailyBonusInput, out var day))
+        {
+            return;
+        }
+
+        var bonus = GameController.Instance.DailyBonus;
+        bonus.LastRewardDay = 0;
+        bonus.LastUpdateDate = DateTimeUtils.DateTimeToUnixTime(WallClock.UtcNow.Date);
+        bonus.CurrentDay = day;
+        StorageController.Instance.SaveAll(false);
+        dailyBonusInput.Text = "";
+    }
+
+    public void OnResetDailyBonusRewardClick()
+    {
+        if (IsCheatsEnable())
+        {
+            GameController.Instance.DailyBonus.ExtraRewardId = 0;
+            StorageController.Instance.SaveAll(false);
+        }
+    }
+
+    private static void OnDebugLogChanged(bool enable)
+    {
+        if (IsCheatsEnable())
+        {
+            DebugLogActivator.EnableDebugLogs(enable);
+        }
+    }
+
+    private static bool TryRead(TextInput input, out int value) =>
+        int.TryParse(input.Text.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+
+    private static void CloseDialogs()
+    {
+        DialogManager.Instance.Close<CheatsDialog>();
+        DialogManager.Instance.CloseAllOpenedDialogs();
+    }
+
+    private static void SetBalance(TextInput input, Action<ProgressData, int> set, UIEventType changed)
+    {
+        if (!IsCheatsEnable() || !TryRead(input, out var value))
+        {
+            return;
+        }
+
+        set(StorageController.Instance.Progress, value);
+        StorageController.Instance.SaveAll(false);
+        UIMainController.Notify(changed, value);
+        input.Text = "";
+    }
+
+    private void ShowSpeed() => sliderT.Text = Time.Scale.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The story's quests that are still to do, or with events on, those of the event packs.</summary>
+    private void FillQuests()
+    {
+        var events = includeEventsQuests.IsOn;
+        var names = QuestSystem.Instance.AllQuests.Values
+            .Where(quest => quest.EventsQuest == events && quest.Status != Quest.State.Complete)
+            .Select(quest => quest.Id)
+            .ToList();
+        questsDropdown.SetOptions(names);
+        questsDropdown.SetWithoutNotify(0);
+    }
+}

@@ -1,0 +1,57 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
+
+namespace Ulnavee.Game.Notifications.Local;
+
+/// <summary>
+/// The reminders that the game leaves with the desktop when the player goes away, and takes back when the player returns.
+/// Whatever an earlier run left is taken back when the game starts.
+/// </summary>
+public sealed class NotificationsController
+{
+    private const string SettingsName = "NotificationsSettings";
+
+    private readonly INotificationSystem _system = new LocalNotificationSystem();
+    private NotificationsSettings? _settings;
+
+    public NotificationsController()
+    {
+        _settings = LoadSettings();
+        _system.RegisterForNotifications();
+        _system.CancelAllLocalNotifications();
+    }
+
+    public NotificationsSettings? Settings => _settings ??= LoadSettings();
+
+    public void ScheduleAllLocalNotifications()
+    {
+        if (!RemoteNotifications.IsPushesEnabled() || Settings is not { } settings)
+        {
+            return;
+        }
+
+        // Going to the background and then quitting both schedule; what the first left must not be shown twice.
+        _system.CancelAllLocalNotifications();
+        foreach (var item in settings.items)
+        {
+            if (item.isEnabled)
+            {
+                Log.Guard(item.Notify);
+            }
+        }
+    }
+
+    public void CancelAllLocalNotifications()
+    {
+        if (RemoteNotifications.IsPushesEnabled())
+        {
+            _system.CancelAllLocalNotifications();
+        }
+    }
+
+    public void ScheduleLocalNotification(long scheduleTime, string title, string body, NotificationsSource? source) =>
+        _system.ScheduleLocalNotification(scheduleTime, title, body, source);
+
+    private static NotificationsSettings? LoadSettings() =>
+        AssetBundlesLoader.Existing?.GetBundleAssetByName<NotificationsSettings>(Constants.Bundles.Settings, SettingsName);
+}

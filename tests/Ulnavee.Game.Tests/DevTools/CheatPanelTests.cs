@@ -1,0 +1,160 @@
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.Cheats;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Resources;
+
+namespace Ulnavee.Game.Tests.DevTools;
+
+/// <summary>The testers' panel, opened from the settings as a tester would, and what each of its controls does.</summary>
+public sealed class CheatPanelTests : GameTest
+{
+    private const string Panel = "CheatsDialog/Panel/Control";
+
+    private static GeneralSettings Build => ResourceManager.GetGeneralSettings();
+
+    [Fact]
+    public void A_player_who_is_no_tester_cannot_reach_the_panel()
+    {
+        Game.OpenDialog("SettingsDialog");
+        Assert.False(Game.CanTap("SettingsDialog/Cheats"));
+
+        Dialogs.Open("CheatsDialog");
+        Game.Step(30);
+        Assert.DoesNotContain("CheatsDialog", OpenDialogs);
+    }
+
+    [Theory]
+    [InlineData(GeneralSettings.Environment.Production, false, true, true)]
+    [InlineData(GeneralSettings.Environment.Production, true, false, false)]
+    [InlineData(GeneralSettings.Environment.Development, true, false, true)]
+    public void The_gate_opens_for_testers_everywhere_and_for_cheat_builds_outside_production(
+        GeneralSettings.Environment environment, bool cheatMode, bool qaCheatMode, bool open)
+    {
+        var before = (Build.environment, Build.cheatMode, Build.qaCheatMode);
+        (Build.environment, Build.cheatMode, Build.qaCheatMode) = (environment, cheatMode, qaCheatMode);
+        try
+        {
+            Assert.Equal(open, GameSpeedControl.IsCheatsEnable());
+        }
+        finally
+        {
+            (Build.environment, Build.cheatMode, Build.qaCheatMode) = before;
+        }
+    }
+
+    [Fact]
+    public void A_tester_sets_the_coins_lives_and_level_from_the_panel()
+    {
+        OpenAsTester();
+        TypeInto("Coins", "250");
+        Game.Tap($"{Panel}/SetCoins");
+        TypeInto("Lives", "2");
+        Game.Tap($"{Panel}/SetLives");
+        TypeInto("Level", "17");
+        Game.Tap($"{Panel}/SetLevel");
+        TypeInto("Keys", "lots");
+        Game.Tap($"{Panel}/SetKeys");
+        var keys = Progress.Stars;
+
+        Restart();
+        Assert.Equal((250, 2, 17, keys), (Progress.Coins, Progress.Hearts, Progress.Match3Level, Progress.Stars));
+    }
+
+    [Fact]
+    public void A_tester_makes_the_daily_gift_due_again_on_a_day_of_the_week()
+    {
+        OpenAsTester();
+        TypeInto("DailyDay", "3");
+        Game.Tap($"{Panel}/SetDailyDay");
+
+        var bonus = Controller.DailyBonus;
+        Assert.Equal((3, 0), (bonus.CurrentDay, bonus.LastRewardDay));
+        Assert.Equal(new DateTime(2030, 6, 3, 0, 0, 0, DateTimeKind.Utc), DateTimeOffset.FromUnixTimeSeconds(bonus.LastUpdateDate).UtcDateTime);
+    }
+
+    [Fact]
+    public void The_speed_slider_keeps_the_clock_between_half_and_ten_times()
+    {
+        OpenAsTester();
+        var slider = Game.Find($"{Panel}/Speed")!.Get<Slider>()!;
+
+        slider.Value = 20;
+        Assert.Equal((10f, "10.00"), (Time.Scale, SpeedShown()));
+        slider.Value = 0.1f;
+        Assert.Equal((0.5f, "0.50"), (Time.Scale, SpeedShown()));
+        Time.Scale = 1;
+
+        string SpeedShown() => Game.Find($"{Panel}/SpeedValue")!.Get<Label>()!.Text;
+    }
+
+    [Fact]
+    public void A_tester_jumps_the_story_to_a_quest()
+    {
+        OpenAsTester();
+        var dropdown = Game.Find($"{Panel}/Quest")!.Get<Dropdown>()!;
+        var target = dropdown.Options[Math.Min(3, dropdown.Options.Count - 1)];
+        dropdown.Value = dropdown.Options.ToList().IndexOf(target);
+        Game.Tap($"{Panel}/GoToQuest");
+        Game.WaitUntil(() => Controller.GameStarted && !OpenDialogs.Contains("CheatsDialog"), 60, "the story to move on");
+
+        Assert.True(QuestSystem.Instance.AllQuests[target].Status != Quest.State.Locked);
+    }
+
+    [Fact]
+    public void Removing_a_player_who_is_no_tester_wipes_nothing()
+    {
+        var id = Client.GetActualId;
+        Build.qaCheatMode = true;
+        try
+        {
+            OpenPanel();
+            Game.Tap($"{Panel}/NewUser");
+            Game.Advance(3);
+        }
+        finally
+        {
+            Build.qaCheatMode = false;
+        }
+
+        Assert.False(Application.QuitRequested);
+        Restart();
+        Assert.Equal(id, Client.GetActualId);
+    }
+
+    [Fact]
+    public void A_tester_removed_by_the_server_starts_over_as_a_new_player()
+    {
+        var id = Client.GetActualId;
+        OpenAsTester();
+        Game.Tap($"{Panel}/NewUser");
+        Game.WaitUntil(() => Application.QuitRequested, 10, "the game to end");
+
+        Assert.False(Device.Preferences.Has(Constants.GetKeyGameToken()));
+        Restart();
+        Assert.NotEqual(id, Client.GetActualId);
+    }
+
+    private static GameServer Client => GameServer.Instance;
+
+    private void OpenAsTester()
+    {
+        Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}] }""");
+        Restart();
+        OpenPanel();
+    }
+
+    private void OpenPanel()
+    {
+        Game.OpenDialog("SettingsDialog");
+        Game.Tap("SettingsDialog/Cheats");
+        Game.WaitFor(Panel);
+    }
+
+    private void TypeInto(string input, string text)
+    {
+        Game.Tap($"{Panel}/{input}");
+        Game.Type(text);
+    }
+}

@@ -1,0 +1,76 @@
+using Ulnavee.Game.DevTools;
+using Ulnavee.Game.DevTools.Debug;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.DevTools;
+
+/// <summary>The testers' aids over every screen: the log switch, the frame counter, hiding the interface, screenshots.</summary>
+public sealed class DebugAidTests : GameTest
+{
+    [Fact]
+    public void The_log_switch_is_remembered_for_the_next_start()
+    {
+        DebugLogActivator.EnableDebugLogs(true);
+        Assert.Equal(1, Device.Preferences.GetInt(DebugLogActivator.DEBUG_LOG_ENABLED_KEY, -1));
+        DebugLogActivator.EnableDebugLogs(false);
+        DebugLogActivator.ApplyStoredChoice();
+        Assert.False(Log.Enabled);
+
+        Device.Preferences.Delete(DebugLogActivator.DEBUG_LOG_ENABLED_KEY);
+        DebugLogActivator.ApplyStoredChoice();
+        Assert.True(Log.Enabled);
+    }
+
+    [Fact]
+    public void A_production_account_that_is_not_debugged_starts_with_the_log_off()
+    {
+        Assert.True(ResourceManager.GetGeneralSettings().IsProductionBuild());
+        Assert.False(Log.Enabled);
+        Assert.Equal(0, Device.Preferences.GetInt(DebugLogActivator.DEBUG_LOG_ENABLED_KEY, -1));
+    }
+
+    [Fact]
+    public void U_hides_the_interface_and_shows_it_again_for_a_tester_only()
+    {
+        var canvas = UIMainController.Instance.GetUICanvas();
+        Game.Press(Key.U);
+        Game.Step();
+        Assert.True(canvas.Enabled);
+
+        ResourceManager.GetGeneralSettings().QACheatMode = true;
+        Game.Press(Key.U);
+        Game.Step();
+        Assert.False(canvas.Enabled);
+        Assert.True(Game.Find("DebugAids")!.Get<Canvas>()!.Enabled);
+
+        Game.Press(Key.U);
+        Game.Step();
+        Assert.True(canvas.Enabled);
+    }
+
+    [Fact]
+    public void F12_saves_a_picture_of_the_screen_in_the_data_folder()
+    {
+        ResourceManager.GetGeneralSettings().QACheatMode = true;
+        Game.Press(Key.F12);
+        Game.Step();
+
+        var shot = Assert.Single(Device.Files.List(HiResScreenShots.Folder));
+        Assert.Matches(@"^screenshots/screen_\d+x\d+_2030-06-03_\d\d-\d\d-\d\d\.png$", shot);
+    }
+
+    [Fact]
+    public void The_frame_counter_comes_on_for_a_tester_and_stays_on()
+    {
+        var counter = Game.Find("DebugAids")!.Get<FpsCounterC>()!;
+        var label = Game.Find("DebugAids/Fps")!.Get<Label>()!;
+        Assert.False(label.Enabled);
+
+        counter.SetDebugMode(true);
+        counter.SetDebugMode(false);
+        Game.Advance(1);
+        Assert.True(label.Enabled);
+        Assert.StartsWith("FPS - ", label.Text);
+    }
+}

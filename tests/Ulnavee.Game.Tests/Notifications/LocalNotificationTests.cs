@@ -1,0 +1,93 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+
+namespace Ulnavee.Game.Tests.Notifications;
+
+/// <summary>The reminders that the desktop's notification service shows while the game is in the background.</summary>
+public sealed class LocalNotificationTests : GameTest, IDisposable
+{
+    private static readonly TimeSpan AllLivesBack = TimeSpan.FromSeconds(1200 + 1);
+
+    private readonly PrivateNotificationBus _bus = new();
+
+    public LocalNotificationTests() =>
+        Device.LocalNotifications = new HeldNotifications(new FreedesktopNotifications(_bus.Address, "Ulnavee"));
+
+    [Fact]
+    public void A_minimised_game_short_of_lives_is_told_when_they_are_full()
+    {
+        LoseALife();
+        Application.SetPaused(true);
+        Game.Clock.Advance(AllLivesBack);
+
+        var (title, body) = _bus.NextShown();
+        Assert.Equal(Language.Get("Notify.Lives.Title", "Notifications"), title);
+        Assert.Contains(body, new[] { "Notify.Lives.Body1", "Notify.Lives.Body2" }.Select(key => Language.Get(key, "Notifications")));
+        AssertNothingElseShows();
+    }
+
+    [Fact]
+    public void Coming_back_before_the_time_takes_the_notification_back()
+    {
+        LoseALife();
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        Game.Clock.Advance(AllLivesBack);
+
+        AssertNothingElseShows();
+    }
+
+    [Fact]
+    public void Leaving_the_window_and_then_minimising_it_shows_each_notification_once()
+    {
+        LoseALife();
+        Application.SetFocus(false);
+        Application.SetPaused(true);
+        Game.Clock.Advance(AllLivesBack);
+
+        Assert.Equal(Language.Get("Notify.Lives.Title", "Notifications"), _bus.NextShown().Title);
+        AssertNothingElseShows();
+    }
+
+    [Fact]
+    public void Returning_takes_down_a_notification_that_is_up()
+    {
+        LoseALife();
+        Application.SetFocus(false);
+        Game.Clock.Advance(AllLivesBack);
+        _bus.NextShown();
+
+        Application.SetFocus(true);
+        Assert.Equal(1u, _bus.NextClosed());
+    }
+
+    [Fact]
+    public void A_player_with_full_lives_away_for_two_days_is_missed()
+    {
+        Application.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+
+        Assert.Equal(Language.Get("Notify.Missing.Days2", "Notifications"), _bus.NextShown().Body);
+        AssertNothingElseShows();
+    }
+
+    private void LoseALife()
+    {
+        Controller.RemoveOneHeart("test");
+        Game.Step();
+    }
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        _bus.Dispose();
+    }
+
+    /// <summary>A notice held for a second, sent last: when it is the next that shows, nothing else came before it.</summary>
+    private void AssertNothingElseShows()
+    {
+        Device.LocalNotifications.Schedule(999, "last", "", TimeSpan.FromSeconds(1));
+        Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("last", _bus.NextShown().Title);
+    }
+}

@@ -1,0 +1,70 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications.Reminders;
+
+namespace Ulnavee.Game.Tests.Notifications;
+
+/// <summary>The request for a rating after won levels, from the reminders' icon on the map.</summary>
+public sealed class ReminderTests : GameTest
+{
+    private const string Icon = "Reminders/Medallion";
+
+    public ReminderTests() => Tests.Tutorials.TutorialsPlayed.MarkAll();
+
+    private static RemindersIconPart Part =>
+        Controller.SpecialEvents.GetSpecialItemById("Reminders")!.GetPart<RemindersIconPart>()!;
+
+    [Fact]
+    public void The_rating_is_asked_for_at_its_levels_and_three_times_at_most()
+    {
+        (int Level, bool Offered)[] wins =
+            [(9, false), (10, true), (12, false), (15, true), (15, false), (19, false), (21, true), (30, false)];
+
+        foreach (var (level, offered) in wins)
+        {
+            Win(level);
+            Assert.True(offered == (Part.GetCurrentReminder() is RateUsReminder), $"level {level}");
+            if (offered)
+            {
+                Game.Tap(Icon);
+                Game.Tap("RateUsDialog/Close");
+                Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the rating to close");
+            }
+        }
+
+        Assert.Equal(3, Progress.RateUsAttempts);
+    }
+
+    [Fact]
+    public void Five_stars_retire_the_request_and_two_leave_it_to_come_again()
+    {
+        Win(10);
+        Game.Tap(Icon);
+        Game.WaitFor("RateUsDialog/Panel/Ok");
+        Assert.Equal([true, true, true, true], LitStars());
+        Game.Tap("RateUsDialog/Panel/Stars/Star2");
+        Assert.Equal([true, false, false, false], LitStars());
+        Game.Tap("RateUsDialog/Panel/Ok");
+        Assert.False(Progress.EverClickRateUs);
+        Assert.False(Game.CanTap(Icon));
+
+        Win(15);
+        Game.Tap(Icon);
+        Game.Tap("RateUsDialog/Panel/Ok");
+        Assert.True(Progress.EverClickRateUs);
+
+        Restart();
+        Win(20);
+        Assert.Null(Part.GetCurrentReminder());
+    }
+
+    private bool[] LitStars() =>
+        [.. Enumerable.Range(2, 4).Select(star => Game.Find($"RateUsDialog/Panel/Stars/Star{star}/Lit")?.ActiveSelf == true)];
+
+    private void Win(int level)
+    {
+        Progress.Match3Level = level;
+        Controller.RaiseEvent(new LevelCompletedEventArgs(new Match3LevelType(Match3Type.Default, ""), level - 1, isCompleted: true));
+        Game.Advance(1f);
+    }
+}
