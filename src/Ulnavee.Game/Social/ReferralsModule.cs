@@ -1,9 +1,11 @@
+using System.Collections;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Social;
 
@@ -44,10 +46,7 @@ public sealed class ReferralsModule : Asset
     public void Start()
     {
         IsActive = true;
-
-        // Read now rather than at the first start: the account may have been made or replaced since.
-        RefferalsManager.GetInstance().Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
-        GameController.Instance.Invite.TryConnectFriend();
+        ReferralsSingleton.GetInstance().StartRoutine(StartOnceSignedIn());
     }
 
     public void End() => IsActive = false;
@@ -59,6 +58,19 @@ public sealed class ReferralsModule : Asset
         where T : class => _referralsModuleSettings as T;
 
     public ReferralsRewardsData? GetRewardsSettings() => _referralsRewardsData;
+
+    /// <summary>
+    /// Both servers know the player only by the game server's session, and a game starts before its login is answered:
+    /// the programme waits for the session rather than send requests that can only be refused.
+    /// </summary>
+    private IEnumerator StartOnceSignedIn()
+    {
+        yield return Wait.Until(static () => GameServer.Instance.CurrentAccount.IsAuthorized(GameServerAuthType.Session));
+
+        // Read now rather than at the first start: the account may have been made or replaced since.
+        RefferalsManager.GetInstance().Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
+        GameController.Instance.Invite.TryConnectFriend();
+    }
 
     private void ReferrerReceiver(string? referrerId)
     {
