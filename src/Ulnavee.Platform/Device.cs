@@ -40,6 +40,11 @@ public static class Device
 
     /// <summary>Hands a text to other programs.</summary>
     public static IShareSheet ShareSheet { get; set; } = null!;
+    /// <summary>The social network.</summary>
+    public static ISocialNetwork Social { get; set; } = null!;
+
+    /// <summary>The store's game services: achievements and a leaderboard.</summary>
+    public static IGameServices GameServices { get; set; } = null!;
 
     /// <summary>Whether the screen saver may start while the game is shown.</summary>
     public static bool ScreenMaySleep { get; set; } = true;
@@ -65,6 +70,8 @@ public static class Device
         ShareSheet = new ClipboardShareSheet();
         LocalNotifications = new HeldNotifications(
             (INotificationOutlet?)FreedesktopNotifications.OfThisDesktop("Ulnavee") ?? new LoggedNotifications());
+        Social = new ServerSocialNetwork(files);
+        GameServices = new LocalGameServices(files);
     }
 }
 

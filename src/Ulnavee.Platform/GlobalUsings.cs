@@ -5,5 +5,6 @@ global using Ulnavee.Platform.Shell;
 global using Ulnavee.Platform.Vendors;
 global using Ulnavee.Platform.Store;
 global using Ulnavee.Platform.Sockets;
+global using Ulnavee.Platform.Social;
 global using Ulnavee.Platform.Notifications;
 global using Ulnavee.Platform.Ads;

@@ -84,6 +84,7 @@ public sealed class ServerHost : IDisposable
         PushEndpoints.Map(api);
         ToolEndpoints.Map(api);
         ReferralEndpoints.Map(api);
+        Features.SocialNetwork.SocialNetworkEndpoints.MapAll(api);
         EmptyEndpoints.Map(api);
         AdvertisingEndpoints.Map(api);
         IdentityEndpoints.Map(api);

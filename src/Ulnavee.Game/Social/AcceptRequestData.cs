@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>Accepts friends' gifts or requests.</summary>
 public sealed class AcceptRequestData
 {

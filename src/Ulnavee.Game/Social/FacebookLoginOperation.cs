@@ -2,9 +2,16 @@ using Ulnavee.Game.Core.Startup;
 
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
-/// <summary>The step of the social login.</summary>
+/// <summary>The start-up step of the social login. The game never asks for the login at start, so it ends at once.</summary>
 public sealed class FacebookLoginOperation : GameLoadOperation
 {
+    public static bool IsFbLoginRequired() => false;
+
     public override void Do() => Resolve();
+
+    public void FbLoginCallBack(bool success)
+    {
+        SocialController.Instance.FriendsPlatform.OnFbLogin -= FbLoginCallBack;
+        Resolve();
+    }
 }

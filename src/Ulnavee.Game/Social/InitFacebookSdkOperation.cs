@@ -3,9 +3,13 @@ using Ulnavee.Game.Core.Startup;
 
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
-/// <summary>The step that sets the social network up.</summary>
+/// <summary>
+/// The start-up step that sets the social network up, after the first login to the game's server; it finds a login kept
+/// from an earlier run. It always ends, whether or not the network came up.
+/// </summary>
 public sealed class InitFacebookSdkOperation : GameLoadOperation
 {
-    public override void Do() => InvokeHelper.Invoke(Resolve, Wait.EndOfFrame);
+    public override void Do() => InvokeHelper.Invoke(
+        () => SocialController.Instance.FriendsPlatform.InitFbSdk(Resolve),
+        Wait.EndOfFrame);
 }

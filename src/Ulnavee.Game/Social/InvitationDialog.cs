@@ -135,8 +135,10 @@ public sealed class InvitationDialog : BaseDialog
         Settings.currentReferralsCount--;
     }
 
-    // TODO(social): counts the lives that each friend sent, from the inbox's entries from the server; until the inbox keeps them, none.
-    public void CheckGiftsRequest() => _friendsList.ForEach(static row => row.SetGiftsCount(0));
+    /// <summary>Shows on each friend's row the lives that the friend sent, as the inbox holds them.</summary>
+    public void CheckGiftsRequest() => _friendsList.ForEach(static row => row.SetGiftsCount(RequestsManager.Instance.requests.Count(entry =>
+        entry is ServerRequestInfo { isRequest: false, serverProductId: 0 } gift
+        && gift.user.ToString(CultureInfo.InvariantCulture) == row.Player.id)));
 
     public override void Close()
     {
@@ -289,7 +291,7 @@ public sealed class InvitationDialog : BaseDialog
             if (accepted)
             {
                 GameController.Instance.AddHearts(taken.Length);
-                // TODO(social): removes the taken gifts from the inbox's list.
+                RequestsManager.Instance.RemoveRequestFromFriends(taken, 0);
                 CheckGiftsRequest();
             }
         });

@@ -6,13 +6,8 @@ namespace Ulnavee.Game.Social;
 
 // TODO(social): placeholder.
 /// <summary>Invitations to friends.</summary>
-public sealed class InviteController : BaseGameUnit
+public sealed partial class InviteController : BaseGameUnit
 {
-    // TODO(social): also connects the social network's friends; until then only the game server's list is asked for.
-    /// <summary>Refreshes the friends list. The callback gets the list answer, or null when the server could not give one.</summary>
-    public void ConnectFriends(Action<ConnectFriendResponse?> callbackFriendConnected) =>
-        GameServer.Instance.Invite.RequestFriendsList(callbackFriendConnected);
-
     // TODO(social): credits the friend currency for the friends that the answer names as new.
     /// <summary>Connects the player with whoever invited them, by the launch link or by address.</summary>
     public void TryConnectFriend() => GameServer.Instance.Invite.PostConnectRequest(static _ => { });

@@ -1,6 +1,5 @@
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>Asks for the gifts, or for the requests.</summary>
 public sealed class ListRequestData
 {

@@ -1,12 +1,20 @@
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
 
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
-/// <summary>The products that the player has asked friends for.</summary>
+/// <summary>The products that the game has put in the inbox for the player to collect later.</summary>
 [KeyedRecord]
 public sealed class RequestData
 {
-    // TODO(social): the saved requests, once the inbox keeps them.
-    public List<RequestInfoData> requests => [];
+    [ExtendedDataMember("r")] public List<SRequest> requests = [];
+}
+
+/// <summary>One saved entry of the inbox: a product by its number, a count and, for an item of the collection, the item.</summary>
+[KeyedRecord]
+public sealed class SRequest
+{
+    [ExtendedDataMember("pid")] public int productId;
+    [ExtendedDataMember("v")] public int productCount;
+    [ExtendedDataMember("pItId")] public string? productItemId;
 }

@@ -27,14 +27,18 @@ public sealed class StateEndpoints(Api api)
         api.Post("state.save", Access.Session, endpoints.Save, MaxSaveBytes);
     }
 
-    private JsonObject Check(Call call) => new()
+    private JsonObject Check(Call call)
     {
-        ["payments"] = new JsonArray(),
-        ["requests"] = 0,
-        ["gifts"] = 0,
-        ["ts"] = api.Now,
-        ["m3Tournaments"] = new JsonArray(),
-    };
+        var (requests, gifts) = SocialNetwork.GiftsEndpoints.Counts(api.Database, call.Player, api.Now);
+        return new()
+        {
+            ["payments"] = new JsonArray(),
+            ["requests"] = requests,
+            ["gifts"] = gifts,
+            ["ts"] = api.Now,
+            ["m3Tournaments"] = new JsonArray(),
+        };
+    }
 
     private PackedMap Load(Call call)
     {

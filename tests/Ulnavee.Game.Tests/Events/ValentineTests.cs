@@ -179,17 +179,18 @@ public sealed class ValentineTests : LevelFlowTest
     }
 
     [Fact]
-    public void At_the_end_the_prizes_reached_and_left_are_paid_once_even_those_reached_since_the_window_was_last_seen()
+    public void At_the_end_the_prizes_reached_and_left_wait_in_the_inbox_once_even_those_reached_since_the_window_was_last_seen()
     {
         Valentine.Qualify().Schedule(TimeSpan.FromHours(2)).Start();
         Valentine.Close();
         // Reached after the window was last shown, so the save still holds them as locked.
         ValentineDriver.Item.SetCollectedPointsToSave(26);
-        var (coins, brooms) = (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom));
+        var coins = Wallet.CoinBalance;
 
         Game.Clock.Advance(TimeSpan.FromHours(2).Add(TimeSpan.FromSeconds(5)));
         Game.Advance(2f);
-        Assert.Equal((coins + 50, brooms + 1), (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom)));
+        Assert.Equal([(3, 50), (5, 1)], WaitingInTheInbox());
+        Assert.Equal(coins, Wallet.CoinBalance);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("VDEndDialog"), 10, "the end dialog");
         Assert.False(Valentine.IconShown);
 
@@ -197,9 +198,13 @@ public sealed class ValentineTests : LevelFlowTest
         Game.BootToMap();
         SkipOpeningScene();
         Game.Advance(3f);
-        Assert.Equal((coins + 50, brooms + 1), (Wallet.CoinBalance, Controller.GetBoosterCount(BoosterType.Broom)));
+        Assert.Equal([(3, 50), (5, 1)], WaitingInTheInbox());
+        Assert.Equal(2, Ulnavee.Game.Social.RequestsManager.Instance.requests.Count);
         Assert.False(Dialogs.IsDialogueOpened("VDEndDialog"));
     }
+
+    private static List<(int Product, int Count)> WaitingInTheInbox() =>
+        [.. StorageController.Instance.SavesData.RequestData.requests.Select(record => (record.productId, record.productCount))];
 
     [Fact]
     public void Heart_chips_crushed_in_a_won_level_count_double_while_the_multiplier_runs()

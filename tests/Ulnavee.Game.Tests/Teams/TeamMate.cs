@@ -39,6 +39,9 @@ public sealed class TeamMate : IDisposable
 
     public JsonArray Chat() => Ok("team.chat.messages", [])["messages"]!.AsArray();
 
+    /// <summary>Any request of the game's, under the mate's session; its data, or a failure.</summary>
+    public JsonNode Call(string path, JsonObject body) => Ok(path, body);
+
     public void Dispose() => _http.Dispose();
 
     private JsonNode Ok(string path, JsonObject body)

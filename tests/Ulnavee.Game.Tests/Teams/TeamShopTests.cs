@@ -78,6 +78,22 @@ public sealed class TeamShopTests : GameTest
     }
 
     [Fact]
+    public void The_leaders_friends_view_says_when_the_player_has_no_friends_yet()
+    {
+        FoundTeam();
+        Game.Teams.OpenTab("LeadersTab");
+        Game.Tap($"{InTeam}/LeadersPage/Views/FriendsButton");
+        Game.Advance(2f);
+
+        // Before the referral programme opens to the player there are no friends to be had; after, none have come yet.
+        Assert.NotNull(Game.Find($"{InTeam}/LeadersPage/Friends/PlayFirst") ?? Game.Find($"{InTeam}/LeadersPage/Friends/NoFriends"));
+        Assert.Null(Game.Find($"{InTeam}/LeadersPage/Best"));
+        Game.Tap($"{InTeam}/LeadersPage/Views/BestButton");
+        Game.Advance(1f);
+        Assert.Null(Game.Find($"{InTeam}/LeadersPage/Friends"));
+    }
+
+    [Fact]
     public void The_leaders_page_ranks_the_teams_with_medals_and_marks_the_players_own()
     {
         FoundTeam();
@@ -93,7 +109,7 @@ public sealed class TeamShopTests : GameTest
         Assert.Equal("4", rows[3].Transform.Find("Place")!.SceneObject.Get<Label>()!.PlainText);
         var mine = Assert.Single(rows, static row => row.Transform.Find("Mine")!.SceneObject.ActiveSelf);
         Assert.Equal("Reef Riders", mine.Transform.Find("Name")!.SceneObject.Get<Label>()!.PlainText);
-        Assert.False(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
+        Assert.True(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
 
         Game.Tap($"{list}/LeaderRow");
         Game.Advance(1f);

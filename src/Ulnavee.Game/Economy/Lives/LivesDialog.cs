@@ -22,22 +22,37 @@ public class LivesDialog : BaseDialog
 
     private static AdsController Ads => GameController.Instance.Ads;
 
+    /// <summary>Friends are there through the referral programme, or through the social network.</summary>
     public void SetReferralButtons() => _butsPanel.SetActive(
-        GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true
-        && !GameManager.Match3Module.IsActive);
+        (IsReferralsOn || SocialController.Instance.FriendsPlatform.IsLoggedIn()) && !GameManager.Match3Module.IsActive);
 
     public void UpdateWatchAdElement() => _watchAdElement?.SetActive(ShouldDisplayWatchAd());
 
     public bool ShouldDisplayWatchAd() => Ads.ShouldDisplay(AdLocation.NoLives) && Ads.IsAdAvailable(AdLocation.NoLives);
 
-    public void SendLives() => AskLives();
+    public void SendLives() => OpenFriends(ask: false);
 
-    public void AskLives()
+    public void AskLives() => OpenFriends(ask: true);
+
+    private static bool IsReferralsOn =>
+        GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true;
+
+    /// <summary>The referral programme's invitation shows the friends; without it, the social network's friends are chosen.</summary>
+    private void OpenFriends(bool ask)
     {
-        if (IsOpened && ConnectionController.Instance.HasInetConnection(true))
+        if (!IsOpened || !ConnectionController.Instance.HasInetConnection(true))
         {
-            Close();
+            return;
+        }
+
+        Close();
+        if (IsReferralsOn)
+        {
             DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, null, true);
+        }
+        else
+        {
+            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_ASK_SEND_LIVES, null, ask);
         }
     }
 

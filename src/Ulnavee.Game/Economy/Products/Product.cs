@@ -54,4 +54,20 @@ public class Product : BaseProduct
 public sealed class ShopItemProduct(string shopItemId, int count, ProductSourceExtended source) : Product(count, source)
 {
     public string ShopItemId { get; } = shopItemId;
+
+    public override void Use()
+    {
+        if (Source is ShopItemSource items)
+        {
+            items.Give(ShopItemId);
+        }
+        else
+        {
+            base.Use();
+        }
+    }
+
+    /// <summary>The item that a product gives: its own when it names one, else its source's.</summary>
+    public static string? ItemOf(Product product) =>
+        (product as ShopItemProduct)?.ShopItemId ?? (product.Source as ShopItemSource)?.shopItemId;
 }

@@ -14,17 +14,20 @@ public sealed class ShopItemSource : ProductSourceExtended
     /// <summary>Its picture.</summary>
     public AssetBundleSprite? icon;
 
-    public override void DoAction(int count)
+    public override void DoAction(int count) => Give(shopItemId);
+
+    /// <summary>Gives an item of the collection: this source's own, or the one that a product names.</summary>
+    public void Give(string itemId)
     {
         DialogManager.Instance.CloseAllOpenedDialogs();
-        if (Game.MagicBox.GetShopElementById(shopItemId) is not { } element)
+        if (Game.MagicBox.GetShopElementById(itemId) is not { } element)
         {
-            Log.Error($"Shop Element with id {shopItemId} has not been found");
+            Log.Error($"Shop Element with id {itemId} has not been found");
         }
         else if (!GameManager.SceneModule.IsLocationItem(element.Data.LocationOptions))
         {
-            Game.MyShop.UnlockLotSilent(shopItemId);
-            ShopRewardData.ShowInWardrobe(shopItemId);
+            Game.MyShop.UnlockLotSilent(itemId);
+            ShopRewardData.ShowInWardrobe(itemId);
         }
         else if (element.CreateCustomization() is { } customization)
         {

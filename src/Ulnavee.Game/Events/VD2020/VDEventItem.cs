@@ -5,12 +5,14 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Packs;
+using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -267,8 +269,17 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler, IChecked
             return;
         }
 
-        // TODO(social): send it to the inbox as a saved pack request once the inbox keeps requests; until then it is paid at once.
-        BaseReward.CreateRewardByRewardData(reward).ReceiveReward(new RecieveRewardData(ignoreSave: true));
+        // It waits in the inbox, saved; a prize that the inbox cannot hold is paid at once.
+        if (RequestsManager.Instance.settings?.DefaultPack.GetProductByRewardType(reward.type) is not { } product)
+        {
+            BaseReward.CreateRewardByRewardData(reward).ReceiveReward(new RecieveRewardData(ignoreSave: true));
+            return;
+        }
+
+        var prize = product.Source is ShopItemSource
+            ? new ShopItemProduct(reward.itemId ?? "", reward.amount, product.Source) { ParentProductsPack = product.ParentProductsPack }
+            : product.Clone(reward.amount);
+        RequestsManager.Instance.AddPackRequest(prize, isAddToSave: true);
     }
 
     public override void EndEvent()
@@ -287,8 +298,8 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler, IChecked
             StorageController.Instance.SaveAll();
             if (converted)
             {
-                // TODO(social): ask the end dialog to open the inbox (true) once the prizes are sent there.
-                DialogManager.Instance.OpenInQueue(_endPopUpName, null, this, null, false);
+                // The prizes wait in the inbox, which the end dialog opens.
+                DialogManager.Instance.OpenInQueue(_endPopUpName, null, this, null, true);
             }
         }
 

@@ -23,6 +23,9 @@ public sealed class UILeadersTab : Component, ITeamTab
     [Bind] private SceneObject? _friendsContent;
     [Bind] private SceneObject? _viewButtons;
 
+    /// <summary>The friends' teams.</summary>
+    [Bind] private UITeamFriendsContent? _friendsView;
+
     [Bind] private ScrollView? _scroll;
     [Bind] private SceneObject? _loadingView;
 
@@ -32,14 +35,16 @@ public sealed class UILeadersTab : Component, ITeamTab
 
     public IReadOnlyList<TeamBestItem> Rows => _uiTeams;
 
+    public UITeamFriendsContent? FriendsView => _friendsView;
+
     public void InitTab()
     {
         _teams = GameManager.Managers.TeamsController;
         _dataProvider = _teams.LeaderTeamsProvider;
 
-        // TODO(social): the friends view needs the friends of the social side; its buttons stay hidden until then.
+        _friendsView?.Init();
         _friendsContent?.SetActive(false);
-        _viewButtons?.SetActive(false);
+        _viewButtons?.SetActive(_friendsView is not null);
     }
 
     public void OpenTab()
@@ -76,6 +81,7 @@ public sealed class UILeadersTab : Component, ITeamTab
         _uiTeamsContent.SetActive(false);
         Subscribe(false);
         _friendsContent?.SetActive(true);
+        _friendsView?.ShowContent();
     }
 
     /// <summary>The best-teams button: the rows built before stay, and no request leaves.</summary>
@@ -88,7 +94,11 @@ public sealed class UILeadersTab : Component, ITeamTab
 
     protected override void OnDestroyed() => Subscribe(false);
 
-    private void HideFriends() => _friendsContent?.SetActive(false);
+    private void HideFriends()
+    {
+        _friendsView?.HideContent();
+        _friendsContent?.SetActive(false);
+    }
 
     private void ScrollToTop()
     {

@@ -51,10 +51,8 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_JOURNAL = "Journal";
     public const string UI_NOTIFICATION_KEY_QUESTS = "Quests";
     public const string UI_NOTIFICATION_KEY_STORY_PHOTOS = "StoryPhotos";
-    // TODO(quests): the historical photos of the journal bring this badge
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
-    // TODO(collections): the wardrobe's shop brings this badge
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
     // TODO(collections): the wardrobe's new items bring this badge
@@ -97,7 +95,6 @@ public static class UIConstants
     public const string DIALOG_BOOSTER_INFO = "BoosterInfoDialog";
     public const string DIALOG_SETTINGS = "SettingsDialog";
     public const string DIALOG_BOOSTER_UNLOCKED = "BoosterUnlockedDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FACEBOOK_BACKGROUND = "FacebookBackgroundDialog";
     public const string DIALOG_WAIT_BACKGROUND = "WaitBackgroundDialog";
     public const string DIALOG_CONFIRM_PURCHASE = "ConfirmPurchaseDialog";
@@ -118,12 +115,9 @@ public static class UIConstants
     public const string DIALOG_USER_INPUT = "UserInputDialog";
     public const string DIALOG_LIVES = "LivesDialog";
     public const string DIALOG_MORE_LIVES = "MoreLivesDialog";
-    // TODO(social): friends' lives bring this dialog
     public const string DIALOG_ASK_SEND_LIVES = "AskSendLifesDialog";
     public const string DIALOG_INVITE = "InviteDialog";
-    // TODO(social): the social network's login brings this dialog
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
-    // TODO(social): the inbox of gifts brings this dialog
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
     // TODO(economy): keys received as a gift bring this popup
@@ -215,7 +209,6 @@ public static class UIConstants
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
-    // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";

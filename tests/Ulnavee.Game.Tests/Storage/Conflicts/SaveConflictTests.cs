@@ -14,7 +14,7 @@ namespace Ulnavee.Game.Tests.Storage.Conflicts;
 
 public sealed class SaveConflictTests : CloudTest
 {
-    private const string SocialProof = "the social network's token";
+    private ServerSocialNetwork? _network;
 
     public SaveConflictTests() => AllowRefusedUploads();
 
@@ -190,11 +190,29 @@ public sealed class SaveConflictTests : CloudTest
         return new GameServerAccount(login!);
     }
 
-    // TODO(social): sign in through the social network's stand-in.
+    /// <summary>The login that the player made on the network, which this device keeps and the other device used too.</summary>
+    private string SocialProof => Network.AccessToken!;
+
+    private ServerSocialNetwork Network
+    {
+        get
+        {
+            if (_network is null)
+            {
+                _network = new ServerSocialNetwork(Device.Files);
+                _network.Init(Game.Server.Url, () => _network.Login("Ana", _ => { }));
+                Game.WaitUntil(() => _network.IsLoggedIn);
+            }
+
+            return _network;
+        }
+    }
+
+    /// <summary>As a start that finds the kept login does.</summary>
     private void SignInToTheSocialNetwork()
     {
-        var facebook = SocialController.Instance.FriendsPlatform;
-        (facebook.UserId, facebook.AccessTokenText) = ("1001", SocialProof);
+        Device.Social = Network;
+        SocialController.Instance.FriendsPlatform.InitFbSdk(null);
         Client.UpdateAccountData();
         Settle();
     }

@@ -1,0 +1,63 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Teams.Rows;
+
+/// <summary>A friend in the leaders' friends view: place, picture, name, rating, and the team with its badge and level.</summary>
+public sealed class UIFriendInTeamItem : UIObject<FriendInTeamItem>
+{
+    [Bind] private TeamBadgeView _badge = null!;
+    [Bind] private Label _teamLevelText = null!;
+    [Bind] private Label _teamNameText = null!;
+    [Bind] private Image? _avatarIcon;
+    [Bind] private Label _memberNameText = null!;
+    [Bind] private Label? _ratingText;
+    [Bind] private Label? _numberText;
+    [Bind] private SceneObject _leaderIcon = null!;
+
+    /// <summary>The place in the list, from 1.</summary>
+    public int Number { get; set; }
+
+    public string Fb => Origin.Fb;
+
+    public string ShownName { get; private set; } = "";
+
+    /// <summary>A friend's team opens when the row is tapped, while the server can be reached.</summary>
+    public void OnButtonClick()
+    {
+        if (HasOrigin && Origin.Team is { } team && ConnectionController.Instance.HasInetConnection(false))
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+        }
+    }
+
+    protected override void OnOriginSet()
+    {
+        ShownName = Origin.Name.Length > 0 ? Origin.Name : Language.Get("PlayerNameDefault", "Common");
+        TeamTexts.ShowLiterally(_memberNameText, ShownName);
+        _numberText?.Text = Number.ToString();
+        _ratingText?.Text = Origin.Rating.ToString();
+        var team = Origin.Team;
+        _badge.SceneObject.SetActive(team is not null);
+        _teamLevelText.SceneObject.SetActive(team is not null);
+        _leaderIcon.SetActive(team is not null && Origin.TeamStatus == TeamMemberItem.LeaderStatus);
+        if (team is not null)
+        {
+            _badge.Show(team.Badge);
+            _teamLevelText.Text = GameManager.Managers.TeamsController.GetLevel(team.Coins).ToString();
+            TeamTexts.ShowLiterally(_teamNameText, team.Name);
+        }
+        else
+        {
+            _teamNameText.Text = TeamTexts.Get("Teams.Friends.NoTeam");
+        }
+
+        SocialController.Instance.FriendsPlatform.ShowUserImage(Origin.Fb, _avatarIcon);
+    }
+}

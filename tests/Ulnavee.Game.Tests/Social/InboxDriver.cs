@@ -1,0 +1,48 @@
+using Ulnavee.Game.Social.Inbox;
+using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>The inbox: its rows, what each offers, and the button that takes it.</summary>
+public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_LIVES_INBOX)
+{
+    /// <summary>Taps the inbox's button on the map and waits for the inbox.</summary>
+    public InboxDriver OpenFromMap()
+    {
+        Game.Tap("InboxButton");
+        WaitUntilOpen();
+        return this;
+    }
+
+    /// <summary>What each row offers, top first.</summary>
+    public List<string> Rows => [.. RowItems.Select(row => row.Operation)];
+
+    /// <summary>Taps the button of the row that offers this, then lets the answer come.</summary>
+    public void Take(string offer, int taps = 1)
+    {
+        var row = RowItems.First(row => row.Operation == offer);
+        var button = row.Transform.Find("Take")!.SceneObject.Get<Button>()!;
+        Game.Tap(button);
+        for (var tap = 1; tap < taps; tap++)
+        {
+            Game.TapAt(UIMainController.Instance.GetUICamera().WorldToScreenPoint(button.Transform.Position));
+        }
+
+        Game.Advance(1.5f);
+    }
+
+    private IEnumerable<UIRequestItem> RowItems =>
+        DialogManager.Instance.FindDialogNotCreate<InboxDialog>(UIConstants.DIALOG_LIVES_INBOX)?.Rows.GetAllItems().Values
+            .Where(row => row.SceneObject.ActiveSelf) ?? [];
+}
+
+/// <summary>Hands out the inbox's driver.</summary>
+public static class InboxDriverAccess
+{
+    extension(HeadlessGame game)
+    {
+        public InboxDriver Inbox => new(game);
+    }
+}

@@ -1,0 +1,124 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Products;
+using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>The inbox as the player uses it: what friends and the game send arrives, and each entry pays once.</summary>
+public sealed class InboxTests : GameTest
+{
+    private const string LifeFromMarisol = "Marisol sent you a life";
+    private const string GameGift = "A gift for you!";
+
+    public InboxTests() => Tutorials.TutorialsPlayed.MarkAll();
+
+    private static int MaxHearts => Controller.Settings.maxHearts;
+
+    [Fact]
+    public void A_friends_life_arrives_and_pays_once_however_often_it_is_tapped()
+    {
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        marisol.SendALife();
+        Progress.Hearts = MaxHearts - 2;
+        WaitForTheStateCheck();
+
+        var inbox = Game.Inbox.OpenFromMap();
+        Assert.Equal([LifeFromMarisol], inbox.Rows);
+        inbox.Take(LifeFromMarisol, taps: 3);
+
+        Assert.Equal(MaxHearts - 1, Progress.Hearts);
+        inbox.WaitUntilClosed();
+        WaitForTheStateCheck();
+        Assert.Empty(RequestsManager.Instance.requests);
+    }
+
+    [Fact]
+    public void Full_lives_refuse_a_life_and_keep_its_row()
+    {
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        marisol.SendALife();
+        WaitForTheStateCheck();
+
+        var inbox = Game.Inbox.OpenFromMap();
+        inbox.Take(LifeFromMarisol);
+
+        Assert.Contains(UIConstants.DIALOG_LIVES_FULL, OpenDialogs);
+        Assert.Equal([LifeFromMarisol], inbox.Rows);
+        Assert.Equal(MaxHearts, Progress.Hearts);
+    }
+
+    [Fact]
+    public void A_plea_for_a_life_is_answered_with_one()
+    {
+        using var tobiah = new SocialFriend(Game, "Tobiah");
+        tobiah.BefriendThePlayer();
+        tobiah.AskForALife();
+        WaitForTheStateCheck();
+
+        Game.Inbox.OpenFromMap().Take("Asks you for a life");
+
+        Assert.Equal([(GameServerId, false)], tobiah.Inbox());
+        Assert.Equal(MaxHearts, Progress.Hearts);
+    }
+
+    [Fact]
+    public void Gifts_of_the_game_taken_in_a_row_all_pay_and_survive_a_restart_until_then()
+    {
+        GiveUnlimitedLives(minutes: 60);
+        RequestsManager.Instance.AddPackRequest(Product(3)!.Clone(100), isAddToSave: true);
+        RequestsManager.Instance.AddPackRequest(Product(3)!.Clone(250), isAddToSave: true);
+        StorageController.Instance.SaveAll();
+        Restart();
+        WaitForTheStateCheck();
+
+        var inbox = Game.Inbox.OpenFromMap();
+        Assert.Equal([GameGift, GameGift, GameGift], inbox.Rows);
+        var coins = Progress.Coins;
+        var unlimited = Controller.GetTimeLeftNotLoseHearts();
+        inbox.Take(GameGift);
+        inbox.Take(GameGift);
+        inbox.Take(GameGift);
+
+        Assert.Equal(coins + 350, Progress.Coins);
+        Assert.Equal(unlimited + 3600, Controller.GetTimeLeftNotLoseHearts(), tolerance: 5);
+        Assert.Empty(StorageController.Instance.SavesData.RequestData.requests);
+        inbox.WaitUntilClosed();
+    }
+
+    [Theory]
+    [InlineData("""{"text":"#Welcome, {0}!","args":["Ana"],"isLetter":true}""", "Welcome, Ana!")]
+    [InlineData("""{"text":"#Broken {0} {7} {","args":[],"isLetter":true}""", "Broken {0} {7} {")]
+    [InlineData("""{"text":"Common&Ok","args":[],"isLetter":false}""", "OK")]
+    [InlineData("""{"text":"NoSheet&Anything","args":[],"isLetter":false}""", "Anything")]
+    public void A_letter_of_the_game_shows_its_text_and_never_breaks_on_its_format(string letter, string shown)
+    {
+        RequestsManager.Instance.AddRequests([new ServerLetterInfo(null, letter) { user = ServerRequestInfo.GameUser, name = "Ulnavee" }]);
+
+        Assert.Equal([shown], Game.Inbox.OpenFromMap().Rows);
+    }
+
+    [Fact]
+    public void Collecting_one_item_of_the_collection_keeps_the_record_of_another()
+    {
+        var source = Product(14)!;
+        RequestsManager.Instance.AddPackRequest(new ShopItemProduct("LOT_Admiral", 1, source.Source) { ParentProductsPack = source.ParentProductsPack }, true);
+        RequestsManager.Instance.AddPackRequest(new ShopItemProduct("LOT_Dudiz_Skin1", 1, source.Source) { ParentProductsPack = source.ParentProductsPack }, true);
+
+        RequestsManager.Instance.requests.OfType<PackRequestInfo>().Last().Remove();
+
+        Assert.Equal(["LOT_Admiral"], StorageController.Instance.SavesData.RequestData.requests.Select(record => record.productItemId));
+    }
+
+    private static string GameServerId => Ulnavee.Game.Server.GameServer.Instance.GetActualId;
+
+    private static Product? Product(int id) => MessagesManager.Instance.GetRequestProductById(id);
+
+    private static void GiveUnlimitedLives(int minutes) => new InfiniteLivesReward(minutes).ReceiveReward();
+
+    private void WaitForTheStateCheck() => Game.Advance(22f);
+}

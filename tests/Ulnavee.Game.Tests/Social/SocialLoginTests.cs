@@ -1,0 +1,104 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Social;
+
+/// <summary>Signing in to the social network on its own page, what it pays, and the friends that it brings.</summary>
+public sealed class SocialLoginTests : GameTest
+{
+    private const int LoginReward = 1000;
+
+    public SocialLoginTests() => Tutorials.TutorialsPlayed.MarkAll();
+
+    private static FacebookSocialPlatform Account => SocialController.Instance.FriendsPlatform;
+
+    [Fact]
+    public void Signing_in_pays_once_and_a_second_sign_in_says_nothing_of_coins()
+    {
+        var coins = Progress.Coins;
+        SignInThroughTheOffer("Ana");
+
+        Assert.True(Account.IsLoggedIn());
+        Assert.Equal(coins + LoginReward, Progress.Coins);
+        Assert.Contains(UIConstants.DIALOG_REWARD_RECEIVED, OpenDialogs);
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+        Game.Advance(1f);
+
+        Account.FacebookLogout();
+        Assert.False(Account.IsLoggedIn());
+        SignInThroughTheOffer("Ana");
+
+        Assert.True(Account.IsLoggedIn());
+        Assert.Equal(coins + LoginReward, Progress.Coins);
+        Assert.DoesNotContain(UIConstants.DIALOG_REWARD_RECEIVED, OpenDialogs);
+    }
+
+    [Fact]
+    public void Declining_on_the_networks_page_signs_nobody_in()
+    {
+        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.Tap("FacebookSignInDialog/Panel/Login");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
+        Game.Type("Ana");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Next");
+        Game.Tap("SocialLoginDialog/Panel/AllowPage/Cancel");
+        Game.Advance(1f);
+
+        Assert.False(Account.IsLoggedIn());
+        Assert.Empty(OpenDialogs);
+    }
+
+    [Fact]
+    public void The_kept_login_holds_after_a_restart_and_the_networks_friends_are_credited_once()
+    {
+        SignInThroughTheOffer("Ana");
+        Restart();
+        Assert.True(Account.IsLoggedIn());
+
+        var answers = new List<ConnectFriendResponse?>();
+        GameController.Instance.Invite.ConnectFriends(answers.Add);
+        GameController.Instance.Invite.ConnectFriends(answers.Add);
+        Game.WaitUntil(() => answers.Count == 2);
+        Game.Advance(2f);
+
+        Assert.All(answers, answer => Assert.Equal(["Marisol", "Tobiah", "Ines"], answer!.friends!.Select(friend => friend.name)));
+        Assert.Equal(3, Wallet.Currencies.GetCurrency(Ulnavee.Game.Economy.Currencies.CrossCurrency.Frendies));
+    }
+
+    [Fact]
+    public void Friends_chosen_in_the_lives_dialog_are_asked_for_a_life_each()
+    {
+        SignInThroughTheOffer("Ana");
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+        Account.TryOpenAskLives();
+        Game.WaitFor("AskSendLifesDialog/Panel/Friends/List/Viewport/Content/FriendRow");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("ask.png"));
+
+        Assert.Equal("Choose the friends to share lives with.", Game.Find("AskSendLifesDialog/Panel/Description")!.Get<Label>()!.PlainText);
+        Assert.Null(Game.Find("AskSendLifesDialog/Panel/SignIn"));
+        Game.Tap("AskSendLifesDialog/Panel/Friends/All");
+        Assert.False(Game.CanTap("AskSendLifesDialog/Panel/Bottom/Ask"));
+        Game.Tap("AskSendLifesDialog/Panel/Friends/All");
+        Game.Tap("AskSendLifesDialog/Panel/Bottom/Ask");
+        Game.Advance(25f);
+
+        // The simulated friends answer each plea at once, on top of the life each sends of their own accord.
+        Assert.Equal(6, MessagesManager.Instance.gifts.Count);
+    }
+
+    private void SignInThroughTheOffer(string name)
+    {
+        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.Tap("FacebookSignInDialog/Panel/Login");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
+        Game.Type(name);
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Next");
+        Game.Tap("SocialLoginDialog/Panel/AllowPage/Allow");
+        Game.WaitUntil(() => Account.IsLoggedIn());
+        Game.Advance(2f);
+    }
+}
