@@ -46,6 +46,13 @@ public sealed class ReferralsModule : Asset
     public void Start()
     {
         IsActive = true;
+
+        // A known account starts the record at once, so that levels won before the login is answered still count.
+        if (GameServer.Instance.GetActualId is { Length: > 0 } id)
+        {
+            RefferalsManager.GetInstance().Init(id, ReferrerReceiver);
+        }
+
         ReferralsSingleton.GetInstance().StartRoutine(StartOnceSignedIn());
     }
 
@@ -61,14 +68,23 @@ public sealed class ReferralsModule : Asset
 
     /// <summary>
     /// Both servers know the player only by the game server's session, and a game starts before its login is answered:
-    /// the programme waits for the session rather than send requests that can only be refused.
+    /// the friend's connection, and the record of an account that was not known yet, wait for the session.
     /// </summary>
     private IEnumerator StartOnceSignedIn()
     {
         yield return Wait.Until(static () => GameServer.Instance.CurrentAccount.IsAuthorized(GameServerAuthType.Session));
 
         // Read now rather than at the first start: the account may have been made or replaced since.
-        RefferalsManager.GetInstance().Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
+        var manager = RefferalsManager.GetInstance();
+        if (manager.CurrentUser?.id != GameServer.Instance.GetActualId)
+        {
+            manager.Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
+        }
+        else if (!manager.IsLogined)
+        {
+            manager.Login(null);
+        }
+
         GameController.Instance.Invite.TryConnectFriend();
     }
 
