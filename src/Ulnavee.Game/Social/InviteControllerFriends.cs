@@ -81,6 +81,10 @@ public sealed partial class InviteController
     public void RemoveFriendConnection(string friendId, Action<ServerResponse<string>?> callback) =>
         Server.RemoveFriendRequest(friendId, callback);
 
+    /// <summary>The testers' way to start afresh: the server forgets every friend of this player.</summary>
+    public void RemoveAllFriendsConnections() =>
+        Server.RemoveFriendsRequest([GameServer.Instance.GetActualId], _ => Log.Info("on friends deleted"));
+
     /// <summary>The network's friends by their id there.</summary>
     public static Dictionary<string, FacebookSocialPlatform.FBFriend> GetFacebookFriendsById() =>
         SocialController.Instance.FriendsPlatform.GetFriends().DistinctBy(friend => friend.friendId).ToDictionary(friend => friend.friendId);

@@ -69,6 +69,20 @@ public sealed class SocialLoginTests : GameTest
     }
 
     [Fact]
+    public void The_testers_removal_of_all_friends_leaves_the_list_empty()
+    {
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        Assert.Equal(["Marisol"], Friends());
+
+        Game.Server.SetSettings($$"""{ "debugAccounts": [{{Ulnavee.Game.Server.GameServer.Instance.GetActualId}}] }""");
+        GameController.Instance.Invite.RemoveAllFriendsConnections();
+        Game.Advance(2f);
+
+        Assert.Empty(Friends());
+    }
+
+    [Fact]
     public void Friends_chosen_in_the_lives_dialog_are_asked_for_a_life_each()
     {
         SignInThroughTheOffer("Ana");
@@ -88,6 +102,14 @@ public sealed class SocialLoginTests : GameTest
 
         // The simulated friends answer each plea at once, on top of the life each sends of their own accord.
         Assert.Equal(6, MessagesManager.Instance.gifts.Count);
+    }
+
+    private List<string?> Friends()
+    {
+        ConnectFriendResponse? answer = null;
+        GameController.Instance.Invite.ConnectFriends(list => answer = list);
+        Game.WaitUntil(() => answer is not null);
+        return [.. answer!.friends!.Select(friend => friend.name)];
     }
 
     private void SignInThroughTheOffer(string name)
