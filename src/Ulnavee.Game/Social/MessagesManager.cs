@@ -264,7 +264,7 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
         entry.fbid = row.fbid ?? "";
         entry.aid = row.aid;
         entry.isRequest = row.isReq;
-        entry.serverProductId = row.typeId;
+        entry.productId = row.typeId;
         entry.count = row.amount;
         return entry;
     }
