@@ -26,6 +26,10 @@ public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, UICons
 
     public void ShowPhotos() => ShowTab("Photos");
 
+    public void ShowHistorical() => ShowTab("Historical");
+
+    public void ShowShop() => ShowTab("Shop");
+
     /// <summary>Pays the quest's keys on its card, or takes it for free.</summary>
     public void Buy(Quest quest) => Tap($"{Cards}/{quest.Id}/Buttons/{(quest.PriceStars == 0 ? "Free" : "Keys")}");
 

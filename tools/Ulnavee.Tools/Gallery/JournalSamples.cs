@@ -67,6 +67,25 @@ internal sealed class JournalSamples : IDialogSamples
             game.Tap("JournalDialog/Panel/Tabs/Photos");
             game.Advance(1f);
         },
+        ["JournalDialog-Historical"] = game =>
+        {
+            game.OpenDialog("JournalDialog");
+            game.Tap("JournalDialog/Panel/Tabs/Historical");
+            game.Advance(1f);
+        },
+        ["JournalDialog-HistoricalWhole"] = game =>
+        {
+            GameController.Instance.Journal.GetAllHistoricalPhotos().ForEach(static photo => GameController.Instance.Journal.UnlockPhotoFragments(photo.fragments));
+            game.OpenDialog("JournalDialog");
+            game.Tap("JournalDialog/Panel/Tabs/Historical");
+            game.Advance(1f);
+        },
+        ["JournalDialog-Shop"] = game =>
+        {
+            game.OpenDialog("JournalDialog");
+            game.Tap("JournalDialog/Panel/Tabs/Shop");
+            game.Advance(1f);
+        },
         ["QuestRewardDialog"] = game =>
             game.OpenDialog("QuestRewardDialog", new RewardsList([new RewardData(RewardType.Coins, 100), new RewardData(RewardType.BoosterDoubleIcecream, 1)])),
         ["UnlockConditionHintDialog"] = game => game.OpenDialog(

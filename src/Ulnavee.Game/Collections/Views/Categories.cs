@@ -15,6 +15,12 @@ public sealed class CategoriesSettings : Asset
     public UICategoryElement? ElementTemplate => _elementTemplate?.GetSource()?.Get<UICategoryElement>();
 
     public Sprite? LockedSprite => _lockedSprite?.GetSource();
+
+    /// <summary>The settings bundle's copy, once that bundle is in.</summary>
+    public static CategoriesSettings? Load() =>
+        AssetBundlesLoader.Instance.IsAssetBundleLoaded(Constants.Bundles.Settings)
+            ? AssetBundlesLoader.Instance.GetBundleAssetByName<CategoriesSettings>(Constants.Bundles.Settings, nameof(CategoriesSettings))
+            : null;
 }
 
 /// <summary>One category tab.</summary>
@@ -280,10 +286,7 @@ public sealed class UICategoriesController : Component
     public Signal OnShopCategorySwitched = new();
     public Signal OnWardrobeCategorySwitched = new();
 
-    public CategoriesSettings? Settings => _settings ??=
-        AssetBundlesLoader.Instance.IsAssetBundleLoaded(Constants.Bundles.Settings)
-            ? AssetBundlesLoader.Instance.GetBundleAssetByName<CategoriesSettings>(Constants.Bundles.Settings, nameof(CategoriesSettings))
-            : null;
+    public CategoriesSettings? Settings => _settings ??= CategoriesSettings.Load();
 
     public UICategoriesContainer ShopCategoriesContainer => _shopCategoriesContainer;
 

@@ -16,7 +16,11 @@ using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;
 
-/// <summary>The journal: the day's quests, the bar of keys spent, and the tabs of photos and friends.</summary>
+/// <summary>
+/// The journal: the day's quests, the bar of keys spent, and the tabs of photos, friends, old photographs and the shop.
+/// Argument: a category of the shop, to open on the shop's page (as a preview from there brings the journal back); none
+/// opens on the quests.
+/// </summary>
 public sealed class JournalDialog : BaseDialog
 {
     private const float SafeBlockSeconds = 0.5f;
@@ -45,8 +49,8 @@ public sealed class JournalDialog : BaseDialog
     /// <summary>The tab that each opening starts on.</summary>
     [Bind] private Toggle _questsTab = null!;
 
-    /// <summary>The tab that the settings may switch off.</summary>
-    [Bind] private SceneObject _friendsTab = null!;
+    /// <summary>The tabs that the settings may switch off.</summary>
+    [Bind] private SceneObject _friendsTab = null!, _shopTab = null!;
 
     private readonly HashSet<string> _questBlockers = [];
     private Day? _lastDay;
@@ -220,7 +224,14 @@ public sealed class JournalDialog : BaseDialog
 
         // The journal opens on its quests, which the player sees at once; the other pages' news waits for their tabs.
         _questsTab.Get<UINotification>()?.ViewNotifier();
-        _friendsTab.SetActive(ResourceManager.GetJournalSettings().IsFriendsTabEnabled());
+        var settings = ResourceManager.GetJournalSettings();
+        _friendsTab.SetActive(settings.IsFriendsTabEnabled());
+        _shopTab.SetActive(settings.IsShopTabEnabled());
+        if (settings.IsShopTabEnabled() && Argument<string>(param, 0) is not null)
+        {
+            _shopTab.Get<Toggle>()!.IsOn = true;
+        }
+
         UnlockInput();
         UpdateQuests();
         UpdateAdElements();

@@ -51,10 +51,8 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_JOURNAL = "Journal";
     public const string UI_NOTIFICATION_KEY_QUESTS = "Quests";
     public const string UI_NOTIFICATION_KEY_STORY_PHOTOS = "StoryPhotos";
-    // TODO(quests): the historical photos of the journal bring this badge
     public const string UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS = "HistoricalPhotos";
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
-    // TODO(collections): the wardrobe's shop brings this badge
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
     // TODO(collections): the wardrobe's new items bring this badge
@@ -211,7 +209,6 @@ public static class UIConstants
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
-    // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";
