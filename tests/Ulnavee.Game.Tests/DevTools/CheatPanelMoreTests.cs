@@ -31,7 +31,7 @@ public sealed class CheatPanelMoreTests : GameTest
 
         var before = Progress.InfLeftDuration;
         TypeInto("InfiniteLives", "2");
-        Game.Tap($"{Page}/AddInfiniteLives");
+        Game.Tap($"{Page}/btnApplyAddHeartsTime");
 
         Assert.InRange(Progress.InfLeftDuration - before, seconds - 2, seconds);
     }
@@ -46,12 +46,12 @@ public sealed class CheatPanelMoreTests : GameTest
         StorageController.Instance.IAPHistory.FirstLaunchUnixTime = 5;
 
         TypeInto("Frendies", "40");
-        Game.Tap($"{Page}/AddFrendies");
-        Game.Tap($"{Page}/ClearTutorials");
+        Game.Tap($"{Page}/btnApplyFrendies");
+        Game.Tap($"{Page}/clearFUE");
         TypeInto("FirstLaunch", "1900000000");
-        Game.Tap($"{Page}/SetFirstLaunch");
+        Game.Tap($"{Page}/firstLaunchTimeButton");
         TypeInto("FirstLaunch", "-3");
-        Game.Tap($"{Page}/SetFirstLaunch");
+        Game.Tap($"{Page}/firstLaunchTimeButton");
 
         Restart();
         Assert.Equal(frendies + 40, Frendies());
@@ -66,7 +66,7 @@ public sealed class CheatPanelMoreTests : GameTest
         var id = Client.GetActualId;
         OpenAsTester();
         TypeInto("DeviceId", "qa-tablet-7");
-        Game.Tap($"{Page}/SetDeviceId");
+        Game.Tap($"{Page}/btnNewUserId");
 
         Assert.False(Device.Preferences.Has(Constants.GetKeyGameToken()));
         Assert.Equal("qa-tablet-7", GlobalStorageController.Instance.LocalStorage.GetFakeDeviceId());
@@ -82,7 +82,7 @@ public sealed class CheatPanelMoreTests : GameTest
         Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}], "debugAccounts": [{{Client.GetActualId}}] }""");
         OpenAsTester(setSettings: false);
 
-        Game.Tap($"{Page}/RemoveFriends");
+        Game.Tap($"{Page}/removeFriendsButton");
         Game.WaitUntil(() => marisol.Call("ifriends.list", [])["list"]!.AsArray().Count == 0, 10, "the friendship to end");
     }
 
@@ -91,9 +91,9 @@ public sealed class CheatPanelMoreTests : GameTest
     {
         OpenAsTester();
         Assert.Equal(["invite", "location", "level"], Game.Find($"{Page}/Share")!.Get<Dropdown>()!.Options);
-        Game.Tap($"{Page}/TestShare");
+        Game.Tap($"{Page}/btnTestShare");
         TypeInto("AbGroup", "b_lives");
-        Game.Tap($"{Page}/SetAbGroup");
+        Game.Tap($"{Page}/abGroupButton");
         Assert.Equal(["b_lives"], Client.GetCurrentAbGroups()!);
 
         Game.Tap("CheatsDialog/Panel/Close");
@@ -115,12 +115,15 @@ public sealed class CheatPanelMoreTests : GameTest
         Progress.FUE = 0b1011;
         var before = (Frendies(), Progress.InfLeftDuration, StorageController.Instance.IAPHistory.FirstLaunchUnixTime, PointerRouter.DragThreshold);
         var token = Device.Preferences.GetString(Constants.GetKeyGameToken());
+        var groups = Client.GetCurrentAbGroups();
 
         var gate = (Build.cheatMode, Build.qaCheatMode);
         (Build.cheatMode, Build.qaCheatMode) = (false, false);
         try
         {
-            foreach (var button in new[] { "AddFrendies", "SetFirstLaunch", "SetDeviceId", "AddInfiniteLives", "SetDragThreshold", "ClearTutorials", "ClearPurchases", "RemoveFriends" })
+            foreach (var button in new[] { "btnApplyFrendies", "firstLaunchTimeButton", "btnNewUserId", "btnApplyAddHeartsTime", "DragThresholdButton", "clearFUE", "clearIAPHistoryButton", "removeFriendsButton",
+                "btnApplyCurrency", "LabradorButton", "rouletteCheatButton", "FreeSpinButton", "abGroupButton", "referralsPointsButton",
+                "UnlockLotButton", "btnTestShare", "btnPlayQuest" })
             {
                 Game.Tap($"{Page}/{button}");
             }
@@ -134,6 +137,9 @@ public sealed class CheatPanelMoreTests : GameTest
         Assert.Equal(0b1011, Progress.FUE);
         Assert.Equal(token, Device.Preferences.GetString(Constants.GetKeyGameToken()));
         Assert.Null(GlobalStorageController.Instance.LocalStorage.GetFakeDeviceId());
+        Assert.Equal(groups, Client.GetCurrentAbGroups());
+        Game.Step(30);
+        Assert.Equal(["SettingsDialog", "CheatsDialog"], OpenDialogs);
     }
 
     private static int Frendies() => Ulnavee.Game.Economy.Wallet.Currencies.GetCurrency(Ulnavee.Game.Economy.Currencies.CrossCurrency.Frendies);
