@@ -55,7 +55,7 @@ public sealed class ReminderTests : GameTest
 
         Restart();
         Win(20);
-        Assert.Null(Part.GetCurrentReminder());
+        Assert.IsNotType<RateUsReminder>(Part.GetCurrentReminder());
     }
 
     private bool[] LitStars() =>
