@@ -1,12 +1,15 @@
 using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -30,6 +33,20 @@ public sealed class IslandDayTests : StoryTest
     {
         OpenWindow();
         Assert.Equal(("0", "1", "1d 22h"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number"), Text("Panel/TimeLeft/Text")));
+
+        // The festival's challenge: none of its three levels passed, the first one's prize shining, and a tap tells what it holds.
+        Assert.Equal("Levels passed: 0/3", Text("Panel/Challenge/Progress"));
+        Assert.Equal(["1", "2", "3"], Prizes.Select(prize => Text($"{prize}/Number")));
+        Game.Advance(2.2f);
+        Assert.Equal([true, false, false], Prizes.Select(prize => Game.Find($"{Window}/{prize}/Shine") is { ActiveInTree: true }));
+        Shot("island-day-challenge");
+        Game.Tap($"{Window}/{Prizes[1]}");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("DetailRewardDialogForEvent"), 5, "the prize's tip");
+        Game.Advance(0.5f);
+        Assert.Equal(2, Game.Find("DetailRewardDialogForEvent")!.GetAllInChildren<UIRewardItem>().Count(item => item.SceneObject.ActiveInTree));
+        Shot("island-day-prize-tip");
+        Game.Tap("DetailRewardDialogForEvent");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("DetailRewardDialogForEvent"), 5, "the tip to go");
 
         Game.Tap($"{Window}/Panel/Play");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("IndependenceDayStartMatch3Part"), 10, "the festival's badge beside the level");
@@ -62,7 +79,15 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("EventsLeft/IslandDay/Medallion");
         Game.WaitFor($"{Window}/Panel/Close");
         Assert.Equal(("50", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+
+        // The passed level's prize is greyed and can no longer be tapped.
+        Assert.Equal("Levels passed: 1/3", Text("Panel/Challenge/Progress"));
+        var passed = Game.Find($"{Window}/{Prizes[0]}")!;
+        Assert.Equal((0.5f, false), (passed.Get<CanvasGroup>()!.Alpha, passed.Get<Button>()!.Interactable));
+        Assert.True(Game.Find($"{Window}/{Prizes[1]}")!.Get<Button>()!.Interactable);
     }
+
+    private static readonly string[] Prizes = ["Panel/Challenge/Prizes/Level1", "Panel/Challenge/Prizes/Level2", "Panel/Challenge/Prizes/Level3"];
 
     [Fact]
     public void A_tried_item_goes_back_unless_it_is_bought_and_a_bought_one_stays()
@@ -115,6 +140,56 @@ public sealed class IslandDayTests : StoryTest
         Game.WaitFor($"{Window}/Panel/Close");
         Game.Advance(1f);
         Assert.False(Dialogs.IsDialogueOpened("GameFUEDialog"));
+    }
+
+    [Fact]
+    public void Winning_the_last_festival_level_in_the_festival_dress_brings_the_finale_once()
+    {
+        OpenWindow();
+        GameManager.Managers.CurrencyGetter.AddCurrency(CrossCurrency.Christmas, 40);
+        Game.Tap("Items/Outfit");
+        Game.Tap($"{Window}/Panel/Buy");
+        Assert.False(Controller.MagicBox.GetShopElementById(Outfit)!.Locked);
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+        Game.Advance(2f);
+        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the festival's levels are still to play");
+
+        Ulnavee.Game.Storage.StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(Match3Type.Event, "independence", 3);
+        Game.Tap("EventsLeft/IslandDay/Medallion");
+        Game.WaitFor($"{Window}/Panel/Close");
+        Game.Advance(0.6f);
+        Game.Tap($"{Window}/Panel/Play");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "the last festival level");
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+
+        string? said = null;
+        Game.WaitUntil(() =>
+        {
+            if (Dialogs.IsDialogueOpened("CharacterDialog"))
+            {
+                said ??= Game.Find("CharacterDialog")!.GetAllInChildren<Label>().FirstOrDefault(label => label.PlainText.StartsWith("What a festival"))?.PlainText;
+                if (said != null)
+                {
+                    Shot("island-day-finale");
+                }
+
+                Game.Tap("CharacterDialog/Accept");
+            }
+
+            Game.Advance(0.5f);
+            return said != null && ActionManager.Existing is not { IsRunning: true };
+        }, 60f, "Zarer's finale");
+
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(3f);
+        Assert.False(ActionManager.Existing is { IsRunning: true } || Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
     }
 
     [Fact]

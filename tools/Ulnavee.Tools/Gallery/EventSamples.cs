@@ -1,6 +1,11 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -34,7 +39,28 @@ internal sealed class EventSamples : IDialogSamples
             RunPiggyBank(game, 640);
             game.OpenDialog("PiggyBankConfirmDialog", GameController.Instance.SpecialEvents.GetSpecialItemById(PiggyBank));
         },
+        // The bubble and the bank over the mascot come only with the cheering mascot of a won level, whose window hosts them.
+        ["PiggyBankPointDialog"] = game =>
+        {
+            RunPiggyBank(game, 640);
+            LevelDialogSamples.InLevel(game);
+            CheerInLevel(game);
+        },
+        ["PiggyBankMatch3PartDialog"] = game =>
+        {
+            RunPiggyBank(game, 640);
+            LevelDialogSamples.InLevel(game);
+            Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
+            game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120), 12);
+            CheerInLevel(game);
+        },
     };
+
+    private static void CheerInLevel(HeadlessGame game)
+    {
+        DialogManager.Instance.GetDialog<Match3ZarerDialog>("Match3ZarerDialog")!.ShowZarer(true, false);
+        game.Advance(2f);
+    }
 
     private const string PiggyBank = "PiggyBank";
 

@@ -93,7 +93,9 @@ public sealed class DetailRewardDialog : BaseDialog
                 return;
         }
 
-        Place(Argument<AnchoredRect>(param, 1), Argument<DetailRewardInfoData>(param, 2));
+        // The third argument is the tooltip's look, or only its offset from the icon.
+        var data = param.ElementAtOrDefault(2) is Vector3 offset ? new DetailRewardInfoData { offset = offset } : Argument<DetailRewardInfoData>(param, 2);
+        Place(Argument<AnchoredRect>(param, 1), data);
         StartRoutine(KeepOnScreen());
     }
 

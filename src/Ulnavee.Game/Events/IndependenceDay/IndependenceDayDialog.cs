@@ -5,6 +5,7 @@ using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
@@ -42,6 +43,9 @@ public sealed class IndependenceDayDialog : BaseDialog
 
     [Bind] private SceneObject? _playButton;
 
+    /// <summary>The festival's levels as a challenge, with the prize that each pays.</summary>
+    [Bind] private ChallengeUIController? _challenge;
+
     private IndependenceDayCustomization? _currentModel;
     private LevelEventPart? _levelEventPart;
     private string _currentSkinZarer = "";
@@ -62,6 +66,7 @@ public sealed class IndependenceDayDialog : BaseDialog
             _independenceDays.ForEach(view => view.InitElement(customizationPart?.GetSkinData() ?? []));
             UpdateCurrency();
             InitEvent(item);
+            _challenge?.InitView(item);
             IndependenceDayTimer.Start(timer, timerT, item);
             if (customizationPart != null && LevelLoadController.CurrentLevel >= customizationPart.maxLevel + 1)
             {

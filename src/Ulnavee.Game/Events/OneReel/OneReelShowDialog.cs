@@ -233,6 +233,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
 
         base.OnOpen(param);
         _isUserSpunReel = false;
+        _jackpotWinCoinsCount = 0;
         _spin = null;
         var keys = _specialEvent?.GetSaveItem().chestKeyCount ?? 0;
         ShowKeys(keys);
@@ -311,6 +312,12 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             ProcessGuaranteedRewards();
         }
 
+        // The jackpot's payout begins as the reel stops, while its pop-up springs up.
+        if (prize.GetRewardType() == RewardType.Jackpot)
+        {
+            OnJackpotWin(_spin.JackpotPaid);
+        }
+
         SpawnRewardItem(prize);
     }
 
@@ -323,7 +330,14 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             .Append(_guaranteedCoins.Transform.TweenScale(Vector3.Zero, MarkerPop)));
         ShowJackpot(before);
         Fly(new CoinsReward(_guaranteedCoinsReward), _guaranteedCoins, _jackpotRoot, ORS_GUARANTEED_JACKPOT_COINS_FLYING_SETTINGS,
-            landed => ShowJackpot(before + landed), null);
+            // Once the jackpot itself is flying out, its plate counts that down instead.
+            landed =>
+            {
+                if (_jackpotWinCoinsCount == 0)
+                {
+                    ShowJackpot(before + landed);
+                }
+            }, null);
     }
 
     private void SpawnRewardItem(BaseReward prize)
@@ -380,8 +394,8 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         if (kind == RewardType.Coins)
         {
             var coinsBefore = Wallet.CoinBalance - prize.GetAmount();
-            _coinsText.Text = coinsBefore.ToString();
-            Fly(prize, start, _coinsTarget, ORS_COINS_FLYING_SETTINGS, landed => _coinsText.Text = (coinsBefore + landed).ToString(), null);
+            ShowCoins(coinsBefore);
+            Fly(prize, start, _coinsTarget, ORS_COINS_FLYING_SETTINGS, landed => ShowCoins(coinsBefore + landed), null);
             var jackpotBefore = _spin!.JackpotBefore;
             ShowJackpot(jackpotBefore);
             Fly(prize, start, _jackpotRoot, ORS_JACKPOT_COINS_FLYING_SETTINGS, landed => ShowJackpot(jackpotBefore + landed), null);
@@ -422,7 +436,6 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             case RewardType.Jackpot:
                 PlayLanded();
                 Sound(SLOTMACHINE_JACKPOT_SOUND_NAME);
-                OnJackpotWin(_spin!.JackpotPaid);
                 ShowCloseButton();
                 break;
             case RewardType.ChestKey:
@@ -471,8 +484,8 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         if (prize.GetRewardType() == RewardType.Coins)
         {
             var coinsBefore = Wallet.CoinBalance - prize.GetAmount();
-            _coinsText.Text = coinsBefore.ToString();
-            Fly(prize, _chestStartPoint, end, ORS_CHEST_WIN_FLYING_SETTINGS, landed => _coinsText.Text = (coinsBefore + landed).ToString(), ShowCloseButton);
+            ShowCoins(coinsBefore);
+            Fly(prize, _chestStartPoint, end, ORS_CHEST_WIN_FLYING_SETTINGS, landed => ShowCoins(coinsBefore + landed), ShowCloseButton);
         }
         else
         {
@@ -488,11 +501,11 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         Sound(SLOTMACHINE_PULSE_SOUND_NAME);
         StartRoutine(FireworkSounds());
         var coinsBefore = Wallet.CoinBalance - amount;
-        _coinsText.Text = coinsBefore.ToString();
+        ShowCoins(coinsBefore);
         ShowJackpot(amount);
         Fly(new CoinsReward(amount), _jackpotRoot, _coinsTarget, ORS_JACKPOT_WIN_COINS_FLYING_SETTINGS, landed =>
         {
-            _coinsText.Text = (coinsBefore + landed).ToString();
+            ShowCoins(coinsBefore + landed);
             ShowJackpot(_jackpotWinCoinsCount - landed);
         }, () => ShowJackpot(_specialEvent?.GetSaveItem().jackpotCoinsCount ?? 0));
     }
@@ -551,6 +564,9 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
     }
 
     private void ShowJackpot(int coins) => _jackpotText.Text = coins.ToString();
+
+    // Every coin counter on show follows the flight, this dialog's among them.
+    private static void ShowCoins(int coins) => UIMainController.Notify(UIEventType.CoinsUpdated, coins);
 
     private void ShowCloseButton()
     {
@@ -611,6 +627,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             _jackpotContainer.Transform.LocalScale = Vector3.One;
         }
 
+        _jackpotText.Text = "";
         _mascot = null;
     }
 

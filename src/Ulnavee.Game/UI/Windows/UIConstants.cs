@@ -209,7 +209,6 @@ public static class UIConstants
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
     public const string DIALOG_INDEPENDENCE_DAY = "IndependenceDayDialog";
     public const string DIALOG_INDEPENDENCE_DAY_INFO = "IndependenceDayInfoDialog";
-    // TODO(events): the valentine's event brings this dialog
     public const string DIALOG_LABRADOR_VALENTINESDAY_MAIN = "LabradorMainDialogValentinesDay";
     public const string COMPLETE_AREA = "ChapterCompletedRewardDialog";
     public const string DIALOG_SCOOTER_TOURNAMENT_START = "ScooterTournamentStartDialog";

@@ -128,8 +128,16 @@ public sealed class OneReelShowTests : LevelFlowTest
         var coins = Progress.Coins;
 
         OneReel.PullTheLever();
-        OneReel.WaitForThePayout();
         Assert.Equal((coins + 160, 100), (Progress.Coins, OneReelDriver.Saved.jackpotCoinsCount));
+
+        // As the jackpot flies out its plate counts down while the coin counter counts up by as much.
+        var inFlight = new HashSet<(int Jackpot, int Coins)>();
+        Game.WaitUntil(() =>
+        {
+            inFlight.Add((int.Parse(OneReel.JackpotShown), int.Parse(OneReel.CoinsShown)));
+            return OneReel.JackpotShown == "100";
+        }, 20f, "the jackpot to be paid out");
+        Assert.Contains(inFlight, shown => shown.Jackpot is > 0 and < 160 && shown.Coins == coins + 160 - shown.Jackpot);
         Game.Advance(1f);
         Game.Screenshot(ShotPath("reel-jackpot.png"));
         Game.Advance(8f);

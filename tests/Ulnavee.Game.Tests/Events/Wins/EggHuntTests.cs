@@ -77,11 +77,5 @@ public sealed class EggHuntTests : LineWalkTest
         Assert.Null(Line.GetPendingReward());
     }
 
-    private void Schedule()
-    {
-        var start = Game.Clock.GetUtcNow().AddHours(-1);
-        Game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 48 }]""");
-        Controller.SpecialEvents.ReloadFromServer();
-        Game.Advance(2f);
-    }
+    private void Schedule() => RunFromAnHourAgo(Id);
 }

@@ -18,6 +18,15 @@ public abstract class LineWalkTest : StoryTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's complete dialog");
     }
 
+    /// <summary>Runs the event for two days from an hour ago, as the server's schedule would.</summary>
+    protected void RunFromAnHourAgo(string id)
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+    }
+
     protected void ContinueToMap()
     {
         Press("CompleteLevelDialog", "Continue");
