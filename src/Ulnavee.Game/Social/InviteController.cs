@@ -46,13 +46,13 @@ public sealed partial class InviteController : BaseGameUnit
         }
 
         SocialController.Instance.ShareNative(SocialShareType.InviteFriends, "");
-        AnalyticsController.Existing?.TrackInvitationAction((int)InvitationActionType.ClickedInviteButton, "");
+        AnalyticsController.Existing?.TrackInvitationAction(InvitationActionType.ClickedInviteButton, "");
     }
 
     public void OnCopyLinkButtonClicked()
     {
         EditorBoard.SetText(GetInviteReference());
-        AnalyticsController.Existing?.TrackInvitationAction((int)InvitationActionType.ClickedReferalButton, "");
+        AnalyticsController.Existing?.TrackInvitationAction(InvitationActionType.ClickedReferalButton, "");
     }
 
     /// <summary>The invitation link, signed under the deployment's key.</summary>

@@ -26,13 +26,3 @@ public sealed record InvitationActionParams(InvitationActionType actionId, strin
 
 /// <summary>The player has joined on someone's invitation.</summary>
 public sealed record InvitationFriendsParams(string userIdInvitationSender);
-
-/// <summary>What the player did in the invitation window.</summary>
-public enum InvitationActionType
-{
-    OpenedWindow = 0,
-    ClickedInviteButton = 1,
-    ClickedReferalButton = 2,
-    ClickedCloseButton = 3,
-    SentInvite = 4,
-}
