@@ -96,11 +96,12 @@ public sealed class SocialLoginTests : GameTest
     public void The_reminders_icon_offers_the_sign_in_while_signed_out_and_never_after()
     {
         var reminders = Controller.SpecialEvents.GetSpecialItemById("Reminders")!.GetPart<RemindersIconPart>()!;
-        Progress.EverClickRateUs = true;
+        (Progress.EverClickRateUs, Progress.EverClickFollowUs) = (true, true);
         Win(9);
         Assert.Null(reminders.GetCurrentReminder());
         Win(10);
         Assert.IsType<FacebookSignInReminder>(reminders.GetCurrentReminder());
+        Assert.True(Game.Find("Reminders/Medallion/SignIn")!.ActiveSelf);
         Game.Tap("Reminders/Medallion");
         Game.WaitFor("FacebookSignInDialog/Panel/Login");
         Assert.Equal((1, 10), (Progress.FacebookReminderAttemtsCount, Progress.LastLevelWithFacebookReminder));
