@@ -81,7 +81,7 @@ public sealed partial class InviteController
     public void RemoveFriendConnection(string friendId, Action<ServerResponse<string>?> callback) =>
         Server.RemoveFriendRequest(friendId, callback);
 
-    /// <summary>The testers' way to start afresh: the server forgets every friend of this player.</summary>
+    /// <summary>A developer's tool: drops every friend of the player's; the server allows it to debug accounts only.</summary>
     public void RemoveAllFriendsConnections() =>
         Server.RemoveFriendsRequest([GameServer.Instance.GetActualId], _ => Log.Info("on friends deleted"));
 

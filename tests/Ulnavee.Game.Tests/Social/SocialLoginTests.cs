@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications.Reminders;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Windows;
@@ -112,9 +114,41 @@ public sealed class SocialLoginTests : GameTest
         return [.. answer!.friends!.Select(friend => friend.name)];
     }
 
+    [Fact]
+    public void The_reminders_icon_offers_the_sign_in_while_signed_out_and_never_after()
+    {
+        var reminders = Controller.SpecialEvents.GetSpecialItemById("Reminders")!.GetPart<RemindersIconPart>()!;
+        (Progress.EverClickRateUs, Progress.EverClickFollowUs) = (true, true);
+        Win(9);
+        Assert.Null(reminders.GetCurrentReminder());
+        Win(10);
+        Assert.IsType<FacebookSignInReminder>(reminders.GetCurrentReminder());
+        Assert.True(Game.Find("Reminders/Medallion/SignIn")!.ActiveSelf);
+        Game.Tap("Reminders/Medallion");
+        Game.WaitFor("FacebookSignInDialog/Panel/Login");
+        Assert.Equal((1, 10), (Progress.FacebookReminderAttemtsCount, Progress.LastLevelWithFacebookReminder));
+
+        SignIn("Tove");
+        Win(15);
+        Assert.IsNotType<FacebookSignInReminder>(reminders.GetCurrentReminder());
+    }
+
+    private void Win(int level)
+    {
+        Progress.Match3Level = level;
+        Controller.RaiseEvent(new LevelCompletedEventArgs(new Match3LevelType(Match3Type.Default, ""), level - 1, isCompleted: true));
+        Game.Advance(1f);
+    }
+
     private void SignInThroughTheOffer(string name)
     {
         Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        SignIn(name);
+    }
+
+    /// <summary>From the open sign-in offer, through the network's page.</summary>
+    private void SignIn(string name)
+    {
         Game.Tap("FacebookSignInDialog/Panel/Login");
         Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
         Game.Type(name);
