@@ -71,7 +71,7 @@ public static class SocialTracking
 
         public void TrackInvitationFriends(InvitationFriendsParams connection) => analytics.WhenOn?.InvitationFriends(connection);
 
-        public void TrackInvitationAction(int actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
+        public void TrackInvitationAction(InvitationActionType actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
 
         public void TrackPNToken(string token)
         {

@@ -2,6 +2,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
@@ -45,6 +46,24 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
         Game.Tap("ReferralsRewardDialog/Panel/Open");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+    }
+
+    [Fact]
+    public void The_window_reports_its_opening_a_gift_taken_from_a_friend_and_its_closing()
+    {
+        JournalReading.Clear();
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.TapStep(_friend.Id, 2);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
+        var coins = Wallet.Currencies.GetCurrency(CrossCurrency.Coins);
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+        dialog.Close();
+
+        var window = JournalReading.All("FriendsWindow").Select(static record => ((string)record["ActionId"]!, (int)record["CurrentFriendsAmount"]!)).ToList();
+        Assert.Equal([("open", 1), ("open_highlighted", 1), ("get_reward", 1), ("close", 1)], window.Take(4));
+        var gift = Assert.Single(JournalReading.All("FriendsAction"));
+        Assert.Equal(("get_reward", _friend.Id, 10, coins), ((string)gift["ActionId"]!, (string)gift["FriendUserId"]!, (int)gift["LevelId"]!, (int)gift["Balance1"]!));
     }
 
     [Fact]

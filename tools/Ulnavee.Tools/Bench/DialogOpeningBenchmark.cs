@@ -25,7 +25,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     {
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
         var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order().ToList();
-        List<(string Id, double Milliseconds, double Work)> opened = [];
+        List<(string Id, double Milliseconds, double Work, double Collecting)> opened = [];
         List<(string Id, double Drawn, double Straight)> drawn = [];
         List<string> refused = [];
         HeadlessGame? game = null;
@@ -48,7 +48,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             {
                 if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
                 {
-                    opened.Add((id, seen.Milliseconds, seen.Work));
+                    opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
                     var (engine, straight) = DrawnAtRest();
                     drawn.Add((id, engine, straight));
                 }
@@ -71,9 +71,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         Console.Write($"\r{new string(' ', 60)}\r");
         var slowest = opened.MaxBy(dialog => dialog.Milliseconds);
         var busiest = opened.MaxBy(dialog => dialog.Work);
-        foreach (var (id, milliseconds, work) in opened.OrderByDescending(dialog => dialog.Work).Take(3))
+        foreach (var (id, milliseconds, work, collecting) in opened.OrderByDescending(dialog => dialog.Work).Take(3))
         {
-            Console.WriteLine($"    {id}: {milliseconds:0.#} ms, {work:0.#} ms of work");
+            Console.WriteLine($"    {id}: {milliseconds:0.#} ms, {work:0.#} ms of work, of which {collecting:0.#} ms collecting garbage");
         }
 
         if (refused.Count > 0)
@@ -99,13 +99,14 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure("dialogs drawn at over half of straight", ratios.Count(dialog => dialog.Ratio > 0.5), "");
         yield return new Figure("the level's display, first made in a game: slowest frame", display.Milliseconds, "ms");
         yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: 16);
+        yield return new Figure("of which collecting garbage", display.Collecting, "ms");
     }
 
     /// <summary>
     /// Runs a sample, and times its frames from the moment its dialog is made or opened; nothing if it never was. A sample's
     /// own preparation may make other dialogs first, such as a level's display.
     /// </summary>
-    private static (double Milliseconds, double Work)? Watch(HeadlessGame game, FrameWatch frames, string id, Action<HeadlessGame> sample)
+    private static (double Milliseconds, double Work, double Collecting)? Watch(HeadlessGame game, FrameWatch frames, string id, Action<HeadlessGame> sample)
     {
         frames.Reset();
         var dialogId = id.Split('-')[0];
@@ -132,7 +133,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             DialogManager.Instance.OnCreateDialog -= Created;
         }
 
-        var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds) : ((double, double)?)null;
+        var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds, frames.CollectingInMostWork) : ((double, double, double)?)null;
         frames.Doing = "";
         return seen;
     }
@@ -166,7 +167,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     /// The level's display as the player first meets it in a run: he opens the next level's start dialog on the map that has just
     /// loaded and taps Play, and the display is made and opened with the board.
     /// </summary>
-    private static (double Milliseconds, double Work) FirstDisplay()
+    private static (double Milliseconds, double Work, double Collecting) FirstDisplay()
     {
         using var game = new HeadlessGame();
         Gallery.ElementPictures.SkipOpeningScene(game);
@@ -176,6 +177,6 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             game.OpenDialog("Match3LevelDialog");
             game.Tap("Match3LevelDialog/Panel/Play");
             game.Advance(1f);
-        }) ?? (double.NaN, double.NaN);
+        }) ?? (double.NaN, double.NaN, double.NaN);
     }
 }

@@ -15,6 +15,8 @@ internal sealed class FrameWatch : IDisposable
     private long _begun;
     private double _begunWork;
     private double _frameWork;
+    private TimeSpan _begunPauses;
+    private TimeSpan _framePauses;
 
     public FrameWatch(HeadlessGame game)
     {
@@ -34,6 +36,9 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>What was going on in that frame.</summary>
     public string MostWorkDuring { get; private set; } = "";
 
+    /// <summary>How long the runtime held the game up to collect garbage in that frame.</summary>
+    public double CollectingInMostWork { get; private set; }
+
     /// <summary>Named in the figures, for the slowest frame; while empty, frames are not watched.</summary>
     public string Doing { get; set; } = "";
 
@@ -44,7 +49,7 @@ internal sealed class FrameWatch : IDisposable
     }
 
     public void Reset() =>
-        (SlowestMilliseconds, SlowestDuring, MostWorkMilliseconds, MostWorkDuring, Doing, _begun) = (0, "", 0, "", "", 0);
+        (SlowestMilliseconds, SlowestDuring, MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork, Doing, _begun) = (0, "", 0, "", 0, "", 0);
 
     /// <summary>Starts watching, and counts what is done from now until the next frame if that is not inside one.</summary>
     public void Begin(string doing)
@@ -52,15 +57,17 @@ internal sealed class FrameWatch : IDisposable
         Doing = doing;
         _begun = _inFrame ? 0 : Stopwatch.GetTimestamp();
         _begunWork = Meter.WorkMilliseconds();
+        _begunPauses = GC.GetTotalPauseDuration();
     }
 
     private void Starting()
     {
         _inFrame = true;
         _frameWork = Meter.WorkMilliseconds();
+        _framePauses = GC.GetTotalPauseDuration();
         if (_begun != 0)
         {
-            Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork);
+            Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork, _framePauses - _begunPauses);
             _begun = 0;
         }
     }
@@ -68,10 +75,10 @@ internal sealed class FrameWatch : IDisposable
     private void Ended()
     {
         _inFrame = false;
-        Note(_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork);
+        Note(_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork, GC.GetTotalPauseDuration() - _framePauses);
     }
 
-    private void Note(double milliseconds, double work)
+    private void Note(double milliseconds, double work, TimeSpan collecting)
     {
         if (Doing != "" && milliseconds > SlowestMilliseconds)
         {
@@ -80,7 +87,7 @@ internal sealed class FrameWatch : IDisposable
 
         if (Doing != "" && work > MostWorkMilliseconds)
         {
-            (MostWorkMilliseconds, MostWorkDuring) = (work, Doing);
+            (MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork) = (work, Doing, collecting.TotalMilliseconds);
         }
     }
 }

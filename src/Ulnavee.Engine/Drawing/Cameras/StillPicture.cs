@@ -148,7 +148,10 @@ internal sealed class StillPicture
                     continue;
                 }
 
-                canvas.DrawImage(tile.Image, x * TileSize - offsetX, y * TileSize + offsetY, WholePixels);
+                // Only what was drawn on a tile is laid down: a clear tile that holds one house need not be blended whole.
+                SKRectI drawn = tile.Drawn;
+                var target = SKRect.Create(x * TileSize - offsetX + drawn.Left, y * TileSize + offsetY + drawn.Top, drawn.Width, drawn.Height);
+                canvas.DrawImage(tile.Image, drawn, target, WholePixels);
             }
         }
     }
@@ -251,6 +254,7 @@ internal sealed class StillPicture
     {
         long madeDo = RasterCache.Shared.MadeDo;
         int drawn = 0;
+        SKRectI area = SKRectI.Empty;
         CameraView view = TileView(new SKRectI(x, y, x + 1, y + 1));
         var pixels = new SKRectI(x * TileSize, y * TileSize, (x + 1) * TileSize, (y + 1) * TileSize);
         SKCanvas canvas = tile.BeginDrawing();
@@ -265,15 +269,18 @@ internal sealed class StillPicture
             foreach (Renderer renderer in still)
             {
                 if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
-                    && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false })
+                    && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false } covered)
                 {
                     painter.Draw(renderer);
-                    drawn++;
+                    area = drawn++ == 0 ? covered : SKRectI.Union(area, covered);
                 }
             }
         }
 
-        tile.EndDrawing(isEmpty: drawn == 0 && level > 0);
+        bool whole = level == 0 && _setting.Background != null;
+        area = whole ? pixels : area;
+        area.Offset(-pixels.Left, -pixels.Top);
+        tile.EndDrawing(isEmpty: drawn == 0 && !whole, area);
 
         // Art that was not ready yet would stay missing, or blurred, until something else changed.
         tile.IsSpoilt = RasterCache.Shared.MadeDo != madeDo;
@@ -301,6 +308,9 @@ internal sealed class StillPicture
 
         public SKImage Image { get; private set; } = null!;
 
+        /// <summary>The part of the tile that anything was drawn on, in its own pixels.</summary>
+        public SKRectI Drawn { get; private set; }
+
         public SKCanvas BeginDrawing()
         {
             Image?.Dispose();
@@ -309,10 +319,11 @@ internal sealed class StillPicture
             return _surface.Canvas;
         }
 
-        public void EndDrawing(bool isEmpty)
+        public void EndDrawing(bool isEmpty, SKRectI drawn)
         {
             Image = _surface.Snapshot();
             IsEmpty = isEmpty;
+            Drawn = drawn;
         }
 
         public void Dispose()

@@ -8,7 +8,7 @@ namespace Ulnavee.Engine.Drawing.Skia;
 /// </summary>
 internal sealed class RasterAtlas(SKSurface page, int side) : IDisposable
 {
-    private const int PreferredSide = 4096;
+    private const int PreferredSide = 2048;
     private const int MostAddedPerFrame = 48;
     private const int ShelfHeightStep = 16;
 

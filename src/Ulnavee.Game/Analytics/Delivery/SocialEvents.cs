@@ -41,7 +41,7 @@ internal static class SocialEvents
         public void InvitationFriends(InvitationFriendsParams connection) =>
             events.Send(DTD_EVENT_INVITATION_FFIENDIES, (DTD_PARAM_USER_ID_INVITATION_SENDER, connection.userIdInvitationSender));
 
-        public void InvitationAction(InvitationActionParams action) => events.Send(DTD_EVENT_INVITATION_ACTION, (DTD_PARAM_ACTION_ID_CAMELCASE, action.actionId));
+        public void InvitationAction(InvitationActionParams action) => events.Send(DTD_EVENT_INVITATION_ACTION, (DTD_PARAM_ACTION_ID_CAMELCASE, (int)action.actionId));
 
         public void PushNotificationReceived(string? rewardToken) => events.Send(DTD_EVENT_PUSN_NOTIFICATION,
             (DTD_PARAM_CLICK, 1), (DTD_PARAM_LOGIN, 1), (DTD_PARAM_PUSH_TYPE, DTD_VALUE_PUSH_TYPE_REMOTE), (DTD_PARAM_TOKEN, OrNone(rewardToken)));
