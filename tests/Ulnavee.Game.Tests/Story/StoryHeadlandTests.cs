@@ -191,7 +191,10 @@ public sealed class StoryHeadlandTests : StoryTest
         Shot("story-headland-festival-night");
     }
 
-    /// <summary>Takes what a day's or the chapter's letter brings, pressing its Continue or its Take.</summary>
+    /// <summary>
+    /// Takes what a day's or the chapter's letter brings, pressing its Continue or its Take; where the chapter's letter
+    /// offers to share instead of Continue, the player closes it, its coins already paid.
+    /// </summary>
     private void PutAwayTheMail()
     {
         for (var i = 0; i < 4; i++)
@@ -200,7 +203,7 @@ public sealed class StoryHeadlandTests : StoryTest
             foreach (var dialog in OpenDialogs)
             {
                 Game.Advance(0.6f);
-                var button = new[] { "Continue", "Take" }.Select(name => $"{dialog}/{name}").FirstOrDefault(Game.CanTap);
+                var button = new[] { "Continue", "Take", "Close" }.Select(name => $"{dialog}/{name}").FirstOrDefault(Game.CanTap);
                 if (button != null)
                 {
                     Game.Tap(button);
