@@ -89,6 +89,13 @@ public sealed class HUDPvPController : HUDController
         opponentPanel?.Init(0);
     }
 
+    /// <summary>A duel has no boosters of the level's own: the pause button only pauses.</summary>
+    public override void OnSettingsPressed(bool status)
+    {
+        PauseButton.IsOn = status;
+        IsBoosterButtonsShown = status;
+    }
+
     public void EnableSettingButton() => base.EnablePauseButton();
 
     public void DisableSettingButton() => base.DisablePauseButton();
@@ -141,13 +148,19 @@ public sealed class HUDPvPController : HUDController
         timerFill.Color = isMyTurn ? timerColorMyTurn : timerColorOpponentTurn;
     }
 
+    /// <summary>Each fade stops the one before, so a quick change of turns never leaves the shade half-way or hidden.</summary>
     public void ShowBG(float value)
     {
         bg.SceneObject.SetActive(true);
+        Tweens.Kill(bg);
         bg.TweenAlpha(value, FadeSeconds);
     }
 
-    public void HideBG() => bg.TweenAlpha(0, FadeSeconds).OnComplete(() => bg.IfExists()?.SceneObject.SetActive(false));
+    public void HideBG()
+    {
+        Tweens.Kill(bg);
+        bg.TweenAlpha(0, FadeSeconds).OnComplete(() => bg.IfExists()?.SceneObject.SetActive(false));
+    }
 
     public void SetBooster(bool interactable, int count)
     {
