@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tests.Tutorials;
 
@@ -41,5 +42,21 @@ public sealed class DuelDisplayTests : GameTest
             Game.Advance(0.6f);
             Assert.Equal((status, status, false), (hud.PauseButton.IsOn, hud.IsBoosterButtonsShown, boosters.ActiveInTree));
         }
+    }
+
+    [Fact]
+    public void Collected_pieces_fly_to_the_movers_score_which_counts_up_once_they_land_and_the_flights_are_put_away()
+    {
+        var duel = Game.Duel.Schedule().Play().WaitForState("Player1");
+        var flying = () => Stage.FindAll<FlyAnimation>().Count(flight => flight.SceneObject.ActiveInTree);
+        var before = flying();
+
+        duel.MakeAMove();
+        Game.WaitUntil(() => flying() > before, 5, "the pieces to fly");
+        Game.Screenshot(ShotPath("duel-points-flying.png"));
+        Assert.Equal("0", duel.MyScore);
+
+        Game.WaitUntil(() => DuelDriver.Controller!.PlayerMatchPoints > 0 && duel.MyScore == $"{DuelDriver.Controller!.PlayerMatchPoints}", 10, "the score to count up");
+        Game.WaitUntil(() => flying() == before, 10, "the flights to be put away");
     }
 }
