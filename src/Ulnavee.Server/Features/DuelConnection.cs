@@ -360,13 +360,25 @@ public sealed class DuelConnection(
         {
             ["eid"] = ConnectedToBattle, ["time"] = 0, ["uid"] = "", ["id"] = battle.Id,
             ["isMyTurn"] = battle.Referee.First == _side,
-            ["opponent"] = new JsonObject
-            {
-                ["id"] = battle.AgainstBot && !StandsIn ? "" : battle.PlayerOf(other).ToString(CultureInfo.InvariantCulture),
-                ["score"] = battle.RatingOf(other), ["name"] = StandsIn ? "" : battle.BotName, ["level"] = "", ["fb"] = "", ["aid"] = 0,
-            },
+            ["opponent"] = battle.AgainstBot && !StandsIn
+                ? Opponent("", battle.RatingOf(other), battle.BotName, "", 0)
+                : PersonOpponent(battle.PlayerOf(other), battle.RatingOf(other)),
         });
     }
+
+    /// <summary>A person on the other side as others see them: the name, avatar and social id their game last gave us.</summary>
+    private JsonObject PersonOpponent(long account, int rating)
+    {
+        var (record, socialId) = api.Database.Transact(() =>
+            (ReferralUsers.Find(api, account), SocialNetwork.SocialNetworkEndpoints.SocialIdOf(api.Database, account)));
+        var avatar = int.TryParse(record?.Aid, NumberStyles.Integer, CultureInfo.InvariantCulture, out var key) ? key : 0;
+        return Opponent(account.ToString(CultureInfo.InvariantCulture), rating, record?.Name ?? "", socialId, avatar);
+    }
+
+    private static JsonObject Opponent(string id, int rating, string name, string socialId, int avatar) => new()
+    {
+        ["id"] = id, ["score"] = rating, ["name"] = name, ["level"] = "", ["fb"] = socialId, ["aid"] = avatar,
+    };
 
     /// <summary>
     /// Whether the server's player may take the other side: past the search's wait, once the player that the server then

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Net.WebSockets;
 using Ulnavee.Server.Features;
 using Ulnavee.Server.Tests.Stores;
@@ -8,6 +10,7 @@ namespace Ulnavee.Server.Tests.Duels;
 public class DuelServerTests : ServerTest
 {
     private const string Ready = "readyToM3";
+    private static readonly string ReferralKey = (string)Ulnavee.Server.Settings.SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
 
     [StoreFact]
     public async Task TwoSearchersArePairedInOneBattleAndEachIsToldOfTheOthersReadinessOnce()
@@ -24,6 +27,22 @@ public class DuelServerTests : ServerTest
         await a.Socket.Send(Ready);
         await b.Socket.Next(Ready);
         Assert.DoesNotContain(await b.Socket.Drain(), message => $"{message["eid"]}" == Ready);
+    }
+
+    [StoreFact]
+    public async Task EachSideIsToldTheOthersNameAndAvatarAsTheirGameLastGaveThem()
+    {
+        var (ana, bob) = (await Client.Login(), await Client.Login());
+        await SaveProfile(bob, """{"name":"Bob <b>the</b>","aid":"3","level":7,"coins":0,"ref_score":0,"gv":1}""");
+        await using var a = await DuelSocket.Open(Client, Url, ana);
+        await using var b = await DuelSocket.Open(Client, Url, bob);
+        await a.Send("connectToBattle", "\"rating\": 30");
+        await a.Drain(100);
+        await b.Send("connectToBattle", "\"rating\": 40");
+
+        var (told, toldBob) = ((await a.Next("connectedToBattle"))["opponent"]!, (await b.Next("connectedToBattle"))["opponent"]!);
+        Assert.Equal((bob.Id, "Bob <b>the</b>", 3, "", 40), ($"{told["id"]}", $"{told["name"]}", (int)told["aid"]!, $"{told["fb"]}", (int)told["score"]!));
+        Assert.Equal((ana.Id, "", 0), ($"{toldBob["id"]}", $"{toldBob["name"]}", (int)toldBob["aid"]!));
     }
 
     [StoreFact]
@@ -215,6 +234,16 @@ public class DuelServerTests : ServerTest
     {
         var answer = await Client.Post("duel.score", result, player.BySession);
         return ((int)answer["data"]!["change"]!, (int)answer["data"]!["score"]!);
+    }
+
+    private async Task SaveProfile(Player player, string body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "referrals/user.save") { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("x-user-id", player.Id);
+        request.Headers.TryAddWithoutValidation("x-signature", Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(ReferralKey), Encoding.UTF8.GetBytes(player.Id + body))));
+        request.Headers.TryAddWithoutValidation("Authorization", player.BySession);
+        using var response = await Client.Http.SendAsync(request);
+        Assert.True(response.IsSuccessStatusCode);
     }
 
     protected async Task<(Side A, Side B)> Pair(TestClient? otherClient = null, string? otherUrl = null)

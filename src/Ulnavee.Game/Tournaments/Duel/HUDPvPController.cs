@@ -3,9 +3,12 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Duel;
@@ -89,6 +92,13 @@ public sealed class HUDPvPController : HUDController
         opponentPanel?.Init(0);
     }
 
+    /// <summary>A duel has no boosters of the level's own: the pause button only pauses.</summary>
+    public override void OnSettingsPressed(bool status)
+    {
+        PauseButton.IsOn = status;
+        IsBoosterButtonsShown = status;
+    }
+
     public void EnableSettingButton() => base.EnablePauseButton();
 
     public void DisableSettingButton() => base.DisablePauseButton();
@@ -141,13 +151,19 @@ public sealed class HUDPvPController : HUDController
         timerFill.Color = isMyTurn ? timerColorMyTurn : timerColorOpponentTurn;
     }
 
+    /// <summary>Each fade stops the one before, so a quick change of turns never leaves the shade half-way or hidden.</summary>
     public void ShowBG(float value)
     {
         bg.SceneObject.SetActive(true);
+        Tweens.Kill(bg);
         bg.TweenAlpha(value, FadeSeconds);
     }
 
-    public void HideBG() => bg.TweenAlpha(0, FadeSeconds).OnComplete(() => bg.IfExists()?.SceneObject.SetActive(false));
+    public void HideBG()
+    {
+        Tweens.Kill(bg);
+        bg.TweenAlpha(0, FadeSeconds).OnComplete(() => bg.IfExists()?.SceneObject.SetActive(false));
+    }
 
     public void SetBooster(bool interactable, int count)
     {
@@ -161,11 +177,23 @@ public sealed class HUDPvPController : HUDController
 
     public void SetBoosterCount(int count) => boosterCountText?.Text = count.ToString(CultureInfo.CurrentCulture);
 
-    /// <summary>A collected piece's points, counted up on its side's score once they have flown there.</summary>
+    /// <summary>
+    /// A copy of a collected piece flies to its side's score, whose points count up once it lands. What flies is only for
+    /// the eye: nothing of it touches the board.
+    /// </summary>
     public void AddFlyChip(bool isMyScore, int points, Chip chip)
     {
         var side = isMyScore ? _mine : _theirs;
         var label = isMyScore ? myScore : opponentScore;
+        var flyer = FlyerOf(chip);
+        var seconds = FlightSeconds;
+        if (flyer?.Get<FlyAnimation>() is { } flight)
+        {
+            flyer.Transform.Position = chip.Transform.Position;
+            var centre = (isMyScore ? flyPointsMyTarget : flyPointsOpponentTarget).WorldRect.Center;
+            seconds = flight.FlyTo(new Vector3(centre.X, centre.Y, 0));
+        }
+
         CallLater(() =>
         {
             side.ToCount += points;
@@ -173,7 +201,30 @@ public sealed class HUDPvPController : HUDController
             {
                 StartRoutine(CountUp(side, label));
             }
-        }, FlightSeconds);
+        }, seconds);
+
+        if (flyer != null)
+        {
+            GameController.Instance.StartRoutine(PutAway(flyer, seconds));
+        }
+    }
+
+    /// <summary>The piece's own picture, or else its mechanic's collect template.</summary>
+    private static SceneObject? FlyerOf(Chip chip) => chip.Transform.GetInChildren<SpriteRenderer>() != null
+        ? ItemFlights.CopyOf(chip.Transform)
+        : GameManager.Match3Module.GetMechanicSetByName(LevelLoadController.Match3Type, chip.MechSetName)?.collectTemplate?.Instantiate();
+
+    private static IEnumerator PutAway(SceneObject flyer, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (flyer.IfExists()?.Get<IEnginePoolable>() is { } pooled)
+        {
+            pooled.Despawn();
+        }
+        else
+        {
+            flyer.IfExists()?.Destroy();
+        }
     }
 
     public void WaitOpponent() => elementsAnimation.Play("PvP_WaitOpponent");

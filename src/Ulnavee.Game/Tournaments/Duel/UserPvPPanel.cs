@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Leaderboards;
 
@@ -37,8 +39,40 @@ public sealed class UserPvPPanel : Component
     {
         score?.Text = pScore.ToString(CultureInfo.CurrentCulture);
         ShowName(isMyPanel ? MyName() : OpponentName());
-        ShowAvatar(isMyPanel ? StorageController.Instance.Progress.AvatarId : PVPState.battle?.opponent.aid ?? 0);
+        RefreshAvatar();
     }
+
+    /// <summary>
+    /// A side with no avatar chosen shows its social picture when it has one; otherwise the face of its avatar key.
+    /// A picture that does not come leaves the avatar as it was.
+    /// </summary>
+    private void RefreshAvatar()
+    {
+        var (id, key, socialId) = isMyPanel ? MySide() : OpponentSide();
+        if (key is 0 or -1 && !string.IsNullOrEmpty(socialId))
+        {
+            SocialController.Instance.FriendsPlatform.GetUserImage(socialId, id, (_, picture) =>
+            {
+                if (picture != null && avatar != null && avatar.Exists())
+                {
+                    avatar.Sprite = new Sprite(picture, Vector2.Zero);
+                }
+            });
+            return;
+        }
+
+        ShowAvatar(key);
+    }
+
+    private static (string Id, int Key, string SocialId) MySide()
+    {
+        var social = SocialController.Instance.FriendsPlatform;
+        return (GameServer.Instance.GetActualId, StorageController.Instance.Progress.AvatarId, social.IsLoggedIn() ? social.UserId ?? "" : "");
+    }
+
+    private static (string Id, int Key, string SocialId) OpponentSide() => PVPState.battle?.opponent is { } opponent
+        ? (opponent.id, opponent.aid, opponent.fb)
+        : ("", 0, "");
 
     /// <summary>The face of an avatar key; no avatar chosen (0 or -1) shows the first.</summary>
     public void ShowAvatar(int key)

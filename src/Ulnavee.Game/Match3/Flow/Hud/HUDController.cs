@@ -127,7 +127,7 @@ public class HUDController : BaseDialog
     private AbGroupDisplayer? _abGroupDisplayer;
     private Tween? _winTween;
 
-    public bool IsBoosterButtonsShown { get; private set; }
+    public bool IsBoosterButtonsShown { get; protected set; }
 
     public Vector3 MovesCountPosition => ProgressPanel.MovesCountLabel.Transform.Position;
 

@@ -1,0 +1,62 @@
+using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Tests.Tutorials;
+
+namespace Ulnavee.Game.Tests.Tournaments.Duel;
+
+/// <summary>The duel's display as the turns change hands.</summary>
+public sealed class DuelDisplayTests : GameTest
+{
+    public DuelDisplayTests() => TutorialsPlayed.MarkAll();
+
+    [Fact]
+    public void The_shade_over_the_board_follows_the_last_turn_however_quickly_the_turns_change()
+    {
+        Game.Duel.Schedule().Play().WaitForState("Player1");
+        var hud = HUDPvPController.Existing!;
+
+        hud.ShowBG(0.5f);
+        Game.Advance(2f);
+        hud.HideBG();
+        Game.Advance(0.3f);
+        hud.ShowBG(0.5f);
+        Game.Advance(2f);
+        Assert.True(hud.bg.SceneObject.ActiveSelf);
+        Assert.Equal(0.5f, hud.bg.Alpha, 3);
+
+        hud.HideBG();
+        Game.Advance(2f);
+        Assert.False(hud.bg.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_button_never_brings_out_the_levels_own_boosters()
+    {
+        Game.Duel.Schedule().Play().WaitForState("Player1");
+        var hud = HUDPvPController.Existing!;
+        var boosters = hud.BoosterPanelTrans.SceneObject;
+
+        foreach (var status in new[] { true, false, true, false })
+        {
+            hud.OnSettingsPressed(status);
+            Game.Advance(0.6f);
+            Assert.Equal((status, status, false), (hud.PauseButton.IsOn, hud.IsBoosterButtonsShown, boosters.ActiveInTree));
+        }
+    }
+
+    [Fact]
+    public void Collected_pieces_fly_to_the_movers_score_which_counts_up_once_they_land_and_the_flights_are_put_away()
+    {
+        var duel = Game.Duel.Schedule().Play().WaitForState("Player1");
+        var flying = () => Stage.FindAll<FlyAnimation>().Count(flight => flight.SceneObject.ActiveInTree);
+        var before = flying();
+
+        duel.MakeAMove();
+        Game.WaitUntil(() => flying() > before, 5, "the pieces to fly");
+        Game.Screenshot(ShotPath("duel-points-flying.png"));
+        Assert.Equal("0", duel.MyScore);
+
+        Game.WaitUntil(() => DuelDriver.Controller!.PlayerMatchPoints > 0 && duel.MyScore == $"{DuelDriver.Controller!.PlayerMatchPoints}", 10, "the score to count up");
+        Game.WaitUntil(() => flying() == before, 10, "the flights to be put away");
+    }
+}
