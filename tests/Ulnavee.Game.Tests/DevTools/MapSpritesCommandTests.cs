@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Ulnavee.Game.Tests.DevTools;
+
+/// <summary>The tool that checks the map's sprites against its bundle's sprite list.</summary>
+public sealed class MapSpritesCommandTests
+{
+    private static string Tool => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll"));
+
+    [Fact]
+    public void The_map_is_checked_against_its_list_and_a_sprite_is_found_where_it_is_drawn()
+    {
+        var found = Run("--find", "foam");
+        var none = Run("--find", "no_such_sprite");
+
+        Assert.Equal("1 sprite lists: maps_map", found[0]);
+        Assert.Contains("without a sprite: 0", found);
+        Assert.Contains("  foam", found);  // the shore's foam is built-in art, not the bundle's
+        var drawing = Array.IndexOf(found, found.First(line => line.StartsWith("drawing foam: ", StringComparison.Ordinal)));
+        Assert.True(int.Parse(found[drawing]["drawing foam: ".Length..], System.Globalization.CultureInfo.InvariantCulture) > 0);
+        Assert.All(found[(drawing + 1)..], line => Assert.Equal("  Foam", line));
+        Assert.Equal("drawing no_such_sprite: 0", none[^1]);
+    }
+
+    private static string[] Run(params string[] options)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("dotnet", [Tool, "map-sprites", .. options]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r')).ToArray();
+    }
+}
