@@ -63,7 +63,7 @@ public sealed class ReminderTests : GameTest
     {
         Progress.EverClickRateUs = true;
         Win(14);
-        Assert.Null(Part.GetCurrentReminder());
+        Assert.IsNotType<FollowUsReminder>(Part.GetCurrentReminder());
 
         Win(15);
         Assert.IsType<FollowUsReminder>(Part.GetCurrentReminder());

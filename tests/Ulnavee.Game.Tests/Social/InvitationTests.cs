@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
@@ -81,6 +82,35 @@ public sealed class InvitationTests : GameTest, IDisposable
         dialog = Game.Invitation.OpenFromMap();
         Assert.False(dialog.CanCollect(_friend.Id, 2));
         Assert.False(Game.CanTap($"{InvitationDialog.Id}/Panel/InvitePage/List/Viewport/Content/Referral{_friend.Id}/Steps/Step2/Gift"));
+    }
+
+    [Fact]
+    public void A_new_referral_becomes_a_friend_and_brings_one_of_the_friends_currency_once()
+    {
+        var before = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies);
+        var dialog = Game.Invitation.OpenFromMap();
+        Game.WaitUntil(() => Wallet.Currencies.GetCurrency(CrossCurrency.Frendies) == before + 1, 10, "the new friend's credit");
+        dialog.Close();
+
+        var refreshed = false;
+        GameController.Instance.Invite.ConnectFriends(answer => refreshed = answer?.friends is [{ } friend] && $"{friend.id}" == _friend.Id);
+        Game.WaitUntil(() => refreshed, 10, "the friends, with the referral among them");
+        Game.Invitation.OpenFromMap().Close();
+        Game.Step(30);
+        Assert.Equal(before + 1, Wallet.Currencies.GetCurrency(CrossCurrency.Frendies));
+    }
+
+    [Fact]
+    public void The_copied_link_is_the_shared_one_and_the_share_sheet_says_so()
+    {
+        GameController.Instance.Invite.OnCopyLinkButtonClicked();
+        var copied = Device.Clipboard.Text;
+        Assert.StartsWith(Game.Server.Url + "v2/link?tp=0&f=" + GameServer.Instance.GetActualId + "&s=", copied);
+
+        Device.Clipboard.Text = "";
+        GameController.Instance.Invite.ShareLink();
+        Game.WaitFor("Alert/Accept");
+        Assert.Contains(copied, Device.Clipboard.Text);
     }
 
     [Fact]
