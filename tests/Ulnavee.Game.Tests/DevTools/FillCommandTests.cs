@@ -1,12 +1,9 @@
-using System.Diagnostics;
 
 namespace Ulnavee.Game.Tests.DevTools;
 
 /// <summary>The tool that lays a sprite out in a diamond for a map.</summary>
 public sealed class FillCommandTests
 {
-    private static string Tool => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll"));
-
     [Theory]
     [InlineData(new[] { "--lines", "2", "--columns", "2" }, new[] { "tile_0 [0, 0, 0]", "tile_1 [1, 0.5, 0.01]", "tile_2 [-1, 0.5, 0.02]", "tile_3 [0, 1, 0.03]" })]
     [InlineData(new[] { "--lines", "3", "--overlap", "40x20", "--reverse-y", "--name", "Sand" }, new[] { "Sand_0 [0, 0, 0]", "Sand_1 [0.8, -0.4, 0.01]", "Sand_2 [1.6, -0.8, 0.02]" })]
@@ -31,12 +28,5 @@ public sealed class FillCommandTests
         Assert.Empty(output);
     }
 
-    private static (int Code, string[] Output) Run(string[] arguments)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("dotnet", [Tool, "fill", .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        return (tool.ExitCode, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r')).ToArray());
-    }
+    private static (int Code, string[] Output) Run(string[] arguments) => ToolProcess.Run("fill", arguments);
 }

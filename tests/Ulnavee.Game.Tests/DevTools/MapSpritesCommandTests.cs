@@ -1,12 +1,9 @@
-using System.Diagnostics;
 
 namespace Ulnavee.Game.Tests.DevTools;
 
 /// <summary>The tool that checks the map's sprites against its bundle's sprite list.</summary>
 public sealed class MapSpritesCommandTests
 {
-    private static string Tool => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll"));
-
     [Fact]
     public void The_map_is_checked_against_its_list_and_a_sprite_is_found_where_it_is_drawn()
     {
@@ -24,11 +21,8 @@ public sealed class MapSpritesCommandTests
 
     private static string[] Run(params string[] options)
     {
-        using var tool = Process.Start(new ProcessStartInfo("dotnet", [Tool, "map-sprites", .. options]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        Assert.Equal(0, tool.ExitCode);
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r')).ToArray();
+        var (code, output) = ToolProcess.Run("map-sprites", options);
+        Assert.Equal(0, code);
+        return output;
     }
 }

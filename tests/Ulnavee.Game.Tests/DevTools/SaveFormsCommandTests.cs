@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
@@ -9,8 +8,6 @@ namespace Ulnavee.Game.Tests.DevTools;
 /// <summary>The tool that shows a save's parts in both its forms, run on a small save of its own.</summary>
 public sealed class SaveFormsCommandTests : IDisposable
 {
-    private static string Tool => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll"));
-
     private readonly string _folder = Directory.CreateTempSubdirectory("ulnavee-save-forms-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -58,12 +55,5 @@ public sealed class SaveFormsCommandTests : IDisposable
         File.WriteAllBytes(Path.Combine(_folder, LocalStorage.FileName), StringCipher.Encrypt(binary.WrittenSpan, CipherSettings.Current.savePassPhrase));
     }
 
-    private (int Code, string[] Output) Run(params string[] options)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("dotnet", [Tool, "save-forms", _folder, .. options]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        return (tool.ExitCode, output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-    }
+    private (int Code, string[] Output) Run(params string[] options) => ToolProcess.Run("save-forms", [_folder, .. options]);
 }
