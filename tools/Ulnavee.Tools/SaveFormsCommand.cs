@@ -65,7 +65,7 @@ internal sealed class SaveFormsCommand : IToolCommand
         var json = context.ToJson(value);
         var binary = new ArrayBufferWriter<byte>();
         context.WriteMsgPack(value, binary);
-        if (value is SavesData && part == "root")
+        if (part == "root")
         {
             Console.WriteLine($"json {Encoding.UTF8.GetByteCount(json)} bytes");
             Console.WriteLine($"binary {binary.WrittenCount} bytes");
