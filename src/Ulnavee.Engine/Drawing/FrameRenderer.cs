@@ -24,6 +24,11 @@ public static class FrameRenderer
 
     private static CameraShot Shot => field ??= new CameraShot { KeepsStill = true };
 
+    private static KeptOverlay Overlay => field ??= new KeptOverlay();
+
+    /// <summary>Whether the last picture laid the overlays, such as a dialog, down from a kept picture of them.</summary>
+    public static bool OverlayKeptInLastPicture => Overlay.WasKept;
+
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
     {
@@ -88,7 +93,10 @@ public static class FrameRenderer
         }
 
         Shot.Take(camera: null, size);
-        Shot.Draw(painter);
+        if (!Overlay.Draw(painter, Shot, width, height, Shot.Gpu))
+        {
+            Shot.Draw(painter);
+        }
     }
 
     private static void DrawTextures(IReadOnlyList<Camera> cameras, bool exact)

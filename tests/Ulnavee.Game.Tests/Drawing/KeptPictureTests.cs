@@ -73,6 +73,32 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh("map at rest after the pan");
     }
 
+    [Theory]
+    [InlineData("SettingsDialog")]
+    [InlineData("BankDialog")]
+    public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
+    {
+        Game.OpenDialog(dialog);
+        DrawFrames(SettleFrames);
+        FrameRenderer.Capture();
+        Assert.True(FrameRenderer.OverlayKeptInLastPicture, $"{dialog} was drawn afresh");
+        AssertKeptLooksFresh($"{dialog} at rest");
+
+        // Closed, it is never seen again in a kept picture.
+        Game.Tap($"{dialog}/Close");
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            if (frame % 3 == 0)
+            {
+                AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+            }
+        }
+
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("the map after the dialog");
+    }
+
     private void DrawFrames(int frames)
     {
         for (var frame = 0; frame < frames; frame++)
@@ -94,15 +120,17 @@ public sealed class KeptPictureTests : GameTest
         }
     }
 
-    private void AssertKeptLooksFresh(string when)
+    private void AssertKeptLooksFresh(string when, bool mustKeep = true)
     {
         // The first picture after a step may place a text a pixel apart from the next, kept or not; both compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var keptCount = StillLayer.KeptInLastPicture;
+        var overlayKept = FrameRenderer.OverlayKeptInLastPicture;
         var fresh = DrawAfresh();
-        Assert.True(keptCount > 0, $"Nothing was kept: {when}");
+        Assert.True(keptCount > 0 || overlayKept || !mustKeep, $"Nothing was kept: {when}");
         Assert.Equal(0, StillLayer.KeptInLastPicture);
+        Assert.False(FrameRenderer.OverlayKeptInLastPicture);
 
         var (worst, differing, at) = Compare(kept, fresh);
         Assert.True(worst <= Tolerance && differing <= kept.Width * kept.Height * MostDiffering,

@@ -78,6 +78,24 @@ internal sealed class CameraShot
         }
     }
 
+    /// <summary>
+    /// A stamp of everything listed, if each of them can say what it draws by and none is in a sorting group; otherwise null.
+    /// </summary>
+    public int? StampAll()
+    {
+        var stamp = new HashCode();
+        foreach (Entry entry in _entries)
+        {
+            if (entry.Group != 0 || entry.Item is not Renderer renderer || !renderer.Stamp(ref stamp))
+            {
+                return null;
+            }
+        }
+
+        stamp.Add(_entries.Count);
+        return stamp.ToHashCode();
+    }
+
     public void Draw(Painter painter)
     {
         Material? effect = _camera?.PostEffect;
