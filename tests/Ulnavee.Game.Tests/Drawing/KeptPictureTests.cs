@@ -78,11 +78,27 @@ public sealed class KeptPictureTests : GameTest
     [InlineData("BankDialog")]
     public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
     {
-        Game.OpenDialog(dialog);
+        var open = Game.OpenDialog(dialog);
         DrawFrames(SettleFrames);
         FrameRenderer.Capture();
-        Assert.True(FrameRenderer.OverlayKeptInLastPicture, $"{dialog} was drawn afresh");
+        Assert.True(FrameRenderer.PictureKeptInLastFrame, $"{dialog} was drawn afresh");
         AssertKeptLooksFresh($"{dialog} at rest");
+
+        // Its texts and pictures change, as counters and a pressed look do, and are seen at once.
+        foreach (var label in open.SceneObject.GetAllInChildren<Label>())
+        {
+            label.Text += " 10";
+        }
+
+        foreach (var image in open.SceneObject.GetAllInChildren<Image>())
+        {
+            image.Color *= new Color(0.6f, 0.6f, 1f);
+        }
+
+        GameLoop.Step();
+        AssertKeptLooksFresh($"{dialog} changed", mustKeep: false);
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh($"{dialog} at rest again");
 
         // Closed, it is never seen again in a kept picture.
         Game.Tap($"{dialog}/Close");
@@ -126,11 +142,11 @@ public sealed class KeptPictureTests : GameTest
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var keptCount = StillLayer.KeptInLastPicture;
-        var overlayKept = FrameRenderer.OverlayKeptInLastPicture;
+        var overlayKept = FrameRenderer.PictureKeptInLastFrame;
         var fresh = DrawAfresh();
         Assert.True(keptCount > 0 || overlayKept || !mustKeep, $"Nothing was kept: {when}");
         Assert.Equal(0, StillLayer.KeptInLastPicture);
-        Assert.False(FrameRenderer.OverlayKeptInLastPicture);
+        Assert.False(FrameRenderer.PictureKeptInLastFrame);
 
         var (worst, differing, at) = Compare(kept, fresh);
         Assert.True(worst <= Tolerance && differing <= kept.Width * kept.Height * MostDiffering,

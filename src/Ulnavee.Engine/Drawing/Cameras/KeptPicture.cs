@@ -3,13 +3,14 @@ using SkiaSharp;
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>
-/// The picture of the overlays, such as a dialog over the map, kept while nothing on them changes: once they have held still
-/// for a few frames they are drawn once on a clear picture, which is then laid down over the cameras' picture in one go.
-/// Anything that cannot say what it draws by, or that adds light or darkens, has the overlays drawn afresh.
+/// The picture of a clear camera, such as the interface's with a dialog over the map, or of the overlays, kept while nothing
+/// in it changes: once it has held still for a few frames it is drawn once on a clear picture, which is then laid down over
+/// what is beneath in one go. Anything in it that cannot say what it draws by, or that adds light or darkens, has it drawn
+/// afresh.
 /// </summary>
-internal sealed class KeptOverlay : IDisposable
+internal sealed class KeptPicture : IDisposable
 {
-    /// <summary>Frames for the overlays to hold still before they are kept: a dialog springing in changes on every one.</summary>
+    /// <summary>Frames to hold still before the picture is kept: a dialog springing in changes on every one.</summary>
     private const int StillFrames = 3;
 
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
@@ -20,10 +21,10 @@ internal sealed class KeptOverlay : IDisposable
     private SKSurface? _surface;
     private SKImage? _image;
 
-    /// <summary>Whether the last picture laid the overlays down from the kept picture.</summary>
+    /// <summary>Whether the last frame laid the picture down from the one kept.</summary>
     public bool WasKept { get; private set; }
 
-    /// <summary>Draws the overlays listed in the shot, from the kept picture where it can; false if they must be drawn afresh.</summary>
+    /// <summary>Draws what the shot lists from the kept picture where it can; false if it must be drawn afresh.</summary>
     public bool Draw(Painter painter, CameraShot shot, int width, int height, GRRecordingContext? gpu)
     {
         WasKept = false;
@@ -32,7 +33,7 @@ internal sealed class KeptOverlay : IDisposable
             return false;
         }
 
-        int? stamp = shot.StampAll();
+        int? stamp = shot.CanBeKept ? shot.StampAll() : null;
         var setting = (width, height, painter.IsExact, gpu);
         if (stamp == null || setting != _setting)
         {
