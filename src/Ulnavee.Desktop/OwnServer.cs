@@ -33,5 +33,6 @@ internal sealed class OwnServer(DesktopOptions options) : IDisposable
     {
         DataFolder = Path.Combine(options.DataFolder, "server"),
         OnError = error => MainThread.Post(() => Log.Exception(error)),
+        OnNotice = notice => MainThread.Post(() => Log.Info(notice)),
     });
 }

@@ -36,6 +36,7 @@ internal sealed unsafe class WindowEvents(GameWindow window)
         SDLK_V => Key.V,
         SDLK_X => Key.X,
         SDLK_U => Key.U,
+        SDLK_F11 => Key.F11,
         SDLK_F12 => Key.F12,
         _ => null,
     };

@@ -17,12 +17,16 @@ namespace Ulnavee.Headless;
 public sealed record DuelMoment(int Battle, int Index, string State, int Mine, int Theirs, string Board);
 
 /// <summary>
-/// A player of duels on the real board through the real socket: it searches, makes the first match it finds in each of its
-/// turns, lets the other side's moves be replayed, and notes the board at the start of every turn and at the finish, so
-/// that two players of one battle can be compared.
+/// A player of duels on the real board through the real socket: it searches, makes a match that it finds each time its
+/// board is open to it, lets the other side's moves be replayed, and notes the board at the start of every turn and at the
+/// finish, so that two players of one battle can be compared. Without time to think it plays the first match at once;
+/// with it, it looks the board over for a while, as a person would, and picks any of the matches.
 /// </summary>
-public sealed class DuelPlayer(HeadlessGame game)
+/// <param name="thinkSeconds">The longest that it thinks over a move; the least is a third of it.</param>
+public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int seed = 1)
 {
+    private readonly Random _choice = new(seed);
+
     public const string EventId = "TnmntPvP";
 
     /// <summary>The most game seconds that one duel may take, the search included.</summary>
@@ -63,6 +67,7 @@ public sealed class DuelPlayer(HeadlessGame game)
         var battle = PVPState.battle!.id;
         List<DuelMoment> moments = [];
         var seen = "";
+        DateTimeOffset? moveAt = null;
         game.WaitUntil(() =>
         {
             var state = State;
@@ -74,10 +79,21 @@ public sealed class DuelPlayer(HeadlessGame game)
             }
 
             seen = state;
-            if (state.StartsWith("Player", StringComparison.Ordinal) && !ControlAssistant.Instance.IsInputLocked()
-                && SessionAssistant.Instance.FindMoves() is [var move, ..])
+            if (!state.StartsWith("Player", StringComparison.Ordinal) || ControlAssistant.Instance.IsInputLocked())
             {
+                moveAt = null;
+            }
+            else if (moveAt is null)
+            {
+                var think = thinkSeconds <= 0 ? 0 : thinkSeconds * (1 + 2 * _choice.NextSingle()) / 3;
+                moveAt = game.Clock.GetUtcNow().AddSeconds(think);
+            }
+
+            if (moveAt is { } due && game.Clock.GetUtcNow() >= due && SessionAssistant.Instance.FindMoves() is { Count: > 0 } moves)
+            {
+                var move = thinkSeconds <= 0 ? moves[0] : moves[_choice.Next(moves.Count)];
                 Drag(move.fromX, move.fromY, move.toX, move.toY);
+                moveAt = null;
             }
 
             return state.StartsWith("Finish", StringComparison.Ordinal) || state == "" && moments.Count > 0;

@@ -201,6 +201,7 @@ public sealed class HeadlessGame : IDisposable
             DataFolder = Files.Resolve("server"),
             Clock = Clock,
             OnError = error => Logs.Note(new LogEntry(LogLevel.Exception, $"In the server: {error.Message}", error.ToString())),
+            OnNotice = notice => Logs.Note(new LogEntry(LogLevel.Info, $"In the server: {notice}", "")),
         };
         _server = new EmbeddedServer(options with { BundleFolder = _options.ServedBundles ?? options.BundleFolder });
         Device.Launch = _options.Launch with { ServerUrl = _server.Url };

@@ -79,4 +79,7 @@ public static class Device
 /// <param name="ServerUrl">The game server's address with its final slash; null leaves it to the environment's settings.</param>
 /// <param name="Environment">The name of the environment; null leaves it to the build's settings.</param>
 /// <param name="Link">The link that the game was opened with, such as an invitation; null for none.</param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null);
+/// <param name="DuelStandIn">
+/// The duel token that the server gave a game that it started to play its own side of a duel; null for a player's game.
+/// </param>
+public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null, string? DuelStandIn = null);

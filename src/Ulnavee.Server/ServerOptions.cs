@@ -25,6 +25,9 @@ public sealed record ServerOptions
     /// <summary>Told of every failure that is the server's own fault. Called on any thread.</summary>
     public Action<Exception> OnError { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Told of what the server does that its keeper may want to know, but that is no failure. Called on any thread.</summary>
+    public Action<string> OnNotice { get; init; } = Console.WriteLine;
+
     private static string FindBuiltContent()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

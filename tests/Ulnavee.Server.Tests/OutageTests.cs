@@ -43,14 +43,17 @@ public sealed class OutageTests : ServerTest
         Assert.Equal(0, CountAccountsWithoutASession());
     }
 
+    /// <summary>Players' accounts that a cut login left without a session; the game's own account and the simulated friends never have one.</summary>
     private long CountAccountsWithoutASession()
     {
         using var connection = new NpgsqlConnection(Store.Connection);
         connection.Open();
         using var command = new NpgsqlCommand(
             """
-            SELECT count(*) FROM accounts WHERE NOT EXISTS (
-                SELECT 1 FROM credentials WHERE credentials.account = accounts.id AND kind = 'session')
+            SELECT count(*) FROM accounts
+            WHERE id <> (SELECT MIN(id) FROM accounts)
+              AND NOT EXISTS (SELECT 1 FROM social_people WHERE social_people.account = accounts.id AND sim_key IS NOT NULL)
+              AND NOT EXISTS (SELECT 1 FROM credentials WHERE credentials.account = accounts.id AND kind = 'session')
             """,
             connection);
         return (long)command.ExecuteScalar()!;

@@ -28,6 +28,10 @@ public abstract class ServerTest : IDisposable
     {
         Store = OnPostgresAttribute.IsOn(GetType()) ? TestStore.Postgres() : TestStore.Sqlite();
         WriteFile("data/settings.json", Settings);
+
+        // The server's own duel player would play in a game of its own, for which these servers have no content: here it
+        // gives its turns up.
+        WriteFile("data/duels.json", """{ "standInProgram": "no-duel-player" }""");
         _host = ServerHost.Start(new ServerOptions
         {
             DataFolder = PathOf("data"),

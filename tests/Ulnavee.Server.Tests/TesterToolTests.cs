@@ -1,3 +1,4 @@
+using Ulnavee.Server.Features.SocialNetwork;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
@@ -5,8 +6,14 @@ namespace Ulnavee.Server.Tests;
 /// <summary>What the testers' panel asks of the server: a push to the tester's own game, and the tester's own removal.</summary>
 public class TesterToolTests : ServerTest
 {
-    /// <summary>The first account of a new store is a tester's.</summary>
-    protected override string Settings => UnboundedSettings.Replace("{\n", "{\n  \"qaAccounts\": [1],\n", StringComparison.Ordinal);
+    /// <summary>
+    /// The first player's account of a new store is a tester's. The store keeps its very first account for the game itself
+    /// and makes one for each simulated friend of the social network before any player comes.
+    /// </summary>
+    protected override string Settings => UnboundedSettings.Replace(
+        "{\n", $"{{\n  \"qaAccounts\": [{FirstPlayer}],\n", StringComparison.Ordinal);
+
+    private static int FirstPlayer => 2 + SocialSettings.Load("").Friends.Count;
 
     [StoreFact]
     public async Task A_pushed_reward_token_pays_its_own_player_once()

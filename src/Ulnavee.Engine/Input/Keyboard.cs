@@ -23,6 +23,7 @@ public enum Key
     V,
     X,
     U,
+    F11,
     F12,
 }
 

@@ -37,7 +37,7 @@ public static class SocialTracking
         public void TrackFrendiesForFriendsReceived(int amount, string referalId) =>
             analytics.TrackFriendiesAction(new(amount, isReceived: true, SOURCE_TYPE_ID_FRIENDS, referalId));
 
-        public void TrackShare(ShareType type, string id, bool success)
+        public void TrackShare(SocialShareType type, string id, bool success)
         {
             if (success)
             {
@@ -71,7 +71,7 @@ public static class SocialTracking
 
         public void TrackInvitationFriends(InvitationFriendsParams connection) => analytics.WhenOn?.InvitationFriends(connection);
 
-        public void TrackInvitationAction(int actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
+        public void TrackInvitationAction(InvitationActionType actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
 
         public void TrackPNToken(string token)
         {

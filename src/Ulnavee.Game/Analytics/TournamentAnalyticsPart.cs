@@ -1,4 +1,5 @@
 using Ulnavee.Game.Analytics.Vocabulary;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Parts;
@@ -6,7 +7,7 @@ using Ulnavee.Game.Tournaments.Parts;
 namespace Ulnavee.Game.Analytics;
 
 /// <summary>A tournament event's reports: when its window first shows the player a tournament, and when one of them ends.</summary>
-public sealed class TournamentAnalyticsPart : AnalyticsPart
+public sealed class TournamentAnalyticsPart : EventPart
 {
     private const int UntimedSecondsLeft = -1;
 

@@ -84,8 +84,6 @@ public static class DeepLinkAPI
     /// <summary>The same under the key of earlier builds; empty when there was none, which no link matches.</summary>
     public static string GetDepricatedSign(string text) => Sign(text, NetworkSettings.Current.oldLinkSigningKey);
 
-    public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
-
     /// <summary>The long invitation link, its sender signed.</summary>
     public static string GetLink(string fromUserId, string lang, string titleId, string imageId, string descriptionId) =>
         string.Format(

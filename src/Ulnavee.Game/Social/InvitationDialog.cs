@@ -137,7 +137,7 @@ public sealed class InvitationDialog : BaseDialog
 
     /// <summary>Shows on each friend's row the lives that the friend sent, as the inbox holds them.</summary>
     public void CheckGiftsRequest() => _friendsList.ForEach(static row => row.SetGiftsCount(RequestsManager.Instance.requests.Count(entry =>
-        entry is ServerRequestInfo { isRequest: false, serverProductId: 0 } gift
+        entry is ServerRequestInfo { isRequest: false, productId: 0 } gift
         && gift.user.ToString(CultureInfo.InvariantCulture) == row.Player.id)));
 
     public override void Close()

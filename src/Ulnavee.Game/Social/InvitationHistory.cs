@@ -1,15 +1,38 @@
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Storage.Serialization.Members;
 
 namespace Ulnavee.Game.Social;
 
-// TODO(social): placeholder.
 /// <summary>Who invited the player, and whom the player invited.</summary>
 [KeyedRecord]
 public sealed class InvitationHistory
 {
+    /// <summary>Friends invited; carried as it was loaded.</summary>
+    [ExtendedDataMember("f")] public int FriendsInvited { get; set; }
+
+    /// <summary>The social network's id of the first person whose invitation reached the player; null until known.</summary>
+    [ExtendedDataMember("si")] public string? InviterSocialId { get; set; }
+
+    [ExtendedDataMember("rdst")] public int RewardDayStartTime { get; set; }
+
+    [ExtendedDataMember("rdc")] public int RewardDayCount { get; set; }
+
+    /// <summary>Set once, the first time the player invited all their friends at once.</summary>
+    [ExtendedDataMember("afi")] public bool AllFriendsInvited { get; set; }
+
+    /// <summary>Keeps the first inviter that the network's requests name, once.</summary>
     public void UpdateFBInviterId()
     {
-    }
+        if (!string.IsNullOrEmpty(InviterSocialId))
+        {
+            return;
+        }
 
-    public bool AllFriendsInvited { get; set; }
+        var inviter = SocialController.Existing?.FriendsPlatform.GetFBInviterId();
+        if (!string.IsNullOrEmpty(inviter))
+        {
+            InviterSocialId = inviter;
+            Log.Info("Update inviter social id = " + inviter);
+        }
+    }
 }

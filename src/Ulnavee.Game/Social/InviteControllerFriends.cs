@@ -81,6 +81,10 @@ public sealed partial class InviteController
     public void RemoveFriendConnection(string friendId, Action<ServerResponse<string>?> callback) =>
         Server.RemoveFriendRequest(friendId, callback);
 
+    /// <summary>A developer's tool: drops every friend of the player's; the server allows it to debug accounts only.</summary>
+    public void RemoveAllFriendsConnections() =>
+        Server.RemoveFriendsRequest([GameServer.Instance.GetActualId], _ => Log.Info("on friends deleted"));
+
     /// <summary>The network's friends by their id there.</summary>
     public static Dictionary<string, FacebookSocialPlatform.FBFriend> GetFacebookFriendsById() =>
         SocialController.Instance.FriendsPlatform.GetFriends().DistinctBy(friend => friend.friendId).ToDictionary(friend => friend.friendId);

@@ -23,8 +23,8 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
     public static readonly int LIVES_PRODUCT_ID = InfiniteLivesReward.InboxProductId;
 
     private readonly List<RequestInfoData> _gifts = [];
-    private bool _requested;
-    private int _rouletteCount;
+    private bool requested;
+    private int rouletteCount;
 
     /// <summary>Whether the saved entries of the current save are in the inbox's list.</summary>
     public static bool isFilled { get; set; }
@@ -41,12 +41,12 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
 
     public void GetGifts()
     {
-        if (_requested)
+        if (requested)
         {
             return;
         }
 
-        _requested = true;
+        requested = true;
         Server.All(OnGotGifts);
     }
 
@@ -60,17 +60,17 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
 
         var infinite = GameController.Existing?.GameResources?.GetInfinityLives().Count ?? 0;
         var spins = GetRouletteInboxCount();
-        if (spins != _rouletteCount)
+        if (spins != rouletteCount)
         {
             Requests.RequestsCountNotify();
         }
 
-        if (infinite > 0 || messagesCount != _gifts.Count || spins != _rouletteCount)
+        if (infinite > 0 || messagesCount != _gifts.Count || spins != rouletteCount)
         {
             GetGifts();
         }
 
-        _rouletteCount = spins;
+        rouletteCount = spins;
     }
 
     /// <summary>
@@ -220,7 +220,7 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
 
     private void OnGotGifts(GameServerResponse<GiftsResponseData[]> response)
     {
-        _requested = false;
+        requested = false;
         if (response.IsOk)
         {
             Requests.RemoveRequests(_gifts);
@@ -264,7 +264,7 @@ public sealed class MessagesManager : ComponentSingleton<MessagesManager>
         entry.fbid = row.fbid ?? "";
         entry.aid = row.aid;
         entry.isRequest = row.isReq;
-        entry.serverProductId = row.typeId;
+        entry.productId = row.typeId;
         entry.count = row.amount;
         return entry;
     }

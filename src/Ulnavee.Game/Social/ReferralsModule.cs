@@ -1,9 +1,11 @@
+using System.Collections;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Social;
 
@@ -45,9 +47,13 @@ public sealed class ReferralsModule : Asset
     {
         IsActive = true;
 
-        // Read now rather than at the first start: the account may have been made or replaced since.
-        RefferalsManager.GetInstance().Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
-        GameController.Instance.Invite.TryConnectFriend();
+        // A known account starts the record at once, so that levels won before the login is answered still count.
+        if (GameServer.Instance.GetActualId is { Length: > 0 } id)
+        {
+            RefferalsManager.GetInstance().Init(id, ReferrerReceiver);
+        }
+
+        ReferralsSingleton.GetInstance().StartRoutine(StartOnceSignedIn());
     }
 
     public void End() => IsActive = false;
@@ -59,6 +65,28 @@ public sealed class ReferralsModule : Asset
         where T : class => _referralsModuleSettings as T;
 
     public ReferralsRewardsData? GetRewardsSettings() => _referralsRewardsData;
+
+    /// <summary>
+    /// Both servers know the player only by the game server's session, and a game starts before its login is answered:
+    /// the friend's connection, and the record of an account that was not known yet, wait for the session.
+    /// </summary>
+    private IEnumerator StartOnceSignedIn()
+    {
+        yield return Wait.Until(static () => GameServer.Instance.CurrentAccount.IsAuthorized(GameServerAuthType.Session));
+
+        // Read now rather than at the first start: the account may have been made or replaced since.
+        var manager = RefferalsManager.GetInstance();
+        if (manager.CurrentUser?.id != GameServer.Instance.GetActualId)
+        {
+            manager.Init(GameServer.Instance.GetActualId ?? "", ReferrerReceiver);
+        }
+        else if (!manager.IsLogined)
+        {
+            manager.Login(null);
+        }
+
+        GameController.Instance.Invite.TryConnectFriend();
+    }
 
     private void ReferrerReceiver(string? referrerId)
     {

@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Utilities;
 using System.Collections;
 using System.Text.Json;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Requests;
 
 namespace Ulnavee.Game.Social;
 
@@ -69,6 +71,15 @@ public sealed class RefferalsManager
     {
         DebugLog.Info("[Login]");
         StopRetry();
+
+        // The referral server knows the player by the game server's session: without one it could only refuse.
+        if (!GameServer.Instance.CurrentAccount.IsAuthorized(GameServerAuthType.Session))
+        {
+            _loginRoutine = ReferralsSingleton.GetInstance().StartRoutine(RetryLogin());
+            callback?.Invoke(false);
+            return;
+        }
+
         _server!.Request<ReferralRequestData, ServerResponse<User>>(null, ReferralsServer.API_GET_MY_USER, response =>
         {
             if (response.IsStatusOK)

@@ -19,8 +19,6 @@ public abstract class RequestInfoData : IInboxRequest
 
     public bool IsRouletteProduct => Product?.Source is RoulettSource;
 
-    public int productId => Product?.Source.ProductId ?? -1;
-
     /// <summary>Takes it out of the inbox.</summary>
     public abstract void Remove();
 }

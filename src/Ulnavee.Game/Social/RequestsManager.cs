@@ -79,7 +79,7 @@ public sealed class RequestsManager : ComponentSingleton<RequestsManager>
     /// <summary>Takes out what these players sent of one product, and asks the server for the inbox again.</summary>
     public void RemoveRequestFromFriends(string[] to, int typeId)
     {
-        requests.RemoveAll(info => info is ServerRequestInfo entry && entry.serverProductId == typeId
+        requests.RemoveAll(info => info is ServerRequestInfo entry && entry.productId == typeId
             && to.Contains(entry.user.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         MessagesManager.Instance.UpdateMessagesCount(0);
         RequestsCountNotify();

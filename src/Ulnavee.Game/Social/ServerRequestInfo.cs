@@ -15,7 +15,7 @@ public class ServerRequestInfo(Product? product) : RequestInfoData(product)
     public string fbid = "";
     public int aid;
     public int count;
-    public int serverProductId;
+    public int productId;
 
     /// <summary>The sender asks the player for the product, instead of giving it.</summary>
     public bool isRequest;
@@ -28,10 +28,10 @@ public class ServerRequestInfo(Product? product) : RequestInfoData(product)
         var to = user.ToString(CultureInfo.InvariantCulture);
         if (isRequest)
         {
-            MessagesManager.Instance.SendRequest(to, serverProductId, requests: false, count, null);
+            MessagesManager.Instance.SendRequest(to, productId, requests: false, count, null);
         }
 
-        MessagesManager.Instance.AcceptRequest(to, serverProductId, "", isRequest, callback);
+        MessagesManager.Instance.AcceptRequest(to, productId, "", isRequest, callback);
     }
 }
 
@@ -44,7 +44,7 @@ public sealed class ServerLetterInfo(Product? product, string message) : ServerR
     public BaseLetterInfo? info = BaseLetterInfo.Parse(message);
 
     public override void Accept(Action<bool>? callback) =>
-        MessagesManager.Instance.AcceptRequest(user.ToString(CultureInfo.InvariantCulture), serverProductId, message, isRequest, callback);
+        MessagesManager.Instance.AcceptRequest(user.ToString(CultureInfo.InvariantCulture), productId, message, isRequest, callback);
 
     /// <summary>A letter's body.</summary>
     public sealed class BaseLetterInfo

@@ -69,10 +69,7 @@ public sealed class SocialController : ComponentSingleton<SocialController>
             DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.ActionRequireNetwork);
         }
 
-        if (Enum.IsDefined((ShareType)type))
-        {
-            AnalyticsController.Existing?.TrackShare((ShareType)type, id, result == SocialShareResult.Ok);
-        }
+        AnalyticsController.Existing?.TrackShare(type, id, result == SocialShareResult.Ok);
     }
 
     public void OnApplicationFocus(bool focus) => NativeSharePlatform.OnApplicationFocusCallback(focus);

@@ -8,6 +8,9 @@ namespace Ulnavee.Platform.Ads;
 /// </summary>
 public sealed class MakerAdsNative
 {
+    /// <summary>The SDK's name in the analytics journal.</summary>
+    public const string JournalService = "pendrix";
+
     private readonly AdNetwork _network;
     private readonly List<string> _calls = [];
 
@@ -69,12 +72,26 @@ public sealed class MakerAdsNative
             case "requestMotivatedRewards":
                 Send("receiveMotivatedRewardsEvent", "");
                 return null;
-            case "setAppUserId" or "removeMotivatedRewards" or "eventPurchase" or "setLogEnable":
+            case "eventPurchase":
+                JournalPurchase(args);
+                return null;
+            case "setAppUserId" or "removeMotivatedRewards" or "setLogEnable":
                 return null;
             default:
                 throw new MissingMethodException("MakerAdsNative", method);
         }
     }
+
+    /// <summary>
+    /// The SDK would pass the purchase on to the maker's service; here it goes to the analytics journal with its price and
+    /// currency. The receipt and its signature would let a reader claim the purchase, so they stay out.
+    /// </summary>
+    private static void JournalPurchase(object?[] args) =>
+        Device.Analytics?.Write(JournalService, "eventPurchase", new Dictionary<string, object?>
+        {
+            ["price"] = args.Length > 0 && args[0] is double price ? price : 0d,
+            ["currency"] = Text(args, 1),
+        });
 
     private void Send(string method, string message) => Receiver?.Invoke(method, message);
 

@@ -9,8 +9,12 @@ namespace Ulnavee.Server.Features;
 /// <summary>
 /// One player's duel socket: it searches, relays what the other side sent, probes with "ping", and judges every message of
 /// its player before anything is stored. The sender is the socket's account and battle, whatever a message says.
+/// The server's own player has a socket like anyone's, standing in for one searcher: it joins only that searcher's battle.
 /// </summary>
-public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settings, WebSocket socket, long player)
+/// <param name="standInFor">The searcher whom the server's player stands in for; 0 on a player's socket.</param>
+/// <param name="here">This process's own address, for the server's players that it starts.</param>
+public sealed class DuelConnection(
+    Api api, DuelStore store, DuelSettings settings, WebSocket socket, long player, long standInFor, DuelStandIns standIns, string here)
 {
     private const string Ping = "ping";
     private const string Pong = "pong";
@@ -23,9 +27,6 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     private const string LostOpponent = "lostConnectToOpponent";
     private const string BattleData = "onConnectBattleData";
     private const string Error = "error";
-
-    /// <summary>The pace of the timers: searching, the server's own player, the probes.</summary>
-    private const int TimerMilliseconds = 200;
 
     /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
     private const long ResumableMilliseconds = 15 * 60 * 1000;
@@ -45,19 +46,29 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     private int _side;
     private long _lastSeen;
     private bool _againstBot;
+    private bool _standInAsked;
+
+    private bool StandsIn => standInFor > 0;
 
     /// <summary>
     /// How long a connection waits before it looks at the database unasked. On SQLite there is one process, whose writers
-    /// wake the connections they concern, so a battle between two players looks only for its timers; on PostgreSQL other
-    /// processes may have written, and the server's own player and a search keep their times.
+    /// wake the connections they concern, so a battle between two players looks only when its next probe is due: every
+    /// look waits for the database as a step does, and a hundred battles' looks would hold their steps up. On PostgreSQL
+    /// other processes may have written, and the server's own player and a search keep their times.
     /// </summary>
-    private int LookInterval =>
-        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null ? TimerMilliseconds : settings.PollMilliseconds;
+    private int LookInterval(long nextPing) =>
+        api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null
+            ? (int)Math.Clamp(nextPing - api.Now, settings.PollMilliseconds, settings.PingSeconds * 1000L)
+            : settings.PollMilliseconds;
 
     public async Task Run(CancellationToken aborted)
     {
         using var done = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        await Resume();
+        if (!StandsIn)
+        {
+            await Resume();
+        }
+
         var pump = Task.Run(() => Pump(done), CancellationToken.None);
         try
         {
@@ -175,6 +186,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
             case StopConnecting:
                 _searchingSince = null;
                 store.LeaveQueue(player);
+                standIns.End(player);
                 break;
             case ReadyToM3:
                 await Judge(eid, Stamp(eid), referee => _battle == 0 ? "There is no battle." : referee.TakeReady(_side) ? null : "");
@@ -208,8 +220,16 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
             _battle = 0;
         }
 
-        store.Enqueue(player, rating);
         _searchingSince = api.Now;
+        if (StandsIn)
+        {
+            // The server's player waits for its searcher's battle, which the searcher's socket makes once it is here.
+            standIns.Arrived(standInFor);
+            return;
+        }
+
+        _standInAsked = false;
+        store.Enqueue(player, rating);
         store.TryPair(player, withBot: false);
     }
 
@@ -285,7 +305,7 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
                     await Send(new JsonObject { ["eid"] = Ping, ["time"] = api.Now, ["uid"] = "" });
                 }
 
-                await Task.WhenAny(change, Task.Delay(LookInterval, done.Token));
+                await Task.WhenAny(change, Task.Delay(LookInterval(nextPing), done.Token));
             }
         }
         catch (Exception error) when (error is not OperationCanceledException)
@@ -321,11 +341,17 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
 
     private async Task LookForPairing(long since)
     {
-        var battle = store.FindOpenBattle(player, since)
-            ?? (api.Now - since >= settings.BotSeconds * 1000L ? store.TryPair(player, withBot: true) : null);
+        var battle = StandsIn
+            ? store.FindOpenBattle(standInFor, since) is { AgainstBot: true } mine ? mine : null
+            : store.FindOpenBattle(player, since) ?? (BotMayCome(since) ? store.TryPair(player, withBot: true) : null);
         if (battle is null)
         {
             return;
+        }
+
+        if (!StandsIn && !battle.AgainstBot)
+        {
+            standIns.End(player);
         }
 
         Bind(battle);
@@ -336,21 +362,57 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
             ["isMyTurn"] = battle.Referee.First == _side,
             ["opponent"] = new JsonObject
             {
-                ["id"] = battle.AgainstBot ? "" : battle.PlayerOf(other).ToString(CultureInfo.InvariantCulture),
-                ["score"] = battle.RatingOf(other), ["name"] = battle.BotName, ["level"] = "", ["fb"] = "", ["aid"] = 0,
+                ["id"] = battle.AgainstBot && !StandsIn ? "" : battle.PlayerOf(other).ToString(CultureInfo.InvariantCulture),
+                ["score"] = battle.RatingOf(other), ["name"] = StandsIn ? "" : battle.BotName, ["level"] = "", ["fb"] = "", ["aid"] = 0,
             },
         });
     }
 
     /// <summary>
-    /// The server's own player: ready at once, and it gives each of its turns up. It takes the turn over only
+    /// Whether the server's player may take the other side: past the search's wait, once the player that the server then
+    /// starts has reached the duel. One that cannot start, or does not come in time, leaves its turns given up.
+    /// </summary>
+    private bool BotMayCome(long since)
+    {
+        var waited = api.Now - since;
+        if (waited < settings.BotSeconds * 1000L)
+        {
+            return false;
+        }
+
+        if (!_standInAsked)
+        {
+            _standInAsked = true;
+            if (!standIns.Start(player, here))
+            {
+                return true;
+            }
+        }
+
+        if (!standIns.Plays(player) || standIns.HasArrived(player))
+        {
+            return true;
+        }
+
+        if (waited < (settings.BotSeconds + settings.StandInStartSeconds) * 1000L)
+        {
+            return false;
+        }
+
+        api.Options.OnNotice($"The duel player for {_userId} did not come in {settings.StandInStartSeconds} s: the server's player gives its turns up.");
+        standIns.End(player);
+        return true;
+    }
+
+    /// <summary>
+    /// The server's own player when no process plays it: ready at once, and it gives each of its turns up. It takes the turn over only
     /// once its opponent's turn must have run out, so that an extra move is never cut short.
     /// </summary>
     private void PlayBot(DuelStore.Battle battle)
     {
         const int botSide = 0;
         var referee = battle.Referee;
-        if (referee.Quitter >= 0 || referee.PlayedOut(settings))
+        if (StandsIn || standIns.Plays(player) || referee.Quitter >= 0 || referee.PlayedOut(settings))
         {
             return;
         }
@@ -382,9 +444,11 @@ public sealed class DuelConnection(Api api, DuelStore store, DuelSettings settin
     /// <summary>The other side hears that this one has gone, unless the battle is over.</summary>
     private void OnGone()
     {
-        if (_searchingSince is not null)
+        if (_searchingSince is not null && !StandsIn)
         {
+            // Nobody is left for the server's player to stand in for; in a battle it plays on to the finish and goes.
             store.LeaveQueue(player);
+            standIns.End(player);
         }
 
         if (_battle != 0 && store.FindBattle(_battle) is { Referee.Quitter: < 0 } battle && !battle.Referee.PlayedOut(settings))

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 
 namespace Ulnavee.Server.Features;
 
@@ -21,6 +23,7 @@ public sealed class DuelEndpoints
     private readonly DuelStore _store;
     private readonly DuelSettings _settings;
     private readonly TournamentEndpoints _cups;
+    private readonly DuelStandIns _standIns;
 
     private DuelEndpoints(Api api, DuelSettings settings)
     {
@@ -28,6 +31,7 @@ public sealed class DuelEndpoints
         _settings = settings;
         _store = new DuelStore(api, settings);
         _cups = new TournamentEndpoints(api);
+        _standIns = new DuelStandIns(api, settings);
     }
 
     public static void Map(Api api)
@@ -44,9 +48,11 @@ public sealed class DuelEndpoints
             "CREATE INDEX IF NOT EXISTS duel_messages_battle ON duel_messages (battle, id)",
             "CREATE TABLE IF NOT EXISTS duel_scores (battle BIGINT NOT NULL, account BIGINT NOT NULL, change BIGINT NOT NULL, "
                 + "PRIMARY KEY (battle, account))",
-            "CREATE TABLE IF NOT EXISTS duel_ratings (account BIGINT PRIMARY KEY, score BIGINT NOT NULL)");
+            "CREATE TABLE IF NOT EXISTS duel_ratings (account BIGINT PRIMARY KEY, score BIGINT NOT NULL)",
+            "ALTER TABLE duel_tokens ADD COLUMN stand_in_for BIGINT NOT NULL DEFAULT 0");
 
         var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
+        api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints._standIns.Dispose);
         api.Post("duel.token", Access.Session, endpoints.IssueToken);
         api.Post("duel.score", Access.Session, endpoints.Score);
         var app = (IApplicationBuilder)api.Routes;
@@ -114,13 +120,16 @@ public sealed class DuelEndpoints
         }
 
         var query = http.Request.Query;
-        var player = _api.Database.Transact(() => _store.TakeToken(query["userId"].ToString(), query["sign"].ToString()));
-        if (player is null)
+        var taken = _api.Database.Transact(() => _store.TakeToken(query["userId"].ToString(), query["sign"].ToString()));
+        if (taken is not var (player, standInFor))
         {
             throw new Refusal(Refusal.InvalidToken, "The duel's token is not good.");
         }
 
+        // The server's players reach this very process, on the port that it listens on, over loopback.
+        var local = http.Connection.LocalIpAddress?.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[::1]" : "127.0.0.1";
+        var here = $"http://{local}:{http.Connection.LocalPort}/";
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        await new DuelConnection(_api, _store, _settings, socket, player.Value).Run(http.RequestAborted);
+        await new DuelConnection(_api, _store, _settings, socket, player, standInFor, _standIns, here).Run(http.RequestAborted);
     }
 }

@@ -17,7 +17,11 @@ public sealed record DuelSettings(
     int StepsPerDuel,
     int MessageBytes,
     int SilentSeconds,
-    string[] BotNames)
+    string[] BotNames,
+    string StandInProgram,
+    int StandInsAtOnce,
+    int StandInStartSeconds,
+    int StandInThinkMilliseconds)
 {
     private const string FileName = "duels.json";
 
@@ -46,6 +50,10 @@ public sealed record DuelSettings(
             Number("stepsPerDuel"),
             Number("messageBytes"),
             Number("silentSeconds"),
-            [.. Get("botNames").AsArray().GetValues<string>()]);
+            [.. Get("botNames").AsArray().GetValues<string>()],
+            (string?)Get("standInProgram") ?? "",
+            Number("standInsAtOnce"),
+            Number("standInStartSeconds"),
+            Number("standInThinkMilliseconds"));
     }
 }

@@ -43,17 +43,21 @@ public sealed class DuelStore(Api api, DuelSettings settings)
         }
     }
 
-    /// <summary>The account whose token this is, once: the token is spent.</summary>
-    public long? TakeToken(string userId, string token)
+    /// <summary>
+    /// The account whose token this is, once: the token is spent. The server's own player has a token only for standing in
+    /// for one searcher, whom it names.
+    /// </summary>
+    public (long Account, long StandInFor)? TakeToken(string userId, string token)
     {
         if (!long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var account) || token.Length is 0 or > 64)
         {
             return null;
         }
 
-        var owner = Db.QueryNumber(
-            $"DELETE FROM duel_tokens WHERE token = {DuelEndpoints.HashToken(token)} AND account = {account} AND expires >= {api.Now} RETURNING account");
-        return owner;
+        var owner = Db.Query(
+            $"DELETE FROM duel_tokens WHERE token = {DuelEndpoints.HashToken(token)} AND account = {account} AND expires >= {api.Now} RETURNING account, stand_in_for",
+            row => (Account: row.GetInt64(0), StandInFor: row.GetInt64(1))).ToList();
+        return owner is [var found] && (found.Account == Bot) == (found.StandInFor > 0) ? found : null;
     }
 
     public void Enqueue(long account, int rating) => Db.Transact(() => Db.Execute(
@@ -122,39 +126,40 @@ public sealed class DuelStore(Api api, DuelSettings settings)
     {
         for (var attempt = 0; attempt < MostRefereeRetries; attempt++)
         {
-            // A step sent again after a reconnection is one the battle already has.
-            var (battle, known) = Db.Transact(() => (ReadBattle(battleId), step >= 0 && Db.QueryNumber(
-                $"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null));
-            if (battle is null)
+            // One transaction reads, judges and writes, so that a step waits its turn for the database once.
+            var (stored, answer) = Db.Transact(() =>
             {
-                throw new InvalidOperationException($"Battle {battleId} has gone.");
-            }
+                var battle = ReadBattle(battleId) ?? throw new InvalidOperationException($"Battle {battleId} has gone.");
 
-            if (known)
-            {
-                return "";
-            }
+                // A step sent again after a reconnection is one the battle already has.
+                if (step >= 0 && Db.QueryNumber($"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null)
+                {
+                    return (false, "");
+                }
 
-            if (judge(battle.Referee) is { } refusal)
-            {
-                return refusal;
-            }
+                if (judge(battle.Referee) is { } refusal)
+                {
+                    return (false, refusal);
+                }
 
-            var referee = JsonSerializer.Serialize(battle.Referee, Json);
-            var stored = Db.Transact(() =>
-            {
+                var referee = JsonSerializer.Serialize(battle.Referee, Json);
                 if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {api.Now} WHERE id = {battleId} AND version = {battle.Version}") == 0)
                 {
-                    return false;
+                    return (false, (string?)null);
                 }
 
                 Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {eid}, {body})");
-                return true;
+                return (true, null);
             });
             if (stored)
             {
                 Changed(KeyOf(battleId, 1 - side));
                 return null;
+            }
+
+            if (answer is not null)
+            {
+                return answer;
             }
         }
 

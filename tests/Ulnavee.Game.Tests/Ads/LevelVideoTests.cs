@@ -1,5 +1,7 @@
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Ads;
@@ -45,6 +47,34 @@ public sealed class LevelVideoTests : LevelFlowTest
         Game.AdVideo.WatchToTheEnd();
         Game.WaitUntil(() => IsPlaying, 10, "the level to go on");
         Assert.Equal(5, SessionAssistant.Instance.MovesCount);
+    }
+
+    [Fact]
+    public void Out_of_moves_a_video_asked_for_watched_and_failed_is_in_the_analytics_journal()
+    {
+        Game.AdEvents.Schedule(("AdsOutOfMoves", OutOfMoves(showsPerLevel: 2)));
+        StartLevelFromMap();
+        RunOutOfMoves();
+        JournalReading.Clear();
+
+        Game.Tap("OutOfMovesDialog/Panel/Advert/Play");
+        Game.AdVideo.WatchToTheEnd();
+        Game.WaitUntil(() => IsPlaying, 10, "the level to go on");
+
+        var start = JournalReading.Last("video_ad_start");
+        Assert.Equal(("Pendrix", "OutOfMovesAdvertising", Level, Constants.Scenes.Garden),
+            ((string)start["adv_type"]!, (string)start["trigger_source_id"]!, (int)start["level_id"]!, (string)start["scene"]!));
+        var watched = Assert.Single(JournalReading.All("video_ad_finish"));
+        Assert.Equal(("OutOfMovesAdvertising", "Match3Moves", 5, 1, 0),
+            ((string)watched["trigger_source_id"]!, (string)watched["reward_type"]!, (int)watched["reward_amount"]!, (int)watched["result"]!,
+             (int)watched["is_client_depositor"]!));
+
+        AdVideoDriver.SetOdds("Pendrix", showFails: 100);
+        RunOutOfMoves();
+        Game.Tap("OutOfMovesDialog/Panel/Advert/Play");
+        Game.WaitUntil(() => JournalReading.All("video_ad_finish").Count == 2, 10, "the failed video's report");
+        Assert.Equal(2, JournalReading.All("video_ad_start").Count);
+        Assert.Equal(0, (int)JournalReading.Last("video_ad_finish")["result"]!);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
@@ -63,6 +64,11 @@ public sealed class MapVideoTests : GameTest
         Game.Tap($"{Dialog}/Panel/Offer/View/Play");
         Game.AdVideo.WatchToTheEnd();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+
+        // Both tries are reported under the placement's name, the failed one and then the watched one.
+        Assert.Equal(2, JournalReading.All("video_ad_start").Count(start => (string)start["trigger_source_id"]! == "gameui_video"));
+        Assert.Equal([("gameui_video", 0, "Coins", 60), ("gameui_video", 1, "Coins", 60)], JournalReading.All("video_ad_finish")
+            .Select(end => ((string)end["trigger_source_id"]!, (int)end["result"]!, (string)end["reward_type"]!, (int)end["reward_amount"]!)));
     }
 
     private void WatchFromTheMap()

@@ -51,8 +51,23 @@ public sealed class PlacementShowTests : GameTest
         Assert.True(Game.CanTap(Play));
     }
 
-    private void Schedule(string network, int dayLimit) =>
-        Game.AdEvents.Schedule(("AdsGameUI", AdEventsDriver.Placement("GameUI", cooldown: 30, dayLimit, AdEventsDriver.Coins60, network: network)));
+    [Fact]
+    public void A_wait_of_more_than_a_day_counts_down_in_hours_on_the_play_button_with_the_whole_day_left_out()
+    {
+        Schedule("Pendrix", dayLimit: 5, cooldown: 24 * 60 + 30);
+        Open();
+
+        Game.Tap(Play);
+        Game.AdVideo.WatchToTheEnd();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Game.Advance(2f);
+
+        Assert.False(Game.CanTap(Play));
+        Assert.Matches(@"^0:(29|30):\d\d$", Game.Find($"{Play}/Text")!.Get<Label>()!.PlainText);
+    }
+
+    private void Schedule(string network, int dayLimit, int cooldown = 30) =>
+        Game.AdEvents.Schedule(("AdsGameUI", AdEventsDriver.Placement("GameUI", cooldown, dayLimit, AdEventsDriver.Coins60, network: network)));
 
     private void Open()
     {

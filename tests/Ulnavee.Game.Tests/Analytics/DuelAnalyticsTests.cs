@@ -1,4 +1,5 @@
 using Ulnavee.Game.Tests.Tournaments.Duel;
+using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.Match3.Board.Session;
 
 namespace Ulnavee.Game.Tests.Analytics;
@@ -6,6 +7,9 @@ namespace Ulnavee.Game.Tests.Analytics;
 /// <summary>A duel as analytics hears of it: one report when it ends, however the player then leaves.</summary>
 public sealed class DuelAnalyticsTests : GameTest
 {
+    // The statistics' tutorial comes on the map once the duel's level is reached, and would stand over the duel.
+    public DuelAnalyticsTests() => TutorialsPlayed.MarkAll();
+
     [Fact]
     public void A_duel_played_to_its_finish_is_reported_once_with_its_rounds_even_when_the_player_leaves_after_it()
     {

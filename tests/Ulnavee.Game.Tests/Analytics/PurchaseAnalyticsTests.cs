@@ -26,6 +26,13 @@ public sealed class PurchaseAnalyticsTests : GameTest
         var coins = JournalReading.All("EventsProductMovement").Last(movement => (string)movement["ProductType"]! == "coins");
         Assert.Equal((550, before + 550), ((int)coins["ProductAmount"]!, (int)coins["ProductBalance"]!));
 
+        // The maker's ad SDK hears of it by its receipt, and passes on only the price and currency.
+        var pack = ((TestStore)Device.Store).WithId("coins_pack_2")!.Metadata;
+        var maker = JournalReading.Entries.Where(entry => (string)entry["service"]! == MakerAdsNative.JournalService).ToList();
+        Assert.Equal("eventPurchase", (string)Assert.Single(maker)["name"]!);
+        Assert.Equal(((double)pack.LocalizedPrice, pack.IsoCurrencyCode), ((double)maker[0]["values"]!["price"]!, (string)maker[0]["values"]!["currency"]!));
+        Assert.Contains("eventPurchase(…)", Device.Ads.Maker.Calls);
+
         foreach (var secret in new[] { "Payload", "signature", "orderId", "purchaseToken", Device.Info.UniqueId })
         {
             Assert.DoesNotContain(secret, JournalReading.Text, StringComparison.Ordinal);

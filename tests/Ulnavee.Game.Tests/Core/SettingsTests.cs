@@ -120,5 +120,8 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         ("JA/Common.texts.yaml", "SettingsWindow.Settings: 設定"),
         ("AR/Common.texts.yaml", "SettingsWindow.Settings: الإعدادات 2024"),
         ("RU/Common.texts.yaml", "plural_forms: (?<!1)1$;(?<!1)[2-4]$"),
-        ("RU/Common.Moves.texts.yaml", "{ Moves.pf0: '{0} ход', Moves.pf1: '{0} хода', Moves.pf2: '{0} ходов' }"));
+        ("RU/Common.Moves.texts.yaml", "{ Moves.pf0: '{0} ход', Moves.pf1: '{0} хода', Moves.pf2: '{0} ходов' }"),
+
+        // The game leaves its reminders with the desktop as it quits, and looks their texts up in their own sheet.
+        ("RU/Notifications.Reminders.texts.yaml", "{}"));
 }

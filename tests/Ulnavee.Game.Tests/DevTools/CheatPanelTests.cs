@@ -10,7 +10,7 @@ namespace Ulnavee.Game.Tests.DevTools;
 /// <summary>The testers' panel, opened from the settings as a tester would, and what each of its controls does.</summary>
 public sealed class CheatPanelTests : GameTest
 {
-    private const string Panel = "CheatsDialog/Panel/Control";
+    private const string Panel = "CheatsDialog/Panel/Control/MainPage";
 
     private static GeneralSettings Build => ResourceManager.GetGeneralSettings();
 

@@ -50,6 +50,32 @@ public sealed class DebugAidTests : GameTest
     }
 
     [Fact]
+    public void F11_shows_the_log_on_the_screen_for_a_tester_and_stops_listening_when_hidden()
+    {
+        var view = Game.Find("DebugAids")!.Get<MyLog>()!;
+        Game.Press(Key.F11);
+        Game.Step();
+        Assert.False(view.IsShown);
+
+        ResourceManager.GetGeneralSettings().QACheatMode = true;
+        Game.Press(Key.F11);
+        Game.Step();
+        Log.Enabled = true;
+        Log.Warning("the well ran dry");
+        Log.Info("a bucket found");
+        Game.Step();
+        var text = Game.Find("DebugAids/Log/Text")!.Get<Label>()!.Text;
+        Assert.Contains("\n [Warning] : the well ran dry\n [Info] : a bucket found", text);
+
+        Game.Press(Key.F11);
+        Game.Step();
+        Log.Warning("after");
+        Assert.Null(Game.Find("DebugAids/Log"));
+        Assert.DoesNotContain(view.Entries, entry => entry.Contains("after"));
+        Assert.Contains(view.Entries, entry => entry.Contains("the well ran dry"));
+    }
+
+    [Fact]
     public void F12_saves_a_picture_of_the_screen_in_the_data_folder()
     {
         ResourceManager.GetGeneralSettings().QACheatMode = true;

@@ -4,7 +4,7 @@ using Ulnavee.Game.Notifications.Reminders;
 
 namespace Ulnavee.Game.Tests.Notifications;
 
-/// <summary>The request for a rating after won levels, from the reminders' icon on the map.</summary>
+/// <summary>The requests for a rating and to follow the game's page after won levels, from the reminders' icon on the map.</summary>
 public sealed class ReminderTests : GameTest
 {
     private const string Icon = "Reminders/Medallion";
@@ -55,7 +55,23 @@ public sealed class ReminderTests : GameTest
 
         Restart();
         Win(20);
-        Assert.Null(Part.GetCurrentReminder());
+        Assert.IsNotType<RateUsReminder>(Part.GetCurrentReminder());
+    }
+
+    [Fact]
+    public void The_follow_offer_comes_after_the_rating_with_its_own_picture_and_opens_the_follow_dialog()
+    {
+        Progress.EverClickRateUs = true;
+        Win(14);
+        Assert.IsNotType<FollowUsReminder>(Part.GetCurrentReminder());
+
+        Win(15);
+        Assert.IsType<FollowUsReminder>(Part.GetCurrentReminder());
+        Assert.NotNull(Game.Find($"{Icon}/Follow"));
+        Assert.Null(Game.Find($"{Icon}/Icon"));
+        Game.Tap(Icon);
+        Game.WaitFor("FollowUsDialog");
+        Assert.Equal(1, Progress.FollowUsAttempts);
     }
 
     private bool[] LitStars() =>

@@ -19,6 +19,9 @@ public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConsta
     /// <summary>What each row offers, top first.</summary>
     public List<string> Rows => [.. RowItems.Select(row => row.Operation)];
 
+    /// <summary>The sender's picture of each row, top first.</summary>
+    public List<Sprite?> Pictures => [.. RowItems.Select(row => row.Transform.Find("Face/Picture")?.SceneObject.Get<Image>()?.Sprite)];
+
     /// <summary>Taps the button of the row that offers this, then lets the answer come.</summary>
     public void Take(string offer, int taps = 1)
     {

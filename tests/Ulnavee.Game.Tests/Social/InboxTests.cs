@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
@@ -100,6 +101,19 @@ public sealed class InboxTests : GameTest
         RequestsManager.Instance.AddRequests([new ServerLetterInfo(null, letter) { user = ServerRequestInfo.GameUser, name = "Ulnavee" }]);
 
         Assert.Equal([shown], Game.Inbox.OpenFromMap().Rows);
+    }
+
+    [Fact]
+    public void A_gift_shows_the_avatar_its_sender_chose()
+    {
+        var avatar = ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(3);
+        RequestsManager.Instance.AddRequests([new ServerRequestInfo(Product(0)) { user = 77, name = "Ines", aid = 3, count = 1 }]);
+
+        var inbox = Game.Inbox.OpenFromMap();
+
+        Assert.NotNull(avatar);
+        Assert.Equal(["Ines sent you a life"], inbox.Rows);
+        Assert.Equal([avatar], inbox.Pictures);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
@@ -48,6 +50,24 @@ public sealed class InvitationTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void The_window_reports_its_opening_a_gift_taken_from_a_friend_and_its_closing()
+    {
+        JournalReading.Clear();
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.TapStep(_friend.Id, 2);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
+        var coins = Wallet.Currencies.GetCurrency(CrossCurrency.Coins);
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+        dialog.Close();
+
+        var window = JournalReading.All("FriendsWindow").Select(static record => ((string)record["ActionId"]!, (int)record["CurrentFriendsAmount"]!)).ToList();
+        Assert.Equal([("open", 1), ("open_highlighted", 1), ("get_reward", 1), ("close", 1)], window.Take(4));
+        var gift = Assert.Single(JournalReading.All("FriendsAction"));
+        Assert.Equal(("get_reward", _friend.Id, 10, coins), ((string)gift["ActionId"]!, (string)gift["FriendUserId"]!, (int)gift["LevelId"]!, (int)gift["Balance1"]!));
+    }
+
+    [Fact]
     public void A_new_referral_is_marked_seen_once_and_the_next_opening_shows_the_step_collected()
     {
         var dialog = Game.Invitation.OpenFromMap();
@@ -62,6 +82,35 @@ public sealed class InvitationTests : GameTest, IDisposable
         dialog = Game.Invitation.OpenFromMap();
         Assert.False(dialog.CanCollect(_friend.Id, 2));
         Assert.False(Game.CanTap($"{InvitationDialog.Id}/Panel/InvitePage/List/Viewport/Content/Referral{_friend.Id}/Steps/Step2/Gift"));
+    }
+
+    [Fact]
+    public void A_new_referral_becomes_a_friend_and_brings_one_of_the_friends_currency_once()
+    {
+        var before = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies);
+        var dialog = Game.Invitation.OpenFromMap();
+        Game.WaitUntil(() => Wallet.Currencies.GetCurrency(CrossCurrency.Frendies) == before + 1, 10, "the new friend's credit");
+        dialog.Close();
+
+        var refreshed = false;
+        GameController.Instance.Invite.ConnectFriends(answer => refreshed = answer?.friends is [{ } friend] && $"{friend.id}" == _friend.Id);
+        Game.WaitUntil(() => refreshed, 10, "the friends, with the referral among them");
+        Game.Invitation.OpenFromMap().Close();
+        Game.Step(30);
+        Assert.Equal(before + 1, Wallet.Currencies.GetCurrency(CrossCurrency.Frendies));
+    }
+
+    [Fact]
+    public void The_copied_link_is_the_shared_one_and_the_share_sheet_says_so()
+    {
+        GameController.Instance.Invite.OnCopyLinkButtonClicked();
+        var copied = Device.Clipboard.Text;
+        Assert.StartsWith(Game.Server.Url + "v2/link?tp=0&f=" + GameServer.Instance.GetActualId + "&s=", copied);
+
+        Device.Clipboard.Text = "";
+        GameController.Instance.Invite.ShareLink();
+        Game.WaitFor("Alert/Accept");
+        Assert.Contains(copied, Device.Clipboard.Text);
     }
 
     [Fact]

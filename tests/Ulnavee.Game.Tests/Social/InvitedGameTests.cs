@@ -2,6 +2,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Social;
@@ -26,6 +27,10 @@ public sealed class InvitedGameTests : LevelFlowTest, IDisposable
         Game.WaitUntil(() => _invitation.Friend!.Referrals().Count == 1, 10, "the referral to be registered");
         Assert.Equal(me, (string)_invitation.Friend!.Referrals()[0]!["id"]!);
         Assert.Equal(_invitation.Friend.Id, RefferalsManager.GetInstance().GetMyReferrerId());
+        // Becoming a referral and the first connection with the friend each report the friend who invited.
+        var reports = JournalReading.All("InvitationFriends");
+        Assert.NotEmpty(reports);
+        Assert.All(reports, report => Assert.Equal(_invitation.Friend.Id, (string)report["UserIdInvitationSender"]!));
 
         StartLevelFromMap();
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();

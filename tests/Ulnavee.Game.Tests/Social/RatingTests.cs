@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
@@ -80,6 +81,27 @@ public sealed class RatingTests : GameTest
         Assert.Equal("30", line.ratingText.PlainText);
         Assert.Equal(12, Game.Find("StatisticsDialog/Panel/Lines/Viewport/Content")!.GetAllInChildren<UIRatingItemElement>().Count());
         Game.Screenshot(ShotPath("statistics.png"));
+    }
+
+    [Fact]
+    public void Each_opening_of_the_statistics_is_reported_with_the_rating_each_kinds_hits_and_who_opened_it()
+    {
+        Rating.AddHit(StatisticsItemType.StreakEvent, 3);
+        Rating.AddHit(StatisticsItemType.Match3FirstAttempt, 2);
+        JournalReading.Clear();
+        Game.Tap("StatisticsButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
+        Dialogs.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        Dialogs.Open("StatisticsDialog", null, true);
+        Game.Advance(0.6f);
+
+        var opened = JournalReading.All("Statistics");
+        Assert.Equal([0, 1], opened.Select(static record => (int)record["is_auto"]!));
+        var keys = Rating.ratingItems.Find(static item => item.type == StatisticsItemType.KeysSpent)?.Hits ?? 0;
+        Assert.All(opened, record => Assert.Equal((Progress.Rating, 3, 2, keys, 0, 0),
+            ((int)record["Rating"]!, (int)record["CrownEvent"]!, (int)record["FirstTry"]!, (int)record["KeysSpend"]!, (int)record["ScooterTournament"]!,
+             (int)record["PVPPoints"]!)));
     }
 
     [Fact]

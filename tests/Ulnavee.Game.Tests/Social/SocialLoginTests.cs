@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications.Reminders;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Windows;
@@ -69,6 +71,20 @@ public sealed class SocialLoginTests : GameTest
     }
 
     [Fact]
+    public void The_testers_removal_of_all_friends_leaves_the_list_empty()
+    {
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        Assert.Equal(["Marisol"], Friends());
+
+        Game.Server.SetSettings($$"""{ "debugAccounts": [{{Ulnavee.Game.Server.GameServer.Instance.GetActualId}}] }""");
+        GameController.Instance.Invite.RemoveAllFriendsConnections();
+        Game.Advance(2f);
+
+        Assert.Empty(Friends());
+    }
+
+    [Fact]
     public void Friends_chosen_in_the_lives_dialog_are_asked_for_a_life_each()
     {
         SignInThroughTheOffer("Ana");
@@ -90,9 +106,49 @@ public sealed class SocialLoginTests : GameTest
         Assert.Equal(6, MessagesManager.Instance.gifts.Count);
     }
 
+    private List<string?> Friends()
+    {
+        ConnectFriendResponse? answer = null;
+        GameController.Instance.Invite.ConnectFriends(list => answer = list);
+        Game.WaitUntil(() => answer is not null);
+        return [.. answer!.friends!.Select(friend => friend.name)];
+    }
+
+    [Fact]
+    public void The_reminders_icon_offers_the_sign_in_while_signed_out_and_never_after()
+    {
+        var reminders = Controller.SpecialEvents.GetSpecialItemById("Reminders")!.GetPart<RemindersIconPart>()!;
+        (Progress.EverClickRateUs, Progress.EverClickFollowUs) = (true, true);
+        Win(9);
+        Assert.Null(reminders.GetCurrentReminder());
+        Win(10);
+        Assert.IsType<FacebookSignInReminder>(reminders.GetCurrentReminder());
+        Assert.True(Game.Find("Reminders/Medallion/SignIn")!.ActiveSelf);
+        Game.Tap("Reminders/Medallion");
+        Game.WaitFor("FacebookSignInDialog/Panel/Login");
+        Assert.Equal((1, 10), (Progress.FacebookReminderAttemtsCount, Progress.LastLevelWithFacebookReminder));
+
+        SignIn("Tove");
+        Win(15);
+        Assert.IsNotType<FacebookSignInReminder>(reminders.GetCurrentReminder());
+    }
+
+    private void Win(int level)
+    {
+        Progress.Match3Level = level;
+        Controller.RaiseEvent(new LevelCompletedEventArgs(new Match3LevelType(Match3Type.Default, ""), level - 1, isCompleted: true));
+        Game.Advance(1f);
+    }
+
     private void SignInThroughTheOffer(string name)
     {
         Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        SignIn(name);
+    }
+
+    /// <summary>From the open sign-in offer, through the network's page.</summary>
+    private void SignIn(string name)
+    {
         Game.Tap("FacebookSignInDialog/Panel/Login");
         Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
         Game.Type(name);

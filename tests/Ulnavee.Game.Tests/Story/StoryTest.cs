@@ -63,6 +63,14 @@ public abstract class StoryTest : LevelFlowTest
             what: $"the map, with {string.Join(", ", OpenDialogs)} open");
         Game.Advance(1f);
         Game.Advance(1f);
+
+        // Now and then the map asks how the level was liked; the player gives it five stars.
+        if (Dialogs.IsDialogueOpened("LevelFeedbackDialog"))
+        {
+            Game.Tap("LevelFeedbackDialog/Panel/Stars/S5");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("LevelFeedbackDialog"), 10, "the survey to close");
+            Game.Advance(1f);
+        }
     }
 
     /// <summary>Wins as many levels as the quest costs keys, and asks that each of them paid one.</summary>

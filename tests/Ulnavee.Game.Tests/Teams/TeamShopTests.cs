@@ -119,6 +119,9 @@ public sealed class TeamShopTests : GameTest
     private void FoundTeam()
     {
         Progress.Match3Level = Teams.DefaultMinLevel;
+
+        // A player this far has met the map's rating and referral tutorials, which have tests of their own.
+        Progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
         Progress.Coins = 30000;
         Teams.SendProfile();
         Game.Teams.OpenFromMap();

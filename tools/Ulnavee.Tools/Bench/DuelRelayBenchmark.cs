@@ -34,7 +34,10 @@ internal sealed class DuelRelayBenchmark : IBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("ulnavee-duel-bench-");
         File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), Unbounded);
-        using var server = ServerHost.Start(new ServerOptions { DataFolder = folder.FullName, FlushToDisk = false });
+
+        // What is timed is the way between two players: a searcher left over meets a server's player who gives its turns up.
+        File.WriteAllText(Path.Combine(folder.FullName, "duels.json"), """{ "standInProgram": "no-duel-player" }""");
+        using var server = ServerHost.Start(new ServerOptions { DataFolder = folder.FullName, FlushToDisk = false, OnNotice = _ => { } });
         using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
         var latencies = Task.Run(() => PlayAll(http, server.Url)).GetAwaiter().GetResult();
         folder.Delete(recursive: true);
@@ -147,10 +150,19 @@ internal sealed class DuelRelayBenchmark : IBenchmark
             {
                 while (_socket.State == WebSocketState.Open)
                 {
-                    var result = await _socket.ReceiveAsync(buffer, CancellationToken.None);
+                    // A message may come in pieces, however short: read to its end before reading it.
+                    var length = 0;
+                    ValueWebSocketReceiveResult result;
+                    do
+                    {
+                        result = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+                        length += result.Count;
+                    }
+                    while (!result.EndOfMessage && length < buffer.Length);
+
                     if (result.MessageType == WebSocketMessageType.Text)
                     {
-                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(Encoding.UTF8.GetString(buffer, 0, result.Count))!);
+                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(Encoding.UTF8.GetString(buffer, 0, length))!);
                     }
                 }
             }

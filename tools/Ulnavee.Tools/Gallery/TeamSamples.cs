@@ -1,7 +1,9 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Social.Friends;
 using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Windows;
 
@@ -25,6 +27,16 @@ internal sealed class TeamSamples : IDialogSamples
         },
         [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
         [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
+        [UIConstants.DIALOG_TEAM_INVITE] = game =>
+        {
+            game.OpenDialog(UIConstants.DIALOG_TEAM_INVITE, Sample);
+            game.Find(UIConstants.DIALOG_TEAM_INVITE)!.Get<TeamInviteFriendsDialog>()!.FillContent(
+            [
+                new Neighbor { Id = 7, NeighborName = "Marisol", AvatarId = "3" },
+                new Neighbor { Id = 8, NeighborName = "Tove <b>", AvatarId = "5" },
+                new Neighbor { Id = 9, NeighborName = "Player 9" },
+            ]);
+        },
         [UIConstants.DIALOG_TEAM_INVITED] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_INVITED, Sample),
         [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, GameManager.Managers.TeamsController),
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(

@@ -173,7 +173,7 @@ public class AdvertisingPlacementController : Component
     private void CountDown(AdvertisingEventPlacement data)
     {
         var left = data.Capable.GetTimeLeft();
-        _viewProduct.ViewPurchase.SetPriceText([AdCountdown.Text(left)]);
+        _viewProduct.ViewPurchase.SetPriceText([AdCountdown.PlacementText(left)]);
         if (left <= 0)
         {
             _updater.StopUpdater();

@@ -29,7 +29,7 @@ internal static class SocialEvents
             (DTD_PARAM_IS_DEPOSITOR, invite.isDepositor),
         ]);
 
-        public void Share(ShareType type, string id) =>
+        public void Share(SocialShareType type, string id) =>
             events.Send(DTD_EVENT_SHARE, (DTD_PARAM_TYPE_LOWERCASE, DTD_VALUE_SHARE_TYPE_FACEBOOK), (DTD_PARAM_SCREEN_SOURCE, string.Format(ScreenOf(type), id)), TriggeredBy(user: false));
 
         public void FriendiesAction(FriendiesActionParams action) => events.Send(DTD_EVENT_FRIENDIES,
@@ -41,7 +41,7 @@ internal static class SocialEvents
         public void InvitationFriends(InvitationFriendsParams connection) =>
             events.Send(DTD_EVENT_INVITATION_FFIENDIES, (DTD_PARAM_USER_ID_INVITATION_SENDER, connection.userIdInvitationSender));
 
-        public void InvitationAction(InvitationActionParams action) => events.Send(DTD_EVENT_INVITATION_ACTION, (DTD_PARAM_ACTION_ID_CAMELCASE, action.actionId));
+        public void InvitationAction(InvitationActionParams action) => events.Send(DTD_EVENT_INVITATION_ACTION, (DTD_PARAM_ACTION_ID_CAMELCASE, (int)action.actionId));
 
         public void PushNotificationReceived(string? rewardToken) => events.Send(DTD_EVENT_PUSN_NOTIFICATION,
             (DTD_PARAM_CLICK, 1), (DTD_PARAM_LOGIN, 1), (DTD_PARAM_PUSH_TYPE, DTD_VALUE_PUSH_TYPE_REMOTE), (DTD_PARAM_TOKEN, OrNone(rewardToken)));
@@ -76,11 +76,11 @@ internal static class SocialEvents
         _ => DTD_INVITE_TYPE_MAIN_SCENE,
     };
 
-    private static string ScreenOf(ShareType type) => type switch
+    private static string ScreenOf(SocialShareType type) => type switch
     {
-        ShareType.LocationCompleted => DTD_VALUE_SCREEN_SOURCE_LOCATION_COMPLETED,
-        ShareType.PetUnlocked => DTD_VALUE_SCREEN_SOURCE_PET_UNLOCKED,
-        ShareType.PlantUnlocked => DTD_VALUE_SCREEN_SOURCE_PLANT_UNLOCKED,
+        SocialShareType.LocationCompleted => DTD_VALUE_SCREEN_SOURCE_LOCATION_COMPLETED,
+        SocialShareType.PetUnlocked => DTD_VALUE_SCREEN_SOURCE_PET_UNLOCKED,
+        SocialShareType.PlantUnlocked => DTD_VALUE_SCREEN_SOURCE_PLANT_UNLOCKED,
         _ => DTD_VALUE_SCREEN_SOURCE_LEVEL_COMPLETED,
     };
 }

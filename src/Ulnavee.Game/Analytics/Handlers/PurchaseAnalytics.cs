@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ulnavee.Game.Ads.Bridge;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics.Vocabulary;
@@ -95,8 +96,8 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         GameServerTracker.LogSocialPurchase(localPrice, currency, parameters.levelId, productId);
         if (AnalyticsController.Settings.GetPlatformSettingsForCurrentPlatform() is { pendrixEnabled: true })
         {
-            // TODO(ads): hand the purchase to the ad SDK bridge's purchase event once it is built; until then the journal notes it.
-            Device.Analytics.Write("pendrix", "PurchaseEvent", new Dictionary<string, object?> { ["product"] = productId, ["price"] = (double)localPrice, ["currency"] = currency });
+            // The maker's SDK takes the store's price as it stands, not narrowed to the float that the others get.
+            Pendrix.PurchaseEvent((double)storeProduct.Metadata.LocalizedPrice, currency, storeProduct.Receipt);
         }
     }
 

@@ -11,8 +11,18 @@ public sealed record LivesRequestParams(BalanceParams balance, bool isDepositor,
 /// <summary>The friends' currency coming in or going out.</summary>
 public sealed record FriendiesActionParams(int amount, bool isReceived, string? sourceTypeId, string? sourceId);
 
+/// <summary>What the player did in the invitation window, by the numbers that the report sends.</summary>
+public enum InvitationActionType
+{
+    OpenedWindow = 0,
+    ClickedInviteButton = 1,
+    ClickedReferalButton = 2,
+    ClickedCloseButton = 3,
+    SentInvite = 4,
+}
+
 /// <summary>A press on an invitation's button.</summary>
-public sealed record InvitationActionParams(int actionId, string sentBy);
+public sealed record InvitationActionParams(InvitationActionType actionId, string sentBy);
 
 /// <summary>The player has joined on someone's invitation.</summary>
 public sealed record InvitationFriendsParams(string userIdInvitationSender);

@@ -19,7 +19,7 @@ namespace Ulnavee.Game.DevTools.Cheats;
 /// The testers' panel: it changes the player's state on the spot. Every handler asks the gate itself, so that nothing here
 /// acts for a build or an account that is not allowed cheats, however the panel was reached.
 /// </summary>
-public sealed class GameSpeedControl : Component
+public sealed partial class GameSpeedControl : Component
 {
     /// <summary>The lowest and highest speed of the game's clock.</summary>
     private const float MinSpeed = 0.5f;
@@ -61,6 +61,7 @@ public sealed class GameSpeedControl : Component
         FillQuests();
         TypeLevels.SetOptions(Enum.GetNames<Match3Type>());
         TypeLevels.SetWithoutNotify(0);
+        StartMore();
     }
 
     public void OnSpeedChanged(float value)

@@ -51,7 +51,6 @@ public sealed class M3CreatorController : Component
     private float firstTapTime;
     private bool doubleTapInitialized;
     private bool wheelPressed;
-    private bool _tapOnGrid;
 
     public static M3CreatorController? Instance { get; private set; }
 
@@ -249,23 +248,12 @@ public sealed class M3CreatorController : Component
 
     private void OnMobileUpdate()
     {
-        if (Touches.Count == 0)
+        if (Touches.Count == 0 || chosePanel.IsOpen || _infoPanel.IsOpen)
         {
             return;
         }
 
-        // Only a touch that starts on the grid counts as a tap on a cell: one on a panel's button does not.
         var touch = Touches.Get(0);
-        if (touch.Phase == TouchPhase.Began)
-        {
-            _tapOnGrid = !chosePanel.IsOpen && !_infoPanel.IsOpen && TryGetCellByPos(PointerInGrid()) != null;
-        }
-
-        if (chosePanel.IsOpen || _infoPanel.IsOpen)
-        {
-            return;
-        }
-
         if (_rightMouse)
         {
             if (touch.Phase == TouchPhase.Moved)
@@ -280,7 +268,8 @@ public sealed class M3CreatorController : Component
                 OnLeftMousePressing();
             }
 
-            if (touch.Phase == TouchPhase.Ended && _tapOnGrid)
+            // Every tap counts towards a double tap, wherever it lands: the second one opens the cell under it, if any.
+            if (touch.Phase == TouchPhase.Ended)
             {
                 CountTap();
             }
@@ -295,19 +284,21 @@ public sealed class M3CreatorController : Component
 
     private void CountTap()
     {
-        if (doubleTapInitialized && Time.Now - firstTapTime < timeBetweenTaps)
+        // A first tap that waited too long is dropped before this one counts, so that this tap starts a pair of its own;
+        // were it only dropped by this tap, every double tap after a lone tap would go unanswered.
+        if (doubleTapInitialized && Time.Now - firstTapTime >= timeBetweenTaps)
+        {
+            doubleTapInitialized = false;
+        }
+
+        if (doubleTapInitialized)
         {
             doubleTapInitialized = false;
             ProcessLeftClick();
         }
-        else if (!doubleTapInitialized)
+        else
         {
             (doubleTapInitialized, firstTapTime) = (true, Time.Now);
-        }
-
-        if (doubleTapInitialized && Time.Now - firstTapTime > timeBetweenTaps)
-        {
-            doubleTapInitialized = false;
         }
     }
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Events.IndependenceDay;
 
@@ -34,13 +35,37 @@ public sealed class IndependenceDayCustomization : Component
             return;
         }
 
-        if (_picture != null && GameController.Instance.MagicBox.GetShopElementById(item.id)?.Sprite is { } sprite)
-        {
-            _picture.Sprite = sprite;
-        }
+        ShowPicture(GameController.Instance.MagicBox.GetShopElementById(item.id));
 
         InitPrice(item);
         UpdateAfterPurchase(item);
+    }
+
+    /// <summary>
+    /// The item's picture lives with its island's art, which is not loaded while the player is on another island: it is
+    /// loaded then, and the picture comes when it is.
+    /// </summary>
+    private void ShowPicture(ShopElement? element)
+    {
+        if (_picture == null || element is null)
+        {
+            return;
+        }
+
+        if (element.Sprite is { } sprite)
+        {
+            _picture.Sprite = sprite;
+        }
+        else if (element.Data.AssetBundleSprite is { bundleName: not "" } picture && AssetBundlesLoader.Existing is { } loader)
+        {
+            loader.LoadAssetBundle(picture.bundleName, necessaryLoad: false, loaded =>
+            {
+                if (loaded && _picture.Exists() && picture.GetSource() is { } late)
+                {
+                    _picture.Sprite = late;
+                }
+            });
+        }
     }
 
     public void InitPrice(UIShopElementData item)

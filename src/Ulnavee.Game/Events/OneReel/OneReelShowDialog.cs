@@ -34,6 +34,8 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
     private const float ChestDelay = 0.5f;
     private const float BackgroundLinger = 0.5f;
     private const int Fireworks = 5;
+    private const float NotifShownY = -150f;
+    private const float NotifShowTime = 0.5f;
     private const float LeverPull = 0.25f;
 
     /// <summary>Seconds after the reel stops by which the player may leave, even if a flight never lands.</summary>
@@ -97,6 +99,14 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
 
     [Bind] private SceneObject? _jackpotWinEffect;
 
+    /// <summary>The inbox's badge, which comes down when the chest opens: its prize flies to it, and it counts what waits there.</summary>
+    [Bind] private AnchoredRect? _notifRoot;
+
+    [Bind] private Label? _notifText;
+
+    /// <summary>Where on the badge the chest's prize lands, from its centre.</summary>
+    [Bind] private Vector2 _notifAnimCenterOffset;
+
     /// <summary>Where the chest's prize leaves from.</summary>
     [Bind] private AnchoredRect _chestStartPoint = null!;
 
@@ -126,6 +136,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
     private bool _isUserSpunReel;
     private OneReelSpin? _spin;
     private Transform? _jackpotHome;
+    private Vector2? _notifHome;
     private Match3ZarerDialog? _mascot;
     private readonly List<Tween> _tweens = [];
 
@@ -232,6 +243,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         }
 
         base.OnOpen(param);
+        HideNotifUIElement();
         _isUserSpunReel = false;
         _jackpotWinCoinsCount = 0;
         _spin = null;
@@ -382,6 +394,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
 
     private AnchoredRect? GetEndRectForAnim(RewardType kind) => kind switch
     {
+        RewardType.RouletteSpin => _notifRoot ?? _coinsTarget,
         RewardType.Jackpot or RewardType.Coins => _coinsTarget,
         RewardType.ChestKey => activeChestKeys.Count == 0 ? null
             : activeChestKeys[(_spin?.Keys ?? 0) is var keys && keys >= 1 && keys <= activeChestKeys.Count ? keys - 1 : ^1].Get<AnchoredRect>(),
@@ -479,19 +492,50 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
             return;
         }
 
-        var end = prize.GetRewardType() == RewardType.Coins ? _coinsTarget
-            : LevelLoadController.Existing?.HUDGetter?.GetEndRectForAnim(prize.GetRewardType()) ?? _coinsTarget;
-        if (prize.GetRewardType() == RewardType.Coins)
+        // The chest's prize goes the way of the inbox: to its badge, which counts what waits there as each piece lands.
+        if (_notifRoot.IfExists() is not { } inbox)
         {
-            var coinsBefore = Wallet.CoinBalance - prize.GetAmount();
-            ShowCoins(coinsBefore);
-            Fly(prize, _chestStartPoint, end, ORS_CHEST_WIN_FLYING_SETTINGS, landed => ShowCoins(coinsBefore + landed), ShowCloseButton);
+            ShowCloseButton();
+            return;
         }
-        else
+
+        ShowNotifUIElement();
+        var coinsBefore = Wallet.CoinBalance - (prize.GetRewardType() == RewardType.Coins ? prize.GetAmount() : 0);
+        ShowCoins(coinsBefore);
+        Fly(prize, _chestStartPoint, inbox, ORS_CHEST_WIN_FLYING_SETTINGS, landed =>
         {
-            Fly(prize, _chestStartPoint, end, ORS_CHEST_WIN_FLYING_SETTINGS, null, ShowCloseButton);
+            ShowInboxCount();
+            if (prize.GetRewardType() == RewardType.Coins)
+            {
+                ShowCoins(coinsBefore + landed);
+            }
+        }, ShowCloseButton, _notifAnimCenterOffset);
+    }
+
+    /// <summary>The inbox's badge comes down into view, with the number of things that wait there.</summary>
+    public void ShowNotifUIElement()
+    {
+        if (_notifRoot.IfExists() is not { } inbox)
+        {
+            return;
+        }
+
+        ShowInboxCount();
+        inbox.SceneObject.SetActive(true);
+        Keep(inbox.TweenAnchoredPosition(new Vector2(inbox.AnchoredPosition.X, NotifShownY), NotifShowTime).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>The badge waits above, out of sight, until a chest opens.</summary>
+    private void HideNotifUIElement()
+    {
+        if (_notifRoot.IfExists() is { } inbox)
+        {
+            _notifHome ??= inbox.AnchoredPosition;
+            inbox.AnchoredPosition = _notifHome.Value;
         }
     }
+
+    private void ShowInboxCount() => _notifText?.Text = (Social.RequestsManager.Existing?.requests.Count ?? 0).ToString();
 
     private void OnJackpotWin(int amount)
     {
@@ -521,10 +565,12 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         }
     }
 
-    private void Fly(BaseReward reward, AnchoredRect start, AnchoredRect end, string settings, Action<int>? onLanded, Action? onDone)
+    private void Fly(
+        BaseReward reward, AnchoredRect start, AnchoredRect end, string settings, Action<int>? onLanded, Action? onDone, Vector2 endOffset = default)
     {
         var flights = RewardAnimController.Instance;
-        var flight = flights.GetBezierTemplateFlyingParams(reward, start.Transform.Position, end.Transform.Position, settings);
+        var flight = flights.GetBezierTemplateFlyingParams(
+            reward, start.Transform.Position, end.Transform.Position + new Vector3(endOffset.X, endOffset.Y, 0), settings);
         flight.startWorldRect = start.WorldRect;
         flight.endWorldRect = end.WorldRect;
         flight.elementsRoot = _rewardRoot;

@@ -69,7 +69,7 @@ public sealed class InviteGameServerInterface(GameServerAPI api) : BaseGameServe
     /// <summary>Tells the server that the player has been rewarded for these new friends.</summary>
     public void PostGetFriendiesRequest(List<int> newIds, Action<ConnectFriendResponse?> func)
     {
-        Log.Info($"Post ifriends.accept with parameters [{string.Join(", ", newIds)}]");
+        Log.Info("Post ifriends.accept with parameters [{0}]" + string.Join(", ", newIds));
         Fetch(ConstantsNetwork.IFRIENDS_ACCEPT, new FriendsAcceptedDTO(newIds), func);
     }
 

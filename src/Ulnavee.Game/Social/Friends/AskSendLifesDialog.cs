@@ -30,6 +30,9 @@ public sealed class AskSendLifesDialog : BaseDialog
     [Bind] private SceneObject _goNoInternetAccess = null!;
     [Bind] private SceneObject _goLoading = null!;
 
+    /// <summary>The free place that follows the friends; three of them invite more.</summary>
+    [Bind] private SceneObject _neighborInvite = null!;
+
     /// <summary>A test switch that shows the list as if the player had no friends.</summary>
     [Bind] private bool _forceNoFriends;
 
@@ -37,6 +40,7 @@ public sealed class AskSendLifesDialog : BaseDialog
     private bool _allSelected = true;
     private bool _isAsk;
     private bool _watchingLogin;
+    private readonly List<SceneObject> _invitePlaces = [];
 
     public bool AllSelected => _allSelected;
 
@@ -73,6 +77,7 @@ public sealed class AskSendLifesDialog : BaseDialog
         }
 
         FriendsContainer.UpdateContainer(_forceNoFriends ? null : answer);
+        AddInvitePlaces();
         var hasFriends = FriendsContainer.Count() > 0;
         var loggedIn = Account.IsLoggedIn();
         InviteFbFriendsButton.SetActive(!loggedIn);
@@ -99,6 +104,14 @@ public sealed class AskSendLifesDialog : BaseDialog
     public void AskLives() => ProcessLifesRequest((friends, done) => Send(friends, requests: true, done));
 
     public void SendLives() => ProcessLifesRequest((friends, done) => Send(friends, requests: false, done));
+
+    public void OnInviteOtherFriendsButtonClick() => GameController.Instance.Invite.ShareLink();
+
+    public void OnCopyInviteLinkButtonClick()
+    {
+        GameController.Instance.Invite.OnCopyLinkButtonClicked();
+        DialogManager.Instance.Open(UIConstants.DIALOG_INVITE_LINK_COPIED);
+    }
 
     public void OnForceNoFriendsToggle()
     {
@@ -176,6 +189,24 @@ public sealed class AskSendLifesDialog : BaseDialog
         SelectAllFlag.SetActive(all);
         currentRequestButton.Interactable = rows.Any(row => row.Active);
         _allSelected = all;
+    }
+
+    private void AddInvitePlaces()
+    {
+        foreach (var place in _invitePlaces)
+        {
+            place.Destroy();
+        }
+
+        _invitePlaces.Clear();
+        for (var i = 0; i < 3; i++)
+        {
+            var place = _neighborInvite.Instantiate(FriendsContainer.elementsRoot);
+            place.SetActive(true);
+            _invitePlaces.Add(place);
+        }
+
+        FriendsContainer.UpdateContainer();
     }
 
     private IEnumerable<Friend> Chosen() =>

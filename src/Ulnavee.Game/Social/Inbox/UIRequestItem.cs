@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Views;
@@ -67,6 +68,15 @@ public abstract class UIRequestItem : UIObject<RequestInfoData>
         return true;
     }
 
-    /// <summary>The sender's picture on the social network, when they are on it.</summary>
-    protected void ShowSender(string fbid) => SocialController.Instance.FriendsPlatform.ShowUserImage(fbid, iconImage);
+    /// <summary>The sender's picture: the avatar they chose, or their picture on the social network; it arrives late.</summary>
+    protected void ShowSender(int aid, string fbid) => GameManager.Managers.AvatarManager.GetAvatar(
+        sprite =>
+        {
+            if (sprite is not null && iconImage is { } icon && icon.Exists())
+            {
+                icon.Sprite = sprite;
+            }
+        },
+        aid,
+        fbid);
 }

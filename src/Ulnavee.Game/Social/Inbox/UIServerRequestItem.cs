@@ -36,7 +36,7 @@ public sealed class UIServerRequestItem : UIRequestItem
         var shown = ShowProduct(entry.Product, entry.isRequest);
         giftBox?.SetActive(!shown);
         giftAmount?.SceneObject.SetActive(shown);
-        ShowSender(entry.fbid);
+        ShowSender(entry.aid, entry.fbid);
         if (entry.isRequest)
         {
             takeText?.TextExt(Language.Get("SendHearts.Send", Sheet));

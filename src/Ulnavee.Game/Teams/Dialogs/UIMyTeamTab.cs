@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
@@ -25,6 +26,7 @@ public sealed class UIMyTeamTab : Component, ITeamTab
     [Bind] private Button? _invite;
 
     private TeamsControllerExtended? _teams;
+    private bool _waitingForLogin;
 
     public void InitTab() => _teams = GameManager.Managers.TeamsController;
 
@@ -85,7 +87,46 @@ public sealed class UIMyTeamTab : Component, ITeamTab
 
     public void OnInviteClick() => _teams?.InviteByShare();
 
-    protected override void OnDestroyed() => Unsubscribe();
+    /// <summary>The friends who could come into the team: after the social network's sign-in, at once when signed in already.</summary>
+    public void TryLogToFB()
+    {
+        var account = SocialController.Instance.FriendsPlatform;
+        if (account.IsLoggedIn())
+        {
+            OpenFriends();
+            return;
+        }
+
+        StopWaitingForLogin();
+        _waitingForLogin = true;
+        account.LoginToFbWithInternetChecking(FbLoginRewardedType.None, FbLoginCallBack);
+    }
+
+    public void FbLoginCallBack(bool success)
+    {
+        StopWaitingForLogin();
+        if (success && this.Exists())
+        {
+            OpenFriends();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        StopWaitingForLogin();
+    }
+
+    private void OpenFriends() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INVITE, null, _teams?.CurrentTeam);
+
+    private void StopWaitingForLogin()
+    {
+        if (_waitingForLogin)
+        {
+            _waitingForLogin = false;
+            SocialController.Existing?.FriendsPlatform.OnFbLogin -= FbLoginCallBack;
+        }
+    }
 
     private void OnMembers(TeamItem team, List<TeamMemberItem> members)
     {

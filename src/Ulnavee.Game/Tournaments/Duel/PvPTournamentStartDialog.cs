@@ -108,7 +108,7 @@ public sealed class PvPTournamentStartDialog : BaseDialog
         _tournamentPart = item?.GetFirstTournament();
         item?.GetPart<GlobalFuePart>()?.CompleteFue();
         ShownAutomatically = param.Length != ArgumentsWithShownFlag || param[2] is not false;
-        item?.GetPart<AnalyticsPart>()?.TrackShowUp(ShownAutomatically);
+        item?.GetPart<TournamentAnalyticsPart>()?.TrackShowUp(_tournamentPart, ShownAutomatically, cutSceneViewed: true);
         timer ??= timerT?.SceneObject.Get<UIUpdater>();
         timer?.StopUpdater();
         timer?.StartUpdater(UpdateTimerText, TimerPeriod);

@@ -232,7 +232,6 @@ public static class UIConstants
     public const string DIALOG_TEAM_LEAVE = "TeamLeaveDialog";
     public const string DIALOG_TEAM_LEAVE_CONFIRM = "TeamLeaveConfirmDialog";
     public const string DIALOG_TEAM_INVITED = "TeamInvitedDialog";
-    // TODO(teams): teams bring this dialog
     public const string DIALOG_TEAM_INVITE = "TeamInviteFriendsDialog";
     public const string DIALOG_TEAM_INFO = "TeamsInfoDialog";
     public const string DIALOG_TEAM_DETAIL = "TeamDetailDialog";

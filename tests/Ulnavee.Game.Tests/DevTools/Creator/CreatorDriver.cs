@@ -9,6 +9,12 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
 {
     protected override string Root => "M3Creator";
 
+    /// <summary>
+    /// A designer's taps come further apart than a double tap: the creator counts every tap, wherever it lands, towards one,
+    /// and a quick second tap would open a cell's info instead of doing what the tap was for.
+    /// </summary>
+    private const float BetweenTaps = 0.25f;
+
     public M3CreatorController Controller => M3CreatorController.Instance!;
 
     /// <summary>The message on the creator's line.</summary>
@@ -25,7 +31,7 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
         return this;
     }
 
-    public void Close() => Tap("Tools/Close");
+    public void Close() => Press("Tools/Close");
 
     public Cell CellAt(int x, int y) => Controller.GetField()[x, y];
 
@@ -35,8 +41,8 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
     /// <summary>Chooses a tile of the palette as the brush.</summary>
     public CreatorDriver Choose(string tile)
     {
-        Tap("Tools/Tiles");
-        Tap($"Palette/PaletteTiles/{tile}");
+        Press("Tools/Tiles");
+        Press($"Palette/PaletteTiles/{tile}");
         return this;
     }
 
@@ -80,28 +86,23 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
     /// <summary>Drops the brush, so that taps paint nothing.</summary>
     public CreatorDriver DropBrush()
     {
-        Tap("Tools/Brush");
+        Press("Tools/Brush");
         return this;
     }
 
-    /// <summary>
-    /// Quick taps on a cell until its info panel opens: two, or three when an earlier lone tap was still waiting for its
-    /// second, which the first of them only ends.
-    /// </summary>
+    /// <summary>Two quick taps on a cell, which open its info panel.</summary>
     public CreatorDriver OpenInfo(int x, int y)
     {
-        for (var tap = 0; tap < 3 && !Controller.GetInfoPanel().IsOpen; tap++)
-        {
-            Game.TapAt(PointOf(x, y));
-            Game.Step(3);
-        }
-
+        Game.TapAt(PointOf(x, y));
+        Game.Step(3);
+        Game.TapAt(PointOf(x, y));
+        Game.Step(3);
         Assert.True(Controller.GetInfoPanel().IsOpen);
         Game.Advance(0.2f);
         return this;
     }
 
-    public void SwitchErasing() => Tap("Tools/Erase");
+    public void SwitchErasing() => Press("Tools/Erase");
 
     /// <summary>Types the level's number in place of the one there.</summary>
     public CreatorDriver Number(string text)
@@ -110,24 +111,31 @@ public sealed class CreatorDriver(HeadlessGame game) : Driver(game)
         return this;
     }
 
-    public void Load() => Tap("Level/Load");
+    public void Load() => Press("Level/Load");
 
-    public void Build() => Tap("Level/Build");
+    public void Build() => Press("Level/Build");
 
-    public void Play() => Tap("Level/Play");
+    public void Play() => Press("Level/Play");
 
-    public void Save() => Tap("Level/Save");
+    public void Save() => Press("Level/Save");
 
     /// <summary>Types into a field after emptying it.</summary>
     public void Fill(string path, string text)
     {
         var input = Game.Find($"{Root}/{path}")!.GetInChildren<TextInput>(includeInactive: true)!;
-        Tap(path);
+        Press(path);
         input.Text = "";
         Game.Type(text);
     }
 
-    public void Options() => Tap("Tools/Options");
+    public void Options() => Press("Tools/Options");
+
+    /// <summary>Taps a part, then lets the double-tap window pass.</summary>
+    private void Press(string part)
+    {
+        Tap(part);
+        Game.Advance(BetweenTaps);
+    }
 
     public void Shoot(string path)
     {

@@ -69,6 +69,31 @@ public sealed class CreatorPaintingTests : CreatorTest
     }
 
     [Fact]
+    public void A_tap_beside_the_grid_is_the_first_of_a_double_tap()
+    {
+        Creator.DropBrush().OpenInfo(0, 0);
+        Creator.Controller.CloseInfoPanel();
+        Game.Advance(0.5f);
+        Game.TapAt(Creator.PointOf(2, 8, 0, 70));     // above the top row
+        Game.Step(3);
+        Game.TapAt(Creator.PointOf(2, 4));
+        Game.Step(3);
+        Assert.True(Creator.Controller.GetInfoPanel().IsOpen);
+        Assert.Same(Creator.CellAt(2, 4), Creator.Controller.GetInfoPanel().ShownCell);
+    }
+
+    [Fact]
+    public void A_double_tap_after_a_lone_tap_opens_the_info()
+    {
+        Creator.DropBrush().OpenInfo(0, 0);
+        Creator.Controller.CloseInfoPanel();
+        Creator.Paint(3, 3);                             // a lone tap, long before the pair
+        Game.Advance(0.5f);
+        Creator.OpenInfo(3, 3);
+        Assert.Same(Creator.CellAt(3, 3), Creator.Controller.GetInfoPanel().ShownCell);
+    }
+
+    [Fact]
     public void The_info_panel_removes_a_chip_with_its_layers_and_opens_towards_the_middle()
     {
         Creator.Choose("Cherry").Paint(7, 2);

@@ -27,11 +27,11 @@ public sealed class CreatorScreenTests : CreatorTest
         Assert.Equal("001", Creator.TextOf("Level/Number/Window/Text"));
         Assert.False(Creator.CellAt(0, 0).isCellActive);        // the board's corners are holes
         Assert.Equal(BerryColour(3, 3), Creator.CellAt(3, 3).GetChip()!.id);
-        Creator.Shoot("/tmp/creator-loaded.png");
+        Creator.Shoot(ShotPath("creator-loaded.png"));
 
         Creator.Choose("Ice").Paint(2, 2);
         Creator.DropBrush().OpenInfo(2, 2);
-        Creator.Shoot("/tmp/creator-info.png");
+        Creator.Shoot(ShotPath("creator-info.png"));
         Game.Tap("M3Creator/Info/Ability_202/icePower/Int/Plus");
         Game.Tap("M3Creator/Info/InfoClose");
         Creator.Choose("Conveyor").Stroke((1, 1), (3, 1));

@@ -36,6 +36,25 @@ public sealed class CreatorTileTests : CreatorTest
         Assert.Equal("1,10,3", bottle.GetAttributesForSO()[0].attValue);
     }
 
+    [Fact]
+    public void A_bottle_whose_list_holds_no_number_cannot_be_written()
+    {
+        var bottle = Tile<ColorBottleChip>("{ ColorBottleChip: { attributes: [[cbColorId, \"1,6,3\", String], [cBCapacity, \"3\", Int]] } }");
+        Assert.Null(bottle.FindUnreadable());
+        bottle.OnAttributeValueChanged(0, "1,blue,3");
+        Assert.Equal(("cbColorId", "blue"), (bottle.FindUnreadable()?.attName, bottle.FindUnreadable()?.attValue));
+    }
+
+    [Theory]
+    [InlineData(0, "7", "3")]         // a bounded value is cut back
+    [InlineData(1, "07", "07")]       // one without bounds keeps its text
+    public void A_limit_bounds_only_the_values_it_names(int index, string given, string stored)
+    {
+        var tile = Tile<BaseChip>("{ BaseChip: { attributes: [[a, \"1\", Int], [b, \"1\", Int]] }, FieldLimit: { xmlAttributesLimit: [[a, 1, 3]] } }");
+        tile.OnAttributeValueChanged(index, given);
+        Assert.Equal(stored, tile.attributes[index].attValue);
+    }
+
     [Theory]
     [InlineData("7", "3", 2)]
     [InlineData("abc", "abc", 0)]

@@ -59,6 +59,10 @@ public sealed class OneReelDriver(HeadlessGame game) : DialogDriver(game, OneRee
 
     public string CoinsShown => TextOf("Coins/Text");
 
+    public AnchoredRect InboxBadge => Game.Find($"{OneReelShowConstants.DialogId}/Inbox")!.Get<AnchoredRect>()!;
+
+    public string InboxCountShown => TextOf("Inbox/Badge/Text");
+
     public bool CanSpin => CanTap("Machine/Spin");
 
     public bool CanCollect => CanTap("Close");

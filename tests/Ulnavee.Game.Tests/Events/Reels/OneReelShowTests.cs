@@ -2,6 +2,7 @@ using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.OneReel;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -112,6 +113,10 @@ public sealed class OneReelShowTests : LevelFlowTest
         Game.Advance(2f);
         Assert.Equal($"{coins + 500}", OneReel.CoinsShown);
         Assert.Equal((coins + 500, 2, 0), (Progress.Coins, OneReelDriver.Saved.chestWinCount, OneReelDriver.Saved.chestKeyCount));
+
+        // The chest's prize went to the inbox's badge, which came down over the chest and counts what waits there.
+        Assert.Equal(-150f, OneReel.InboxBadge.AnchoredPosition.Y, 1f);
+        Assert.Equal($"{RequestsManager.Instance.requests.Count}", OneReel.InboxCountShown);
         Game.Screenshot(ShotPath("reel-chest.png"));
         OneReel.Collect();
         WaitForTheMap();

@@ -19,6 +19,8 @@ public sealed class PupWalkTests : LineWalkTest
 
     private static LabradorDialog? Shown => Dialogs.GetDialogByName<LabradorDialog>(Window);
 
+    private static string? PupPlays => Shown?.Transform.FindDescendant("Pup")?.SceneObject.Get<Skeleton>()?.AnimationOn(0);
+
     [Fact]
     public void After_each_win_the_pup_steps_forward_beside_the_level_result_and_a_checkpoint_pays_once()
     {
@@ -41,7 +43,11 @@ public sealed class PupWalkTests : LineWalkTest
         Assert.NotNull(Game.Find($"{Window}/Board/Chest"));
         Assert.Equal(coins + 50, Progress.Coins);
         Assert.Null(Line.GetPendingReward());
-        Game.Advance(4f);
+
+        // Once the chest has gone, the pup crouches, springs onto the next stretch, which turns back, and idles facing it.
+        Game.WaitUntil(() => PupPlays == "hop_left", 8, "the pup's hop");
+        Game.Screenshot(ShotPath("pup-hop.png"));
+        Game.WaitUntil(() => PupPlays == "idle_left", 3, "the pup to land facing the next stretch");
         Assert.Null(Game.Find($"{Window}/Board/Chest"));
         ContinueToMap();
         Assert.Equal(coins + 50, Progress.Coins);

@@ -15,7 +15,13 @@ public sealed class LastChanceTests : GameTest
     // The shipped offer: the dolphin fountain and the villa for 300 coins each (450 in the shop), Biscuit for 350 (500).
     private const string Fountain = "LOT_Fountain_Var_2", Villa = "LOT_GuestHouse_Var_2", Biscuit = "LOT_Biscuit";
 
-    public LastChanceTests() => Progress.Match3Level = 12;
+    public LastChanceTests()
+    {
+        Progress.Match3Level = 12;
+
+        // A player this far has met the map's rating and referral tutorials, which have tests of their own.
+        Progress.AddFUEFlags(FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
+    }
 
     private const string Confirm = "RedirectToSceneDialog/Panel/Buttons/Confirm";
 

@@ -22,6 +22,7 @@ public sealed class SaveConflictTests : CloudTest
     public void ProgressMadeOfflineOnThisDeviceIsKeptWithoutAsking()
     {
         Game.Server.Stop();
+        Tutorials.TutorialsPlayed.MarkAll();
         SaveWith(level: 9, coins: 90);
         Game.Server.Start();
 

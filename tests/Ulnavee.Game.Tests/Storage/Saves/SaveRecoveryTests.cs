@@ -20,6 +20,7 @@ public sealed class SaveRecoveryTests : CloudTest
     public void A_damaged_save_without_a_cloud_copy_comes_back_from_the_last_whole_one_and_the_player_is_told(
         string damage, bool copyDamaged)
     {
+        Tutorials.TutorialsPlayed.MarkAll();
         SaveWith(level: 7, coins: 123);
         Game.Server.Stop();
         var file = Game.Files.Read(LocalStorage.FileName);
@@ -62,6 +63,7 @@ public sealed class SaveRecoveryTests : CloudTest
     [InlineData(true)]
     public void Only_a_save_that_reads_back_whole_replaces_the_copy_and_a_newer_cloud_copy_wins_over_it(bool online)
     {
+        Tutorials.TutorialsPlayed.MarkAll();
         SaveWith(level: 5, coins: 100);
         Game.Advance(2f);
         Game.Files.CutsWritesOf = LocalStorage.FileName;

@@ -8,8 +8,37 @@ namespace Ulnavee.Game.Tests.Tournaments.Duel;
 public sealed class BotDuelTests : GameTest
 {
     [Fact]
-    public void A_lone_player_meets_the_servers_player_pays_one_energy_and_plays_the_duel_out()
+    public void A_lone_player_meets_the_servers_player_who_plays_real_moves_on_the_same_board()
     {
+        // It thinks for a moment only, so that the duel is soon played.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "standInThinkMilliseconds": 600 }""");
+        Game.Server.Start();
+        Game.Duel.Schedule();
+        var moments = new DuelPlayer(Game).Prepare().PlayOne();
+
+        Assert.StartsWith("Finish", moments[^1].State);
+        Assert.True(moments[^1].Theirs > 0, "the server's player scored with moves of its own");
+
+        // The server keeps what its player's board showed beside its game; it plays the duel out and goes.
+        var log = Path.Combine(Game.Server.DataFolder, "duel-players", "0", "player.log");
+        string[] Reported() => File.Exists(log)
+            ? [.. File.ReadAllLines(log).Where(line => line.StartsWith("moment ", StringComparison.Ordinal))]
+            : [];
+        Game.WaitUntil(() => Reported().Length >= moments.Count, 120, "the server's player's last board");
+        var reported = Reported().Select(line => line.Split(' ')).ToList();
+        Assert.Equal(moments.Count, reported.Count);
+        foreach (var (moment, line) in moments.Zip(reported))
+        {
+            Assert.Equal($"{moment.Battle}", line[1]);
+            Assert.Equal($"{moment.Theirs} {moment.Mine}", $"{line[4]} {line[5]}");
+            Assert.Equal(DuelPlayer.Hash(moment.Board), line[6]);
+        }
+    }
+
+    [Fact]
+    public void Without_a_player_to_start_the_servers_player_gives_its_turns_up_and_the_duel_plays_out()
+    {
+        NoPlayerProgram();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var energy = GameManager.Managers.EnergyManager.Energy;
         var duel = Game.Duel.Schedule().Play();
@@ -33,11 +62,13 @@ public sealed class BotDuelTests : GameTest
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
         Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);
+        Assert.Contains(Game.Logs.Entries, entry => entry.Message.Contains("No duel player at", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Playing_on_from_the_quit_dialog_in_the_opponents_turn_leaves_the_board_locked()
     {
+        NoPlayerProgram();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule().Play();
         // After the player's turn the server's player takes its time: it waits until no extra move can be coming.
@@ -52,5 +83,12 @@ public sealed class BotDuelTests : GameTest
 
         Assert.StartsWith("Opponent", duel.State);
         Assert.False(duel.InputOpen);
+    }
+
+    /// <summary>The server finds no program to play its side, so its player stays idle on its turns.</summary>
+    private void NoPlayerProgram()
+    {
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "standInProgram": "no-such-player.dll" }""");
+        Game.Server.Start();
     }
 }

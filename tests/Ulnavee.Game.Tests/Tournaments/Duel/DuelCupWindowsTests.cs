@@ -2,6 +2,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Tests.Analytics;
+using Ulnavee.Game.Tests.Tutorials;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
@@ -10,6 +12,9 @@ public sealed class DuelCupWindowsTests : GameTest
 {
     private const string Start = PvPTournamentStartDialog.DialogId;
     private const string Rating = PvPTournamentRatingDialog.DialogId;
+
+    // The statistics' tutorial comes on the map once the duel's level is reached; these tests are about the cup.
+    public DuelCupWindowsTests() => TutorialsPlayed.MarkAll();
 
     [Fact]
     public void The_cups_icon_opens_its_start_window_whose_play_joins_the_cup_and_starts_the_first_duel()
@@ -26,6 +31,26 @@ public sealed class DuelCupWindowsTests : GameTest
         Assert.Equal((int)TournamentGoals.PVP, DuelDriver.Event.goalId);
         Assert.Equal((int)TournamentGoals.PVP, Progress.FinishedLeaderBoardGid);
         Assert.IsType<Ulnavee.Game.Tournaments.Duel.Socket.MockSocketServer>(DuelDriver.Event.CurrentSocketServer);
+    }
+
+    [Fact]
+    public void Each_showing_of_the_start_window_is_reported_with_the_cup_it_shows()
+    {
+        Game.Duel.Schedule();
+        JournalReading.Clear();
+        Game.Tap("GameUI/EventsRight/TnmntPvP/Medallion");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Start), 10, "the start window");
+
+        // The rules go back to the start window, which the player's own step opens.
+        Game.Tap($"{Start}/Panel/Rules");
+        Game.Tap("PvPTournamentInfoDialog/Panel/Ok");
+        Game.WaitUntil(() => JournalReading.All("TournamentShowUp").Count == 2, 10, "the start window again");
+
+        var cup = DuelDriver.Event.GetFirstTournament()!.Id;
+        var shown = JournalReading.All("TournamentShowUp");
+        Assert.All(shown, record => Assert.Equal((cup, 1, 0), ((string)record["id_tournament"]!, (int)record["cut_scene"]!, (int)record["tournament_type"]!)));
+        Assert.All(shown, record => Assert.InRange((int)record["time_to_end"]!, 1, 14 * 24 * 3600));
+        Assert.Equal(0, (int)shown[1]["is_auto"]!);
     }
 
     [Fact]

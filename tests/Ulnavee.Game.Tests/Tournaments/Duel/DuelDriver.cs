@@ -30,6 +30,9 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
     {
         var progress = Ulnavee.Game.Storage.StorageController.Instance.Progress;
         progress.Match3Level = Math.Max(progress.Match3Level, OpenFromLevel);
+
+        // A player past that level has met the map's rating and referral tutorials, which have tests of their own.
+        progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "{{EventId}}", "start": "{{start:O}}", "hours": 48 }]""");
         Ulnavee.Game.Core.Flow.GameController.Instance.SpecialEvents.ReloadFromServer();

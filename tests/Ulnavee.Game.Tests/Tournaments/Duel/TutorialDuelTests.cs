@@ -1,12 +1,16 @@
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tournaments.Duel.Socket;
+using Ulnavee.Game.Tests.Tutorials;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
 /// <summary>The first duel, offline against the scripted opponent: the turns, the points, the finish and the way back.</summary>
 public sealed class TutorialDuelTests : GameTest
 {
+    // The map's own tutorials, the statistics' among them at the duel's level, would stand over the duel's.
+    public TutorialDuelTests() => TutorialsPlayed.MarkAll();
+
     [Fact]
     public void The_first_duel_is_the_tutorial_played_through_to_the_finish_and_the_next_is_a_real_one()
     {

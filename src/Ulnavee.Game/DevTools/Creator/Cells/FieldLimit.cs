@@ -35,7 +35,14 @@ public sealed class FieldLimit : Component
             return;
         }
 
-        foreach (var limit in xmlAttributesLimit.Where(limit => limit.attributeId == attribute.attName))
+        // An attribute that no bound names keeps its text as it was typed.
+        var bounds = xmlAttributesLimit.Where(limit => limit.attributeId == attribute.attName).ToList();
+        if (bounds.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var limit in bounds)
         {
             value = Math.Clamp(value, limit.min, Math.Max(limit.min, limit.max));
         }

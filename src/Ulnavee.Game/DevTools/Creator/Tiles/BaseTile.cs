@@ -124,7 +124,7 @@ public abstract class BaseTile : Component, IAddAttribute, IChecked
     }
 
     /// <summary>The first attribute whose text does not read as its type, among those that fill the element; or none.</summary>
-    public XmlAddAttribute? FindUnreadable()
+    public virtual XmlAddAttribute? FindUnreadable()
     {
         var fields = ElementDataTypes.Find(elementType) is { } type ? CreatorFields.Of(type).Select(field => field.Name).ToHashSet() : [];
         return GetAttributesForSO().FirstOrDefault(attribute => fields.Contains(attribute.attName) && !attribute.IsReadable());

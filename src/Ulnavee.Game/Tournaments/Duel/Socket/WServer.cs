@@ -15,6 +15,9 @@ public sealed class WServer : ISocketServer
 
     private const string SocketPath = "duel";
 
+    /// <summary>The account of the server's own player, whose side a game started by the server plays.</summary>
+    private const string ServersPlayer = "0";
+
     /// <summary>The socket pings every 3 s, counts as weak after 3 s more of silence and gives up after 10.</summary>
     private static readonly SocketTimings Timings = new(PingPeriod: 3, LowConnectionAfter: 3, CloseAfter: 10);
 
@@ -51,8 +54,19 @@ public sealed class WServer : ISocketServer
     /// <summary>Plain "ws" carries the token in the clear, so it is allowed only to this machine.</summary>
     public static bool IsSafe(Uri address) => address.Scheme == "wss" || (address.Scheme == "ws" && address.IsLoopback);
 
+    /// <summary>The id that this game's messages carry: its account's, or the server's own player's.</summary>
+    private string UserId => Device.Launch.DuelStandIn is { Length: > 0 } ? ServersPlayer : _userId();
+
     public void Connect()
     {
+        if (Device.Launch.DuelStandIn is { Length: > 0 } given)
+        {
+            // The server gave its player one token: good for this one connection, and asked of nobody.
+            _pendingConnection = null;
+            Open(AddressOf(BaseAddress, ServersPlayer, DateTimeUtils.GetCurrentTimeInMs(), given));
+            return;
+        }
+
         var userId = _userId();
         var connection = new object();
         _pendingConnection = connection;
@@ -78,7 +92,7 @@ public sealed class WServer : ISocketServer
     public void SendMessage<T>(T eventObj)
         where T : BaseEventDTO
     {
-        eventObj.uid = _userId();
+        eventObj.uid = UserId;
         var json = eventObj.ToJson();
         DebugLog.Info("Send " + json);
         _socket?.Send(json);
