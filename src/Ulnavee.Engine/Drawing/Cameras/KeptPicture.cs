@@ -50,7 +50,8 @@ internal sealed class KeptPicture : IDisposable
             DropImage();
         }
 
-        if (++_stillFor < StillFrames)
+        _stillFor = Math.Min(_stillFor + 1, StillFrames);
+        if (_stillFor < StillFrames)
         {
             return false;
         }
