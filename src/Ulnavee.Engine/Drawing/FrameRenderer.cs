@@ -24,6 +24,14 @@ public static class FrameRenderer
 
     private static CameraShot Shot => field ??= new CameraShot { KeepsStill = true };
 
+    private static KeptPicture Overlay => field ??= new KeptPicture();
+
+    /// <summary>
+    /// Whether the last frame laid down the whole picture of a camera, such as the interface's with a dialog, or of the
+    /// overlays, as kept from an earlier frame.
+    /// </summary>
+    public static bool PictureKeptInLastFrame { get; private set; }
+
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
     {
@@ -78,17 +86,28 @@ public static class FrameRenderer
             canvas.Clear(SKColors.Black);
         }
 
+        bool keptAny = false;
         for (int i = Math.Max(first, 0); i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture == null)
             {
                 Shot.Take(cameras[i], size);
-                Shot.Draw(painter);
+                if (!cameras[i].Kept.Draw(painter, Shot, width, height, Shot.Gpu))
+                {
+                    Shot.Draw(painter);
+                }
+
+                keptAny |= cameras[i].Kept.WasKept;
             }
         }
 
         Shot.Take(camera: null, size);
-        Shot.Draw(painter);
+        if (!Overlay.Draw(painter, Shot, width, height, Shot.Gpu))
+        {
+            Shot.Draw(painter);
+        }
+
+        PictureKeptInLastFrame = keptAny || Overlay.WasKept;
     }
 
     private static void DrawTextures(IReadOnlyList<Camera> cameras, bool exact)

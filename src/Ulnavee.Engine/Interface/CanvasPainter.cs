@@ -16,6 +16,71 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         Paint(canvas.Transform, new Inherited(CanvasGroup.AlphaOf(canvas.Transform.Parent), false, Affine.Identity, null), alpha);
     }
 
+    /// <summary>
+    /// Adds to a stamp everything that the walk would draw by: each graphic's place, opacity and look, and each mask's clip.
+    /// False if something on the canvas cannot say.
+    /// </summary>
+    public static bool Stamp(Canvas canvas, ref HashCode stamp)
+    {
+        stamp.Add(canvas.Color);
+        return Stamp(canvas, canvas.Transform, new Inherited(CanvasGroup.AlphaOf(canvas.Transform.Parent), false, Affine.Identity, null), ref stamp);
+    }
+
+    private static bool Stamp(Canvas canvas, Transform node, Inherited state, ref HashCode stamp)
+    {
+        Graphic? graphic = null;
+        Mask? mask = null;
+        foreach (Component component in node.SceneObject.ComponentList)
+        {
+            switch (component)
+            {
+                case Canvas inner when inner != canvas && !inner.IsPartOfOuter:
+                    return true;
+                case { IsLive: false }:
+                    break;
+                case CanvasGroup group:
+                    state.Alpha = Scalar.Clamp01(group.Alpha) * (group.IgnoreParentGroups ? 1 : state.Alpha);
+                    break;
+                case Control control:
+                    state = Under(control, state);
+                    break;
+                case Graphic found:
+                    graphic = found;
+                    break;
+                case Mask found:
+                    mask = found;
+                    break;
+            }
+        }
+
+        stamp.Add(state);
+        stamp.Add(node.LocalToWorld);
+        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !graphic.Stamp(ref stamp))
+        {
+            return false;
+        }
+
+        if (mask != null && !mask.Stamp(ref stamp))
+        {
+            return false;
+        }
+
+        if (mask != null && node is AnchoredRect rect)
+        {
+            state = state with { View = rect.WorldRect };
+        }
+
+        foreach (Transform child in node.ChildList)
+        {
+            if (child.SceneObject.ActiveInTree && !child.IsDestroyed && !Stamp(canvas, child, state, ref stamp))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static Affine ScaleAbout(Vector3 centre, float scale) =>
         Affine.From(centre * (1 - scale), Quaternion.Identity, Vector3.One * scale);
 

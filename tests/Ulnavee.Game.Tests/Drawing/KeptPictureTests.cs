@@ -73,6 +73,48 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh("map at rest after the pan");
     }
 
+    [Theory]
+    [InlineData("SettingsDialog")]
+    [InlineData("BankDialog")]
+    public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
+    {
+        var open = Game.OpenDialog(dialog);
+        DrawFrames(SettleFrames);
+        FrameRenderer.Capture();
+        Assert.True(FrameRenderer.PictureKeptInLastFrame, $"{dialog} was drawn afresh");
+        AssertKeptLooksFresh($"{dialog} at rest");
+
+        // Its texts and pictures change, as counters and a pressed look do, and are seen at once.
+        foreach (var label in open.SceneObject.GetAllInChildren<Label>())
+        {
+            label.Text += " 10";
+        }
+
+        foreach (var image in open.SceneObject.GetAllInChildren<Image>())
+        {
+            image.Color *= new Color(0.6f, 0.6f, 1f);
+        }
+
+        GameLoop.Step();
+        AssertKeptLooksFresh($"{dialog} changed", mustKeep: false);
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh($"{dialog} at rest again");
+
+        // Closed, it is never seen again in a kept picture.
+        Game.Tap($"{dialog}/Close");
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            if (frame % 3 == 0)
+            {
+                AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+            }
+        }
+
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("the map after the dialog");
+    }
+
     private void DrawFrames(int frames)
     {
         for (var frame = 0; frame < frames; frame++)
@@ -94,15 +136,17 @@ public sealed class KeptPictureTests : GameTest
         }
     }
 
-    private void AssertKeptLooksFresh(string when)
+    private void AssertKeptLooksFresh(string when, bool mustKeep = true)
     {
         // The first picture after a step may place a text a pixel apart from the next, kept or not; both compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var keptCount = StillLayer.KeptInLastPicture;
+        var overlayKept = FrameRenderer.PictureKeptInLastFrame;
         var fresh = DrawAfresh();
-        Assert.True(keptCount > 0, $"Nothing was kept: {when}");
+        Assert.True(keptCount > 0 || overlayKept || !mustKeep, $"Nothing was kept: {when}");
         Assert.Equal(0, StillLayer.KeptInLastPicture);
+        Assert.False(FrameRenderer.PictureKeptInLastFrame);
 
         var (worst, differing, at) = Compare(kept, fresh);
         Assert.True(worst <= Tolerance && differing <= kept.Width * kept.Height * MostDiffering,

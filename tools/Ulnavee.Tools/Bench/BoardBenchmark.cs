@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Tools.Bench;
 
@@ -15,6 +16,7 @@ internal sealed class BoardBenchmark : IBenchmark
     private const float PlaySeconds = 30f;
     private const float GenericPixels = 40f;
     private const int QuietFrames = 26;
+    private const float HintShown = 6f;
 
     private int _quiet;
     private int _lastEvent;
@@ -98,9 +100,12 @@ internal sealed class BoardBenchmark : IBenchmark
         yield return new Figure("collections of the young generation in that time", GC.CollectionCount(0) - collections, "");
         yield return new Figure("game time over real time, without drawing", PlaySeconds * 1000 / played, "times", AtLeast: 100);
 
+        // At rest as a player waits on a board: the hint has come up and flashes, and nothing else is due. The frame in which
+        // the hint appears is an event, as is the state check that goes to the server every twenty seconds.
         board.Settle();
-        game.Advance(1f);
-        yield return new Figure("allocated per frame at rest", Meter.Bytes(GameLoop.Step), "bytes", AtMost: 0);
+        GameServer.Instance.DisableAutoChecker();
+        game.Advance(HintShown);
+        yield return new Figure("allocated per frame at rest", Meter.BytesOrNamed(GameLoop.Step), "bytes", AtMost: 0);
     }
 
     private static double Median(IEnumerable<double> values)

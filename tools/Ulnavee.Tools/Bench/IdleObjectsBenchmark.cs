@@ -23,7 +23,7 @@ internal sealed class IdleObjectsBenchmark : IBenchmark
         }
 
         yield return new Figure($"update of {Count} objects", Meter.TypicalMilliseconds(GameLoop.Step), "ms", AtMost: 0.5);
-        yield return new Figure("allocated per frame", Meter.Bytes(GameLoop.Step), "bytes", AtMost: 0);
+        yield return new Figure("allocated per frame", Meter.BytesOrNamed(GameLoop.Step), "bytes", AtMost: 0);
     }
 
     private static IEnumerator Sleep()

@@ -59,6 +59,36 @@ internal static class Meter
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
     }
 
+    /// <summary>
+    /// As <see cref="Bytes"/>, for work that should allocate nothing. If it does, says which runs allocated and how much, and
+    /// which types go on being made if it is every run.
+    /// </summary>
+    public static double BytesOrNamed(Action work, int runs = 200)
+    {
+        work();
+        List<string> allocating = [];
+        var total = 0L;
+        for (var run = 0; run < runs; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0)
+            {
+                allocating.Add($"#{run} {bytes} bytes");
+            }
+        }
+
+        if (allocating.Count > 0)
+        {
+            Console.WriteLine($"    allocated in {allocating.Count} of {runs} runs: {string.Join(", ", allocating.Take(5))}");
+            Console.WriteLine($"    types made over many more runs: {AllocationWatch.Name(work)}");
+        }
+
+        return total / (double)runs;
+    }
+
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 

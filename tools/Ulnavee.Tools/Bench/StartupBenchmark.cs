@@ -44,7 +44,7 @@ internal sealed class StartupBenchmark : IBenchmark
         game.SkipOpeningScene();
         GameServer.Instance.DisableAutoChecker();
         game.Advance(3f);
-        yield return new Figure("allocated per frame at rest", Meter.Bytes(GameLoop.Step, runs: 900), "bytes", AtMost: 0);
+        yield return new Figure("allocated per frame at rest", Meter.BytesOrNamed(GameLoop.Step, runs: 900), "bytes", AtMost: 0);
         yield return new Figure("update on the map", Meter.TypicalMilliseconds(GameLoop.Step), "ms", AtMost: 2);
     }
 

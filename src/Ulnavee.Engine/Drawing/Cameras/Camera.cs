@@ -8,6 +8,7 @@ public sealed class Camera : Component
     private static readonly List<Camera> LiveCameras = [];
 
     private StillPicture? _still;
+    private KeptPicture? _kept;
 
     /// <summary>Half the height of the view, in world units.</summary>
     public float OrthographicSize = 5;
@@ -138,6 +139,11 @@ public sealed class Camera : Component
         return StillLayer.AnyLive ? view.OnWholePixels() : view;
     }
 
+    internal bool HasRenderedHandlers => Rendered != null;
+
+    /// <summary>Its picture as last drawn on the screen, while nothing in it changes.</summary>
+    internal KeptPicture Kept => _kept ??= new KeptPicture();
+
     internal void RaiseRendered(Painter painter) => Rendered?.Invoke(painter);
 
     protected override void OnCreated()
@@ -152,5 +158,6 @@ public sealed class Camera : Component
     {
         LiveCameras.Remove(this);
         _still?.Forget();
+        _kept?.Dispose();
     }
 }

@@ -78,6 +78,30 @@ internal sealed class CameraShot
         }
     }
 
+    /// <summary>
+    /// Whether the picture can be kept whole: the overlays, or a camera that neither clears nor keeps still scenery, with no
+    /// effect over its picture and nothing that paints over it.
+    /// </summary>
+    public bool CanBeKept => !_keeping && _camera is null or { ClearColor: null, PostEffect: null, HasRenderedHandlers: false };
+
+    /// <summary>
+    /// A stamp of everything listed, if each of them can say what it draws by and none is in a sorting group; otherwise null.
+    /// </summary>
+    public int? StampAll()
+    {
+        var stamp = new HashCode();
+        foreach (Entry entry in _entries)
+        {
+            if (entry.Group != 0 || entry.Item is not Renderer renderer || !renderer.Stamp(ref stamp))
+            {
+                return null;
+            }
+        }
+
+        stamp.Add(_entries.Count);
+        return stamp.ToHashCode();
+    }
+
     public void Draw(Painter painter)
     {
         Material? effect = _camera?.PostEffect;

@@ -57,6 +57,29 @@ public abstract class Graphic : Component
     /// <summary>Draws in the object's own space, with the given material in place of <see cref="Material"/>.</summary>
     protected internal abstract void Draw(Painter painter, Material? material);
 
+    /// <summary>
+    /// Adds to a stamp everything that decides what it draws in its own space, so that a kept picture of its canvas can tell
+    /// when it has changed. One that cannot say answers false, and its canvas is then drawn afresh each frame.
+    /// </summary>
+    protected internal virtual bool Stamp(ref HashCode stamp) => false;
+
+    /// <summary>Stamps what every graphic draws by: its colour, its material and the size of its rectangle.</summary>
+    private protected bool StampCommon(ref HashCode stamp)
+    {
+        // An effect may change the mesh in ways it cannot tell, and a picture laid down over others cannot add light or darken.
+        if (HasEffects() || Material is { Blend: not BlendMode.Normal } || Material?.Has(Material.Blur) == true)
+        {
+            return false;
+        }
+
+        stamp.Add(Color);
+        stamp.Add(Material);
+        stamp.Add(Material?.Version);
+        stamp.Add(Material?.Color);
+        stamp.Add(Rect.Rect);
+        return true;
+    }
+
     /// <summary>Whether any enabled <see cref="MeshEffect"/> is beside this graphic.</summary>
     private protected bool HasEffects() =>
         SceneObject.ComponentList.Exists(static component => component is MeshEffect { IsLive: true });

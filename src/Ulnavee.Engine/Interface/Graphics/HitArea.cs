@@ -6,4 +6,6 @@ public class HitArea : Graphic
     protected internal override void Draw(Painter painter, Material? material)
     {
     }
+
+    protected internal override bool Stamp(ref HashCode stamp) => true;
 }

@@ -54,6 +54,23 @@ public class Image : Graphic, ILayoutSize
         KeepAspect ? new(Rect.Size[axis], Rect.Size[axis], 0)
             : new(0, Sprite == null || IsSliced ? Rect.Size[axis] : NativeSize[axis], 0);
 
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        Sprite? sprite = Get<Button>()?.StateSprite ?? Sprite;
+        stamp.Add(sprite);
+        stamp.Add(sprite?.PixelsVersion);
+        stamp.Add(Mode);
+        stamp.Add(KeepAspect);
+        stamp.Add(BorderScale);
+        stamp.Add(FillCenter);
+        stamp.Add(FillAmount);
+        stamp.Add(FillMethod);
+        stamp.Add(FillOrigin);
+        stamp.Add(FillClockwise);
+        stamp.Add(HideWithoutSprite);
+        return StampCommon(ref stamp);
+    }
+
     protected internal override void Draw(Painter painter, Material? material)
     {
         Sprite? own = Sprite;

@@ -7,6 +7,14 @@ public class Mask : Component
     /// <summary>Rounds the corners of the clip.</summary>
     public float CornerRadius;
 
+    /// <summary>Adds what decides its clip to a stamp, as a graphic does; false if it cannot say.</summary>
+    internal virtual bool Stamp(ref HashCode stamp)
+    {
+        stamp.Add(CornerRadius);
+        stamp.Add(AnchoredRect.Rect);
+        return true;
+    }
+
     /// <summary>Runs before the children are drawn, in the object's own space.</summary>
     internal virtual void Begin(Painter painter) => painter.PushClip(AnchoredRect.Rect, CornerRadius);
 
@@ -18,6 +26,12 @@ public sealed class ShapeMask : Mask
 {
     /// <summary>Whether the shape is also drawn, behind the children.</summary>
     public bool ShowGraphic = true;
+
+    internal override bool Stamp(ref HashCode stamp)
+    {
+        stamp.Add(ShowGraphic);
+        return base.Stamp(ref stamp) && (Get<Graphic>()?.Stamp(ref stamp) ?? true);
+    }
 
     internal override void Begin(Painter painter)
     {

@@ -12,6 +12,16 @@ public class RawImage : Graphic
     [Bind]
     public Texture? Texture { get; set; }
 
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        stamp.Add(Sprite);
+        stamp.Add(Sprite?.PixelsVersion);
+        stamp.Add(UvRect);
+        stamp.Add(Texture);
+        stamp.Add(Texture?.Version);
+        return StampCommon(ref stamp);
+    }
+
     protected internal override void Draw(Painter painter, Material? material)
     {
         if (Texture == null && Sprite == null)

@@ -93,6 +93,45 @@ public class Label : Graphic, ILayoutSize
         set => field = value ?? "";
     } = "";
 
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        // A scrolling text moves by itself.
+        if (Overflow == TextOverflow.Scroll)
+        {
+            return false;
+        }
+
+        stamp.Add(Text);
+        stamp.Add(Font);
+        stamp.Add(Weight);
+        stamp.Add(Style);
+        stamp.Add(FontSize);
+        stamp.Add(Alignment);
+        stamp.Add(Wrap);
+        stamp.Add(ShrinkToFit);
+        stamp.Add(MinFontSize);
+        stamp.Add(Overflow);
+        stamp.Add(RichText);
+        stamp.Add(RightToLeft);
+        stamp.Add(CharacterSpacing);
+        stamp.Add(LineSpacing);
+        stamp.Add(OutlineWidth);
+        stamp.Add(OutlineColor);
+        stamp.Add(ShadowOffset);
+        stamp.Add(ShadowColor);
+        stamp.Add(UseGradient);
+        stamp.Add(GradientTop);
+        stamp.Add(GradientBottom);
+        stamp.Add(MaxVisibleCharacters);
+        foreach (Sprite sprite in Sprites)
+        {
+            stamp.Add(sprite);
+            stamp.Add(sprite.PixelsVersion);
+        }
+
+        return StampCommon(ref stamp);
+    }
+
     /// <summary>The text as the player reads it, without tags.</summary>
     public string PlainText => RichText ? string.Concat(Markup.Parse(Text, FontSize).Select(span => span.Text)) : Text;
 
