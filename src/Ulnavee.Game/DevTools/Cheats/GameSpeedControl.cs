@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests;
@@ -75,13 +76,32 @@ public sealed partial class GameSpeedControl : Component
 
     public void OnSetLevelClick()
     {
-        if (!IsCheatsEnable() || !TryRead(CurrentLevel, out var level))
+        if (!IsCheatsEnable())
+        {
+            return;
+        }
+
+        var kind = Enum.Parse<Match3Type>(TypeLevels.Text);
+        var typed = TryRead(CurrentLevel, out var level);
+        if (kind == Match3Type.FUE)
+        {
+            // The kind changes even without a number: the next tutorial level is then played from where the loader stands.
+            LevelLoadController.Match3Type = Match3Type.FUE;
+            if (typed)
+            {
+                LevelLoadController.Existing?.SetLoadLevelParams(level, Match3Type.FUE, null);
+            }
+
+            return;
+        }
+
+        if (!typed)
         {
             return;
         }
 
         var progress = StorageController.Instance.Progress;
-        switch (Enum.Parse<Match3Type>(TypeLevels.Text))
+        switch (kind)
         {
             case Match3Type.Default:
                 if (level <= GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>().PlayableLevelsLimit)
@@ -95,10 +115,25 @@ public sealed partial class GameSpeedControl : Component
                 UIMainController.Notify(UIEventType.Match3LevelUpdated);
                 UIMainController.Notify(UIEventType.TournamentUpdated);
                 break;
+            case Match3Type.Event:
+                SetEventLevels(level);
+                break;
             case Match3Type.Infinity:
                 progress.InfM3Level = level;
                 StorageController.Instance.SaveAll(false);
                 break;
+        }
+    }
+
+    /// <summary>Puts every event's line of levels at that level, and its level gifts just below it.</summary>
+    private static void SetEventLevels(int level)
+    {
+        foreach (var line in GameController.Instance.SpecialEvents.GetParts<LevelEventPart>(null))
+        {
+            StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(line.match3Data.type, line.match3Data.promoType, level);
+            LevelLoadController.CurrentLevel = level;
+            line.LoadProgress();
+            line.EventItem.GetPart<RewardPart>()?.SetProgress(level - 1);
         }
     }
 
