@@ -193,7 +193,7 @@ public sealed partial class GameSpeedControl : Component
         }
     }
 
-    /// <summary>Starts the game again from an empty save, keeping the account.</summary>
+    /// <summary>Starts the game again from an empty save, keeping the account but none of its friends.</summary>
     public void OnResetGameClick()
     {
         if (!IsCheatsEnable())
@@ -201,9 +201,12 @@ public sealed partial class GameSpeedControl : Component
             return;
         }
 
+        // The build's switch turns the log off with it in Production, and back on with it afterwards.
         var settings = ResourceManager.GetGeneralSettings();
         var debugMode = settings.DebugMode;
         settings.DebugMode = false;
+        OnRemoveFriendsClick();
+        ResetProgress.DeleteOldSaves();
         var empty = new SavesData();
         empty.Fix();
         GlobalStorageController.Instance.LocalStorage.SaveUserProgress(empty);
