@@ -76,6 +76,8 @@ public sealed class KeptPictureTests : GameTest
     [Theory]
     [InlineData("SettingsDialog")]
     [InlineData("BankDialog")]
+    [InlineData("InformationDialog")]
+    [InlineData("LivesDialog")]
     public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
     {
         var open = Game.OpenDialog(dialog);
