@@ -218,10 +218,22 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
 
     private void CloseNow(bool showHUD)
     {
+        if (IsWindowVisible())
+        {
+            CollectLoadingGarbage();
+        }
+
         HideRandomHintText();
         progressBarUpdater.StopUpdater();
         base.CloseWindow(showHUD);
     }
+
+    /// <summary>
+    /// Collects all that the loading left, while the screen still covers it. Otherwise the first collections in play find
+    /// everything the loading made and kept still young, and one of them stops a dialog's opening frame for tens of
+    /// milliseconds to move it.
+    /// </summary>
+    private static void CollectLoadingGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
 
     private void ShowIsland(bool show)
     {
