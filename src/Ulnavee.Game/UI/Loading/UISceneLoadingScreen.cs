@@ -218,7 +218,7 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
 
     private void CloseNow(bool showHUD)
     {
-        if (IsWindowVisible())
+        if (IsWindowVisible() && GameController.Existing is { IsLocationState: true })
         {
             CollectLoadingGarbage();
         }
@@ -229,9 +229,9 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
     }
 
     /// <summary>
-    /// Collects all that the loading left, while the screen still covers it. Otherwise the first collections in play find
-    /// everything the loading made and kept still young, and one of them stops a dialog's opening frame for tens of
-    /// milliseconds to move it.
+    /// Collects all that the map's loading left, while the screen still covers it. Otherwise the first collections on the map
+    /// find everything the loading made and kept still young, and one of them stops a dialog's opening frame for tens of
+    /// milliseconds to move it. A level collects what its building left by itself, in the frame that builds the board.
     /// </summary>
     private static void CollectLoadingGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
 
