@@ -34,7 +34,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     private static bool Stamp(Canvas canvas, Transform node, Inherited state, ref HashCode stamp, int extra, bool inMask)
     {
         int part = Parts?.Count ?? -1;
-        Parts?.Add(new PicturePart(0, inMask));
+        Parts?.Add(new PicturePart(0, inMask, Restless: false));
         Graphic? graphic = null;
         Mask? mask = null;
         foreach (Component component in node.SceneObject.ComponentList)
@@ -64,12 +64,19 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         own.Add(extra);
         own.Add(state);
         own.Add(node.LocalToWorld);
+        // What cannot say, a kept picture draws afresh every frame; anything else that asks cannot keep this canvas.
+        bool restless = false;
         if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !graphic.Stamp(ref own))
         {
-            return false;
+            restless = true;
         }
 
         if (mask != null && !mask.Stamp(ref own))
+        {
+            restless = true;
+        }
+
+        if (restless && part < 0)
         {
             return false;
         }
@@ -78,7 +85,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         stamp.Add(ownStamp);
         if (part >= 0)
         {
-            Parts![part] = new PicturePart(ownStamp, inMask);
+            Parts![part] = new PicturePart(ownStamp, inMask, restless);
         }
 
         bool masks = mask != null && node is AnchoredRect;

@@ -85,9 +85,9 @@ internal sealed class CameraShot
     public bool CanBeKept => !_keeping && _camera is null or { ClearColor: null, PostEffect: null, HasRenderedHandlers: false };
 
     /// <summary>
-    /// A stamp of everything listed, if each of them can say what it draws by and none is in a sorting group; otherwise null.
-    /// The stamp of each part, in the order they are drawn, goes to <paramref name="parts"/>: a canvas has one for each of
-    /// its nodes, any other renderer one.
+    /// A stamp of everything listed, if none is in a sorting group; otherwise null. The stamp of each part, in the order they
+    /// are drawn, goes to <paramref name="parts"/>: a canvas has one for each of its nodes, any other renderer one. A part that
+    /// cannot say what it draws by is restless, and is drawn afresh in every frame.
     /// </summary>
     public int? StampAll(List<PicturePart> parts)
     {
@@ -114,12 +114,8 @@ internal sealed class CameraShot
                 }
 
                 var own = new HashCode();
-                if (!renderer.Stamp(ref own))
-                {
-                    return null;
-                }
-
-                parts.Add(new PicturePart(own.ToHashCode(), InMask: false));
+                bool restless = !renderer.Stamp(ref own);
+                parts.Add(new PicturePart(own.ToHashCode(), InMask: false, restless));
                 stamp.Add(own.ToHashCode());
             }
         }

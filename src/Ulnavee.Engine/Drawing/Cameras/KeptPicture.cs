@@ -2,16 +2,19 @@ using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Cameras;
 
-/// <summary>One part of a shot as a kept picture sees it: its stamp, and whether it lies inside a mask.</summary>
-internal readonly record struct PicturePart(int Stamp, bool InMask);
+/// <summary>
+/// One part of a shot as a kept picture sees it: its stamp, whether it lies inside a mask, and whether it cannot say what it
+/// draws by (particles, a mesh effect, a blend other than normal), so that it must be drawn afresh every frame.
+/// </summary>
+internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restless);
 
 /// <summary>
 /// The picture of a clear camera, such as the interface's with a dialog over the map, or of the overlays, kept while nothing
 /// in it changes: once it has held still for a few frames it is drawn once on a clear picture, which is then laid down over
 /// what is beneath in one go. Where only some of it moves, as the rays that turn behind a dialog's picture or a badge that
 /// pulses on the display beneath, the still runs of it between are kept as pictures of their own, and only what moves is
-/// drawn afresh between them. Anything in it that cannot say what it draws by, or that adds light or darkens, has it all
-/// drawn afresh.
+/// drawn afresh between them, as is anything that cannot say what it draws by or that adds light or darkens. A sorting
+/// group has it all drawn afresh.
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
@@ -112,7 +115,7 @@ internal sealed class KeptPicture : IDisposable
         {
             for (int i = 0; i < _parts.Count; i++)
             {
-                if (_parts[i] != _lastParts[i])
+                if (_parts[i] != _lastParts[i] || _parts[i].Restless)
                 {
                     _changed[i] = _frame;
                 }
