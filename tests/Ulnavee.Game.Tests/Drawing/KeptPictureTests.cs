@@ -102,6 +102,11 @@ public sealed class KeptPictureTests : GameTest
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh($"{dialog} at rest again");
 
+        // A picture that adds light cannot be kept, and is drawn afresh between the rest, which still is.
+        open.SceneObject.GetAllInChildren<Image>().First(image => image.Sprite != null).Material = new Material { Blend = BlendMode.Additive };
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh($"{dialog} with a part that adds light");
+
         // Closed, it is never seen again in a kept picture.
         Game.Tap($"{dialog}/Close");
         for (var frame = 1; frame <= 12; frame++)
