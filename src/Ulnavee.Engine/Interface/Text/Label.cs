@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Skia;
 
@@ -211,6 +213,23 @@ public class Label : Graphic, ILayoutSize
     private TextFormat Format => new(
         Text, RichText, Font?.Family ?? Typefaces.BuiltInFamily, Font?.Weight ?? Weight, Style, FontSize,
         CharacterSpacing, LineSpacing, Alignment, RightToLeft);
+
+    /// <summary>
+    /// The letters of the text that neither the label's face nor the script's faces in use can draw, each once. On a
+    /// computer without a font that has them they show as boxes.
+    /// </summary>
+    public string MissingLetters
+    {
+        get
+        {
+            TextFormat format = Format;
+            var missing = PlainText.EnumerateRunes()
+                .Where(letter => !Rune.IsWhiteSpace(letter) && !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format)
+                .Distinct()
+                .Where(letter => !Typefaces.Shared.Covers(format.Family, (int)format.Weight, letter.Value));
+            return string.Concat(missing);
+        }
+    }
 
     /// <summary>The labels on show whose text does not fit.</summary>
     public static List<Label> FindCutOff() => Stage.FindAll<Label>().FindAll(label => label.IsLive && label.IsCutOff);

@@ -6,7 +6,11 @@ namespace Ulnavee.Engine.Interface;
 /// <summary>Everything about a label that decides where its glyphs go, its rectangle aside.</summary>
 internal readonly record struct TextFormat(
     string Text, bool IsRich, string Family, FontWeight Weight, FontStyle Style, float Size,
-    float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft);
+    float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft)
+{
+    /// <summary>The script's faces it was laid out in; see <see cref="ScriptFonts.Version"/>.</summary>
+    public int Fonts { get; init; } = ScriptFonts.Version;
+}
 
 /// <summary>
 /// Glyphs of one face and style on one line. Positions are on the baseline, with y down from the top of the text.
