@@ -104,6 +104,7 @@ public class Label : Graphic, ILayoutSize
         }
 
         stamp.Add(Text);
+        stamp.Add(ScriptFonts.Version);
         stamp.Add(Font);
         stamp.Add(Weight);
         stamp.Add(Style);

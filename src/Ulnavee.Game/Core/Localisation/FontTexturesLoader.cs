@@ -1,17 +1,57 @@
+using Ulnavee.Game.Storage.Bundles;
+
 namespace Ulnavee.Game.Core.Localisation;
 
-/// <summary>Names the bundle that holds the font of each language with a script of its own.</summary>
+/// <summary>
+/// Names the bundle that holds the font of each language with a script of its own, and puts that font to use once the
+/// bundle is in. Only the chosen language's font is kept in memory.
+/// </summary>
 public sealed class FontTexturesLoader : Asset
 {
     [Bind] private List<LanguageFont> _languageFonts = [];
 
-    public string? GetBundleNameByLanguageCode(LanguageCode langCode) =>
-        _languageFonts.Find(font => font.langCode == langCode)?.bundleName;
+    public string? GetBundleNameByLanguageCode(LanguageCode langCode) => Of(langCode)?.bundleName;
 
-    /// <summary>The font bundle of one language.</summary>
+    /// <summary>
+    /// Draws the language's letters in its own font when its bundle is loaded, and lets go of the fonts of other scripts.
+    /// A language without one goes back to the game's font.
+    /// </summary>
+    public void LoadFontTextures(LanguageCode langCode)
+    {
+        var font = Of(langCode);
+        if (font == null)
+        {
+            ScriptFonts.Clear();
+        }
+        else if (font.textureName != ScriptFonts.Family && IsLoaded(font.bundleName))
+        {
+            var files = ContentBundle.Find(font.bundleName)?.LoadAll<FontFile>() ?? [];
+            if (!ScriptFonts.Use(font.textureName, files))
+            {
+                Log.Error($"The bundle {font.bundleName} has no font {font.textureName}");
+            }
+        }
+
+        foreach (var other in _languageFonts.Select(other => other.bundleName).Distinct().Where(name => name != font?.bundleName))
+        {
+            if (IsLoaded(other))
+            {
+                AssetBundlesLoader.Instance.UnloadAssetBundle(other, unloadAllLoadedObjects: true);
+            }
+        }
+    }
+
+    private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
+
+    private LanguageFont? Of(LanguageCode langCode) => _languageFonts.Find(font => font.langCode == langCode);
+
+    /// <summary>The font of one language: its bundle, and the family in that bundle that it takes.</summary>
     public sealed class LanguageFont
     {
         public LanguageCode langCode;
         public string bundleName = "";
+
+        /// <summary>The family of the faces, such as "Noto Sans CJK TC" from a collection that holds several.</summary>
+        public string textureName = "";
     }
 }
