@@ -49,21 +49,13 @@ public static class ScriptFonts
     }
 
     /// <summary>The face in use nearest to a weight that has the letter, if any.</summary>
-    internal static SKTypeface? Find(int codePoint, int weight)
-    {
-        IReadOnlyList<SKTypeface> faces = _faces;
-        SKTypeface? best = null;
-        foreach (SKTypeface face in faces)
-        {
-            if (Has(face, codePoint)
-                && (best == null || Math.Abs(face.FontWeight - weight) < Math.Abs(best.FontWeight - weight)))
-            {
-                best = face;
-            }
-        }
+    internal static SKTypeface? Find(int codePoint, int weight) => Nearest(_faces.Where(face => Has(face, codePoint)), weight);
 
-        return best;
-    }
+    /// <summary>The face in use nearest to a weight, when the family is the one in use.</summary>
+    internal static SKTypeface? Nearest(string family, int weight) => family == Family ? Nearest(_faces, weight) : null;
+
+    private static SKTypeface? Nearest(IEnumerable<SKTypeface> faces, int weight) =>
+        faces.MinBy(face => Math.Abs(face.FontWeight - weight));
 
     /// <summary>Whether a face has a glyph for the letter.</summary>
     internal static bool Has(SKTypeface face, int codePoint) => Sizes.GetValue(face, static face => new SKFont(face)).ContainsGlyph(codePoint);

@@ -22,8 +22,9 @@ internal sealed class Typefaces : FontMapper
     public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) =>
         Find(style.FontFamily, style.FontWeight, style.FontItalic);
 
+    /// <summary>A script's family is taken from its faces in use when it is, and from the system's otherwise.</summary>
     public SKTypeface Find(string family, int weight, bool italic = false) =>
-        _faces.GetOrAdd((family, weight, italic), key => Load(key.Family, key.Weight, key.Italic));
+        ScriptFonts.Nearest(family, weight) ?? _faces.GetOrAdd((family, weight, italic), key => Load(key.Family, key.Weight, key.Italic));
 
     /// <summary>Whether the face, or else the script's faces in use, can draw the letter: if not, a system font must.</summary>
     public bool Covers(string family, int weight, int codePoint) =>

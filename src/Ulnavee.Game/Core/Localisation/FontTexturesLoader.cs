@@ -13,6 +13,13 @@ public sealed class FontTexturesLoader : Asset
     public string? GetBundleNameByLanguageCode(LanguageCode langCode) => Of(langCode)?.bundleName;
 
     /// <summary>
+    /// The font that writes a language's own name, for a list of languages: its own font when it has one, which the
+    /// system has too where its bundle is not loaded.
+    /// </summary>
+    public Font? GetNameFont(LanguageCode langCode) =>
+        Of(langCode) is { } font ? new Font { Family = font.textureName, Weight = FontWeight.Bold } : null;
+
+    /// <summary>
     /// Draws the language's letters in its own font when its bundle is loaded, and lets go of the fonts of other scripts.
     /// A language without one goes back to the game's font.
     /// </summary>
