@@ -67,6 +67,24 @@ public sealed class TextRulesTests() : GameTest(new HeadlessOptions { BeforeStar
                 .Order());
     }
 
+    [Fact]
+    public void Every_languages_bad_words_are_found_and_those_of_scripts_without_spaces_inside_a_sentence()
+    {
+        // One made-up word a language: the lists themselves are the translators'.
+        Dictionary<string, string> words = new() { ["ZH_CN"] = "坏蛋", ["JA"] = "ばか", ["KO"] = "바보" };
+        AddSheets([.. Language.SupportedLanguages.Select(code =>
+            ($"BadWords/{code}.txt", $"# made up\n{words.GetValueOrDefault(code) ?? $"zz{code.ToLowerInvariant()}"}"))]);
+        var filter = BadWordController.Instance;
+        filter.Enabled = false;
+        filter.Enabled = true;
+
+        Assert.All(
+            Language.SupportedLanguages.Except(["ZH_CN", "JA", "KO"]),
+            code => Assert.True(BadWordController.HasBadWord($"hello zz{code.ToLowerInvariant()}!"), code));
+        Assert.All(["你是坏蛋吗", "おまえはばかだ", "너는바보야", "坏蛋Lin"], text => Assert.True(BadWordController.HasBadWord(text), text));
+        Assert.All(["zzenglish", "xzzen", "坏人"], text => Assert.False(BadWordController.HasBadWord(text), text));
+    }
+
     private static int Form(int number) =>
         int.Parse(Language.CurrentPf.GetPluralizedKey("Lives", number.ToString())["Lives.pf".Length..]);
 
