@@ -124,6 +124,7 @@ public static class Language
         _currentLanguage = code;
         _currentEntrySheets = LanguageSheets.Load(code);
         ResourceManager.GetFontTextureLoader().LoadFontTextures(code);
+        InterfaceDirection.RightToLeft = LocalizationUtils.IsArabicLanguage(code);
         CurrentPf = new PluralisationForms();
         OnSuccessSwitch?.Invoke();
     }
