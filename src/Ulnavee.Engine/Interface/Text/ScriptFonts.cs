@@ -13,7 +13,7 @@ namespace Ulnavee.Engine.Interface;
 public static class ScriptFonts
 {
     private static readonly Lock Gate = new();
-    private static IReadOnlyList<SKTypeface> _faces = [];
+    private static SKTypeface[]? _faces;
 
     /// <summary>The family in use, or null for none.</summary>
     public static string? Family { get; private set; }
@@ -25,14 +25,14 @@ public static class ScriptFonts
     /// <returns>Whether any face of that family was found.</returns>
     public static bool Use(string family, IEnumerable<FontFile> files)
     {
-        List<SKTypeface> faces = [.. files.SelectMany(FacesIn).Where(face => face.FamilyName == family)];
+        SKTypeface[] faces = [.. files.SelectMany(FacesIn).Where(face => face.FamilyName == family)];
         lock (Gate)
         {
-            (Family, _faces) = faces.Count > 0 ? (family, faces) : (null, []);
+            (Family, _faces) = faces.Length > 0 ? (family, faces) : (null, null);
             Version++;
         }
 
-        return faces.Count > 0;
+        return faces.Length > 0;
     }
 
     /// <summary>Goes back to the built-in face and the system's fonts alone.</summary>
@@ -42,17 +42,17 @@ public static class ScriptFonts
         {
             if (Family != null)
             {
-                (Family, _faces) = (null, []);
+                (Family, _faces) = (null, null);
                 Version++;
             }
         }
     }
 
     /// <summary>The face in use nearest to a weight that has the letter, if any.</summary>
-    internal static SKTypeface? Find(int codePoint, int weight) => Nearest(_faces.Where(face => Has(face, codePoint)), weight);
+    internal static SKTypeface? Find(int codePoint, int weight) => Nearest((_faces ?? []).Where(face => Has(face, codePoint)), weight);
 
     /// <summary>The face in use nearest to a weight, when the family is the one in use.</summary>
-    internal static SKTypeface? Nearest(string family, int weight) => family == Family ? Nearest(_faces, weight) : null;
+    internal static SKTypeface? Nearest(string family, int weight) => family == Family ? Nearest(_faces ?? [], weight) : null;
 
     private static SKTypeface? Nearest(IEnumerable<SKTypeface> faces, int weight) =>
         faces.MinBy(face => Math.Abs(face.FontWeight - weight));
