@@ -62,15 +62,30 @@ public sealed class FirstStartLanguageTests
         Assert.Equal(LanguageCode.RU, Language.CurrentLanguage());
     }
 
-    [Fact]
-    public void Russian_from_LANG_opens_the_map_in_Russian()
+    [Theory]
+    [InlineData("en_US.UTF-8", "EN", "Play")]
+    [InlineData("ru_RU.UTF-8", "RU", "Играть")]
+    [InlineData("fr_FR.UTF-8", "FR", null)]
+    [InlineData("de_DE.UTF-8", "DE", null)]
+    [InlineData("it_IT.UTF-8", "IT", null)]
+    [InlineData("es_ES.UTF-8", "ES", null)]
+    [InlineData("id_ID.UTF-8", "ID", null)]
+    [InlineData("tr_TR.UTF-8", "TR", null)]
+    [InlineData("nb_NO.UTF-8", "NO", null)]
+    [InlineData("zh_CN.UTF-8", "ZH_CN", null)]
+    [InlineData("zh_TW.UTF-8", "ZH_TW", null)]
+    [InlineData("ko_KR.UTF-8", "KO", null)]
+    [InlineData("ja_JP.UTF-8", "JA", null)]
+    [InlineData("pt_BR.UTF-8", "PT", null)]
+    [InlineData("ar_SA.UTF-8", "AR", null)]
+    public void Started_with_LANG_the_map_opens_in_that_language_with_every_text_in_its_font(string lang, string code, string? play)
     {
-        using var game = new HeadlessGame(new HeadlessOptions { Locale = DeviceInfo.LocaleOf(name => name == "LANG" ? "ru_RU.UTF-8" : null)! })
+        using var game = new HeadlessGame(new HeadlessOptions { Locale = DeviceInfo.LocaleOf(name => name == "LANG" ? lang : null)! })
             .BootToMap().SkipOpeningScene();
-        Assert.Equal(LanguageCode.RU, Language.CurrentLanguage());
+
+        Assert.Equal((code, code), (Language.CurrentLanguage().ToString(), Device.Preferences.GetString(Stored)));
         var shown = Stage.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text).ToList();
-        Assert.Contains("Играть", shown);
-        Assert.Contains("Дневник", shown);
+        Assert.Contains(play ?? Language.Get("HUD.Play"), shown);
         Assert.Empty(game.BadLabels());
     }
 
@@ -80,10 +95,10 @@ public sealed class FirstStartLanguageTests
         Locale = DeviceInfo.LocaleOf(environment)!,
         BeforeStart = _ =>
         {
-            if (offerAll)
-            {
-                Language.settings.completeLanguages = [.. Language.SupportedLanguages.Select(Enum.Parse<LanguageCode>)];
-            }
+            // Languages are offered as their texts are finished; this game offers all, or English and Russian alone.
+            Language.settings.completeLanguages = offerAll
+                ? [.. Language.SupportedLanguages.Select(Enum.Parse<LanguageCode>)]
+                : [LanguageCode.EN, LanguageCode.RU];
 
             if (stored != null)
             {
