@@ -29,7 +29,7 @@ public sealed class LanguageFontTests() : GameTest(new HeadlessOptions { BeforeS
         Assert.Equal(("الإعدادات", "", true), (Title.Text, Title.MissingLetters, Title.RightToLeft));
 
         Choose("EN");
-        Assert.Equal((null, false), (ScriptFonts.Family, IsLoaded(Arabic)));
+        Assert.Equal((null, false, null), (ScriptFonts.Family, IsLoaded(Arabic), ContentBundle.Find(Arabic)));
     }
 
     [Fact]
@@ -38,13 +38,20 @@ public sealed class LanguageFontTests() : GameTest(new HeadlessOptions { BeforeS
         AddSheets();
         Choose("KO");
         Game.Logs.Allow("does not exist");
-        Restart();
-        Assert.Equal((LanguageCode.KO, "Noto Sans CJK KR"), (Language.CurrentLanguage(), ScriptFonts.Family));
+        Game.Restart();
+
+        // The loading screen, before any bundle, already has the font, from the copy that ships with the game.
+        Label? korean = null;
+        Game.WaitUntil(() => (korean = Stage.FindAll<Label>().Find(label => label.IsLive && label.Text.Any(letter => letter is >= '\uAC00' and <= '\uD7A3'))) != null);
+        Assert.Equal(("", false), (korean!.MissingLetters, IsLoaded(Cjk)));
+
+        Game.BootToMap();
+        Assert.Equal((LanguageCode.KO, "Noto Sans CJK KR", true), (Language.CurrentLanguage(), ScriptFonts.Family, IsLoaded(Cjk)));
     }
 
     private Label Title => Game.Find("SettingsDialog/Ribbon/Title")!.Get<Label>()!;
 
-    private static bool IsLoaded(string bundle) => AssetBundlesLoader.Instance.IsAssetBundleLoaded(bundle);
+    private static bool IsLoaded(string bundle) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundle) == true;
 
     private void Choose(string code)
     {

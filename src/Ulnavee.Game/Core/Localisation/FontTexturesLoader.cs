@@ -10,6 +10,9 @@ public sealed class FontTexturesLoader : Asset
 {
     [Bind] private List<LanguageFont> _languageFonts = [];
 
+    /// <summary>The bundle whose faces are in use: the loaded one replaces the shipped copy when it comes.</summary>
+    private ContentBundle? _fontsFrom;
+
     public string? GetBundleNameByLanguageCode(LanguageCode langCode) => Of(langCode)?.bundleName;
 
     /// <summary>
@@ -20,20 +23,22 @@ public sealed class FontTexturesLoader : Asset
         Of(langCode) is { } font ? new Font { Family = font.textureName, Weight = FontWeight.Bold } : null;
 
     /// <summary>
-    /// Draws the language's letters in its own font when its bundle is loaded, and lets go of the fonts of other scripts.
-    /// A language without one goes back to the game's font.
+    /// Draws the language's letters in its own font, and lets go of the fonts of other scripts. Until the bundles arrive the
+    /// font comes from the copy that ships with the program, so that the first screens have it too; once its bundle is in,
+    /// from that. A language without one goes back to the game's font.
     /// </summary>
     public void LoadFontTextures(LanguageCode langCode)
     {
         var font = Of(langCode);
+        var bundle = font == null ? null : IsLoaded(font.bundleName) ? ContentBundle.Find(font.bundleName) : Shipped(font.bundleName);
         if (font == null)
         {
             ScriptFonts.Clear();
         }
-        else if (font.textureName != ScriptFonts.Family && IsLoaded(font.bundleName))
+        else if (bundle != null && (font.textureName != ScriptFonts.Family || bundle != _fontsFrom))
         {
-            var files = ContentBundle.Find(font.bundleName)?.LoadAll<FontFile>() ?? [];
-            if (!ScriptFonts.Use(font.textureName, files))
+            _fontsFrom = bundle;
+            if (!ScriptFonts.Use(font.textureName, bundle.LoadAll<FontFile>()))
             {
                 Log.Error($"The bundle {font.bundleName} has no font {font.textureName}");
             }
@@ -45,8 +50,15 @@ public sealed class FontTexturesLoader : Asset
             {
                 AssetBundlesLoader.Instance.UnloadAssetBundle(other, unloadAllLoadedObjects: true);
             }
+            else
+            {
+                ContentBundle.Find(other)?.Unload(destroyAssets: true);
+            }
         }
     }
+
+    private static ContentBundle? Shipped(string bundleName) =>
+        ContentBundle.Find(bundleName) ?? (BuiltIn.Folder.ReadList().ContainsKey(bundleName) ? ContentBundle.LoadShipped(bundleName) : null);
 
     private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
 
