@@ -70,7 +70,7 @@ public sealed class CheatPanelOldToolsTests : GameTest
         Progress.Coins = 4321;
         Device.Files.WriteText(LocalStorage.OldFileName, "{}");
         Game.Tap($"{Page}/Back");
-        Game.Tap($"{Control}/MainPage/ResetGame");
+        Game.Tap($"{Control}/MainPage/btnTestResetGame");
         Game.WaitUntil(() => Progress.Coins != 4321, 60, "the game to start again");
         Assert.False(Device.Files.Exists(LocalStorage.OldFileName));
     }

@@ -22,12 +22,12 @@ namespace Ulnavee.Game.DevTools.Cheats;
 /// </summary>
 public sealed partial class GameSpeedControl : Component
 {
-    /// <summary>The lowest and highest speed of the game's clock.</summary>
-    private const float MinSpeed = 0.5f;
-    private const float MaxSpeed = 10f;
-
     /// <summary>A factor on the speed slider's value.</summary>
     [Bind] private float _speedCoef = 1;
+    /// <summary>The lowest speed of the game's clock.</summary>
+    [Bind] private float _min = 0.5f;
+    /// <summary>The highest speed of the game's clock.</summary>
+    [Bind] private float _max = 10f;
 
     [Bind] private Slider slider = null!;
     [Bind] private Label sliderT = null!;
@@ -41,6 +41,8 @@ public sealed partial class GameSpeedControl : Component
     [Bind] private TextInput pnEmulateInput = null!;
     [Bind] private Toggle debugLogToggle = null!;
     [Bind] private TextInput dailyBonusInput = null!;
+
+    private bool _started;
 
     /// <summary>The testers' panels are open to a QA build anywhere, and to a cheat build anywhere but Production.</summary>
     public static bool IsCheatsEnable() => ResourceManager.GetGeneralSettings() is var settings && (settings.QACheatMode || settings.CheatMode);
@@ -59,17 +61,32 @@ public sealed partial class GameSpeedControl : Component
         slider.SetWithoutNotify(Time.Scale / _speedCoef);
         ShowSpeed();
         includeEventsQuests.OnValueChanged.Add(_ => FillQuests());
+        StartMore();
+        _started = true;
+        OnEnabled();
+    }
+
+    /// <summary>Each time the panel shows, its lists are filled afresh: the story's quests may have moved on meanwhile.</summary>
+    protected override void OnEnabled()
+    {
+        if (!_started)
+        {
+            return;
+        }
+
+        includeEventsQuests.SetWithoutNotify(false);
         FillQuests();
+        includeEventsPlayQuest.SetWithoutNotify(false);
+        FillPlayQuests();
         TypeLevels.SetOptions(Enum.GetNames<Match3Type>());
         TypeLevels.SetWithoutNotify(0);
-        StartMore();
     }
 
     public void OnSpeedChanged(float value)
     {
         if (IsCheatsEnable())
         {
-            Time.Scale = Math.Clamp(value * _speedCoef, MinSpeed, MaxSpeed);
+            Time.Scale = Math.Clamp(value * _speedCoef, _min, _max);
             ShowSpeed();
         }
     }
