@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Tools.Gallery;
@@ -16,6 +17,7 @@ internal sealed class CupSamples : IDialogSamples
         ["TeamTournamentDialog"] = game => Open(game, "TnmntTeams", "TeamTournamentDialog"),
         ["TeamTournamentResultDialog"] = game => Result(game, "TeamTournamentResultDialog", place: 2),
         ["TeamsTournamentCompleteDialog"] = game => Result(game, "TeamsTournamentCompleteDialog", place: 7),
+        ["IceCreamTournamentRatingDialog"] = game => Open(game, TournamentEventItem.IceCreamEventId, "IceCreamTournamentRatingDialog", points: 160),
         ["TournamentNextDialog"] = game => Open(game, TournamentEventItem.ScooterEventId, "TournamentNextDialog", points: 90),
     };
 
@@ -45,6 +47,7 @@ internal sealed class CupSamples : IDialogSamples
     private static void Start(HeadlessGame game, string id)
     {
         StorageController.Instance.Progress.Match3Level = 10;
+        GameController.Instance.GetProgress().AddFUEFlags(FUEFlags.RatingStatistics);
         var start = game.Clock.GetUtcNow().AddDays(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 168 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();
