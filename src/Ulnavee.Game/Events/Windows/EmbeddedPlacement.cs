@@ -12,12 +12,21 @@ internal static class EmbeddedPlacement
     private const float Gap = 8;
 
     /// <summary>
-    /// Brings <paramref name="card"/>, just put at its own spot in <paramref name="room"/>, onto <paramref name="screen"/>,
-    /// and moves it off the other dialogs there: to the nearest spot beside, above or below one of them that covers none,
+    /// Brings <paramref name="card"/>, just put at its own spot in <paramref name="room"/>, onto the screen, and moves it off the other dialogs there: to the nearest spot beside, above or below one of them that covers none,
     /// stays on the screen and covers no more of the host than its own spot. A card with no such spot keeps its own.
     /// </summary>
-    public static void KeepClear(AnchoredRect card, AnchoredRect room, AnchoredRect screen)
+    public static void KeepClear(AnchoredRect card, AnchoredRect room)
     {
+        // The outermost rectangle is the window's own; a dialog's may be drawn to a larger size than the window.
+        var screen = room;
+        for (var up = room.Parent; up != null; up = up.Parent)
+        {
+            if (up is AnchoredRect outer)
+            {
+                screen = outer;
+            }
+        }
+
         var others = room.Children
             .Where(child => child != card && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null)
             .OfType<AnchoredRect>()

@@ -90,9 +90,9 @@ public class UIEventPart : EventPart
             if (transform is AnchoredRect rect)
             {
                 rect.AnchoredPosition = new Vector2(position.X, position.Y);
-                if (place is AnchoredRect room && host.Transform is AnchoredRect screen)
+                if (place is AnchoredRect room)
                 {
-                    EmbeddedPlacement.KeepClear(rect, room, screen);
+                    EmbeddedPlacement.KeepClear(rect, room);
                 }
             }
         }
