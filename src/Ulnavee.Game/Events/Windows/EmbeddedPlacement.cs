@@ -12,12 +12,13 @@ internal static class EmbeddedPlacement
     private const float Gap = 8;
 
     /// <summary>
-    /// Brings <paramref name="card"/>, just put at its own spot in <paramref name="room"/>, onto the screen, and moves it off the other dialogs there: to the nearest spot beside, above or below one of them that covers none,
-    /// stays on the screen and covers no more of the host than its own spot. A card with no such spot keeps its own.
+    /// Brings <paramref name="card"/>, just put at its own spot in <paramref name="room"/>, onto the screen, and moves it
+    /// off the other dialogs there: to the nearest spot beside, above or below one of them that covers none, stays on the
+    /// screen and covers no more of the host than its own spot. A card with no such spot keeps its own.
     /// </summary>
     public static void KeepClear(AnchoredRect card, AnchoredRect room)
     {
-        // The outermost rectangle is the window's own; a dialog's may be drawn to a larger size than the window.
+        // The outermost rectangle is the window's own.
         var screen = room;
         for (var up = room.Parent; up != null; up = up.Parent)
         {
