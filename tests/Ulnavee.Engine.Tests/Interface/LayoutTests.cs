@@ -14,6 +14,7 @@ public class LayoutTests : InterfaceTest
     [InlineData("GridLayout: { cellSize: [80, 50], spacing: [10, 10] }", "-85,5,80,50 5,5,80,50 -85,-55,80,50")]
     [InlineData("GridLayout: { cellSize: [50, 50], columns: 2, alignLastRow: true }", "-50,0,50,50 0,0,50,50 -25,-50,50,50")]
     [InlineData("GridLayout: { cellSize: [50, 50], rows: 2 }", "-50,0,50,50 -50,-50,50,50 0,0,50,50")]
+    [InlineData("GridLayout: { cellSize: [50, 50], rows: 2, fromRight: true }", "0,0,50,50 0,-50,50,50 -50,0,50,50")]
     public void GroupsPlaceTheirChildren(string group, string boxes)
     {
         Show($"name: Group, size: 200, {group}, children: [{Boxes}]");

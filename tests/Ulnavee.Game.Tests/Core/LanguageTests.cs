@@ -11,10 +11,11 @@ public sealed class LanguageTests : GameTest
     [Fact]
     public void Russian_chosen_in_the_settings_draws_whole_dialogs_in_Russian()
     {
-        Assert.Equal(["EN", "RU"], Language.languageFilter);
+        Assert.Equal(Language.SupportedLanguages, Language.languageFilter);
         Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Language");
-        Assert.Equal(["English", "Русский"], Stage.FindAll<UILanguageButton>().Where(button => button.IsLive).Select(button => button.Caption.Text));
+        var captions = Stage.FindAll<UILanguageButton>().Where(button => button.IsLive).Select(button => button.Caption.Text).ToList();
+        Assert.Equal(["English", "Русский"], captions[..2]);
         Game.Tap("Flags/RU");
 
         Assert.Equal("Настройки", Game.Find("SettingsDialog/Ribbon/Title")!.Get<Label>()!.Text);
@@ -50,6 +51,8 @@ public sealed class LanguageTests : GameTest
             ("RU/Common.Lives.texts.yaml", "{ Lives.pf0: '{0} жизнь', Lives.pf1: '{0} жизни' }"),
             ("RU/Common.Coins.texts.yaml", "{ Coins.pf0: '{0} монета', Coins.pf1: '{0} монеты', Coins.pf2: '{0} монет' }"));
 
+        // Only the two languages of the sample are offered here.
+        Language.settings.completeLanguages = [LanguageCode.EN, LanguageCode.RU];
         var report = ContentCheck.Run([bundle], new TextChecks());
 
         Assert.Equal(

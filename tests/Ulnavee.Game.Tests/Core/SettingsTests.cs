@@ -67,8 +67,8 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
             numbers.Select(number => LocalizationUtils.GetPluralizedFormat("Moves", Constants.Sheets.Common, number)));
         Assert.Equal("#!#Nothing#!#", Language.Get("Nothing"));
 
-        Game.Logs.Expect("Could not switch from language RU to DE");
-        Assert.False(Language.SwitchLanguage("de"));
+        Game.Logs.Expect("Could not switch from language RU to SV");
+        Assert.False(Language.SwitchLanguage("sv"));
     }
 
     [Fact]

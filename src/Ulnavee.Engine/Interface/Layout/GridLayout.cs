@@ -21,6 +21,9 @@ public class GridLayout : LayoutGroup
     /// <summary>Aligns a last row that is not full by itself, instead of starting it under the first column.</summary>
     public bool AlignLastRow;
 
+    /// <summary>Counts the columns from the right edge, for a grid that stands against the right side of the screen.</summary>
+    public bool FromRight;
+
     private bool GrowsSideways => Rows > 0 && Columns <= 0;
 
     protected internal override void Apply(int axis)
@@ -31,6 +34,11 @@ public class GridLayout : LayoutGroup
         {
             (int column, int row) = GrowsSideways ? (i / rows, i % rows) : (i % columns, i / columns);
             int across = AlignLastRow && !GrowsSideways ? Math.Min(columns, Items.Count - row * columns) : columns;
+            if (FromRight)
+            {
+                column = across - 1 - column;
+            }
+
             float start = StartOf(axis, Extent(axis, axis == 0 ? across : rows));
             Layouts.Place(Items[i], axis, start + (axis == 0 ? column : row) * (CellSize + Spacing)[axis], CellSize[axis]);
         }
@@ -38,7 +46,7 @@ public class GridLayout : LayoutGroup
 
     protected override LayoutSize MeasureItems(int axis) => new(Extent(axis, CountOn(axis)), Extent(axis, CountOn(axis)), 0);
 
-    protected override int Fingerprint() => HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow);
+    protected override int Fingerprint() => HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow, FromRight);
 
     protected override int FingerprintOf(AnchoredRect item) => item.Pivot.GetHashCode();
 

@@ -26,6 +26,11 @@ public interface IMapDisplay
 
     void HideBottomElements(UIAnimationMode animMode);
 
+    /// <summary>The groups along the left and right edges: feature icons, offers.</summary>
+    void ShowSideElements();
+
+    void HideSideElements(UIAnimationMode animMode);
+
     void SwitchState(WindowState state);
 
     /// <summary>Shows a window of that template inside the display, on top of its widgets.</summary>

@@ -1,11 +1,14 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Windows;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
@@ -55,12 +58,36 @@ public sealed class StartDialogTests : LevelDialogTest
         Assert.True(Game.CanTap("PlayButton"), "the map's Play did not come back");
     }
 
-    /// <summary>The corners of an object's rectangle on the screen, in pixels from the bottom left.</summary>
-    private (Vector2 Low, Vector2 High) OnScreen(string name)
+    /// <summary>
+    /// The icons along the map's edges slide away while the dialog is up (a tall column of event icons would stand over the
+    /// board's preview) and come back when it is closed.
+    /// </summary>
+    [Fact]
+    public void The_maps_side_icons_give_way_to_the_boards_preview()
     {
-        var rect = (AnchoredRect)Game.Find(name)!.Transform;
-        return (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+        var hud = (UIGameWindow)UIMainController.MapDisplay!;
+        bool OnScreenNow(UIElementBaseAnimation group)
+        {
+            var (low, high) = OnScreen(group.TargetElement);
+            return high.X > 0 && low.X < Screen.Width;
+        }
+
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1);
+        Assert.False(OnScreenNow(hud.leftElementsAnimation), "the left icons stay over the preview");
+        Assert.False(OnScreenNow(hud.rightElementsAnimation), "the right icons stay beside the dialog");
+
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+        Game.Advance(1);
+        Assert.True(OnScreenNow(hud.leftElementsAnimation) && OnScreenNow(hud.rightElementsAnimation), "the side icons did not come back");
     }
+
+    /// <summary>The corners of an object's rectangle on the screen, in pixels from the bottom left.</summary>
+    private (Vector2 Low, Vector2 High) OnScreen(string name) => OnScreen((AnchoredRect)Game.Find(name)!.Transform);
+
+    private (Vector2 Low, Vector2 High) OnScreen(AnchoredRect rect) =>
+        (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
 
     [Fact]
     public void Reopening_for_the_same_level_keeps_its_board_and_another_promo_type_builds_a_new_one()

@@ -12,6 +12,7 @@ using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Dialogs;
@@ -232,24 +233,28 @@ public sealed class Match3LevelDialog : BaseDialog
         }
     }
 
-    /// <summary>The map's Play, while the map is what lies under the dialog; opened from a level, the dialog leaves it be.</summary>
-    private static UIElementBaseAnimation? MapsPlay => GameController.Existing is { IsLocationState: true }
-        ? UIMainController.MapDisplay?.match3LevelButtonAnimation
-        : null;
+    /// <summary>The map's display, while the map is what lies under the dialog; opened from a level, the dialog leaves it be.</summary>
+    private static IMapDisplay? MapUnder => GameController.Existing is { IsLocationState: true } ? UIMainController.MapDisplay : null;
+
+    /// <summary>The map's Play, while the map is what lies under the dialog.</summary>
+    private static UIElementBaseAnimation? MapsPlay => MapUnder?.match3LevelButtonAnimation;
 
     /// <summary>
     /// The dialog has a Play of its own, so the map's gives way while it is up: on a narrower screen it would stand below
-    /// the dialog's.
+    /// the dialog's. The icons along the map's edges give way too: a tall column of event icons would stand over the
+    /// board's preview.
     /// </summary>
     private static void ShowMapsPlay(bool show)
     {
         if (show)
         {
             MapsPlay?.ShowElement();
+            MapUnder?.ShowSideElements();
         }
         else
         {
             MapsPlay?.HideElement();
+            MapUnder?.HideSideElements(UIAnimationMode.Default);
         }
     }
 
