@@ -28,6 +28,8 @@ public sealed class ResultCardsTests : LineWalkTest
         Game.Tap("PlayButton");
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        Game.Advance(1f);
+        Shot("result-cards-in-play");
         cup.lastAddedScores = 12;
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.GetDialogByName<BaseDialog>("HeartWalkDialog") is { IsOpened: true }, 10, "the walk over the result");
@@ -42,6 +44,9 @@ public sealed class ResultCardsTests : LineWalkTest
             ("the Valentine card", Box("CompleteLevelDialog/Panel/VDLevelResultDialog")),
             ("the walk", Box("HeartWalkDialog/Board")),
         };
+        // The level's Valentine hearts stay beside the hearts, coins and keys that the result shows at the top.
+        var hearts = Box("VDLevelPointsDialog/Counter");
+        Assert.False(new[] { "Hearts", "Coins", "Keys" }.Any(counter => hearts.Overlaps(Box($"HUDController/User/{counter}"))), "the Valentine hearts cover a counter");
         foreach (var (name, box) in shown)
         {
             Assert.True(box.XMin >= screen.XMin - 0.5f && box.XMax <= screen.XMax + 0.5f
