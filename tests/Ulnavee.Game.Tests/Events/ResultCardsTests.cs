@@ -59,6 +59,32 @@ public sealed class ResultCardsTests : LineWalkTest
         }
     }
 
+    [Fact]
+    public void The_valentine_icons_doubled_badge_stays_clear_of_the_piggy_banks_coins_on_the_map()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Valentine.Qualify().Schedule(TimeSpan.FromDays(2), $$"""
+            , { "id": "PiggyBank", "start": "{{start:O}}", "hours": 48 },
+              { "id": "vd2020Modificator", "start": "2020-01-01T00:00:00Z", "customData": { "eventId": "vd2020", "modValue": 2, "modDuration": 3600 } }
+            """).Start();
+        Game.Valentine.Close();
+        Dialogs.CloseAllOpenedDialogs();
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the map to be clear");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VDHintX2Dialog"), 10, "the doubled days");
+        Dialogs.CloseAllOpenedDialogs();
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the map to be clear");
+        Game.Advance(1f);
+        Shot("map-icons-x2");
+
+        var badge = Box("GameUI/EventsRight/VDIcon/X2");
+        foreach (var part in new[] { "Coins", "Timer", "Medallion" })
+        {
+            Assert.False(badge.Overlaps(Box($"GameUI/EventsRight/PiggyBank/{part}")), $"the doubled badge covers the piggy bank's {part}");
+        }
+    }
+
     private Rect Box(string path)
     {
         var found = Game.Find(path);
