@@ -111,6 +111,22 @@ public sealed class SocialLoginTests : GameTest
     }
 
     [Fact]
+    public void The_shells_pop_up_signs_in_first_shows_the_shells_and_leads_to_the_invitation()
+    {
+        Wallet.Currencies.FindForFriendly().AddFrendies(4);
+        Account.TryOpenFrendiesPopUp();
+        Game.Advance(1f);
+        SignIn("Ana");
+        Game.WaitFor("Frendies/Panel/Amount");
+
+        Assert.Equal("4", Game.Find("Frendies/Panel/Amount/Text")!.Get<Label>()!.PlainText);
+        Game.Tap("Frendies/Panel/Invite");
+        Game.Advance(1f);
+        Assert.Contains(UIConstants.DIALOG_INVITE_FRIENDS, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.POPUP_FRENDIES, OpenDialogs);
+    }
+
+    [Fact]
     public void The_testers_removal_of_all_friends_leaves_the_list_empty()
     {
         using var marisol = new SocialFriend(Game, "Marisol");

@@ -136,7 +136,7 @@ public static class UIConstants
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
-    // TODO(quests): the shells' quests bring this popup
+    // TODO(quests): a shells quest the player cannot pay yet opens this popup
     public const string POPUP_FRENDIES = "Frendies";
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
     // TODO(events): daily challenges bring this popup
