@@ -47,13 +47,11 @@ public static class GameActions
             return game;
         }
 
-        /// <summary>The labels on show whose text is missing from its sheet or does not fit, each as "path: text".</summary>
-        public List<string> BadLabels() =>
-        [
-            .. Stage.FindAll<Label>()
-                .Where(label => label.IsLive && (label.IsCutOff || label.Text.Contains(Language.MissingMark)))
-                .Select(label => $"{label.Transform.Path}: {label.Text}"),
-        ];
+        /// <summary>
+        /// The labels on show whose text is missing from its sheet, does not fit even at its smallest, or has letters that
+        /// no font of ours can draw, each as "path: what is wrong: text".
+        /// </summary>
+        public List<string> BadLabels() => [.. Stage.FindAll<Label>().Where(label => label.IsLive).SelectMany(Problems)];
 
         /// <summary>Opens a dialog as the game would, and plays until it has sprung in.</summary>
         public BaseDialog OpenDialog(string id, params object?[] param)
@@ -66,6 +64,24 @@ public static class GameActions
     }
 
     private const float DialogSettleSeconds = 0.6f;
+
+    private static IEnumerable<string> Problems(Label label)
+    {
+        var where = label.Transform.Path;
+        if (label.Text.Contains(Language.MissingMark))
+        {
+            yield return $"{where}: missing: {label.Text}";
+        }
+        else if (label.IsCutOff)
+        {
+            yield return $"{where}: does not fit: {label.Text}";
+        }
+
+        if (label.MissingLetters is { Length: > 0 } letters)
+        {
+            yield return $"{where}: no font has '{letters}': {label.Text}";
+        }
+    }
 
     private static bool ShowsMapTutorials => ResourceManager.GetGeneralSettings() is var settings
         && (settings.environment == GeneralSettings.Environment.Production || !settings.DisableGardenSceneFUE);

@@ -43,7 +43,18 @@ public sealed record DeviceInfo
             Model = $"Desktop {RuntimeInformation.OSArchitecture}",
             OperatingSystem = RuntimeInformation.OSDescription,
             MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
-            Locale = CultureInfo.InstalledUICulture.Name is { Length: > 0 } locale ? locale : "en",
+            Locale = LocaleOf(Environment.GetEnvironmentVariable) ?? (CultureInfo.InstalledUICulture.Name is { Length: > 0 } locale ? locale : "en"),
         };
+    }
+
+    /// <summary>
+    /// The language that the user's environment asks programs to speak, as "pt-BR" for "pt_BR.UTF-8": the first of
+    /// LC_ALL, LC_MESSAGES and LANG that is set, unless that is the plain "C" or "POSIX" locale, which names no language.
+    /// </summary>
+    public static string? LocaleOf(Func<string, string?> environment)
+    {
+        var setting = ((string[])["LC_ALL", "LC_MESSAGES", "LANG"]).Select(environment).FirstOrDefault(value => !string.IsNullOrEmpty(value));
+        var name = setting?.Split('.', '@')[0].Replace('_', '-');
+        return name is null or "" or "C" or "POSIX" ? null : name;
     }
 }

@@ -96,6 +96,23 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void FilesTheBuildBringsJoinTheirBundleAndMayNotShadowItsOwn()
+    {
+        var source = Path.Combine(Game.Files.Root, "source");
+        var brought = Path.Combine(Game.Files.Root, "brought");
+        var output = new PackedFolder(Path.Combine(Game.Files.Root, "packed"));
+        PackedFolder.WriteWhole(Path.Combine(source, "fonts/bundle.yaml"), "version: 1"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(brought, "fonts/Fonts/Face.txt"), "a face"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(brought, "elsewhere/Stray.txt"), "not packed"u8.ToArray());
+
+        Assert.Equal(["fonts"], new ContentPacker(source, output, brought).Pack());
+        Assert.Equal(["Fonts/Face.txt"], ContentBundle.FromFile("fonts", output.FileOf("fonts")).Files.Select(file => file.FileName).Order());
+
+        PackedFolder.WriteWhole(Path.Combine(source, "fonts/Fonts/Face.txt"), "our own"u8.ToArray());
+        Assert.Contains("both in the content and brought", Assert.Throws<IOException>(() => new ContentPacker(source, output, brought).Pack()).Message);
+    }
+
+    [Fact]
     public void TheCacheKeepsEachVersionInsideItsFolderUntilItGoesUnused()
     {
         const string Address = "../../escape";

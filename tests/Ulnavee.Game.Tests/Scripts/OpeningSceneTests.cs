@@ -48,12 +48,15 @@ public sealed class OpeningSceneTests : IDisposable
         AssertSettled(name: "Marlowe");
     }
 
+    /// <summary>A skipped scene keeps the default name in the player's language.</summary>
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(7f)]
-    [InlineData(14f)]
-    public void Skipping_at_any_moment_leaves_the_island_as_watching_does(float watchedSeconds)
+    [InlineData(0.5f, "EN", "Islander")]
+    [InlineData(7f, "EN", "Islander")]
+    [InlineData(14f, "EN", "Islander")]
+    [InlineData(0.5f, "RU", "Островитянин")]
+    public void Skipping_at_any_moment_leaves_the_island_as_watching_does(float watchedSeconds, string language, string name)
     {
+        Language.SwitchLanguage(language);
         _game.Advance(watchedSeconds);
         while (Runner.IsRunning)
         {
@@ -70,7 +73,7 @@ public sealed class OpeningSceneTests : IDisposable
             _game.Advance(0.25f);
         }
 
-        AssertSettled(name: null);
+        AssertSettled(name);
     }
 
     [Theory]

@@ -38,7 +38,7 @@ internal sealed class DialogPictures : IGallerySection
         game.Screenshot(file);
         if (game.BadLabels() is { Count: > 0 } labels)
         {
-            throw new PlayException($"missing or cut off: {string.Join("; ", labels)}");
+            throw new BadTextsException(labels);
         }
     }
 }

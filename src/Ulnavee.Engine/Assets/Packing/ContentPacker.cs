@@ -5,7 +5,11 @@ using System.Text;
 namespace Ulnavee.Engine.Assets;
 
 /// <summary>Packs each folder of the content's source into a <see cref="PackedFolder"/>, skipping unchanged ones.</summary>
-public sealed class ContentPacker(string source, PackedFolder output)
+/// <param name="brought">
+/// Files that the build copies from elsewhere rather than keeping them in the source, such as fonts from a system package: each
+/// folder of it joins the source's folder of the same name.
+/// </param>
+public sealed class ContentPacker(string source, PackedFolder output, string? brought = null)
 {
     public const string ManifestName = "bundle.yaml";
 
@@ -42,8 +46,18 @@ public sealed class ContentPacker(string source, PackedFolder output)
 
     private bool PackIfChanged(DirectoryInfo folder, int version)
     {
-        var files = folder.EnumerateFiles("*", new EnumerationOptions { RecurseSubdirectories = true })
-            .ToDictionary(file => Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/'));
+        var files = FilesOf(folder);
+        if (brought != null && Directory.Exists(Path.Combine(brought, folder.Name)))
+        {
+            foreach (var (path, file) in FilesOf(new DirectoryInfo(Path.Combine(brought, folder.Name))))
+            {
+                if (!files.TryAdd(path, file))
+                {
+                    throw new IOException($"{folder.Name}/{path} is both in the content and brought by the build");
+                }
+            }
+        }
+
         var stampFile = Path.Combine(output.Root, "stamps", folder.Name);
         var stamp = StampOf(files);
         if (File.Exists(output.FileOf(folder.Name)) && Holds(stampFile, stamp))
@@ -56,6 +70,10 @@ public sealed class ContentPacker(string source, PackedFolder output)
         PackedFolder.WriteWhole(stampFile, stamp);
         return true;
     }
+
+    private static Dictionary<string, FileInfo> FilesOf(DirectoryInfo folder) =>
+        folder.EnumerateFiles("*", new EnumerationOptions { RecurseSubdirectories = true })
+            .ToDictionary(file => Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/'));
 
     private void DeleteBundlesOtherThan(ICollection<string> names)
     {

@@ -11,6 +11,7 @@ public class Slider : Control, IDragHandler
     /// <summary>Moved along its parent.</summary>
     public AnchoredRect? Handle;
 
+    /// <summary>A bar across, in an interface that reads from the right, runs the other way.</summary>
     public SlideDirection Direction;
 
     /// <summary>Rounds the value.</summary>
@@ -68,6 +69,13 @@ public class Slider : Control, IDragHandler
 
     public bool UsesDragThreshold => false;
 
+    private SlideDirection Running => (Direction, InterfaceDirection.RightToLeft) switch
+    {
+        (SlideDirection.LeftToRight, true) => SlideDirection.RightToLeft,
+        (SlideDirection.RightToLeft, true) => SlideDirection.LeftToRight,
+        _ => Direction,
+    };
+
     public void SetWithoutNotify(float value)
     {
         float clamped = float.IsNaN(value) ? _minValue : MathF.Max(_minValue, MathF.Min(value, _maxValue));
@@ -85,7 +93,7 @@ public class Slider : Control, IDragHandler
     {
         if (IsUsable && (Handle ?? Fill)?.Parent is AnchoredRect track)
         {
-            NormalizedValue = Direction.ShareAt(track, pointer);
+            NormalizedValue = Running.ShareAt(track, pointer);
         }
     }
 
@@ -97,16 +105,17 @@ public class Slider : Control, IDragHandler
         if (Fill?.SceneObject.Get<Image>() is { Mode: SpriteMode.Filled } image)
         {
             image.FillAmount = share;
+            image.MirrorsFill = true;
         }
         else if (Fill != null)
         {
-            Direction.Span(Fill, 0, share);
+            Running.Span(Fill, 0, share);
             Fill.SceneObject.SetActive(share > 0);
         }
 
         if (Handle != null)
         {
-            Direction.Span(Handle, share, share);
+            Running.Span(Handle, share, share);
         }
     }
 }

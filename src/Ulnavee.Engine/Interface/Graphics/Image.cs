@@ -22,6 +22,10 @@ public class Image : Graphic, ILayoutSize
     public FillOrigin FillOrigin = FillOrigin.Left;
     public bool FillClockwise = true;
 
+    /// <summary>A bar's fill, which starts from the other side in an interface that reads from the right.</summary>
+    [NotBound]
+    public bool MirrorsFill;
+
     /// <summary>Draws nothing while there is no sprite, as is right for an icon that code fills in.</summary>
     public bool HideWithoutSprite;
 
@@ -67,6 +71,7 @@ public class Image : Graphic, ILayoutSize
         stamp.Add(FillMethod);
         stamp.Add(FillOrigin);
         stamp.Add(FillClockwise);
+        stamp.Add(MirrorsFill && InterfaceDirection.RightToLeft);
         stamp.Add(HideWithoutSprite);
         return StampCommon(ref stamp);
     }
@@ -81,7 +86,10 @@ public class Image : Graphic, ILayoutSize
 
     private void DrawSprite(Painter painter, Material? material)
     {
-        var fill = new Fill(FillAmount, FillMethod, FillOrigin, FillClockwise);
+        var origin = MirrorsFill && InterfaceDirection.RightToLeft
+            ? FillOrigin switch { FillOrigin.Left => FillOrigin.Right, FillOrigin.Right => FillOrigin.Left, _ => FillOrigin }
+            : FillOrigin;
+        var fill = new Fill(FillAmount, FillMethod, origin, FillClockwise);
         if (Sprite == null && HideWithoutSprite)
         {
             return;

@@ -21,7 +21,10 @@ public class GridLayout : LayoutGroup
     /// <summary>Aligns a last row that is not full by itself, instead of starting it under the first column.</summary>
     public bool AlignLastRow;
 
-    /// <summary>Counts the columns from the right edge, for a grid that stands against the right side of the screen.</summary>
+    /// <summary>
+    /// Counts the columns from the right edge, for a grid that stands against the right side of the screen. Every grid does so
+    /// in an interface that reads from the right.
+    /// </summary>
     public bool FromRight;
 
     private bool GrowsSideways => Rows > 0 && Columns <= 0;
@@ -34,7 +37,7 @@ public class GridLayout : LayoutGroup
         {
             (int column, int row) = GrowsSideways ? (i / rows, i % rows) : (i % columns, i / columns);
             int across = AlignLastRow && !GrowsSideways ? Math.Min(columns, Items.Count - row * columns) : columns;
-            if (FromRight)
+            if (FromRight || InterfaceDirection.RightToLeft)
             {
                 column = across - 1 - column;
             }
@@ -46,7 +49,8 @@ public class GridLayout : LayoutGroup
 
     protected override LayoutSize MeasureItems(int axis) => new(Extent(axis, CountOn(axis)), Extent(axis, CountOn(axis)), 0);
 
-    protected override int Fingerprint() => HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow, FromRight);
+    protected override int Fingerprint() =>
+        HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow, FromRight, InterfaceDirection.RightToLeft);
 
     protected override int FingerprintOf(AnchoredRect item) => item.Pivot.GetHashCode();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Skia;
 
@@ -31,7 +33,10 @@ public class Label : Graphic, ILayoutSize
     /// <summary>With this off tags are shown as written, as is right for anything a player typed.</summary>
     public bool RichText = true;
 
-    /// <summary>The paragraph's direction. Arabic and Hebrew words are shaped and ordered rightly either way.</summary>
+    /// <summary>
+    /// Makes the paragraph read from the right. Without it the paragraph takes the direction of its first letter that has one,
+    /// so that an Arabic text reads from the right with its numbers and Latin words in their places.
+    /// </summary>
     public bool RightToLeft;
 
     /// <summary>Extra room after each character, in hundredths of the font size.</summary>
@@ -102,6 +107,7 @@ public class Label : Graphic, ILayoutSize
         }
 
         stamp.Add(Text);
+        stamp.Add(ScriptFonts.Version);
         stamp.Add(Font);
         stamp.Add(Weight);
         stamp.Add(Style);
@@ -200,17 +206,38 @@ public class Label : Graphic, ILayoutSize
         get
         {
             (Rect box, TextLayout layout) = (Rect.Rect, Layout);
+            Alignment alignment = Format.Alignment;
             return new Vector2(
-                box.XMin + (box.Width - layout.BoxWidth) * Alignment.Share(0),
-                box.YMax - (box.Height - layout.Height) * Alignment.Share(1));
+                box.XMin + (box.Width - layout.BoxWidth) * alignment.Share(0),
+                box.YMax - (box.Height - layout.Height) * alignment.Share(1));
         }
     }
 
     private SKSize Box => new(Rect.Size.X, Rect.Size.Y);
 
+    /// <summary>In an interface that reads from the right, a text that does so too stands against the other side.</summary>
     private TextFormat Format => new(
         Text, RichText, Font?.Family ?? Typefaces.BuiltInFamily, Font?.Weight ?? Weight, Style, FontSize,
-        CharacterSpacing, LineSpacing, Alignment, RightToLeft);
+        CharacterSpacing, LineSpacing,
+        InterfaceDirection.RightToLeft && (RightToLeft || TextLayout.ReadsFromTheRight(Text)) ? InterfaceDirection.Mirrored(Alignment) : Alignment,
+        RightToLeft);
+
+    /// <summary>
+    /// The letters of the text that neither the label's face nor the script's faces in use can draw, each once. On a
+    /// computer without a font that has them they show as boxes.
+    /// </summary>
+    public string MissingLetters
+    {
+        get
+        {
+            TextFormat format = Format;
+            var missing = PlainText.EnumerateRunes()
+                .Where(letter => !Rune.IsWhiteSpace(letter) && !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format)
+                .Distinct()
+                .Where(letter => !Typefaces.Shared.Covers(format.Family, (int)format.Weight, letter.Value));
+            return string.Concat(missing);
+        }
+    }
 
     /// <summary>The labels on show whose text does not fit.</summary>
     public static List<Label> FindCutOff() => Stage.FindAll<Label>().FindAll(label => label.IsLive && label.IsCutOff);

@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 using Topten.RichTextKit;
 
@@ -6,7 +7,11 @@ namespace Ulnavee.Engine.Interface;
 /// <summary>Everything about a label that decides where its glyphs go, its rectangle aside.</summary>
 internal readonly record struct TextFormat(
     string Text, bool IsRich, string Family, FontWeight Weight, FontStyle Style, float Size,
-    float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft);
+    float CharacterSpacing, float LineSpacing, Alignment Alignment, bool RightToLeft)
+{
+    /// <summary>The script's faces it was laid out in; see <see cref="ScriptFonts.Version"/>.</summary>
+    public int Fonts { get; init; } = ScriptFonts.Version;
+}
 
 /// <summary>
 /// Glyphs of one face and style on one line. Positions are on the baseline, with y down from the top of the text.
@@ -46,7 +51,7 @@ internal sealed class TextLayout
             FontMapper = Typefaces.Shared,
             MaxWidth = width + Tolerance,
             MaxLines = maxLines,
-            BaseDirection = format.RightToLeft ? TextDirection.RTL : TextDirection.LTR,
+            BaseDirection = format.RightToLeft || ReadsFromTheRight(format.Text) ? TextDirection.RTL : TextDirection.LTR,
             Alignment =
                 format.Alignment.Share(0) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Right, _ => TextAlignment.Center },
         };
@@ -68,6 +73,35 @@ internal sealed class TextLayout
     }
 
     public float FontSize { get; }
+
+    /// <summary>
+    /// Whether the first letter of the text that has a direction reads from the right, as Arabic and Hebrew do. Whatever is in
+    /// angle brackets is taken for a tag and skipped.
+    /// </summary>
+    public static bool ReadsFromTheRight(string text)
+    {
+        bool inTag = false;
+        foreach (Rune letter in text.EnumerateRunes())
+        {
+            inTag = letter.Value == '<' || (inTag && letter.Value != '>');
+            if (inTag)
+            {
+                continue;
+            }
+
+            if (letter.Value is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF)
+            {
+                return true;
+            }
+
+            if (Rune.IsLetter(letter))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The width of the longest line.</summary>
     public float Width { get; }

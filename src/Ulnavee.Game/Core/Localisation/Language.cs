@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Resources;
+
 namespace Ulnavee.Game.Core.Localisation;
 
 /// <summary>
@@ -121,6 +123,8 @@ public static class Language
         Device.Preferences.SetString(LastLanguageKey, code.ToString());
         _currentLanguage = code;
         _currentEntrySheets = LanguageSheets.Load(code);
+        ResourceManager.GetFontTextureLoader().LoadFontTextures(code);
+        InterfaceDirection.RightToLeft = LocalizationUtils.IsArabicLanguage(code);
         CurrentPf = new PluralisationForms();
         OnSuccessSwitch?.Invoke();
     }

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Texts;
 
 namespace Ulnavee.Game.Core.Localisation;
 
@@ -28,11 +30,13 @@ public static class TextReports
 /// <summary>
 /// No key is defined twice, and the offered languages have the same texts: whatever one of them has, each of the others
 /// has too. Plural texts are compared by their key without the form, and each language needs every form that its own
-/// rules can pick.
+/// rules can pick, and no other. A text keeps the same {0}, {1} ... as in English, its forms together; it never holds
+/// the mark of a missing text, and the name filter is one that the game knows.
 /// </summary>
-internal sealed class TextChecks : IContentRule
+internal sealed partial class TextChecks : IContentRule
 {
     private const string PluralMark = ".pf";
+    private const string RulesKey = "plural_forms";
 
     public static HashSet<(string Sheet, string Key)> KeysOf(LanguageCode language) =>
         [.. LanguageSheets.FilesOf(language).SelectMany(file => file.values.Select(text => (file.SheetTitle, text.key)))];
@@ -40,6 +44,7 @@ internal sealed class TextChecks : IContentRule
     public void Check(ContentReport report)
     {
         var languages = Language.settings.completeLanguages.Distinct().Select(code => new Texts(report, code)).ToList();
+        var english = languages.Find(language => language.Code == LanguageCode.EN);
         foreach (var language in languages)
         {
             // A text that several others have is named once, after the first of them.
@@ -48,8 +53,21 @@ internal sealed class TextChecks : IContentRule
             {
                 language.ReportLacking(report, other, named);
             }
+
+            language.ReportOwnFaults(report);
+            if (english != null && language != english)
+            {
+                language.ReportChangedFormats(report, english);
+            }
         }
     }
+
+    /// <summary>The {0}, {1:N0} ... of a text, by their number.</summary>
+    private static SortedSet<int> Formats(string text) => [.. Placeholder().Matches(text).Select(match => int.Parse(match.Groups[1].Value))];
+
+    // A doubled brace is a brace, not a place for a value.
+    [GeneratedRegex(@"(?<!\{)\{(\d+)(?:[,:][^}]*)?\}")]
+    private static partial Regex Placeholder();
 
     /// <summary>A text's key without its plural form: "Lives.pf2" is plural "Lives".</summary>
     private static (string Sheet, string Key, bool IsPlural) Bare((string Sheet, string Key) text)
@@ -63,6 +81,7 @@ internal sealed class TextChecks : IContentRule
     private sealed class Texts
     {
         private readonly Dictionary<(string Sheet, string Key), LanguageAsset> _homes = [];
+        private readonly Dictionary<(string Sheet, string Key), string> _values = [];
         private readonly Dictionary<string, LanguageAsset> _files = [];
 
         public Texts(ContentReport report, LanguageCode code)
@@ -76,15 +95,20 @@ internal sealed class TextChecks : IContentRule
                     report.Add(file, $"there is no sheet {file.SheetTitle}");
                 }
 
-                foreach (var text in file.values.Where(text => !_homes.TryAdd((file.SheetTitle, text.key), file)))
+                foreach (var text in file.values)
                 {
-                    report.Add(file, $"the text '{text.key}' is also in {_homes[(file.SheetTitle, text.key)].Name}");
+                    if (_homes.TryAdd((file.SheetTitle, text.key), file))
+                    {
+                        _values[(file.SheetTitle, text.key)] = text.value;
+                    }
+                    else
+                    {
+                        report.Add(file, $"the text '{text.key}' is also in {_homes[(file.SheetTitle, text.key)].Name}");
+                    }
                 }
             }
 
-            var rules = _homes.TryGetValue((Constants.Sheets.Common, "plural_forms"), out var common)
-                ? common.values.First(text => text.key == "plural_forms").value
-                : "";
+            var rules = _values.GetValueOrDefault((Constants.Sheets.Common, RulesKey)) ?? "";
 
             // No rules at all give every number the first form; otherwise the numbers that match none take one more.
             PluralForms = rules.Length == 0 ? 1 : rules.Split(';').Length + 1;
@@ -119,6 +143,63 @@ internal sealed class TextChecks : IContentRule
                 }
             }
         }
+
+        /// <summary>Reports plural forms that the rules never pick, marks of missing texts and a filter that is not known.</summary>
+        public void ReportOwnFaults(ContentReport report)
+        {
+            foreach (var ((sheet, key), value) in _values)
+            {
+                var (_, bare, isPlural) = Bare((sheet, key));
+                if (isPlural && int.Parse(key[(bare.Length + PluralMark.Length)..]) >= PluralForms)
+                {
+                    report.Add(_homes[(sheet, key)], $"{Code} has '{key}' of the sheet {sheet}, a form that its {PluralForms} plural forms never pick");
+                }
+
+                if (value.Contains(Language.MissingMark))
+                {
+                    report.Add(_homes[(sheet, key)], $"{Code}'s text '{key}' of the sheet {sheet} holds \"{Language.MissingMark}\"");
+                }
+            }
+
+            if (_values.GetValueOrDefault((Constants.Sheets.Common, UserInputUtils.FilterKey)) is { } filter
+                && !UserInputUtils.Filters.ContainsKey(filter))
+            {
+                report.Add(
+                    _homes[(Constants.Sheets.Common, UserInputUtils.FilterKey)],
+                    $"{Code}'s name filter '{filter}' is none of {string.Join(", ", UserInputUtils.Filters.Keys)}");
+            }
+        }
+
+        /// <summary>
+        /// Reports each text whose {0}, {1} ... are not those of the English one. The forms of a plural are taken together, since
+        /// a form for one may say "one" in place of the number.
+        /// </summary>
+        public void ReportChangedFormats(ContentReport report, Texts english)
+        {
+            var theirs = english.FormatsByText();
+            foreach (var (text, mine) in FormatsByText())
+            {
+                if (theirs.TryGetValue(text, out var wanted) && !mine.Formats.SetEquals(wanted.Formats))
+                {
+                    var dropped = string.Join(" ", wanted.Formats.Except(mine.Formats).Select(number => $"{{{number}}}"));
+                    var added = string.Join(" ", mine.Formats.Except(wanted.Formats).Select(number => $"{{{number}}}"));
+                    var change = (dropped, added) switch
+                    {
+                        ("", _) => $"adds {added}",
+                        (_, "") => $"drops {dropped}",
+                        _ => $"drops {dropped} and adds {added}",
+                    };
+                    report.Add(mine.Home, $"{Code}'s text '{text.Key}' of the sheet {text.Sheet} {change}, unlike English");
+                }
+            }
+        }
+
+        private Dictionary<(string Sheet, string Key), (SortedSet<int> Formats, LanguageAsset Home)> FormatsByText() =>
+            _values.Where(text => text.Key.Key != RulesKey)
+                .GroupBy(text => (Bare(text.Key).Sheet, Bare(text.Key).Key))
+                .ToDictionary(
+                    text => text.Key,
+                    text => (new SortedSet<int>(text.SelectMany(form => Formats(form.Value))), _homes[text.First().Key]));
 
         /// <summary>This language's file of that name when there is one, so that the text is missed where it belongs.</summary>
         private object PlaceFor(LanguageAsset theirs) => _files.GetValueOrDefault(theirs.Name) ?? (object)theirs;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Core.Options;
 
@@ -23,7 +24,9 @@ public sealed class UILanguageButton : Component
     public void Show(string language, SettingsDialog settingsWindow)
     {
         Name = languageName = language;
-        Caption.Text = Language.settings.nativeNames.GetValueOrDefault(LocalizationSettings.GetLanguageEnum(language), language);
+        var code = LocalizationSettings.GetLanguageEnum(language);
+        Caption.Text = Language.settings.nativeNames.GetValueOrDefault(code, language);
+        Caption.Font = ResourceManager.GetFontTextureLoader().GetNameFont(code);
         FlagImage.Sprite = ContentBundle.Find(Constants.Bundles.CommonResources)
             ?.Load<Sprite>($"{Constants.Folders.LanguageIcons}/icon_{language}");
         ToggleBtn.OnClick.Add(() => settingsWindow.OnSwitchLanguage(languageName));

@@ -7,9 +7,10 @@ using Ulnavee.Game.Core.Settings;
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>
-/// Finds offensive words, of any supported language, in names and chat. A word counts only whole, or with an "s".
+/// Finds offensive words, of any supported language, in names and chat. A word counts only whole, or with an "s"; but
+/// Chinese, Japanese and Korean do not part their words with spaces, so a word in their letters counts wherever it is.
 /// </summary>
-public sealed class BadWordController : ComponentSingleton<BadWordController>
+public sealed partial class BadWordController : ComponentSingleton<BadWordController>
 {
     private const string Folder = "BadWords";
     private const string ExactRegexStart = @"(?<![\w\d])";
@@ -36,6 +37,9 @@ public sealed class BadWordController : ComponentSingleton<BadWordController>
         }
     }
 
+    [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsCJKUnifiedIdeographsExtensionA}\p{IsHiragana}\p{IsKatakana}\p{IsHangulSyllables}]")]
+    private static partial Regex SpacelessLetter();
+
     /// <summary>Undoes the usual disguises: accents, wide letters, and digits or signs in place of letters.</summary>
     /// <remarks>Going through runes replaces the broken halves of pairs, on which normalising would throw.</remarks>
     private static string Normalise(string text) => string.Concat(string.Concat(text.EnumerateRunes())
@@ -60,11 +64,23 @@ public sealed class BadWordController : ComponentSingleton<BadWordController>
             return;
         }
 
+        // A word that begins in one of those scripts needs no space around it.
+        var anywhere = words.Where(word => SpacelessLetter().IsMatch(word[..1])).ToList();
+        var whole = words.Except(anywhere).ToList();
+        List<string> pieces = [];
+        if (whole.Count > 0)
+        {
+            pieces.Add($"{ExactRegexStart}({string.Join('|', whole)}){ExactRegexEnd}");
+        }
+
+        if (anywhere.Count > 0)
+        {
+            pieces.Add($"({string.Join('|', anywhere)})");
+        }
+
         try
         {
-            _exactBadWordsRegex[list.Name] = new Regex(
-                $"{ExactRegexStart}({string.Join('|', words)}){ExactRegexEnd}",
-                RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+            _exactBadWordsRegex[list.Name] = new Regex(string.Join('|', pieces), RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
         }
         catch (ArgumentException error)
         {

@@ -161,7 +161,10 @@ public sealed class SetUserStringAction : ScActionBase
 {
     public string inputStringKey = "";
 
-    /// <summary>Kept when the player types nothing, or the scene is skipped.</summary>
+    /// <summary>
+    /// Kept when the player types nothing, or the scene is skipped. A key of the common sheet stands for its text in the
+    /// player's language, so that a default name reads as a name in every language.
+    /// </summary>
     public string defaultValue = "";
 
     /// <summary>Kept for the designers; not read.</summary>
@@ -172,6 +175,9 @@ public sealed class SetUserStringAction : ScActionBase
 
     /// <summary>The tutorial step reported when the dialog opens; the next one when it closes. 0 for none.</summary>
     public int analyticsStep;
+
+    private string DefaultText =>
+        Language.Has(defaultValue, Constants.Sheets.Common) ? Language.Get(defaultValue, Constants.Sheets.Common) : defaultValue;
 
     public override void Start()
     {
@@ -185,7 +191,7 @@ public sealed class SetUserStringAction : ScActionBase
 
     public override void ForceFinish()
     {
-        GameController.Instance.SetUserInput(inputStringKey, defaultValue);
+        GameController.Instance.SetUserInput(inputStringKey, DefaultText);
         base.ForceFinish();
     }
 
@@ -196,7 +202,7 @@ public sealed class SetUserStringAction : ScActionBase
             return;
         }
 
-        var text = result.CustomData is string { Length: > 0 } typed ? typed : defaultValue;
+        var text = result.CustomData is string { Length: > 0 } typed ? typed : DefaultText;
         GameController.Instance.SetUserInput(inputStringKey, text);
         if (analyticsStep > 0)
         {
