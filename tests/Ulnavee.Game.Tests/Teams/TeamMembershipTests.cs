@@ -3,6 +3,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
 
+using Ulnavee.Game.Tests.Social;
+
 namespace Ulnavee.Game.Tests.Teams;
 
 /// <summary>Joining, being refused, answering requests, being removed and leaving, with a second player on the same server.</summary>
@@ -164,6 +166,26 @@ public sealed class TeamMembershipTests : GameTest
         Game.Tap("TeamLeaveConfirmDialog/Panel/Stay");
         Game.Advance(1f);
         Assert.NotNull(Teams.CurrentTeam);
+    }
+
+    [Fact]
+    public void A_team_of_islanders_sends_its_new_member_a_life_that_waits_in_the_inbox_and_is_taken_once()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Open();
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Tap("TeamsMainDialog/Panel/Close");
+        Progress.Hearts = Controller.Settings.maxHearts - 2;
+        Game.Advance(22f);
+
+        var inbox = Game.Inbox.OpenFromMap();
+        var life = Assert.Single(inbox.Rows);
+        Assert.Contains("from your team", life);
+        inbox.Take(life, taps: 3);
+        Assert.Equal(Controller.Settings.maxHearts - 1, Progress.Hearts);
+        Game.Advance(22f);
+        Assert.Empty(Ulnavee.Game.Social.RequestsManager.Instance.requests);
     }
 
     private void Open()
