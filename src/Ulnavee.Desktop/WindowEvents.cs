@@ -33,6 +33,7 @@ internal sealed unsafe class WindowEvents(GameWindow window)
         SDLK_LCTRL or SDLK_RCTRL or SDLK_LGUI or SDLK_RGUI => Key.Control,
         SDLK_A => Key.A,
         SDLK_C => Key.C,
+        SDLK_S => Key.S,
         SDLK_V => Key.V,
         SDLK_X => Key.X,
         SDLK_U => Key.U,
@@ -63,6 +64,14 @@ internal sealed unsafe class WindowEvents(GameWindow window)
         }
     }
 
+    /// <summary>The buttons besides the left one, which is the pointer's.</summary>
+    private static MouseButton? Other(SDLButton button) => button switch
+    {
+        SDLButton.SDL_BUTTON_RIGHT => MouseButton.Right,
+        SDLButton.SDL_BUTTON_MIDDLE => MouseButton.Middle,
+        _ => null,
+    };
+
     private void HandleInput(in SDL_Event input)
     {
         switch (input.Type)
@@ -76,6 +85,13 @@ internal sealed unsafe class WindowEvents(GameWindow window)
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 InputFeed.ReleasePointer();
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when Other(input.button.Button) is { } button:
+                InputFeed.MovePointer(window.ToScreen(input.button.x, input.button.y));
+                InputFeed.PressButton(button);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_UP when Other(input.button.Button) is { } button:
+                InputFeed.ReleaseButton(button);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 InputFeed.TurnWheel(input.wheel.y);

@@ -31,20 +31,26 @@ public static class PlayerActions
         public bool CanTap(string name) => Matching(name).Any(target => PointOn(target) != null);
 
         /// <summary>Clicks a point, in pixels from the bottom left, holding the button for the given time.</summary>
-        public void TapAt(Vector2 point, float hold = 0f)
+        public void TapAt(Vector2 point, float hold = 0f) => game.ClickAt(point, MouseButton.Left, hold);
+
+        /// <summary>Clicks a point with one of the mouse's buttons, holding it for the given time.</summary>
+        public void ClickAt(Vector2 point, MouseButton button, float hold = 0f)
         {
             InputFeed.MovePointer(point);
-            InputFeed.PressPointer();
+            InputFeed.PressButton(button);
             game.Flush();
             game.Advance(hold);
-            InputFeed.ReleasePointer();
+            InputFeed.ReleaseButton(button);
             game.Flush();
         }
 
-        public void Drag(Vector2 from, Vector2 to, float seconds = 0.2f)
+        public void Drag(Vector2 from, Vector2 to, float seconds = 0.2f) => game.Drag(from, to, MouseButton.Left, seconds);
+
+        /// <summary>Moves the mouse from one point to another with a button held, a step each frame.</summary>
+        public void Drag(Vector2 from, Vector2 to, MouseButton button, float seconds = 0.2f)
         {
             InputFeed.MovePointer(from);
-            InputFeed.PressPointer();
+            InputFeed.PressButton(button);
             game.Flush();
             var frames = Math.Max(1, Scalar.RoundToInt(seconds * Time.StepsPerSecond));
             for (var frame = 1; frame <= frames; frame++)
@@ -53,7 +59,7 @@ public static class PlayerActions
                 game.Step();
             }
 
-            InputFeed.ReleasePointer();
+            InputFeed.ReleaseButton(button);
             game.Flush();
         }
 
@@ -67,6 +73,19 @@ public static class PlayerActions
         public void Press(Key key)
         {
             InputFeed.PressKey(key);
+            InputFeed.ReleaseKey(key);
+            game.Flush();
+        }
+
+        /// <summary>Keeps a key down, as for Ctrl with a click, until <see cref="LetGo"/>.</summary>
+        public void HoldDown(Key key)
+        {
+            InputFeed.PressKey(key);
+            game.Flush();
+        }
+
+        public void LetGo(Key key)
+        {
             InputFeed.ReleaseKey(key);
             game.Flush();
         }

@@ -18,6 +18,11 @@ public static class InputFeed
 
     public static void ReleasePointer() => Events.Enqueue((() => Touches.SetDown(false), true));
 
+    /// <summary>The left button is the pointer's own: press it with <see cref="PressPointer"/>.</summary>
+    public static void PressButton(MouseButton button) => Events.Enqueue((() => PressMouse(button), true));
+
+    public static void ReleaseButton(MouseButton button) => Events.Enqueue((() => ReleaseMouse(button), true));
+
     /// <summary>Positive notches turn the wheel away from the player.</summary>
     public static void TurnWheel(float notches) => Events.Enqueue((() => Touches.Wheel += notches, false));
 
@@ -28,10 +33,35 @@ public static class InputFeed
 
     public static void Type(string text) => Events.Enqueue((() => Keyboard.TypedText += text, false));
 
+    private static void PressMouse(MouseButton button)
+    {
+        if (button == MouseButton.Left)
+        {
+            Touches.SetDown(true);
+        }
+        else
+        {
+            Mouse.Press(button);
+        }
+    }
+
+    private static void ReleaseMouse(MouseButton button)
+    {
+        if (button == MouseButton.Left)
+        {
+            Touches.SetDown(false);
+        }
+        else
+        {
+            Mouse.Release(button);
+        }
+    }
+
     internal static void Apply()
     {
         Touches.BeginFrame();
         Keyboard.BeginFrame();
+        Mouse.BeginFrame();
         while (Events.TryDequeue(out var next))
         {
             next.Apply();

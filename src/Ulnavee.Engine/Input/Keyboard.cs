@@ -20,6 +20,7 @@ public enum Key
     Control,
     A,
     C,
+    S,
     V,
     X,
     U,

@@ -61,6 +61,7 @@ public class LevelEventPart : EventPart
         }
     }
 
-    private void LoadProgress() =>
+    /// <summary>Reads the line's level again from the save, as after a level or when the testers' panel has moved it.</summary>
+    public void LoadProgress() =>
         _progress = StorageController.Instance.SavesData.Match3Block.GetMatch3Data(match3Data.type, match3Data.promoType).level;
 }

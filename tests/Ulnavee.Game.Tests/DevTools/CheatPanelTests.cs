@@ -49,13 +49,13 @@ public sealed class CheatPanelTests : GameTest
     {
         OpenAsTester();
         TypeInto("Coins", "250");
-        Game.Tap($"{Panel}/SetCoins");
+        Game.Tap($"{Panel}/btnApplyAddCoins");
         TypeInto("Lives", "2");
-        Game.Tap($"{Panel}/SetLives");
+        Game.Tap($"{Panel}/btnSetLives");
         TypeInto("Level", "17");
         Game.Tap($"{Panel}/SetLevel");
         TypeInto("Keys", "lots");
-        Game.Tap($"{Panel}/SetKeys");
+        Game.Tap($"{Panel}/btnApplyAddKeys");
         var keys = Progress.Stars;
 
         Restart();
@@ -67,7 +67,7 @@ public sealed class CheatPanelTests : GameTest
     {
         OpenAsTester();
         TypeInto("DailyDay", "3");
-        Game.Tap($"{Panel}/SetDailyDay");
+        Game.Tap($"{Panel}/dailyBonusButton");
 
         var bonus = Controller.DailyBonus;
         Assert.Equal((3, 0), (bonus.CurrentDay, bonus.LastRewardDay));
@@ -96,7 +96,7 @@ public sealed class CheatPanelTests : GameTest
         var dropdown = Game.Find($"{Panel}/Quest")!.Get<Dropdown>()!;
         var target = dropdown.Options[Math.Min(3, dropdown.Options.Count - 1)];
         dropdown.Value = dropdown.Options.ToList().IndexOf(target);
-        Game.Tap($"{Panel}/GoToQuest");
+        Game.Tap($"{Panel}/btnApplyGoToQuest");
         Game.WaitUntil(() => Controller.GameStarted && !OpenDialogs.Contains("CheatsDialog"), 60, "the story to move on");
 
         Assert.True(QuestSystem.Instance.AllQuests[target].Status != Quest.State.Locked);
@@ -110,7 +110,7 @@ public sealed class CheatPanelTests : GameTest
         try
         {
             OpenPanel();
-            Game.Tap($"{Panel}/NewUser");
+            Game.Tap($"{Panel}/btnNewUser");
             Game.Advance(3);
         }
         finally
@@ -128,7 +128,7 @@ public sealed class CheatPanelTests : GameTest
     {
         var id = Client.GetActualId;
         OpenAsTester();
-        Game.Tap($"{Panel}/NewUser");
+        Game.Tap($"{Panel}/btnNewUser");
         Game.WaitUntil(() => Application.QuitRequested, 10, "the game to end");
 
         Assert.False(Device.Preferences.Has(Constants.GetKeyGameToken()));

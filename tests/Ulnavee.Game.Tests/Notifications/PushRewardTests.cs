@@ -60,7 +60,7 @@ public sealed class PushRewardTests : GameTest
         Game.Advance(1);
         Game.Tap($"{Panel}/Push");
         Game.Type(reward);
-        Game.Tap($"{Panel}/EmulatePush");
+        Game.Tap($"{Panel}/pnEmulate");
         Game.WaitUntil(() => Progress.GetNextRewardToken() is not null, 10, "the push to come");
         Dialogs.CloseAllOpenedDialogs();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the dialogs to close");

@@ -79,7 +79,6 @@ public sealed partial class GameSpeedControl
         disableFUEToggle.SetWithoutNotify(settings.DisableGardenSceneFUE);
         disableFUEToggle.OnValueChanged.Add(OnDisableTutorialsChanged);
         includeEventsPlayQuest.OnValueChanged.Add(_ => FillPlayQuests());
-        FillPlayQuests();
         ChestForFreeSpin.SetOptions(GameController.Instance.Roulette.GetRoulettes().Select((_, index) => RouletteId(index)));
         ChestForFreeSpin.SetWithoutNotify(0);
         sharetypeDropdownCallbacks = new()

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests;
@@ -21,12 +22,12 @@ namespace Ulnavee.Game.DevTools.Cheats;
 /// </summary>
 public sealed partial class GameSpeedControl : Component
 {
-    /// <summary>The lowest and highest speed of the game's clock.</summary>
-    private const float MinSpeed = 0.5f;
-    private const float MaxSpeed = 10f;
-
     /// <summary>A factor on the speed slider's value.</summary>
     [Bind] private float _speedCoef = 1;
+    /// <summary>The lowest speed of the game's clock.</summary>
+    [Bind] private float _min = 0.5f;
+    /// <summary>The highest speed of the game's clock.</summary>
+    [Bind] private float _max = 10f;
 
     [Bind] private Slider slider = null!;
     [Bind] private Label sliderT = null!;
@@ -40,6 +41,8 @@ public sealed partial class GameSpeedControl : Component
     [Bind] private TextInput pnEmulateInput = null!;
     [Bind] private Toggle debugLogToggle = null!;
     [Bind] private TextInput dailyBonusInput = null!;
+
+    private bool _started;
 
     /// <summary>The testers' panels are open to a QA build anywhere, and to a cheat build anywhere but Production.</summary>
     public static bool IsCheatsEnable() => ResourceManager.GetGeneralSettings() is var settings && (settings.QACheatMode || settings.CheatMode);
@@ -58,30 +61,64 @@ public sealed partial class GameSpeedControl : Component
         slider.SetWithoutNotify(Time.Scale / _speedCoef);
         ShowSpeed();
         includeEventsQuests.OnValueChanged.Add(_ => FillQuests());
+        StartMore();
+        _started = true;
+        OnEnabled();
+    }
+
+    /// <summary>Each time the panel shows, its lists are filled afresh: the story's quests may have moved on meanwhile.</summary>
+    protected override void OnEnabled()
+    {
+        if (!_started)
+        {
+            return;
+        }
+
+        includeEventsQuests.SetWithoutNotify(false);
         FillQuests();
+        includeEventsPlayQuest.SetWithoutNotify(false);
+        FillPlayQuests();
         TypeLevels.SetOptions(Enum.GetNames<Match3Type>());
         TypeLevels.SetWithoutNotify(0);
-        StartMore();
     }
 
     public void OnSpeedChanged(float value)
     {
         if (IsCheatsEnable())
         {
-            Time.Scale = Math.Clamp(value * _speedCoef, MinSpeed, MaxSpeed);
+            Time.Scale = Math.Clamp(value * _speedCoef, _min, _max);
             ShowSpeed();
         }
     }
 
     public void OnSetLevelClick()
     {
-        if (!IsCheatsEnable() || !TryRead(CurrentLevel, out var level))
+        if (!IsCheatsEnable())
+        {
+            return;
+        }
+
+        var kind = Enum.Parse<Match3Type>(TypeLevels.Text);
+        var typed = TryRead(CurrentLevel, out var level);
+        if (kind == Match3Type.FUE)
+        {
+            // The kind changes even without a number: the next tutorial level is then played from where the loader stands.
+            LevelLoadController.Match3Type = Match3Type.FUE;
+            if (typed)
+            {
+                LevelLoadController.Existing?.SetLoadLevelParams(level, Match3Type.FUE, null);
+            }
+
+            return;
+        }
+
+        if (!typed)
         {
             return;
         }
 
         var progress = StorageController.Instance.Progress;
-        switch (Enum.Parse<Match3Type>(TypeLevels.Text))
+        switch (kind)
         {
             case Match3Type.Default:
                 if (level <= GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>().PlayableLevelsLimit)
@@ -95,10 +132,25 @@ public sealed partial class GameSpeedControl : Component
                 UIMainController.Notify(UIEventType.Match3LevelUpdated);
                 UIMainController.Notify(UIEventType.TournamentUpdated);
                 break;
+            case Match3Type.Event:
+                SetEventLevels(level);
+                break;
             case Match3Type.Infinity:
                 progress.InfM3Level = level;
                 StorageController.Instance.SaveAll(false);
                 break;
+        }
+    }
+
+    /// <summary>Puts every event's line of levels at that level, and its level gifts just below it.</summary>
+    private static void SetEventLevels(int level)
+    {
+        foreach (var line in GameController.Instance.SpecialEvents.GetParts<LevelEventPart>(null))
+        {
+            StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(line.match3Data.type, line.match3Data.promoType, level);
+            LevelLoadController.CurrentLevel = level;
+            line.LoadProgress();
+            line.EventItem.GetPart<RewardPart>()?.SetProgress(level - 1);
         }
     }
 
@@ -158,7 +210,7 @@ public sealed partial class GameSpeedControl : Component
         }
     }
 
-    /// <summary>Starts the game again from an empty save, keeping the account.</summary>
+    /// <summary>Starts the game again from an empty save, keeping the account but none of its friends.</summary>
     public void OnResetGameClick()
     {
         if (!IsCheatsEnable())
@@ -166,9 +218,12 @@ public sealed partial class GameSpeedControl : Component
             return;
         }
 
+        // The build's switch turns the log off with it in Production, and back on with it afterwards.
         var settings = ResourceManager.GetGeneralSettings();
         var debugMode = settings.DebugMode;
         settings.DebugMode = false;
+        OnRemoveFriendsClick();
+        ResetProgress.DeleteOldSaves();
         var empty = new SavesData();
         empty.Fix();
         GlobalStorageController.Instance.LocalStorage.SaveUserProgress(empty);

@@ -41,6 +41,8 @@ public sealed class M3CreatorController : Component
 
     /// <summary>The double-tap window in seconds.</summary>
     public float timeBetweenTaps = 0.2f;
+    /// <summary>Seconds between repeated erases while the right mouse button is held.</summary>
+    [Bind] private float _delay = 0.5f;
 
     private readonly List<Cell> _tempCells = [];
     private Cell[,]? _slots;
@@ -51,6 +53,9 @@ public sealed class M3CreatorController : Component
     private float firstTapTime;
     private bool doubleTapInitialized;
     private bool wheelPressed;
+    private float _endTime;
+    private bool _canOpenTileParams = true;
+    private bool _isLeftCTRLEnabled;
 
     public static M3CreatorController? Instance { get; private set; }
 
@@ -72,7 +77,11 @@ public sealed class M3CreatorController : Component
 
     protected override void OnStarted() => BuildGrid();
 
-    protected override void OnTick() => OnMobileUpdate();
+    protected override void OnTick()
+    {
+        OnMobileUpdate();
+        OnStandaloneUpdate();
+    }
 
     public Cell[,] GetField() => BuildGrid();
 
@@ -279,6 +288,90 @@ public sealed class M3CreatorController : Component
         {
             _tempCells.Clear();
             _autoFillStartIndex = 0;
+        }
+    }
+
+    /// <summary>
+    /// The mouse's and keyboard's own ways on a desktop, beside the touch ones: Ctrl with the left button paints and with the
+    /// right one erases under the pointer; a right click opens the cell's info, a long one takes layers off the current cell
+    /// every half second; the middle button hides or shows the chips; S opens or shuts the palette and Escape shuts it.
+    /// </summary>
+    private void OnStandaloneUpdate()
+    {
+        // While a text field has the caret, S and Escape belong to it.
+        var keysFree = !Keyboard.WantsText;
+        if (keysFree && Keyboard.WasPressed(Key.Escape))
+        {
+            ClearSelection();
+            CloseSelectionPanel();
+        }
+        else if (keysFree && Keyboard.WasPressed(Key.S))
+        {
+            if (!_infoPanel.IsOpen)
+            {
+                ClearSelection();
+                OpenSelectionPanelB();
+            }
+        }
+        else if (Mouse.WasReleased(MouseButton.Right) && !_isLeftCTRLEnabled)
+        {
+            ReleaseRightClick();
+        }
+
+        if (chosePanel.IsOpen || _infoPanel.IsOpen)
+        {
+            return;
+        }
+
+        _isLeftCTRLEnabled = Keyboard.IsHeld(Key.Control);
+        if (_isLeftCTRLEnabled)
+        {
+            if (Mouse.IsHeld(MouseButton.Left))
+            {
+                OnLeftMousePressing();
+            }
+            else if (Mouse.IsHeld(MouseButton.Right))
+            {
+                OnRightMousePressing();
+            }
+        }
+        else if (Mouse.WasPressed(MouseButton.Right))
+        {
+            _endTime = Time.Now + _delay;
+        }
+        else if (Mouse.IsHeld(MouseButton.Right) && Time.Now > _endTime)
+        {
+            _canOpenTileParams = false;
+            ProcessRightClick();
+            _endTime = Time.Now + _delay;
+        }
+
+        if (Mouse.WasReleased(MouseButton.Left) || Mouse.WasReleased(MouseButton.Right))
+        {
+            _tempCells.Clear();
+            _autoFillStartIndex = 0;
+        }
+
+        if (Mouse.WasPressed(MouseButton.Middle))
+        {
+            ProcessWheelClick();
+        }
+    }
+
+    /// <summary>A short right click opens the info of the cell under the pointer; the release after a long one only re-arms it.</summary>
+    private void ReleaseRightClick()
+    {
+        if (!_canOpenTileParams)
+        {
+            _canOpenTileParams = true;
+        }
+        else if (chosePanel.IsOpen || _infoPanel.IsOpen)
+        {
+            _canOpenTileParams = false;
+        }
+        else
+        {
+            ProcessLeftClick();
         }
     }
 
