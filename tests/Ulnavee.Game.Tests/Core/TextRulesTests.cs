@@ -85,6 +85,23 @@ public sealed class TextRulesTests() : GameTest(new HeadlessOptions { BeforeStar
         Assert.All(["zzenglish", "xzzen", "坏人"], text => Assert.False(BadWordController.HasBadWord(text), text));
     }
 
+    [Fact]
+    public void A_list_whose_words_are_no_expression_is_left_out_and_the_others_still_count()
+    {
+        AddSheets(("BadWords/EN.txt", "zzbad"), ("BadWords/FR.txt", "(zzmal"), ("BadWords/DE.txt", "# only a comment\n"));
+        var filter = BadWordController.Instance;
+        Game.Logs.Expect("Could not generate exact regex for source 'FR'");
+
+        // Twice, as the controller is turned off and on again: the lists are read afresh, not doubled.
+        foreach (var _ in "12")
+        {
+            filter.Enabled = false;
+            filter.Enabled = true;
+            Assert.True(BadWordController.HasBadWord("you zzbads"));
+            Assert.False(BadWordController.HasBadWord("(zzmal"));
+        }
+    }
+
     private static int Form(int number) =>
         int.Parse(Language.CurrentPf.GetPluralizedKey("Lives", number.ToString())["Lives.pf".Length..]);
 
