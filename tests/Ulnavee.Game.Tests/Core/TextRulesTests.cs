@@ -25,6 +25,14 @@ public sealed class TextRulesTests() : GameTest(new HeadlessOptions { BeforeStar
         Assert.All(numbers, number => Assert.Equal(0, Form(number)));
     }
 
+    [Fact]
+    public void A_plural_text_gets_its_number_and_keeps_any_other_braces_as_written()
+    {
+        AddSheets(("JA/Common.texts.yaml", "{ plural_forms: '', Lives.pf0: 'ライフ{0}個 {ハート}' }"));
+        Language.SwitchLanguage(LanguageCode.JA);
+        Assert.Equal("ライフ1000個 {ハート}", LocalizationUtils.GetPluralizedFormat("Lives", Constants.Sheets.Common, 1000));
+    }
+
     [Theory]
     [InlineData("latin", "Işıl Ğüneş", "小岛")]
     [InlineData("chinese", "小岛Lin", "こじま")]
