@@ -28,11 +28,11 @@ internal static class EmbeddedPlacement
             }
         }
 
-        var others = room.Children
+        var neighbours = room.Children
             .Where(child => child != card && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null)
             .OfType<AnchoredRect>()
-            .Select(BoxInParent)
             .ToList();
+        var others = neighbours.Select(BoxInParent).ToList();
         var bounds = ScreenInRoom(room, screen);
         var onScreen = IntoBounds(BoxInParent(card), bounds);
         card.AnchoredPosition += onScreen;
@@ -67,11 +67,7 @@ internal static class EmbeddedPlacement
         }
 
         // No spot beside: two cards that share a spot stand one above the other, as a column centred on it.
-        var placed = room.Children
-            .Where(child => child != card && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null)
-            .OfType<AnchoredRect>()
-            .ToList();
-        foreach (var other in placed)
+        foreach (var other in neighbours)
         {
             var theirs = BoxInParent(other);
             var height = theirs.Height + Gap + own.Height;
