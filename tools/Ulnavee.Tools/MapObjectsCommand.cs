@@ -152,10 +152,10 @@ internal sealed class MapObjectsCommand : IToolCommand
         var line = string.Create(CultureInfo.InvariantCulture, $"- {{ name: {found.Name}, at: [{Math.Round(at.X, 4)}, {Math.Round(at.Y, 4)}, {Math.Round(at.Z, 4)}]");
         if (found.Transform.LocalEulerAngles.Z is var turn && Math.Abs(turn) > 1e-4f)
         {
-            line += string.Create(CultureInfo.InvariantCulture, $", turn: {Math.Round(turn, 2)}");
+            line += string.Create(CultureInfo.InvariantCulture, $", rotation: {Math.Round(turn, 2)}");
         }
 
-        var parts = found.Components.Where(component => component is not Transform)
+        var parts = found.Components.Where(component => component is not Transform && component.GetType().Namespace != typeof(Renamer).Namespace)
             .Select(component => component is SpriteRenderer { Sprite: { } sprite }
                 ? $"SpriteRenderer: {{ sprite: {sprite.Name} }}"
                 : component is MeshRenderer { Mesh: { } mesh } ? $"MeshRenderer: {{ points: {mesh.Vertices.Length} }}" : $"{component.GetType().Name}: {{}}");
