@@ -1,18 +1,18 @@
 namespace Ulnavee.Game.DevTools.Authoring;
 
 /// <summary>Shows a list field opened out in the map editor, without its name when <see cref="hideName"/> is set.</summary>
-[AttributeUsage(AttributeTargets.Field)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class ExpandedAttribute(bool hideName = false) : Attribute
 {
     public readonly bool hideName = hideName;
 }
 
 /// <summary>Shows a field in the map editor without letting it be edited.</summary>
-[AttributeUsage(AttributeTargets.Field)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class DisplayWithoutEdit : Attribute;
 
 /// <summary>Edits a class-name field in the map editor as a drop-down of the classes related to <see cref="type"/>.</summary>
-[AttributeUsage(AttributeTargets.Field, Inherited = true)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
 public sealed class DropdownListAttributeAttribute(Type type) : Attribute
 {
     public readonly Type type = type;
@@ -30,7 +30,7 @@ public enum DropPropertyType
 }
 
 /// <summary>Gives a field a slot in the map editor where a scene object can be dropped to take one property of its transform.</summary>
-[AttributeUsage(AttributeTargets.Field)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class DropPropertyAttribute(DropPropertyType type = DropPropertyType.Position) : Attribute
 {
     public readonly DropPropertyType type = type;
