@@ -43,6 +43,8 @@ internal sealed class MapObjectsCommand : IToolCommand
         }).FillTiles(),
         ["Fill.Clean"] = (target, _) => Tool<Tiling>(target).Clean(),
         ["CheckMatchNames.CheckNullSR"] = (target, _) => Tool<CheckMatchNames>(target).CheckNullSR(),
+        ["CheckMatchNames.CheckNameInLoc"] = (target, _) => Tool<CheckMatchNames>(target).CheckNameInLoc(),
+        ["CheckMatchNames.CheckNameInLoc2"] = (target, _) => Tool<CheckMatchNames>(target).CheckNameInLoc2(),
         ["CheckMatchNames.FindSprite"] = (target, options) => Tool<CheckMatchNames>(target, check => check.spriteName = options.Sprites.FirstOrDefault() ?? "").FindSprite(),
     };
 

@@ -152,7 +152,7 @@ public sealed class MapHelperToolsTests : IDisposable
     }
 
     [Fact]
-    public void Unique_sprites_come_from_active_renderers_only()
+    public void Unique_sprites_come_from_active_renderers_only_while_the_name_check_sees_hidden_ones_too()
     {
         var root = Spawn("""
             children:
@@ -167,6 +167,7 @@ public sealed class MapHelperToolsTests : IDisposable
 
         Assert.Equal(["sand"], collector.Get());
         Assert.Equal(["a"], collector.sps.Select(renderer => renderer.SceneObject.Name));
+        Assert.Equal(["sand", "sand", "secret"], root.Add<CheckMatchNames>().CheckNameInLoc());
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.UI.Registry;
 
 /// <summary>A list of dialogs by id, for those that the "Dialogs" folders do not cover.</summary>
 public sealed class DialogDataBase : Asset
 {
-    [Expanded(hideName: true)] public List<ReferenceDialog?> dialogs = [];
+    public List<ReferenceDialog?> dialogs = [];
 
     public ReferenceDialog? FindEntry(string name) => dialogs.Find(entry => entry?.Name == name);
 

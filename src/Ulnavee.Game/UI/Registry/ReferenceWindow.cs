@@ -1,6 +1,5 @@
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.UI.Registry;
 
@@ -35,7 +34,7 @@ public sealed class DirectABReferenceWindow : ReferenceWindow
 /// <summary>A list of window templates by name.</summary>
 public sealed class PopupDatabase : Asset
 {
-    [Expanded(hideName: true)] public List<ReferenceWindow> popups = [];
+    public List<ReferenceWindow> popups = [];
 
     /// <summary>The template itself, not a copy; <paramref name="index"/> is -1 when no entry has the name.</summary>
     public T? GetWindow<T>(string name, out int index)
