@@ -187,7 +187,7 @@ internal sealed class MapObjectsCommand : IToolCommand
         public List<SceneObject> Templates() =>
             [.. TemplatePaths.Select(path => Stage.Find(path) ?? throw new UsageException($"No template object at '{path}'."))];
 
-        /// <summary>The sprites given by --sprite, from the loaded locations' lists or from what the object draws.</summary>
+        /// <summary>The sprites given by --sprite, from the loaded locations' lists or from what the map draws.</summary>
         public List<Sprite> NamedSprites(SceneObject target) =>
             [.. Sprites.Select(name => Lookup(target, name) ?? throw new UsageException($"No sprite '{name}' on the map."))];
 
@@ -199,7 +199,8 @@ internal sealed class MapObjectsCommand : IToolCommand
 
         private static Sprite? Lookup(SceneObject target, string name) =>
             Mappers().Select(mapper => mapper.GetSpriteByName(name)).FirstOrDefault(sprite => sprite is not null)
-            ?? target.GetAllInChildren<SpriteRenderer>(includeInactive: true).Select(renderer => renderer.Sprite).FirstOrDefault(sprite => sprite?.Name == name);
+            ?? (Stage.Find(Constants.MapRoot) ?? target).GetAllInChildren<SpriteRenderer>(includeInactive: true)
+                .Select(renderer => renderer.Sprite).FirstOrDefault(sprite => sprite?.Name == name);
 
         private static IEnumerable<LocationSpriteMapper> Mappers()
         {
