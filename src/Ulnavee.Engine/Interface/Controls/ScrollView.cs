@@ -21,6 +21,12 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     public AnchoredRect Content = null!;
 
     public bool Horizontal;
+
+    /// <summary>
+    /// Keeps a sideways list running from the left in an interface that reads from the right too, for a list whose other
+    /// parts (a bar along it) are laid out from the left.
+    /// </summary>
+    public bool KeepsSides;
     public bool Vertical = true;
     public ScrollMovement Movement;
 
@@ -63,7 +69,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     /// Whether the view starts at its right end: it scrolls sideways in an interface that reads from the right. Its content
     /// then stands against the right, its row runs from the right and its horizontal position counts from the right.
     /// </summary>
-    public bool ReadsFromTheRight => Horizontal && InterfaceDirection.RightToLeft;
+    public bool ReadsFromTheRight => Horizontal && InterfaceDirection.RightToLeft && !KeepsSides;
 
     /// <summary>
     /// 0 with the start of the content in view (its left edge, or its right one when the view reads from the right, and its
