@@ -82,7 +82,17 @@ public sealed class HeadlessGame : IDisposable
             Clock.Advance(FrameLength);
             Network.Deliver();
             var start = Stopwatch.GetTimestamp();
-            GameLoop.Step();
+            var caller = SynchronizationContext.Current;
+            SynchronizationContext.SetSynchronizationContext(null);
+            try
+            {
+                GameLoop.Step();
+            }
+            finally
+            {
+                SynchronizationContext.SetSynchronizationContext(caller);
+            }
+
             LastFrame = Stopwatch.GetElapsedTime(start);
             Stepped?.Invoke();
             Logs.ThrowIfFailed();
@@ -120,7 +130,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Closes the game as the player would, and starts it again on the same data after some time away.</summary>
     public void Restart(TimeSpan away = default)
     {
-        Application.Shutdown();
+        AsOnTheDesktop(Application.Shutdown);
         KillAndRestart(away);
     }
 
@@ -140,7 +150,7 @@ public sealed class HeadlessGame : IDisposable
         }
 
         _disposed = true;
-        Application.Shutdown();
+        AsOnTheDesktop(Application.Shutdown);
         StaticState.Reset();
         _server?.Dispose();
         if (_options.DataFolder == null)
@@ -175,7 +185,26 @@ public sealed class HeadlessGame : IDisposable
         _options.BeforeStart?.Invoke(this);
         if (_options.RunsGame)
         {
-            GameEntry.Start();
+            AsOnTheDesktop(GameEntry.Start);
+        }
+    }
+
+    /// <summary>
+    /// Runs the game's own work as the desktop's main thread does, with no synchronization context; <see cref="Step"/> does
+    /// the same for each frame. The test runner's context would otherwise catch the game's background work (the reader of
+    /// its connection to the desktop's message bus, which lasts as long as the game) and wait for it at the end of a test.
+    /// </summary>
+    private static void AsOnTheDesktop(Action work)
+    {
+        var caller = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
         }
     }
 

@@ -21,9 +21,21 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
     public void Advance(TimeSpan span)
     {
         Interlocked.Add(ref _ticks, span.Ticks);
-        while (NextDue() is { } timer)
+
+        // A real timer fires on a thread of its own, so these run with no synchronization context of the caller's: a test
+        // runner's would otherwise catch work that they begin and outlasts the test, and wait for it at the test's end.
+        var caller = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
         {
-            timer.Fire();
+            while (NextDue() is { } timer)
+            {
+                timer.Fire();
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
         }
     }
 

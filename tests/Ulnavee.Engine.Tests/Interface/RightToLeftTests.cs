@@ -34,4 +34,12 @@ public sealed class RightToLeftTests : InterfaceTest
         Assert.True(The<AnchoredRect>("First").WorldRect.X > The<AnchoredRect>("Second").WorldRect.X);
         Assert.True(The<AnchoredRect>("Close").WorldRect.XMax < Middle.X);
     }
+
+    [Fact]
+    public void AGridOfTheHeadsUpDisplayKeepsItsSides()
+    {
+        Show("name: Goals, size: 200, GridLayout: { cellSize: [50, 50], columns: 2, keepsSides: true }, " +
+             "children: [{ name: First, size: 50 }, { name: Second, size: 50 }]");
+        Assert.True(The<AnchoredRect>("First").WorldRect.X < The<AnchoredRect>("Second").WorldRect.X);
+    }
 }

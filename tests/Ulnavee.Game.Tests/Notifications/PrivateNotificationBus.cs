@@ -38,9 +38,15 @@ public sealed class PrivateNotificationBus : IDisposable, IPathMethodHandler
         })!;
         _daemon.StandardOutput.ReadLine();
         _service = new DBusConnection(Address);
-        _service.ConnectAsync().AsTask().Wait(Patience);
-        _service.AddMethodHandler(this);
-        _service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default).Wait(Patience);
+
+        // Away from the test runner's synchronization context: the connection's reader lasts until Dispose, and begun under
+        // that context it is work that the runner waits for before it disposes the test, which then never ends.
+        Task.Run(async () =>
+        {
+            await _service.ConnectAsync();
+            _service.AddMethodHandler(this);
+            await _service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+        }).Wait(Patience);
     }
 
     public string Address { get; }

@@ -36,4 +36,20 @@ public sealed class TournamentPresetTests : GameTest
         Assert.Equal(withButton, texts.Contains("Take"));
         Assert.False(Assert.Single(window.GetAllInChildren<PresetChildInfo>()).GetChildByName("bottom")!.ActiveSelf, "the bottom is hidden");
     }
+
+    [Fact]
+    public void The_first_word_on_the_cups_gets_its_button_from_the_layout_and_the_button_closes_it()
+    {
+        Game.OpenDialog("TournamentFUEDialog");
+        Game.Advance(1f);
+
+        var button = Game.WaitFor("TournamentFUEDialog/Panel/Foot/Button");
+        Assert.Equal("Got it", button.GetInChildren<Label>()!.Text);
+        var strip = button.Transform.Parent!.Children.Single(child => child.Name == "Bottom");
+        Assert.False(strip.SceneObject.ActiveSelf, "the strip below is hidden");
+
+        Game.Tap("TournamentFUEDialog/Panel/Foot/Button");
+        Game.Advance(1f);
+        Assert.DoesNotContain("TournamentFUEDialog", OpenDialogs);
+    }
 }

@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Tools.Gallery;
@@ -14,8 +16,9 @@ internal sealed class CupSamples : IDialogSamples
         ["TeamsTournamentStartDialog"] = game => Open(game, "TnmntTeams", "TeamsTournamentStartDialog"),
         ["TeamsTournamentMainDialog"] = game => Open(game, "TnmntTeams", "TeamsTournamentMainDialog"),
         ["TeamTournamentDialog"] = game => Open(game, "TnmntTeams", "TeamTournamentDialog"),
-        ["TeamTournamentResultDialog"] = game => Result(game, "TeamTournamentResultDialog", place: 2),
-        ["TeamsTournamentCompleteDialog"] = game => Result(game, "TeamsTournamentCompleteDialog", place: 7),
+        ["TeamTournamentResultDialog"] = game => Result(game, "TeamTournamentResultDialog"),
+        ["TeamsTournamentCompleteDialog"] = game => Result(game, "TeamsTournamentCompleteDialog"),
+        ["IceCreamTournamentRatingDialog"] = game => Open(game, TournamentEventItem.IceCreamEventId, "IceCreamTournamentRatingDialog", points: 160),
         ["TournamentNextDialog"] = game => Open(game, TournamentEventItem.ScooterEventId, "TournamentNextDialog", points: 90),
     };
 
@@ -33,18 +36,39 @@ internal sealed class CupSamples : IDialogSamples
         game.Advance(1.5f);
     }
 
-    private static void Result(HeadlessGame game, string dialog, int place)
+    /// <summary>The cup as it ends for a player in a team of islanders: the final table is the running cup's, with its teams.</summary>
+    private static void Result(HeadlessGame game, string dialog)
     {
+        JoinATeam(game);
         Start(game, "TnmntTeams");
-        var part = Cup("TnmntTeams").GetTournamentCopyPartByType(M3TournamentType._team)!;
-        (part.Id, part.Position, part.Scores) = ("sample", place, 1200);
+        var cup = Cup("TnmntTeams");
+        cup.goalId = (int)cup.forceGoalId;
+        cup.AddScores(1200);
+        game.Advance(2f);
+        var running = cup.GetTournamentPartByType(M3TournamentType._team)!;
+        var place = 0;
+        running.GetLeaderBoard(lb => place = 1 + (lb?.list.OrderByDescending(row => row.score).ToList().FindIndex(row => row.mine) ?? -1));
+        game.WaitUntil(() => place > 0, 10, "the team's place");
+        var part = cup.GetTournamentCopyPartByType(M3TournamentType._team)!;
+        (part.Id, part.LeaderboardKey, part.Position, part.Scores) = (running.Id, running.LeaderboardKey, place, running.Scores);
         game.OpenDialog(dialog, part);
+        game.WaitFor($"{dialog}/Panel/Top/Row1");
         game.Advance(1f);
+    }
+
+    private static void JoinATeam(HeadlessGame game)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        teams.SendProfile();
+        game.Advance(1f);
+        teams.FindTeams("Coral", found => teams.JoinTeam(found![0].Id));
+        game.WaitUntil(() => teams.CurrentTeam is { MembersCount: > 3 }, 10, "the team");
     }
 
     private static void Start(HeadlessGame game, string id)
     {
         StorageController.Instance.Progress.Match3Level = 10;
+        GameController.Instance.GetProgress().AddFUEFlags(FUEFlags.RatingStatistics);
         var start = game.Clock.GetUtcNow().AddDays(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 168 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

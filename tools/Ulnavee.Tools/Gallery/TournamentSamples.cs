@@ -1,5 +1,7 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Parts;
 
@@ -29,6 +31,24 @@ internal sealed class TournamentSamples : IDialogSamples
         },
         ["ScooterTournamentResultDialog"] = game => Result(game, place: 2, points: 820),
         ["ScooterTournamentResultDialog-none"] = game => Result(game, place: 14, points: 90),
+
+        // The cup's parts of the level's windows, as a player with a fruit chosen sees them in a level and after winning it.
+        ["TournamentPointsInMatch3DialogPart"] = game =>
+        {
+            Start(game);
+            Cup.goalId = 4;
+            LevelDialogSamples.InLevel(game);
+            game.Advance(1f);
+        },
+        ["CompleteLevelTnmntScorePart"] = game =>
+        {
+            Start(game);
+            Cup.goalId = 4;
+            LevelDialogSamples.InLevel(game);
+            Cup.AddScores(45);
+            game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
+            game.Advance(2f);
+        },
     };
 
     private static TournamentEventItem Cup => (TournamentEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(Id)!;
@@ -55,6 +75,9 @@ internal sealed class TournamentSamples : IDialogSamples
     private static void Start(HeadlessGame game)
     {
         StorageController.Instance.Progress.Match3Level = 10;
+
+        // The map's tutorial of that level is behind the player: it would cover the cup's windows.
+        GameController.Instance.GetProgress().AddFUEFlags(FUEFlags.RatingStatistics);
         var start = game.Clock.GetUtcNow().AddDays(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{Id}}", "start": "{{start:O}}", "hours": 168 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

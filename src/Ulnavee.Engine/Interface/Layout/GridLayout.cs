@@ -27,6 +27,12 @@ public class GridLayout : LayoutGroup
     /// </summary>
     public bool FromRight;
 
+    /// <summary>
+    /// Keeps the columns in the order they were made in an interface that reads from the right too, for the grids of the
+    /// heads-up display, which stays as it is in every language.
+    /// </summary>
+    public bool KeepsSides;
+
     private bool GrowsSideways => Rows > 0 && Columns <= 0;
 
     protected internal override void Apply(int axis)
@@ -37,7 +43,7 @@ public class GridLayout : LayoutGroup
         {
             (int column, int row) = GrowsSideways ? (i / rows, i % rows) : (i % columns, i / columns);
             int across = AlignLastRow && !GrowsSideways ? Math.Min(columns, Items.Count - row * columns) : columns;
-            if (FromRight || InterfaceDirection.RightToLeft)
+            if (FromRight || (InterfaceDirection.RightToLeft && !KeepsSides))
             {
                 column = across - 1 - column;
             }
@@ -50,7 +56,8 @@ public class GridLayout : LayoutGroup
     protected override LayoutSize MeasureItems(int axis) => new(Extent(axis, CountOn(axis)), Extent(axis, CountOn(axis)), 0);
 
     protected override int Fingerprint() =>
-        HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow, FromRight, InterfaceDirection.RightToLeft);
+        HashCode.Combine(base.Fingerprint(), CellSize, Spacing, Columns, Rows, AlignLastRow, FromRight,
+            InterfaceDirection.RightToLeft && !KeepsSides);
 
     protected override int FingerprintOf(AnchoredRect item) => item.Pivot.GetHashCode();
 

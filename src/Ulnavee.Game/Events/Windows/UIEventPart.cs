@@ -90,6 +90,10 @@ public class UIEventPart : EventPart
             if (transform is AnchoredRect rect)
             {
                 rect.AnchoredPosition = new Vector2(position.X, position.Y);
+                if (place is AnchoredRect room)
+                {
+                    EmbeddedPlacement.KeepClear(rect, room);
+                }
             }
         }
     }

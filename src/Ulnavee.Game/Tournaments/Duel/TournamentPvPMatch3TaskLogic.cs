@@ -59,7 +59,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     public void IReadyToBattle()
     {
-        DebugLog.Info("IReadyToBattle");
+        Log.Info("IReadyToBattle");
         _isOpponentAndMeReady++;
         Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.READY_TO_M3));
     }
@@ -116,8 +116,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         socket.Subscribe(new Listener<GameStep>(EventConstants.GAME_STEP, (_, step) => OnOpponentGameStep(step)));
         socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.READY_TO_M3, (_, _) => OnOpponentReadyToBattle()));
-        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.LOST_CONNECT_TO_OPPONENT, (_, _) => DebugLog.Info("LostConnectToOpponent")));
-        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.GAME_QUIT, (_, _) => DebugLog.Info("OpponentQuitFromMatch3")));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.LOST_CONNECT_TO_OPPONENT, (_, _) => Log.Info("LostConnectToOpponent")));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.GAME_QUIT, (_, _) => Log.Info("OpponentQuitFromMatch3")));
         socket.Subscribe(new Listener<BattleData>(EventConstants.ON_CONNECTED_BATTLE_DATA, (_, data) => OnConnectBattleData(data)));
         socket.Subscribe(new Listener<BattleData>(EventConstants.PING, (_, ping) => OnPing(ping)));
     }
@@ -126,7 +126,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     private void OnOpponentReadyToBattle()
     {
-        DebugLog.Info("OnOpponentReadyToStart");
+        Log.Info("OnOpponentReadyToStart");
         _isOpponentAndMeReady++;
     }
 
@@ -153,8 +153,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     private void OnConnectBattleData(BattleData data)
     {
-        DebugLog.Info("OnConnectBattleData");
-        if (data.messages.Length > 0)
+        Log.Info("OnConnectBattleData");
+        if (data.messages is { Length: > 0 })
         {
             InvokeHelper.Invoke(ReplayMissed(data.messages));
         }
@@ -169,7 +169,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         {
             if (!_takenOpponentSteps.Contains(step.i))
             {
-                DebugLog.Info("--------------- OnOpponentGameStep FROM SERVER MESSAGES");
+                Log.Info("--------------- OnOpponentGameStep FROM SERVER MESSAGES");
                 OnOpponentGameStep(step);
                 yield return null;
             }

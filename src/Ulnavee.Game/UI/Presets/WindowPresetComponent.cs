@@ -5,9 +5,31 @@ namespace Ulnavee.Game.UI.Presets;
 /// <summary>A place in a window that a layout preset fills.</summary>
 public abstract class PresetComponent : Component
 {
+    /// <summary>The preset this place loads as its window is made, as "bundle:path"; empty keeps what the template holds.</summary>
     [Bind] public string PresetGUID { get; private set; } = "";
 
     public abstract void LoadPreset(PresetSO preset);
+
+    /// <summary>The layout preset at "bundle:path", or null when there is none.</summary>
+    public static PresetSO? FindPreset(string id) =>
+        id.Split(':', 2) is [var bundle, var path] ? ContentBundle.Find(bundle)?.Load<PresetSO>(path) : null;
+
+    protected override void OnCreated()
+    {
+        if (PresetGUID.Length == 0)
+        {
+            return;
+        }
+
+        if (FindPreset(PresetGUID) is { } preset)
+        {
+            LoadPreset(preset);
+        }
+        else
+        {
+            Log.Error($"No layout preset {PresetGUID} for {SceneObject.Name}");
+        }
+    }
 }
 
 /// <summary>Gives up its object's own tweens when a preset is loaded.</summary>
