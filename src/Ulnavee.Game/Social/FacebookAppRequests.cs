@@ -126,6 +126,21 @@ public sealed partial class FacebookSocialPlatform
 
     public void OpenFbInviteFriends(InvitationType type) => DialogManager.Instance.Open(UIConstants.DIALOG_INVITE_FRIENDS);
 
+    /// <summary>The shells from friends, explained; a player signed out signs in first, as for an invitation.</summary>
+    public void TryOpenFrendiesPopUp()
+    {
+        if (_isLoggedIn)
+        {
+            OpenFbFrendiesPopUp();
+            return;
+        }
+
+        TryLoginToFB(null);
+        _internalFbLoginCallBack = OpenFbFrendiesPopUp;
+    }
+
+    public void OpenFbFrendiesPopUp() => DialogManager.Instance.Open(UIConstants.POPUP_FRENDIES);
+
     public void TryOpenAskLives()
     {
         if (ConnectionController.Instance.HasInetConnection(true))

@@ -26,10 +26,16 @@ public sealed partial class FacebookSocialPlatform
     public const string LoginDialog = "SocialLoginDialog";
 
     private const string FriendsQuery = "/me/friends?limit=100&fields=id,name,picture.width(128).height(128)";
+    private const string InvitableFriendsQuery = "/me/invitable_friends?limit=100&fields=id,name,picture.width(128).height(128)";
+    private const string FriendsPermission = "user_friends";
 
     private static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 
     private readonly List<Action<List<FBFriend>?>> _friendsReceivers = [];
+    private readonly List<Action<List<FBFriend>>> _invitableReceivers = [];
+    private readonly List<Action<bool>> _permissionReceivers = [];
+    private List<FBFriend> _invitableFriends = [];
+    private bool _invitableRequested;
     private readonly Dictionary<string, Texture> _friendsPictures = [];
     private List<FBFriend> _friends = [];
     private bool _friendsRequested;
@@ -166,7 +172,7 @@ public sealed partial class FacebookSocialPlatform
     {
         if (result.CallbackType == PopupCallbackType.Accepted && result.CustomData is string { Length: > 0 } name)
         {
-            Network.Login(name, _ => FacebookOnLogin(callback));
+            Network.Login(name, ReadPermissions, _ => FacebookOnLogin(callback));
         }
         else
         {
@@ -216,6 +222,7 @@ public sealed partial class FacebookSocialPlatform
         _isLoggedIn = false;
         OnFbLogout?.Invoke();
         _friends = [];
+        _invitableFriends = [];
         _friendsPictures.Clear();
         GameServer.Instance.UpdateAccountData();
     }
@@ -249,6 +256,92 @@ public sealed partial class FacebookSocialPlatform
     }
 
     public List<FBFriend> GetFriends() => _friends;
+
+    /// <summary>
+    /// The people of the network who are not the player's friends in the game yet, asked for once a login. Nothing is asked
+    /// or answered while logged out; every caller is answered, those that asked while the list was on its way too.
+    /// </summary>
+    public void LoadInvitableFriends(Action<List<FBFriend>>? callback)
+    {
+        if (!_isLoggedIn)
+        {
+            return;
+        }
+
+        if (callback is not null)
+        {
+            _invitableReceivers.Add(callback);
+        }
+
+        if (_invitableFriends.Count > 0)
+        {
+            DeliverInvitableFriends();
+        }
+        else if (!_invitableRequested)
+        {
+            _invitableRequested = true;
+            Network.Get(InvitableFriendsQuery, answer =>
+            {
+                _invitableRequested = false;
+                if (_isLoggedIn)
+                {
+                    _invitableFriends = ParseFriends(answer) ?? [];
+                }
+
+                DeliverInvitableFriends();
+            });
+        }
+    }
+
+    public List<FBFriend> GetInvitableFriends() => _invitableFriends;
+
+    public FBFriend? GetInvitableFriendById(string id) => _invitableFriends.Find(friend => friend.friendId == id);
+
+    /// <summary>Whether the player lets the game see his friends; if not, he is asked again, and the friends load once he agrees.</summary>
+    public void CheckPermissions(Action<bool>? callBack)
+    {
+        if (callBack is not null)
+        {
+            _permissionReceivers.Add(callBack);
+        }
+
+        Network.Get("/me/permissions", PermissionsCallBack);
+    }
+
+    /// <summary>Asks the network again for everything the game reads.</summary>
+    public void LoginWithPermissions() => Network.Allow(ReadPermissions, OnGetPermissions);
+
+    private void PermissionsCallBack(SocialAnswer answer)
+    {
+        var entry = (answer.Json?["data"] as System.Text.Json.Nodes.JsonArray)?
+            .FirstOrDefault(node => node?["permission"] is System.Text.Json.Nodes.JsonValue name && name.TryGetValue(out string? text) && text == FriendsPermission);
+        var granted = entry?["status"] is System.Text.Json.Nodes.JsonValue status && status.TryGetValue(out string? state) && state == "granted";
+        var receivers = _permissionReceivers.ToList();
+        _permissionReceivers.Clear();
+        receivers.ForEach(receiver => receiver(granted));
+        if (!granted)
+        {
+            LoginWithPermissions();
+        }
+    }
+
+    private void OnGetPermissions(SocialAnswer answer)
+    {
+        _friends = [];
+        _invitableFriends = [];
+        LoadFriends(null);
+        var internalCallback = _internalFbLoginCallBack;
+        _internalFbLoginCallBack = null;
+        internalCallback?.Invoke();
+    }
+
+    private void DeliverInvitableFriends()
+    {
+        var receivers = _invitableReceivers.ToList();
+        _invitableReceivers.Clear();
+        receivers.ForEach(receiver => receiver(_invitableFriends));
+        canFrendiesFueCheckWindows = true;
+    }
 
     public FBFriend? GetFriendById(string id) => _friends.Find(friend => friend.friendId == id);
 

@@ -27,8 +27,11 @@ public interface ISocialNetwork
     /// <summary>Finds the login kept from an earlier run, and always calls back, whatever it found.</summary>
     void Init(string serverUrl, Action callback);
 
-    /// <summary>Signs a person in under a name that they have allowed the game to use.</summary>
-    void Login(string name, Action<bool> callback);
+    /// <summary>Signs a person in under a name that they have allowed the game to use, allowing it to read what it asks.</summary>
+    void Login(string name, IReadOnlyList<string> permissions, Action<bool> callback);
+
+    /// <summary>Asks the person again to allow what the game reads; the answer lists what is granted now.</summary>
+    void Allow(IReadOnlyList<string> permissions, Action<SocialAnswer> callback);
 
     void Logout();
 
@@ -85,9 +88,9 @@ public sealed class ServerSocialNetwork(IDataFolder folder) : ISocialNetwork
         MainThread.Post(callback);
     }
 
-    public void Login(string name, Action<bool> callback)
+    public void Login(string name, IReadOnlyList<string> permissions, Action<bool> callback)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { name });
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { name, permissions });
         Send(HttpMethod.Post, "login", body, answer =>
         {
             if (answer.Json?["id"] is { } id && (string?)answer.Json["access_token"] is { Length: > 0 } token)
@@ -112,6 +115,9 @@ public sealed class ServerSocialNetwork(IDataFolder folder) : ISocialNetwork
     }
 
     public void Get(string query, Action<SocialAnswer> callback) => Send(HttpMethod.Get, query.TrimStart('/'), null, callback);
+
+    public void Allow(IReadOnlyList<string> permissions, Action<SocialAnswer> callback) =>
+        Send(HttpMethod.Post, "me/permissions", JsonSerializer.SerializeToUtf8Bytes(new { permissions }), callback);
 
     public void AppRequest(string message, IReadOnlyList<string> to, string data, Action<SocialAnswer> callback) =>
         Send(HttpMethod.Post, "apprequests", JsonSerializer.SerializeToUtf8Bytes(new { message, to, data }), callback);

@@ -71,6 +71,62 @@ public sealed class SocialLoginTests : GameTest
     }
 
     [Fact]
+    public void The_network_offers_for_inviting_those_not_yet_friends_in_the_game_and_a_declined_friends_list_is_asked_for_again()
+    {
+        SignInThroughTheOffer("Ana");
+        List<FacebookSocialPlatform.FBFriend>? invitable = null;
+        Account.LoadInvitableFriends(list => invitable = list);
+        Game.WaitUntil(() => invitable is not null);
+        Assert.Equal(["Marisol", "Tobiah", "Ines"], invitable!.Select(static friend => friend.friendName));
+        Assert.True(Account.canFrendiesFueCheckWindows);
+        Assert.Same(invitable![1], Account.GetInvitableFriendById(invitable[1].friendId));
+
+        // Once they are friends in the game nobody is left to invite; the list is asked for again after a new login.
+        Assert.Equal(["Marisol", "Tobiah", "Ines"], Friends());
+        Account.FacebookLogout();
+        Assert.Empty(Account.GetInvitableFriends());
+        SignInThroughTheOffer("Ana");
+        invitable = null;
+        Account.LoadInvitableFriends(list => invitable = list);
+        Game.WaitUntil(() => invitable is not null);
+        Assert.Empty(invitable!);
+
+        // A person who let the game see only his profile has no friends for it, until he allows them when asked again.
+        Account.FacebookLogout();
+        var bea = new Ulnavee.Platform.Social.ServerSocialNetwork(Device.Files);
+        bea.Init(Game.Server.Url, () => bea.Login("Bea", ["public_profile"], _ => { }));
+        Game.WaitUntil(() => bea.IsLoggedIn);
+        var answers = new List<bool>();
+        Device.Social = bea;
+        Account.FacebookOnLogin(null);
+        Game.Advance(2f);
+        Assert.Equal(0, Account.GetFriendsAmount());
+        Account.CheckPermissions(answers.Add);
+        Game.WaitUntil(() => Account.GetFriendsAmount() > 0);
+        Assert.Equal([false], answers);
+        Assert.Contains("Marisol", Account.GetFriends().Select(static friend => friend.friendName));
+        Account.CheckPermissions(answers.Add);
+        Game.WaitUntil(() => answers.Count == 2);
+        Assert.Equal([false, true], answers);
+    }
+
+    [Fact]
+    public void The_shells_pop_up_signs_in_first_shows_the_shells_and_leads_to_the_invitation()
+    {
+        Wallet.Currencies.FindForFriendly().AddFrendies(4);
+        Account.TryOpenFrendiesPopUp();
+        Game.Advance(1f);
+        SignIn("Ana");
+        Game.WaitFor("Frendies/Panel/Amount");
+
+        Assert.Equal("4", Game.Find("Frendies/Panel/Amount/Text")!.Get<Label>()!.PlainText);
+        Game.Tap("Frendies/Panel/Invite");
+        Game.Advance(1f);
+        Assert.Contains(UIConstants.DIALOG_INVITE_FRIENDS, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.POPUP_FRENDIES, OpenDialogs);
+    }
+
+    [Fact]
     public void The_testers_removal_of_all_friends_leaves_the_list_empty()
     {
         using var marisol = new SocialFriend(Game, "Marisol");

@@ -1,6 +1,9 @@
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
+
+using Ulnavee.Game.Tests.Social;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -130,6 +133,59 @@ public sealed class TeamMembershipTests : GameTest
         var notices = leader.Chat().Select(message => (string?)message!["s"]).ToList();
         Assert.Equal([ChatMessageTypes.JOINED_GROUP_TYPE, ChatMessageTypes.LEFT_GROUP_TYPE], notices);
         Assert.Equal(1, (int)leader.MyTeam()["mc"]!);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, "To join another team, first leave Reef <b>Riders?")]
+    [InlineData(LanguageCode.ES, "¿Para unirte a otro equipo, sales primero de Reef <b>Riders?")]
+    [InlineData(LanguageCode.FR, "Pour rejoindre une autre équipe, tu quittes d’abord l’équipe Reef <b>Riders ?")]
+    public void A_player_in_a_team_asking_to_join_another_is_asked_to_leave_his_own_by_its_name(LanguageCode language, string question)
+    {
+        Language.SwitchLanguage(language);
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
+        Progress.Coins = 30000;
+        Teams.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Teams.Found("Reef <b>Riders");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+
+        Game.Teams.OpenTab("LeadersTab");
+        var list = "TeamsMainDialog/Panel/Main/InTeam/LeadersPage/Best/List/Viewport/Content";
+        Game.WaitFor(list + "/LeaderRow");
+        Game.Advance(1f);
+        Game.Tap(Game.Find(list)!.Transform.Children.Last(static row => row.SceneObject.ActiveSelf && !row.Find("Mine")!.SceneObject.ActiveSelf));
+        Game.Advance(1f);
+        Game.Tap("TeamDetailDialog/Panel/Join");
+        Game.Advance(1f);
+
+        var text = Game.Find("TeamLeaveConfirmDialog/Panel/Question")!.Get<Label>()!;
+        Assert.Equal(question, text.PlainText);
+        Assert.False(text.RichText);
+        Game.Tap("TeamLeaveConfirmDialog/Panel/Stay");
+        Game.Advance(1f);
+        Assert.NotNull(Teams.CurrentTeam);
+    }
+
+    [Fact]
+    public void A_team_of_islanders_sends_its_new_member_a_life_that_waits_in_the_inbox_and_is_taken_once()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        Open();
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Tap("TeamsMainDialog/Panel/Close");
+        Progress.Hearts = Controller.Settings.maxHearts - 2;
+        Game.Advance(22f);
+
+        var inbox = Game.Inbox.OpenFromMap();
+        var life = Assert.Single(inbox.Rows);
+        Assert.Contains("from your team", life);
+        inbox.Take(life, taps: 3);
+        Assert.Equal(Controller.Settings.maxHearts - 1, Progress.Hearts);
+        Game.Advance(22f);
+        Assert.Empty(Ulnavee.Game.Social.RequestsManager.Instance.requests);
     }
 
     private void Open()

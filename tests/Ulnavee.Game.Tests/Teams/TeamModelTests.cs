@@ -16,6 +16,18 @@ public sealed class TeamModelTests : GameTest
     private static TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
 
     [Fact]
+    public void Every_team_of_the_island_wears_a_badge_that_the_game_can_draw()
+    {
+        var teams = Ulnavee.Server.Features.Teams.TeamSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"))).Teams;
+        Assert.NotEmpty(teams);
+        Assert.All(teams, team =>
+        {
+            Assert.NotNull(Teams.GetBadgeIconSprite(TeamsController.getBadgeIcon(team.Badge)));
+            Assert.NotNull(Teams.GetBadgeBackSprite(TeamsController.getBadgeBack(team.Badge)));
+        });
+    }
+
+    [Fact]
     public void A_badge_packs_its_icon_and_background_into_one_number()
     {
         Assert.Equal(307, TeamsController.getBadge(7, 3));

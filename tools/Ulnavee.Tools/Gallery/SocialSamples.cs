@@ -27,6 +27,7 @@ internal sealed class SocialSamples : IDialogSamples
             game.OpenDialog("LivesInboxDialog");
         },
         ["SocialLoginDialog"] = game => game.OpenDialog("SocialLoginDialog"),
+        ["Frendies"] = game => game.OpenDialog("Frendies"),
         ["AskSendLifesDialog"] = game =>
         {
             game.OpenDialog("AskSendLifesDialog", true);

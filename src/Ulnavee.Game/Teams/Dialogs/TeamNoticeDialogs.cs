@@ -89,7 +89,7 @@ public sealed class TeamLeaveConfirmDialog : BaseDialog
         {
             _badge.Show(team.Badge);
             _text.RichText = false;
-            _text.Text = $"{TeamTexts.Get("Teams.AskLeaveTeamBeforeRequest")} {team.Name}?";
+            _text.Text = TeamTexts.Format("Teams.AskLeaveTeamBeforeRequest", TeamTexts.Literal(team.Name));
         }
     }
 }

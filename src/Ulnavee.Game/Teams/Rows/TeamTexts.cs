@@ -15,8 +15,11 @@ public static class TeamTexts
     public static void ShowLiterally(Label label, string text)
     {
         label.RichText = false;
-        label.Text = string.Concat(text.Select(letter => char.IsControl(letter) ? ' ' : letter));
+        label.Text = Literal(text);
     }
+
+    /// <summary>What a player wrote, with its control characters blanked, to go into a text of ours on a label that reads no markup.</summary>
+    public static string Literal(string text) => string.Concat(text.Select(letter => char.IsControl(letter) ? ' ' : letter));
 
     /// <summary>How long ago a chat message was written.</summary>
     public static string Age(long timeMs)

@@ -126,7 +126,6 @@ public static class UIConstants
     public const string DIALOG_SUCCESS = "SuccessDialog";
     // TODO(collections): skins bring this popup
     public const string POPUP_CHANGE_SKIN = "ChangeSkin";
-    // TODO(social): the social network's account brings this dialog
     public const string DIALOG_COPY_FB_ID = "FBCopyIdDialog";
     // TODO(tutorials): a tutorial popup of its own brings this
     public const string POPUP_FUE = "FUE";
@@ -137,7 +136,7 @@ public static class UIConstants
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
-    // TODO(quests): the shells' quests bring this popup
+    // TODO(quests): a shells quest the player cannot pay yet opens this popup
     public const string POPUP_FRENDIES = "Frendies";
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
     // TODO(events): daily challenges bring this popup
@@ -147,7 +146,6 @@ public static class UIConstants
     // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
-    // TODO(social): the social network's login brings this popup
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
     public const string DIALOG_RESOLVE_CONFIRMATION = "ResolveConfirmationDialog";
     public const string SERVICE_DIALOG = "ServiceDialog";

@@ -66,6 +66,21 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
         }
     }
 
+    /// <summary>
+    /// A life from a simulated player, once within the given time; the claim moves the time forward, so of two processes
+    /// only one sends.
+    /// </summary>
+    public static bool SendLife(Database db, long sender, long recipient, long now, long seconds)
+    {
+        if (!Claim(db, sender, recipient, isRequest: false, now, seconds))
+        {
+            return false;
+        }
+
+        Insert(db, recipient, sender, isRequest: false, now);
+        return true;
+    }
+
     private static bool Claim(Database db, long sender, long recipient, bool isRequest, long now, long seconds) => db.QueryNumber($"""
         INSERT INTO gift_sends (sender, recipient, is_req, time) VALUES ({sender}, {recipient}, {Flag(isRequest)}, {now})
         ON CONFLICT (sender, recipient, is_req) DO UPDATE SET time = excluded.time WHERE gift_sends.time <= {now - seconds * 1000}

@@ -23,6 +23,9 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
     private const int RecipientsMax = 50;
     private const int FriendsMax = 100;
 
+    /// <summary>What a person can allow the game to read, in the order the network lists them.</summary>
+    private static readonly string[] Permissions = ["public_profile", "email", "user_friends"];
+
     private Database Db => api.Database;
 
     /// <summary>The network, then the friends and the gifts that lean on it.</summary>
@@ -49,6 +52,11 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
                 created BIGINT NOT NULL);
             CREATE INDEX social_requests_recipient ON social_requests (recipient);
             """);
+
+        // A login allowed what the game asked for; those made before the network kept that had allowed everything.
+        api.Database.Migrate(
+            "social-permissions",
+            $"ALTER TABLE social_people ADD COLUMN permissions TEXT NOT NULL DEFAULT '{string.Join(',', Permissions)}'");
         var network = new SocialNetworkEndpoints(api, settings);
         api.Database.Transact(network.SeedFriends);
 
@@ -59,6 +67,9 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
         routes.MapPost(Prefix + "logout", http => network.Serve(http, needsPerson: true, network.Logout));
         routes.MapGet(Prefix + "me", http => network.Serve(http, needsPerson: true, network.Me));
         routes.MapGet(Prefix + "me/friends", http => network.Serve(http, needsPerson: true, network.Friends));
+        routes.MapGet(Prefix + "me/invitable_friends", http => network.Serve(http, needsPerson: true, network.InvitableFriends));
+        routes.MapGet(Prefix + "me/permissions", http => network.Serve(http, needsPerson: true, network.ReadPermissions));
+        routes.MapPost(Prefix + "me/permissions", http => network.Serve(http, needsPerson: true, network.Allow));
         routes.MapPost(Prefix + "apprequests", http => network.Serve(http, needsPerson: true, network.AppRequest));
         routes.MapGet(Prefix + "requests/{id}", http => network.Serve(http, needsPerson: true, network.ReadRequest));
     }
@@ -187,8 +198,10 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
 
         api.Limits.TakeNewAccount(Limits.AddressOf(http));
         var token = RandomNumberGenerator.GetHexString(48, lowercase: true);
+        var allowed = string.Join(',', Asked(body, Permissions));
         var id = Db.QueryNumber($"""
-            INSERT INTO social_people (name, token, created) VALUES ({name}, {Hash(token)}, {api.Now}) RETURNING id
+            INSERT INTO social_people (name, token, permissions, created) VALUES ({name}, {Hash(token)}, {allowed}, {api.Now})
+            RETURNING id
             """)!.Value;
         return new JsonObject { ["id"] = Text(id), ["name"] = name, ["access_token"] = token };
     }
@@ -206,16 +219,30 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
     };
 
     /// <summary>Everyone else who is signed in, and the simulated friends: the first page, up to the limit asked for.</summary>
-    private JsonNode Friends(HttpContext http, long? person, JsonNode? body)
+    private JsonNode Friends(HttpContext http, long? person, JsonNode? body) => People(http, person, invitable: false);
+
+    /// <summary>The people of the network whom the player could still bring into the game as friends: not friends there yet.</summary>
+    private JsonNode InvitableFriends(HttpContext http, long? person, JsonNode? body) => People(http, person, invitable: true);
+
+    private JsonNode People(HttpContext http, long? person, bool invitable)
     {
         var limit = int.TryParse(http.Request.Query["limit"], CultureInfo.InvariantCulture, out var asked)
             ? Math.Clamp(asked, 1, FriendsMax)
             : 25;
+        if (!Allowed(person!.Value).Contains("user_friends"))
+        {
+            return new JsonObject { ["data"] = new JsonArray(), ["paging"] = new JsonObject() };
+        }
+
+        var account = AccountOf(Db, Text(person.Value)) ?? -1;
         var pictures = $"{http.Request.Scheme}://{http.Request.Host}{Prefix}";
         var friends = Db.Query(
             $"""
-            SELECT id, name FROM social_people WHERE id <> {person} AND (token IS NOT NULL OR sim_key IS NOT NULL)
-            ORDER BY id LIMIT {limit}
+            SELECT p.id, p.name FROM social_people p LEFT JOIN credentials c ON c.kind = {LinkKind} AND c.hash = p.token
+            WHERE p.id <> {person} AND (p.token IS NOT NULL OR p.sim_key IS NOT NULL)
+            AND ({(invitable ? 1 : 0)} = 0 OR NOT EXISTS (
+                SELECT 1 FROM friends f WHERE f.account = {account} AND f.friend = COALESCE(p.account, c.account)))
+            ORDER BY p.id LIMIT {limit}
             """,
             row => (JsonNode)new JsonObject
             {
@@ -232,6 +259,37 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
             });
         return new JsonObject { ["data"] = new JsonArray([.. friends]), ["paging"] = new JsonObject() };
     }
+
+    /// <summary>Each permission the network knows, granted or declined by this person.</summary>
+    private JsonNode ReadPermissions(HttpContext http, long? person, JsonNode? body)
+    {
+        var allowed = Allowed(person!.Value);
+        return new JsonObject
+        {
+            ["data"] = new JsonArray([.. Permissions.Select(permission => (JsonNode)new JsonObject
+            {
+                ["permission"] = permission,
+                ["status"] = allowed.Contains(permission) ? "granted" : "declined",
+            })]),
+        };
+    }
+
+    /// <summary>The person allows more of what the game asks for; what was allowed before stays.</summary>
+    private JsonNode Allow(HttpContext http, long? person, JsonNode? body)
+    {
+        var allowed = Allowed(person!.Value).Union(Asked(body, [])).ToHashSet();
+        var kept = string.Join(',', Permissions.Where(allowed.Contains));
+        Db.Execute($"UPDATE social_people SET permissions = {kept} WHERE id = {person}");
+        return new JsonObject { ["granted"] = new JsonArray([.. Permissions.Where(allowed.Contains).Select(static p => (JsonNode)p)]) };
+    }
+
+    private HashSet<string> Allowed(long person) =>
+        [.. Db.Query($"SELECT permissions FROM social_people WHERE id = {person}", row => row.GetString(0)).First().Split(',')];
+
+    /// <summary>The permissions a body asks for, of those the network knows; without a list, the given ones.</summary>
+    private static IEnumerable<string> Asked(JsonNode? body, IEnumerable<string> unlisted) => body?["permissions"] is JsonArray asked
+        ? Permissions.Where(permission => asked.Any(node => node is JsonValue value && value.TryGetValue(out string? text) && text == permission))
+        : unlisted;
 
     /// <summary>Notes a request to friends; each recipient can read it back by its id.</summary>
     private JsonNode AppRequest(HttpContext http, long? person, JsonNode? body)

@@ -67,6 +67,21 @@ public sealed class TeamMates(Api api, TeamRules rules)
             Quietly(() => Reply(team, mates));
             Quietly(() => Chatter(team, mates));
             Quietly(() => AskForLives(team, mates));
+            Quietly(() => SendLives(team, mates[0]));
+        }
+    }
+
+    /// <summary>A life for each player of the team, in the inbox, as one team mate would send it another.</summary>
+    private void SendLives(long team, long mate)
+    {
+        if (Settings.GiftSeconds <= 0)
+        {
+            return;
+        }
+
+        foreach (var player in Db.Query($"SELECT account FROM team_players WHERE team = {team} AND simulated = 0", row => Convert.ToInt64(row[0])))
+        {
+            SocialNetwork.GiftsEndpoints.SendLife(Db, mate, player, Now, Settings.GiftSeconds);
         }
     }
 

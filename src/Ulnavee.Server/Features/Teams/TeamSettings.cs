@@ -51,6 +51,7 @@ public sealed record TeamSettings(
                 Number(mates, "replySeconds"),
                 Number(mates, "chatSeconds"),
                 Number(mates, "livesSeconds"),
+                (int?)mates["giftSeconds"] ?? 0,
                 Texts(mates, "names"),
                 Texts(mates, "lines"),
                 Texts(mates, "replies")),
@@ -78,6 +79,7 @@ public sealed record MateSettings(
     int ReplySeconds,
     int ChatSeconds,
     int LivesSeconds,
+    int GiftSeconds,
     string[] Names,
     string[] Lines,
     string[] Replies);

@@ -200,7 +200,7 @@ public sealed class SaveConflictTests : CloudTest
             if (_network is null)
             {
                 _network = new ServerSocialNetwork(Device.Files);
-                _network.Init(Game.Server.Url, () => _network.Login("Ana", _ => { }));
+                _network.Init(Game.Server.Url, () => _network.Login("Ana", ["public_profile", "user_friends"], _ => { }));
                 Game.WaitUntil(() => _network.IsLoggedIn);
             }
 
