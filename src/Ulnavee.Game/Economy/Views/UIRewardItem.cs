@@ -42,7 +42,7 @@ public class UIRewardItem : Component
     public static string GetUIText(RewardType rewardType, int amount) =>
         rewardType.IsBooster() ? $"{amount}X"
         : amount < 2 ? ""
-        : rewardType == RewardType.InfiniteLives ? $"{amount}M"
+        : rewardType == RewardType.InfiniteLives ? InfiniteLivesReward.DurationText(amount)
         : amount.ToString();
 
     public void SetText(string? rewardText)
