@@ -42,7 +42,7 @@ public class UIRewardItem : Component
     public static string GetUIText(RewardType rewardType, int amount) =>
         rewardType.IsBooster() ? $"{amount}X"
         : amount < 2 ? ""
-        : rewardType == RewardType.InfiniteLives ? InfiniteLivesReward.DurationText(amount)
+        : rewardType == RewardType.InfiniteLives ? $"{amount}M"
         : amount.ToString();
 
     public void SetText(string? rewardText)
