@@ -96,8 +96,17 @@ public sealed class Canvas : Renderer
     public override bool IsSeenBy(Camera camera) => Root.Mode == CanvasMode.Camera ? camera == ViewCamera : base.IsSeenBy(camera);
 
     /// <summary>A canvas that draws itself stamps all its graphics; one drawn by the canvas around it adds nothing.</summary>
-    protected internal override bool Stamp(ref HashCode stamp) =>
-        !DrawsItself || (StampCommon(ref stamp) && Material is null or { Blend: BlendMode.Normal } && CanvasPainter.Stamp(this, ref stamp));
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        if (!DrawsItself)
+        {
+            return true;
+        }
+
+        var common = new HashCode();
+        return StampCommon(ref common) && Material is null or { Blend: BlendMode.Normal }
+            && CanvasPainter.Stamp(this, common.ToHashCode(), ref stamp);
+    }
 
     protected internal override void Draw(Painter painter)
     {

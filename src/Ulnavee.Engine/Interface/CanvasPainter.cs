@@ -10,6 +10,9 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     /// </summary>
     private const float CullingMargin = 0.5f;
 
+    /// <summary>While a shot is stamped for a kept picture, the stamp of each node in the order that the walk draws them.</summary>
+    internal static List<PicturePart>? Parts;
+
     public void Paint()
     {
         float alpha = painter.Alpha * canvas.Color.A;
@@ -20,14 +23,18 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     /// Adds to a stamp everything that the walk would draw by: each graphic's place, opacity and look, and each mask's clip.
     /// False if something on the canvas cannot say.
     /// </summary>
-    public static bool Stamp(Canvas canvas, ref HashCode stamp)
-    {
-        stamp.Add(canvas.Color);
-        return Stamp(canvas, canvas.Transform, new Inherited(CanvasGroup.AlphaOf(canvas.Transform.Parent), false, Affine.Identity, null), ref stamp);
-    }
+    public static bool Stamp(Canvas canvas, int common, ref HashCode stamp) => Stamp(
+        canvas, canvas.Transform, new Inherited(CanvasGroup.AlphaOf(canvas.Transform.Parent), false, Affine.Identity, null), ref stamp,
+        HashCode.Combine(common, canvas.Color), inMask: false);
 
-    private static bool Stamp(Canvas canvas, Transform node, Inherited state, ref HashCode stamp)
+    /// <summary>
+    /// Stamps a node and what is under it. Each node is a part of the picture, whose own stamp goes to
+    /// <see cref="Parts"/> when a kept picture asks for them.
+    /// </summary>
+    private static bool Stamp(Canvas canvas, Transform node, Inherited state, ref HashCode stamp, int extra, bool inMask)
     {
+        int part = Parts?.Count ?? -1;
+        Parts?.Add(new PicturePart(0, inMask, Restless: false));
         Graphic? graphic = null;
         Mask? mask = null;
         foreach (Component component in node.SceneObject.ComponentList)
@@ -53,26 +60,43 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
             }
         }
 
-        stamp.Add(state);
-        stamp.Add(node.LocalToWorld);
-        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !graphic.Stamp(ref stamp))
+        var own = new HashCode();
+        own.Add(extra);
+        own.Add(state);
+        own.Add(node.LocalToWorld);
+        // What cannot say, a kept picture draws afresh every frame; anything else that asks cannot keep this canvas.
+        bool restless = false;
+        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0 && !graphic.Stamp(ref own))
+        {
+            restless = true;
+        }
+
+        if (mask != null && !mask.Stamp(ref own))
+        {
+            restless = true;
+        }
+
+        if (restless && part < 0)
         {
             return false;
         }
 
-        if (mask != null && !mask.Stamp(ref stamp))
+        int ownStamp = own.ToHashCode();
+        stamp.Add(ownStamp);
+        if (part >= 0)
         {
-            return false;
+            Parts![part] = new PicturePart(ownStamp, inMask, restless);
         }
 
-        if (mask != null && node is AnchoredRect rect)
+        bool masks = mask != null && node is AnchoredRect;
+        if (masks)
         {
-            state = state with { View = rect.WorldRect };
+            state = state with { View = ((AnchoredRect)node).WorldRect };
         }
 
         foreach (Transform child in node.ChildList)
         {
-            if (child.SceneObject.ActiveInTree && !child.IsDestroyed && !Stamp(canvas, child, state, ref stamp))
+            if (child.SceneObject.ActiveInTree && !child.IsDestroyed && !Stamp(canvas, child, state, ref stamp, 0, inMask || masks))
             {
                 return false;
             }
@@ -98,6 +122,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
 
     private void Paint(Transform node, Inherited state, float baseAlpha)
     {
+        bool shown = painter.TakePart();
         Graphic? graphic = null;
         Mask? mask = null;
         foreach (Component component in node.SceneObject.ComponentList)
@@ -123,14 +148,15 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
             }
         }
 
-        if (graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0
+        if (shown && graphic != null && mask is not ShapeMask { ShowGraphic: false } && state.Alpha > 0
             && !IsOutOfView(graphic, state.View))
         {
             Place(node, state, state.Alpha * baseAlpha);
             graphic.Draw(painter, state.IsGrey ? Graphic.DisabledMaterial : graphic.Material);
         }
 
-        if (mask != null && node is AnchoredRect rect)
+        // A picture is only ever drawn in parts between nodes outside every mask, so a mask and all it holds are drawn or not.
+        if (shown && mask != null && node is AnchoredRect rect)
         {
             Place(node, state, 1);
             mask.Begin(painter);

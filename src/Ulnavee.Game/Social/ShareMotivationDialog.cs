@@ -15,6 +15,4 @@ public sealed class ShareMotivationDialog : BaseDialog
             Close();
         }
     }
-
-    public override void Close() => CloseWindow(new(PopupCallbackType.None));
 }

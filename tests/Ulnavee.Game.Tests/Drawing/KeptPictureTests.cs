@@ -76,6 +76,8 @@ public sealed class KeptPictureTests : GameTest
     [Theory]
     [InlineData("SettingsDialog")]
     [InlineData("BankDialog")]
+    [InlineData("InformationDialog")]
+    [InlineData("LivesDialog")]
     public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
     {
         var open = Game.OpenDialog(dialog);
@@ -99,6 +101,11 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh($"{dialog} changed", mustKeep: false);
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh($"{dialog} at rest again");
+
+        // A picture that adds light cannot be kept, and is drawn afresh between the rest, which still is.
+        open.SceneObject.GetAllInChildren<Image>().First(image => image.Sprite != null).Material = new Material { Blend = BlendMode.Additive };
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh($"{dialog} with a part that adds light");
 
         // Closed, it is never seen again in a kept picture.
         Game.Tap($"{dialog}/Close");

@@ -160,6 +160,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             plain.Add(Meter.Milliseconds(() => straight.Draw(canvas)));
         }
 
+        // The straight pictures are the bench's own, made through encoded files: their garbage must not fall to the next
+        // dialog's opening frame, as it would in no game.
+        straight = null!;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         return (Figure.Median(engine), Figure.Median(plain));
     }
 

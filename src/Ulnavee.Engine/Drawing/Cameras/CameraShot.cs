@@ -85,17 +85,43 @@ internal sealed class CameraShot
     public bool CanBeKept => !_keeping && _camera is null or { ClearColor: null, PostEffect: null, HasRenderedHandlers: false };
 
     /// <summary>
-    /// A stamp of everything listed, if each of them can say what it draws by and none is in a sorting group; otherwise null.
+    /// A stamp of everything listed, if none is in a sorting group; otherwise null. The stamp of each part, in the order they
+    /// are drawn, goes to <paramref name="parts"/>: a canvas has one for each of its nodes, any other renderer one. A part that
+    /// cannot say what it draws by is restless, and is drawn afresh in every frame.
     /// </summary>
-    public int? StampAll()
+    public int? StampAll(List<PicturePart> parts)
     {
         var stamp = new HashCode();
-        foreach (Entry entry in _entries)
+        parts.Clear();
+        CanvasPainter.Parts = parts;
+        try
         {
-            if (entry.Group != 0 || entry.Item is not Renderer renderer || !renderer.Stamp(ref stamp))
+            foreach (Entry entry in _entries)
             {
-                return null;
+                if (entry.Group != 0 || entry.Item is not Renderer renderer)
+                {
+                    return null;
+                }
+
+                if (renderer is Canvas)
+                {
+                    if (!renderer.Stamp(ref stamp))
+                    {
+                        return null;
+                    }
+
+                    continue;
+                }
+
+                var own = new HashCode();
+                bool restless = !renderer.Stamp(ref own);
+                parts.Add(new PicturePart(own.ToHashCode(), InMask: false, restless));
+                stamp.Add(own.ToHashCode());
             }
+        }
+        finally
+        {
+            CanvasPainter.Parts = null;
         }
 
         stamp.Add(_entries.Count);
@@ -293,7 +319,10 @@ internal sealed class CameraShot
 
             switch (_entries[i].Item)
             {
-                case Renderer renderer:
+                case Canvas canvas:
+                    painter.Draw(canvas);
+                    break;
+                case Renderer renderer when painter.TakePart():
                     painter.Draw(renderer);
                     break;
                 case SortingGroup inner:

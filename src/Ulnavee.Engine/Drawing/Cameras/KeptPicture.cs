@@ -3,28 +3,39 @@ using SkiaSharp;
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>
+/// One part of a shot as a kept picture sees it: its stamp, whether it lies inside a mask, and whether it cannot say what it
+/// draws by (particles, a mesh effect, a blend other than normal), so that it must be drawn afresh every frame.
+/// </summary>
+internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restless);
+
+/// <summary>
 /// The picture of a clear camera, such as the interface's with a dialog over the map, or of the overlays, kept while nothing
 /// in it changes: once it has held still for a few frames it is drawn once on a clear picture, which is then laid down over
-/// what is beneath in one go. Anything in it that cannot say what it draws by, or that adds light or darkens, has it drawn
-/// afresh.
+/// what is beneath in one go. Where only some of it moves, as the rays that turn behind a dialog's picture or a badge that
+/// pulses on the display beneath, the still runs of it between are kept as pictures of their own, and only what moves is
+/// drawn afresh between them, as is anything that cannot say what it draws by or that adds light or darkens. A sorting
+/// group has it all drawn afresh.
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
-    /// <summary>Frames to hold still before the picture is kept: a dialog springing in changes on every one.</summary>
+    /// <summary>Frames to hold still before a part is kept: a dialog springing in changes on every one.</summary>
     private const int StillFrames = 3;
 
-    private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+    /// <summary>Runs of moving parts drawn afresh, at most; any more, and those nearest each other are drawn as one.</summary>
+    private const int MostMovingRuns = 3;
 
-    private int? _stamp;
-    private int _stillFor;
+    private readonly List<PicturePart> _parts = [];
+    private readonly List<PicturePart> _lastParts = [];
+    private readonly List<int> _changed = [];
+    private readonly List<(int From, int To)> _moving = [];
+    private readonly List<Piece> _pieces = [];
+    private int _frame;
     private (int Width, int Height, bool Exact, GRRecordingContext? Gpu) _setting;
-    private SKSurface? _surface;
-    private SKImage? _image;
 
-    /// <summary>Whether the last frame laid the picture down from the one kept.</summary>
+    /// <summary>Whether the last frame laid any of the picture down from one kept.</summary>
     public bool WasKept { get; private set; }
 
-    /// <summary>Draws what the shot lists from the kept picture where it can; false if it must be drawn afresh.</summary>
+    /// <summary>Draws what the shot lists, from the kept pictures where it can; false if it must all be drawn afresh.</summary>
     public bool Draw(Painter painter, CameraShot shot, int width, int height, GRRecordingContext? gpu)
     {
         WasKept = false;
@@ -33,77 +44,296 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
 
-        int? stamp = shot.CanBeKept ? shot.StampAll() : null;
+        _frame++;
+        int? stamp = shot.CanBeKept ? shot.StampAll(_parts) : null;
         var setting = (width, height, painter.IsExact, gpu);
-        if (stamp == null || setting != _setting)
+        if (stamp == null || setting != _setting || _parts.Count != _lastParts.Count)
         {
-            Forget();
+            ForgetPieces();
             _setting = setting;
-            _stamp = stamp;
+            if (stamp == null)
+            {
+                _parts.Clear();
+            }
+
+            Remember(changedNow: true);
             return false;
         }
 
-        if (stamp != _stamp)
-        {
-            _stamp = stamp;
-            _stillFor = 0;
-            DropImage();
-        }
-
-        _stillFor = Math.Min(_stillFor + 1, StillFrames);
-        if (_stillFor < StillFrames)
-        {
-            return false;
-        }
-
-        if (_image == null && !DrawKept(shot, width, height, painter.IsExact, gpu))
+        Remember(changedNow: false);
+        FindMovingRuns();
+        if (_moving is [(0, var end)] && end == _parts.Count)
         {
             return false;
         }
 
-        painter.BeginPixels().DrawImage(_image, 0, 0, WholePixels);
+        // The still runs: before the first moving one, between each two, and after the last.
+        while (_pieces.Count < _moving.Count + 1)
+        {
+            _pieces.Add(new Piece());
+        }
+
+        for (int i = 0; i <= _moving.Count; i++)
+        {
+            int from = i == 0 ? 0 : _moving[i - 1].To;
+            int to = i == _moving.Count ? _parts.Count : _moving[i].From;
+            if (!_pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, painter.IsExact, gpu))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i <= _moving.Count; i++)
+        {
+            _pieces[i].LayDown(painter);
+            if (i < _moving.Count)
+            {
+                painter.DrawParts(_moving[i].From, _moving[i].To);
+                shot.Draw(painter);
+                painter.DrawParts(0, int.MaxValue);
+            }
+        }
+
         WasKept = true;
         return true;
     }
 
-    public void Dispose() => Forget();
+    public void Dispose() => ForgetPieces();
 
-    private bool DrawKept(CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu)
+    /// <summary>Notes which parts changed since the frame before, and when.</summary>
+    private void Remember(bool changedNow)
     {
-        if (_surface == null)
+        if (changedNow)
         {
-            var format = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            _surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format)) ?? SKSurface.Create(format);
+            _changed.Clear();
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                _changed.Add(_frame);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                if (_parts[i] != _lastParts[i] || _parts[i].Restless)
+                {
+                    _changed[i] = _frame;
+                }
+            }
         }
 
-        long madeDo = RasterCache.Shared.MadeDo;
-        _surface.Canvas.Clear();
-        using (var painter = Painter.Begin(_surface.Canvas, exact))
+        _lastParts.Clear();
+        _lastParts.AddRange(_parts);
+    }
+
+    /// <summary>
+    /// The runs of parts that have changed in the last few frames, each widened to start and end outside any mask, so that a
+    /// mask is drawn whole or not at all. None if nothing has.
+    /// </summary>
+    private void FindMovingRuns()
+    {
+        _moving.Clear();
+        for (int i = 0; i < _parts.Count; i++)
         {
-            shot.Draw(painter);
+            if (_frame - _changed[i] >= StillFrames)
+            {
+                continue;
+            }
+
+            int from = i;
+            while (from > 0 && _parts[from].InMask)
+            {
+                from--;
+            }
+
+            int to = i + 1;
+            while (to < _parts.Count && _parts[to].InMask)
+            {
+                to++;
+            }
+
+            if (_moving.Count > 0 && from <= _moving[^1].To)
+            {
+                _moving[^1] = (_moving[^1].From, Math.Max(to, _moving[^1].To));
+            }
+            else
+            {
+                _moving.Add((from, to));
+            }
         }
 
-        // Art that was not ready yet would stay missing, or blurred, until something else changed: draw it afresh for now.
-        if (RasterCache.Shared.MadeDo != madeDo)
+        while (_moving.Count > MostMovingRuns)
         {
+            int nearest = 0;
+            for (int i = 1; i < _moving.Count - 1; i++)
+            {
+                if (_moving[i + 1].From - _moving[i].To < _moving[nearest + 1].From - _moving[nearest].To)
+                {
+                    nearest = i;
+                }
+            }
+
+            _moving[nearest] = (_moving[nearest].From, _moving[nearest + 1].To);
+            _moving.RemoveAt(nearest + 1);
+        }
+    }
+
+    private int Stamp(int from, int to)
+    {
+        var stamp = new HashCode();
+        stamp.Add(from);
+        stamp.Add(to);
+        for (int i = from; i < to; i++)
+        {
+            stamp.Add(_parts[i].Stamp);
+        }
+
+        return stamp.ToHashCode();
+    }
+
+    private void ForgetPieces()
+    {
+        foreach (Piece piece in _pieces)
+        {
+            piece.Forget();
+        }
+
+        _pieces.Clear();
+    }
+
+    /// <summary>
+    /// A still run of the shot's parts, drawn once on a clear picture of the screen's size and laid down only where it holds
+    /// anything.
+    /// </summary>
+    private sealed class Piece
+    {
+        /// <summary>The side of the squares in which a piece on the processor finds where it holds anything.</summary>
+        private const int Square = 64;
+
+        private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
+        private readonly List<SKRectI> _held = [];
+        private SKSurface? _surface;
+        private SKImage? _image;
+        private int? _stamp;
+
+        /// <summary>Draws the piece again if its parts are others now; false if its art was not ready to be kept.</summary>
+        public bool Hold(int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu)
+        {
+            if (stamp == _stamp)
+            {
+                return true;
+            }
+
+            DropImage();
+            _stamp = null;
+            _held.Clear();
+            if (from >= to)
+            {
+                _stamp = stamp;
+                return true;
+            }
+
+            if (_surface == null)
+            {
+                var format = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                _surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format)) ?? SKSurface.Create(format);
+            }
+
+            long madeDo = RasterCache.Shared.MadeDo;
+            _surface.Canvas.Clear();
+            using (var painter = Painter.Begin(_surface.Canvas, exact))
+            {
+                painter.DrawParts(from, to);
+                shot.Draw(painter);
+            }
+
+            // Art that was not ready yet would stay missing, or blurred, until something else changed: draw it afresh for now.
+            if (RasterCache.Shared.MadeDo != madeDo)
+            {
+                return false;
+            }
+
+            _image = _surface.Snapshot();
+            FindHeld(width, height);
+            _stamp = stamp;
+            return true;
+        }
+
+        public void LayDown(Painter painter)
+        {
+            if (_image == null)
+            {
+                return;
+            }
+
+            SKCanvas canvas = painter.BeginPixels();
+            foreach (SKRectI held in _held)
+            {
+                canvas.DrawImage(_image, held, held, WholePixels);
+            }
+        }
+
+        public void Forget()
+        {
+            DropImage();
+            _held.Clear();
+            _stamp = null;
+            _surface?.Dispose();
+            _surface = null;
+        }
+
+        /// <summary>
+        /// Notes the rows of squares that anything was drawn on, each as one strip, so that a piece that holds a badge in a
+        /// corner is not blended whole. On the GPU, where reading the picture back would cost more, it is laid down whole.
+        /// </summary>
+        private void FindHeld(int width, int height)
+        {
+            if (_surface!.PeekPixels() is not { } pixels)
+            {
+                _held.Add(new SKRectI(0, 0, width, height));
+                return;
+            }
+
+            ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+            int stride = pixels.RowBytes / sizeof(uint);
+            for (int top = 0; top < height; top += Square)
+            {
+                int bottom = Math.Min(top + Square, height);
+                int start = -1;
+                for (int left = 0; left <= width; left += Square)
+                {
+                    bool holds = left < width && Holds(all, stride, left, Math.Min(left + Square, width), top, bottom);
+                    if (holds && start < 0)
+                    {
+                        start = left;
+                    }
+                    else if (!holds && start >= 0)
+                    {
+                        _held.Add(new SKRectI(start, top, Math.Min(left, width), bottom));
+                        start = -1;
+                    }
+                }
+            }
+        }
+
+        private static bool Holds(ReadOnlySpan<uint> pixels, int stride, int left, int right, int top, int bottom)
+        {
+            for (int y = top; y < bottom; y++)
+            {
+                if (pixels.Slice(y * stride + left, right - left).IndexOfAnyExcept(0u) >= 0)
+                {
+                    return true;
+                }
+            }
+
             return false;
         }
 
-        _image = _surface.Snapshot();
-        return true;
-    }
-
-    private void DropImage()
-    {
-        _image?.Dispose();
-        _image = null;
-    }
-
-    private void Forget()
-    {
-        DropImage();
-        _surface?.Dispose();
-        _surface = null;
-        _stillFor = 0;
+        private void DropImage()
+        {
+            _image?.Dispose();
+            _image = null;
+        }
     }
 }

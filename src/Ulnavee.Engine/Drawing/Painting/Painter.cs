@@ -21,6 +21,8 @@ public sealed class Painter : IDisposable
     private SKMatrix _matrix;
     private SKMatrix _canvasMatrix;
 
+    private int _nextPart;
+
     private Painter()
     {
     }
@@ -45,6 +47,26 @@ public sealed class Painter : IDisposable
     internal bool IsTurned => _matrix.SkewX != 0 || _matrix.SkewY != 0;
 
     internal int PushDepth => _saves.Count;
+
+    /// <summary>
+    /// The parts of a shot that are drawn, by their place in its walk (see <see cref="TakePart"/>): a kept picture draws a shot
+    /// in pieces, the still ones once and what moves between them every frame.
+    /// </summary>
+    internal (int From, int To) Parts { get; set; } = (0, int.MaxValue);
+
+    /// <summary>Counts the next part of a shot's walk, and answers whether it is drawn.</summary>
+    internal bool TakePart()
+    {
+        int part = _nextPart++;
+        return part >= Parts.From && part < Parts.To;
+    }
+
+    /// <summary>Starts a walk over a shot with the parts to draw.</summary>
+    internal void DrawParts(int from, int to)
+    {
+        Parts = (from, to);
+        _nextPart = 0;
+    }
 
     internal Brush Brush { get; } = new();
 
@@ -158,6 +180,7 @@ public sealed class Painter : IDisposable
         Painter painter = Idle.TryPop(out Painter? idle) ? idle : new Painter();
         painter._canvas = canvas;
         painter.IsExact = exact;
+        painter.DrawParts(0, int.MaxValue);
         painter.ForgetCanvasMatrix();
         return painter;
     }

@@ -93,7 +93,10 @@ public class UIMapAttachedElement : Component
         return high.X > 0f && high.Y > 0f && low.X < Screen.Width && low.Y < Screen.Height;
     }
 
-    /// <summary>How far the element's visible rectangle reaches to either side of its pivot, in pixels; none without a rectangle.</summary>
+    /// <summary>
+    /// How far the element's visible rectangle reaches to either side of the point that is placed, in pixels; none without a
+    /// rectangle. A visible part of its own may lie away from that point, as a bubble's cloud does.
+    /// </summary>
     private (Vector2 Below, Vector2 Above)? Extents()
     {
         if ((elementRectTransform ?? Transform as AnchoredRect) is not { } element)
@@ -101,7 +104,7 @@ public class UIMapAttachedElement : Component
             return null;
         }
 
-        var pivot = Canvas.ToScreen(element, Vector2.Zero);
+        var pivot = Canvas.ToScreen(Transform, Vector2.Zero);
         return (Canvas.ToScreen(element, element.Rect.Min) - pivot, Canvas.ToScreen(element, element.Rect.Max) - pivot);
     }
 

@@ -142,6 +142,21 @@ public sealed class UIDialogueBubble : UIMapAttachedElement
         }
     }
 
+    /// <summary>
+    /// A bubble that would be seen at all is kept whole on the screen, its cloud inside the limits; one that must always be
+    /// in view is kept there even while its character is not.
+    /// </summary>
+    public override void UpdateState()
+    {
+        elementRectTransform ??= _bubbleOffset;
+        if (AttachedCharacter is { } character)
+        {
+            EnableBordedsRect(character.DialogueType == CharacterDialogueType.AlwaysOnScreen || IsOverTheScreen());
+        }
+
+        base.UpdateState();
+    }
+
     protected override void OnLateTick()
     {
         base.OnLateTick();

@@ -218,10 +218,22 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
 
     private void CloseNow(bool showHUD)
     {
+        if (IsWindowVisible() && GameController.Existing is { IsLocationState: true })
+        {
+            CollectLoadingGarbage();
+        }
+
         HideRandomHintText();
         progressBarUpdater.StopUpdater();
         base.CloseWindow(showHUD);
     }
+
+    /// <summary>
+    /// Collects all that the map's loading left, while the screen still covers it. Otherwise the first collections on the map
+    /// find everything the loading made and kept still young, and one of them stops a dialog's opening frame for tens of
+    /// milliseconds to move it. A level collects what its building left by itself, in the frame that builds the board.
+    /// </summary>
+    private static void CollectLoadingGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
 
     private void ShowIsland(bool show)
     {
