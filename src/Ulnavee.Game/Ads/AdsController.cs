@@ -114,6 +114,7 @@ public sealed class AdsController : BaseGameUnit
     public void BeginShow()
     {
         CurrentUnit = null;
+        Device.Ads.Settings.Language = Core.Localisation.Language.CurrentLanguage().ToString();
         foreach (var broadcaster in _units.Select(static unit => unit.GetBroadcaster()).Distinct())
         {
             Forget(broadcaster);

@@ -16,6 +16,9 @@ public sealed class PNController : BaseGameUnit
 {
     private const string TriggerSource = "push";
 
+    /// <summary>What the analytics hear in place of the token: a token pays whoever holds it, so it never leaves the game.</summary>
+    private const string RedactedToken = "pnreward";
+
     private bool _redeeming;
 
     public override void OnGameReset() => ReadRewardTokens();
@@ -91,7 +94,7 @@ public sealed class PNController : BaseGameUnit
 
         rewards = new RewardsList(entry.rewards);
         rewards.ReceiveAllRewards(RewardSourceType.Default);
-        rewards.TrackProductMovement(new ProductMovementSource(ProductAction.Rewarded, token, TriggerSource));
+        rewards.TrackProductMovement(new ProductMovementSource(ProductAction.Rewarded, RedactedToken, TriggerSource));
         StorageController.Instance.SaveAll(false);
         return PNGetRewardResult.Success;
     }

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Tutorials;
 
@@ -55,10 +56,10 @@ public sealed class TutorialStepsSequence : Asset, IChecked
 /// <summary>A run of step numbers of a branch, for one level, tutorial, quest or custom key.</summary>
 public abstract class TutorialStepsNode : Node
 {
-    public int MinStep;
+    [DisplayWithoutEdit] public int MinStep;
 
     /// <summary>MinStep - 1 for a node without steps.</summary>
-    public int MaxStep;
+    [DisplayWithoutEdit] public int MaxStep;
 
     public abstract int GetStepsCount(bool auto);
 
@@ -87,7 +88,7 @@ public sealed class Match3FUETutorialStepsNode : Match3LevelTutorialStepsNode
 {
     [Bind] private string _match3FueKey = "";
 
-    [Bind] private int _fueSteps;
+    [Bind, DisplayWithoutEdit] private int _fueSteps;
 
     public string Match3FueKey => _match3FueKey;
 
@@ -118,10 +119,10 @@ public sealed class QuestTutorialStepsNode : TutorialStepsNode
 {
     [Bind] private string _questId = "";
 
-    [Bind] private int _stagesCount;
+    [Bind, DisplayWithoutEdit] private int _stagesCount;
 
     /// <summary>A note for designers.</summary>
-    [Bind] private string _actions = "";
+    [Bind, DisplayWithoutEdit] private string _actions = "";
 
     [Bind] private bool _autoStartQuest;
 

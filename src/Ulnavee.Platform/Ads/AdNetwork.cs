@@ -170,7 +170,7 @@ public sealed class AdNetwork(string name, AdNetworkSettings settings, bool keep
 
     private string Key(string placement) => KeepsOneLoaded ? AnyPlacement : placement;
 
-    private string Text(string key) => settings.Text(Device.Info.Language, key);
+    private string Text(string key) => settings.Text(settings.Language, key);
 
     private static bool Chance(int percent) => percent > 0 && (percent >= 100 || Rng.Range(0, 100) < percent);
 

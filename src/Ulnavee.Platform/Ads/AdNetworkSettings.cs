@@ -31,6 +31,8 @@ public sealed class AdNetworkSettings
 
     private static readonly JsonSerializerOptions Members = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
+    private const string DefaultLanguage = "EN";
+
     private readonly IDataFolder _folder;
     private readonly JsonObject _texts;
     private readonly Dictionary<string, AdNetworkOdds> _odds;
@@ -89,9 +91,12 @@ public sealed class AdNetworkSettings
         }
     }
 
-    /// <summary>A word of the advert in the language, or in English.</summary>
+    /// <summary>The game's language, by its code ("EN", "ZH_TW"...), in which the adverts speak; the game sets it.</summary>
+    public string Language { get; set; } = DefaultLanguage;
+
+    /// <summary>A word of the advert in the language (a game's language code), or in English.</summary>
     public string Text(string language, string key) =>
-        (string?)(_texts[language] ?? _texts["en"])?[key] ?? (string?)_texts["en"]?[key] ?? key;
+        (string?)_texts[language]?[key] ?? (string?)_texts[DefaultLanguage]?[key] ?? key;
 
     private static JsonNode? ReadOwn(IDataFolder folder)
     {

@@ -25,6 +25,9 @@ public interface INotificationOutlet
 /// <summary>Holds notifications on the wall clock until they are due, then hands them to an outlet.</summary>
 public sealed class HeldNotifications(INotificationOutlet outlet) : ILocalNotifications, IDisposable
 {
+    /// <summary>The furthest a timer reaches, some 49 days; the game does not run that long in the background.</summary>
+    private static readonly TimeSpan FurthestDelay = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
+
     private readonly Lock _lock = new();
     private readonly List<ITimer> _timers = [];
 
@@ -32,6 +35,12 @@ public sealed class HeldNotifications(INotificationOutlet outlet) : ILocalNotifi
 
     public void Schedule(int id, string title, string body, TimeSpan delay)
     {
+        // A notification so far off could only show in a game left running for weeks: it is left out, not a failure.
+        if (delay > FurthestDelay)
+        {
+            return;
+        }
+
         lock (_lock)
         {
             ITimer? timer = null;

@@ -48,9 +48,43 @@ public sealed class ScriptFontTests : InterfaceTest
         Assert.Null(ScriptFonts.Family);
     }
 
-    private Label ShowLabel(string text, int width)
+    [Theory]
+    [InlineData("Noto Sans CJK KR", "섬 친구들과 함께 지금 바로 플레이를 시작하고 마을을 되살려 보세요")]
+    [InlineData("Noto Sans CJK JP", "ちょっと待ってね。すぐに戻ってくるから、キャンディーを集めておいてくれる？")]
+    [InlineData("Noto Sans CJK SC", "欢迎来到我们美丽的小岛，一起重建家园吧。海龟湾正在等着你！")]
+    public void KoreanBreaksAtSpacesChineseAndJapaneseBetweenCharactersButNotBeforeClosingMarks(string family, string text)
     {
-        Show($"name: Text, size: [{width}, 100], Label: {{}}");
+        Assert.True(ScriptFonts.Use(family, Faces("fonts_cjk")));
+        Label label = ShowLabel(text, width: 130, height: 400);
+        foreach (int width in (int[])[130, 170, 210, 260])
+        {
+            label.Rect.Size = new Vector2(width, 400);
+            string[] letters = [.. text.EnumerateRunes().Select(letter => letter.ToString())];
+            List<string> lines = [];
+            for (int line = 0, start = 0; line < label.LineCount; start += label.CharactersInLine(line++))
+            {
+                lines.Add(string.Concat(letters[start..(start + label.CharactersInLine(line))]));
+            }
+
+            Assert.Equal(text, string.Concat(lines));
+            Assert.True(lines.Count > 1, $"{width}: {string.Join(" | ", lines)}");
+            Assert.False(label.IsCutOff);
+            foreach (string line in lines.Skip(1))
+            {
+                Assert.True(family.EndsWith("KR") ? lines[lines.IndexOf(line) - 1].EndsWith(' ') : !"。、，！？」ゃゅょっャュョッァィゥェォぁぃぅぇぉー".Contains(line[0]),
+                    $"{width}: {string.Join(" | ", lines)}");
+            }
+
+            // Typing out counts the letters of the text as it stands.
+            Assert.Equal(letters.Length, label.Layout.CharacterCount);
+            Assert.All(label.Layout.Runs, run => Assert.All(run.Characters, character => Assert.InRange(character, 0, letters.Length - 1)));
+        }
+        ScriptFonts.Clear();
+    }
+
+    private Label ShowLabel(string text, int width, int height = 100)
+    {
+        Show($"name: Text, size: [{width}, {height}], Label: {{}}");
         var label = The<Label>("Text");
         label.Text = text;
         return label;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Tests.Economy;
 using Ulnavee.Game.Tests.Tutorials;
@@ -87,6 +88,23 @@ public sealed class RewardedVideoTests : GameTest
     }
 
     /// <summary>Leaves only one network with videos, the other finding none.</summary>
+    [Theory]
+    [InlineData("ZH_CN", "广告", "秒后")]
+    [InlineData("ZH_TW", "廣告", "秒後")]
+    [InlineData("EN", "Advert", "Reward in")]
+    public void The_advert_speaks_the_games_language(string language, string tag, string countdown)
+    {
+        OnlyNetwork("Pendrix", rewardBeforeClose: true);
+        Language.SwitchLanguage(language);
+        Progress.Hearts = 0;
+
+        WatchForALife();
+
+        Assert.Equal(tag, Game.AdVideo.TextOf("Screen/Tag/Text"));
+        Assert.Contains(countdown, Game.AdVideo.Countdown);
+        Game.AdVideo.WatchToTheEnd();
+    }
+
     private void OnlyNetwork(string network, bool rewardBeforeClose)
     {
         AdVideoDriver.SetOdds(network, rewardBeforeClose: rewardBeforeClose);

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Saves;
@@ -70,6 +71,39 @@ public sealed class WardrobeTests : CollectionTest
         var info = Game.Find("CollectionItemInfoDialog")!;
         Assert.Equal("Not yet!", info.Transform.Find("Panel/Ribbon/Title")!.SceneObject.Require<Label>().Text);
         Shot("collections-locked");
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, "WardrobeList/Right", "WardrobeList/Left", 1)]
+    [InlineData(LanguageCode.AR, "WardrobeList/Left", "WardrobeList/Right", -1)]
+    public void The_outfit_row_opens_at_the_side_its_language_reads_from_and_its_arrows_and_drags_go_that_way(
+        LanguageCode language, string next, string back, int reading)
+    {
+        Language.SwitchLanguage(language);
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(1f);
+        var row = Wardrobe.Wardrobe.SkinsScrollRect;
+        float Left(string id) => Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == id).Transform.Position.X;
+
+        // The first outfit stands at the start of the row, in view, and only the arrow towards the rest is shown.
+        Assert.Equal(0f, row.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(reading, MathF.Sign(Left("LOT_Zarer_Skin2") - Left("LOT_Zarer_Skin0")));
+        Assert.False(Game.CanTap(back));
+        Game.Tap(next);
+        Game.Advance(0.5f);
+        Assert.Equal(0.33f, row.HorizontalNormalizedPosition, 0.01f);
+        Assert.True(Game.CanTap(back));
+        Game.Tap(back);
+        Game.Advance(0.5f);
+        Assert.Equal(0f, row.HorizontalNormalizedPosition, 0.01f);
+
+        // Dragging the row against its reading brings the last outfits in, and then there is no more to go to.
+        var middle = PointerQueries.FindClickPoint(row.SceneObject)!.Value;
+        Game.Drag(middle, middle - new Vector2(reading * 150, 0), 0.3f);
+        Game.Advance(1f);
+        Assert.Equal(1f, row.HorizontalNormalizedPosition, 0.01f);
+        Assert.False(Game.CanTap(next));
+        Shot("collections-wardrobe-" + language);
     }
 
     [Fact]

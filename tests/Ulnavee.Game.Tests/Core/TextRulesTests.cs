@@ -25,6 +25,14 @@ public sealed class TextRulesTests() : GameTest(new HeadlessOptions { BeforeStar
         Assert.All(numbers, number => Assert.Equal(0, Form(number)));
     }
 
+    [Fact]
+    public void A_plural_text_gets_its_number_and_keeps_any_other_braces_as_written()
+    {
+        AddSheets(("JA/Common.texts.yaml", "{ plural_forms: '', Lives.pf0: 'ライフ{0}個 {ハート}' }"));
+        Language.SwitchLanguage(LanguageCode.JA);
+        Assert.Equal("ライフ1000個 {ハート}", LocalizationUtils.GetPluralizedFormat("Lives", Constants.Sheets.Common, 1000));
+    }
+
     [Theory]
     [InlineData("latin", "Işıl Ğüneş", "小岛")]
     [InlineData("chinese", "小岛Lin", "こじま")]
@@ -83,6 +91,23 @@ public sealed class TextRulesTests() : GameTest(new HeadlessOptions { BeforeStar
             code => Assert.True(BadWordController.HasBadWord($"hello zz{code.ToLowerInvariant()}!"), code));
         Assert.All(["你是坏蛋吗", "おまえはばかだ", "너는바보야", "坏蛋Lin"], text => Assert.True(BadWordController.HasBadWord(text), text));
         Assert.All(["zzenglish", "xzzen", "坏人"], text => Assert.False(BadWordController.HasBadWord(text), text));
+    }
+
+    [Fact]
+    public void A_list_whose_words_are_no_expression_is_left_out_and_the_others_still_count()
+    {
+        AddSheets(("BadWords/EN.txt", "zzbad"), ("BadWords/FR.txt", "(zzmal"), ("BadWords/DE.txt", "# only a comment\n"));
+        var filter = BadWordController.Instance;
+        Game.Logs.Expect("Could not generate exact regex for source 'FR'");
+
+        // Twice, as the controller is turned off and on again: the lists are read afresh, not doubled.
+        foreach (var _ in "12")
+        {
+            filter.Enabled = false;
+            filter.Enabled = true;
+            Assert.True(BadWordController.HasBadWord("you zzbads"));
+            Assert.False(BadWordController.HasBadWord("(zzmal"));
+        }
     }
 
     private static int Form(int number) =>

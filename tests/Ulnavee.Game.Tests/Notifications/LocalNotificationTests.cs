@@ -27,6 +27,17 @@ public sealed class LocalNotificationTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void A_notification_further_off_than_weeks_is_left_out_and_the_nearer_ones_still_come()
+    {
+        Device.LocalNotifications.Schedule(1, "Far", "In three years", TimeSpan.FromDays(1200));
+        Device.LocalNotifications.Schedule(2, "Near", "In a minute", TimeSpan.FromMinutes(1));
+        Game.Clock.Advance(TimeSpan.FromMinutes(1) + TimeSpan.FromSeconds(1));
+
+        Assert.Equal(("Near", "In a minute"), _bus.NextShown());
+        AssertNothingElseShows();
+    }
+
+    [Fact]
     public void Coming_back_before_the_time_takes_the_notification_back()
     {
         LoseALife();

@@ -20,6 +20,10 @@ public sealed class PushRewardTests : GameTest
         Assert.Null(Progress.GetNextRewardToken());
         Assert.False(Game.CanTap("PushRewardButton"));
 
+        // The coins are reported, the token that paid them is not: it would pay whoever read it.
+        Assert.Equal("push", (string?)Analytics.JournalReading.Last("EventsProductMovement")["TriggerSourceId"]);
+        Assert.DoesNotContain(token, Analytics.JournalReading.Text);
+
         // A token put back into the save is worth nothing the second time: the server has spent it.
         Progress.AddRewardToken(token);
         Controller.PN.ReadRewardTokens();

@@ -6,7 +6,8 @@ namespace Ulnavee.Game.Tests.UI;
 
 /// <summary>
 /// Every id of the interface names something in content, or says which feature will bring it: a comment
-/// "// TODO(folder): ..." on the line above, with the lower-cased name of that feature's folder.
+/// "// TODO(folder): ..." on the line above, with the lower-cased name of that feature's folder. An id that the list
+/// keeps though nothing of the game opens it says so instead: "// Kept: ..." on the line above.
 /// </summary>
 public sealed partial class UIConstantsTests : GameTest
 {
@@ -27,7 +28,14 @@ public sealed partial class UIConstantsTests : GameTest
         foreach (var (constant, value, feature) in ids)
         {
             var named = content.Names(constant, value);
-            if (feature is null && !named)
+            if (feature == KeptMark)
+            {
+                if (named)
+                {
+                    faults.Add($"{constant} \"{value}\" is in content now: its \"Kept\" mark can go");
+                }
+            }
+            else if (feature is null && !named)
             {
                 faults.Add($"{constant} \"{value}\" names nothing in content and says of no feature that it will bring it");
             }
@@ -58,12 +66,15 @@ public sealed partial class UIConstantsTests : GameTest
             if (Constant().Match(lines[i]) is { Success: true } constant)
             {
                 var mark = i > 0 ? Mark().Match(lines[i - 1]) : Match.Empty;
-                ids.Add((constant.Groups[1].Value, constant.Groups[2].Value, mark.Success ? mark.Groups[1].Value : null));
+                var kept = i > 0 && lines[i - 1].TrimStart().StartsWith("// Kept: ", StringComparison.Ordinal);
+                ids.Add((constant.Groups[1].Value, constant.Groups[2].Value, kept ? KeptMark : mark.Success ? mark.Groups[1].Value : null));
             }
         }
 
         return ids;
     }
+
+    private const string KeptMark = "(kept)";
 
     [GeneratedRegex("""const string (\w+) = "([^"]*)";""")]
     private static partial Regex Constant();

@@ -21,6 +21,12 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     public AnchoredRect Content = null!;
 
     public bool Horizontal;
+
+    /// <summary>
+    /// Keeps a sideways list running from the left in an interface that reads from the right too, for a list whose other
+    /// parts (a bar along it) are laid out from the left.
+    /// </summary>
+    public bool KeepsSides;
     public bool Vertical = true;
     public ScrollMovement Movement;
 
@@ -49,6 +55,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     private Vector2 _dragStartPosition;
     private Vector2 _previousPosition;
     private (Vector2 Content, Vector2 Viewport) _previousSizes;
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot)? _contentAsMade;
+    private bool _contentMirrored;
 
     public AnchoredRect Viewport => (AnchoredRect)Content.Parent!;
 
@@ -57,7 +65,16 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>0 with the content's left or bottom edge in view, 1 with its right or top edge.</summary>
+    /// <summary>
+    /// Whether the view starts at its right end: it scrolls sideways in an interface that reads from the right. Its content
+    /// then stands against the right, its row runs from the right and its horizontal position counts from the right.
+    /// </summary>
+    public bool ReadsFromTheRight => Horizontal && InterfaceDirection.RightToLeft && !KeepsSides;
+
+    /// <summary>
+    /// 0 with the start of the content in view (its left edge, or its right one when the view reads from the right, and its
+    /// bottom edge), 1 with its far end.
+    /// </summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -111,7 +128,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     public virtual void OnWheel(PointerEvent pointer)
     {
         float distance = pointer.Wheel * WheelStep;
-        MoveWithinEnds(Vertical ? new Vector2(0, -distance) : new Vector2(distance, 0));
+        MoveWithinEnds(Vertical ? new Vector2(0, -distance) : new Vector2(ReadsFromTheRight ? -distance : distance, 0));
     }
 
     protected override void OnCreated()
@@ -119,6 +136,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         HorizontalScrollbar?.OnValueChanged.Add(value => HorizontalNormalizedPosition = value);
         VerticalScrollbar?.OnValueChanged.Add(value => VerticalNormalizedPosition = value);
     }
+
+    protected override void OnEnabled() => FaceTheReading();
 
     protected override void OnDisabled()
     {
@@ -146,6 +165,28 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
             ShowOn(VerticalScrollbar, 1);
             OnValueChanged.Invoke(NormalizedPosition);
         }
+    }
+
+    /// <summary>Puts a sideways content against the side its list starts from, and lays its row out from there.</summary>
+    private void FaceTheReading()
+    {
+        if (!Horizontal || _contentMirrored == ReadsFromTheRight)
+        {
+            return;
+        }
+
+        var made = _contentAsMade ??= (Content.AnchorMin, Content.AnchorMax, Content.Pivot);
+        _contentMirrored = ReadsFromTheRight;
+        if (Content.Get<LineLayout>() is { } row)
+        {
+            row.FollowsReading = true;
+        }
+
+        (Content.AnchorMin, Content.AnchorMax, Content.Pivot) = _contentMirrored
+            ? (new Vector2(1 - made.AnchorMax.X, made.AnchorMin.Y), new Vector2(1 - made.AnchorMin.X, made.AnchorMax.Y),
+                new Vector2(1 - made.Pivot.X, made.Pivot.Y))
+            : made;
+        Content.AnchoredPosition = Content.AnchoredPosition with { X = -Content.AnchoredPosition.X };
     }
 
     /// <summary>The further the content is pulled past its end, the less it follows.</summary>
@@ -214,7 +255,13 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     private float GetNormalized(int axis)
     {
         (float lowest, float highest) = Ends(axis);
-        return highest - lowest < Slack ? axis : (highest - Content.AnchoredPosition[axis]) / (highest - lowest);
+        if (highest - lowest < Slack)
+        {
+            return axis;
+        }
+
+        float fromLeft = (highest - Content.AnchoredPosition[axis]) / (highest - lowest);
+        return axis == 0 && ReadsFromTheRight ? 1 - fromLeft : fromLeft;
     }
 
     private void SetNormalized(int axis, float share)
@@ -222,7 +269,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         // The caller has often just filled the content, whose size is not known until it is laid out.
         Layouts.Rebuild(Content);
         (float lowest, float highest) = Ends(axis);
-        Move(axis, highest - share * (highest - lowest));
+        float fromLeft = axis == 0 && ReadsFromTheRight ? 1 - share : share;
+        Move(axis, highest - fromLeft * (highest - lowest));
         Velocity = Velocity.With(axis, 0);
     }
 

@@ -14,6 +14,9 @@ public class Slider : Control, IDragHandler
     /// <summary>A bar across, in an interface that reads from the right, runs the other way.</summary>
     public SlideDirection Direction;
 
+    /// <summary>Runs as set in an interface that reads from the right too, for a bar beside a list that runs from the left.</summary>
+    public bool KeepsSides;
+
     /// <summary>Rounds the value.</summary>
     public bool WholeNumbers;
 
@@ -69,7 +72,7 @@ public class Slider : Control, IDragHandler
 
     public bool UsesDragThreshold => false;
 
-    private SlideDirection Running => (Direction, InterfaceDirection.RightToLeft) switch
+    private SlideDirection Running => (Direction, InterfaceDirection.RightToLeft && !KeepsSides) switch
     {
         (SlideDirection.LeftToRight, true) => SlideDirection.RightToLeft,
         (SlideDirection.RightToLeft, true) => SlideDirection.LeftToRight,
@@ -105,7 +108,7 @@ public class Slider : Control, IDragHandler
         if (Fill?.SceneObject.Get<Image>() is { Mode: SpriteMode.Filled } image)
         {
             image.FillAmount = share;
-            image.MirrorsFill = true;
+            image.MirrorsFill = !KeepsSides;
         }
         else if (Fill != null)
         {

@@ -25,6 +25,14 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
     /// <summary>Starts from the last child.</summary>
     public bool Reverse;
 
+    /// <summary>
+    /// Starts a row from the right in an interface that reads from the right. A sideways scroll view sets it on its content,
+    /// so that a list reads the way its players do; other rows (an icon and its number) stay as they are.
+    /// </summary>
+    public bool FollowsReading;
+
+    private bool Reversed => Reverse ^ (FollowsReading && mainAxis == 0 && InterfaceDirection.RightToLeft);
+
     protected internal override void Apply(int axis)
     {
         if (axis == mainAxis)
@@ -57,7 +65,7 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
     }
 
     protected override int Fingerprint() =>
-        HashCode.Combine(base.Fingerprint(), Spacing, ControlWidth, ControlHeight, ExpandWidth, ExpandHeight, Reverse);
+        HashCode.Combine(base.Fingerprint(), Spacing, ControlWidth, ControlHeight, ExpandWidth, ExpandHeight, Reversed);
 
     protected override int FingerprintOf(AnchoredRect item) => HashCode.Combine(SizeOf(item, 0), SizeOf(item, 1), item.Pivot);
 
@@ -81,7 +89,7 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
         float position = StartOf(axis, used);
         for (int i = 0; i < Items.Count; i++)
         {
-            AnchoredRect item = Items[Reverse ? Items.Count - 1 - i : i];
+            AnchoredRect item = Items[Reversed ? Items.Count - 1 - i : i];
             LayoutSize size = SizeOf(item, axis);
             float bonus = size.Flexible > 0 ? spare * size.Flexible / total.Flexible : 0;
             float slot = Scalar.Lerp(size.Min, size.Preferred, afforded) + bonus;

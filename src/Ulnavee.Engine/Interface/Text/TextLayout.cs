@@ -35,8 +35,14 @@ internal sealed class TextLayout
     /// <summary>Thai and the scripts after it may break between any two letters.</summary>
     private const int FirstScriptWithoutSpaces = 0x0E00;
 
+    /// <summary>Put between two Korean letters so that lines break at spaces only, as Korean readers expect.</summary>
+    private const char WordJoiner = '\u2060';
+
     private readonly TextBlock _block;
     private readonly float _lineSpacing;
+
+    /// <summary>Where the block holds a word joiner that the text doesn't, in the block's letters, in order.</summary>
+    private readonly List<int> _joiners = [];
 
     /// <param name="format">The text and its look.</param>
     /// <param name="size">The font size, which shrinking may have made less than the format's.</param>
@@ -57,7 +63,7 @@ internal sealed class TextLayout
         };
         foreach (TextSpan span in format.IsRich ? Markup.Parse(format.Text, format.Size) : Markup.Plain(format.Text))
         {
-            _block.AddText(ChangeCase(span.Text, format.Style), StyleOf(span.Style, format, size));
+            _block.AddText(KeepKoreanWords(ChangeCase(span.Text, format.Style), _block.Length), StyleOf(span.Style, format, size));
         }
 
         Width = _block.MeasuredWidth;
@@ -65,7 +71,8 @@ internal sealed class TextLayout
         foreach (TextLine line in _block.Lines)
         {
             float height = LineHeight(line.Runs.Select(run => run.Style.FontSize).DefaultIfEmpty(size).Max());
-            Lines.Add(new LineMetrics(line.Start, line.Length, Height, height));
+            int start = ToText(line.Start);
+            Lines.Add(new LineMetrics(start, ToText(line.Start + line.Length) - start, Height, height));
             Height += height;
         }
 
@@ -111,7 +118,7 @@ internal sealed class TextLayout
 
     public float Height { get; }
 
-    public int CharacterCount => _block.Length;
+    public int CharacterCount => _block.Length - _joiners.Count;
 
     public List<LineMetrics> Lines { get; } = [];
 
@@ -148,8 +155,8 @@ internal sealed class TextLayout
     /// </summary>
     public SKRect CaretAt(int index, float share)
     {
-        int character = _block.CharacterToCodePointIndex(index);
-        if (CharacterCount == 0 || (character >= CharacterCount && _block.CodePoints[CharacterCount - 1] == '\n'))
+        int character = _block.CharacterToCodePointIndex(ToBlockCharacter(index));
+        if (CharacterCount == 0 || (character >= _block.Length && _block.CodePoints[_block.Length - 1] == '\n'))
         {
             return SKRect.Create(BoxWidth * share, CharacterCount == 0 ? 0 : Height, 0, LineHeight(FontSize));
         }
@@ -159,12 +166,74 @@ internal sealed class TextLayout
         return SKRect.Create(caret.CaretXCoord, line.Top, 0, line.Height);
     }
 
+    /// <summary>A place in the text's string as a place in the block's, which has the joiners too.</summary>
+    private int ToBlockCharacter(int index)
+    {
+        int shift = 0;
+        foreach (int joiner in _joiners)
+        {
+            if (_block.CodePointToCharacterIndex(joiner) - shift >= index)
+            {
+                break;
+            }
+
+            shift++;
+        }
+
+        return index + shift;
+    }
+
+    /// <summary>A letter of the block counted as in the text, without the joiners before it.</summary>
+    private int ToText(int letter)
+    {
+        int before = _joiners.BinarySearch(letter);
+        return letter - (before >= 0 ? before : ~before);
+    }
+
+    /// <summary>
+    /// Korean puts spaces between its words, and a line may break only there: a joiner goes between any two Korean letters.
+    /// </summary>
+    private string KeepKoreanWords(string text, int offset)
+    {
+        if (!text.Any(IsKorean))
+        {
+            return text;
+        }
+
+        var joined = new StringBuilder(text.Length * 2);
+        int letters = offset;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (i > 0 && IsKorean(text[i - 1]) && IsKorean(text[i]))
+            {
+                _joiners.Add(letters++);
+                joined.Append(WordJoiner);
+            }
+
+            joined.Append(text[i]);
+            if (!char.IsHighSurrogate(text[i]))
+            {
+                letters++;
+            }
+        }
+
+        return joined.ToString();
+    }
+
+    private static bool IsKorean(char letter) =>
+        letter is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
+
     /// <summary>The index into the text's string of the caret place nearest to a point.</summary>
     public int IndexNearest(SKPoint point)
     {
         int line = Math.Max(0, Lines.FindLastIndex(line => line.Top <= point.Y));
-        return CharacterCount == 0 ? 0
-            : _block.CodePointToCharacterIndex(_block.HitTestLine(line, point.X).ClosestCodePointIndex);
+        if (CharacterCount == 0)
+        {
+            return 0;
+        }
+
+        int letter = _block.HitTestLine(line, point.X).ClosestCodePointIndex;
+        return _block.CodePointToCharacterIndex(letter) - (letter - ToText(letter));
     }
 
     private static TextLayout Shrink(in TextFormat format, SKSize box, float? width, float minSize)
@@ -210,11 +279,15 @@ internal sealed class TextLayout
 
     private bool SplitsAWord()
     {
-        return Lines.Exists(
-            line => line.Start > 0 && line.Start < CharacterCount && InWord(line.Start - 1) && InWord(line.Start));
+        return _block.Lines.Any(
+            line => line.Start > 0 && line.Start < _block.Length && InWord(line.Start - 1) && InWord(line.Start));
 
-        bool InWord(int index) =>
-            _block.CodePoints[index] is < FirstScriptWithoutSpaces and var code && char.IsLetterOrDigit((char)code);
+        bool InWord(int index) => _block.CodePoints[index] switch
+        {
+            WordJoiner => true,
+            < FirstScriptWithoutSpaces and var code => char.IsLetterOrDigit((char)code),
+            var code => code <= char.MaxValue && IsKorean((char)code),
+        };
     }
 
     private List<GlyphRun> CollectRuns()
@@ -229,7 +302,7 @@ internal sealed class TextLayout
                 runs.Add(new GlyphRun(
                     run.Typeface, run.Style.FontSize, ((TaggedStyle)run.Style).Span, run.Glyphs.ToArray(),
                     [.. run.GlyphPositions.ToArray().Select(point => new SKPoint(point.X, point.Y + drop))],
-                    run.Clusters.ToArray(),
+                    [.. run.Clusters.ToArray().Select(ToText)],
                     SKRect.Create(run.XCoord, metrics.Top, run.Width, metrics.Height), baseline));
             }
         }

@@ -1,9 +1,10 @@
 using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Characters.Animals;
 
 /// <summary>A point of an animal's route, and the seconds that it rests there.</summary>
-public readonly record struct WayPoint(Vector3 wayPoint, float pauseTime = 0f);
+public readonly record struct WayPoint([property: DropProperty(DropPropertyType.Position)] Vector3 wayPoint, float pauseTime = 0f);
 
 /// <summary>An animal's route. Content lists its places on the ground, the start first, as [x, y] or [x, y, pause].</summary>
 public sealed class Way : IShortForm

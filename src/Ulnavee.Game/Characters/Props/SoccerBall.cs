@@ -1,4 +1,5 @@
 using Ulnavee.Game.UI.Animations.Recipes;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Characters.Props;
 
@@ -27,10 +28,10 @@ public sealed class SoccerBallController : Component
     [Bind] private Transform? _ballForward;
 
     /// <summary>The first child's foot.</summary>
-    [Bind] private Vector3 _startPos;
+    [Bind, DropProperty(DropPropertyType.LocalPosition)] private Vector3 _startPos;
 
     /// <summary>The second child's foot.</summary>
-    [Bind] private Vector3 _endPos;
+    [Bind, DropProperty(DropPropertyType.LocalPosition)] private Vector3 _endPos;
 
     public void ThrowBall(bool isFirstKid)
     {

@@ -111,17 +111,24 @@ public sealed class UIWardrobeContainer : UICollectionContainerBase
         _shown.Clear();
     }
 
-    public void MoveSkinsLeft() => SkinsScrollRect.HorizontalNormalizedPosition = Math.Clamp(SkinsScrollRect.HorizontalNormalizedPosition - ArrowStep, 0f, 1f);
+    /// <summary>Shows what lies to the left: the next outfits in a row that reads from the right, the earlier ones otherwise.</summary>
+    public void MoveSkinsLeft() => MoveSkins(SkinsScrollRect.ReadsFromTheRight ? ArrowStep : -ArrowStep);
 
-    public void MoveSkinsRight() => SkinsScrollRect.HorizontalNormalizedPosition = Math.Clamp(SkinsScrollRect.HorizontalNormalizedPosition + ArrowStep, 0f, 1f);
+    public void MoveSkinsRight() => MoveSkins(SkinsScrollRect.ReadsFromTheRight ? -ArrowStep : ArrowStep);
 
     public void ScrollRectChanges(Vector2 position) => CheckForArrowAvailability(position.X);
 
+    /// <summary>Shows each arrow while there is more on its side; the position counts from the row's start.</summary>
     public void CheckForArrowAvailability(float value)
     {
-        rightArrow.SetActive(value <= 0.99f);
-        leftArrow.SetActive(value >= 0.01f);
+        (bool moreAhead, bool moreBehind) = (value <= 0.99f, value >= 0.01f);
+        bool fromRight = SkinsScrollRect.ReadsFromTheRight;
+        rightArrow.SetActive(fromRight ? moreBehind : moreAhead);
+        leftArrow.SetActive(fromRight ? moreAhead : moreBehind);
     }
+
+    private void MoveSkins(float towardsTheEnd) =>
+        SkinsScrollRect.HorizontalNormalizedPosition = Math.Clamp(SkinsScrollRect.HorizontalNormalizedPosition + towardsTheEnd, 0f, 1f);
 
     public void SwitchAllSkinTabs(UICharacterSkin view)
     {

@@ -15,8 +15,8 @@ public static class Language
     public static readonly IReadOnlyList<string> SupportedLanguages =
         ["EN", "RU", "FR", "DE", "IT", "ES", "ID", "TR", "NO", "ZH_CN", "ZH_TW", "KO", "JA", "PT", "AR"];
 
-    private static LanguageCode _currentLanguage;
-    private static Dictionary<string, Dictionary<string, string>>? _currentEntrySheets;
+    private static LanguageCode currentLanguage;
+    private static Dictionary<string, Dictionary<string, string>>? currentEntrySheets;
 
     /// <summary>Raised at the end of every switch.</summary>
     public static event Action? OnSuccessSwitch;
@@ -39,14 +39,14 @@ public static class Language
         get
         {
             EnsureChosen();
-            return _currentEntrySheets!;
+            return currentEntrySheets!;
         }
     }
 
     public static LanguageCode CurrentLanguage()
     {
         EnsureChosen();
-        return _currentLanguage;
+        return currentLanguage;
     }
 
     public static string Get(string key) => Get(key, settings.sheetTitles[0]);
@@ -86,11 +86,11 @@ public static class Language
             return true;
         }
 
-        Log.Error($"Could not switch from language {_currentLanguage} to {code}");
-        if (_currentLanguage == LanguageCode.N)
+        Log.Error($"Could not switch from language {currentLanguage} to {code}");
+        if (currentLanguage == LanguageCode.N)
         {
             DoSwitch(LanguageCode.EN);
-            Log.Error($"Switched to {_currentLanguage} instead");
+            Log.Error($"Switched to {currentLanguage} instead");
         }
 
         return false;
@@ -100,7 +100,7 @@ public static class Language
 
     private static void EnsureChosen()
     {
-        if (_currentLanguage != LanguageCode.N)
+        if (currentLanguage != LanguageCode.N)
         {
             return;
         }
@@ -121,8 +121,8 @@ public static class Language
     private static void DoSwitch(LanguageCode code)
     {
         Device.Preferences.SetString(LastLanguageKey, code.ToString());
-        _currentLanguage = code;
-        _currentEntrySheets = LanguageSheets.Load(code);
+        currentLanguage = code;
+        currentEntrySheets = LanguageSheets.Load(code);
         ResourceManager.GetFontTextureLoader().LoadFontTextures(code);
         InterfaceDirection.RightToLeft = LocalizationUtils.IsArabicLanguage(code);
         CurrentPf = new PluralisationForms();

@@ -63,9 +63,12 @@ public static partial class LocalizationUtils
     public static string GetPluralized(string key, string sheetTitle, int numeral) =>
         Language.Get(PluralKey(key, numeral), sheetTitle);
 
-    /// <summary>The plural form that suits the number, with the number in place of {0}.</summary>
+    /// <summary>
+    /// The plural form that suits the number, with the number in place of {0}. Only {0} is filled, so a stray brace in a
+    /// translation shows as it is written.
+    /// </summary>
     public static string GetPluralizedFormat(string key, string sheetTitle, int numeral) =>
-        Language.Format(PluralKey(key, numeral), sheetTitle, numeral);
+        GetPluralized(key, sheetTitle, numeral).Replace("{0}", DecimalText(numeral));
 
     public static bool IsCurrentLanguageArabic() => IsArabicLanguage(Language.CurrentLanguage());
 
@@ -85,7 +88,9 @@ public static partial class LocalizationUtils
         s.Replace("&lt;", "<").Replace("&gt;", ">").Replace("&quot;", "\"").Replace("&apos;", "'").Replace("&amp;", "&");
 
     private static string PluralKey(string key, int numeral) =>
-        Language.CurrentPf.GetPluralizedKey(key, numeral.ToString(CultureInfo.InvariantCulture));
+        Language.CurrentPf.GetPluralizedKey(key, DecimalText(numeral));
+
+    private static string DecimalText(int numeral) => numeral.ToString(CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"[\u0600-\u06FF\u0750-\u077F\u08A0-\u08FF\uFB50-\uFDFF\uFE70-\uFEFF]")]
     private static partial Regex ArabicLetter();

@@ -7,34 +7,54 @@ using Ulnavee.Game.Core.Settings;
 namespace Ulnavee.Game.Core.Texts;
 
 /// <summary>
-/// Finds offensive words, of any supported language, in names and chat. A word counts only whole, or with an "s"; but
+/// Finds offensive words, of any offered language, in names and chat. A word counts only whole, or with an "s"; but
 /// Chinese, Japanese and Korean do not part their words with spaces, so a word in their letters counts wherever it is.
 /// </summary>
 public sealed partial class BadWordController : ComponentSingleton<BadWordController>
 {
     private const string Folder = "BadWords";
-    private const string ExactRegexStart = @"(?<![\w\d])";
-    private const string ExactRegexEnd = @"s?(?![\w\d])";
+    private const string exactRegexStart = @"(?<![\w\d])";
+    private const string exactRegexEnd = @"s?(?![\w\d])";
+    private const RegexOptions RegexOption1 = RegexOptions.IgnoreCase;
+    private const RegexOptions RegexOption2 = RegexOptions.CultureInvariant;
     private const string LookAlikes = "@4310$57";
     private const string TheirLetters = "aaeiosst";
 
-    private readonly Dictionary<string, Regex> _exactBadWordsRegex = [];
+    /// <summary>The word lists found, one a language.</summary>
+    private readonly List<TextAsset> badWordLists = [];
+
+    /// <summary>The words of each list that has any, by the list's name.</summary>
+    private readonly List<(string id, string[] words)> _badWords = [];
+
+    /// <summary>One expression a list, by the list's name.</summary>
+    private readonly Dictionary<string, Regex> ExactBadWordsRegex = [];
+
+    private bool _isReady;
 
     /// <summary>False until the lists are loaded.</summary>
     public static bool HasBadWord(string? text) =>
-        !string.IsNullOrEmpty(text) && Existing is { } filter && (filter.Matches(text) || filter.Matches(Normalise(text)));
+        !string.IsNullOrEmpty(text) && Existing is { _isReady: true } filter && (filter.Matches(text) || filter.Matches(Normalise(text)));
 
+    /// <summary>The word list of each offered language that has one, in the order the languages are offered.</summary>
+    public static List<TextAsset> LoadAllTextAsset()
+    {
+        var bundle = ContentBundle.Find(Constants.Bundles.Localization);
+        return [.. Language.languageFilter.Select(language => bundle?.Load<TextAsset>($"{Folder}/{language}")).OfType<TextAsset>()];
+    }
+
+    /// <summary>Reads the lists afresh each time, so that a list that came with a later bundle is heard too.</summary>
     protected override void OnEnabled()
     {
-        _exactBadWordsRegex.Clear();
-        var bundle = ContentBundle.Find(Constants.Bundles.Localization);
-        foreach (var language in Language.SupportedLanguages)
+        _isReady = false;
+        _badWords.Clear();
+        badWordLists.Clear();
+        badWordLists.AddRange(LoadAllTextAsset());
+        foreach (var list in badWordLists)
         {
-            if (bundle?.Load<TextAsset>($"{Folder}/{language}") is { } list)
-            {
-                AddList(list);
-            }
+            ReadWords(list);
         }
+
+        BuildExpressions();
     }
 
     [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsCJKUnifiedIdeographsExtensionA}\p{IsHiragana}\p{IsKatakana}\p{IsHangulSyllables}]")]
@@ -48,10 +68,10 @@ public sealed partial class BadWordController : ComponentSingleton<BadWordContro
         .Where(static letter => char.GetUnicodeCategory(letter) != System.Globalization.UnicodeCategory.NonSpacingMark)
         .Select(static letter => LookAlikes.IndexOf(letter) is >= 0 and var index ? TheirLetters[index] : letter));
 
-    private bool Matches(string text) => _exactBadWordsRegex.Values.Any(words => words.IsMatch(text));
+    private bool Matches(string text) => ExactBadWordsRegex.Values.Any(words => words.IsMatch(text));
 
     /// <summary>Each line is a piece of a regular expression; lines that start with '#' are comments.</summary>
-    private void AddList(TextAsset list)
+    private void ReadWords(TextAsset list)
     {
         string[] words =
         [
@@ -64,13 +84,36 @@ public sealed partial class BadWordController : ComponentSingleton<BadWordContro
             return;
         }
 
-        // A word that begins in one of those scripts needs no space around it.
+        _badWords.Add((list.Name, words));
+    }
+
+    private void BuildExpressions()
+    {
+        ExactBadWordsRegex.Clear();
+        foreach (var (id, words) in _badWords.Where(list => !ExactBadWordsRegex.ContainsKey(list.id)))
+        {
+            try
+            {
+                ExactBadWordsRegex[id] = new Regex(Expression(words), RegexOption1 | RegexOption2);
+            }
+            catch (ArgumentException error)
+            {
+                Log.Error($"Could not generate exact regex for source '{id}': {error.Message}");
+            }
+        }
+
+        _isReady = true;
+    }
+
+    /// <summary>Whole words, save those that begin in a script without spaces, which may stand anywhere.</summary>
+    private static string Expression(string[] words)
+    {
         var anywhere = words.Where(word => SpacelessLetter().IsMatch(word[..1])).ToList();
         var whole = words.Except(anywhere).ToList();
         List<string> pieces = [];
         if (whole.Count > 0)
         {
-            pieces.Add($"{ExactRegexStart}({string.Join('|', whole)}){ExactRegexEnd}");
+            pieces.Add($"{exactRegexStart}({string.Join('|', whole)}){exactRegexEnd}");
         }
 
         if (anywhere.Count > 0)
@@ -78,13 +121,6 @@ public sealed partial class BadWordController : ComponentSingleton<BadWordContro
             pieces.Add($"({string.Join('|', anywhere)})");
         }
 
-        try
-        {
-            _exactBadWordsRegex[list.Name] = new Regex(string.Join('|', pieces), RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
-        }
-        catch (ArgumentException error)
-        {
-            Log.Error($"Could not generate exact regex for source '{list.Name}': {error.Message}");
-        }
+        return string.Join('|', pieces);
     }
 }

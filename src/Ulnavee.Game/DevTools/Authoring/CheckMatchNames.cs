@@ -9,7 +9,11 @@ namespace Ulnavee.Game.DevTools.Authoring;
 public sealed class CheckMatchNames : Component
 {
     [NotBound] public List<LocationSpriteMapper> spritesMapper = [];
+    [NotBound] public List<string> mapperList = [];
+    [NotBound] public string mapperString = "";
+    [NotBound] public List<SpriteRenderer> spritesFromLocation = [];
     [NotBound] public string spriteName = "";
+    [NotBound] public Asset? _texturePackerAsset;
 
     /// <summary>"CheckNames": the sprite names below that no list of <see cref="spritesMapper"/> holds.</summary>
     public List<string> CheckNames()
@@ -34,6 +38,17 @@ public sealed class CheckMatchNames : Component
     /// <summary>"FindSprite": the objects below that draw the sprite named <see cref="spriteName"/>.</summary>
     public List<string> FindSprite() =>
         Report(GetAllInChildren<SpriteRenderer>(includeInactive: true).Where(renderer => renderer.Sprite?.Name == spriteName));
+
+    /// <summary>"CheckNameInLoc": the sprite names drawn below, collected for the artist to look at.</summary>
+    public List<string> CheckNameInLoc()
+    {
+        spritesFromLocation = GetAllInChildren<SpriteRenderer>(includeInactive: true);
+        mapperList = [.. spritesFromLocation.Where(renderer => renderer.Sprite is not null).Select(renderer => renderer.Sprite!.Name)];
+        return [.. mapperList];
+    }
+
+    /// <summary>"CheckNameInLoc2": a second check that was never filled in, kept so the menu stays whole.</summary>
+    public List<string> CheckNameInLoc2() => [];
 
     private static List<string> Report(IEnumerable<SpriteRenderer> renderers)
     {

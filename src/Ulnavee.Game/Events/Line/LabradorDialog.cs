@@ -180,11 +180,34 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         Close();
     }
 
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 At)? _boardSpot;
+
     protected override void OnOpen(object?[] param)
     {
         base.OnOpen(param);
+        PlaceBoard();
         _animation?.Play(_showAnimName);
         _specialEvent?.GetPart<AnalyticsPart>()?.TrackShowUp(false);
+    }
+
+    /// <summary>
+    /// Beside a won level's result the right of the screen holds the cards that other events put there, so the board
+    /// stands on the left; anywhere else it keeps its own place on the right.
+    /// </summary>
+    private void PlaceBoard()
+    {
+        if (Transform.Find("Board") is not AnchoredRect board)
+        {
+            return;
+        }
+
+        _boardSpot ??= (board.AnchorMin, board.AnchorMax, board.Pivot, board.AnchoredPosition);
+        var overResult = GameController.Instance.IsMatch3State && DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_COMPLETE_LEVEL);
+        var own = _boardSpot.Value;
+        var (min, max, pivot, at) = overResult
+            ? (new Vector2(0, own.Min.Y), new Vector2(0, own.Max.Y), new Vector2(0, own.Pivot.Y), new Vector2(-own.At.X, own.At.Y))
+            : own;
+        (board.AnchorMin, board.AnchorMax, board.Pivot, board.AnchoredPosition) = (min, max, pivot, at);
     }
 
     private IEnumerator Step()

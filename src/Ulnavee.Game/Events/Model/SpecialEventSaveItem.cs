@@ -31,6 +31,7 @@ public enum SpecialEventSaveKey
     CustomizationCurrentSkinId = 9,
     TGD2019RewardRecieved = 10,
     LinePendingCheckpoint = 11,
+    StreakBonusUnplayed = 12,
 }
 
 /// <summary>What one event keeps in the save.</summary>

@@ -32,9 +32,21 @@ public sealed class StreakEventPart : EventPart, IPopupActionHanlder
         set
         {
             _progressLevels = value;
-            StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id).progress = value;
+            Record.progress = value;
         }
     }
+
+    /// <summary>
+    /// Whether the last bonus granted was taken into a level that was left before its first move. Leaving then is free,
+    /// so the bonus is still in hand and the next start must not grant it again.
+    /// </summary>
+    public bool BonusUnplayed
+    {
+        get => Record.GetValue(SpecialEventSaveKey.StreakBonusUnplayed) != 0;
+        set => Record.SetValue(SpecialEventSaveKey.StreakBonusUnplayed, value ? 1 : 0);
+    }
+
+    private SpecialEventSaveItem Record => StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id);
 
     public string GetSourceId() => _sourceId;
 

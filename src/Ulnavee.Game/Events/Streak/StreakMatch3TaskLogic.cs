@@ -44,8 +44,10 @@ public sealed class StreakMatch3TaskLogic : Match3TaskLogicEventPart
 
     public override IEnumerator OnStartFieldProcessesFinished()
     {
-        // A streak below the first step has nothing to grant, so neither dialog nor grant.
-        if (_streakEventPart is not { } part || !part.IsActive() || part.ProgressLevels <= 0 || part.GetRewardList() is not { } rewards)
+        // A streak below the first step has nothing to grant, so neither dialog nor grant; nor has a bonus still in hand
+        // from a start that was left before its first move.
+        if (_streakEventPart is not { } part || !part.IsActive() || part.ProgressLevels <= 0 || part.BonusUnplayed
+            || part.GetRewardList() is not { } rewards)
         {
             yield break;
         }
@@ -60,6 +62,7 @@ public sealed class StreakMatch3TaskLogic : Match3TaskLogicEventPart
                 yield return null;
             }
 
+            part.BonusUnplayed = true;
             rewards.ReceiveAllRewards();
             rewards.TrackProductMovement(new(ProductAction.Rewarded, string.Format(part.GetSourceId(), part.GetPackIndex() + 1), "events"));
             StorageController.Instance.SaveAll(fromMatch3: true);
@@ -72,6 +75,15 @@ public sealed class StreakMatch3TaskLogic : Match3TaskLogicEventPart
         finally
         {
             SessionAssistant.Instance.IfExists()?.Matching(-1);
+        }
+    }
+
+    /// <summary>Once a move is made the level can no longer be left for free, so the bonus counts as played.</summary>
+    public override void OnFirstMove()
+    {
+        if (_streakEventPart is { BonusUnplayed: true } part && part.IsActive())
+        {
+            part.BonusUnplayed = false;
         }
     }
 

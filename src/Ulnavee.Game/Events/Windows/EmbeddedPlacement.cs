@@ -28,11 +28,11 @@ internal static class EmbeddedPlacement
             }
         }
 
-        var others = room.Children
+        var neighbours = room.Children
             .Where(child => child != card && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null)
             .OfType<AnchoredRect>()
-            .Select(BoxInParent)
             .ToList();
+        var others = neighbours.Select(BoxInParent).ToList();
         var bounds = ScreenInRoom(room, screen);
         var onScreen = IntoBounds(BoxInParent(card), bounds);
         card.AnchoredPosition += onScreen;
@@ -63,6 +63,31 @@ internal static class EmbeddedPlacement
         if (bestDistance < float.MaxValue)
         {
             card.AnchoredPosition += best;
+            return;
+        }
+
+        // No spot beside: two cards that share a spot stand one above the other, as a column centred on it.
+        foreach (var other in neighbours)
+        {
+            var theirs = BoxInParent(other);
+            var height = theirs.Height + Gap + own.Height;
+            if (!theirs.Overlaps(own) || height > bounds.Height)
+            {
+                continue;
+            }
+
+            var top = Math.Clamp((theirs.Center.Y + own.Center.Y) / 2 + height / 2, bounds.YMin + height, bounds.YMax);
+            var theirShift = new Vector2(0, top - theirs.YMax);
+            var ownShift = new Vector2(0, top - height - own.YMin);
+            var theirsMoved = theirs with { Y = theirs.Y + theirShift.Y };
+            var ownMoved = own with { Y = own.Y + ownShift.Y };
+            var rest = others.Where(box => box != theirs).ToList();
+            if (!rest.Any(theirsMoved.Overlaps) && !rest.Any(ownMoved.Overlaps))
+            {
+                other.AnchoredPosition += theirShift;
+                card.AnchoredPosition += ownShift;
+                return;
+            }
         }
     }
 

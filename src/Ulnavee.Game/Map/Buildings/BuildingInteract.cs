@@ -10,6 +10,7 @@ using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Map.Buildings;
 
@@ -27,7 +28,7 @@ public sealed class BuildingInteract : InteractableObject3D
     public SceneObject? GO;
 
     /// <summary>Where the effect appears, in this object's space.</summary>
-    public Vector3 particlesAnchor;
+    [DropProperty(DropPropertyType.LocalPosition)] public Vector3 particlesAnchor;
 
     /// <summary>Whether an effect may be made now.</summary>
     public bool delayCreate = true;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Map.Props;
 
@@ -6,10 +7,10 @@ namespace Ulnavee.Game.Map.Props;
 public sealed class CarPlaceController : Component
 {
     /// <summary>The spaces it may park in.</summary>
-    [Bind] private List<Vector3> _randomPoints = [];
+    [Bind, DropProperty(DropPropertyType.Position)] private List<Vector3> _randomPoints = [];
 
     /// <summary>The outline of the car park.</summary>
-    [Bind] private List<Vector3> _bounds = [];
+    [Bind, DropProperty(DropPropertyType.Position)] private List<Vector3> _bounds = [];
 
     [Bind] private Camera? _camera;
 

@@ -1,3 +1,4 @@
+using Ulnavee.Game.DevTools.Authoring;
 namespace Ulnavee.Game.Map.Props;
 
 /// <summary>An effect that an animation starts for one of its clips.</summary>
@@ -11,7 +12,7 @@ public struct ParticleParam
 
     public Transform? spawnParent;
 
-    public Vector3 particlesAnchor;
+    [DropProperty(DropPropertyType.LocalPosition)] public Vector3 particlesAnchor;
 }
 
 /// <summary>Starts and stops effects at the moments that its animation's clips name.</summary>

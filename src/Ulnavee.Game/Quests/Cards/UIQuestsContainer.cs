@@ -133,11 +133,11 @@ public sealed class UIQuestsContainer : Component
         Array.ForEach(SpecialKeys, key => Remove(key, needAnimation: false));
     }
 
-    /// <summary>Centres a row that is too short to scroll.</summary>
+    /// <summary>Centres a row that is too short to scroll; a longer one hangs from its start, the right end in Arabic.</summary>
     public void SetupPivot()
     {
         var isShort = _scrollSnap.GetActiveChilds().Count < _scrollSnap.TargetChildNumberPerScreen;
-        elementsRoot.Pivot = new Vector2(isShort ? 0.5f : 0, 0.5f);
+        elementsRoot.Pivot = new Vector2(isShort ? 0.5f : InterfaceDirection.RightToLeft ? 1 : 0, 0.5f);
     }
 
     public void SnapTo(AnchoredRect target)

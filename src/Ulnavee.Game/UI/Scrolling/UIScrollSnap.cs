@@ -61,7 +61,7 @@ public sealed class UIScrollSnap : Component
         }
     }
 
-    /// <summary>Returns to the left end.</summary>
+    /// <summary>Returns to the start: the left end, or the right one in an interface that reads from the right.</summary>
     public void ResetScroll(float duration)
     {
         _glide?.Kill();

@@ -126,6 +126,7 @@ public static class UIConstants
     public const string DIALOG_SUCCESS = "SuccessDialog";
     // TODO(collections): skins bring this popup
     public const string POPUP_CHANGE_SKIN = "ChangeSkin";
+    // Kept: no dialog of the game copies the network's id, and nothing opens this one.
     public const string DIALOG_COPY_FB_ID = "FBCopyIdDialog";
     // TODO(tutorials): a tutorial popup of its own brings this
     public const string POPUP_FUE = "FUE";
@@ -136,7 +137,6 @@ public static class UIConstants
     public const string DIALOG_RECOMMENDED_UPDATED = "RecommendedUpdateDialog";
     public const string DIALOG_FORCED_UPDATED = "ForcedUpdateDialog";
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
-    // TODO(quests): a shells quest the player cannot pay yet opens this popup
     public const string POPUP_FRENDIES = "Frendies";
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
     // TODO(events): daily challenges bring this popup
@@ -146,6 +146,7 @@ public static class UIConstants
     // TODO(events): daily challenges bring this popup
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
+    // Kept: the game signs the player in where a sign-in is needed, and nothing opens this one.
     public const string POPUP_FB_LOGIN_REQUIRED = "FBLoginRequired";
     public const string DIALOG_RESOLVE_CONFIRMATION = "ResolveConfirmationDialog";
     public const string SERVICE_DIALOG = "ServiceDialog";

@@ -67,6 +67,49 @@ public sealed class WinningStreakTests : StoryTest
     }
 
     [Fact]
+    public void Leaving_before_the_first_move_keeps_the_bonus_in_hand_and_the_next_start_grants_none()
+    {
+        Schedule();
+        Streak.ProgressLevels = 1;
+        var brooms = StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom);
+        StartTheLevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakMatch3Dialog"), 10, "the streak's bonus at the start");
+        Game.WaitUntil(() => IsPlaying && !Dialogs.IsDialogueOpened("StreakMatch3Dialog"), 10, "the bonus to be in");
+        Assert.Equal(brooms + 1, StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom));
+
+        // Leaving before a move is free and asks nothing; the bonus stays in hand, and is not granted again, even after
+        // the game was closed between.
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Game.WaitUntil(() => Game.IsOnMap && !Module.IsActive, 10, "the map");
+        Assert.False(Dialogs.IsDialogueOpened("QuitMatch3Dialog"));
+        Game.KillAndRestart(TimeSpan.FromMinutes(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Assert.Equal(1, Streak.ProgressLevels);
+        StartTheLevel();
+        Game.WaitUntil(() => IsPlaying, 10, "the board");
+        Game.Advance(2f);
+        Assert.False(Dialogs.IsDialogueOpened("StreakMatch3Dialog"));
+        Assert.Equal(brooms + 1, StorageController.Instance.SavesData.GetBoosterCount(BoosterType.Broom));
+
+        // Once a move is made the bonus is played: leaving now is a give-up, which the streak warns of.
+        MakeAMove();
+        Assert.False(Streak.BonusUnplayed);
+        Game.Tap("Settings/Pause");
+        Game.Tap("Settings/Options/Quit");
+        Press("QuitMatch3Dialog", "GiveUp");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakPointDialog"), 10, "the warning");
+    }
+
+    private void StartTheLevel()
+    {
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start");
+        Press("Match3LevelDialog", "Play");
+    }
+
+    [Fact]
     public void Leaving_the_game_in_a_level_breaks_the_streak_at_the_next_start()
     {
         Schedule();

@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.DevTools.Creator.Levels;
 
@@ -12,7 +13,7 @@ namespace Ulnavee.Game.DevTools.Creator.Levels;
 public sealed class TileId
 {
     /// <summary>The element data's class name.</summary>
-    public string typeName = "";
+    [DropdownListAttribute(typeof(BaseElementData))] public string typeName = "";
     /// <summary>The palette tile's id.</summary>
     public int id = -1;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ulnavee.Game.DevTools.Creator.Levels;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.DevTools.Creator.Tiles;
 
@@ -16,7 +17,7 @@ public abstract class BaseTile : Component, IAddAttribute, IChecked
     /// <summary>The tile's pictures; by default the first art holder among its children.</summary>
     public ArtRoot? artRoot;
     /// <summary>The class name of the element data it places.</summary>
-    public string elementType = "";
+    [DropdownListAttribute(typeof(BaseElementData))] public string elementType = "";
     /// <summary>Its values, in the order of the element's creator fields.</summary>
     public XmlAddAttribute[] attributes = [];
 

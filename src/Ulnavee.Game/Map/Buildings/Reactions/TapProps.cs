@@ -4,6 +4,7 @@ using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Map.Buildings.Reactions;
 
@@ -34,7 +35,7 @@ public sealed class BuildingOnOff : InteractableObject3D
     /// <summary>The effect, made on the first switch-on.</summary>
     public SceneObject? gameObject;
 
-    public Vector3 psAnchor;
+    [DropProperty(DropPropertyType.LocalPosition)] public Vector3 psAnchor;
 
     /// <summary>The effect plays at every tap, on or off.</summary>
     public bool PlayOnly;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Map.Buildings.Transitions;
 
@@ -254,7 +255,7 @@ public sealed class ObjInfo
 {
     public AssetBundleTemplate? objData;
     public float destroyDelay;
-    public Vector3 m_position;
-    public Vector3 m_rotation;
-    public Vector3 m_scale;
+    [DropProperty(DropPropertyType.LocalPosition)] public Vector3 m_position;
+    [DropProperty(DropPropertyType.LocalRotation)] public Vector3 m_rotation;
+    [DropProperty(DropPropertyType.LocalScale)] public Vector3 m_scale;
 }

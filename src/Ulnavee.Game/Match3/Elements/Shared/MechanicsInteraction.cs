@@ -1,4 +1,5 @@
 using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Match3.Elements.Shared;
 
@@ -9,25 +10,25 @@ public sealed class MechanicsInteraction : Asset, IChecked
     public ChipType[] turtleBlockedChips = [];
 
     /// <summary>Pieces that a butterfly does not settle on.</summary>
-    public string[] butterflyBlockedChips = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] butterflyBlockedChips = [];
 
     /// <summary>Pieces that a snail may crawl onto, besides power-ups.</summary>
-    public string[] snailAllowedChips = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] snailAllowedChips = [];
 
     /// <summary>Layers that keep a snail off a piece.</summary>
-    public string[] snailBlockedAbilities = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] snailBlockedAbilities = [];
 
     /// <summary>Pieces that an iceberg may freeze.</summary>
-    public string[] icebergAllowedChips = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] icebergAllowedChips = [];
 
     /// <summary>Pieces that a colour bomb ignores when swapped with them.</summary>
-    public string[] rainbowBlockedChips = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] rainbowBlockedChips = [];
 
     /// <summary>Elements that shield their cell from a colour bomb's strike.</summary>
-    public string[] rainbowBlockedElements = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] rainbowBlockedElements = [];
 
     /// <summary>Elements that yogurt does not spread onto.</summary>
-    public string[] yogurtBlockedElements = [];
+    [DropdownListAttribute(typeof(Ulnavee.Game.Match3.Board.Model.Element))] public string[] yogurtBlockedElements = [];
 
     public bool IsElementBlocked(Type checkType, string[] blockedTypes) => blockedTypes.Contains(checkType.Name);
 

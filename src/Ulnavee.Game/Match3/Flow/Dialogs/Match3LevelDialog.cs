@@ -53,6 +53,12 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>Where the board's preview stands.</summary>
     [Bind] private Transform _fieldRoot = null!;
 
+    /// <summary>Where it stands instead while an offer's card shows beside the dialog, clear of the card.</summary>
+    [Bind] private Transform? _fieldRootBesideOffer;
+
+    /// <summary>The card of an offer beside the dialog, which comes and goes with its offer.</summary>
+    [Bind] private SceneObject? _offerCard;
+
     /// <summary>Behind the preview.</summary>
     [Bind] private SceneObject _bg = null!;
 
@@ -65,6 +71,9 @@ public sealed class Match3LevelDialog : BaseDialog
     private string _currentPromoType = "";
     private bool _holdsLiveMap;
     private (int Mask, float Depth)? _cameraBeforePreview;
+
+    /// <summary>Whether the preview stands clear of the offer's card; null while there is no preview.</summary>
+    private bool? _previewBesideOffer;
 
     public UIBuyBoostersPanel BoostersPanel => _buyBoostersPanel;
 
@@ -231,7 +240,15 @@ public sealed class Match3LevelDialog : BaseDialog
         {
             ShowMapsPlay(false);
         }
+
+        // The offer's card may come or go after the board has taken its place.
+        if (IsOpened && _previewBesideOffer is { } beside && beside != OfferCardShown && Module.FieldManager.Match3Field is { } field)
+        {
+            PlacePreview(Module.FieldManager.GetFieldCameraInstance(), field);
+        }
     }
+
+    private bool OfferCardShown => _offerCard is { ActiveSelf: true } card && card.Transform.Parent?.SceneObject.ActiveSelf != false;
 
     /// <summary>The map's display, while the map is what lies under the dialog; opened from a level, the dialog leaves it be.</summary>
     private static IMapDisplay? MapUnder => GameController.Existing is { IsLocationState: true } ? UIMainController.MapDisplay : null;
@@ -261,6 +278,7 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>Gives the board and its camera back their looks for play.</summary>
     private void EndPreviewLook()
     {
+        _previewBesideOffer = null;
         if (_cameraBeforePreview is not { } before)
         {
             return;
@@ -304,14 +322,20 @@ public sealed class Match3LevelDialog : BaseDialog
     /// The point of the board's camera that will stand under the preview's place on the screen once the camera has zoomed
     /// out to the preview's size.
     /// </summary>
-    private Vector3 PreviewPosition(FieldCamera camera, Match3Field field)
+    private Vector3 PreviewPosition(FieldCamera camera, Match3Field field, Transform root)
     {
-        var screen = Canvas.ToScreen(_fieldRoot, Vector2.Zero);
+        var screen = Canvas.ToScreen(root, Vector2.Zero);
         var size = camera.GetCameraOrthographicSizeForPreloadPopUp(field.width, field.height);
         var unitsPerPixel = 2 * size / Screen.Height;
         var centre = camera.Transform.Position;
         return new Vector3(centre.X + (screen.X - Screen.Width / 2f) * unitsPerPixel,
             centre.Y + (screen.Y - Screen.Height / 2f) * unitsPerPixel, 0);
+    }
+
+    private void PlacePreview(FieldCamera camera, Match3Field field)
+    {
+        _previewBesideOffer = OfferCardShown && _fieldRootBesideOffer != null;
+        field.Transform.Position = PreviewPosition(camera, field, _previewBesideOffer == true ? _fieldRootBesideOffer! : _fieldRoot);
     }
 
     private void ShowPreview(LevelDataSO levelData)
@@ -341,7 +365,7 @@ public sealed class Match3LevelDialog : BaseDialog
         camera.Camera.Depth = PreviewCameraDepth;
         camera.Camera.LayerMask = Layers.Mask(PreviewLayer);
         SetBoardLayer(field, Layers.Of(PreviewLayer));
-        field.Transform.Position = PreviewPosition(camera, field);
+        PlacePreview(camera, field);
         field.Transform.LocalScale = Vector3.Zero;
         camera.ShowField(null, 0);
         builder.EnableField(true);

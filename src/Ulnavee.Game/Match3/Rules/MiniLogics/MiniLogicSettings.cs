@@ -1,3 +1,4 @@
+using Ulnavee.Game.DevTools.Authoring;
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 
 /// <summary>The settings of those mechanics' rules that have any.</summary>
@@ -15,5 +16,5 @@ public abstract class MiniLogicSet : Asset;
 public sealed class TransporterLogicSet : MiniLogicSet
 {
     /// <summary>On a level with one of these rules, the belts always wait for a calm board.</summary>
-    public Type[] needWaitMiniLogicsList = [];
+    [DropdownListAttribute(typeof(LevelMiniLogic))] public Type[] needWaitMiniLogicsList = [];
 }

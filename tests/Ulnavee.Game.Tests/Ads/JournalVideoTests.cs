@@ -1,0 +1,37 @@
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Tests.Quests;
+using Ulnavee.Game.Tests.Tutorials;
+
+namespace Ulnavee.Game.Tests.Ads;
+
+public sealed class JournalVideoTests : GameTest
+{
+    private const string Card = "JournalDialog/Panel/QuestsPage/Row/Content/ServerAds";
+
+    public JournalVideoTests() => TutorialsPlayed.MarkAll();
+
+    [Fact]
+    public void The_journals_video_pays_its_coins_then_counts_down_on_its_card()
+    {
+        Game.AdEvents.Schedule(("AdsJournal", AdEventsDriver.Placement("Journal", cooldown: 60, dayLimit: 3, AdEventsDriver.Coins60)));
+        var coins = Wallet.CoinBalance;
+
+        Game.Journal.OpenFromMap();
+        Game.Tap($"{Card}/Play");
+        Game.AdVideo.WatchToTheEnd();
+        Game.WaitUntil(() => Wallet.CoinBalance == coins + 60, 10f, "the video's coins");
+
+        Game.Advance(2f);
+        Assert.Matches(@"^(59|60):\d\d$", Game.Journal.TextOf($"Panel/QuestsPage/Row/Content/ServerAds/Play/Text"));
+        Assert.False(Game.CanTap($"{Card}/Play"));
+    }
+
+    [Fact]
+    public void Without_its_event_the_journal_has_no_card_for_it()
+    {
+        Game.AdEvents.Schedule(("AdsGameUI", AdEventsDriver.Placement("GameUI", cooldown: 30, dayLimit: 2, AdEventsDriver.Coins60)));
+
+        Game.Journal.OpenFromMap();
+        Assert.Null(Game.Find(Card));
+    }
+}
