@@ -76,6 +76,7 @@ public sealed class AvatarContainer : UIContainerWithPool<UIAvatar, AvatarOrigin
         StorageController.Instance.Progress.AvatarId = selectedAvatar.Key;
         StorageController.Instance.SaveAll();
         RefferalsManager.GetInstance().SaveUser(aid: selectedAvatar.Key.ToString(CultureInfo.InvariantCulture));
+        Ulnavee.Game.Core.Services.GameManager.Managers.TeamsController.SendProfile();
     }
 
     public void Reset() => selectedAvatar = null;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Social;
@@ -34,7 +35,9 @@ public sealed class SocialLoginDialog : BaseDialog
             return;
         }
 
-        _question.TextExt(Language.Format("SocialLogin.Allow", "Facebook", TypedName));
+        // The name is the player's own words: shown as typed, never read as markup.
+        _question.RichText = false;
+        _question.TextExt(Language.Format("SocialLogin.Allow", "Facebook", TeamTexts.Literal(TypedName)));
         _namePage.SetActive(false);
         _allowPage.SetActive(true);
     }

@@ -270,7 +270,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     /// <summary>Lets the next refresh ask the server.</summary>
     public void CheckForMyTeam() => canRefreshTeam = true;
 
-    /// <summary>Tells the server the name and level that team mates see, and the level that teams' limits are checked against.</summary>
+    /// <summary>Tells the server the name, avatar and level that team mates and friends see, and the level that teams' limits are checked against.</summary>
     public void SendProfile()
     {
         if (!IsLoggedIn)
@@ -285,6 +285,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
             {
                 name = string.IsNullOrWhiteSpace(name) ? Core.Localisation.Language.Get(Core.Settings.Constants.PlayerNameDefaultKey, Core.Settings.Constants.Sheets.Common) : name,
                 level = progress?.Match3Level ?? 0,
+                aid = progress?.AvatarId ?? 0,
             },
             null);
     }

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Tests.Analytics;
+using Ulnavee.Game.Tests.Teams;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
@@ -131,6 +132,46 @@ public sealed class RatingTests : GameTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
         Restart();
         Assert.Equal((3, "Ottoline"), (Progress.AvatarId, Controller.GetUserInput("name")));
+    }
+
+    [Fact]
+    public void A_new_name_and_avatar_reach_the_team_at_once()
+    {
+        Progress.Rating = 90;
+        Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+        Progress.Coins = 30000;
+        GameManager.Managers.TeamsController.SendProfile();
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Teams.Found("Kelp Keepers");
+        Game.WaitUntil(() => GameManager.Managers.TeamsController.CurrentTeam is not null, 10f, "the team");
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_TEAMS_TAB), 5, "the teams to close");
+        Game.Advance(0.6f);
+
+        Game.Tap("StatisticsButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
+        Game.Advance(0.6f);
+        Game.Tap("StatisticsDialog/Panel/Shop");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
+        Game.Advance(0.6f);
+        Game.Tap("AvatarShopDialog/Panel/Avatars/Avatar3");
+        Game.Tap("AvatarShopDialog/Panel/NameInput");
+        for (var i = 0; i < "Islander".Length; i++)
+        {
+            Game.Press(Key.Backspace);
+        }
+
+        Game.Type("Ottoline");
+        Game.Tap("AvatarShopDialog/Panel/Save");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
+        Game.Advance(1f);
+
+        Ulnavee.Game.Teams.Network.MyTeamResponse? team = null;
+        GameManager.Managers.TeamsController.Server.GetMyTeam(answer => team = answer.Data);
+        Game.WaitUntil(() => team is not null, 10f, "the team's answer");
+        var me = Assert.Single(team!.teamMembers!);
+        Assert.Equal(("Ottoline", 3), (me.name, me.aid));
     }
 }
 

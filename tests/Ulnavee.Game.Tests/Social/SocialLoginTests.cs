@@ -39,6 +39,19 @@ public sealed class SocialLoginTests : GameTest
     }
 
     [Fact]
+    public void The_allow_page_shows_the_typed_name_as_it_stands()
+    {
+        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.Tap("FacebookSignInDialog/Panel/Login");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
+        Game.Type("Zed <b>{0}");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Next");
+
+        var question = Game.Find("SocialLoginDialog/Panel/AllowPage/Question")!.Get<Label>()!;
+        Assert.Contains("\"Zed <b>{0}\"", question.PlainText);
+    }
+
+    [Fact]
     public void Declining_on_the_networks_page_signs_nobody_in()
     {
         Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);

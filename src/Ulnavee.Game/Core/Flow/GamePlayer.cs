@@ -23,6 +23,11 @@ public static class GamePlayer
             StorageController.Instance.SavesData.SetUserInput(key, value);
             StorageController.Instance.SaveAll(false);
             RefferalsManager.GetInstance().SaveUser(name: value);
+            if (key == Core.Settings.Constants.PlayerNameInput)
+            {
+                // Team mates and friends see the new name at once, not after the next start.
+                Core.Services.GameManager.Managers.TeamsController.SendProfile();
+            }
         }
 
         public void OnFbLogin(bool succes)
