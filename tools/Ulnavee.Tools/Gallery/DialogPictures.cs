@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
@@ -33,6 +35,9 @@ internal sealed class DialogPictures : IGallerySection
     internal static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
     {
         using var game = new HeadlessGame(options.Game).BootToMap().SkipOpeningScene();
+
+        // Samples that move the player on would otherwise meet the map's own tips for those levels over their dialog.
+        StorageController.Instance.Progress.AddFUEFlags(FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
         show(game);
         game.Advance(1f);
         game.Screenshot(file);

@@ -38,7 +38,16 @@ internal sealed class TeamSamples : IDialogSamples
             ]);
         },
         [UIConstants.DIALOG_TEAM_INVITED] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_INVITED, Sample),
-        [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, GameManager.Managers.TeamsController),
+        [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game =>
+        {
+            // It asks a player who is in a team, so the player founds one first.
+            var teams = GameManager.Managers.TeamsController;
+            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
+            StorageController.Instance.Progress.Coins = 10000;
+            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
+            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, teams);
+        },
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
             UIConstants.DIALOG_TEAMS_BUBBLE, new ChatMessageItem { Id = 1, UserId = 2, Subject = ChatMessageTypes.TEXT_MESSAGE_TYPE, Text = "Hello!" }),
     };
