@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -35,6 +36,16 @@ internal sealed class WinsEventSamples : IDialogSamples
         ["StreakMatch3Dialog"] = game => Streak(game, "StreakMatch3Dialog", 3),
         ["StreakCongratulationsDialog"] = game => Streak(game, "StreakCongratulationsDialog", 3),
         ["StreakPointDialog"] = game => Streak(game, "StreakPointDialog", 5),
+        // The streak's panel comes only beside a level's start, which opens it while a streak runs.
+        ["StreakPartForTaskDialog"] = game =>
+        {
+            Run(game, "WinningStreak");
+            GameController.Instance.SpecialEvents.GetSpecialItemById("WinningStreak")!.GetPart<StreakEventPart>()!.ProgressLevels = 3;
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            game.Advance(1f);
+            game.OpenDialog("Match3LevelDialog");
+            game.Advance(1f);
+        },
     };
 
     private static void Streak(HeadlessGame game, string dialog, int wins)
