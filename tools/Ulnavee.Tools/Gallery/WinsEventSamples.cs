@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -35,7 +36,29 @@ internal sealed class WinsEventSamples : IDialogSamples
         ["StreakMatch3Dialog"] = game => Streak(game, "StreakMatch3Dialog", 3),
         ["StreakCongratulationsDialog"] = game => Streak(game, "StreakCongratulationsDialog", 3),
         ["StreakPointDialog"] = game => Streak(game, "StreakPointDialog", 5),
+        // The streak's panel and the Valentine's walk's small line beside the start of a level, as the map's Play opens it.
+        ["StreakPartForTaskDialog"] = game =>
+        {
+            Run(game, "WinningStreak");
+            GameController.Instance.SpecialEvents.GetSpecialItemById("WinningStreak")!.GetPart<StreakEventPart>()!.ProgressLevels = 3;
+            BesideLevelStart(game, "StreakPartForTaskDialog");
+        },
+        ["HeartWalkLevelStartDialog"] = game =>
+        {
+            Run(game, "HeartWalk");
+            GameController.Instance.SpecialEvents.GetSpecialItemById("HeartWalk")!.GetPart<LineEventPart>()!.SetupProgres(3);
+            BesideLevelStart(game, "HeartWalkLevelStartDialog");
+        },
     };
+
+    private static void BesideLevelStart(HeadlessGame game, string card)
+    {
+        // The events' own announcements make way for the start.
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        game.Advance(1f);
+        game.Tap("PlayButton");
+        game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(card), 10, card);
+    }
 
     private static void Streak(HeadlessGame game, string dialog, int wins)
     {
