@@ -32,6 +32,14 @@ internal sealed class WinsEventSamples : IDialogSamples
             game.OpenDialog("LabradorDialog", item);
             game.Advance(1f);
         },
+        ["LabradorMainDialogValentinesDay"] = game =>
+        {
+            Run(game, "HeartWalk");
+            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("HeartWalk")!;
+            item.GetPart<LineEventPart>()!.SetupProgres(3);
+            game.OpenDialog("LabradorMainDialogValentinesDay", item);
+            game.Advance(1f);
+        },
         ["StreakMainDialog"] = game => Streak(game, "StreakMainDialog", 3),
         ["StreakMatch3Dialog"] = game => Streak(game, "StreakMatch3Dialog", 3),
         ["StreakCongratulationsDialog"] = game => Streak(game, "StreakCongratulationsDialog", 3),
