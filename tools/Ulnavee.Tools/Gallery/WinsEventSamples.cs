@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Streak;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -26,18 +27,12 @@ internal sealed class WinsEventSamples : IDialogSamples
         },
         ["LabradorDialog"] = game =>
         {
-            Run(game, "PupWalk");
-            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("PupWalk")!;
-            item.GetPart<LineEventPart>()!.SetupProgres(3);
-            game.OpenDialog("LabradorDialog", item);
+            game.OpenDialog("LabradorDialog", Walk(game, "PupWalk"));
             game.Advance(1f);
         },
         ["LabradorMainDialogValentinesDay"] = game =>
         {
-            Run(game, "HeartWalk");
-            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("HeartWalk")!;
-            item.GetPart<LineEventPart>()!.SetupProgres(3);
-            game.OpenDialog("LabradorMainDialogValentinesDay", item);
+            game.OpenDialog("LabradorMainDialogValentinesDay", Walk(game, "HeartWalk"));
             game.Advance(1f);
         },
         ["StreakMainDialog"] = game => Streak(game, "StreakMainDialog", 3),
@@ -53,11 +48,19 @@ internal sealed class WinsEventSamples : IDialogSamples
         },
         ["HeartWalkLevelStartDialog"] = game =>
         {
-            Run(game, "HeartWalk");
-            GameController.Instance.SpecialEvents.GetSpecialItemById("HeartWalk")!.GetPart<LineEventPart>()!.SetupProgres(3);
+            Walk(game, "HeartWalk");
             BesideLevelStart(game, "HeartWalkLevelStartDialog");
         },
     };
+
+    /// <summary>A line walk running, its pup three stones along.</summary>
+    private static SpecialEventItem Walk(HeadlessGame game, string id)
+    {
+        Run(game, id);
+        var item = GameController.Instance.SpecialEvents.GetSpecialItemById(id)!;
+        item.GetPart<LineEventPart>()!.SetupProgres(3);
+        return item;
+    }
 
     private static void BesideLevelStart(HeadlessGame game, string card)
     {
