@@ -82,6 +82,30 @@ public sealed class LocalNotificationTests : GameTest, IDisposable
         AssertNothingElseShows();
     }
 
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(23, false)]
+    public void A_festival_left_running_says_a_day_before_its_end_that_it_is_ending(int hoursLeft, bool told)
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(hoursLeft - 336);
+        Game.Server.SetSchedule($$"""[{ "id": "LanternFestival", "start": "{{start:O}}", "hours": 336 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(3f);
+        Assert.True(Controller.SpecialEvents.GetSpecialItemById("LanternFestival")!.IsAvailable());
+
+        Application.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromHours(2));
+
+        if (told)
+        {
+            Assert.Equal(
+                (Language.Get("Notify.Lanterns.Title", "Notifications"), Language.Get("Notify.Lanterns.Body", "Notifications")),
+                _bus.NextShown());
+        }
+
+        AssertNothingElseShows();
+    }
+
     private void LoseALife()
     {
         Controller.RemoveOneHeart("test");
