@@ -6,6 +6,7 @@ using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Model;
@@ -285,6 +286,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
             {
                 name = string.IsNullOrWhiteSpace(name) ? Core.Localisation.Language.Get(Core.Settings.Constants.PlayerNameDefaultKey, Core.Settings.Constants.Sheets.Common) : name,
                 level = progress?.Match3Level ?? 0,
+                rating = GameManager.Managers.RatingController?.GetAllRatingItems().Sum(static item => item.Rating) ?? 0,
                 aid = progress?.AvatarId ?? 0,
             },
             null);

@@ -112,8 +112,12 @@ public sealed class TeamShopTests : GameTest
         Assert.True(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
 
         Game.Tap($"{list}/LeaderRow");
+        Game.Advance(0.5f);
+        Assert.Equal("View team", Game.Find("TeamBubbleDialog/Centre/Bubble/Plate/Green/Text")!.Get<Label>()!.PlainText);
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
         Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
     }
 
     private void FoundTeam()
