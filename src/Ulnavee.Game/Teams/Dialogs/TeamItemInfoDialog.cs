@@ -83,7 +83,7 @@ public sealed class TeamItemInfoDialog : BaseDialog
     {
         if (team == _team && SceneObject.Exists())
         {
-            TeamRowList.Fill(_memberTemplate, _membersRoot, members, static (row, place) => row.Number = place + 1);
+            TeamRowList.Fill(_memberTemplate, _membersRoot, members.OrderByDescending(static member => member.Rating), static (row, place) => row.Number = place + 1);
         }
     }
 }

@@ -57,7 +57,7 @@ public sealed class TeamSearchDialog : BaseDialog
 
     private void OnFound(SearchTeamProvider provider, List<TeamItem> teams)
     {
-        foreach (var row in TeamRowList.Fill(_rowTemplate, _resultsRoot, teams, static (row, place) => row.Number = place + 1))
+        foreach (var row in TeamRowList.Fill(_rowTemplate, _resultsRoot, teams))
         {
             var team = row.Origin;
             row.onJoined = CloseSearch;

@@ -2,6 +2,7 @@ using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
@@ -97,8 +98,10 @@ public sealed class UITeamChatTab : Component, ITeamTab
         _teams.OnCheckNewChatMessages -= OnCheck;
         _teams.OnSendChatMessage -= OnSent;
         _teams.OnDeleteChatMessage -= OnDeleted;
+        _teams.OnTeamMembersReady -= OnMembers;
         if (on)
         {
+            _teams.OnTeamMembersReady += OnMembers;
             _teams.OnChatMessagesReady += Show;
             _teams.OnCheckNewChatMessages += OnCheck;
             _teams.OnSendChatMessage += OnSent;
@@ -130,6 +133,15 @@ public sealed class UITeamChatTab : Component, ITeamTab
         {
             _asking = false;
             UpdateLivesButton();
+        }
+    }
+
+    /// <summary>A mate who came after his line was shown gets his name on it once the members are in.</summary>
+    private void OnMembers(TeamItem team, List<TeamMemberItem> members)
+    {
+        if (team.Id == _teams?.CurrentTeam?.Id)
+        {
+            _rows.ForEach(static row => row.IfExists()?.UpdateBody(row.Origin.Text));
         }
     }
 

@@ -48,7 +48,8 @@ public class UITeamItem : UIObject<TeamItem>
     public override void Reset()
     {
         base.Reset();
-        Teams.OnJoinTeamFailed -= OnJoinFailed;
+        Teams.OnJoinTeamFailed -= OnJoinAnswered;
+        Teams.OnRequestTeam -= OnJoinAnswered;
     }
 
     public void OnJoinClick()
@@ -85,8 +86,10 @@ public class UITeamItem : UIObject<TeamItem>
         _minLevel.Text = Origin.MinLevel.ToString();
         ShowPlace();
         action = OnBubbleAction;
-        Teams.OnJoinTeamFailed -= OnJoinFailed;
-        Teams.OnJoinTeamFailed += OnJoinFailed;
+        Teams.OnJoinTeamFailed -= OnJoinAnswered;
+        Teams.OnJoinTeamFailed += OnJoinAnswered;
+        Teams.OnRequestTeam -= OnJoinAnswered;
+        Teams.OnRequestTeam += OnJoinAnswered;
         Refresh();
     }
 
@@ -94,7 +97,8 @@ public class UITeamItem : UIObject<TeamItem>
     {
         if (GameManager.Managers.TeamsController is { } teams)
         {
-            teams.OnJoinTeamFailed -= OnJoinFailed;
+            teams.OnJoinTeamFailed -= OnJoinAnswered;
+            teams.OnRequestTeam -= OnJoinAnswered;
         }
     }
 
@@ -130,7 +134,8 @@ public class UITeamItem : UIObject<TeamItem>
         }
     }
 
-    private void OnJoinFailed(int teamId)
+    /// <summary>A request or a join to this team was answered, or refused: the buttons show where it stands.</summary>
+    private void OnJoinAnswered(int teamId)
     {
         if (HasOrigin && teamId == Origin.Id && SceneObject.Exists())
         {
