@@ -271,6 +271,22 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     /// <summary>Lets the next refresh ask the server.</summary>
     public void CheckForMyTeam() => canRefreshTeam = true;
 
+    /// <summary>
+    /// The minute's tick: the next refresh may ask the server, and a player without a team whose request to join waits is
+    /// asked for at once, since the team's leader answers it on the server.
+    /// </summary>
+    private void OnTeamRefreshTime()
+    {
+        CheckForMyTeam();
+        if (currentTeam is null && MyTeamState != TeamState.None && AwaitsJoinAnswer)
+        {
+            RefreshMyTeam(null);
+        }
+    }
+
+    /// <summary>Whether a request to join a closed team waits for its answer.</summary>
+    protected virtual bool AwaitsJoinAnswer => false;
+
     /// <summary>Tells the server the name, avatar and level that team mates and friends see, and the level that teams' limits are checked against.</summary>
     public void SendProfile()
     {
@@ -373,7 +389,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
 
         _timersOwner = owner;
         InvokeHelper.Invoke(CheckForNewMessages, chatRefreshTime, repeat: true);
-        InvokeHelper.Invoke(CheckForMyTeam, myTeamRefreshTime, repeat: true);
+        InvokeHelper.Invoke(OnTeamRefreshTime, myTeamRefreshTime, repeat: true);
     }
 
     private void RaiseLeaveTeam() => OnLeaveTeam?.Invoke();

@@ -45,6 +45,23 @@ public sealed class TeamMembershipTests : GameTest
     }
 
     [Fact]
+    public void A_player_whose_request_is_taken_finds_himself_in_the_team_while_the_window_is_open()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        var team = leader.Found("Reef Riders", type: 1);
+        Open();
+        Game.Teams.SearchAndTap("Reef", "Request");
+        Game.Tap("TeamServiceDialog/Panel/Ok");
+
+        leader.Call("team.add-member", new() { ["userId"] = Teams.ServerId, ["isConfirm"] = true });
+        Game.WaitUntil(() => Teams.CurrentTeam?.Id == team, 70f, "the team");
+        Game.Advance(1f);
+
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/InTeam"));
+        Assert.Null(Game.Find("TeamsMainDialog/Panel/Main/NoTeam"));
+    }
+
+    [Fact]
     public void The_leader_takes_a_request_to_join_from_the_my_team_page()
     {
         Open();
@@ -221,6 +238,7 @@ public sealed class TeamMembershipTests : GameTest
         Game.Advance(2f);
 
         Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList"));
         Assert.DoesNotContain(Teams.CurrentTeam!.MemberItems, static member => member.Name == "Bob");
         var members = ann.Call("team.members", new() { ["teamId"] = Teams.CurrentTeam!.Id }).AsArray();
         Assert.Equal(2, members.Count);
