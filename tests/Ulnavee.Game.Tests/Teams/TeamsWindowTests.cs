@@ -109,6 +109,10 @@ public sealed class TeamsWindowTests : GameTest
         Game.Advance(50f);
         Shot("chat.png");
         Assert.Contains(Teams.ChatMessages, message => message.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE && !Teams.IsMe(message.UserId));
+        var header = "TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatHeader";
+        Assert.Equal(Teams.CurrentTeam!.Name, Game.Find(header + "/Name")!.Get<Label>()!.PlainText);
+        var members = Teams.CurrentTeam!.MemberItems;
+        Assert.Equal($"{members.Count(static member => member.Online)}/{members.Count}", Game.Find(header + "/Online")!.Get<Label>()!.PlainText);
         var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
         Assert.Equal(5, ChatRequestLivesData.FromText(own.Text)!.th);
 
