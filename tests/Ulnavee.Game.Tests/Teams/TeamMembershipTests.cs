@@ -164,14 +164,7 @@ public sealed class TeamMembershipTests : GameTest
     public void A_player_in_a_team_asking_to_join_another_is_asked_to_leave_his_own_by_its_name(LanguageCode language, string question)
     {
         Language.SwitchLanguage(language);
-        Progress.Match3Level = Teams.DefaultMinLevel;
-        Progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
-        Progress.Coins = 30000;
-        Teams.SendProfile();
-        Game.Teams.OpenFromMap();
-        Game.Teams.WaitForTeams();
-        Game.Teams.Found("Reef <b>Riders");
-        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.FoundTeam("Reef <b>Riders");
 
         Game.Teams.OpenTab("LeadersTab");
         var list = "TeamsMainDialog/Panel/Main/InTeam/LeadersPage/Best/List/Viewport/Content";

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Windows;
 
@@ -14,6 +17,24 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Tap("TeamsButton");
         Game.Advance(0.8f);
         return this;
+    }
+
+    /// <summary>
+    /// A player at the level from which teams open, with coins enough, opens the window and founds a team. The map's rating
+    /// and referral tutorials, which have tests of their own, are behind him.
+    /// </summary>
+    public void FoundTeam(string name, int coins = 30000)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        var progress = StorageController.Instance.Progress;
+        progress.Match3Level = teams.DefaultMinLevel;
+        progress.AddFUEFlags(FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
+        progress.Coins = coins;
+        teams.SendProfile();
+        OpenFromMap();
+        WaitForTeams();
+        Found(name);
+        Game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
     }
 
     /// <summary>Finds a team by name in the search dialog and taps its join button, which closes the search.</summary>
