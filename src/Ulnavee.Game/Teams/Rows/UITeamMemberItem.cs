@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
@@ -22,6 +23,9 @@ public class UITeamMemberItem : UIObject<TeamMemberItem>
     [Bind] private SceneObject? _crown;
     [Bind] private SceneObject? _online;
     [Bind] private SceneObject? _me;
+
+    /// <summary>The member's picture: the player's own avatar on his row, the member's elsewhere.</summary>
+    [Bind] private Image? _avatarIcon;
 
     /// <summary>The first three places' medals, in order.</summary>
     [Bind] private Image? _medal;
@@ -89,6 +93,24 @@ public class UITeamMemberItem : UIObject<TeamMemberItem>
         _me?.SetActive(Teams.IsMe(Origin.Id));
         _deleteLook?.SetActive(false);
         ShowPlace();
+        ShowAvatar();
+    }
+
+    private void ShowAvatar()
+    {
+        if (_avatarIcon is not { } icon)
+        {
+            return;
+        }
+
+        var avatar = Teams.IsMe(Origin.Id) ? StorageController.Instance.Progress.AvatarId : Origin.Aid;
+        GameManager.Managers.AvatarManager.GetAvatar(sprite =>
+        {
+            if (icon.Exists() && sprite is not null)
+            {
+                icon.Sprite = sprite;
+            }
+        }, avatar, Origin.Fb);
     }
 
     private void ShowPlace()
