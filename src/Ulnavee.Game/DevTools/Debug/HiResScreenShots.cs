@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.DevTools.Cheats;
 
 namespace Ulnavee.Game.DevTools.Debug;
@@ -24,11 +25,16 @@ public sealed class HiResScreenShots : Component
     public static string ScreenShotName(int width, int height) =>
         $"{Folder}/screen_{width}x{height}_{WallClock.LocalNow.ToString("yyyy-MM-dd_HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture)}.png";
 
-    /// <summary>The large picture; answers its path in the data folder.</summary>
-    public string MakeScreenShot() => Shoot(resWidth, resHeight);
+    private bool _shooting;
 
-    /// <summary>The window's picture at <see cref="SuperSize"/> times its size; answers its path.</summary>
-    public string Test() => Shoot(Screen.Width * SuperSize, Screen.Height * SuperSize);
+    /// <summary>Where the last picture went, relative to the data folder; null before the first.</summary>
+    public string? LastShot { get; private set; }
+
+    /// <summary>Takes the large picture at the end of this frame.</summary>
+    public void MakeScreenShot() => Shoot(resWidth, resHeight);
+
+    /// <summary>Takes the window's picture at <see cref="SuperSize"/> times its size at the end of this frame.</summary>
+    public void Test() => Shoot(Screen.Width * SuperSize, Screen.Height * SuperSize);
 
     protected override void OnTick()
     {
@@ -45,20 +51,30 @@ public sealed class HiResScreenShots : Component
         }
     }
 
+    private void Shoot(int width, int height)
+    {
+        if (!_shooting)
+        {
+            _shooting = true;
+            StartRoutine(Shooting(Math.Max(1, width), Math.Max(1, height)));
+        }
+    }
+
     /// <summary>
-    /// Lays the game out for a screen of that size and draws it there, all in one step, so the window never shows that
-    /// layout; then puts the window's back.
+    /// Makes the screen that size for the rest of the frame, so that what fits itself to the screen in its late tick does so
+    /// too, draws it at the frame's end and puts the window's size back before the window draws: it never shows that layout.
     /// </summary>
-    private string Shoot(int width, int height)
+    private IEnumerator Shooting(int width, int height)
     {
         var window = (Screen.Width, Screen.Height);
         var overlay = Canvas.Of(Transform);
         var overlayShown = overlay?.Enabled ?? false;
-        overlay?.Enabled = false;
         Texture shot;
         try
         {
-            Screen.Resize(Math.Max(1, width), Math.Max(1, height));
+            overlay?.Enabled = false;
+            Screen.Resize(width, height);
+            yield return Wait.EndOfFrame;
             Canvas.UpdateAll();
             shot = FrameRenderer.Capture();
         }
@@ -67,12 +83,12 @@ public sealed class HiResScreenShots : Component
             Screen.Resize(window.Width, window.Height);
             Canvas.UpdateAll();
             overlay?.Enabled = overlayShown;
+            _shooting = false;
         }
 
-        var path = ScreenShotName(shot.Width, shot.Height);
-        Device.Files.Write(path, shot.EncodePng());
+        LastShot = ScreenShotName(shot.Width, shot.Height);
+        Device.Files.Write(LastShot, shot.EncodePng());
         shot.DestroyNow();
-        Log.Info($"Took screenshot to: {path}");
-        return path;
+        Log.Info($"Took screenshot to: {LastShot}");
     }
 }
