@@ -23,7 +23,7 @@ public sealed class TestPanelsTests : GameTest
 
         Assert.Contains("subscribed: True", StoreText);
         Assert.Contains("is expired?  False", StoreText);
-        Assert.Equal(StoreText, Game.Find($"{Dialog}/Store/Log/Output")!.Get<Label>()!.Text);
+        Assert.Contains("Result Completed", Game.Find($"{Dialog}/Store/Log/Output")!.Get<Label>()!.Text);
         Game.Screenshot(ShotPath("store-panel.png"));
     }
 

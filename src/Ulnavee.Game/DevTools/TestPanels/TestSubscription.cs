@@ -15,6 +15,9 @@ public sealed class TestSubscription : Component
     /// <summary>Where the text is shown.</summary>
     [Bind] private Label? _output;
 
+    /// <summary>How many of the newest lines the panel shows.</summary>
+    private const int ShownLines = 16;
+
     /// <summary>What the panel has written so far.</summary>
     private string _debug = "";
 
@@ -89,5 +92,10 @@ public sealed class TestSubscription : Component
         Show();
     }
 
-    private void Show() => _output?.Text = _debug;
+    /// <summary>Shows the newest lines, as many as the panel holds; the log has the whole text.</summary>
+    private void Show()
+    {
+        var lines = _debug.Split(Environment.NewLine);
+        _output?.Text = string.Join('\n', lines[Math.Max(0, lines.Length - ShownLines)..]);
+    }
 }
