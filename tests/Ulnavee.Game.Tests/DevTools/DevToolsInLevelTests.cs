@@ -1,18 +1,13 @@
-using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Tests.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.DevTools;
 
 /// <summary>
-/// The panel's canvas changes layer as the panel shows and hides; opened over a level, it and its lists stay over the level's
-/// display, and the canvas that every dialog shares keeps its place.
+/// The testers' tools over a level: the cheat panel's canvas changes layer as the panel shows and hides while it and its
+/// lists stay over the level's display, and F12's large picture is laid out for its own shape.
 /// </summary>
-public sealed class CheatPanelLayerTests() : LevelFlowTest(new HeadlessOptions
-{
-    Launch = new LaunchOptions(Environment: nameof(GeneralSettings.Environment.Development)),
-    BeforeStart = _ => ResourceManager.GetGeneralSettings().CheatMode = true,
-})
+public sealed class DevToolsInLevelTests() : LevelFlowTest(CheatBuild.Options)
 {
     private const string Panel = CheatPanelDriver.MainPage;
 
@@ -43,5 +38,21 @@ public sealed class CheatPanelLayerTests() : LevelFlowTest(new HeadlessOptions
         Game.WaitUntil(() => !Game.Find(CheatPanelDriver.Control).Exists(), 5, "the panel to go");
         Assert.Equal(SortingLayers.MainUI, own.SortingLayer);
         Assert.Equal(shared, (dialogs.SortingLayer, dialogs.SortingOrder));
+    }
+
+    [Fact]
+    public void The_large_picture_of_a_level_is_covered_by_its_backdrop_from_edge_to_edge()
+    {
+        StartLevelFromMap();
+        Game.Press(Key.F12);
+        Game.Step();
+
+        var shooter = Game.Find("DebugAids")!.Get<HiResScreenShots>()!;
+        var picture = Texture.Decode(Device.Files.Read(shooter.LastShot!))!;
+        Assert.Equal((4096, 3072), (picture.Width, picture.Height));
+        foreach (var (x, y) in new[] { (2048, 4), (2048, 3067), (4, 1536), (4091, 1536) })
+        {
+            Assert.NotEqual(Color.Black, picture.GetPixel(x, y) with { A = 1 });
+        }
     }
 }
