@@ -5,7 +5,7 @@ namespace Ulnavee.Game.Tests.DevTools;
 
 /// <summary>
 /// The testers' tools over a level: the cheat panel's canvas changes layer as the panel shows and hides while it and its
-/// lists stay over the level's display, and F12's large picture is laid out for its own shape.
+/// lists stay over the level's display, F12's large picture is laid out for its own shape, and a run of boards is pictured.
 /// </summary>
 public sealed class DevToolsInLevelTests() : LevelFlowTest(CheatBuild.Options)
 {
@@ -54,5 +54,25 @@ public sealed class DevToolsInLevelTests() : LevelFlowTest(CheatBuild.Options)
         {
             Assert.NotEqual(Color.Black, picture.GetPixel(x, y) with { A = 1 });
         }
+    }
+
+    /// <summary>What <c>tools level-shots</c> asks of a level: each board's picture, taken a while after it loads.</summary>
+    [Fact]
+    public void A_run_of_levels_leaves_a_picture_of_each_board_once_it_has_settled()
+    {
+        StartLevelFromMap();
+        var maker = Game.Find("DebugAids")!.Get<M3ScreenshotMaker>()!;
+
+        maker.Run(2, 3, 1.5f);
+        Game.Advance(1.2f);
+        Assert.False(Device.Files.Exists(M3ScreenshotMaker.FileOf(2)));
+        Game.WaitUntil(() => !maker.IsRunning, 20, "the run to end");
+        Assert.Equal(["m3/m3_screenshot_0002.png", "m3/m3_screenshot_0003.png"], Device.Files.List(M3ScreenshotMaker.Folder).Order());
+
+        // Backwards, the run takes its first level only.
+        maker.Run(5, 4, 0.5f);
+        Game.WaitUntil(() => !maker.IsRunning, 20, "the run to end");
+        Assert.Equal(3, Device.Files.List(M3ScreenshotMaker.Folder).Count());
+        Assert.True(Device.Files.Exists(M3ScreenshotMaker.FileOf(5)));
     }
 }
