@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Notifications.Local;
 
 namespace Ulnavee.Game.Tests.Notifications;
 
@@ -104,6 +105,30 @@ public sealed class LocalNotificationTests : GameTest, IDisposable
         }
 
         AssertNothingElseShows();
+    }
+
+    [Fact]
+    public void Through_the_social_network_a_notification_is_queued_by_the_server_and_one_already_due_is_not()
+    {
+        var queued = new List<string>();
+        Game.Network.Sent += call =>
+        {
+            if (call.Url.EndsWith("/notifications.enqueue", StringComparison.Ordinal) && call.Body is { } body)
+            {
+                queued.Add(System.Text.Encoding.UTF8.GetString(body));
+            }
+        };
+        var social = new FacebookNotificationsSystem();
+        var now = Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+        social.ScheduleLocalNotification(now + 3600, "Lanterns", "", null);
+        social.ScheduleLocalNotification(new LocalNotification("Lives", "", (int)now, ""));
+        social.ScheduleLocalNotification(0, "Never", "", null);
+        Game.Advance(1f);
+
+        var sent = Assert.Single(queued);
+        Assert.Contains("\"template\":\"Lanterns\"", sent, StringComparison.Ordinal);
+        Assert.Contains("\"timeout\":3600", sent, StringComparison.Ordinal);
     }
 
     private void LoseALife()
