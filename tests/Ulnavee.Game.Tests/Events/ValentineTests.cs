@@ -240,5 +240,20 @@ public sealed class ValentineTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         Assert.Equal(2, Saved.goalCount);
         Assert.Equal((1, 2), (ValentineDriver.Item.LastAddedScores, ValentineDriver.Item.LastAddedScoresIncludeMod));
+
+        // Back on the map, the doubled points rise over the event's icon in the game's points flight, once.
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+        Dialogs.CloseAllOpenedDialogs();
+        var seen = false;
+        Game.WaitUntil(() => seen |= Rising("+2"), 5f, "the points to rise over the icon");
+        Game.Advance(0.4f);
+        Assert.Equal((0, 0), (ValentineDriver.Item.LastAddedScores, ValentineDriver.Item.LastAddedScoresIncludeMod));
+        Game.Advance(4f);
+        Assert.False(Rising("+2"), "the points rise once");
     }
+
+    /// <summary>A "+N" in flight: the flights are drawn over the interface, not inside the icon.</summary>
+    private static bool Rising(string text) =>
+        Stage.FindAll<Label>().Any(label => label.IsLive && label.PlainText == text && !label.Transform.Path.Contains("VDIcon"));
 }
