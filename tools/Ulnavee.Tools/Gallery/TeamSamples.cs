@@ -1,8 +1,8 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Social.Friends;
-using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Windows;
@@ -49,6 +49,6 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, teams);
         },
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
-            UIConstants.DIALOG_TEAMS_BUBBLE, new ChatMessageItem { Id = 1, UserId = 2, Subject = ChatMessageTypes.TEXT_MESSAGE_TYPE, Text = "Hello!" }),
+            UIConstants.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
     };
 }

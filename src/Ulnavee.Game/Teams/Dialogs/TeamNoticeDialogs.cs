@@ -24,6 +24,9 @@ public sealed class TeamsInfoDialog : BaseDialog
 {
     [Bind] private Label _text = null!;
 
+    /// <summary>The level to complete before teams open.</summary>
+    [Bind] private Label? _necessarylevelText;
+
     /// <summary>Goes to the next level's start, as the map's play button does.</summary>
     public void OnPlayClick()
     {
@@ -34,8 +37,11 @@ public sealed class TeamsInfoDialog : BaseDialog
         }
     }
 
-    protected override void OnOpen(object?[] param) =>
-        _text.Text = TeamTexts.Format("Teams.Info.Text", GameManager.Managers.TeamsController.DefaultMinLevel);
+    protected override void OnOpen(object?[] param)
+    {
+        _text.Text = TeamTexts.Get("Teams.Info.Text");
+        _necessarylevelText?.Text = TeamTexts.Format("Teams.Info.Level", GameManager.Managers.TeamsController.DefaultMinLevel - 1);
+    }
 }
 
 /// <summary>Tells the player that the leader removed him from the team.</summary>
@@ -91,44 +97,5 @@ public sealed class TeamLeaveConfirmDialog : BaseDialog
             _text.RichText = false;
             _text.Text = TeamTexts.Format("Teams.AskLeaveTeamBeforeRequest", TeamTexts.Literal(team.Name));
         }
-    }
-}
-
-/// <summary>The bubble of a chat message: its author or the leader deletes it, anyone else complains about it.</summary>
-public sealed class TeamBubbleDialog : BaseDialog
-{
-    [Bind] private Button _delete = null!;
-    [Bind] private Button _complain = null!;
-
-    private Chat.ChatMessageItem? _message;
-
-    public void OnDeleteClick()
-    {
-        if (_message is not null)
-        {
-            GameManager.Managers.TeamsController.DeleteChatMessage(_message.Id);
-        }
-
-        CloseWindow(new(PopupCallbackType.Accepted));
-    }
-
-    public void OnComplainClick()
-    {
-        if (_message is not null)
-        {
-            GameManager.Managers.TeamsController.ComplainChatMessage(_message.Id);
-            TeamNotices.ShowService("Teams.Chat.Reported");
-        }
-
-        CloseWindow(new(PopupCallbackType.Accepted));
-    }
-
-    protected override void OnOpen(object?[] param)
-    {
-        _message = Argument<Chat.ChatMessageItem>(param, 0);
-        var teams = GameManager.Managers.TeamsController;
-        var mine = _message is not null && (teams.IsMe(_message.UserId) || teams.IsCreater());
-        _delete.SceneObject.SetActive(mine);
-        _complain.SceneObject.SetActive(_message is not null && !teams.IsMe(_message.UserId));
     }
 }
