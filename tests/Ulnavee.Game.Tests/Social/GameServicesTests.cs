@@ -17,17 +17,15 @@ public sealed class GameServicesTests : LevelFlowTest
     public void Signing_in_reports_what_was_earned_and_the_achievements_show_it()
     {
         Progress.Match3Level = 30;
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
-        Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
-        Game.Advance(1f);
+        SignInFromTheSettings();
 
         Assert.True(SocialServices.SocialServicesPlatform.IsAuthenticated());
         Assert.Equal(["broom", "level_10", "level_25"], Device.GameServices.Achievements.Keys.Order());
 
         Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
-        Game.WaitFor("AchievementsDialog/Panel/List/Viewport/Content/Row");
+        Game.WaitFor($"{Rows}/Row");
         Game.Advance(1f);
-        Assert.Equal(8, Game.WaitFor("AchievementsDialog/Panel/List/Viewport/Content").Transform.ChildCount);
+        Assert.Equal(8, Game.WaitFor(Rows).Transform.ChildCount);
 
         SocialServices.PostLevelToLeaderBoard(30);
         Assert.Equal(30, Device.GameServices.BestScore("story_level"));
@@ -37,9 +35,7 @@ public sealed class GameServicesTests : LevelFlowTest
     public void An_achievement_earned_in_a_level_is_announced_at_once_and_listed_as_earned()
     {
         Progress.Match3Level = 10;
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
-        Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
-        Game.Advance(1f);
+        SignInFromTheSettings();
         Game.Tap("SettingsDialog/Panel/Close");
         Game.WaitUntil(() => AchievementBanner.Current is null, 20, "the sign-in's own notices to go");
         Assert.DoesNotContain("level_10", Device.GameServices.Achievements.Keys);
@@ -59,5 +55,13 @@ public sealed class GameServicesTests : LevelFlowTest
         Game.WaitFor($"{Rows}/Row");
         Assert.Contains(("Ten levels won", "Earned"), Game.WaitFor(Rows).Transform.Children.Select(static row =>
             (row.Find("Name")!.SceneObject.Get<Label>()!.Text, row.Find("State")!.SceneObject.Get<Label>()!.Text)));
+    }
+
+    /// <summary>The settings' achievements button, pressed while signed out, signs in.</summary>
+    private void SignInFromTheSettings()
+    {
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
+        Game.Advance(1f);
     }
 }
