@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;
@@ -11,11 +12,28 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
 {
     private const string Chat = "Panel/Main/InTeam/ChatPage";
 
-    /// <summary>Taps the teams button on the map and waits for whatever it opens.</summary>
+    /// <summary>
+    /// Taps the teams button on the map and waits for whatever it opens; a player who may join a team goes on through the
+    /// notice on teams to the teams on offer.
+    /// </summary>
     public TeamsDriver OpenFromMap()
     {
+        var teams = GameManager.Managers.TeamsController;
+        if (StorageController.Instance.Progress.Match3Level >= teams.DefaultMinLevel)
+        {
+            // The button waits for the player's team to come from the server.
+            Game.WaitUntil(() => teams.MyTeamState != Ulnavee.Game.Teams.TeamsController.TeamState.None, 10f, "the player's team");
+        }
+
         Game.Tap("TeamsButton");
         Game.Advance(0.8f);
+        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_TEAM_INFO)
+            && StorageController.Instance.Progress.Match3Level >= teams.DefaultMinLevel)
+        {
+            Game.Tap("TeamsInfoDialog/Panel/Play");
+            Game.Advance(0.8f);
+        }
+
         return this;
     }
 

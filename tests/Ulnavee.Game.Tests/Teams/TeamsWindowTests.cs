@@ -16,12 +16,21 @@ public sealed class TeamsWindowTests : GameTest
     {
         Game.Teams.OpenFromMap();
         Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal("Play", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
+        Assert.NotNull(Game.Find("TeamsInfoDialog/Panel/Level"));
         Shot("info.png");
         Game.Tap("TeamsInfoDialog/Panel/Close");
         Game.Advance(1f);
 
+        // From the level on, the notice's button leads in.
         Progress.Match3Level = Teams.DefaultMinLevel;
-        Game.Teams.OpenFromMap();
+        Game.WaitUntil(() => Teams.MyTeamState != Ulnavee.Game.Teams.TeamsController.TeamState.None, 10f, "the player's team");
+        Game.Tap("TeamsButton");
+        Game.Advance(0.8f);
+        Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal("Join", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
+        Assert.Null(Game.Find("TeamsInfoDialog/Panel/Level"));
+        Game.Tap("TeamsInfoDialog/Panel/Play");
         Game.Teams.WaitForTeams();
         Game.Advance(1f);
         Shot("offer.png");

@@ -25,6 +25,12 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
         },
+        // From the level on, the notice on teams leads in.
+        ["TeamsInfoDialog-join"] = game =>
+        {
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAM_INFO);
+        },
         [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
         [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
         [UIConstants.DIALOG_TEAM_INVITE] = game =>
