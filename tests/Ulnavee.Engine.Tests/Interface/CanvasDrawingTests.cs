@@ -21,6 +21,19 @@ public class CanvasDrawingTests : InterfaceTest
     }
 
     [Fact]
+    public void AnObjectDrawsOnlyItsLastGraphicAndTheCheckNamesTheOthersAtTheirLine()
+    {
+        const string plate = "size: 100, Image: { color: '#ff0000' }, HitArea: {}";
+        Show(plate);
+        Assert.Equal("000000", ColourAt(0, 0));
+
+        var bundle = InlineContent.Bundle("graphics", ("Bubble.yaml", $"children:\n  - {{ name: Fine, {Red} }}\n  - {{ name: Plate, {plate} }}"));
+        var problem = Assert.Single(ContentCheck.Run([bundle], new OneGraphicRule()).Problems).ToString();
+        Assert.Contains("Bubble.yaml:3", problem);
+        Assert.Contains("'Plate' draws only its last graphic, its HitArea; its Image never shows", problem);
+    }
+
+    [Fact]
     public void AButtonSquashesWhileHeldAndGreysWhenDisabled()
     {
         SceneObject button = Show(Red + ", Button: {}").Transform.GetChild(0).SceneObject;
