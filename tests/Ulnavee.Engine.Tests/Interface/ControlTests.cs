@@ -115,6 +115,28 @@ public class ControlTests : InterfaceTest
         Assert.Equal(0, list.Content.AnchoredPosition.Y, 0.1);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-200)]
+    public void TheFirstTapAfterADragClicksTheRowUnderThePointerWhileTheListCoastsOrSpringsBack(float drag)
+    {
+        ScrollView list = ShowList();
+        var clicked = new List<string>();
+        Stage.FindAll<Button>().ForEach(row => row.OnClick.Add(() => clicked.Add(row.SceneObject.Name)));
+
+        // Flung within its ends, or pulled past its top, then held as a finger does.
+        Game.Drag(Middle, Middle + new Vector2(0, drag), seconds: 0.1f);
+        Game.Step();
+        var row = PointerQueries.ObjectAt(Middle)!.AnchoredRect;
+        var nearItsFoot = Canvas.ToScreen(row, new Vector2(0, row.Rect.Min.Y + 4));
+        Game.TapAt(nearItsFoot, hold: 0.2f);
+        Assert.Equal([row.Name], clicked);
+
+        // Let go, a list pulled past its top goes back to it.
+        Game.Advance(2);
+        Assert.True(list.Content.AnchoredPosition.Y > -0.1f, $"{list.Content.AnchoredPosition.Y} is past the top");
+    }
+
     [Fact]
     public void TheWheelTheScrollbarAndCodeReachRowsThatWereOutOfView()
     {

@@ -66,6 +66,12 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     public bool IsDragging { get; private set; }
 
     /// <summary>
+    /// Whether a press rests on the view. It holds the content where it is, coasting or springing back, so that what was
+    /// under the pointer when it went down is still there when it comes up.
+    /// </summary>
+    public bool IsHeld => !IsDragging && PointerRouter.IsHolding(SceneObject);
+
+    /// <summary>
     /// Whether the view starts at its right end: it scrolls sideways in an interface that reads from the right. Its content
     /// then stands against the right, its row runs from the right and its horizontal position counts from the right.
     /// </summary>
@@ -151,6 +157,10 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         if (IsDragging && Inertia)
         {
             Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - _previousPosition) / delta, delta * VelocitySmoothing);
+        }
+        else if (IsHeld)
+        {
+            StopMovement();
         }
         else if (!IsDragging)
         {

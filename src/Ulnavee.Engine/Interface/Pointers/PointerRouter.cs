@@ -51,6 +51,9 @@ public static class PointerRouter
         }
     }
 
+    /// <summary>Whether a press that may yet become a drag of this object is held down.</summary>
+    internal static bool IsHolding(SceneObject target) => _dragged == target;
+
     /// <summary>The object that a press on this one goes to.</summary>
     internal static SceneObject? ReceiverOfPress(SceneObject? hit) =>
         hit == null || Handler<IPressHandler>(hit) != null || Handler<IClickHandler>(hit) != null

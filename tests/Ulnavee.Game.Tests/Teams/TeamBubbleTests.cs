@@ -1,0 +1,89 @@
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Teams;
+
+/// <summary>The bubble that the leader's tap on a mate's row opens: how it shows, and that a tap just after a drag opens it.</summary>
+public sealed class TeamBubbleTests : GameTest
+{
+    private const string List = "TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList";
+    private const string Plate = "TeamBubbleDialog/Centre/Bubble/Plate";
+
+    private static Ulnavee.Game.Teams.TeamsControllerExtended Teams => GameManager.Managers.TeamsController;
+
+    [Theory]
+    [InlineData(1280, 720, LanguageCode.EN, "Remove from team")]
+    [InlineData(1024, 768, LanguageCode.EN, "Remove from team")]
+    [InlineData(1280, 720, LanguageCode.AR, "إزالة من الفريق")]
+    public void A_mates_bubble_stands_on_its_paper_and_points_at_his_row(int width, int height, LanguageCode language, string offer)
+    {
+        Language.SwitchLanguage(language);
+        Game.Resize(width, height);
+        LeadTeamOf(2);
+        var row = MateRows()[0];
+        Game.Tap(row.Transform);
+        Game.Advance(0.5f);
+        Game.Screenshot(ShotPath($"bubble-{width}x{height}-{language}.png"));
+
+        Assert.Equal(offer, Game.Find($"{Plate}/Red/Text")!.Get<Label>()!.PlainText);
+        Assert.True(row.Transform.Find("Removing")!.SceneObject.ActiveSelf);
+
+        // Beside its button the plate shows its paper, whatever is behind it, and the pointer's tip is on the row.
+        var plate = Game.Find(Plate)!.AnchoredRect;
+        var picture = FrameRenderer.Capture();
+        foreach (var side in new[] { -1, 1 })
+        {
+            var paper = Canvas.ToScreen(plate, new Vector2(side * (plate.Rect.Width / 2 - 12), plate.Rect.Center.Y));
+            var colour = picture.GetPixel((int)paper.X, (int)paper.Y);
+            Assert.True(colour.R > 0.93f && colour.G > 0.86f && colour.B is > 0.68f and < 0.94f, $"{colour.ToHex()} at {paper} is not the bubble's paper");
+        }
+
+        picture.DestroyNow();
+        var pointer = Game.Find("TeamBubbleDialog/Centre/Bubble/Pointer")!.AnchoredRect;
+        var tip = Canvas.ToScreen(pointer, new Vector2(0, pointer.Rect.Min.Y + 2));
+        Assert.True(row.AnchoredRect.Rect.Contains(Canvas.FromScreen(row.Transform, tip)), $"the pointer's tip {tip} is off the row");
+    }
+
+    [Theory]
+    [InlineData(-300f)]
+    [InlineData(200f)]
+    public void Right_after_the_member_list_is_dragged_the_first_tap_on_a_mate_opens_his_bubble(float drag)
+    {
+        LeadTeamOf(7);
+        var list = Game.Find(List)!;
+        var middle = PointerQueries.FindClickPoint(list)!.Value;
+
+        // Pulled past its top, or flung along its members, and a mate tapped while it springs back or coasts, with the
+        // pointer near the foot of his row, where the moving rows would soon put the next one.
+        Game.Drag(middle, middle + new Vector2(0, drag), 0.2f);
+        var row = MateRows().First(row => PointerQueries.FindClickPoint(row) is { } point && PointerQueries.ObjectAt(point) == row);
+        var rect = row.AnchoredRect;
+        Game.TapAt(Canvas.ToScreen(rect, new Vector2(0, rect.Rect.Min.Y + 6)), hold: 0.12f);
+        Game.Advance(0.5f);
+
+        Assert.Contains(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.True(row.Transform.Find("Removing")!.SceneObject.ActiveSelf, "the bubble is for the row tapped");
+    }
+
+    /// <summary>The player founds a team, mates join it, and he opens its page, where his mates are listed above him.</summary>
+    private void LeadTeamOf(int mates)
+    {
+        Game.Teams.FoundTeam("Reef Riders");
+        foreach (var i in Enumerable.Range(1, mates))
+        {
+            using var mate = new TeamMate(Game, $"Mate {i}", rating: 10 * i);
+            mate.Join(Teams.CurrentTeam!.Id);
+        }
+
+        Teams.CheckForMyTeam();
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.WaitUntil(() => MateRows().Count == mates, 10f, "the members");
+        Game.Advance(0.5f);
+    }
+
+    private List<SceneObject> MateRows() =>
+        [.. Game.Find($"{List}/Viewport/Content")!.Transform.Children.Select(static row => row.SceneObject)
+            .Where(static row => row.ActiveSelf && !row.IsDestroyed && row.Get<Ulnavee.Game.Teams.Rows.UITeamMemberItem>() is { HasOrigin: true } member
+                && !Teams.IsMe(member.Origin.Id))];
+}
