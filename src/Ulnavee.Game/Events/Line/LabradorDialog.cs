@@ -168,16 +168,25 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             return;
         }
 
+        // Beside a level's start, the back key leaves the start as its cross does, board preview and all.
+        if (DialogManager.Instance.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) is { IsOpened: true } start)
+        {
+            start.OnDeclineButtonClick();
+            isClosed = true;
+        }
+
         if (_mainDialogId != "" && DialogManager.Instance.IsDialogueOpened(_mainDialogId))
         {
             DialogManager.Instance.GetDialogByName<BaseDialog>(_mainDialogId)?.Close();
             isClosed = true;
-            return;
         }
 
-        // Opened from the map on its own, the window is its own host.
-        isClosed = true;
-        Close();
+        if (!isClosed)
+        {
+            // Opened from the map on its own, the window is its own host.
+            isClosed = true;
+            Close();
+        }
     }
 
     private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 At)? _boardSpot;
