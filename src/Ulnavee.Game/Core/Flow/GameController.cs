@@ -196,7 +196,6 @@ public sealed class GameController : ComponentSingleton<GameController>
         PrepareMapScreen();
         AnalyticsController.Existing?.TrackGameLoaded();
         StorageController.Instance.Apply();
-        GameManager.Match3Module.LoadLevelTemplates();
 
         // Opening the font files and starting the shaper would otherwise fall to the first label that is measured on the map,
         // in a frame the player sees; here the loading screen still covers it.
@@ -270,6 +269,9 @@ public sealed class GameController : ComponentSingleton<GameController>
         Calendar.LoadDataFromServer();
         DailyBonus.Refresh();
         GardenSceneGameEventsQueue.Activated = true;
+
+        // What only a level needs is built now, a piece a frame, rather than while the loading screen keeps the player waiting.
+        StartRoutine(GameManager.Match3Module.WarmLevelTemplates());
     }
 
     public void InitBadFordFilter() => BadWordController.CreateInstance(dontDestroyOnLoad: true);
