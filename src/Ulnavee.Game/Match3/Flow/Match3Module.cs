@@ -115,26 +115,14 @@ public sealed class Match3Module : Asset, IModule
     }
 
     /// <summary>
-    /// Builds the same templates one piece a frame, on the map once it takes input: they cost the better part of a second, which
-    /// the map does not need before the player's first tap, and a frame that does one piece of it stays short.
+    /// Builds the same templates one piece a step, for the warm-up on the map once it takes input: they cost the better part of
+    /// a second, which the map does not need before the player's first tap, and a frame that does one piece of it stays short.
     /// </summary>
-    /// <remarks>It waits while a dialog is up, so that no dialog springs in over a frame of it.</remarks>
     public IEnumerator WarmLevelTemplates()
     {
         var steps = _templateSteps ??= TemplateSteps();
-        while (true)
+        while (steps.MoveNext())
         {
-            if (DialogManager.Instance.HasOpenedDialogs())
-            {
-                yield return null;
-                continue;
-            }
-
-            if (!steps.MoveNext())
-            {
-                yield break;
-            }
-
             yield return null;
         }
     }
