@@ -59,4 +59,26 @@ public sealed class DuelDisplayTests : GameTest
         Game.WaitUntil(() => DuelDriver.Controller!.PlayerMatchPoints > 0 && duel.MyScore == $"{DuelDriver.Controller!.PlayerMatchPoints}", 10, "the score to count up");
         Game.WaitUntil(() => flying() == before, 10, "the flights to be put away");
     }
+
+    [Fact]
+    public void Each_sides_lamps_show_the_moves_it_has_left_in_the_round_and_glow_on_the_one_being_played()
+    {
+        var duel = Game.Duel.Schedule().Play().WaitForState("Round1");
+        var hud = HUDPvPController.Existing!;
+        Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.WaitForState("Player1");
+        Game.Screenshot(ShotPath("duel-my-turn.png"));
+        Assert.Equal(("lit glow", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.PlayMyTurn();
+        duel.WaitForState("Opponent1");
+        Assert.Equal(("off off", "lit glow"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.WaitForState("Round2");
+        Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+    }
+
+    private static string Lamps(UserPvPPanel panel) => string.Join(" ", panel.lamps.Select(lamp =>
+        lamp.CurrentLampParticle?.ActiveSelf == true ? "glow" : lamp.ActiveLamp?.ActiveSelf == true ? "lit" : "off"));
 }
