@@ -109,27 +109,14 @@ public sealed class RatingTests : GameTest
     public void An_avatar_can_be_chosen_once_the_rating_reaches_it_and_the_choice_is_kept()
     {
         Progress.Rating = 90;
-        Game.Tap("StatisticsButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
-        Game.Advance(0.6f);
-        Game.Tap("StatisticsDialog/Panel/Shop");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
-        Game.Advance(0.6f);
+        OpenAvatarShop();
 
         Assert.False(Game.CanTap("AvatarShopDialog/Panel/Avatars/Avatar4"));
         Game.Tap("AvatarShopDialog/Panel/Avatars/Avatar3");
         Assert.Equal(3, Progress.AvatarId);
         Assert.True(Game.Find("AvatarShopDialog/Panel/Avatars/Avatar3/Frame") is not null);
 
-        Game.Tap("AvatarShopDialog/Panel/NameInput");
-        for (var i = 0; i < "Islander".Length; i++)
-        {
-            Game.Press(Key.Backspace);
-        }
-
-        Game.Type("Ottoline");
-        Game.Tap("AvatarShopDialog/Panel/Save");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
+        RenameIslander("Ottoline");
         Restart();
         Assert.Equal((3, "Ottoline"), (Progress.AvatarId, Controller.GetUserInput("name")));
     }
@@ -149,22 +136,9 @@ public sealed class RatingTests : GameTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_TEAMS_TAB), 5, "the teams to close");
         Game.Advance(0.6f);
 
-        Game.Tap("StatisticsButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
-        Game.Advance(0.6f);
-        Game.Tap("StatisticsDialog/Panel/Shop");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
-        Game.Advance(0.6f);
+        OpenAvatarShop();
         Game.Tap("AvatarShopDialog/Panel/Avatars/Avatar3");
-        Game.Tap("AvatarShopDialog/Panel/NameInput");
-        for (var i = 0; i < "Islander".Length; i++)
-        {
-            Game.Press(Key.Backspace);
-        }
-
-        Game.Type("Ottoline");
-        Game.Tap("AvatarShopDialog/Panel/Save");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
+        RenameIslander("Ottoline");
         Game.Advance(1f);
 
         Ulnavee.Game.Teams.Network.MyTeamResponse? team = null;
@@ -172,6 +146,31 @@ public sealed class RatingTests : GameTest
         Game.WaitUntil(() => team is not null, 10f, "the team's answer");
         var me = Assert.Single(team!.teamMembers!);
         Assert.Equal(("Ottoline", 3), (me.name, me.aid));
+    }
+
+    /// <summary>From the display's statistics button on to the avatar shop, as the player goes.</summary>
+    private void OpenAvatarShop()
+    {
+        Game.Tap("StatisticsButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("StatisticsDialog"), 5, "the statistics");
+        Game.Advance(0.6f);
+        Game.Tap("StatisticsDialog/Panel/Shop");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
+        Game.Advance(0.6f);
+    }
+
+    /// <summary>Types a new name over the default one and saves the shop.</summary>
+    private void RenameIslander(string name)
+    {
+        Game.Tap("AvatarShopDialog/Panel/NameInput");
+        for (var i = 0; i < "Islander".Length; i++)
+        {
+            Game.Press(Key.Backspace);
+        }
+
+        Game.Type(name);
+        Game.Tap("AvatarShopDialog/Panel/Save");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the shop to close");
     }
 }
 

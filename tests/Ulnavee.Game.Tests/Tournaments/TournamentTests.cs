@@ -45,6 +45,20 @@ public sealed class TournamentTests : TournamentTest
     }
 
     [Fact]
+    public void Before_the_player_has_points_the_board_shows_the_rivals_and_no_empty_row_of_the_players()
+    {
+        RunTheCup();
+        Cup.goalId = 1;
+        Progress.AddFUEFlags(FUEFlags.TournamentLevelScooterCompleted);
+        Game.Advance(2f);
+
+        Game.Tournament.OpenFromMap();
+        var rows = Game.Tournament.Rows();
+        Assert.NotEmpty(rows);
+        Assert.DoesNotContain(rows, row => row.Mine);
+    }
+
+    [Fact]
     public void Climbing_the_leaderboard_in_a_won_level_brings_the_leaderboard_back_on_the_map_with_the_row_moved_up()
     {
         // Islanders who end with 20 to 40 points, late in the cup: the player's first ten put the row at the bottom.

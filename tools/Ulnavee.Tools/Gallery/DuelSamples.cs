@@ -25,6 +25,13 @@ internal sealed class DuelSamples : IDialogSamples
         ["PvPTournamentResultDialog"] = game => Result(game, place: 2, points: 58),
         ["PvPTournamentResultDialog-seventh"] = game => Result(game, place: 7, points: 31),
         ["PvPTournamentResultDialog-none"] = game => Result(game, place: 24, points: 4),
+        // The duel's display over its board, on the player's first turn.
+        ["HUDPvPController"] = game =>
+        {
+            Start(game);
+            Cup.GoToPvP();
+            game.WaitUntil(() => Cup.PvPController?.CurrentStateName.StartsWith("Player", StringComparison.Ordinal) == true, 60, "the player's turn");
+        },
     };
 
     private static TournamentPvPEventItem Cup => (TournamentPvPEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(Id)!;

@@ -1,8 +1,10 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Levels;
 using Ulnavee.Game.Tournaments.Parts;
 
 namespace Ulnavee.Tools.Gallery;
@@ -48,6 +50,22 @@ internal sealed class TournamentSamples : IDialogSamples
             Cup.AddScores(45);
             game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
             game.Advance(2f);
+        },
+        // The level lost with four of the cup's fruit crushed: giving up takes their points.
+        ["TournamentLosePointsDialogPart"] = game =>
+        {
+            Start(game);
+            Cup.goalId = 4;
+            LevelDialogSamples.InLevel(game);
+            var logic = Cup.GetPart<TournamentMatch3TaskLogic>()!;
+            foreach (var chip in Match3Field.Current.allChips.Where(chip => chip.Id == Cup.goalId).Take(4).ToList())
+            {
+                logic.OnColorChipCollect(chip);
+            }
+
+            game.Advance(1f);
+            game.OpenDialog("TryLevelAgainDialog");
+            game.Advance(1f);
         },
     };
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
@@ -38,7 +39,21 @@ internal sealed class ValentineSamples : IDialogSamples
             game.OpenDialog("VDLevelResultDialog", item);
         },
         ["VDPreLevelDialog"] = game => game.OpenDialog("VDPreLevelDialog", Run(game)),
-        ["VDLosePointsDialog"] = game => game.OpenDialog("VDLosePointsDialog", Run(game)),
+        // A level lost with three hearts crushed: giving up takes them.
+        ["VDLosePointsDialog"] = game =>
+        {
+            var item = Run(game);
+            LevelDialogSamples.InLevel(game);
+            var logic = item.GetPart<VDMatch3TaskLogic>()!;
+            foreach (var berry in Match3Field.Current.allChips.OfType<VDBerryWS>().Take(3).ToList())
+            {
+                logic.OnColorChipCollect(berry);
+            }
+
+            game.Advance(1f);
+            game.OpenDialog("TryLevelAgainDialog");
+            game.Advance(1f);
+        },
         ["VDHintX2Dialog"] = game => game.OpenDialog("VDHintX2Dialog", GameController.Instance.SpecialEvents.GetSpecialItemById("vd2020Modificator")),
     };
 

@@ -1,7 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -25,17 +27,49 @@ internal sealed class WinsEventSamples : IDialogSamples
         },
         ["LabradorDialog"] = game =>
         {
-            Run(game, "PupWalk");
-            var item = GameController.Instance.SpecialEvents.GetSpecialItemById("PupWalk")!;
-            item.GetPart<LineEventPart>()!.SetupProgres(3);
-            game.OpenDialog("LabradorDialog", item);
+            game.OpenDialog("LabradorDialog", Walk(game, "PupWalk"));
+            game.Advance(1f);
+        },
+        ["LabradorMainDialogValentinesDay"] = game =>
+        {
+            game.OpenDialog("LabradorMainDialogValentinesDay", Walk(game, "HeartWalk"));
             game.Advance(1f);
         },
         ["StreakMainDialog"] = game => Streak(game, "StreakMainDialog", 3),
         ["StreakMatch3Dialog"] = game => Streak(game, "StreakMatch3Dialog", 3),
         ["StreakCongratulationsDialog"] = game => Streak(game, "StreakCongratulationsDialog", 3),
         ["StreakPointDialog"] = game => Streak(game, "StreakPointDialog", 5),
+        // The streak's panel and the Valentine's walk's small line beside the start of a level, as the map's Play opens it.
+        ["StreakPartForTaskDialog"] = game =>
+        {
+            Run(game, "WinningStreak");
+            GameController.Instance.SpecialEvents.GetSpecialItemById("WinningStreak")!.GetPart<StreakEventPart>()!.ProgressLevels = 3;
+            BesideLevelStart(game, "StreakPartForTaskDialog");
+        },
+        ["HeartWalkLevelStartDialog"] = game =>
+        {
+            Walk(game, "HeartWalk");
+            BesideLevelStart(game, "HeartWalkLevelStartDialog");
+        },
     };
+
+    /// <summary>A line walk running, its pup three stones along.</summary>
+    private static SpecialEventItem Walk(HeadlessGame game, string id)
+    {
+        Run(game, id);
+        var item = GameController.Instance.SpecialEvents.GetSpecialItemById(id)!;
+        item.GetPart<LineEventPart>()!.SetupProgres(3);
+        return item;
+    }
+
+    private static void BesideLevelStart(HeadlessGame game, string card)
+    {
+        // The events' own announcements make way for the start.
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        game.Advance(1f);
+        game.Tap("PlayButton");
+        game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(card), 10, card);
+    }
 
     private static void Streak(HeadlessGame game, string dialog, int wins)
     {
