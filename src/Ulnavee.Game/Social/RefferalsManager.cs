@@ -115,10 +115,12 @@ public sealed class RefferalsManager
         string? gameCenterId = null,
         Action<ServerResponse<string>>? callback = null)
     {
-        if (_user is not { } user)
+        if (IsNotInit())
         {
             return;
         }
+
+        var user = _user!;
 
         Set(name, value => user.name = value, nameof(User.name));
         Set(aid, value => user.aid = value, nameof(User.aid));
@@ -295,10 +297,16 @@ public sealed class RefferalsManager
         });
     }
 
-    /// <summary>Keeps the record when the game is put away.</summary>
+    /// <summary>
+    /// Keeps the record when the game is put away. A client not started in this run keeps nothing, so that it cannot wipe
+    /// the record of an earlier run before this one has read it back.
+    /// </summary>
     public void OnPause()
     {
-        Store();
+        if (_user is not null)
+        {
+            Store();
+        }
     }
 
     private void OnSignedIn(User? server)

@@ -3,6 +3,8 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
@@ -65,6 +67,28 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal([("open", 1), ("open_highlighted", 1), ("get_reward", 1), ("close", 1)], window.Take(4));
         var gift = Assert.Single(JournalReading.All("FriendsAction"));
         Assert.Equal(("get_reward", _friend.Id, 10, coins), ((string)gift["ActionId"]!, (string)gift["FriendUserId"]!, (int)gift["LevelId"]!, (int)gift["Balance1"]!));
+    }
+
+    [Fact]
+    public void A_friends_life_waits_on_a_green_take_button_which_greys_once_it_is_taken()
+    {
+        using var tobiah = new SocialFriend(Game, "Tobiah");
+        tobiah.BefriendThePlayer();
+        tobiah.SendALife();
+        Progress.Hearts = Controller.Settings.maxHearts - 2;
+        Game.Advance(22f);
+
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.ShowFriend(tobiah.Id);
+        var assets = GameManager.Managers.AssetManager!;
+        Assert.Equal((true, assets.GetButtonSprite(ButtonColor.GREEN)), (dialog.TakeButtonOf(tobiah.Id).Tappable, dialog.TakeButtonOf(tobiah.Id).Face));
+        Assert.Contains("1", dialog.TakeButtonOf(tobiah.Id).Text, StringComparison.Ordinal);
+
+        dialog.TakeFrom(tobiah.Id);
+        Game.WaitUntil(() => Progress.Hearts == Controller.Settings.maxHearts - 1, 10, "the friend's life");
+        var taken = dialog.TakeButtonOf(tobiah.Id);
+        Assert.Equal((false, assets.GetButtonSprite(ButtonColor.GRAY)), (taken.Tappable, taken.Face));
+        Assert.Contains("0", taken.Text, StringComparison.Ordinal);
     }
 
     [Fact]
