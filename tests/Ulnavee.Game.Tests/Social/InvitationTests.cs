@@ -45,10 +45,32 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
 
         Assert.Equal(1, takes);
-        Assert.Equal(coins + 250, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+
+        // The first step, passed on the way and not collected, is paid with the second: 100 and 250 coins.
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
         Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
         Game.Tap("ReferralsRewardDialog/Panel/Open");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+        Assert.Equal((false, false), (dialog.CanCollect(_friend.Id, 1), dialog.CanCollect(_friend.Id, 2)));
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+    }
+
+    [Fact]
+    public void Steps_taken_in_order_each_pay_their_own_rewards_once()
+    {
+        var coins = Wallet.Currencies.GetCurrency(CrossCurrency.Coins);
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.TapStep(_friend.Id, 1);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the first gift box");
+        Assert.Equal(coins + 100, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the first gifts to fly");
+
+        Assert.Equal((false, true), (dialog.CanCollect(_friend.Id, 1), dialog.CanCollect(_friend.Id, 2)));
+        dialog.TapStep(_friend.Id, 2);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the second gift box");
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+        Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
     }
 
     [Fact]
