@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
@@ -36,8 +37,19 @@ public sealed class RefferalsManager
 
     public static RefferalsManager GetInstance() => _instance ??= new RefferalsManager();
 
-    /// <summary>The install referrer: a desktop is installed from no store, so there is none.</summary>
-    public static string? GetInstallReferrer() => null;
+    private static bool _installReferrerRead;
+
+    /// <summary>The install referrer, read once a run: a desktop is installed from no store, so there is none.</summary>
+    public static string? GetInstallReferrer()
+    {
+        if (!_installReferrerRead)
+        {
+            _installReferrerRead = true;
+            DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "GET INSTALL REFERRER {0}", "null"));
+        }
+
+        return null;
+    }
 
     public bool IsLogined => _isLogined;
 
