@@ -7,6 +7,7 @@ namespace Ulnavee.Game.Tests.Social;
 public sealed class InvitationDriver(HeadlessGame game) : DialogDriver(game, InvitationDialog.Id)
 {
     private const string Rows = "Panel/InvitePage/List/Viewport/Content";
+    private const string Friends = "Panel/FriendsPage/List/Viewport/Content";
 
     /// <summary>Taps the friends' counter on the map and waits for the dialog and its list.</summary>
     public InvitationDriver OpenFromMap()
@@ -32,8 +33,6 @@ public sealed class InvitationDriver(HeadlessGame game) : DialogDriver(game, Inv
     public void HammerStep(string id, int step, int taps) => Hammer($"{Rows}/Referral{id}/Steps/Step{step}/Gift", taps);
 
     public void Invite() => Tap($"{Rows}/Invite/Invite");
-
-    private const string Friends = "Panel/FriendsPage/List/Viewport/Content";
 
     /// <summary>Opens the friends tab and waits for a friend's row.</summary>
     public void ShowFriend(string id)
