@@ -229,6 +229,7 @@ public sealed class HeadlessGame : IDisposable
         {
             DataFolder = Files.Resolve("server"),
             Clock = Clock,
+            LeavesOutOfShippedSchedule = _options.ShippedAdEvents ? _ => false : id => id.StartsWith("Ads", StringComparison.Ordinal),
             OnError = error => Logs.Note(new LogEntry(LogLevel.Exception, $"In the server: {error.Message}", error.ToString())),
             OnNotice = notice => Logs.Note(new LogEntry(LogLevel.Info, $"In the server: {notice}", "")),
         };

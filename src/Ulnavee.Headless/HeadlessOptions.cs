@@ -24,6 +24,12 @@ public sealed record HeadlessOptions
     /// <summary>The packed content that the game's own server offers; null for what the build packed.</summary>
     public string? ServedBundles { get; init; }
 
+    /// <summary>
+    /// Whether the game's own server announces the shipped schedule's ad events (the ids from "Ads"). They run every day,
+    /// so without them a level start, the lives or the bank offer a video only when a test schedules one.
+    /// </summary>
+    public bool ShippedAdEvents { get; init; }
+
     /// <summary>False leaves the stage empty, for trying out the engine or a single component.</summary>
     public bool RunsGame { get; init; } = true;
 

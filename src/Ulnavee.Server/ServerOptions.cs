@@ -19,6 +19,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Events of the shipped schedule that this server does not announce, by id: a headless game's dialogs meet the server's
+    /// videos only when its test schedules them. A schedule of the data folder's own is served whole.
+    /// </summary>
+    public Func<string, bool> LeavesOutOfShippedSchedule { get; init; } = _ => false;
+
     /// <summary>Waits for the disk before acknowledging. Without it data survives a kill, but not a power cut.</summary>
     public bool FlushToDisk { get; init; } = true;
 

@@ -42,3 +42,21 @@ public class ScheduleTests : ServerTest
     private async Task<JsonArray> Ask(string path) =>
         (await Client.Post(path, "{}", (await Client.Login()).BySession))["data"]!.AsArray();
 }
+
+public class ShippedScheduleTests : ServerTest
+{
+    private static readonly string[] AdEvents =
+        ["AdsGameUI", "AdsBankExit", "AdsPreLevel", "AdsGetMoreLives", "AdsReplayLevel", "AdsJournal", "AdsOutOfMoves"];
+
+    [StoreFact]
+    public async Task TheServersVideosRunEveryDayOfTheWeek()
+    {
+        var session = (await Client.Login()).BySession;
+        for (var day = 0; day < 7; day++)
+        {
+            Clock.Now = new DateTimeOffset(2030, 6, 3, 0, 30, 0, TimeSpan.Zero).AddDays(day);
+            var listed = (await Client.Post("events.list.authorize", "{}", session))["data"]!.AsArray();
+            Assert.Superset(AdEvents.ToHashSet(), listed.Select(run => (string)run!["id"]!).ToHashSet());
+        }
+    }
+}

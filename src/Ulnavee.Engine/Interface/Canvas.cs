@@ -64,6 +64,10 @@ public sealed class Canvas : Renderer
     /// <summary>The nearest canvas on or above an object.</summary>
     public static Canvas? Of(Transform? transform) => transform == null ? null : transform.Get<Canvas>() ?? Of(transform.Parent);
 
+    /// <summary>The nearest canvas on or above an object that draws itself, and so has a place in the drawing order.</summary>
+    public static Canvas? DrawingOf(Transform? transform) =>
+        Of(transform) is { } canvas ? canvas.DrawsItself ? canvas : DrawingOf(canvas.Transform.Parent) : null;
+
     /// <summary>Where a point in an interface object's own space is on the screen.</summary>
     public static Vector2 ToScreen(Transform transform, Vector2 local)
     {

@@ -49,6 +49,19 @@ public sealed class AdjustAnalyticsSettings : Asset
     public RangeEventSettings? CheckForNewRangeEventSettings(RangeEventType type, float previous, float current) =>
         Array.Find(_rangeEvents, entry => entry.type == type && entry.Contains(current)) is { } range && !range.Contains(previous) ? range : null;
 
+    /// <summary>
+    /// Sends the attribution service every entry that has a token for the other mobile platform, to try the table out. The log
+    /// names each milestone, not its token, which is the service's key for it.
+    /// </summary>
+    public void TestAll()
+    {
+        foreach (var entry in _events.Where(entry => entry.iosToken.Length > 0))
+        {
+            Log.Info($"Track {entry.type} {entry.eventValue}");
+            Device.Analytics.Write("adjust", "TrackEvent", new Dictionary<string, object?> { ["milestone"] = $"{entry.type}", ["value"] = entry.eventValue });
+        }
+    }
+
     private static int Key(EventSettings entry) => ((int)entry.type << SHIFT_VALUE) + entry.eventValue;
 
     /// <summary>One milestone's value and the names that it is sent under; an empty name sends nothing there.</summary>

@@ -162,7 +162,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void OnPlayRoulette(ChestParams spin) => WhenOn?.PlayChest(spin);
 
-    public void TrackRateApp(RateLocation location, int stars, bool storeProceed) => WhenOn?.RateApp(location, stars, storeProceed);
+    public void TrackRateApp(RateUsLocation location, int stars, bool storeProceed) => WhenOn?.RateApp(location, stars, storeProceed);
 
     public void TrackLevelFeedback(int level, int stars) => Always?.LevelFeedback(level, stars);
 

@@ -21,7 +21,11 @@ public sealed class PNController : BaseGameUnit
 
     private bool _redeeming;
 
-    public override void OnGameReset() => ReadRewardTokens();
+    public override void OnGameReset()
+    {
+        RemoteNotifications.Start();
+        ReadRewardTokens();
+    }
 
     /// <summary>Moves the tokens of the pushes that came into the save.</summary>
     public void ReadRewardTokens()

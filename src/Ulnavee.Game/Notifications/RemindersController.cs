@@ -2,6 +2,8 @@ using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Notifications;
 
-// TODO(notifications): placeholder.
-/// <summary>The requests to rate and follow the game.</summary>
+/// <summary>
+/// The reminders' unit among the game's. It hears of nothing: the requests to rate, follow or sign in are the reminders
+/// event's icon, which counts won levels itself.
+/// </summary>
 public sealed class RemindersController : BaseGameUnit;

@@ -1,4 +1,4 @@
-using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Analytics;
 
 namespace Ulnavee.Game.Notifications;
 
@@ -12,6 +12,7 @@ public static class RemoteNotifications
     public const string RewardTokenKey = "reward_token";
 
     private static readonly List<Dictionary<string, string>> _received = [];
+    private static IRemoteNotificationsEventHandler? _handler;
 
     public enum PushNotificationsAvailability
     {
@@ -38,7 +39,25 @@ public static class RemoteNotifications
         InitPushes(value);
     }
 
-    public static void InitPushes(bool isPushesEnabled) => Log.Info($"RemoteNotifications::Start isPushesEnabled = {isPushesEnabled}");
+    /// <summary>Switches pushes on as the game first starts.</summary>
+    public static void Start()
+    {
+        if (_handler == null)
+        {
+            InitPushes(true);
+        }
+    }
+
+    /// <summary>Switching off leaves the handler in place, as the push service keeps its callbacks.</summary>
+    public static void InitPushes(bool isPushesEnabled)
+    {
+        if (isPushesEnabled)
+        {
+            _handler = new GSRemoteNotificationsEventHandler();
+        }
+
+        Log.Info($"RemoteNotifications::Start isPushesEnabled = {isPushesEnabled}");
+    }
 
     public static IReadOnlyList<Dictionary<string, string>> ReadPNData() => _received;
 
@@ -51,14 +70,31 @@ public static class RemoteNotifications
         Log.Info("RemoteNotifications::PushReceived\ndata:" + string.Concat(data.Select(entry =>
             $"\n  {entry.Key}: {(entry.Key == RewardTokenKey ? "[redacted]" : entry.Value)}")));
         _received.Add(new Dictionary<string, string>(data));
-        GameController.Existing?.PN?.ReadRewardTokens();
+        _handler?.OnPNReceived(data.GetValueOrDefault(RewardTokenKey));
     }
 
     /// <summary>Handles <paramref name="data"/> as if it had come as a push.</summary>
     public static void TestPushReceived(IReadOnlyDictionary<string, string> data) => PushReceived(data);
 
-    public static void PushOpened() => Log.Info("RemoteNotifications::PushOpened");
+    public static void PushOpened(string pushMessage, string actionButton) => Log.Info("RemoteNotifications::PushOpened");
+
+    /// <summary>The push service registered this device. The token addresses the player's pushes, so it goes to no log.</summary>
+    public static void OnPushTokenReceived(string token)
+    {
+        Log.Info("RemoteNotifications::OnPushTokenReceived [redacted]");
+        _handler?.OnPNTokenReceived(token);
+    }
+
+    public static void OnPushTokenFailed(string error)
+    {
+        Log.Info($"RemoteNotifications::OnPushTokenFailed {error}");
+        _handler?.OnPNTokenError(error);
+    }
 
     /// <summary>The player's answer to the question whether the game may send pushes.</summary>
-    public static void OnPushesPopupCallback(bool accepted) => SetPushesEnabled(accepted);
+    public static void OnPushesPopupCallback(bool accepted)
+    {
+        SetPushesEnabled(accepted);
+        AnalyticsController.Existing?.TrackPNPopup(accepted);
+    }
 }

@@ -28,6 +28,7 @@ public static class TeamNotices
     public const string MaxMembersKey = "Teams.MaxMembers";
     public const string LowLevelKey = "Teams.Conditions.LowLevel";
     public const string RequestSentKey = "Teams.SendRequest";
+    public const string JoinFailedKey = "Teams.JoinFailed";
 
     public static int PlayerLevel => StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0;
 

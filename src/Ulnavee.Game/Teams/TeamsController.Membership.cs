@@ -114,11 +114,16 @@ public partial class TeamsController
         Server.GetMyTeam(response => OnGetMyTeamAfterJoin(teamId, response));
     }
 
+    /// <summary>A request counts as sent only once the server took it; the notice says which.</summary>
     public virtual void OnTeamRequested(int teamId, int answer)
     {
         if (answer == JoinRefused)
         {
             OnJoinRefused(teamId);
+        }
+        else
+        {
+            TeamNotices.ShowService(TeamNotices.RequestSentKey);
         }
 
         OnRequestTeam?.Invoke(teamId);
@@ -239,7 +244,7 @@ public partial class TeamsController
         OnTeamsReady?.Invoke(list);
     }
 
-    /// <summary>What a refused join leaves: no sent request, and the team's buttons back.</summary>
+    /// <summary>What a refused join leaves: no sent request, the team's buttons back, and a notice that says so.</summary>
     protected virtual void OnJoinRefused(int teamId)
     {
         if (LastRequestTeamId == teamId)
@@ -247,6 +252,7 @@ public partial class TeamsController
             LastRequestTeamId = 0;
         }
 
+        TeamNotices.ShowService(TeamNotices.JoinFailedKey);
         OnJoinTeamFailed?.Invoke(teamId);
     }
 

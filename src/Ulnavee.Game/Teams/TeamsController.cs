@@ -6,6 +6,7 @@ using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Model;
@@ -270,6 +271,22 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     /// <summary>Lets the next refresh ask the server.</summary>
     public void CheckForMyTeam() => canRefreshTeam = true;
 
+    /// <summary>
+    /// The minute's tick: the next refresh may ask the server, and a player without a team whose request to join waits is
+    /// asked for at once, since the team's leader answers it on the server.
+    /// </summary>
+    private void OnTeamRefreshTime()
+    {
+        CheckForMyTeam();
+        if (currentTeam is null && MyTeamState != TeamState.None && AwaitsJoinAnswer)
+        {
+            RefreshMyTeam(null);
+        }
+    }
+
+    /// <summary>Whether a request to join a closed team waits for its answer.</summary>
+    protected virtual bool AwaitsJoinAnswer => false;
+
     /// <summary>Tells the server the name, avatar and level that team mates and friends see, and the level that teams' limits are checked against.</summary>
     public void SendProfile()
     {
@@ -285,6 +302,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
             {
                 name = string.IsNullOrWhiteSpace(name) ? Core.Localisation.Language.Get(Core.Settings.Constants.PlayerNameDefaultKey, Core.Settings.Constants.Sheets.Common) : name,
                 level = progress?.Match3Level ?? 0,
+                rating = GameManager.Managers.RatingController?.GetAllRatingItems().Sum(static item => item.Rating) ?? 0,
                 aid = progress?.AvatarId ?? 0,
             },
             null);
@@ -371,7 +389,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
 
         _timersOwner = owner;
         InvokeHelper.Invoke(CheckForNewMessages, chatRefreshTime, repeat: true);
-        InvokeHelper.Invoke(CheckForMyTeam, myTeamRefreshTime, repeat: true);
+        InvokeHelper.Invoke(OnTeamRefreshTime, myTeamRefreshTime, repeat: true);
     }
 
     private void RaiseLeaveTeam() => OnLeaveTeam?.Invoke();

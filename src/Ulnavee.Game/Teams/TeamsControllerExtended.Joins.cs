@@ -52,6 +52,8 @@ public sealed partial class TeamsControllerExtended
 
     public bool IsRequestSent(int teamId) => _sentRequestsData.Exists(sent => sent.teamId == teamId);
 
+    protected override bool AwaitsJoinAnswer => _sentRequestsData.Count > 0;
+
     public void AddSentRequestId(int teamId) => AddSentRequestId(teamId, teamOpenedTriggerId);
 
     public void AddSentRequestId(int teamId, AnalyticsPopupTriggerId triggerId)

@@ -16,7 +16,7 @@ public sealed class EventEndpoints(Api api)
     private JsonArray Running(Call call)
     {
         var now = api.Options.Clock.GetUtcNow();
-        return Describe(ScheduledEvent.LoadAll(api.Options.DataFolder), now, now, (entry, start) => new JsonObject
+        return Describe(ScheduledEvent.LoadAnnounced(api.Options), now, now, (entry, start) => new JsonObject
         {
             ["id"] = entry.Id,
             ["type"] = entry.Type,
@@ -30,7 +30,7 @@ public sealed class EventEndpoints(Api api)
 
     private JsonArray Calendar(Call call)
     {
-        var schedule = ScheduledEvent.LoadAll(api.Options.DataFolder).ToList();
+        var schedule = ScheduledEvent.LoadAnnounced(api.Options).ToList();
         // Every day of this month, in order: the game's calendar lays them out from the first.
         var now = api.Options.Clock.GetUtcNow().UtcDateTime;
         var first = new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero);

@@ -13,9 +13,17 @@ public sealed record ScheduledEvent(
     TimeSpan Duration,
     TimeSpan Period)
 {
+    private const string FileName = "schedule.json";
+
     /// <summary>Read for every request, so that the schedule can be edited while the server runs.</summary>
     public static IEnumerable<ScheduledEvent> LoadAll(string dataFolder) =>
-        SettingsFile.Read(dataFolder, "schedule.json").AsArray().OfType<JsonObject>().Select(Parse);
+        SettingsFile.Read(dataFolder, FileName).AsArray().OfType<JsonObject>().Select(Parse);
+
+    /// <summary>The schedule that the server announces: the data folder's own whole, or the shipped one less what it leaves out.</summary>
+    public static IEnumerable<ScheduledEvent> LoadAnnounced(ServerOptions options) =>
+        SettingsFile.ReadOwn(options.DataFolder, FileName) is { } own
+            ? own.AsArray().OfType<JsonObject>().Select(Parse)
+            : SettingsFile.ReadShipped(FileName).AsArray().OfType<JsonObject>().Select(Parse).Where(entry => !options.LeavesOutOfShippedSchedule(entry.Id));
 
     /// <summary>The start of the latest run that overlaps the span, both ends included; null when none does.</summary>
     public DateTimeOffset? StartOfRunDuring(DateTimeOffset from, DateTimeOffset to)

@@ -136,6 +136,26 @@ public sealed class AnalyticsDeliveryTests : GameTest
     }
 
     [Fact]
+    public void Trying_the_attribution_table_sends_each_entry_of_the_other_platform_and_writes_no_token()
+    {
+        var table = AnalyticsController.Settings.adjustSettings!;
+        var entry = table.GetEventSettings(AdjustAnalyticsSettings.EventType.ReachLevelX, 10)!;
+        JournalReading.Clear();
+
+        table.TestAll();
+        Assert.Empty(JournalReading.Entries);
+
+        entry.iosToken = "ios_level_10";
+        Log.Enabled = true;
+        table.TestAll();
+        var sent = Assert.Single(JournalReading.Entries)["values"]!;
+        Assert.Equal(("ReachLevelX", 10), ((string)sent["milestone"]!, (int)sent["value"]!));
+        Assert.DoesNotContain("ios_level_10", JournalReading.Text, StringComparison.Ordinal);
+        Assert.Contains(Game.Logs.Entries, line => line.Message == "Track ReachLevelX 10");
+        Assert.DoesNotContain(Game.Logs.Entries, line => line.Message.Contains("ios_level_10", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Money_spent_is_reported_when_it_comes_into_a_new_range_and_not_again_within_it()
     {
         var tracker = AnalyticsController.Instance.gsTracker;

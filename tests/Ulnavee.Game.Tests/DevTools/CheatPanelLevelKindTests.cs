@@ -27,7 +27,7 @@ public sealed class CheatPanelLevelKindTests() : GameTest(SampleEvents.With(() =
 {
     private const string Sample = "Kites";
     private const string Promo = "kites";
-    private const string Panel = "CheatsDialog/Panel/Control/MainPage";
+    private const string Panel = CheatPanelDriver.MainPage;
 
     private static SpecialEventItem Kites => Controller.SpecialEvents.GetSpecialItemById(Sample)!;
 
@@ -62,20 +62,14 @@ public sealed class CheatPanelLevelKindTests() : GameTest(SampleEvents.With(() =
     {
         Game.Tap($"{Panel}/LevelKind");
         Game.Tap($"{Panel}/LevelKind/{kind}");
-        Game.Tap($"{Panel}/Level");
-        Game.Find($"{Panel}/Level")!.GetInChildren<TextInput>()!.Text = "";
-        Game.Type(level);
+        Game.CheatPanel.Retype(Panel, "Level", level);
         Game.Tap($"{Panel}/SetLevel");
     }
 
     private void OpenAsTester()
     {
-        Game.Server.SetSettings($$"""{ "qaAccounts": [{{GameServer.Instance.GetActualId}}] }""");
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "{{Sample}}", "start": "{{start:O}}", "hours": 24 }]""");
-        Restart();
-        Game.OpenDialog("SettingsDialog");
-        Game.Tap("SettingsDialog/Cheats");
-        Game.WaitFor(Panel);
+        Game.CheatPanel.OpenAsTester();
     }
 }

@@ -11,8 +11,7 @@ namespace Ulnavee.Game.Tests.DevTools;
 /// <summary>The cheat panel's second page, reached by its "More" button as a tester would.</summary>
 public sealed class CheatPanelMoreTests : GameTest
 {
-    private const string Control = "CheatsDialog/Panel/Control";
-    private const string Page = Control + "/MorePage";
+    private const string Page = CheatPanelDriver.MorePage;
 
     private static GeneralSettings Build => ResourceManager.GetGeneralSettings();
 
@@ -23,14 +22,14 @@ public sealed class CheatPanelMoreTests : GameTest
     [InlineData(false, 7200)]
     public void Unlimited_lives_are_added_in_minutes_or_in_hours(bool inMinutes, int seconds)
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         if (!inMinutes)
         {
             Game.Tap($"{Page}/InMinutes");
         }
 
         var before = Progress.InfLeftDuration;
-        TypeInto("InfiniteLives", "2");
+        Game.CheatPanel.TypeInto(Page, "InfiniteLives", "2");
         Game.Tap($"{Page}/btnApplyAddHeartsTime");
 
         Assert.InRange(Progress.InfLeftDuration - before, seconds - 2, seconds);
@@ -39,18 +38,18 @@ public sealed class CheatPanelMoreTests : GameTest
     [Fact]
     public void A_tester_sets_frendies_tutorials_and_the_purchase_history_and_they_are_saved()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         var frendies = Frendies();
         StorageController.Instance.SavesData.AddScheduledFUE("vq_daily_bonus");
         Progress.FUE = 0b1011;
         StorageController.Instance.IAPHistory.FirstLaunchUnixTime = 5;
 
-        TypeInto("Frendies", "40");
+        Game.CheatPanel.TypeInto(Page, "Frendies", "40");
         Game.Tap($"{Page}/btnApplyFrendies");
         Game.Tap($"{Page}/clearFUE");
-        TypeInto("FirstLaunch", "1900000000");
+        Game.CheatPanel.TypeInto(Page, "FirstLaunch", "1900000000");
         Game.Tap($"{Page}/firstLaunchTimeButton");
-        TypeInto("FirstLaunch", "-3");
+        Game.CheatPanel.TypeInto(Page, "FirstLaunch", "-3");
         Game.Tap($"{Page}/firstLaunchTimeButton");
 
         Restart();
@@ -64,8 +63,8 @@ public sealed class CheatPanelMoreTests : GameTest
     public void The_device_id_typed_replaces_the_account_on_the_next_start()
     {
         var id = Client.GetActualId;
-        OpenAsTester();
-        TypeInto("DeviceId", "qa-tablet-7");
+        Game.CheatPanel.OpenAsTester().More();
+        Game.CheatPanel.TypeInto(Page, "DeviceId", "qa-tablet-7");
         Game.Tap($"{Page}/btnNewUserId");
 
         Assert.False(Device.Preferences.Has(Constants.GetKeyGameToken()));
@@ -80,7 +79,7 @@ public sealed class CheatPanelMoreTests : GameTest
         using var marisol = new TeamMate(Game, "Marisol");
         marisol.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(Client.GetActualId) });
         Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}], "debugAccounts": [{{Client.GetActualId}}] }""");
-        OpenAsTester(setSettings: false);
+        Game.CheatPanel.OpenAsTester(makeTester: false).More();
 
         Game.Tap($"{Page}/removeFriendsButton");
         Game.WaitUntil(() => marisol.Call("ifriends.list", [])["list"]!.AsArray().Count == 0, 10, "the friendship to end");
@@ -89,10 +88,10 @@ public sealed class CheatPanelMoreTests : GameTest
     [Fact]
     public void The_share_test_and_the_ab_group_reach_their_features()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         Assert.Equal(["invite", "location", "level"], Game.Find($"{Page}/Share")!.Get<Dropdown>()!.Options);
         Game.Tap($"{Page}/btnTestShare");
-        TypeInto("AbGroup", "b_lives");
+        Game.CheatPanel.TypeInto(Page, "AbGroup", "b_lives");
         Game.Tap($"{Page}/abGroupButton");
         Assert.Equal(["b_lives"], Client.GetCurrentAbGroups()!);
 
@@ -106,12 +105,12 @@ public sealed class CheatPanelMoreTests : GameTest
     [Fact]
     public void With_the_gate_shut_no_control_of_the_second_page_acts()
     {
-        OpenAsTester();
-        TypeInto("Frendies", "40");
-        TypeInto("FirstLaunch", "1900000000");
-        TypeInto("DeviceId", "qa-tablet-7");
-        TypeInto("InfiniteLives", "5");
-        TypeInto("DragThreshold", "90");
+        Game.CheatPanel.OpenAsTester().More();
+        Game.CheatPanel.TypeInto(Page, "Frendies", "40");
+        Game.CheatPanel.TypeInto(Page, "FirstLaunch", "1900000000");
+        Game.CheatPanel.TypeInto(Page, "DeviceId", "qa-tablet-7");
+        Game.CheatPanel.TypeInto(Page, "InfiniteLives", "5");
+        Game.CheatPanel.TypeInto(Page, "DragThreshold", "90");
         Progress.FUE = 0b1011;
         var before = (Frendies(), Progress.InfLeftDuration, StorageController.Instance.IAPHistory.FirstLaunchUnixTime, PointerRouter.DragThreshold);
         var token = Device.Preferences.GetString(Constants.GetKeyGameToken());
@@ -143,25 +142,4 @@ public sealed class CheatPanelMoreTests : GameTest
     }
 
     private static int Frendies() => Ulnavee.Game.Economy.Wallet.Currencies.GetCurrency(Ulnavee.Game.Economy.Currencies.CrossCurrency.Frendies);
-
-    private void OpenAsTester(bool setSettings = true)
-    {
-        if (setSettings)
-        {
-            Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}] }""");
-        }
-
-        Restart();
-        Game.OpenDialog("SettingsDialog");
-        Game.Tap("SettingsDialog/Cheats");
-        Game.WaitFor(Control);
-        Game.Tap($"{Control}/MainPage/More");
-        Game.WaitFor(Page);
-    }
-
-    private void TypeInto(string input, string text)
-    {
-        Game.Tap($"{Page}/{input}");
-        Game.Type(text);
-    }
 }

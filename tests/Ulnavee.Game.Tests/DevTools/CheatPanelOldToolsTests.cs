@@ -8,8 +8,7 @@ namespace Ulnavee.Game.Tests.DevTools;
 /// <summary>The second page's old tools: the level-number check and the removal of the older versions' save files.</summary>
 public sealed class CheatPanelOldToolsTests : GameTest
 {
-    private const string Control = "CheatsDialog/Panel/Control";
-    private const string Page = Control + "/MorePage";
+    private const string Page = CheatPanelDriver.MorePage;
 
     private static GeneralSettings Build => ResourceManager.GetGeneralSettings();
 
@@ -18,12 +17,10 @@ public sealed class CheatPanelOldToolsTests : GameTest
     [Fact]
     public void The_level_check_answers_whether_the_number_is_whole()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         foreach (var (typed, answer) in new[] { ("12", "OK !"), ("twelve", "NOT A NUMBER !"), ("", "NOT A NUMBER !"), ("-3", "OK !") })
         {
-            Game.Tap($"{Page}/LevelCheckInput");
-            Game.Find($"{Page}/LevelCheckInput")!.GetInChildren<TextInput>()!.Text = "";
-            Game.Type(typed);
+            Game.CheatPanel.Retype(Page, "LevelCheckInput", typed);
             Game.Tap($"{Page}/LevelCheckChange");
             Assert.Equal(answer, Answer);
         }
@@ -32,7 +29,7 @@ public sealed class CheatPanelOldToolsTests : GameTest
     [Fact]
     public void The_older_save_files_are_removed_and_the_current_save_is_kept()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         Device.Files.WriteText(LocalStorage.OldFileName, "{}");
         Device.Files.WriteText("settings.xml", "<settings/>");
         Game.Tap($"{Page}/OldSavesButton");
@@ -47,7 +44,7 @@ public sealed class CheatPanelOldToolsTests : GameTest
     [Fact]
     public void With_the_gate_shut_the_old_files_stay()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         Device.Files.WriteText(LocalStorage.OldFileName, "{}");
         var gate = (Build.cheatMode, Build.qaCheatMode);
         (Build.cheatMode, Build.qaCheatMode) = (false, false);
@@ -66,23 +63,12 @@ public sealed class CheatPanelOldToolsTests : GameTest
     [Fact]
     public void Starting_from_an_empty_save_also_removes_the_older_files()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester().More();
         Progress.Coins = 4321;
         Device.Files.WriteText(LocalStorage.OldFileName, "{}");
         Game.Tap($"{Page}/Back");
-        Game.Tap($"{Control}/MainPage/btnTestResetGame");
+        Game.Tap($"{CheatPanelDriver.MainPage}/btnTestResetGame");
         Game.WaitUntil(() => Progress.Coins != 4321, 60, "the game to start again");
         Assert.False(Device.Files.Exists(LocalStorage.OldFileName));
-    }
-
-    private void OpenAsTester()
-    {
-        Game.Server.SetSettings($$"""{ "qaAccounts": [{{GameServer.Instance.GetActualId}}] }""");
-        Restart();
-        Game.OpenDialog("SettingsDialog");
-        Game.Tap("SettingsDialog/Cheats");
-        Game.WaitFor(Control);
-        Game.Tap($"{Control}/MainPage/More");
-        Game.WaitFor(Page);
     }
 }

@@ -10,7 +10,7 @@ namespace Ulnavee.Game.Tests.DevTools;
 /// <summary>The testers' panel, opened from the settings as a tester would, and what each of its controls does.</summary>
 public sealed class CheatPanelTests : GameTest
 {
-    private const string Panel = "CheatsDialog/Panel/Control/MainPage";
+    private const string Panel = CheatPanelDriver.MainPage;
 
     private static GeneralSettings Build => ResourceManager.GetGeneralSettings();
 
@@ -47,14 +47,14 @@ public sealed class CheatPanelTests : GameTest
     [Fact]
     public void A_tester_sets_the_coins_lives_and_level_from_the_panel()
     {
-        OpenAsTester();
-        TypeInto("Coins", "250");
+        Game.CheatPanel.OpenAsTester();
+        Game.CheatPanel.TypeInto(Panel, "Coins", "250");
         Game.Tap($"{Panel}/btnApplyAddCoins");
-        TypeInto("Lives", "2");
+        Game.CheatPanel.TypeInto(Panel, "Lives", "2");
         Game.Tap($"{Panel}/btnSetLives");
-        TypeInto("Level", "17");
+        Game.CheatPanel.TypeInto(Panel, "Level", "17");
         Game.Tap($"{Panel}/SetLevel");
-        TypeInto("Keys", "lots");
+        Game.CheatPanel.TypeInto(Panel, "Keys", "lots");
         Game.Tap($"{Panel}/btnApplyAddKeys");
         var keys = Progress.Stars;
 
@@ -65,8 +65,8 @@ public sealed class CheatPanelTests : GameTest
     [Fact]
     public void A_tester_makes_the_daily_gift_due_again_on_a_day_of_the_week()
     {
-        OpenAsTester();
-        TypeInto("DailyDay", "3");
+        Game.CheatPanel.OpenAsTester();
+        Game.CheatPanel.TypeInto(Panel, "DailyDay", "3");
         Game.Tap($"{Panel}/dailyBonusButton");
 
         var bonus = Controller.DailyBonus;
@@ -77,7 +77,7 @@ public sealed class CheatPanelTests : GameTest
     [Fact]
     public void The_speed_slider_keeps_the_clock_between_half_and_ten_times()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester();
         var slider = Game.Find($"{Panel}/Speed")!.Get<Slider>()!;
 
         slider.Value = 20;
@@ -92,7 +92,7 @@ public sealed class CheatPanelTests : GameTest
     [Fact]
     public void A_tester_jumps_the_story_to_a_quest()
     {
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester();
         var dropdown = Game.Find($"{Panel}/Quest")!.Get<Dropdown>()!;
         var target = dropdown.Options[Math.Min(3, dropdown.Options.Count - 1)];
         dropdown.Value = dropdown.Options.ToList().IndexOf(target);
@@ -109,7 +109,7 @@ public sealed class CheatPanelTests : GameTest
         Build.qaCheatMode = true;
         try
         {
-            OpenPanel();
+            Game.CheatPanel.OpenFromSettings();
             Game.Tap($"{Panel}/btnNewUser");
             Game.Advance(3);
         }
@@ -127,7 +127,7 @@ public sealed class CheatPanelTests : GameTest
     public void A_tester_removed_by_the_server_starts_over_as_a_new_player()
     {
         var id = Client.GetActualId;
-        OpenAsTester();
+        Game.CheatPanel.OpenAsTester();
         Game.Tap($"{Panel}/btnNewUser");
         Game.WaitUntil(() => Application.QuitRequested, 10, "the game to end");
 
@@ -137,24 +137,4 @@ public sealed class CheatPanelTests : GameTest
     }
 
     private static GameServer Client => GameServer.Instance;
-
-    private void OpenAsTester()
-    {
-        Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}] }""");
-        Restart();
-        OpenPanel();
-    }
-
-    private void OpenPanel()
-    {
-        Game.OpenDialog("SettingsDialog");
-        Game.Tap("SettingsDialog/Cheats");
-        Game.WaitFor(Panel);
-    }
-
-    private void TypeInto(string input, string text)
-    {
-        Game.Tap($"{Panel}/{input}");
-        Game.Type(text);
-    }
 }

@@ -76,14 +76,29 @@ public sealed class DebugAidTests : GameTest
     }
 
     [Fact]
-    public void F12_saves_a_picture_of_the_screen_in_the_data_folder()
+    public void F12_saves_a_large_picture_drawn_off_screen_and_shift_F12_the_windows_own()
     {
         ResourceManager.GetGeneralSettings().QACheatMode = true;
+        var map = Game.Find("GameUI")!.Get<AnchoredRect>()!.Rect;
         Game.Press(Key.F12);
         Game.Step();
 
-        var shot = Assert.Single(Device.Files.List(HiResScreenShots.Folder));
-        Assert.Matches(@"^screenshots/screen_\d+x\d+_2030-06-03_\d\d-\d\d-\d\d\.png$", shot);
+        var large = Assert.Single(Device.Files.List(HiResScreenShots.Folder));
+        Assert.Matches(@"^screenshots/screen_4096x3072_2030-06-03_\d\d-\d\d-\d\d\.png$", large);
+        var picture = Texture.Decode(Device.Files.Read(large))!;
+        Assert.Equal((4096, 3072), (picture.Width, picture.Height));
+        Assert.NotEqual(picture.GetPixel(10, 10), picture.GetPixel(2048, 1536));
+
+        // The window keeps its size and its layout, and the testers' overlay is back.
+        Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+        Assert.Equal(map, Game.Find("GameUI")!.Get<AnchoredRect>()!.Rect);
+        Assert.True(Game.Find("DebugAids")!.Get<Canvas>()!.Enabled);
+
+        Game.HoldDown(Key.Shift);
+        Game.Press(Key.F12);
+        Game.LetGo(Key.Shift);
+        Game.Step();
+        Assert.Contains(Device.Files.List(HiResScreenShots.Folder), shot => shot.StartsWith("screenshots/screen_1280x720_", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -204,6 +204,16 @@ public sealed class MapHelperToolsTests : IDisposable
         Assert.Equal(4, read.param1);
     }
 
+    [Theory]
+    [InlineData(typeof(Ulnavee.Game.UI.Registry.DialogDataBase), "dialogs", true)]
+    [InlineData(typeof(Ulnavee.Game.UI.Registry.PopupDatabase), "popups", true)]
+    [InlineData(typeof(Ulnavee.Game.UI.Registry.BundlesContainerSO), "ListDatabases", false)]
+    public void The_editor_opens_out_the_kits_dialog_and_window_lists_without_their_names(Type owner, string field, bool opened)
+    {
+        var mark = ExpandedAttribute.Of(owner.GetField(field)!);
+        Assert.Equal(opened, mark is { hideName: true });
+    }
+
     private static SceneObject Spawn(string yaml) => InlineContent.Template(yaml).Instantiate();
 
     private static Sprite Picture(string name, int width = 10, int height = 10) => new(new Texture(width, height), pixelsPerUnit: 100) { Name = name };

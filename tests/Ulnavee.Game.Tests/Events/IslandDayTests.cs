@@ -2,6 +2,8 @@ using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Scripts;
@@ -57,6 +59,10 @@ public sealed class IslandDayTests : StoryTest
         Game.WaitUntil(() => IsPlaying, 10, "the festival's level");
         Assert.Equal((Match3Type.Event, "independence"), (LevelLoadController.Match3Type, LevelLoadController.PromoType));
         Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
+        // The festival's board is of balloons, each colour's own, and its goals show them.
+        Assert.All(Pieces, piece => Assert.Equal($"balloon_{piece.Id}", PieceSprite(piece)));
+        Game.Advance(1f);
+        Shot("island-day-board");
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
         var coins = Progress.Coins;
@@ -79,13 +85,27 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("EventsLeft/IslandDay/Medallion");
         Game.WaitFor($"{Window}/Panel/Close");
         Assert.Equal(("50", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
+        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the opening scene plays once");
 
         // The passed level's prize is greyed and can no longer be tapped.
         Assert.Equal("Levels passed: 1/3", Text("Panel/Challenge/Progress"));
         var passed = Game.Find($"{Window}/{Prizes[0]}")!;
         Assert.Equal((0.5f, false), (passed.Get<CanvasGroup>()!.Alpha, passed.Get<Button>()!.Interactable));
         Assert.True(Game.Find($"{Window}/{Prizes[1]}")!.Get<Button>()!.Interactable);
+
+        // The island's own level, played from the map, is of fruit again.
+        Game.Tap($"{Window}/Panel/Close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 10, "a story level");
+        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
+        Assert.DoesNotContain(Pieces, piece => PieceSprite(piece).StartsWith("balloon_", StringComparison.Ordinal));
     }
+
+    private static List<Berry> Pieces => [.. Match3Field.Existing!.allChips.OfType<Berry>()];
+
+    private static string PieceSprite(Berry piece) => piece.Transform.Find("Spring/Art/Body")!.SceneObject.Get<SpriteRenderer>()!.Sprite!.Name;
 
     private static readonly string[] Prizes = ["Panel/Challenge/Prizes/Level1", "Panel/Challenge/Prizes/Level2", "Panel/Challenge/Prizes/Level3"];
 
@@ -237,6 +257,13 @@ public sealed class IslandDayTests : StoryTest
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Server.SetSchedule($$"""[{ "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }]""");
         Controller.SpecialEvents.ReloadFromServer();
+
+        // The festival opens with Zarer and Dudiz by the fountain, then its announcement.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
+        Assert.False(Dialogs.IsDialogueOpened("IndependencePreviewDialog"));
+        var said = new List<string>();
+        WatchTheScene(shot: "island-day-opening", moment: (() => Said(said), "island-day-opening-dudiz"));
+        Assert.Contains(said, line => line.StartsWith("It's Island Day!", StringComparison.Ordinal));
         Game.WaitFor("IndependencePreviewDialog/Open");
         Game.Advance(0.6f);
         Game.Tap("IndependencePreviewDialog/Open");
@@ -246,6 +273,19 @@ public sealed class IslandDayTests : StoryTest
     }
 
     /// <summary>The first opening in a festival tells of the lanterns, then of the shop; a tap moves each note on.</summary>
+    /// <summary>Notes the scene's line on screen; true once Dudiz speaks.</summary>
+    private bool Said(List<string> said)
+    {
+        if (Game.Find("CharacterDialog") is { ActiveInTree: true } dialog
+            && dialog.GetAllInChildren<Label>().Select(label => label.PlainText).FirstOrDefault(text => text.Length > 20) is { } line
+            && !said.Contains(line))
+        {
+            said.Add(line);
+        }
+
+        return said.Any(line => line.StartsWith("I blew up", StringComparison.Ordinal));
+    }
+
     private void PassTheLanternsTutorial()
     {
         Game.WaitFor("GameFUEDialog/S0/Overlay");

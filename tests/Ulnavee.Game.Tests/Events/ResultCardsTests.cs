@@ -47,6 +47,10 @@ public sealed class ResultCardsTests : LineWalkTest
         // The level's Valentine hearts stay beside the hearts, coins and keys that the result shows at the top.
         var hearts = Box("VDLevelPointsDialog/Counter");
         Assert.False(new[] { "Hearts", "Coins", "Keys" }.Any(counter => hearts.Overlaps(Box($"HUDController/User/{counter}"))), "the Valentine hearts cover a counter");
+        // The mascot stands over the walk's foot; the walk's countdown stays in sight.
+        var countdown = Box("HeartWalkDialog/Board/TimeLeft");
+        Assert.False(countdown.Overlaps(Box("Match3ZarerDialog/Figure")), "the mascot covers the walk's countdown");
+        Assert.False(countdown.Overlaps(Box("HeartWalkDialog/Board/Ribbon")), "the walk's countdown covers its title");
         foreach (var (name, box) in shown)
         {
             Assert.True(box.XMin >= screen.XMin - 0.5f && box.XMax <= screen.XMax + 0.5f

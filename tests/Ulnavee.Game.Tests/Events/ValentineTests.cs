@@ -240,5 +240,38 @@ public sealed class ValentineTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
         Assert.Equal(2, Saved.goalCount);
         Assert.Equal((1, 2), (ValentineDriver.Item.LastAddedScores, ValentineDriver.Item.LastAddedScoresIncludeMod));
+
+        // Beside the result the card counts +1 up to +2, and the hearts fly from it into the total, which then reads 2.
+        var flew = false;
+        Game.WaitUntil(
+            () =>
+            {
+                flew |= HeartsInFlight();
+                return Game.Find("VDLevelResultDialog/Card/Total/Text")?.Get<Label>()?.PlainText == "2";
+            },
+            8f,
+            "the hearts to land on the total");
+        Assert.True(flew, "no heart flew into the total");
+        Assert.Equal("+2", Game.Find("VDLevelResultDialog/Card/Reward")!.Get<Label>()!.PlainText);
+
+        // Back on the map, the doubled points rise over the event's icon in the game's points flight, once.
+        Press("CompleteLevelDialog", "Continue");
+        WaitForTheMap();
+        Dialogs.CloseAllOpenedDialogs();
+        var seen = false;
+        Game.WaitUntil(() => seen |= Rising("+2"), 5f, "the points to rise over the icon");
+        Game.Advance(0.4f);
+        Assert.Equal((0, 0), (ValentineDriver.Item.LastAddedScores, ValentineDriver.Item.LastAddedScoresIncludeMod));
+        Game.Advance(4f);
+        Assert.False(Rising("+2"), "the points rise once");
     }
+
+    /// <summary>A Valentine heart on its way somewhere, outside the event's own dialogs.</summary>
+    private static bool HeartsInFlight() =>
+        ValentineDriver.Item.GetCurrencySprite() is { } heart
+        && Stage.FindAll<Image>().Any(image => image.Sprite == heart && image.SceneObject.ActiveInTree && !image.Transform.Path.Contains("VDLevel"));
+
+    /// <summary>A "+N" in flight: the flights are drawn over the interface, not inside the icon.</summary>
+    private static bool Rising(string text) =>
+        Stage.FindAll<Label>().Any(label => label.IsLive && label.PlainText == text && !label.Transform.Path.Contains("VDIcon"));
 }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Notifications.Local;
 
 namespace Ulnavee.Game.Tests.Notifications;
 
@@ -80,6 +81,54 @@ public sealed class LocalNotificationTests : GameTest, IDisposable
 
         Assert.Equal(Language.Get("Notify.Missing.Days2", "Notifications"), _bus.NextShown().Body);
         AssertNothingElseShows();
+    }
+
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(23, false)]
+    public void A_festival_left_running_says_a_day_before_its_end_that_it_is_ending(int hoursLeft, bool told)
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(hoursLeft - 336);
+        Game.Server.SetSchedule($$"""[{ "id": "LanternFestival", "start": "{{start:O}}", "hours": 336 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(3f);
+        Assert.True(Controller.SpecialEvents.GetSpecialItemById("LanternFestival")!.IsAvailable());
+
+        Application.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromHours(2));
+
+        if (told)
+        {
+            Assert.Equal(
+                (Language.Get("Notify.Lanterns.Title", "Notifications"), Language.Get("Notify.Lanterns.Body", "Notifications")),
+                _bus.NextShown());
+        }
+
+        AssertNothingElseShows();
+    }
+
+    [Fact]
+    public void Through_the_social_network_a_notification_is_queued_by_the_server_and_one_already_due_is_not()
+    {
+        var queued = new List<string>();
+        Game.Network.Sent += call =>
+        {
+            if (call.Url.EndsWith("/notifications.enqueue", StringComparison.Ordinal) && call.Body is { } body)
+            {
+                queued.Add(System.Text.Encoding.UTF8.GetString(body));
+            }
+        };
+        var social = new FacebookNotificationsSystem();
+        var now = Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+        social.ScheduleLocalNotification(now + 3600, "Lanterns", "", null);
+        social.ScheduleLocalNotification(new LocalNotification("Lives", "", (int)now, ""));
+        social.ScheduleLocalNotification(0, "Never", "", null);
+        Game.Advance(1f);
+
+        var sent = Assert.Single(queued);
+        Assert.Contains("\"template\":\"Lanterns\"", sent, StringComparison.Ordinal);
+        Assert.Contains("\"timeout\":3600", sent, StringComparison.Ordinal);
     }
 
     private void LoseALife()

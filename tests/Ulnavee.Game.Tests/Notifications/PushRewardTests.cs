@@ -12,6 +12,8 @@ public sealed class PushRewardTests : GameTest
     {
         var token = SendPush("coins");
         var coins = Progress.Coins;
+        var push = Analytics.JournalReading.Last("push_notification");
+        Assert.Equal(("remote", "***"), ((string?)push["push_type"], (string?)push["token"]));
 
         Game.Tap("PushRewardButton");
         Game.Tap("PNRewardDialog/Panel/Take");

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Reminders;
+using Ulnavee.Game.Tests.Analytics;
 
 namespace Ulnavee.Game.Tests.Notifications;
 
@@ -47,15 +48,29 @@ public sealed class ReminderTests : GameTest
         Game.Tap("RateUsDialog/Panel/Ok");
         Assert.False(Progress.EverClickRateUs);
         Assert.False(Game.CanTap(Icon));
+        Assert.Equal(("level_finished", "game", 2, 0), Rated());
 
         Win(15);
         Game.Tap(Icon);
         Game.Tap("RateUsDialog/Panel/Ok");
         Assert.True(Progress.EverClickRateUs);
+        Assert.Equal(("level_finished", "game", 5, 1), Rated());
 
         Restart();
         Win(20);
         Assert.IsNotType<RateUsReminder>(Part.GetCurrentReminder());
+    }
+
+    [Fact]
+    public void A_rating_from_the_settings_is_reported_as_the_players_own()
+    {
+        Game.Tap("GameUI/SettingsButton");
+        Game.Tap("SettingsDialog/RateUs");
+        Game.Tap("RateUsDialog/Panel/Stars/Star3");
+        Game.Tap("RateUsDialog/Panel/Ok");
+
+        Assert.Equal(("settings", "user", 3, 0), Rated());
+        Assert.False(Progress.EverClickRateUs);
     }
 
     [Fact]
@@ -82,5 +97,12 @@ public sealed class ReminderTests : GameTest
         Progress.Match3Level = level;
         Controller.RaiseEvent(new LevelCompletedEventArgs(new Match3LevelType(Match3Type.Default, ""), level - 1, isCompleted: true));
         Game.Advance(1f);
+    }
+
+    /// <summary>The last rating that the analytics heard of: where from, whose doing, its stars and whether it went to the store.</summary>
+    private static (string? Screen, string? By, int Stars, int ToTheStore) Rated()
+    {
+        var rated = JournalReading.Last("rate_app");
+        return ((string?)rated["screen_id"], (string?)rated["trig_by"], (int)rated["stars"]!, (int)rated["store_proceed"]!);
     }
 }

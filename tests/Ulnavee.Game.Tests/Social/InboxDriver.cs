@@ -19,6 +19,9 @@ public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConsta
     /// <summary>What each row offers, top first.</summary>
     public List<string> Rows => [.. RowItems.Select(row => row.Operation)];
 
+    /// <summary>Who each row is from, top first.</summary>
+    public List<string> Senders => [.. RowItems.Select(row => row.Transform.Find("Name")!.SceneObject.Get<Label>()!.Text)];
+
     /// <summary>The sender's picture of each row, top first.</summary>
     public List<Sprite?> Pictures => [.. RowItems.Select(row => row.Transform.Find("Face/Picture")?.SceneObject.Get<Image>()?.Sprite)];
 

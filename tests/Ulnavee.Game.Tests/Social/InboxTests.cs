@@ -98,9 +98,12 @@ public sealed class InboxTests : GameTest
     [InlineData("""{"text":"NoSheet&Anything","args":[],"isLetter":false}""", "Anything")]
     public void A_letter_of_the_game_shows_its_text_and_never_breaks_on_its_format(string letter, string shown)
     {
-        RequestsManager.Instance.AddRequests([new ServerLetterInfo(null, letter) { user = ServerRequestInfo.GameUser, name = "Ulnavee" }]);
+        // The server names no sender for the game's own letters: the row says they are from the game.
+        RequestsManager.Instance.AddRequests([new ServerLetterInfo(null, letter) { user = ServerRequestInfo.GameUser, name = "" }]);
 
-        Assert.Equal([shown], Game.Inbox.OpenFromMap().Rows);
+        var inbox = Game.Inbox.OpenFromMap();
+        Assert.Equal([shown], inbox.Rows);
+        Assert.Equal(["Ulnavee"], inbox.Senders);
     }
 
     [Fact]

@@ -12,13 +12,7 @@ public sealed class TeamDonationTests : GameTest
     [Fact]
     public void Donations_raise_the_level_to_the_top_and_the_coins_go_only_once_the_server_took_them()
     {
-        Progress.Match3Level = Teams.DefaultMinLevel;
-        Progress.Coins = 30000;
-        Teams.SendProfile();
-        Game.Teams.OpenFromMap();
-        Game.Teams.WaitForTeams();
-        Game.Teams.Found("Reef Riders");
-        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.FoundTeam("Reef Riders");
         Teams.DonationSize = 5000;
         Game.Teams.OpenTab("DonateTab");
 

@@ -14,13 +14,13 @@ public sealed class TeamMate : IDisposable
     private readonly HttpClient _http;
     private readonly string _session;
 
-    public TeamMate(HeadlessGame game, string name, int level = 40)
+    public TeamMate(HeadlessGame game, string name, int level = 40, int rating = 0)
     {
         _http = new HttpClient { BaseAddress = new Uri(game.Server.Url) };
         var login = Send("link.login", "{}");
         _session = (string)login["data"]!["session"]!;
         Id = $"{login["data"]!["id"]}";
-        Ok("team.profile", new JsonObject { ["name"] = name, ["level"] = level });
+        Ok("team.profile", new JsonObject { ["name"] = name, ["level"] = level, ["rating"] = rating });
     }
 
     public string Id { get; }

@@ -33,11 +33,33 @@ public sealed class TeamMembershipTests : GameTest
         Open();
         Game.Teams.SearchAndTap("Reef", "Request");
         Assert.True(Teams.IsRequestSent(team));
-        Assert.False(Game.CanTap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Request") && Game.Find("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Request")!.Get<Button>()!.Interactable);
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.SendRequest"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_SEARCH, OpenDialogs);
+        Game.Tap("TeamServiceDialog/Panel/Ok");
+        Game.Advance(0.8f);
+        Game.Teams.Search("Reef");
+        Assert.False(Game.Find("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Request")!.Get<Button>()!.Interactable);
 
         var request = leader.MyTeam()["jr"]!.AsArray().Single()!;
         Assert.Equal(Teams.ServerId, $"{request["id"]}");
         Assert.Null(Teams.CurrentTeam);
+    }
+
+    [Fact]
+    public void A_player_whose_request_is_taken_finds_himself_in_the_team_while_the_window_is_open()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        var team = leader.Found("Reef Riders", type: 1);
+        Open();
+        Game.Teams.SearchAndTap("Reef", "Request");
+        Game.Tap("TeamServiceDialog/Panel/Ok");
+
+        leader.Call("team.add-member", new() { ["userId"] = Teams.ServerId, ["isConfirm"] = true });
+        Game.WaitUntil(() => Teams.CurrentTeam?.Id == team, 70f, "the team");
+        Game.Advance(1f);
+
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/InTeam"));
+        Assert.Null(Game.Find("TeamsMainDialog/Panel/Main/NoTeam"));
     }
 
     [Fact]
@@ -143,20 +165,15 @@ public sealed class TeamMembershipTests : GameTest
     public void A_player_in_a_team_asking_to_join_another_is_asked_to_leave_his_own_by_its_name(LanguageCode language)
     {
         Language.SwitchLanguage(language);
-        Progress.Match3Level = Teams.DefaultMinLevel;
-        Progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
-        Progress.Coins = 30000;
-        Teams.SendProfile();
-        Game.Teams.OpenFromMap();
-        Game.Teams.WaitForTeams();
-        Game.Teams.Found("Reef <b>Riders");
-        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.FoundTeam("Reef <b>Riders");
 
         Game.Teams.OpenTab("LeadersTab");
         var list = "TeamsMainDialog/Panel/Main/InTeam/LeadersPage/Best/List/Viewport/Content";
         Game.WaitFor(list + "/LeaderRow");
         Game.Advance(1f);
         Game.Tap(Game.Find(list)!.Transform.Children.Last(static row => row.SceneObject.ActiveSelf && !row.Find("Mine")!.SceneObject.ActiveSelf));
+        Game.Advance(0.5f);
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
         Game.Tap("TeamDetailDialog/Panel/Join");
         Game.Advance(1f);
@@ -190,6 +207,91 @@ public sealed class TeamMembershipTests : GameTest
         Game.Advance(22f);
         Assert.Empty(Ulnavee.Game.Social.RequestsManager.Instance.requests);
     }
+
+    [Fact]
+    public void The_leader_sees_members_by_rating_and_removes_one_through_its_bubble()
+    {
+        Open();
+        Progress.Coins = 1000;
+        Game.Teams.Found("Reef Riders");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        using var ann = new TeamMate(Game, "Ann", rating: 50);
+        using var bob = new TeamMate(Game, "Bob", rating: 80);
+        ann.Join(Teams.CurrentTeam!.Id);
+        bob.Join(Teams.CurrentTeam!.Id);
+        Teams.CheckForMyTeam();
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.WaitUntil(() => MemberRows().Count == 3, 10f, "the members");
+
+        Assert.Equal(["Bob", "Ann", Teams.OwnMember()!.Name], MemberRows().Select(static row => Text(row, "Name")));
+        Assert.All(MemberRows(), static row => Assert.True(row.Transform.Find("Medal")!.SceneObject.ActiveSelf));
+
+        Game.Tap(MemberRows()[0].Transform);
+        Game.Advance(0.5f);
+        Assert.Equal("Remove from team", Game.Find("TeamBubbleDialog/Centre/Bubble/Plate/Red/Text")!.Get<Label>()!.PlainText);
+        Game.Screenshot(ShotPath("kick-bubble.png"));
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Red");
+        Game.Advance(2f);
+
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList"));
+        Assert.DoesNotContain(Teams.CurrentTeam!.MemberItems, static member => member.Name == "Bob");
+        var members = ann.Call("team.members", new() { ["teamId"] = Teams.CurrentTeam!.Id }).AsArray();
+        Assert.Equal(2, members.Count);
+        Assert.DoesNotContain(members, static member => (string?)member!["name"] == "Bob");
+    }
+
+    [Fact]
+    public void A_mates_own_row_offers_no_removal_and_a_search_rows_bubble_shows_the_team()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        leader.Found("Reef Riders");
+        Open();
+        Game.Teams.Search("Reef");
+        Game.Tap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow");
+        Game.Advance(0.5f);
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
+        Game.Advance(1f);
+
+        Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_SEARCH, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Game.Tap("TeamDetailDialog/Panel/Join");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+
+        // A member who does not lead gets no bubble on a mate's row.
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.WaitUntil(() => MemberRows().Count == 2, 10f, "the members");
+        Game.Tap(MemberRows().First(static row => Text(row, "Name") == "Ann").Transform);
+        Game.Advance(0.5f);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+    }
+
+    [Fact]
+    public void A_join_that_the_server_refuses_says_so_and_gives_the_button_back()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        var team = leader.Found("Reef Riders");
+        Open();
+        Game.Teams.Search("Reef");
+
+        // Meanwhile the team asks for a higher level than the row still shows.
+        leader.Call("team.update", new() { ["name"] = "Reef Riders", ["ml"] = 40 });
+        Game.Logs.Allow("level is below the team");
+        Game.Tap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Join");
+        Game.WaitUntil(() => OpenDialogs.Contains(UIConstants.DIALOG_TEAM_SERVICE), 10f, "the notice");
+
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.JoinFailed"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
+        Assert.Null(Teams.CurrentTeam);
+        Assert.False(Teams.IsRequestSent(team));
+        Assert.True(Game.Find("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Join")!.Get<Button>()!.Interactable);
+    }
+
+    private List<SceneObject> MemberRows() =>
+        [.. Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content")!.Transform.Children
+            .Select(static row => row.SceneObject).Where(static row => row.ActiveSelf && row.Name.StartsWith("MyMemberRow", StringComparison.Ordinal))];
+
+    private static string Text(SceneObject row, string child) => row.Transform.Find(child)!.SceneObject.Get<Label>()!.PlainText;
 
     private void Open()
     {

@@ -112,23 +112,15 @@ public sealed class TeamShopTests : GameTest
         Assert.True(Child($"{InTeam}/LeadersPage", "Views").ActiveSelf);
 
         Game.Tap($"{list}/LeaderRow");
+        Game.Advance(0.5f);
+        Assert.Equal("View team", Game.Find("TeamBubbleDialog/Centre/Bubble/Plate/Green/Text")!.Get<Label>()!.PlainText);
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
         Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
+        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
     }
 
-    private void FoundTeam()
-    {
-        Progress.Match3Level = Teams.DefaultMinLevel;
-
-        // A player this far has met the map's rating and referral tutorials, which have tests of their own.
-        Progress.AddFUEFlags(Ulnavee.Game.Storage.Saves.FUEFlags.RatingStatistics | Ulnavee.Game.Storage.Saves.FUEFlags.ReferralsPart1);
-        Progress.Coins = 30000;
-        Teams.SendProfile();
-        Game.Teams.OpenFromMap();
-        Game.Teams.WaitForTeams();
-        Game.Teams.Found("Reef Riders");
-        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
-    }
+    private void FoundTeam() => Game.Teams.FoundTeam("Reef Riders");
 
     private bool[] Shown() => [.. Goods.Select(id => Child(Shelf, id).ActiveSelf)];
 

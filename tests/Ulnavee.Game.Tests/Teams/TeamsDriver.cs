@@ -1,4 +1,8 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;
@@ -8,32 +12,73 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
 {
     private const string Chat = "Panel/Main/InTeam/ChatPage";
 
-    /// <summary>Taps the teams button on the map and waits for whatever it opens.</summary>
+    /// <summary>
+    /// Taps the teams button on the map and waits for whatever it opens; a player who may join a team goes on through the
+    /// notice on teams to the teams on offer.
+    /// </summary>
     public TeamsDriver OpenFromMap()
     {
+        var teams = GameManager.Managers.TeamsController;
+        if (StorageController.Instance.Progress.Match3Level >= teams.DefaultMinLevel)
+        {
+            // The button waits for the player's team to come from the server.
+            Game.WaitUntil(() => teams.MyTeamState != Ulnavee.Game.Teams.TeamsController.TeamState.None, 10f, "the player's team");
+        }
+
         Game.Tap("TeamsButton");
         Game.Advance(0.8f);
+        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_TEAM_INFO)
+            && StorageController.Instance.Progress.Match3Level >= teams.DefaultMinLevel)
+        {
+            Game.Tap("TeamsInfoDialog/Panel/Play");
+            Game.Advance(0.8f);
+        }
+
         return this;
     }
 
-    /// <summary>Finds a team by name in the search dialog, taps its join button and closes the search.</summary>
+    /// <summary>
+    /// A player at the level from which teams open, with coins enough, opens the window and founds a team. The map's rating
+    /// and referral tutorials, which have tests of their own, are behind him.
+    /// </summary>
+    public void FoundTeam(string name, int coins = 30000)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        var progress = StorageController.Instance.Progress;
+        progress.Match3Level = teams.DefaultMinLevel;
+        progress.AddFUEFlags(FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
+        progress.Coins = coins;
+        teams.SendProfile();
+        OpenFromMap();
+        WaitForTeams();
+        Found(name);
+        Game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+    }
+
+    /// <summary>Finds a team by name in the search dialog and taps its join button, which closes the search.</summary>
     public void JoinBySearch(string name)
     {
         SearchAndTap(name, "Join");
-        Game.Tap("TeamSearchDialog/Panel/Close");
         Game.Advance(1.5f);
     }
 
     /// <summary>Finds a team by name in the search dialog and taps a button of its row, "Join" or "Request".</summary>
     public void SearchAndTap(string name, string button)
     {
+        Search(name);
+        Game.Tap($"TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/{button}");
+        Game.Advance(1f);
+    }
+
+    /// <summary>Opens the search and looks for a team by name.</summary>
+    public void Search(string name)
+    {
         Tap("Panel/Main/NoTeam/OfferPage/Search");
         Game.Advance(0.8f);
         Game.Tap("TeamSearchDialog/Panel/Query");
         Game.Type(name);
         Game.Tap("TeamSearchDialog/Panel/Go");
-        Game.Tap($"TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/{button}");
-        Game.Advance(1f);
+        Game.WaitFor("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow");
     }
 
     /// <summary>Taps a button of the newest chat row of that kind, or, without a button, the row's bubble.</summary>

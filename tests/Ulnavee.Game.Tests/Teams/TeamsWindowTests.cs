@@ -16,12 +16,21 @@ public sealed class TeamsWindowTests : GameTest
     {
         Game.Teams.OpenFromMap();
         Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal("Play", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
+        Assert.NotNull(Game.Find("TeamsInfoDialog/Panel/Level"));
         Shot("info.png");
         Game.Tap("TeamsInfoDialog/Panel/Close");
         Game.Advance(1f);
 
+        // From the level on, the notice's button leads in.
         Progress.Match3Level = Teams.DefaultMinLevel;
-        Game.Teams.OpenFromMap();
+        Game.WaitUntil(() => Teams.MyTeamState != Ulnavee.Game.Teams.TeamsController.TeamState.None, 10f, "the player's team");
+        Game.Tap("TeamsButton");
+        Game.Advance(0.8f);
+        Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal("Join", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
+        Assert.Null(Game.Find("TeamsInfoDialog/Panel/Level"));
+        Game.Tap("TeamsInfoDialog/Panel/Play");
         Game.Teams.WaitForTeams();
         Game.Advance(1f);
         Shot("offer.png");
@@ -67,7 +76,7 @@ public sealed class TeamsWindowTests : GameTest
         Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
         Game.Teams.Say("Oops, wrong team");
         Game.Teams.TapInChat("OwnMessage", "");
-        Game.Tap("TeamBubbleDialog/Panel/Delete");
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Red");
         Game.Advance(2f);
 
         Assert.DoesNotContain("Oops, wrong team", Game.Teams.ChatLines());
@@ -109,6 +118,10 @@ public sealed class TeamsWindowTests : GameTest
         Game.Advance(50f);
         Shot("chat.png");
         Assert.Contains(Teams.ChatMessages, message => message.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE && !Teams.IsMe(message.UserId));
+        var header = "TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatHeader";
+        Assert.Equal(Teams.CurrentTeam!.Name, Game.Find(header + "/Name")!.Get<Label>()!.PlainText);
+        var members = Teams.CurrentTeam!.MemberItems;
+        Assert.Equal($"{members.Count(static member => member.Online)}/{members.Count}", Game.Find(header + "/Online")!.Get<Label>()!.PlainText);
         var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
         Assert.Equal(5, ChatRequestLivesData.FromText(own.Text)!.th);
 
@@ -144,6 +157,63 @@ public sealed class TeamsWindowTests : GameTest
 
     private static bool IsMatesRequest(ChatMessageItem message) =>
         message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && !Teams.IsMe(message.UserId);
+
+    [Fact]
+    public void A_mates_line_is_reported_through_its_bubble_and_stays_in_the_chat()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        leader.Found("Reef Riders");
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Reef");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        leader.Say("Welcome aboard");
+        Teams.GetChatMessages();
+        Game.Teams.TapInChat("OtherMessage", "");
+
+        Assert.Equal("Complain", Game.Find("TeamBubbleDialog/Centre/Bubble/Plate/Red/Text")!.Get<Label>()!.PlainText);
+        Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Red");
+        Game.Advance(1f);
+
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Chat.Reported"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
+        Assert.Contains(leader.Chat(), static message => (string?)message!["m"] == "Welcome aboard");
+        Assert.Contains("Welcome aboard", Game.Teams.ChatLines());
+    }
+
+    [Fact]
+    public void The_founding_form_asks_a_name_keeps_its_level_within_bounds_and_sends_a_short_purse_to_the_bank()
+    {
+        OpenAt(coins: 0);
+        Progress.Match3Level = 22;
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Create");
+        Game.Advance(0.8f);
+        string Level() => Game.Find("TeamCreateDialog/Panel/Level/Value")!.Get<Label>()!.PlainText;
+
+        Assert.Equal("10", Level());
+        var shown = new List<string>();
+        for (var press = 0; press < 3; press++)
+        {
+            Game.Tap("TeamCreateDialog/Panel/LevelUp");
+            shown.Add(Level());
+        }
+
+        Game.Tap("TeamCreateDialog/Panel/LevelDown");
+        Game.Tap("TeamCreateDialog/Panel/LevelDown");
+        Game.Tap("TeamCreateDialog/Panel/LevelDown");
+        Assert.Equal(["15", "20", "20"], shown);
+        Assert.Equal("10", Level());
+
+        Game.Tap("TeamCreateDialog/Panel/Confirm");
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Create.EmptyName"), Game.Find("TeamCreateDialog/Panel/Error")!.Get<Label>()!.PlainText);
+        Assert.DoesNotContain(UIConstants.DIALOG_BANK, OpenDialogs);
+
+        Game.Tap("TeamCreateDialog/Panel/NameInput");
+        Game.Type("Reef Riders");
+        Game.Tap("TeamCreateDialog/Panel/Confirm");
+        Game.Advance(1f);
+        Assert.Contains(UIConstants.DIALOG_BANK, OpenDialogs);
+        Assert.Contains(UIConstants.DIALOG_CREATE_TEAM, OpenDialogs);
+        Assert.Null(Teams.CurrentTeam);
+    }
 
     private void OpenAt(int coins)
     {

@@ -12,5 +12,10 @@ internal sealed class CheatSamples : IDialogSamples
             ResourceManager.GetGeneralSettings().QACheatMode = true;
             game.OpenDialog("CheatsDialog");
         },
+        ["TestPanelsDialog"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            game.OpenDialog("TestPanelsDialog");
+        },
     };
 }

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
@@ -49,11 +50,12 @@ internal sealed class IslandDaySamples : IDialogSamples
         },
     };
 
-    /// <summary>The festival starts, and its announcement opens by itself.</summary>
+    /// <summary>The festival starts, its opening scene already seen, and its announcement opens by itself.</summary>
     private static void Announce(HeadlessGame game)
     {
         var progress = StorageController.Instance.Progress;
         progress.Match3Level = Math.Max(progress.Match3Level, 4);
+        StorageController.Instance.SavesData.SetCutSceneCompleted("independenceDay", EventCutSceneFlags.InitialCutScene);
         var start = game.Clock.GetUtcNow().AddHours(-1);
         game.Server.SetSchedule($$"""[{ "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

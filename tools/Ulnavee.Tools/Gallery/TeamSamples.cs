@@ -1,8 +1,8 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Social.Friends;
-using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Windows;
@@ -39,6 +39,12 @@ internal sealed class TeamSamples : IDialogSamples
             game.Tap("TeamSearchDialog/Panel/Go");
             game.WaitFor("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow");
         },
+        // From the level on, the notice on teams leads in.
+        ["TeamsInfoDialog-join"] = game =>
+        {
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAM_INFO);
+        },
         [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
         [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
         [UIConstants.DIALOG_TEAM_INVITE] = game =>
@@ -63,6 +69,6 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, teams);
         },
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
-            UIConstants.DIALOG_TEAMS_BUBBLE, new ChatMessageItem { Id = 1, UserId = 2, Subject = ChatMessageTypes.TEXT_MESSAGE_TYPE, Text = "Hello!" }),
+            UIConstants.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
     };
 }

@@ -96,7 +96,8 @@ public class Dropdown : Control, IClickHandler
         }
 
         PlaceList(ListHeight > 0 ? ListHeight : Math.Min(_options.Count, VisibleRows) * _row.AnchoredRect.Size.Y + ListPadding);
-        if (Canvas.Of(Transform) is { } outer && _list.Get<Canvas>() is { } own)
+        // The list goes over the canvas that draws the drop-down; an inner one drawn as part of it has no place of its own.
+        if (Canvas.DrawingOf(Transform) is { } outer && _list.Get<Canvas>() is { } own)
         {
             (own.SortingLayer, own.SortingOrder) = (outer.SortingLayer, outer.SortingOrder + ListOrderAbove);
         }

@@ -139,10 +139,10 @@ internal static class GameEvents
             (DTD_PARAM_COINS_BALANCE_LOWERCASE, ad.coinsBalance),
             (DTD_PARAM_AD_PROVIDER_TYPE, ad.providerType));
 
-        public void RateApp(RateLocation location, int stars, bool storeProceed) => events.Send(DTD_EVENT_RATE_US,
-            (DTD_PARAM_SCREEN_ID, location == RateLocation.Settings ? DTD_VALUE_RATE_APP_FROM_SETTINGS : DTD_VALUE_RATE_APP_FROM_POPUP),
+        public void RateApp(RateUsLocation location, int stars, bool storeProceed) => events.Send(DTD_EVENT_RATE_US,
+            (DTD_PARAM_SCREEN_ID, location == RateUsLocation.FromSettings ? DTD_VALUE_RATE_APP_FROM_SETTINGS : DTD_VALUE_RATE_APP_FROM_POPUP),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, AnalyticsController.GetLevelId()),
-            TriggeredBy(user: location == RateLocation.Settings),
+            TriggeredBy(user: location == RateUsLocation.FromSettings),
             (DTD_PARAM_STARS_LOWERCASE, stars),
             (DTD_PARAM_STORE_PROCEED, storeProceed));
 

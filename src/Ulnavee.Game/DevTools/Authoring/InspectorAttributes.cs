@@ -1,10 +1,29 @@
+using System.Reflection;
+using Ulnavee.Game.UI.Registry;
+
 namespace Ulnavee.Game.DevTools.Authoring;
 
-/// <summary>Shows a list field opened out in the map editor, without its name when <see cref="hideName"/> is set.</summary>
+/// <summary>
+/// Shows a list field opened out in the map editor, without its name when <see cref="hideName"/> is set. The interface kit
+/// may not name the developer tools, so its fields are marked in <see cref="KitFields"/> here instead of on themselves;
+/// <see cref="Of"/> answers either.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class ExpandedAttribute(bool hideName = false) : Attribute
 {
     public readonly bool hideName = hideName;
+
+    /// <summary>The kit's fields that the editor opens out: the dialog and window lists, each entry without a name.</summary>
+    private static readonly Dictionary<(Type Owner, string Field), ExpandedAttribute> KitFields = new()
+    {
+        [(typeof(DialogDataBase), nameof(DialogDataBase.dialogs))] = new(hideName: true),
+        [(typeof(PopupDatabase), nameof(PopupDatabase.popups))] = new(hideName: true),
+    };
+
+    /// <summary>How the editor shows a member opened out, or null when it is shown as usual.</summary>
+    public static ExpandedAttribute? Of(MemberInfo member) =>
+        member.GetCustomAttribute<ExpandedAttribute>()
+        ?? (member.DeclaringType is { } owner ? KitFields.GetValueOrDefault((owner, member.Name)) : null);
 }
 
 /// <summary>Shows a field in the map editor without letting it be edited.</summary>

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.TestPanels;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Line;
@@ -94,6 +95,15 @@ public sealed partial class GameSpeedControl
     public void OnMoreClick() => ShowPage(more: true);
 
     public void OnBackClick() => ShowPage(more: false);
+
+    /// <summary>Opens the panels that drive the store's and the social network's stand-ins.</summary>
+    public void OnTestPanelsClick()
+    {
+        if (IsCheatsEnable())
+        {
+            DialogManager.Instance.Open(TestPanelsDialog.Id);
+        }
+    }
 
     public void OnAddInfiniteLivesClick()
     {

@@ -74,12 +74,34 @@ public sealed partial class GameSpeedControl : Component
             return;
         }
 
+        MoveCanvas(SortingLayers.Default);
         includeEventsQuests.SetWithoutNotify(false);
         FillQuests();
         includeEventsPlayQuest.SetWithoutNotify(false);
         FillPlayQuests();
         TypeLevels.SetOptions(Enum.GetNames<Match3Type>());
         TypeLevels.SetWithoutNotify(0);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_started)
+        {
+            MoveCanvas(SortingLayers.MainUI);
+        }
+    }
+
+    /// <summary>
+    /// Moves the panel's own canvas, which the dialog draws as part of itself, so the layer never takes the panel under the
+    /// level's display. A canvas that sorts by itself, such as the one every dialog shares, is left where it is: in "Default"
+    /// it would go under the whole interface.
+    /// </summary>
+    private void MoveCanvas(string layer)
+    {
+        if (Canvas.Of(Transform) is { OverrideSorting: false } canvas && canvas.Root != canvas)
+        {
+            canvas.SortingLayer = layer;
+        }
     }
 
     public void OnSpeedChanged(float value)

@@ -192,7 +192,8 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
 
     /// <summary>
     /// Beside a won level's result the right of the screen holds the cards that other events put there, so the board
-    /// stands on the left; anywhere else it keeps its own place on the right.
+    /// stands on the left; anywhere else it keeps its own place on the right. On the left the mascot stands over the
+    /// board's foot, so the countdown moves up under the title there.
     /// </summary>
     private void PlaceBoard()
     {
@@ -208,6 +209,27 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             ? (new Vector2(0, own.Min.Y), new Vector2(0, own.Max.Y), new Vector2(0, own.Pivot.Y), new Vector2(-own.At.X, own.At.Y))
             : own;
         (board.AnchorMin, board.AnchorMax, board.Pivot, board.AnchoredPosition) = (min, max, pivot, at);
+        PlaceTimer(board, overResult);
+    }
+
+    private (Vector2 Min, Vector2 Max, Vector2 At)? _timerSpot;
+
+    private void PlaceTimer(AnchoredRect board, bool underTitle)
+    {
+        if (board.Find("TimeLeft") is not AnchoredRect timer)
+        {
+            return;
+        }
+
+        _timerSpot ??= (timer.AnchorMin, timer.AnchorMax, timer.AnchoredPosition);
+        var own = _timerSpot.Value;
+        var ribbon = board.Find("Ribbon") as AnchoredRect;
+        var top = new Vector2(own.Min.X, 1);
+        // Just below the title's ribbon, which hangs from the board's top edge.
+        var below = ribbon == null ? -own.At.Y : ribbon.AnchoredPosition.Y - ribbon.SizeDelta.Y / 2 - timer.SizeDelta.Y / 2;
+        (timer.AnchorMin, timer.AnchorMax, timer.AnchoredPosition) = underTitle
+            ? (top, new Vector2(own.Max.X, 1), new Vector2(own.At.X, below))
+            : own;
     }
 
     private IEnumerator Step()

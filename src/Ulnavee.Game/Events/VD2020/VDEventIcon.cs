@@ -3,9 +3,11 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -44,7 +46,6 @@ public sealed class VDEventIcon : IconPart
 public sealed class UIVDIconElement : UISpecialEventIcon
 {
     private const float FlyHeight = 0.5f;
-    private const float FlySeconds = 0.9f;
     private const string ButtonId = "EventIcon";
 
     /// <summary>The flying text, with a label among its children.</summary>
@@ -79,21 +80,27 @@ public sealed class UIVDIconElement : UISpecialEventIcon
 
         var added = item.LastAddedScoresIncludeMod;
         (item.LastAddedScores, item.LastAddedScoresIncludeMod) = (0, 0);
-        if (added < 1 || _flyTextPrefab == null)
+        if (added < 1 || _flyTextPrefab == null || RewardAnimController.Existing is not { } flights)
         {
             return;
         }
 
-        var fly = _flyTextPrefab.Instantiate(Transform);
-        fly.SetActive(true);
-        if (fly.GetInChildren<Label>() is { } label)
+        if (_flyTextPrefab.GetInChildren<Label>() is { } label)
         {
             label.Text = string.Format("{0}{1}", "+", added);
         }
 
-        var end = Transform.Position;
-        fly.Transform.Position = end + (Vector3.Up * FlyHeight);
-        fly.Transform.TweenPosition(end, FlySeconds).SetEase(Ease.InQuad).OnComplete(fly.Destroy);
+        // The game's own points flight: the "+N" rises from above the icon, swells and settles into it.
+        var rect = AnchoredRect.WorldRect;
+        flights.PlayRewardAnimation(new UIFlyingAnimParams
+        {
+            startPoint = Transform.Position + (Vector3.Up * FlyHeight),
+            endPoint = Transform.Position,
+            startWorldRect = rect,
+            endWorldRect = rect,
+            flyingAnimType = FlyingElementAnimType.tPointsAdded,
+            spawnTemplate = _flyTextPrefab,
+        });
     }
 
     public override void OnButtonClick()

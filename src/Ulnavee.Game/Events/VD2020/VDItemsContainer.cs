@@ -151,18 +151,18 @@ public sealed class UIVDShopElement : Component
     /// <summary>The step's points.</summary>
     [Bind] private Label? _neededScoreText;
     /// <summary>The free prize: its rewards, lock, claim button and taken mark; an empty slot's look.</summary>
-    [Bind] private UIRouletteReward? _defaultRewards;
-    [Bind] private SceneObject? _defaultLock;
-    [Bind] private SceneObject? _defaultClaim;
-    [Bind] private SceneObject? _defaultReceived;
-    [Bind] private Image? _defaultBackground;
+    [Bind] private UIRouletteReward? _defaultBoosterRoot;
+    [Bind] private SceneObject? _lockDefaultImage;
+    [Bind] private SceneObject? _claimDefaultButton;
+    [Bind] private SceneObject? _receivedDefaultMarkImage;
+    [Bind] private Image? _defaultBg;
     [Bind] private Sprite? _emptySprite;
     [Bind] private SceneObject? _emptyImage;
     /// <summary>The elite prize: its rewards, lock, claim button and taken mark.</summary>
-    [Bind] private UIRouletteReward? _eliteRewards;
-    [Bind] private SceneObject? _eliteLock;
-    [Bind] private SceneObject? _eliteClaim;
-    [Bind] private SceneObject? _eliteReceived;
+    [Bind] private UIRouletteReward? _eliteImageBoosterRoot;
+    [Bind] private SceneObject? _lockEliteImage;
+    [Bind] private SceneObject? _claimEliteButton;
+    [Bind] private SceneObject? _receivedElitetMarkImage;
     /// <summary>Where the tutorial points at the free claim button.</summary>
     [Bind] private AnchoredRect? _claimDefaultButtonRectStubForFUE;
 
@@ -188,16 +188,16 @@ public sealed class UIVDShopElement : Component
 
         UpdateDefaultLot(defaultState);
         UpdateEliteLot(eliteState);
-        ShowRewards(_defaultRewards, entry.defaultRewardPack);
-        ShowRewards(_eliteRewards, entry.eliteRewardPack);
+        ShowRewards(_defaultBoosterRoot, entry.defaultRewardPack);
+        ShowRewards(_eliteImageBoosterRoot, entry.eliteRewardPack);
         if (entry.DefaultIsNothing)
         {
-            _defaultClaim?.SetActive(false);
-            _defaultReceived?.SetActive(false);
-            _defaultLock?.SetActive(false);
-            if (_defaultBackground != null && _emptySprite != null)
+            _claimDefaultButton?.SetActive(false);
+            _receivedDefaultMarkImage?.SetActive(false);
+            _lockDefaultImage?.SetActive(false);
+            if (_defaultBg != null && _emptySprite != null)
             {
-                _defaultBackground.Sprite = _emptySprite;
+                _defaultBg.Sprite = _emptySprite;
             }
 
             _emptyImage?.SetActive(true);
@@ -207,17 +207,17 @@ public sealed class UIVDShopElement : Component
     public void UpdateDefaultLot(UIVDElementState state)
     {
         DefaultState = state;
-        _defaultLock?.SetActive(state == UIVDElementState.Closed);
-        _defaultClaim?.SetActive(state == UIVDElementState.Opened);
-        _defaultReceived?.SetActive(state == UIVDElementState.Received);
+        _lockDefaultImage?.SetActive(state == UIVDElementState.Closed);
+        _claimDefaultButton?.SetActive(state == UIVDElementState.Opened);
+        _receivedDefaultMarkImage?.SetActive(state == UIVDElementState.Received);
     }
 
     public void UpdateEliteLot(UIVDElementState state)
     {
         EliteState = state;
-        _eliteLock?.SetActive(state == UIVDElementState.Closed);
-        _eliteClaim?.SetActive(state == UIVDElementState.Opened);
-        _eliteReceived?.SetActive(state == UIVDElementState.Received);
+        _lockEliteImage?.SetActive(state == UIVDElementState.Closed);
+        _claimEliteButton?.SetActive(state == UIVDElementState.Opened);
+        _receivedElitetMarkImage?.SetActive(state == UIVDElementState.Received);
     }
 
     public void ShowObject(bool visible) => _root?.SetActive(visible);

@@ -2,9 +2,11 @@ using System.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Events.VD2020;
 
@@ -37,6 +39,10 @@ public sealed class VDLevelResultDialog : BaseUIPartDialog
     [Bind] private ParticleEmitter? _effect;
     [Bind] private bool _playCurrencyAnim = true;
     [Bind] private CurrencyLevelEndDialog? _currencyDialog;
+    /// <summary>Where the hearts set off for the total.</summary>
+    [Bind] private AnchoredRect? _currencyStartAnimPoint;
+    /// <summary>How they fly, and the heart that flies.</summary>
+    [Bind] private RewardAnimSetting? _currencyAnimSettings;
     [Bind] private bool _forceModificatorView;
 
     private VDEventItem? _eventItem;
@@ -69,7 +75,7 @@ public sealed class VDLevelResultDialog : BaseUIPartDialog
         }
         else if (_playCurrencyAnim)
         {
-            StartRoutine(Land());
+            StartRoutine(Land(points * multiplier));
         }
     }
 
@@ -106,14 +112,42 @@ public sealed class VDLevelResultDialog : BaseUIPartDialog
         _effect?.Play();
         if (_playCurrencyAnim)
         {
-            yield return Land();
+            yield return Land(points * multiplier);
         }
     }
 
-    private IEnumerator Land()
+    /// <summary>The level's hearts fly from the card into the total, which then shows the new count.</summary>
+    private IEnumerator Land(int count)
     {
         yield return Wait.Seconds(FirstWait);
-        _currencyDialog?.Land(_eventItem?.SaveItem.goalCount ?? 0);
+        var total = _eventItem?.SaveItem.goalCount ?? 0;
+        if (count < 1 || _currencyDialog?.currencyEndAnimPoint is not { } end || _currencyStartAnimPoint == null
+            || _currencyAnimSettings?.flyRewardPrefab is not { } heart || RewardAnimController.Existing is not { } flights)
+        {
+            _currencyDialog?.Land(total);
+            yield break;
+        }
+
+        var panel = _currencyDialog;
+        flights.PlayRewardAnimation(new UIFlyingAnimParams
+        {
+            startPoint = _currencyStartAnimPoint.Position,
+            endPoint = end.Position,
+            startWorldRect = _currencyStartAnimPoint.WorldRect,
+            endWorldRect = end.WorldRect,
+            totalRewardCount = count,
+            flyingAnimType = FlyingElementAnimType.BezierCurve,
+            flyingSettings = _currencyAnimSettings,
+            spawnTemplate = heart,
+            // The result may be gone by the time the last heart lands.
+            onFlyingFinished = () =>
+            {
+                if (panel.Exists())
+                {
+                    panel.Land(total);
+                }
+            },
+        });
     }
 }
 

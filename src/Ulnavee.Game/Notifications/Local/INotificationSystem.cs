@@ -9,4 +9,7 @@ public interface INotificationSystem
 
     /// <param name="scheduleTime">When, in unix seconds.</param>
     void ScheduleLocalNotification(long scheduleTime, string title, string body, NotificationsSource? source);
+
+    /// <summary>An event's own notification.</summary>
+    void ScheduleLocalNotification(LocalNotification notification);
 }

@@ -30,6 +30,18 @@ public sealed class LocalNotificationSystem : INotificationSystem
         }
     }
 
+    public void ScheduleLocalNotification(LocalNotification notification)
+    {
+        // An event's notification has an id of its own, drawn at random; one already due shows at once.
+        var delay = notification.scheduledTime - DateTimeUtils.GetCurrentTime();
+        Device.LocalNotifications.Schedule(Rng.Range(0, int.MaxValue), notification.notificationTitle, notification.notificationText,
+            TimeSpan.FromSeconds(Math.Max(0, delay)));
+        if (ResourceManager.GetGeneralSettings().DebugMode)
+        {
+            Log.Info($"SCHEDULE NOTIFICATION {notification.notificationTitle} {notification.notificationText} {delay}");
+        }
+    }
+
     public static int GetNextId()
     {
         var id = Device.Preferences.Has(LastIdKey) ? Device.Preferences.GetInt(LastIdKey) + 1 : 1;

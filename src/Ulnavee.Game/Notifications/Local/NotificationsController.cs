@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Bundles;
 
@@ -39,6 +40,18 @@ public sealed class NotificationsController
                 Log.Guard(item.Notify);
             }
         }
+
+        // Then what the events ask for themselves, such as the reminder that one is about to end.
+        foreach (var part in GameController.Instance.SpecialEvents?.GetParts<NotificationPart>(null) ?? [])
+        {
+            Log.Guard(() =>
+            {
+                if (part.GetLocalNotification() is { } notification)
+                {
+                    ScheduleLocalNotification(notification);
+                }
+            });
+        }
     }
 
     public void CancelAllLocalNotifications()
@@ -51,6 +64,8 @@ public sealed class NotificationsController
 
     public void ScheduleLocalNotification(long scheduleTime, string title, string body, NotificationsSource? source) =>
         _system.ScheduleLocalNotification(scheduleTime, title, body, source);
+
+    public void ScheduleLocalNotification(LocalNotification notification) => _system.ScheduleLocalNotification(notification);
 
     private static NotificationsSettings? LoadSettings() =>
         AssetBundlesLoader.Existing?.GetBundleAssetByName<NotificationsSettings>(Constants.Bundles.Settings, SettingsName);

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -39,6 +40,8 @@ public sealed class RateUsDialog : BaseDialog
             StorageController.Instance.SaveAll(false);
             GameReminders.RateUsProcess(_location);
         }
+
+        AnalyticsController.Existing?.TrackRateApp(_location, _currentRate, _currentRate >= LeastToTheStore);
     }
 
     protected override void OnOpen(object?[] param)

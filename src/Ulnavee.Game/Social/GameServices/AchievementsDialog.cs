@@ -7,7 +7,7 @@ namespace Ulnavee.Game.Social.GameServices;
 /// <summary>The game services' achievements screen: each achievement, and whether the player has earned it.</summary>
 public sealed class AchievementsDialog : BaseDialog
 {
-    private const string Sheet = "Facebook";
+    internal const string Sheet = "Facebook";
 
     /// <summary>A row, copied for each achievement.</summary>
     [Bind] private SceneObject _row = null!;
@@ -34,10 +34,14 @@ public sealed class AchievementsDialog : BaseDialog
             var row = _row.Instantiate(_rows);
             row.SetActive(true);
             var done = earned.ContainsKey(node.GooglePlayId);
-            row.Transform.Find("Name")!.SceneObject.Get<Label>()!.TextExt(Language.Get(node.titleKey, Sheet));
+            row.Transform.Find("Name")!.SceneObject.Get<Label>()!.TextExt(TitleOf(node));
             row.Transform.Find("State")!.SceneObject.Get<Label>()!.TextExt(Language.Get(done ? "Achievements.Earned" : "Achievements.Locked", Sheet));
             row.Transform.Find("Medal")!.SceneObject.SetActive(done);
             row.Transform.Find("Lock")!.SceneObject.SetActive(!done);
         }
     }
+
+    /// <summary>An achievement's name in the player's language.</summary>
+    internal static string TitleOf(IAchievement achievement) =>
+        achievement is AchievementNode { titleKey.Length: > 0 } node ? Language.Get(node.titleKey, Sheet) : achievement.GooglePlayId;
 }

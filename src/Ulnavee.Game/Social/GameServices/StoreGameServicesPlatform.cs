@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social.GameServices;
@@ -50,7 +51,13 @@ public sealed class StoreGameServicesPlatform : ISocialServicePlatform
 
     public void ReportProgress(IAchievement achievement, Action<bool>? callback)
     {
+        var earnedBefore = Services.Achievements.ContainsKey(achievement.GooglePlayId);
         var reported = Services.ReportAchievement(achievement.GooglePlayId);
+        if (reported && !earnedBefore)
+        {
+            AchievementBanner.Show(Language.Get("Achievements.Unlocked", AchievementsDialog.Sheet), AchievementsDialog.TitleOf(achievement));
+        }
+
         callback?.Invoke(reported);
     }
 

@@ -28,7 +28,12 @@ public sealed class UIServerLetterItem : UIRequestItem
             return;
         }
 
-        NameTextElement?.TextExt(letter.name);
+        // The server names no sender for the game's own letters; the row's own name, the game's, stays.
+        if (!string.IsNullOrEmpty(letter.name))
+        {
+            NameTextElement?.TextExt(letter.name);
+        }
+
         data = letter.info;
         if (data is not { text.Length: > 0 } info)
         {

@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Network;
 using Ulnavee.Game.Teams.Rows;
@@ -25,10 +27,17 @@ public sealed class CreateTeamDialog : BaseDialog
     [Bind] private Button _confirm = null!;
     [Bind] private Label? _price;
 
+    /// <summary>Where the bank says it was opened from, when founding finds the player short of coins.</summary>
+    [Bind] private string buySourceTypeId = "teams";
+    [Bind] private string buySourceId = "create_team";
+
     private TeamsControllerExtended _teams = null!;
     private int _badgeId;
     private int _level;
     private bool _sending;
+
+    // A team's lowest level may not be raised above that of its lowest member.
+    private int _maxLevelLimit = int.MaxValue;
 
     public void OnNextIcon() => StepIcon(1);
 
@@ -38,9 +47,15 @@ public sealed class CreateTeamDialog : BaseDialog
 
     public void OnPreviousBack() => StepBack(-1);
 
-    public void OnLevelUp() => SetLevel(_level + _teams.MinLevelStep);
+    public void OnLevelUp()
+    {
+        if (_level + _teams.MinLevelStep <= _maxLevelLimit)
+        {
+            SetLevel(_level + _teams.MinLevelStep);
+        }
+    }
 
-    public void OnLevelDown() => SetLevel(_level - _teams.MinLevelStep);
+    public void OnLevelDown() => SetLevel(Math.Max(_level - _teams.MinLevelStep, _teams.DefaultMinLevel));
 
     public void OnConfirmClick()
     {
@@ -65,6 +80,11 @@ public sealed class CreateTeamDialog : BaseDialog
         if (!Wallet.Coins.TrySpendCoins(price.value, ignoreSave: false))
         {
             _error.Text = TeamTexts.Get("Teams.Create.NotEnoughCoins");
+            if (price.currencyType == SoftCurrencyType.Coins)
+            {
+                Bank.Open(new SourceParameters(buySourceTypeId, buySourceId, null, false, ""));
+            }
+
             return;
         }
 
@@ -83,8 +103,15 @@ public sealed class CreateTeamDialog : BaseDialog
         _name.OnValueChanged.Add(_ => _error.Text = "");
         _error.Text = "";
         _price?.Text = _teams.CreateTeamPrice.value.ToString();
+        _level = 0;
+        _maxLevelLimit = int.MaxValue;
         if (_isEdit && _teams.CurrentTeam is { } team)
         {
+            if (team.MemberItems.Count > 0)
+            {
+                _maxLevelLimit = team.MemberItems.Min(static member => member.Level);
+            }
+
             _name.Text = team.Name;
             _description.Text = team.Description;
             _badgeId = team.Badge;
@@ -115,7 +142,8 @@ public sealed class CreateTeamDialog : BaseDialog
 
     private bool Check(string name, string description)
     {
-        var key = name.Length < 3 ? "Teams.Create.NameShort"
+        var key = name.Length == 0 ? "Teams.Create.EmptyName"
+            : name.Length < 3 ? "Teams.Create.NameShort"
             : BadWordController.HasBadWord(name) || BadWordController.HasBadWord(description) ? "Teams.Create.BadWord"
             : null;
         _error.Text = key is null ? "" : TeamTexts.Get(key);
@@ -190,9 +218,14 @@ public sealed class CreateTeamDialog : BaseDialog
         _badge.Show(_badgeId);
     }
 
+    /// <summary>Takes a lowest level from the teams' own up to the player's; any other keeps the one shown.</summary>
     private void SetLevel(int level)
     {
-        _level = Math.Max(0, level);
+        if (level >= _teams.DefaultMinLevel && level <= TeamNotices.PlayerLevel)
+        {
+            _level = level;
+        }
+
         _minLevel.Text = _level.ToString();
     }
 }

@@ -51,7 +51,7 @@ public sealed class TeamInviteFriendsDialog : BaseDialog
         minLevelText.Text = team.MinLevel.ToString();
         ratingText.Text = team.Rating.ToString();
         membersCountText.Text = $"{team.MembersCount}/{teamsController.MaxTeamMembers}";
-        typeText.Text = TeamTexts.Get(team.Type == TeamType.Closed ? "Teams.Type.Closed" : "Teams.Type.Open");
+        typeText.Text = TeamTexts.Get(team.Type == TeamType.Closed ? "Teams.TeamType.Closed" : "Teams.TeamType.Opened");
         badge.Show(team.Badge);
         badgeLevelText.Text = teamsController.GetLevel(team.Coins).ToString();
     }

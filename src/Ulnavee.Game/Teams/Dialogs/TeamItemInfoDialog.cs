@@ -27,7 +27,7 @@ public sealed class TeamItemInfoDialog : BaseDialog
     private TeamsControllerExtended _teams = null!;
     private TeamItem? _team;
 
-    /// <summary>A player in another team is asked to leave it first; a request to a closed team is confirmed with a notice.</summary>
+    /// <summary>A player in another team is asked to leave it first; the server's answer to a request brings its notice.</summary>
     public void OnJoinClick()
     {
         if (_team is null)
@@ -44,10 +44,6 @@ public sealed class TeamItemInfoDialog : BaseDialog
         if (_teams.JoinRequest(_team))
         {
             CloseWindow(new(PopupCallbackType.Accepted));
-            if (_team.Type == TeamType.Closed)
-            {
-                TeamNotices.ShowService(TeamNotices.RequestSentKey);
-            }
         }
     }
 
@@ -87,7 +83,7 @@ public sealed class TeamItemInfoDialog : BaseDialog
     {
         if (team == _team && SceneObject.Exists())
         {
-            TeamRowList.Fill(_memberTemplate, _membersRoot, members);
+            TeamRowList.Fill(_memberTemplate, _membersRoot, members.OrderByDescending(static member => member.Rating), static (row, place) => row.Number = place + 1);
         }
     }
 }

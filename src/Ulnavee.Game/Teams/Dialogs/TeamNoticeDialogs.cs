@@ -1,4 +1,7 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -19,13 +22,28 @@ public sealed class TeamServiceDialog : BaseDialog
     }
 }
 
-/// <summary>What teams are, shown below the level from which they open; its button goes to play.</summary>
+/// <summary>
+/// What teams are. Below the level from which they open it names the level to complete and its button goes to the next
+/// level's start; from that level on its button takes the player to the teams on offer.
+/// </summary>
 public sealed class TeamsInfoDialog : BaseDialog
 {
     [Bind] private Label _text = null!;
+    [Bind] private Button _button = null!;
+    [Bind] private Label _buttonText = null!;
+
+    /// <summary>The level to complete before teams open.</summary>
+    [Bind] private Label? _necessarylevelText;
+
+    /// <summary>Goes to the teams window, for a player who may join a team.</summary>
+    public void OpenTeams()
+    {
+        CloseWindow(new(PopupCallbackType.Accepted));
+        DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_TAB);
+    }
 
     /// <summary>Goes to the next level's start, as the map's play button does.</summary>
-    public void OnPlayClick()
+    public void OpenMatch3()
     {
         CloseWindow(new(PopupCallbackType.Accepted));
         if (!GameManager.IsScriptRunning)
@@ -34,8 +52,23 @@ public sealed class TeamsInfoDialog : BaseDialog
         }
     }
 
-    protected override void OnOpen(object?[] param) =>
-        _text.Text = TeamTexts.Format("Teams.Info.Text", GameManager.Managers.TeamsController.DefaultMinLevel);
+    protected override void OnOpen(object?[] param)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        _text.Text = TeamTexts.Get("Teams.Info.Text");
+        var early = (StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0) < teams.DefaultMinLevel;
+        _button.OnClick.Clear();
+        _button.OnClick.Add(early ? OpenMatch3 : OpenTeams);
+        _buttonText.Text = early ? Language.Get("TasksForLevelWindow.Play", "Common") : TeamTexts.Get("Teams.Join");
+        if (_necessarylevelText is { } level)
+        {
+            level.SceneObject.SetActive(early);
+            level.Text = early ? TeamTexts.Format("Teams.Info.Level", teams.DefaultMinLevel - 1) : "";
+        }
+
+        teams.RequestFriendsList(friends => EventManager.Instance.Call<ITeamsAnalytics>(
+            analytics => analytics.DisplayTeamInfo(TeamsControllerExtended.GetTeamsWithFriendsCount(friends?.friends))));
+    }
 }
 
 /// <summary>Tells the player that the leader removed him from the team.</summary>
@@ -91,44 +124,5 @@ public sealed class TeamLeaveConfirmDialog : BaseDialog
             _text.RichText = false;
             _text.Text = TeamTexts.Format("Teams.AskLeaveTeamBeforeRequest", TeamTexts.Literal(team.Name));
         }
-    }
-}
-
-/// <summary>The bubble of a chat message: its author or the leader deletes it, anyone else complains about it.</summary>
-public sealed class TeamBubbleDialog : BaseDialog
-{
-    [Bind] private Button _delete = null!;
-    [Bind] private Button _complain = null!;
-
-    private Chat.ChatMessageItem? _message;
-
-    public void OnDeleteClick()
-    {
-        if (_message is not null)
-        {
-            GameManager.Managers.TeamsController.DeleteChatMessage(_message.Id);
-        }
-
-        CloseWindow(new(PopupCallbackType.Accepted));
-    }
-
-    public void OnComplainClick()
-    {
-        if (_message is not null)
-        {
-            GameManager.Managers.TeamsController.ComplainChatMessage(_message.Id);
-            TeamNotices.ShowService("Teams.Chat.Reported");
-        }
-
-        CloseWindow(new(PopupCallbackType.Accepted));
-    }
-
-    protected override void OnOpen(object?[] param)
-    {
-        _message = Argument<Chat.ChatMessageItem>(param, 0);
-        var teams = GameManager.Managers.TeamsController;
-        var mine = _message is not null && (teams.IsMe(_message.UserId) || teams.IsCreater());
-        _delete.SceneObject.SetActive(mine);
-        _complain.SceneObject.SetActive(_message is not null && !teams.IsMe(_message.UserId));
     }
 }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -19,8 +20,15 @@ public sealed class TeamSearchDialog : BaseDialog
     public void OnSearchClick()
     {
         var text = _query.Text.Trim();
-        if (_search is null || text.Length == 0)
+        if (_search is null)
         {
+            return;
+        }
+
+        if (text.Length == 0)
+        {
+            TeamRowList.Clear(_resultsRoot);
+            _nothing.Text = TeamTexts.Get("Teams.Create.EmptyName");
             return;
         }
 
@@ -49,8 +57,33 @@ public sealed class TeamSearchDialog : BaseDialog
 
     private void OnFound(SearchTeamProvider provider, List<TeamItem> teams)
     {
-        TeamRowList.Fill(_rowTemplate, _resultsRoot, teams);
-        _nothing.Text = teams.Count == 0 ? TeamTexts.Get("Teams.Search.Nothing") : "";
+        foreach (var row in TeamRowList.Fill(_rowTemplate, _resultsRoot, teams))
+        {
+            var team = row.Origin;
+            row.onJoined = CloseSearch;
+            row.action = () => ShowTeam(team);
+        }
+
+        _nothing.Text = teams.Count == 0 ? TeamTexts.Get("Teams.NoCommands") : "";
+    }
+
+    /// <summary>The bubble of a result: the search gives way to the team.</summary>
+    private void ShowTeam(TeamItem team)
+    {
+        TeamBubbleDialog.CloseOpen();
+        CloseSearch();
+        if (GameManager.HasInternet)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+        }
+    }
+
+    private void CloseSearch()
+    {
+        if (SceneObject.Exists() && IsOpened)
+        {
+            CloseWindow(new(PopupCallbackType.Accepted));
+        }
     }
 
     private void OnFailed(SearchTeamProvider provider)

@@ -107,11 +107,21 @@ public sealed class UIMainTeamsTab : Component
         UpdateActiveTab();
     }
 
-    private void OnKicked(TeamMemberItem member) => SwitchAndUpdate();
+    /// <summary>Removing a mate leaves the player in his team, on the page he removed him from.</summary>
+    private void OnKicked(TeamMemberItem member) => UpdateActiveTab();
 
     private void OnRequested(int teamId) => UpdateActiveTab();
 
-    private void OnMyTeam(MyTeamItem? team) => UpdateActiveTab();
+    /// <summary>A load that finds the player in a team, or out of one, while the other group shows (a request was taken) switches.</summary>
+    private void OnMyTeam(MyTeamItem? team)
+    {
+        if (ShownGroup is { } shown && shown == _inTeamGroup != (team is not null))
+        {
+            SwitchGroup();
+        }
+
+        UpdateActiveTab();
+    }
 
     private void OnYouWasKicked() =>
         DialogManager.Instance.Open(UIConstants.DIALOG_USER_KICKED, _ => TeamsTabDialog.Opened?.MainTeamTab.OpenTab());
@@ -124,6 +134,7 @@ public sealed class UIMainTeamsTab : Component
             var online = GameManager.HasInternet && GameServer.Instance.IsOnline();
             _noInternetConnection?.SetActive(!online);
             _teams?.SetConnection(online);
+
             yield return Wait.Seconds(_teams?.CheckInternetConnectionScheduleTime ?? 3f);
         }
     }

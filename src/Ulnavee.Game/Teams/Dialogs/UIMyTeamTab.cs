@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
+using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -19,6 +20,7 @@ public sealed class UIMyTeamTab : Component, ITeamTab
     [Bind] private Label _members = null!;
     [Bind] private Label _level = null!;
     [Bind] private Label _type = null!;
+    [Bind] private Label? _rating;
     [Bind] private Transform _listRoot = null!;
     [Bind] private UITeamMemberItem _memberTemplate = null!;
     [Bind] private UIJoinRequestItem _requestTemplate = null!;
@@ -60,24 +62,28 @@ public sealed class UIMyTeamTab : Component, ITeamTab
         TeamTexts.ShowLiterally(_description, team.Description);
         _members.Text = $"{team.MemberItems.Count}/{_teams.MaxTeamMembers}";
         _level.Text = _teams.GetLevel(team.Coins).ToString();
-        _type.Text = TeamTexts.Get(team.Type == TeamType.Opened ? "Teams.Type.Open" : "Teams.Type.Closed");
+        _rating?.Text = team.Rating.ToString();
+        _type.Text = TeamTexts.Get("Teams.TeamType." + team.Type);
         _edit.SceneObject.SetActive(_teams.IsCreater());
         _invite?.SceneObject.SetActive(_teams.CanInviteByShare);
 
+        // The requests first, an answered one staying with its buttons stopped until the next load; then the members by
+        // rating, those of equal rating in the server's order. Each list counts from 1.
         TeamRowList.Clear(_listRoot);
-        foreach (var request in team.JoinRequestItems.Where(request => !request.Requested))
-        {
-            var row = _requestTemplate.SceneObject.Instantiate(_listRoot).Get<UIJoinRequestItem>()!;
-            row.SceneObject.SetActive(true);
-            row.Origin = request;
-        }
+        AddRows(_requestTemplate, team.JoinRequestItems, static (row, place) => row.Number = place);
+        AddRows(_memberTemplate, team.MemberItems.OrderByDescending(static member => member.Rating), static (row, place) => row.Number = place);
+    }
 
-        // The leader first, then by coins given; members of equal standing keep the server's order.
-        foreach (var member in team.MemberItems.OrderByDescending(member => member.IsLeader).ThenByDescending(member => member.TeamCoins))
+    private void AddRows<TRow, TItem>(TRow template, IEnumerable<TItem> items, Action<TRow, int> number)
+        where TRow : UIObject<TItem>
+    {
+        var place = 0;
+        foreach (var item in items)
         {
-            var row = _memberTemplate.SceneObject.Instantiate(_listRoot).Get<UITeamMemberItem>()!;
+            var row = template.SceneObject.Instantiate(_listRoot).Get<TRow>()!;
             row.SceneObject.SetActive(true);
-            row.Origin = member;
+            number(row, ++place);
+            row.Origin = item;
         }
     }
 

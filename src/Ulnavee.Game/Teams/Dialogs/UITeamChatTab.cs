@@ -2,6 +2,7 @@ using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
@@ -23,6 +24,15 @@ public sealed class UITeamChatTab : Component, ITeamTab
     [Bind] private Label _error = null!;
     [Bind] private SceneObject? _empty;
 
+    /// <summary>The header: the team's badge, name and level, and its members online with a light for the connection.</summary>
+    [Bind] private TeamBadgeView? _teamBadge;
+    [Bind] private Label? _teamNameText;
+    [Bind] private Label? _teamLevel;
+    [Bind] private Label? _onlineText;
+    [Bind] private Image? _onlineLight;
+    [Bind] private Color _onlineColor = new(0.37f, 0.81f, 0.23f);
+    [Bind] private Color _offlineColor = new(0.85f, 0.25f, 0.2f);
+
     private readonly List<UIChatMessage> _rows = [];
     private TeamsControllerExtended? _teams;
     private bool _asking;
@@ -43,6 +53,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
         }
 
         Subscribe(true);
+        ShowHeader();
         _error.Text = "";
         Show(_teams.ChatMessages);
         _teams.GetChatMessages();
@@ -52,7 +63,36 @@ public sealed class UITeamChatTab : Component, ITeamTab
 
     public void CloseTab() => Subscribe(false);
 
-    public void UpdateTab() => UpdateLivesButton();
+    public void UpdateTab()
+    {
+        ShowHeader();
+        UpdateLivesButton();
+    }
+
+    /// <summary>The team's name, badge and level, and how many of its members are online; 0/0 and a red light offline.</summary>
+    public void ChangeTopChatTab(bool online)
+    {
+        _onlineLight?.Color = online ? _onlineColor : _offlineColor;
+        var team = online ? _teams?.CurrentTeam : null;
+        var members = team?.MemberItems ?? [];
+        _onlineText?.Text = $"{members.Count(static member => member.Online)}/{members.Count}";
+    }
+
+    private void ShowHeader()
+    {
+        if (_teams?.CurrentTeam is { } team)
+        {
+            _teamBadge?.Show(team.Badge);
+            if (_teamNameText is not null)
+            {
+                TeamTexts.ShowLiterally(_teamNameText, team.Name);
+            }
+
+            _teamLevel?.Text = _teams.GetLevel(team.Coins).ToString();
+        }
+
+        ChangeTopChatTab(_teams?.IsServerOnline ?? false);
+    }
 
     public void OnSendClick()
     {
@@ -97,8 +137,12 @@ public sealed class UITeamChatTab : Component, ITeamTab
         _teams.OnCheckNewChatMessages -= OnCheck;
         _teams.OnSendChatMessage -= OnSent;
         _teams.OnDeleteChatMessage -= OnDeleted;
+        _teams.OnTeamMembersReady -= OnMembers;
+        _teams.OnConnectionStatusChanged -= ChangeTopChatTab;
         if (on)
         {
+            _teams.OnTeamMembersReady += OnMembers;
+            _teams.OnConnectionStatusChanged += ChangeTopChatTab;
             _teams.OnChatMessagesReady += Show;
             _teams.OnCheckNewChatMessages += OnCheck;
             _teams.OnSendChatMessage += OnSent;
@@ -130,6 +174,16 @@ public sealed class UITeamChatTab : Component, ITeamTab
         {
             _asking = false;
             UpdateLivesButton();
+        }
+    }
+
+    /// <summary>A mate who came after his line was shown gets his name on it once the members are in.</summary>
+    private void OnMembers(TeamItem team, List<TeamMemberItem> members)
+    {
+        if (team.Id == _teams?.CurrentTeam?.Id)
+        {
+            _rows.ForEach(static row => row.IfExists()?.UpdateBody(row.Origin.Text));
+            ShowHeader();
         }
     }
 

@@ -11,15 +11,6 @@ public sealed class TeamBestItem : UITeamItem
     [Bind] private Label _scoreText = null!;
     [Bind] private SceneObject? _currentTeamHolder;
 
-    /// <summary>The team's details, only with a connection; without one nothing opens.</summary>
-    public override void OnDetailsClick()
-    {
-        if (ConnectionController.Instance.HasInetConnection(false))
-        {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
-        }
-    }
-
     protected override void OnOriginSet()
     {
         base.OnOriginSet();

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Network;
 using Ulnavee.Game.UI.Containers;
-using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Rows;
 
@@ -22,6 +22,9 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
     [Bind] private Label? _helpsText;
     [Bind] private Button? _help;
     [Bind] private Button? _take;
+
+    /// <summary>Where the row's bubble points.</summary>
+    [Bind] private AnchoredRect? _bubblePoint;
 
     /// <summary>The wording of a notice or a request, with the member's name for {0}.</summary>
     [Bind] private string _noticeKey = "";
@@ -62,13 +65,37 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         }
     }
 
-    /// <summary>Opens the bubble beside the message: delete for its author or the leader, a complaint for others.</summary>
+    /// <summary>
+    /// Opens the bubble beside a line: its author and the team's leader may delete it, anyone else reports it. A report
+    /// leaves the line where it is, for everyone, until those who run the server look at it.
+    /// </summary>
     public void OnBubbleClick()
     {
-        if (Origin.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE)
+        if (Origin.Subject != ChatMessageTypes.TEXT_MESSAGE_TYPE)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_BUBBLE, null, Origin);
+            return;
         }
+
+        var deletes = Teams.IsMe(Origin.UserId) || Teams.IsCreater();
+        TeamBubbleDialog.Show(ButtonColor.RED, deletes ? DeleteKey : ComplainKey, deletes ? OnClickRemoveMessage : OnClickComplain, _bubblePoint ?? SceneObject.Get<AnchoredRect>());
+    }
+
+    public const string DeleteKey = "Teams.DeleteButton";
+    public const string ComplainKey = "Teams.ComplainButton";
+
+    /// <summary>The bubble's delete: the line goes for the whole team once the server agrees.</summary>
+    public void OnClickRemoveMessage()
+    {
+        TeamBubbleDialog.CloseOpen();
+        Teams.DeleteChatMessage(Origin.Id);
+    }
+
+    /// <summary>The bubble's report: the server notes it, and the player is thanked.</summary>
+    public void OnClickComplain()
+    {
+        TeamBubbleDialog.CloseOpen();
+        Teams.ComplainChatMessage(Origin.Id);
+        TeamNotices.ShowService("Teams.Chat.Reported");
     }
 
     protected override void OnOriginSet() => Show();

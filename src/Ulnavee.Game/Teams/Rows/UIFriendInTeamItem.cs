@@ -2,6 +2,8 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
@@ -28,9 +30,22 @@ public sealed class UIFriendInTeamItem : UIObject<FriendInTeamItem>
 
     public string ShownName { get; private set; } = "";
 
-    /// <summary>A friend's team opens when the row is tapped, while the server can be reached.</summary>
+    /// <summary>Where the row's bubble points.</summary>
+    [Bind] private AnchoredRect? _bubblePoint;
+
+    /// <summary>A tap on a friend in a team offers to show that team in a bubble.</summary>
     public void OnButtonClick()
     {
+        if (HasOrigin && Origin.Team is not null)
+        {
+            TeamBubbleDialog.Show(ButtonColor.GREEN, UITeamItem.ViewTeamKey, OnBubbleAction, _bubblePoint ?? SceneObject.Get<AnchoredRect>());
+        }
+    }
+
+    /// <summary>The bubble's button: the friend's team, while the server can be reached.</summary>
+    public void OnBubbleAction()
+    {
+        TeamBubbleDialog.CloseOpen();
         if (HasOrigin && Origin.Team is { } team && ConnectionController.Instance.HasInetConnection(false))
         {
             DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
@@ -9,8 +10,12 @@ public sealed class UIJoinRequestItem : UIObject<JoinRequestItem>
 {
     [Bind] private Label _name = null!;
     [Bind] private Label _level = null!;
+    [Bind] private Label? _number;
     [Bind] private Button _accept = null!;
     [Bind] private Button _decline = null!;
+
+    /// <summary>The place among the requests, from 1.</summary>
+    public int Number { get; set; }
 
     public void OnAcceptClick() => Answer(true);
 
@@ -18,11 +23,13 @@ public sealed class UIJoinRequestItem : UIObject<JoinRequestItem>
 
     protected override void OnOriginSet()
     {
-        TeamTexts.ShowLiterally(_name, Origin.Name);
+        _number?.Text = Number > 0 ? Number.ToString() : "";
+        TeamTexts.ShowLiterally(_name, Origin.Name.Length > 0 ? Origin.Name : Language.Get("PlayerNameDefault", "Common"));
         _level.Text = Origin.Level.ToString();
         var leader = GameManager.Managers.TeamsController.IsCreater();
         _accept.SceneObject.SetActive(leader);
         _decline.SceneObject.SetActive(leader);
+        _accept.Interactable = _decline.Interactable = !Origin.Requested;
     }
 
     private void Answer(bool confirm)

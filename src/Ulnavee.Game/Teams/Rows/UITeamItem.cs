@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
@@ -9,7 +10,7 @@ namespace Ulnavee.Game.Teams.Rows;
 
 /// <summary>
 /// A row of a team list: its place, badge, name, members, level and the level it asks; a join or a request button for a
-/// player without a team, greyed once a request went out. Tapping the row shows the team.
+/// player without a team, greyed once a request went out. Tapping the row offers to show the team in a bubble.
 /// </summary>
 public class UITeamItem : UIObject<TeamItem>
 {
@@ -27,6 +28,18 @@ public class UITeamItem : UIObject<TeamItem>
     [Bind] private Button? _join;
     [Bind] private Button? _request;
 
+    /// <summary>Where the row's bubble points.</summary>
+    [Bind] private AnchoredRect? _bubblePoint;
+
+    /// <summary>
+    /// What the bubble's button does: shows the team. A list may replace it; a search list closes itself first, and a join
+    /// from it closes the search too.
+    /// </summary>
+    public Action? action;
+
+    /// <summary>Run after a join or a request from the row went out; a search list closes itself.</summary>
+    public Action? onJoined;
+
     /// <summary>The place in its list, from 1.</summary>
     public int Number { get; set; }
 
@@ -35,7 +48,8 @@ public class UITeamItem : UIObject<TeamItem>
     public override void Reset()
     {
         base.Reset();
-        Teams.OnJoinTeamFailed -= OnJoinFailed;
+        Teams.OnJoinTeamFailed -= OnJoinAnswered;
+        Teams.OnRequestTeam -= OnJoinAnswered;
     }
 
     public void OnJoinClick()
@@ -43,10 +57,25 @@ public class UITeamItem : UIObject<TeamItem>
         if (Teams.CurrentTeam is null && Teams.JoinRequest(Origin))
         {
             Refresh();
+            onJoined?.Invoke();
         }
     }
 
-    public virtual void OnDetailsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
+    /// <summary>A tap on the row: the bubble that offers to show the team.</summary>
+    public void OnButtonClick() =>
+        TeamBubbleDialog.Show(ButtonColor.GREEN, ViewTeamKey, () => action?.Invoke(), _bubblePoint ?? SceneObject.Get<AnchoredRect>());
+
+    public const string ViewTeamKey = "Teams.ViewTeam";
+
+    /// <summary>The bubble's button: the team's details, while the server can be reached.</summary>
+    public virtual void OnBubbleAction()
+    {
+        TeamBubbleDialog.CloseOpen();
+        if (GameManager.HasInternet)
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
+        }
+    }
 
     protected override void OnOriginSet()
     {
@@ -56,8 +85,11 @@ public class UITeamItem : UIObject<TeamItem>
         _level.Text = Teams.GetLevel(Origin.Coins).ToString();
         _minLevel.Text = Origin.MinLevel.ToString();
         ShowPlace();
-        Teams.OnJoinTeamFailed -= OnJoinFailed;
-        Teams.OnJoinTeamFailed += OnJoinFailed;
+        action = OnBubbleAction;
+        Teams.OnJoinTeamFailed -= OnJoinAnswered;
+        Teams.OnJoinTeamFailed += OnJoinAnswered;
+        Teams.OnRequestTeam -= OnJoinAnswered;
+        Teams.OnRequestTeam += OnJoinAnswered;
         Refresh();
     }
 
@@ -65,7 +97,8 @@ public class UITeamItem : UIObject<TeamItem>
     {
         if (GameManager.Managers.TeamsController is { } teams)
         {
-            teams.OnJoinTeamFailed -= OnJoinFailed;
+            teams.OnJoinTeamFailed -= OnJoinAnswered;
+            teams.OnRequestTeam -= OnJoinAnswered;
         }
     }
 
@@ -101,7 +134,8 @@ public class UITeamItem : UIObject<TeamItem>
         }
     }
 
-    private void OnJoinFailed(int teamId)
+    /// <summary>A request or a join to this team was answered, or refused: the buttons show where it stands.</summary>
+    private void OnJoinAnswered(int teamId)
     {
         if (HasOrigin && teamId == Origin.Id && SceneObject.Exists())
         {

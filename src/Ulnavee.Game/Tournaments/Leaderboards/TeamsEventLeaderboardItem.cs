@@ -1,5 +1,8 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Teams.Dialogs;
+using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -56,15 +59,19 @@ public class TeamsEventLeaderboardItem : UILeaderboardItem
         action = OnBubbleAction;
     }
 
-    /// <summary>The badge's button: the team's details, found by its name.</summary>
-    public void OnTeamButtonClicked() => action?.Invoke();
+    /// <summary>The badge's button: a bubble that offers the team's details.</summary>
+    public void OnTeamButtonClicked()
+    {
+        if (action is { } show)
+        {
+            TeamBubbleDialog.Show(ButtonColor.GREEN, UITeamItem.ViewTeamKey, show, _bubblePoint ?? SceneObject.Get<AnchoredRect>());
+        }
+    }
 
+    /// <summary>The bubble's button: the team's details, found by its name.</summary>
     public virtual void OnBubbleAction()
     {
-        if (DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_TEAMS_BUBBLE) is { IsOpened: true } bubble)
-        {
-            bubble.CloseImmideatly();
-        }
+        TeamBubbleDialog.CloseOpen();
 
         if (!GameManager.HasInternet || GameManager.Managers.TeamsController is not { } teams || _teamName is "")
         {

@@ -1,7 +1,5 @@
-using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Creator.Levels;
 using Ulnavee.Game.Match3.Rules.Levels;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tests.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;
@@ -10,11 +8,7 @@ namespace Ulnavee.Game.Tests.DevTools.Creator;
 public abstract class CreatorTest : LevelFlowTest
 {
     protected CreatorTest()
-        : base(new HeadlessOptions
-        {
-            Launch = new LaunchOptions(Environment: nameof(GeneralSettings.Environment.Development)),
-            BeforeStart = _ => ResourceManager.GetGeneralSettings().CheatMode = true,
-        })
+        : base(CheatBuild.Options)
     {
         Progress.Match3Level = 1;
         StartLevelFromMap();
