@@ -1,4 +1,5 @@
 using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tests.Tutorials;
@@ -109,4 +110,39 @@ public sealed class DuelDisplayTests : GameTest
 
     private static string Lamps(UserPvPPanel panel) => string.Join(" ", panel.lamps.Select(lamp =>
         lamp.CurrentLampParticle?.ActiveSelf == true ? "glow" : lamp.ActiveLamp?.ActiveSelf == true ? "lit" : "off"));
+
+    /// <summary>Both players, the round and the turn's timer stand beside the board, on a wide screen and a square one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_players_panels_the_round_and_the_timer_cover_no_cell_of_the_board(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.Duel.Schedule().Play().WaitForState("Player1");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath($"duel-{width}x{height}.png"));
+
+        var camera = FieldCamera.Instance;
+        var centres = Match3Field.Current.allSlots.Select(slot => (Vector2)camera.WorldToScreenPoint(slot.Transform.Position)).ToList();
+        var cell = centres.Skip(1).Min(centre => Vector2.Distance(centre, centres[0]));
+        foreach (var part in new[] { "MineSide/Mine", "TheirsSide/Theirs", "Rounds", "Turn" })
+        {
+            var area = ScreenArea($"HUDPvPController/{part}");
+            Assert.True(area.X >= 0 && area.XMax <= width, $"{part} at {area} leaves the screen");
+            var covered = centres.FirstOrDefault(centre => area.Overlaps(new Rect(centre.X - cell / 2, centre.Y - cell / 2, cell, cell)), new Vector2(-1, -1));
+            Assert.True(covered.X < 0, $"{part} at {area} covers the cell at {covered}");
+        }
+
+        // The players' names stay large enough to read.
+        Assert.InRange(ScreenArea("HUDPvPController/MineSide/Mine/Name").Height, 18f, 60f);
+    }
+
+    private Rect ScreenArea(string name)
+    {
+        var found = Game.Find(name);
+        Assert.True(found is { ActiveInTree: true }, $"{name} is not on screen");
+        var rect = (AnchoredRect)found!.Transform;
+        Vector2 a = Canvas.ToScreen(rect, rect.Rect.Min), b = Canvas.ToScreen(rect, rect.Rect.Max);
+        return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+    }
 }
