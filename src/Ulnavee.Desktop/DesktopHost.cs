@@ -13,6 +13,9 @@ internal static class DesktopHost
     public static void Run(DesktopOptions options)
     {
         Log.Written += ShowInConsole;
+
+        // The content's classes are read while the window and the server start, rather than before the first picture.
+        _ = Task.Run(TypeCatalog.Prepare);
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var sound = new SoundDevice();

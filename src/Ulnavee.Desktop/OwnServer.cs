@@ -29,10 +29,32 @@ internal sealed class OwnServer(DesktopOptions options) : IDisposable
         }
     }
 
-    private static ServerHost Start(DesktopOptions options) => ServerHost.Start(new ServerOptions
+    private static ServerHost Start(DesktopOptions options)
     {
-        DataFolder = Path.Combine(options.DataFolder, "server"),
-        OnError = error => MainThread.Post(() => Log.Exception(error)),
-        OnNotice = notice => MainThread.Post(() => Log.Info(notice)),
-    });
+        var host = ServerHost.Start(new ServerOptions
+        {
+            DataFolder = Path.Combine(options.DataFolder, "server"),
+            OnError = error => MainThread.Post(() => Log.Exception(error)),
+            OnNotice = notice => MainThread.Post(() => Log.Info(notice)),
+        });
+        _ = Task.Run(() => WarmUp(host.Url));
+        return host;
+    }
+
+    /// <summary>
+    /// Asks the server for a page it does not have while the window opens and the splash shows, so that its first answer,
+    /// which builds its routes and the code of its pipeline, is not the one that the game's login waits for.
+    /// </summary>
+    private static async Task WarmUp(string url)
+    {
+        try
+        {
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var _ = await http.GetAsync(url + "warm-up");
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            // Only a head start: the game's own requests find out what is wrong.
+        }
+    }
 }

@@ -79,13 +79,19 @@ public sealed class ContentBundle
     public T? LoadByName<T>(string name) where T : class => FindByName(name, typeof(T))?.Load<T>();
 
     /// <summary>Every asset of a type in and below a folder.</summary>
-    public List<T> LoadAll<T>(string folder = "") where T : class
+    public List<T> LoadAll<T>(string folder = "") where T : class => [.. LoadEach<T>(folder)];
+
+    /// <summary>
+    /// The same assets, each loaded only as the sequence reaches it, so that a warm-up can spread them over frames; one that
+    /// was loaded before costs nothing the second time.
+    /// </summary>
+    public IEnumerable<T> LoadEach<T>(string folder = "") where T : class
     {
         var start = folder == "" ? "" : WithoutRoot(folder.TrimEnd('/') + "/");
         var files = Files.Where(file => file.MayHold(typeof(T))
             && $"{file.Path}/".StartsWith(start, StringComparison.OrdinalIgnoreCase));
         var handles = files.SelectMany(HandlesOf).Where(handle => handle.Is(typeof(T)));
-        return [.. handles.Select(handle => handle.Load<T>()).OfType<T>()];
+        return handles.Select(handle => handle.Load<T>()).OfType<T>();
     }
 
     /// <summary>Forgets the bundle. What was taken from it lives on, unless <paramref name="destroyAssets"/> is set.</summary>

@@ -13,6 +13,9 @@ public static class SceneLoading
 
     public static SceneLoad LoadAsync(string name, bool additive = false) => new(Locate(name), additive);
 
+    /// <summary>Reads a scene's content ahead of its load, which then only copies it.</summary>
+    public static void Prepare(string name) => Locate(name).Load<SceneAsset>();
+
     /// <summary>Destroys everything in an open scene at once. Returns false if no such scene is open.</summary>
     public static bool Unload(string name)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Offers.Placement;
 
 namespace Ulnavee.Game.Offers;
@@ -25,4 +26,10 @@ public interface IOfferManager
     IEnumerable<string> GetActiveSegemtns();
 
     bool IsSegmentActive(string id);
+
+    /// <summary>
+    /// Builds the card of every pack of the offers held, one a step, and compiles its copying, so that the first bank or offer
+    /// window does neither in the frame that opens it.
+    /// </summary>
+    IEnumerator PrepareCards();
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
@@ -30,6 +31,18 @@ public sealed class OfferManagerImpl : Asset, IOfferManager, IGameServerEventHan
     public IReadOnlyList<IOffer>? Offers => _offers;
 
     public IReadOnlyList<OfferScriptableImpl> StaticOffers => _staticOffers;
+
+    public IEnumerator PrepareCards()
+    {
+        foreach (var offer in _offers?.ToList() ?? [])
+        {
+            foreach (var pack in offer.GetActivePacks().ToList())
+            {
+                offer.GetAssets()?.GetUiElementPrefab(pack.GetSkinId())?.PrepareCopying();
+                yield return null;
+            }
+        }
+    }
 
     public IOffer? GetOfferByPlacement(string placement)
     {

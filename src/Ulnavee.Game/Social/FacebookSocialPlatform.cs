@@ -17,7 +17,7 @@ namespace Ulnavee.Game.Social;
 /// The player's account on the social network: the login kept from an earlier run, a login through our own page, the
 /// one-time reward for it, the player's friends and name, their pictures, and the logout.
 /// </summary>
-public sealed partial class FacebookSocialPlatform
+public sealed partial class FacebookSocialPlatform : ISocialPlatform, ISFBFriends
 {
     /// <summary>Recipients of one request to friends.</summary>
     public const int MAX_RECIPIENTS = 50;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
@@ -36,8 +37,19 @@ public sealed class RefferalsManager
 
     public static RefferalsManager GetInstance() => _instance ??= new RefferalsManager();
 
-    /// <summary>The install referrer: a desktop is installed from no store, so there is none.</summary>
-    public static string? GetInstallReferrer() => null;
+    private static bool _installReferrerRead;
+
+    /// <summary>The install referrer, read once a run: a desktop is installed from no store, so there is none.</summary>
+    public static string? GetInstallReferrer()
+    {
+        if (!_installReferrerRead)
+        {
+            _installReferrerRead = true;
+            DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "GET INSTALL REFERRER {0}", "null"));
+        }
+
+        return null;
+    }
 
     public bool IsLogined => _isLogined;
 
@@ -115,10 +127,12 @@ public sealed class RefferalsManager
         string? gameCenterId = null,
         Action<ServerResponse<string>>? callback = null)
     {
-        if (_user is not { } user)
+        if (IsNotInit())
         {
             return;
         }
+
+        var user = _user!;
 
         Set(name, value => user.name = value, nameof(User.name));
         Set(aid, value => user.aid = value, nameof(User.aid));
@@ -295,10 +309,16 @@ public sealed class RefferalsManager
         });
     }
 
-    /// <summary>Keeps the record when the game is put away.</summary>
+    /// <summary>
+    /// Keeps the record when the game is put away. A client not started in this run keeps nothing, so that it cannot wipe
+    /// the record of an earlier run before this one has read it back.
+    /// </summary>
     public void OnPause()
     {
-        Store();
+        if (_user is not null)
+        {
+            Store();
+        }
     }
 
     private void OnSignedIn(User? server)

@@ -72,5 +72,6 @@ public sealed class SocialController : ComponentSingleton<SocialController>
         AnalyticsController.Existing?.TrackShare(type, id, result == SocialShareResult.Ok);
     }
 
-    public void OnApplicationFocus(bool focus) => NativeSharePlatform.OnApplicationFocusCallback(focus);
+    /// <summary>The share sheet's platform hears when the player comes back to the game.</summary>
+    protected override void OnFocusChanged(bool focused) => NativeSharePlatform.OnApplicationFocusCallback(focused);
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -44,6 +46,14 @@ public sealed class UIFriendReferralElement : Component
     {
         GiftsCount = livesCount;
         _takeB.Interactable = livesCount > 0;
+
+        // Green while a friend's life waits, grey once there is none.
+        if (_takeB.SceneObject.Get<Image>() is { } face
+            && GameManager.Managers.AssetManager?.GetButtonSprite(livesCount >= 1 ? ButtonColor.GREEN : ButtonColor.GRAY) is { } sprite)
+        {
+            face.Sprite = sprite;
+        }
+
         var settings = ReferralSettings.Current;
         _takeGift.Text = string.Format(CultureInfo.InvariantCulture, Language.Get(settings.takeLiveKey, settings.takeLiveSheet), livesCount);
     }

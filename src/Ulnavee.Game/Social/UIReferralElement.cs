@@ -33,6 +33,9 @@ public sealed class UIReferralElement : Component
         _deleteIcon.SetActive(user.coins >= 0);
     }
 
+    /// <summary>Sets the steps again from the referral's record, after one of them was collected.</summary>
+    public void RefreshSteps() => LoadFriendRewardsData();
+
     public bool CanTakeSomeReward() => Array.Exists(_rewardsInfo, static step => step.CanRecieveReward);
 
     public void OnDeleteFriendClick()

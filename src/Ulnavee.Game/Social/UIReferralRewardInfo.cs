@@ -71,8 +71,27 @@ public sealed class UIReferralRewardInfo : Component
             return;
         }
 
-        var rewards = Rewards();
+        var player = Player!;
+        var threshold = _rewardData!.levelNum;
+        var rewards = DueRewards(player, threshold);
+
+        // The server now holds the points collected up to this step; the rows of this window follow it until the next listing.
+        player.taken_score = Math.Max(player.taken_score, threshold);
         var settings = ReferralSettings.Current;
+        settings.forceUpdateReferralsList = true;
+        if (_rewardInfoB.Exists())
+        {
+            SceneObject.GetInParents<UIReferralElement>()?.RefreshSteps();
+            _rewardInfoB.Interactable = false;
+            SetCanReceive(false);
+        }
+
+        if (rewards.Rewards.Count == 0)
+        {
+            // A higher step, answered first, has paid this one already.
+            return;
+        }
+
         foreach (var reward in rewards.Rewards)
         {
             reward.ReceiveReward();
@@ -83,16 +102,21 @@ public sealed class UIReferralRewardInfo : Component
             reward.TrackProductMovement(new ProductMovementSource(ProductAction.Rewarded, settings.triggerId, settings.triggerSourceId));
         }
 
-        settings.forceUpdateReferralsList = true;
-        if (_rewardInfoB.Exists())
-        {
-            _rewardInfoB.Interactable = false;
-            SetCanReceive(false);
-        }
-
-        DialogManager.Instance.Open(settings.rewardDialogName, null, rewards, _rewardData!.levelNum);
-        ReferralsReport.Friend(settings.getReward, Player!);
+        DialogManager.Instance.Open(settings.rewardDialogName, null, rewards, threshold);
+        ReferralsReport.Friend(settings.getReward, player);
     }
+
+    /// <summary>
+    /// What collecting up to a threshold pays: this step and every lower one not collected yet, like rewards added together.
+    /// A referral who has passed several steps since the player last looked has each of them paid, whichever is tapped
+    /// first; collecting a higher step moves the server's mark past the lower ones, which could then never be collected.
+    /// </summary>
+    private static RewardsList DueRewards(User player, int threshold) => new(
+        (ReferralSettings.Rewards?.rewards ?? [])
+            .Where(step => step.levelNum > player.taken_score && step.levelNum <= threshold)
+            .SelectMany(static step => step.rewardPack?.rewardsData ?? [])
+            .GroupBy(static reward => (reward.type, reward.itemId))
+            .Select(static same => new RewardData(same.Key.type, same.Sum(static reward => reward.amount), same.Key.itemId)));
 
     private RewardsList Rewards() => new([.. _rewardData?.rewardPack?.GetRewards() ?? []]);
 

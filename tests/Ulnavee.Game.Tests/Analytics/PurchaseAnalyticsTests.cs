@@ -1,4 +1,6 @@
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Tests.Offers.Bank;
 
 namespace Ulnavee.Game.Tests.Analytics;
@@ -18,6 +20,7 @@ public sealed class PurchaseAnalyticsTests : GameTest
 
         var buy = JournalReading.Last("BuyIAP");
         Assert.Equal(("coins_pack_2", 1, before, before + 550), ((string)buy["purchase_name"]!, (int)buy["new_depositor"]!, (int)buy["pre_curr1"]!, (int)buy["post_curr1"]!));
+        Assert.Equal(-1, (int)buy["friends"]!);
         Assert.Equal(["pending", "validated"], JournalReading.All("ShopPurchase").Select(shop => (string)shop["result"]!));
         var validated = JournalReading.All("ShopPurchase")[1];
         Assert.Equal((1, 1), ((int)validated["new_depositor"]!, (int)validated["is_client_depositor"]!));
@@ -37,6 +40,29 @@ public sealed class PurchaseAnalyticsTests : GameTest
         {
             Assert.DoesNotContain(secret, JournalReading.Text, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_purchase_counts_the_friends_of_a_signed_in_player()
+    {
+        var account = SocialController.Instance.FriendsPlatform;
+        Tutorials.TutorialsPlayed.MarkAll();
+        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.Tap("FacebookSignInDialog/Panel/Login");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
+        Game.Type("Ana");
+        Game.Tap("SocialLoginDialog/Panel/NamePage/Next");
+        Game.Tap("SocialLoginDialog/Panel/AllowPage/Allow");
+        Game.WaitUntil(() => account.IsLoggedIn() && account.IsFriendsReceived);
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+        Game.Advance(1f);
+        Assert.NotEmpty(account.GetFriends());
+
+        var bank = Game.Bank.OpenFromMap();
+        bank.Buy("Coins2");
+        bank.Pay();
+
+        Assert.Equal(account.GetFriends().Count, (int)JournalReading.Last("BuyIAP")["friends"]!);
     }
 
     [Fact]

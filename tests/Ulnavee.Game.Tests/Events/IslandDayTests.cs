@@ -225,6 +225,32 @@ public sealed class IslandDayTests : StoryTest
     }
 
     /// <summary>A player far enough for the festival, which opens with its announcement.</summary>
+    /// <summary>The window stands at the island's side, below the lives and coins, on a wide screen and a square one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_window_leaves_the_lives_and_coins_in_sight_and_stays_on_the_screen(int width, int height)
+    {
+        Game.Resize(width, height);
+        OpenWindow();
+        Game.Advance(1f);
+        var panel = Box($"{Window}/Panel");
+        var screen = Box(Window);
+        Assert.True(panel.YMin >= screen.YMin && panel.YMax <= screen.YMax, $"the window at {panel} leaves the screen {screen}");
+        foreach (var counter in new[] { "HeartsButton", "CoinsButton" })
+        {
+            var box = Box($"Counters/{counter}");
+            Assert.False(box.Overlaps(panel), $"the window at {panel} covers the {counter} at {box}");
+        }
+    }
+
+    private Rect Box(string path)
+    {
+        var found = Game.Find(path);
+        Assert.True(found is { ActiveInTree: true }, $"{path} is not on screen");
+        return ((AnchoredRect)found!.Transform).WorldRect;
+    }
+
     private void OpenWindow()
     {
         Progress.Match3Level = Math.Max(Progress.Match3Level, 4);

@@ -41,6 +41,12 @@ public sealed class PiggyBankTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("PiggyBankMatch3PartDialog"), 5, "the bank beside the result");
         Game.Advance(0.2f);
         Assert.Equal("290", BankOverTheMascot);
+
+        // It springs up over the mascot as it opens.
+        var bank = Game.Find("Match3ZarerDialog/Figure/Happy/Rewards")!.Transform;
+        Assert.True(Math.Abs(bank.LocalScale.X - 1) > 0.02f, $"the bank is still springing up at {bank.LocalScale.X}");
+        Game.Advance(0.5f);
+        Assert.Equal(1f, bank.LocalScale.X, 0.01f);
         Assert.True(Dialogs.IsDialogueOpened("PiggyBankPointDialog"));
         Assert.Equal(1, Bank.ShouldShowHalfflowMessage);
         Game.Advance(7f);

@@ -1,7 +1,10 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
@@ -100,6 +103,26 @@ public sealed class ValentineTests : LevelFlowTest
         Valentine.Close();
         Valentine.Open();
         Assert.Equal(UIVDElementState.Received, Saved.GetDefaultElementStatusByIndex(45));
+    }
+
+    [Fact]
+    public void A_building_design_won_as_a_prize_does_not_fly_and_the_building_takes_it_once_the_gift_has_closed()
+    {
+        Valentine.Qualify().Schedule(TimeSpan.FromDays(3)).Start();
+        Valentine.Close();
+        var fountain = Controller.Locations.GetBuildingByName("Fountain")!;
+        var design = new ShopRewardData("LOT_Fountain_Var_2");
+        design.ReceiveReward();
+        Dialogs.Open("VDRewardDialog", null, ValentineDriver.Item, null, new List<BaseReward> { design });
+        Game.Advance(0.6f);
+
+        Game.Tap("VDRewardDialog/Open");
+        Game.Advance(3f);
+        Game.Tap("VDRewardDialog/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("VDRewardDialog"), 10, "the gift to close");
+        Game.Advance(0.5f);
+        Assert.Equal((Building.State.Customizeable, "Var_2"), (fountain.CurrentState, fountain.CurrentSkin));
+        Assert.False(Dialogs.StopShowQueue);
     }
 
     [Fact]

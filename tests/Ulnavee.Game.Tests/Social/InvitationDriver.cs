@@ -7,6 +7,7 @@ namespace Ulnavee.Game.Tests.Social;
 public sealed class InvitationDriver(HeadlessGame game) : DialogDriver(game, InvitationDialog.Id)
 {
     private const string Rows = "Panel/InvitePage/List/Viewport/Content";
+    private const string Friends = "Panel/FriendsPage/List/Viewport/Content";
 
     /// <summary>Taps the friends' counter on the map and waits for the dialog and its list.</summary>
     public InvitationDriver OpenFromMap()
@@ -32,6 +33,19 @@ public sealed class InvitationDriver(HeadlessGame game) : DialogDriver(game, Inv
     public void HammerStep(string id, int step, int taps) => Hammer($"{Rows}/Referral{id}/Steps/Step{step}/Gift", taps);
 
     public void Invite() => Tap($"{Rows}/Invite/Invite");
+
+    /// <summary>Opens the friends tab and waits for a friend's row.</summary>
+    public void ShowFriend(string id)
+    {
+        Tap("Panel/Tabs/Friends");
+        WaitFor($"{Friends}/Friend{id}", 10);
+    }
+
+    /// <summary>What the friend's take button reads, whether it can be tapped, and its face.</summary>
+    public (string Text, bool Tappable, Sprite? Face) TakeButtonOf(string id) =>
+        (TextOf($"{Friends}/Friend{id}/Take/Text"), CanTap($"{Friends}/Friend{id}/Take"), Game.Find(PathOf($"{Friends}/Friend{id}/Take"))!.Get<Image>()?.Sprite);
+
+    public void TakeFrom(string id) => Tap($"{Friends}/Friend{id}/Take");
 }
 
 public static class InvitationDriverAccess

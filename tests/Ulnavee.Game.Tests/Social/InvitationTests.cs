@@ -3,6 +3,8 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
 using Ulnavee.Game.UI.Windows;
@@ -43,10 +45,32 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gift box");
 
         Assert.Equal(1, takes);
-        Assert.Equal(coins + 250, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+
+        // The first step, passed on the way and not collected, is paid with the second: 100 and 250 coins.
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
         Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
         Game.Tap("ReferralsRewardDialog/Panel/Open");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the gifts to fly");
+        Assert.Equal((false, false), (dialog.CanCollect(_friend.Id, 1), dialog.CanCollect(_friend.Id, 2)));
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+    }
+
+    [Fact]
+    public void Steps_taken_in_order_each_pay_their_own_rewards_once()
+    {
+        var coins = Wallet.Currencies.GetCurrency(CrossCurrency.Coins);
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.TapStep(_friend.Id, 1);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the first gift box");
+        Assert.Equal(coins + 100, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+        Game.Tap("ReferralsRewardDialog/Panel/Open");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the first gifts to fly");
+
+        Assert.Equal((false, true), (dialog.CanCollect(_friend.Id, 1), dialog.CanCollect(_friend.Id, 2)));
+        dialog.TapStep(_friend.Id, 2);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("ReferralsRewardDialog"), 10, "the second gift box");
+        Assert.Equal(coins + 350, Wallet.Currencies.GetCurrency(CrossCurrency.Coins));
+        Assert.Equal(10, (int)_friend.Me()!["taken_score"]!);
     }
 
     [Fact]
@@ -65,6 +89,28 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal([("open", 1), ("open_highlighted", 1), ("get_reward", 1), ("close", 1)], window.Take(4));
         var gift = Assert.Single(JournalReading.All("FriendsAction"));
         Assert.Equal(("get_reward", _friend.Id, 10, coins), ((string)gift["ActionId"]!, (string)gift["FriendUserId"]!, (int)gift["LevelId"]!, (int)gift["Balance1"]!));
+    }
+
+    [Fact]
+    public void A_friends_life_waits_on_a_green_take_button_which_greys_once_it_is_taken()
+    {
+        using var tobiah = new SocialFriend(Game, "Tobiah");
+        tobiah.BefriendThePlayer();
+        tobiah.SendALife();
+        Progress.Hearts = Controller.Settings.maxHearts - 2;
+        Game.Advance(22f);
+
+        var dialog = Game.Invitation.OpenFromMap();
+        dialog.ShowFriend(tobiah.Id);
+        var assets = GameManager.Managers.AssetManager!;
+        Assert.Equal((true, assets.GetButtonSprite(ButtonColor.GREEN)), (dialog.TakeButtonOf(tobiah.Id).Tappable, dialog.TakeButtonOf(tobiah.Id).Face));
+        Assert.Contains("1", dialog.TakeButtonOf(tobiah.Id).Text, StringComparison.Ordinal);
+
+        dialog.TakeFrom(tobiah.Id);
+        Game.WaitUntil(() => Progress.Hearts == Controller.Settings.maxHearts - 1, 10, "the friend's life");
+        var taken = dialog.TakeButtonOf(tobiah.Id);
+        Assert.Equal((false, assets.GetButtonSprite(ButtonColor.GRAY)), (taken.Tappable, taken.Face));
+        Assert.Contains("0", taken.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -165,6 +165,14 @@ public sealed class SocialLoginTests : GameTest
 
         Assert.Equal("Choose the friends to share lives with.", Game.Find("AskSendLifesDialog/Panel/Description")!.Get<Label>()!.PlainText);
         Assert.Null(Game.Find("AskSendLifesDialog/Panel/SignIn"));
+
+        // The copy-link button stands clear of the text above it and of the list below it.
+        var link = Box("AskSendLifesDialog/Panel/Friends/CopyLink");
+        foreach (var part in new[] { "Description", "Friends/List" })
+        {
+            Assert.False(link.Overlaps(Box($"AskSendLifesDialog/Panel/{part}")), $"the copy-link button at {link} lies on the {part}");
+        }
+
         Game.Tap("AskSendLifesDialog/Panel/Friends/All");
         Assert.False(Game.CanTap("AskSendLifesDialog/Panel/Bottom/Ask"));
         Game.Tap("AskSendLifesDialog/Panel/Friends/All");
@@ -174,6 +182,8 @@ public sealed class SocialLoginTests : GameTest
         // The simulated friends answer each plea at once, on top of the life each sends of their own accord.
         Assert.Equal(6, MessagesManager.Instance.gifts.Count);
     }
+
+    private Rect Box(string path) => ((AnchoredRect)Game.Find(path)!.Transform).WorldRect;
 
     private List<string?> Friends()
     {

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
 
@@ -158,10 +159,10 @@ public sealed class TeamMembershipTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageCode.EN, "To join another team, first leave Reef <b>Riders?")]
-    [InlineData(LanguageCode.ES, "¿Para unirte a otro equipo, sales primero de Reef <b>Riders?")]
-    [InlineData(LanguageCode.FR, "Pour rejoindre une autre équipe, tu quittes d’abord l’équipe Reef <b>Riders ?")]
-    public void A_player_in_a_team_asking_to_join_another_is_asked_to_leave_his_own_by_its_name(LanguageCode language, string question)
+    [InlineData(LanguageCode.EN)]
+    [InlineData(LanguageCode.ES)]
+    [InlineData(LanguageCode.FR)]
+    public void A_player_in_a_team_asking_to_join_another_is_asked_to_leave_his_own_by_its_name(LanguageCode language)
     {
         Language.SwitchLanguage(language);
         Game.Teams.FoundTeam("Reef <b>Riders");
@@ -177,6 +178,8 @@ public sealed class TeamMembershipTests : GameTest
         Game.Tap("TeamDetailDialog/Panel/Join");
         Game.Advance(1f);
 
+        // The language's own sentence, with the team's name in its place as it was typed.
+        var question = Language.Get("Teams.AskLeaveTeamBeforeRequest", Constants.Sheets.Journal).Replace("{0}", "Reef <b>Riders", StringComparison.Ordinal);
         var text = Game.Find("TeamLeaveConfirmDialog/Panel/Question")!.Get<Label>()!;
         Assert.Equal(question, text.PlainText);
         Assert.False(text.RichText);

@@ -17,6 +17,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     private const int DrawnFrames = 30;
 
     private const int TimedFrames = 9;
+
+    /// <summary>The most work that a dialog's opening frame may take, in milliseconds: one frame at 60 a second.</summary>
+    private const double MostOpeningWork = 16;
     private const string LevelDisplay = "HUDController";
 
     public string Name => "dialog opening";
@@ -76,6 +79,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             Console.WriteLine($"    {id}: {milliseconds:0.#} ms, {work:0.#} ms of work, of which {collecting:0.#} ms collecting garbage");
         }
 
+        var overBound = opened.Where(dialog => dialog.Work > MostOpeningWork).OrderByDescending(dialog => dialog.Work).ToList();
+        if (overBound.Count > 0)
+        {
+            Console.WriteLine($"    over {MostOpeningWork} ms of work: {string.Join(", ", overBound.Select(dialog => $"{dialog.Id} {dialog.Work:0.#}"))}");
+        }
+
         if (refused.Count > 0)
         {
             Console.WriteLine($"    would not open here: {string.Join(", ", refused)}");
@@ -83,7 +92,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 
         yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
-        yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: 16);
+        yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
         var ratios = drawn.Select(dialog => (dialog.Id, Ratio: dialog.Drawn / dialog.Straight)).ToList();
         var costliest = ratios.MaxBy(dialog => dialog.Ratio);
@@ -98,7 +107,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure($"the same, the most ({costliest.Id})", costliest.Ratio, "times", AtMost: 0.5);
         yield return new Figure("dialogs drawn at over half of straight", ratios.Count(dialog => dialog.Ratio > 0.5), "");
         yield return new Figure("the level's display, first made in a game: slowest frame", display.Milliseconds, "ms");
-        yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: 16);
+        yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("of which collecting garbage", display.Collecting, "ms");
     }
 

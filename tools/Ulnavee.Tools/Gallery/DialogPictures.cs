@@ -13,6 +13,12 @@ internal interface IDialogSamples
 {
     /// <summary>By dialog id, what brings it on screen from the map. "Id-variant" adds a further picture.</summary>
     Dictionary<string, Action<HeadlessGame>> Samples { get; }
+
+    /// <summary>
+    /// Samples drawn the moment they end, without the second that the others are given to settle: their dialogs move on by
+    /// themselves within it, so the sample waits for the moment worth showing.
+    /// </summary>
+    IReadOnlySet<string> DrawnAtOnce => new HashSet<string>();
 }
 
 /// <summary>Every dialog, over the map. One fails when a text on it is missing or cut off.</summary>
@@ -20,9 +26,11 @@ internal sealed class DialogPictures : IGallerySection
 {
     public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
     {
-        var samples = Discovery.All<IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
+        var features = Discovery.All<IDialogSamples>().ToList();
+        var samples = features.SelectMany(feature => feature.Samples).ToDictionary();
+        var atOnce = features.SelectMany(feature => feature.DrawnAtOnce).ToHashSet();
         return DialogIds().Union(samples.Keys).Order().Select(id => new Exhibit(
-            $"dialogs/{id}", file => Write(options, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)), file)));
+            $"dialogs/{id}", file => Write(options, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)), file, settle: !atOnce.Contains(id))));
     }
 
     internal static List<string> DialogIds()
@@ -32,14 +40,14 @@ internal sealed class DialogPictures : IGallerySection
         return [.. bundles.SelectMany(bundle => bundle.LoadAll<BaseDialog>(Constants.Folders.Dialogs)).Select(dialog => dialog.Name)];
     }
 
-    internal static void Write(GalleryOptions options, Action<HeadlessGame> show, string file)
+    internal static void Write(GalleryOptions options, Action<HeadlessGame> show, string file, bool settle = true)
     {
         using var game = new HeadlessGame(options.Game).BootToMap().SkipOpeningScene();
 
         // Samples that move the player on would otherwise meet the map's own tips for those levels over their dialog.
         StorageController.Instance.Progress.AddFUEFlags(FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
         show(game);
-        game.Advance(1f);
+        game.Advance(settle ? 1f : 0f);
         game.Screenshot(file);
         if (game.BadLabels() is { Count: > 0 } labels)
         {

@@ -39,22 +39,20 @@ internal sealed class EventSamples : IDialogSamples
             RunPiggyBank(game, 640);
             game.OpenDialog("PiggyBankConfirmDialog", GameController.Instance.SpecialEvents.GetSpecialItemById(PiggyBank));
         },
-        // The bubble and the bank over the mascot come only with the cheering mascot of a won level, whose window hosts them.
-        ["PiggyBankPointDialog"] = game =>
-        {
-            RunPiggyBank(game, 640);
-            LevelDialogSamples.InLevel(game);
-            CheerInLevel(game);
-        },
-        ["PiggyBankMatch3PartDialog"] = game =>
-        {
-            RunPiggyBank(game, 640);
-            LevelDialogSamples.InLevel(game);
-            Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
-            game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120), 12);
-            CheerInLevel(game);
-        },
+        // The bubble and the bank over the mascot come only with the cheering mascot of a won level, whose window hosts
+        // them and has put the level's own display away: here with a full safe, and below with one that may be opened.
+        ["PiggyBankPointDialog"] = game => WonWithTheBank(game, int.MaxValue),
+        ["PiggyBankMatch3PartDialog"] = game => WonWithTheBank(game, 640),
     };
+
+    private static void WonWithTheBank(HeadlessGame game, int balance)
+    {
+        RunPiggyBank(game, balance);
+        LevelDialogSamples.InLevel(game);
+        Wallet.Coins.AddCoins(120, ignoreSave: true, refreshUI: false);
+        game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120), 12);
+        CheerInLevel(game);
+    }
 
     private static void CheerInLevel(HeadlessGame game)
     {

@@ -49,7 +49,7 @@ internal sealed class GalleryCommand : IToolCommand
     public string Help => """
         DIR [FILTER] [--size WxH] [--language CODE]: a PNG of each dialog, level, map and art sheet.
 
-        FILTER keeps the pictures whose name holds it, such as dialogs/ or Settings. CODE is one of the game's languages
+        FILTER keeps the pictures whose name holds it, such as dialogs/ or Settings, or any of several parted by commas. CODE is one of the game's languages
         (EN, RU, FR, DE, IT, ES, ID, TR, NO, ZH_CN, ZH_TW, KO, JA, PT, AR). Every text that is missing from its sheet,
         does not fit at its smallest size or has letters that no font of ours has is listed in DIR/texts.txt.
         """;
@@ -70,7 +70,7 @@ internal sealed class GalleryCommand : IToolCommand
         arguments.Finish();
 
         var exhibits = Discovery.All<IGallerySection>().SelectMany(section => section.Exhibits(options))
-            .Where(exhibit => exhibit.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+            .Where(exhibit => filter.Split(',').Any(part => exhibit.Name.Contains(part, StringComparison.OrdinalIgnoreCase))).ToList();
         var failures = 0;
         var report = new List<string>();
         foreach (var (index, exhibit) in exhibits.Index())

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
@@ -35,6 +36,17 @@ internal sealed class IslandDaySamples : IDialogSamples
             Open(game);
             game.Tap($"{Window}/Panel/Play");
             game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("IndependenceDayStartMatch3Part"), 10, "the festival's card");
+        },
+        // The prize of the festival's second level as its chest springs open, before the rewards fly to their counters.
+        ["RewardForNLevelsExtendedDialog"] = game =>
+        {
+            Announce(game);
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            game.Advance(0.6f);
+            var festival = GameController.Instance.SpecialEvents.GetSpecialItemById("independenceDay")!;
+            festival.GetPart<RewardPart>()!.IsGotReward(2);
+            game.OpenDialog("RewardForNLevelsExtendedDialog", festival);
+            game.Advance(0.3f);
         },
     };
 

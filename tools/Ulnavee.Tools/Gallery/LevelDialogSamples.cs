@@ -96,7 +96,13 @@ internal sealed class LevelDialogSamples : IDialogSamples
         ["BoosterInfoDialog"] = game => game.OpenDialog("BoosterInfoDialog", BoosterType.Swap),
         ["BoosterUnlockedDialog"] = game => game.OpenDialog("BoosterUnlockedDialog", BoosterType.DoubleIcecream),
         ["GameInfoDialog"] = game => game.OpenDialog("GameInfoDialog", "Levels_restriction_popup2", true),
-        ["Match3ZarerDialog"] = game => DialogManager.Instance.GetDialog<Match3ZarerDialog>("Match3ZarerDialog")!.ShowZarer(true, false),
+        // The mascot cheers beside the board of a won level, whose display has made way for her.
+        ["Match3ZarerDialog"] = game =>
+        {
+            InLevel(game);
+            LevelLoadController.Instance.HUDGetter!.HideHUD();
+            DialogManager.Instance.GetDialog<Match3ZarerDialog>("Match3ZarerDialog")!.ShowZarer(true, false);
+        },
     };
 
     private static GameController Game => GameController.Instance;

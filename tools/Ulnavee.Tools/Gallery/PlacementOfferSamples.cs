@@ -4,6 +4,7 @@ using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -23,9 +24,13 @@ internal sealed class PlacementOfferSamples : IDialogSamples
                  {"_t":"heartType","amountParam":2,"viewAssetParam":"heart_fly"}]
                 """);
             Array.ForEach(rewards!, static reward => reward.Apply());
-            game.OpenDialog("RewardOfferDialog", rewards, context.RewardAnimationProvider);
+            // Sprung in, just before the rewards fly off to their counters by themselves.
+            DialogManager.Instance.Open("RewardOfferDialog", null, rewards, context.RewardAnimationProvider);
+            game.Advance(0.45f);
         },
     };
+
+    public IReadOnlySet<string> DrawnAtOnce { get; } = new HashSet<string> { "RewardOfferDialog" };
 
     private static IOffer Offer(HeadlessGame game, string look)
     {

@@ -25,6 +25,20 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
         },
+        // The search, after a search for the first word of a team on offer, as a player types it.
+        [UIConstants.DIALOG_TEAMS_SEARCH] = game =>
+        {
+            const string Offered = "TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow";
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            var name = game.WaitFor($"{Offered}/Name").Get<Label>()!.PlainText;
+            game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Search");
+            game.Advance(0.8f);
+            game.Tap("TeamSearchDialog/Panel/Query");
+            game.Type(name.Split(' ')[0]);
+            game.Tap("TeamSearchDialog/Panel/Go");
+            game.WaitFor("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow");
+        },
         // From the level on, the notice on teams leads in.
         ["TeamsInfoDialog-join"] = game =>
         {

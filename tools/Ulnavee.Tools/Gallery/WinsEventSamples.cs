@@ -30,6 +30,22 @@ internal sealed class WinsEventSamples : IDialogSamples
             game.OpenDialog("LabradorDialog", Walk(game, "PupWalk"));
             game.Advance(1f);
         },
+        // The egg hunt's and the Valentine's walk's lines, as their main windows and the won level open them.
+        ["EggHuntDialog"] = game =>
+        {
+            var hunt = Walk(game, "EggHunt");
+
+            // The hunt's announcement, which opens by itself, has been read.
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            game.Advance(1f);
+            game.OpenDialog("EggHuntDialog", hunt);
+            game.Advance(1f);
+        },
+        ["HeartWalkDialog"] = game =>
+        {
+            game.OpenDialog("HeartWalkDialog", Walk(game, "HeartWalk"));
+            game.Advance(1f);
+        },
         ["LabradorMainDialogValentinesDay"] = game =>
         {
             game.OpenDialog("LabradorMainDialogValentinesDay", Walk(game, "HeartWalk"));

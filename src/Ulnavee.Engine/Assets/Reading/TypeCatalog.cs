@@ -8,15 +8,21 @@ public static class TypeCatalog
 {
     private static readonly Assembly EngineAssembly = typeof(TypeCatalog).Assembly;
 
-    private static ILookup<string, Type> ByName => field ??= FindAssemblies()
+    // Reading every type of the game takes a good part of a second, so a host may begin it on another thread as it starts.
+    private static readonly Lazy<ILookup<string, Type>> Types = new(() => FindAssemblies()
         .SelectMany(assembly => assembly.GetTypes())
         .Where(type => !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
-        .ToLookup(type => type.Name);
+        .ToLookup(type => type.Name));
+
+    private static ILookup<string, Type> ByName => Types.Value;
 
     // Content writes a component with a capital, so a class whose own name begins in lower case is found by either.
     private static ILookup<string, Type> ByNameIgnoringCase => field ??= ByName
         .SelectMany(types => types)
         .ToLookup(type => type.Name, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Reads the types ahead of the first content, on whatever thread calls it; the first content then waits only for what is left.</summary>
+    public static void Prepare() => _ = Types.Value;
 
     /// <summary>
     /// The types of that name that are a <paramref name="kind"/>. Top-level ones hide nested ones. "Outer.Inner" names a

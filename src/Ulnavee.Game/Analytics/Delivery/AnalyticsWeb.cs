@@ -99,7 +99,7 @@ public sealed class AnalyticsWeb : Component
         var body = new JsonObject();
         foreach (var (key, value) in parameters)
         {
-            body[key] = JsonValue.Create(value);
+            body[key] = ToNode(value);
         }
 
         StartRoutine(Request(eventName, body, null));
@@ -124,6 +124,9 @@ public sealed class AnalyticsWeb : Component
         callback?.Invoke(send.Value.IsSuccess ? send.Value.Text : "", send.Value.Error);
     }
 
+    /// <summary>A value as it goes into the JSON; one read back from the cache is already JSON and goes in as it is.</summary>
+    private static JsonNode? ToNode(object? value) => value as JsonNode ?? JsonValue.Create(value);
+
     private static JsonNode? Parse(string text)
     {
         try
@@ -139,7 +142,7 @@ public sealed class AnalyticsWeb : Component
     private static void Cache(string eventName, IReadOnlyDictionary<string, object?> parameters)
     {
         var count = Device.Preferences.GetInt(LAST_EVENT_IN_CACHE_KEY);
-        var data = new JsonArray([.. parameters.Select(entry => new JsonObject { ["name"] = entry.Key, ["value"] = JsonValue.Create(entry.Value) })]);
+        var data = new JsonArray([.. parameters.Select(entry => new JsonObject { ["name"] = entry.Key, ["value"] = ToNode(entry.Value) })]);
         Device.Preferences.SetString(EVENTS_CACHE_KEY + count, new JsonObject { ["event"] = eventName, ["data"] = data }.ToJsonString());
         Device.Preferences.SetString(LAST_EVENT_IN_CACHE_KEY, $"{count + 1}");
     }
@@ -153,7 +156,7 @@ public sealed class AnalyticsWeb : Component
             if (Parse(Device.Preferences.GetString(EVENTS_CACHE_KEY + index)) is { } cached && (string?)cached["event"] is { } name)
             {
                 var parameters = (cached["data"] as JsonArray ?? []).OfType<JsonObject>()
-                    .ToDictionary(entry => (string?)entry["name"] ?? "", entry => (object?)entry["value"]?.ToJsonString());
+                    .ToDictionary(entry => (string?)entry["name"] ?? "", entry => (object?)entry["value"]?.DeepClone());
                 TrackEvent(name, parameters);
             }
 

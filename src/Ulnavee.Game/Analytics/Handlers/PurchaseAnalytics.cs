@@ -57,7 +57,7 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         _parameters.postBalance.FillParams(StorageController.Instance.SavesData);
         _parameters.usdPrice = product.PriceUsd;
         _parameters.sourceParams = IapController.Existing?.SourceParams ?? SourceParameters.Empty;
-        _parameters.fbFriends = SocialController.Instance.FriendsPlatform.IsLoggedIn() ? 0 : -1;
+        _parameters.fbFriends = SocialController.Instance.FriendsPlatform.GetFriendsAmount();
         _parameters.levelId = AnalyticsController.GetLevelId();
         if (product is IAPMobileProduct { MobileProductData: { Definition.Kind: StoreProductKind.Consumable } storeProduct })
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Characters;
@@ -49,6 +50,8 @@ namespace Ulnavee.Game.Core.Flow;
 /// </summary>
 public sealed class GameController : ComponentSingleton<GameController>
 {
+    private Routine? _warmUp;
+
     private const string InterruptedLevel = "On game start";
 
     private static bool _isSceneOpenedAfterLoading;
@@ -196,7 +199,6 @@ public sealed class GameController : ComponentSingleton<GameController>
         PrepareMapScreen();
         AnalyticsController.Existing?.TrackGameLoaded();
         StorageController.Instance.Apply();
-        GameManager.Match3Module.LoadLevelTemplates();
 
         // Opening the font files and starting the shaper would otherwise fall to the first label that is measured on the map,
         // in a frame the player sees; here the loading screen still covers it.
@@ -270,7 +272,58 @@ public sealed class GameController : ComponentSingleton<GameController>
         Calendar.LoadDataFromServer();
         DailyBonus.Refresh();
         GardenSceneGameEventsQueue.Activated = true;
+
+        StopRoutine(_warmUp);
+        _warmUp = StartRoutine(WarmUpOnTheMap());
     }
+
+    /// <summary>
+    /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
+    /// otherwise build in the frame that opens it: the dialogs that a player meets first, the offers' cards and the board's
+    /// templates. It waits while a dialog is up, so that no dialog springs in over a frame of it; a level that starts first builds
+    /// what is left of its own at once.
+    /// </summary>
+    private IEnumerator WarmUpOnTheMap()
+    {
+        IEnumerable<IEnumerator> parts =
+        [
+            .. FirstDialogs.Select(id => Steps(() => ResourceLocator.PrepareDialog(id))),
+            GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
+            GameManager.Match3Module.WarmLevelTemplates(),
+        ];
+        foreach (var part in parts)
+        {
+            while (true)
+            {
+                if (DialogManager.Instance.HasOpenedDialogs() || GameManager.Match3Module.IsActive)
+                {
+                    yield return null;
+                    continue;
+                }
+
+                if (!part.MoveNext())
+                {
+                    break;
+                }
+
+                yield return null;
+            }
+        }
+
+        static IEnumerator Steps(params Action[] steps)
+        {
+            foreach (var step in steps)
+            {
+                step();
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>The dialogs that a player meets first on the map, whose templates are prepared there before they are asked for.</summary>
+    private static readonly string[] FirstDialogs = [UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer];
+
+    private const string ExtraRewardOffer = "ExtraRewardOfferDialog";
 
     public void InitBadFordFilter() => BadWordController.CreateInstance(dontDestroyOnLoad: true);
 

@@ -30,7 +30,17 @@ public sealed class LoadStartScene : Component
             _source.Play();
         }
 
-        yield return Wait.Seconds(_duration);
+        // The splash stays as long as the player would see it anyway, and the start scene's content, the better part of a
+        // second's work, is read meanwhile instead of after it: once the emblem has sprung in, so that it springs in smoothly.
+        var shown = WallClock.Timestamp;
+        yield return null;
+        yield return Wait.While(() => _go.Get<TweenAnimation>() is { IsPlaying: true });
+        SceneLoading.Prepare(Constants.Scenes.Start);
+        if (_duration - WallClock.Since(shown).TotalSeconds is var left and > 0)
+        {
+            yield return Wait.Seconds((float)left);
+        }
+
         SceneLoading.Load(Constants.Scenes.Menu, additive: true);
     }
 }

@@ -7,6 +7,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -22,6 +23,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
 {
     private const float ChestHideSeconds = 0.6f;
     private const float MarkerFlightSeconds = 0.5f;
+    private const string MoveChestTween = "MoveChest";
 
     [Bind] private UILineEventReward _lineEventReward = null!;
 
@@ -35,6 +37,9 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
 
     /// <summary>Shown when the line is walked to its end.</summary>
     [Bind] private SceneObject? _finalParticles;
+
+    /// <summary>Holds the flight of a reached checkpoint's marker into the chest.</summary>
+    [Bind] private TweenHelper? _tweenHelper;
 
     [Bind] private Animator? _animation;
 
@@ -168,16 +173,25 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             return;
         }
 
+        // Beside a level's start, the back key leaves the start as its cross does, board preview and all.
+        if (DialogManager.Instance.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) is { IsOpened: true } start)
+        {
+            start.OnDeclineButtonClick();
+            isClosed = true;
+        }
+
         if (_mainDialogId != "" && DialogManager.Instance.IsDialogueOpened(_mainDialogId))
         {
             DialogManager.Instance.GetDialogByName<BaseDialog>(_mainDialogId)?.Close();
             isClosed = true;
-            return;
         }
 
-        // Opened from the map on its own, the window is its own host.
-        isClosed = true;
-        Close();
+        if (!isClosed)
+        {
+            // Opened from the map on its own, the window is its own host.
+            isClosed = true;
+            Close();
+        }
     }
 
     private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 At)? _boardSpot;
@@ -269,7 +283,10 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         {
             marker.SceneObject.SetActive(true);
             marker.Transform.SetParent(_lineEventReward.ChestRoot.Transform, keepWorldPose: true);
-            marker.Transform.TweenLocalPosition(Vector3.Zero, MarkerFlightSeconds);
+            if (_tweenHelper?.Play(marker.Transform, marker.Transform.Position, _lineEventReward.ChestRoot.Transform.Position, MoveChestTween) == null)
+            {
+                marker.Transform.TweenLocalPosition(Vector3.Zero, MarkerFlightSeconds);
+            }
             marker.PlayParticles();
         }
 

@@ -33,6 +33,9 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
 
     [Bind] private Label _rewardsRootText = null!;
 
+    /// <summary>Brings the bank on and takes it off.</summary>
+    [Bind] private UITweenWindowAnimation? _animation;
+
     private int startCoins;
     private int coinsReward;
     private int multipler;
@@ -82,6 +85,7 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
 
     public override void Close()
     {
+        _animation?.PlayCloseAnimation();
         base.Close();
         // Moved onto the mascot, the bank dies with the mascot if that goes first.
         if (_rewardsRoot.IfExists() is not { } root)
@@ -167,6 +171,7 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
         }
 
         base.OnOpen(param);
+        _animation?.PlayOpenAnimation();
         coinsReward = m_Match3Part?.CoinsReward ?? 0;
         startCoins = bank.Balance - coinsReward * multipler;
         DebugLog.Info(string.Format(CultureInfo.InvariantCulture, "Balance: {0}, coins: {1} * {2} = {3}, sum: {4}",

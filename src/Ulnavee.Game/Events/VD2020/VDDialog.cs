@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Meters;
 
 namespace Ulnavee.Game.Events.VD2020;
@@ -12,7 +13,7 @@ namespace Ulnavee.Game.Events.VD2020;
 /// The Valentine event's window: the points, a bar with a heart for each step, both tracks of prizes, the elite pass and
 /// the running multiplier, with buttons to play, read the rules and buy the pass.
 /// </summary>
-public sealed class VDDialog : BaseDialogEventDialog<VDEventItem>
+public sealed class VDDialog : BaseDialogEventDialog<VDEventItem>, IInputBlocker
 {
     public const string DialogId = "VDDialog";
     private const float SLIDER_MAX_VALUE = 100;
@@ -203,7 +204,8 @@ public sealed class VDDialog : BaseDialogEventDialog<VDEventItem>
                 item.SaveItem.AddFUEFlags(VDFUEFlags.VD2020_FueLevel);
             }
         });
-        module.TryStartMatch3(Close, null);
+        // The board starts once this window is gone, so that it never stands over the level.
+        module.TryStartMatch3(Close, IsNeedToDestroy ? Wait.Until(() => !this.Exists()) : null);
     }
 
     private void ShowProgress(VDEventItem item)

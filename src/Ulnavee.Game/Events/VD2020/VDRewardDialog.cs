@@ -1,7 +1,10 @@
 using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.UI.Dialogs;
@@ -14,6 +17,8 @@ namespace Ulnavee.Game.Events.VD2020;
 /// </summary>
 public sealed class VDRewardDialog : BaseDialogEventDialog<VDEventItem>
 {
+    private const float BuildingDelaySeconds = 0.2f;
+
     /// <summary>The rewards' icons.</summary>
     [Bind] private UIRouletteReward? _rewardsRoot;
     /// <summary>Fades the icons in as the box opens.</summary>
@@ -64,8 +69,56 @@ public sealed class VDRewardDialog : BaseDialogEventDialog<VDEventItem>
             return;
         }
 
+        var postActions = PostActions();
+        if (postActions.Count == 0)
+        {
+            base.Close();
+            return;
+        }
+
+        // What the rewards do next (an item unlocked on the map, the wardrobe) waits for no queued dialog: the queue holds
+        // until this one has closed.
+        DialogManager.Instance.StopShowQueue = true;
+        OnWindowClosed.Add(static () => DialogManager.Instance.StopShowQueue = false);
         base.Close();
-        new RewardsList(_rewards).InvokeAllPostActions();
+        postActions.ForEach(static action => action());
+    }
+
+    /// <summary>For each item of the collection among the rewards: its own follow-up, then its building's new look.</summary>
+    private List<Action> PostActions()
+    {
+        var actions = new List<Action>();
+        foreach (var shopReward in _rewards.OfType<ShopRewardData>())
+        {
+            actions.Add(shopReward.DoPostAction);
+            actions.Add(() => MakeBuildingCustomizable(shopReward.ShopItemId));
+        }
+
+        return actions;
+    }
+
+    private static void MakeBuildingCustomizable(string shopItemId)
+    {
+        var game = GameController.Instance;
+        if (game.MagicBox.GetShopElementById(shopItemId) is not { } element
+            || game.Locations.GetBuildingByName(element.Data.elementName) is not { } building)
+        {
+            return;
+        }
+
+        InvokeHelper.Invoke(
+            () =>
+            {
+                if (element.Data.SkinId != "")
+                {
+                    building.MakeCustomizeable(element.Data.SkinId);
+                }
+                else
+                {
+                    building.MakeCustomizeable();
+                }
+            },
+            BuildingDelaySeconds);
     }
 
     protected override void OnOpen(object?[] param)

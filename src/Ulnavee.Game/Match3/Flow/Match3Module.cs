@@ -49,7 +49,7 @@ public sealed class Match3Module : Asset, IModule
     private string _levelDataPromoType = "";
 
     private StartRunner? _startRunner;
-    private bool _templatesWarmed;
+    private IEnumerator? _templateSteps;
 
     /// <summary>Builds, shows and removes the board, and keeps the level's task-logic handlers.</summary>
     [Bind] public FieldManager FieldManager { get; set; } = null!;
@@ -88,6 +88,7 @@ public sealed class Match3Module : Asset, IModule
     /// <summary>Makes sure that a loader exists, and gives the level's display its place in it.</summary>
     public void Prepare()
     {
+        LoadLevelTemplates();
         var loader = LevelLoadController.Existing ?? _levelLoadControllerTemplate.Instantiate();
         if (loader.HUDGetter is { } hud && loader.HUDCanvas is { } canvas)
         {
@@ -95,20 +96,47 @@ public sealed class Match3Module : Asset, IModule
         }
     }
 
+    /// <summary>Whether the board's templates and the level display's are all built.</summary>
+    public bool AreLevelTemplatesReady { get; private set; }
+
     /// <summary>
-    /// Builds the board's templates and the level display's while the loading screen still covers the map, rather than in the
-    /// frames that start the first level. Later calls cost nothing.
+    /// Finishes building the board's templates and the level display's at once, before a level is built, where
+    /// <see cref="WarmLevelTemplates"/> has not yet done so on the map. Later calls cost nothing.
     /// </summary>
     public void LoadLevelTemplates()
     {
-        var mechanics = MechanicsSettings.mechanics;
-        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
-        if (_templatesWarmed)
+        var steps = _templateSteps ??= TemplateSteps();
+        while (steps.MoveNext())
         {
-            return;
         }
 
-        _templatesWarmed = true;
+        _ = MechanicsSettings.mechanics;
+        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+    }
+
+    /// <summary>
+    /// Builds the same templates one piece a step, for the warm-up on the map once it takes input: they cost the better part of
+    /// a second, which the map does not need before the player's first tap, and a frame that does one piece of it stays short.
+    /// </summary>
+    public IEnumerator WarmLevelTemplates()
+    {
+        var steps = _templateSteps ??= TemplateSteps();
+        while (steps.MoveNext())
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator TemplateSteps()
+    {
+        foreach (var _ in MechanicsSettings.LoadEach())
+        {
+            yield return null;
+        }
+
+        var mechanics = MechanicsSettings.mechanics;
+        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+        yield return null;
 
         // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's
         // content each cost tens of milliseconds, once per run. Done here, they stay out of the frame that builds the first
@@ -116,6 +144,7 @@ public sealed class Match3Module : Asset, IModule
         foreach (var template in mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems))
         {
             _ = template?.CopyDetached();
+            yield return null;
         }
 
         // A piece's first few copies, and those of its effects, would otherwise go member by member through reflection, and
@@ -128,25 +157,36 @@ public sealed class Match3Module : Asset, IModule
             {
                 effect.prototype?.PrepareCopying();
             }
+
+            yield return null;
         }
 
         foreach (var template in ContentManager.specialItems)
         {
             template.PrepareCopying();
+            yield return null;
         }
 
         // The level's display likewise: its first copy would otherwise go through reflection in the frame that starts the level.
         if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is { } hud)
         {
             hud.SceneObject.PrepareCopying();
+            yield return null;
             _ = hud.SceneObject.CopyDetached();
+            yield return null;
         }
 
         _ = GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false);
+        yield return null;
 
-        // Filled once for what it loads on the way, then emptied again as the map has it.
-        ContentManager.UpdateContent(LevelLoadController.Match3Type);
-        ContentManager.ClearContent();
+        // Filled once for what it loads on the way, then emptied again as the map has it; but what a start dialog filled for
+        // its goals and its board stays, since the level about to start takes them from there.
+        if (ContentManager.taskIcons.Count == 0)
+        {
+            ContentManager.UpdateContent(LevelLoadController.Match3Type);
+            ContentManager.ClearContent();
+        }
+        AreLevelTemplatesReady = true;
     }
 
     public void Start()

@@ -103,13 +103,11 @@ public sealed class HUDPvPController : HUDController
 
     public void DisableSettingButton() => base.DisablePauseButton();
 
-    /// <summary>Before the match: a full bar, no turn, dark lamps, no points, the booster button off.</summary>
+    /// <summary>Before the match: a full bar, no turn, both sides' moves lit but none being played, no points, the booster button off.</summary>
     public void ResetDuel(int boosters)
     {
         SetTurnTime(1);
-        turnText.Text = "";
-        myPanel?.UpdateLamps(2, false);
-        opponentPanel?.UpdateLamps(2, false);
+        ClearTurn();
         _mine.Reset(myScore);
         _theirs.Reset(opponentScore);
         SetBooster(false, boosters);
@@ -126,11 +124,12 @@ public sealed class HUDPvPController : HUDController
 
     public void PlayElementAnimation(string clip) => elementsAnimation.Play(clip);
 
+    /// <summary>A round begins: nobody's turn yet, and each side has all its moves of the round ahead of it.</summary>
     public void ClearTurn()
     {
         turnText.Text = "";
-        myPanel?.UpdateLamps(2, false);
-        opponentPanel?.UpdateLamps(2, false);
+        myPanel?.UpdateLamps(0, false);
+        opponentPanel?.UpdateLamps(0, false);
     }
 
     public void SetTurnTime(float value) => timer.Value = Math.Clamp(value, 0, 1);

@@ -7,7 +7,9 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 
 namespace Ulnavee.Game.Tournaments.Duel;
@@ -19,6 +21,9 @@ namespace Ulnavee.Game.Tournaments.Duel;
 /// </summary>
 public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMatch3PvPHandler, IMatch3ColorChipHandler, IMatch3BombHandler
 {
+    /// <summary>The duel board's own look: its cells and frame, put in place of the plain ones. They change no rule.</summary>
+    [Bind] private AssetBundleMechanicsSettings _reskinSettings = new();
+
     private TournamentPvPEventItem? _tournamentPvPEventItem;
     private int _isOpponentAndMeReady;
 
@@ -46,6 +51,14 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     public override bool IsEnabled() => LevelLoadController.Match3Type == Match3Type.PVP;
 
+    public override void PrepareField(FieldDataSO fd)
+    {
+        if (_reskinSettings.GetSource() is { } look)
+        {
+            GameManager.Match3Module.ReskinMechanics(look, LevelLoadController.Match3Type);
+        }
+    }
+
     public override void Init(LevelLogic levelLogic) => Controller?.SendEvent(EventNames.SceneLoadedEvent);
 
     public override bool TryExitFromLevel(Action? tryAgainCallback, Action? exitToMainScene) => false;
@@ -66,6 +79,11 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     public void ExitFromMatch()
     {
+        if (_reskinSettings.GetSource() is { } look)
+        {
+            GameManager.Match3Module.RemoveEventMechanicsSO(look);
+        }
+
         Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.GAME_QUIT));
         Event.OnExitToWorld();
     }

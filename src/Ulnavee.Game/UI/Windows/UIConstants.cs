@@ -106,7 +106,7 @@ public static class UIConstants
     public const string DIALOG_GOLDEN_ORS_INFO = "GoldenORSInfoDialog";
     public const string DIALOG_GOLDEN_ORS_REWARD = "GoldenORSRewardDialog";
     public const string POPUP_HINT = "HintDialog";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: each cup names its own board in its settings (ScooterTournamentRatingDialog and its kin); nothing opens this one.
     public const string DIALOG_TOURNAMENT_RATING = "TournamentRatingDialog";
     // TODO(ui): a plain popup of the kit brings this
     public const string POPUP_DEFAULT = "DefaultPopup";
@@ -155,20 +155,21 @@ public static class UIConstants
     public const string POPUP_MATCH3_FUE = "Match3FUEDialog";
     public const string DIALOG_INFORMATION = "InformationDialog";
     public const string DIALOG_SHARE_MOTIVATION = "ShareMotivationDialog";
-    // TODO(tournaments): tournaments bring this popup
+    // Kept: a cup's end is shown by its reward part's result dialog; nothing opens this one.
     public const string POPUP_FINISH_TOURNAMENT = "FinishTournamentPopUp";
-    // TODO(tournaments): tournaments bring this popup
+    // Kept: each cup's rules are an info dialog of its own kind; nothing opens this one.
     public const string POPUP_TOURNAMENT_INFO = "TournamentInfoPopUp";
     public const string DIALOG_LEVEL_FEEDBACK = "LevelFeedbackDialog";
     public const string DIALOG_ASK_FOR_PUSHES = "AskForPushesDialog";
+    // A cup's first word, drawn from its template; no rule of the cups opens it, since a cup's first play is its practice level.
     public const string DIALOG_TOURNAMENT_FUE = "TournamentFUEDialog";
-    // TODO(tournaments): tournaments bring this popup
+    // Kept: a cup's prize is taken from the reward box of its result dialog; nothing opens this one.
     public const string POPUP_TOURNAMENT_REWARD = "TournamentReward";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: each cup names its own start dialog in its settings; nothing opens this one.
     public const string DIALOG_TOURNAMENT_START_1 = "TournamentStart1Dialog";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: each cup names its own start dialog in its settings; nothing opens this one.
     public const string DIALOG_TOURNAMENT_START_2 = "TournamentStart2Dialog";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: a cup that cannot start has no icon, or says why in its own dialog (the team cup's); nothing opens this one.
     public const string DIALOG_TOURNAMENT_NOT_AVAILABLE = "TournamentNotAvailableDialog";
     public const string DIALOG_PURCHASE_ANIMATION = "ReceiveRewardAnimationDialog";
     public const string DIALOG_INVITATION_DIALOG = "InvitationDialog";
@@ -183,9 +184,9 @@ public static class UIConstants
     public const string DIALOG_PN_REWARD = "PNRewardDialog";
     public const string DIALOG_SUBSCRIPTION_MAIN = "SubscriptionsDialog";
     public const string DIALOG_SUBSCRIPTION_PREWIEW = "SubscriptionsPreviewDialog";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: a cup's result is its reward part's own window, ScooterTournamentResultDialog when it names none; nothing opens this one.
     public const string DIALOG_TOURNAMENT_RESULT = "TournamentResultDialog";
-    // TODO(tournaments): tournaments bring this dialog
+    // Kept: a cup's practice level ends as any level does, with the level's own result; nothing opens this one.
     public const string DIALOG_TOURNAMENT_FUE_RESULT = "FUETournamentResultDialog";
     public const string DIALOG_WAITING = "WaitingDialog";
     // TODO(match3): crafted boosters bring this popup

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events.Wins;
@@ -66,6 +67,21 @@ public sealed class HeartWalkTests : LineWalkTest
         SkipOpeningScene();
         Assert.Equal((coins + 60, 2), (Progress.Coins, Line.ProgressLevels));
         Assert.Null(Line.GetPendingReward());
+    }
+
+    [Fact]
+    public void The_back_key_beside_a_level_start_leaves_the_start_with_its_preview_and_the_line()
+    {
+        Schedule();
+        Line.SetupProgres(1);
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.GetDialogByName<LabradorLevelStartDialog>(AtTheStart) is { IsOpened: true }, 10, "the line beside the level's start");
+        Assert.Same(Dialogs.GetDialogByName<LabradorLevelStartDialog>(AtTheStart), Dialogs.GetLastDialog(static dialog => !dialog.IsDialogPart));
+
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("Match3LevelDialog") && !Dialogs.IsDialogueOpened(AtTheStart), 5, "the start and its line to close");
+        Game.WaitUntil(() => !FieldCamera.Existing.Exists(), 5, "the board preview to go");
+        Assert.Equal(1, Line.ProgressLevels);
     }
 
     private void Schedule() => RunFromAnHourAgo(Id);

@@ -39,9 +39,23 @@ public sealed class PupWalkTests : LineWalkTest
         FinishALevel();
         Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk beside the result");
         var coins = Progress.Coins;
-        Game.Advance(1.5f);
+        var flag = Shown!.Transform.FindDescendant("Mark0")!;
+        var swell = 0f;
+        for (var t = 0f; t < 1.5f; t += 0.05f)
+        {
+            Game.Advance(0.05f);
+            swell = Math.Max(swell, flag.LocalScale.X);
+        }
+
         Assert.NotNull(Game.Find($"{Window}/Board/Chest"));
         Assert.Equal(coins + 50, Progress.Coins);
+
+        // The flag arcs into the chest, swelling on the way.
+        Game.Advance(0.5f);
+        var chestRoot = Shown.Transform.FindDescendant("Chest")!.Get<UILineEventReward>()!.ChestRoot.Transform;
+        Assert.Same(chestRoot, flag.Parent);
+        Assert.True(Vector3.Distance(chestRoot.Position, flag.Position) < 1f, $"the flag lands at {flag.Position}, the chest is at {chestRoot.Position}");
+        Assert.True(swell > 1.15f, $"the flag grows to {swell} on its way");
         Assert.Null(Line.GetPendingReward());
 
         // Once the chest has gone, the pup crouches, springs onto the next stretch, which turns back, and idles facing it.

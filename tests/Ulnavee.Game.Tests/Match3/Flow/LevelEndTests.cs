@@ -1,5 +1,7 @@
 using Ulnavee.Game.Tests.Offers.Bank;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Walkers;
@@ -55,8 +57,8 @@ public sealed class LevelEndTests : LevelDialogTest
     }
 
     [Theory]
-    [InlineData(1, "You lost a life. Have another go!")]
-    [InlineData(40, "You lost a life. Take a booster and try again!")]
+    [InlineData(1, "TryLevelAgainWindow.DescriptionNoBoosters")]
+    [InlineData(40, "TryLevelAgainWindow.Description")]
     public void The_lost_level_asks_for_a_booster_only_when_one_can_be_taken(int level, string description)
     {
         Progress.Match3Level = level;
@@ -64,7 +66,7 @@ public sealed class LevelEndTests : LevelDialogTest
         board.Swap(board.Session.FindMoves()[0]).Settle();
         Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
         TapThrice("OutOfMovesDialog/Panel/Close");
-        Assert.Equal(description, TextOf("TryLevelAgainDialog/Panel/Description"));
+        Assert.Equal(Language.Get(description, Constants.Sheets.Match3), TextOf("TryLevelAgainDialog/Panel/Description"));
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public sealed class BotDuelTests : GameTest
         Assert.True(DuelDriver.Controller!.PlayerWinner);
         Assert.Equal(0, DuelDriver.Controller.OpponentMatchPoints);
         Game.Screenshot(ShotPath("duel-bot-finish.png"));
+
+        // The server decides the win's points: ten for a player new to the cup, in the cup's score.
+        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 10, 30, "the win's points");
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
         Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);

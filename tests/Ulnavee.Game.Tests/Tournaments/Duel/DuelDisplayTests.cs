@@ -1,4 +1,6 @@
 using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tests.Tutorials;
 
@@ -58,5 +60,89 @@ public sealed class DuelDisplayTests : GameTest
 
         Game.WaitUntil(() => DuelDriver.Controller!.PlayerMatchPoints > 0 && duel.MyScore == $"{DuelDriver.Controller!.PlayerMatchPoints}", 10, "the score to count up");
         Game.WaitUntil(() => flying() == before, 10, "the flights to be put away");
+    }
+
+    [Fact]
+    public void Each_sides_lamps_show_the_moves_it_has_left_in_the_round_and_glow_on_the_one_being_played()
+    {
+        var duel = Game.Duel.Schedule().Play().WaitForState("Round1");
+        var hud = HUDPvPController.Existing!;
+        Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.WaitForState("Player1");
+        Game.Screenshot(ShotPath("duel-my-turn.png"));
+        Assert.Equal(("lit glow", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.PlayMyTurn();
+        duel.WaitForState("Opponent1");
+        Assert.Equal(("off off", "lit glow"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
+        duel.WaitForState("Round2");
+        Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+    }
+
+    [Fact]
+    public void The_duel_board_has_cells_and_a_frame_of_its_own_which_go_when_the_player_leaves_it()
+    {
+        var duel = Game.Duel.Schedule().Play().WaitForState("Player1");
+        Game.Screenshot(ShotPath("duel-board.png"));
+        var content = Ulnavee.Game.Core.Services.GameManager.Match3Module.ContentManager;
+        var frame = Stage.FindAll<BorderedTile>().First(tile => tile.SceneObject.ActiveInTree).ltBorderSprites[0];
+        Assert.Equal((false, false), (content.content["SlotEmpty"] == Plain("SlotEmpty"), content.content["FieldBorder"] == Plain("FieldBorder")));
+        Assert.Same(content.content["FieldBorder"].Get<BorderedTile>()!.ltBorderSprites[0], frame);
+        Assert.NotSame(Plain("FieldBorder").Get<BorderedTile>()!.ltBorderSprites[0], frame);
+
+        duel.PlayMyTurn();
+        duel.WaitForState("Player2").PlayMyTurn();
+        duel.WaitForState("Finish", 90);
+        Game.Advance(2);
+        duel.Leave();
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+
+        content.UpdateContent(Ulnavee.Game.Match3.Flow.Match3Type.Default);
+        Assert.Same(Plain("SlotEmpty"), content.content["SlotEmpty"]);
+        Assert.Same(Plain("FieldBorder"), content.content["FieldBorder"]);
+    }
+
+    /// <summary>The plain board's own template of that name.</summary>
+    private static SceneObject Plain(string name) =>
+        Ulnavee.Game.Core.Services.GameManager.Match3Module.ContentManager.specialItems.First(item => item.Name == name);
+
+    private static string Lamps(UserPvPPanel panel) => string.Join(" ", panel.lamps.Select(lamp =>
+        lamp.CurrentLampParticle?.ActiveSelf == true ? "glow" : lamp.ActiveLamp?.ActiveSelf == true ? "lit" : "off"));
+
+    /// <summary>Both players, the round and the turn's timer stand beside the board, on a wide screen and a square one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_players_panels_the_round_and_the_timer_cover_no_cell_of_the_board(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.Duel.Schedule().Play().WaitForState("Player1");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath($"duel-{width}x{height}.png"));
+
+        var camera = FieldCamera.Instance;
+        var centres = Match3Field.Current.allSlots.Select(slot => (Vector2)camera.WorldToScreenPoint(slot.Transform.Position)).ToList();
+        var cell = centres.Skip(1).Min(centre => Vector2.Distance(centre, centres[0]));
+        foreach (var part in new[] { "MineSide/Mine", "TheirsSide/Theirs", "Rounds", "Turn" })
+        {
+            var area = ScreenArea($"HUDPvPController/{part}");
+            Assert.True(area.X >= 0 && area.XMax <= width, $"{part} at {area} leaves the screen");
+            var covered = centres.FirstOrDefault(centre => area.Overlaps(new Rect(centre.X - cell / 2, centre.Y - cell / 2, cell, cell)), new Vector2(-1, -1));
+            Assert.True(covered.X < 0, $"{part} at {area} covers the cell at {covered}");
+        }
+
+        // The players' names stay large enough to read.
+        Assert.InRange(ScreenArea("HUDPvPController/MineSide/Mine/Name").Height, 18f, 60f);
+    }
+
+    private Rect ScreenArea(string name)
+    {
+        var found = Game.Find(name);
+        Assert.True(found is { ActiveInTree: true }, $"{name} is not on screen");
+        var rect = (AnchoredRect)found!.Transform;
+        Vector2 a = Canvas.ToScreen(rect, rect.Rect.Min), b = Canvas.ToScreen(rect, rect.Rect.Max);
+        return new Rect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
     }
 }

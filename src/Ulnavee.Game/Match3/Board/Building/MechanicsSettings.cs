@@ -11,6 +11,10 @@ public sealed class MechanicsSettings : Asset
     public List<MechanicSet> mechanics =>
         field ??= _folder == null ? _mechanics : [.. _mechanics, .. BuiltIn.Bundle.LoadAll<MechanicSet>(_folder)];
 
+    /// <summary>The sets, each loaded as the sequence reaches it: a warm-up spreads them over frames, and <see cref="mechanics"/> then finds them loaded.</summary>
+    public IEnumerable<MechanicSet> LoadEach() =>
+        _folder == null ? _mechanics : _mechanics.Concat(BuiltIn.Bundle.LoadEach<MechanicSet>(_folder));
+
     public MechanicSet? GetMechanicSetById(int id) => mechanics.Find(set => set.mechId == id);
 
     public MechanicSet? GetMechanicSetByName(string mechanicName)

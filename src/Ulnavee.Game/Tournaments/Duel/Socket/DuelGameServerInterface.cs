@@ -15,7 +15,15 @@ public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerI
 
     /// <summary>The change of the duel score that the server allows for this result of a battle; null when it allows none.</summary>
     public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback) =>
-        Fetch("duel.score", new { battle, win = win ? 1 : 0, full = full ? 1 : 0 }, callback);
+        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0 }, callback);
+}
+
+/// <summary>A battle's result as this player saw it. The wire carries public fields, so it is a class of them.</summary>
+public sealed class DuelScoreRD
+{
+    public int battle;
+    public int win;
+    public int full;
 }
 
 /// <summary>The socket's credentials.</summary>
