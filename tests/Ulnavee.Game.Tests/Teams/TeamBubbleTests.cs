@@ -29,14 +29,25 @@ public sealed class TeamBubbleTests : GameTest
         Assert.Equal(offer, Game.Find($"{Plate}/Red/Text")!.Get<Label>()!.PlainText);
         Assert.True(row.Transform.Find("Removing")!.SceneObject.ActiveSelf);
 
-        // Beside its button the plate shows its paper, whatever is behind it, and the pointer's tip is on the row.
+        // The plate is drawn: its paper beside the button, and its brown outline along its top, whatever is behind it.
         var plate = Game.Find(Plate)!.AnchoredRect;
         var picture = FrameRenderer.Capture();
-        foreach (var side in new[] { -1, 1 })
+        Color At(float x, float y)
         {
-            var paper = Canvas.ToScreen(plate, new Vector2(side * (plate.Rect.Width / 2 - 12), plate.Rect.Center.Y));
-            var colour = picture.GetPixel((int)paper.X, (int)paper.Y);
-            Assert.True(colour.R > 0.93f && colour.G > 0.86f && colour.B is > 0.68f and < 0.94f, $"{colour.ToHex()} at {paper} is not the bubble's paper");
+            var point = Canvas.ToScreen(plate, new Vector2(x, y));
+            return picture.GetPixel((int)point.X, (int)point.Y);
+        }
+
+        foreach (var x in new[] { -0.45f, 0f, 0.45f }.Select(share => share * plate.Rect.Width))
+        {
+            var edge = Enumerable.Range(0, 10).Select(down => At(x, plate.Rect.Max.Y - down)).ToList();
+            Assert.Contains(edge, static colour => colour.R < 0.75f && colour.G < 0.5f && colour.B < 0.3f);
+        }
+
+        foreach (var x in new[] { -1, 1 }.Select(side => side * (plate.Rect.Width / 2 - 12)))
+        {
+            var paper = At(x, plate.Rect.Center.Y);
+            Assert.True(paper.R > 0.93f && paper.G > 0.86f && paper.B is > 0.68f and < 0.94f, $"{paper.ToHex()} is not the bubble's paper");
         }
 
         picture.DestroyNow();
