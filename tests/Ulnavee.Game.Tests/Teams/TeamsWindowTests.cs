@@ -38,17 +38,39 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     [Fact]
-    public void Founding_charges_the_price_switches_the_window_and_shows_the_name_as_typed()
+    public void Founding_charges_the_price_switches_the_window_to_the_team_and_shows_the_name_as_typed()
     {
+        // The map's tutorials, which would meet the player on his way back, have tests of their own.
+        Tutorials.TutorialsPlayed.MarkAll();
         OpenAt(coins: 2 * Price);
         Game.Teams.Found("Reef <b>Riders</b>");
         Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
-        Game.Teams.OpenTab("MyTeamTab");
+        Game.Advance(1f);
         Shot("myteam.png");
 
         Assert.Equal(Price, Progress.Coins);
         Assert.True(Teams.IsCreater());
         Assert.Equal("Reef <b>Riders</b>", Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/TeamName")!.Get<Label>()!.PlainText);
+        AssertOpenPage("MyTeam");
+
+        // The window opens on the team's members each time, with the chat one tab to their left.
+        Game.Tap("TeamsMainDialog/Panel/Close");
+        Game.Advance(1f);
+        Game.Teams.OpenFromMap();
+        AssertOpenPage("MyTeam");
+        var tabs = Game.Find("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs")!.Transform.Children.Select(tab => tab.SceneObject.Name);
+        Assert.Equal(["ChatTab", "MyTeamTab", "DonateTab", "ShopTab", "LeadersTab"], tabs);
+        Game.Teams.OpenTab("ChatTab");
+        AssertOpenPage("Chat");
+    }
+
+    private void AssertOpenPage(string page)
+    {
+        var group = Game.Find("TeamsMainDialog/Panel/Main/InTeam")!;
+        Assert.Equal(
+            [$"{page}Page"],
+            group.Transform.Children.Select(child => child.SceneObject).Where(child => child.Name.EndsWith("Page") && child.ActiveSelf).Select(child => child.Name));
+        Assert.True(Game.Find($"TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/{page}Tab")!.Get<Toggle>()!.IsOn);
     }
 
     [Fact]

@@ -25,6 +25,25 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
         },
+        // The leaders, as a player without a team sees them beside the teams on offer.
+        ["TeamsMainDialog-leaders"] = game =>
+        {
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/NoTeamLeadersTab");
+            game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/NoTeamLeadersPage/Best/List/Viewport/Content/LeaderRow");
+        },
+        // A player who has founded a team opens the window on his team.
+        ["TeamsMainDialog-team"] = game =>
+        {
+            var teams = GameManager.Managers.TeamsController;
+            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
+            StorageController.Instance.Progress.Coins = 10000;
+            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
+            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.WaitFor("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow");
+        },
         // The search, after a search for the first word of a team on offer, as a player types it.
         [UIConstants.DIALOG_TEAMS_SEARCH] = game =>
         {
