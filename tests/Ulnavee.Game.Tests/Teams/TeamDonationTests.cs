@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Tests.Teams;
@@ -40,5 +42,34 @@ public sealed class TeamDonationTests : GameTest
         Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
         Assert.False(Game.Find($"{Page}/Donate")!.Get<Button>()!.Interactable);
         Assert.NotNull(Game.Find($"{Page}/DonatorList/Viewport/Content/DonatorRow"));
+    }
+
+    [Fact]
+    public void In_Arabic_a_name_reads_from_the_right_and_stops_short_of_the_column_beside_it()
+    {
+        Language.SwitchLanguage(LanguageCode.AR);
+        GameController.Instance.SetUserInput(Ulnavee.Game.Core.Settings.Constants.PlayerNameInput, "مريم البحار");
+        Game.Teams.FoundTeam("Reef Riders");
+        Game.Teams.OpenTab("DonateTab");
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(2f);
+        Game.Screenshot(ShotPath("donators-ar.png"));
+        AssertClear($"{Page}/DonatorList/Viewport/Content/DonatorRow", "Level/Caption");
+
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Screenshot(ShotPath("members-ar.png"));
+        AssertClear("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow", "Me");
+    }
+
+    /// <summary>The player's Arabic name ends at its box's right end, which lies left of where the column's centred text begins.</summary>
+    private void AssertClear(string row, string column)
+    {
+        var name = Game.Find($"{row}/Name")!.Get<Label>()!;
+        Assert.InRange(name.PlainText[0], '\u0600', '\u06ff');
+        var caption = Game.Find($"{row}/{column}")!.Get<Label>()!;
+        var box = TeamsDriver.OnScreen(caption.SceneObject);
+        var start = box.Center.X - caption.PreferredWidth * box.Width / caption.AnchoredRect.Rect.Width / 2;
+        var end = TeamsDriver.OnScreen(name.SceneObject).XMax;
+        Assert.True(end <= start, $"{name.PlainText} ends at {end}, inside {caption.PlainText} from {start}");
     }
 }

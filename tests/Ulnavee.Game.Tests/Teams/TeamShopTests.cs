@@ -148,24 +148,17 @@ public sealed class TeamShopTests : GameTest
 
         var top = Game.Find(Page + "/Best/List/Viewport/Content")!.Transform.Children.First(static row => row.SceneObject.ActiveSelf);
         Assert.Equal(1, top.SceneObject.Get<Ulnavee.Game.Teams.Rows.TeamBestItem>()!.Number);
-        var (rowTop, viewTop) = (OnScreen(top.SceneObject).YMax, OnScreen(Game.Find(Page + "/Best/List/Viewport")!).YMax);
+        var (rowTop, viewTop) = (TeamsDriver.OnScreen(top.SceneObject).YMax, TeamsDriver.OnScreen(Game.Find(Page + "/Best/List/Viewport")!).YMax);
         Assert.True(MathF.Abs(rowTop - viewTop) < 16, $"the first place's top at {rowTop} is not the list's top at {viewTop}");
 
-        var window = OnScreen(Game.Find("TeamsMainDialog/Panel")!);
+        var window = TeamsDriver.OnScreen(Game.Find("TeamsMainDialog/Panel")!);
         foreach (var name in new[] { "Views/BestButton", "Views/FriendsButton", "Search" })
         {
             var button = Game.Find($"{Page}/{name}")!;
-            var rect = OnScreen(button);
+            var rect = TeamsDriver.OnScreen(button);
             Assert.True(rect.XMin >= window.XMin && rect.XMax <= window.XMax && rect.XMin >= 0 && rect.XMax <= width, $"{name} at {rect} leaves the window {window}");
             Assert.False(button.Transform.Find("Text")!.SceneObject.Get<Label>()!.IsCutOff, $"{name}'s text is cut off");
         }
-    }
-
-    private static Rect OnScreen(SceneObject shown)
-    {
-        var rect = shown.AnchoredRect;
-        var (a, b) = (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
-        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private void FoundTeam() => Game.Teams.FoundTeam("Reef Riders");

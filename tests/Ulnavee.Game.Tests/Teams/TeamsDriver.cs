@@ -138,6 +138,14 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Advance(1f);
     }
 
+    /// <summary>Where an object stands on the screen.</summary>
+    public static Rect OnScreen(SceneObject shown)
+    {
+        var rect = shown.AnchoredRect;
+        var (a, b) = (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>The texts that the chat's rows show, oldest first.</summary>
     public string[] ChatLines() =>
         [.. Game.Find($"{Root}/{Chat}/ChatList/Viewport/Content")!.Transform.Children
