@@ -147,7 +147,17 @@ public sealed class TeamsWindowTests : GameTest
         var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
         Assert.Equal(5, ChatRequestLivesData.FromText(own.Text)!.th);
 
+        // With full lives the gift would be lost: the lives dialog offers a game instead, and the request waits.
         var full = own.Text;
+        var max = Controller.Settings.maxHearts;
+        Progress.Hearts = max;
+        Game.Teams.TapInChat("OwnLives", "Take");
+        Assert.Contains(UIConstants.DIALOG_LIVES, OpenDialogs);
+        Assert.Equal((max, false), (Progress.Hearts, ChatRequestLivesData.FromText(own.Text)!.used));
+        Game.Tap("LivesDialog/Panel/Close");
+        Game.Advance(1f);
+
+        Progress.Hearts = 2;
         Game.Teams.TapInChat("OwnLives", "Take");
         Game.Advance(2f);
         Assert.Equal(3, Progress.Hearts);
