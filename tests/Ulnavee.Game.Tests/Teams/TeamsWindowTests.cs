@@ -212,6 +212,44 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     [Fact]
+    public void A_player_reading_older_lines_stays_there_when_a_mate_writes_and_goes_to_the_newest_when_he_writes()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        using var mate = new TeamMate(Game, "Bo");
+        using var other = new TeamMate(Game, "Cy");
+        var team = leader.Found("Reef Riders");
+        mate.Join(team);
+        other.Join(team);
+        foreach (var line in Enumerable.Range(1, 12))
+        {
+            new[] { leader, mate, other }[line % 3].Say($"Line {line}");
+        }
+
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Reef");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.ToChat();
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Line 12"), 20f, "the lines");
+        var scroll = Game.Find("TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatList")!.Get<ScrollView>()!;
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 0.01f);
+
+        var middle = PointerQueries.FindClickPoint(scroll.SceneObject)!.Value;
+        Game.Drag(middle, middle + new Vector2(0, -200), 0.3f);
+        Game.Advance(1f);
+        var reading = scroll.VerticalNormalizedPosition;
+        Assert.True(reading > 0.05f, $"the list is at {reading}");
+
+        leader.Say("Anyone there?");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Anyone there?"), 20f, "the mate's line");
+        Assert.True(scroll.VerticalNormalizedPosition > 0.05f, "the list kept the older lines in view");
+
+        Game.Teams.Say("Here!");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Here!"), 10f, "the player's line");
+        Game.Advance(0.5f);
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 0.01f);
+    }
+
+    [Fact]
     public void The_founding_form_asks_a_name_keeps_its_level_within_bounds_and_sends_a_short_purse_to_the_bank()
     {
         OpenAt(coins: 0);
