@@ -250,6 +250,32 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     [Fact]
+    public void An_empty_line_is_not_sent_and_offline_the_typed_line_waits_in_the_input()
+    {
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        const string Chat = "TeamsMainDialog/Panel/Main/InTeam/ChatPage";
+        Game.Teams.Say("   ");
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Chat.EmptyMessage"), Game.Find($"{Chat}/ChatError")!.Get<Label>()!.PlainText);
+
+        Game.Server.Stop();
+        Game.WaitUntil(() => !Ulnavee.Game.Server.GameServer.Instance.IsOnline(), 60f, "the game to notice");
+        Game.Tap($"{Chat}/ChatInput");
+        Game.Type("Back soon");
+        Game.Tap($"{Chat}/Send");
+        Game.Advance(1f);
+        Shot("offline.png");
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.NoInternet"), Game.Find($"{Chat}/ChatError")!.Get<Label>()!.PlainText);
+        Assert.Equal("   Back soon", Game.Find($"{Chat}/ChatInput")!.Get<TextInput>()!.Text);
+
+        Game.Server.Start();
+        Game.WaitUntil(() => Ulnavee.Game.Server.GameServer.Instance.IsOnline(), 60f, "the game to be back online");
+        Game.Tap($"{Chat}/Send");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Back soon"), 20f, "the line");
+    }
+
+    [Fact]
     public void The_founding_form_asks_a_name_keeps_its_level_within_bounds_and_sends_a_short_purse_to_the_bank()
     {
         OpenAt(coins: 0);

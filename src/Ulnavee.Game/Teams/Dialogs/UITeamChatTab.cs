@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
@@ -101,14 +102,27 @@ public sealed class UITeamChatTab : Component, ITeamTab
     public void OnSendClick()
     {
         var text = _input.Text.Trim();
-        if (_teams is null || text.Length == 0)
+        if (_teams is null)
         {
+            return;
+        }
+
+        if (text.Length == 0)
+        {
+            _error.Text = TeamTexts.Get("Teams.Chat.EmptyMessage");
             return;
         }
 
         if (BadWordController.HasBadWord(text))
         {
             _error.Text = TeamTexts.Get("Teams.Chat.BadWord");
+            return;
+        }
+
+        // Offline, the text stays in the input for the player to send again.
+        if (!GameServer.Instance.IsOnline())
+        {
+            _error.Text = TeamTexts.Get("Teams.NoInternet");
             return;
         }
 
