@@ -36,22 +36,14 @@ internal sealed class TeamSamples : IDialogSamples
         // A player who has founded a team opens the window on his team.
         ["TeamsMainDialog-team"] = game =>
         {
-            var teams = GameManager.Managers.TeamsController;
-            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
-            StorageController.Instance.Progress.Coins = 10000;
-            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
-            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+            FoundTeam(game);
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow");
         },
         // A founder who has given twice: the bar, and himself among the donators.
         ["TeamsMainDialog-donate"] = game =>
         {
-            var teams = GameManager.Managers.TeamsController;
-            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
-            StorageController.Instance.Progress.Coins = 10000;
-            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
-            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+            FoundTeam(game);
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/DonateTab");
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/DonatePage/Donate");
@@ -119,14 +111,20 @@ internal sealed class TeamSamples : IDialogSamples
         [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game =>
         {
             // It asks a player who is in a team, so the player founds one first.
-            var teams = GameManager.Managers.TeamsController;
-            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
-            StorageController.Instance.Progress.Coins = 10000;
-            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
-            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
-            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, teams);
+            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, FoundTeam(game));
         },
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
             UIConstants.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
     };
+
+    /// <summary>A player at the teams' level, with coins to spare, founds a team of his own.</summary>
+    private static TeamsControllerExtended FoundTeam(HeadlessGame game)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
+        StorageController.Instance.Progress.Coins = 10000;
+        teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
+        game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+        return teams;
+    }
 }
