@@ -206,6 +206,21 @@ public sealed class SocialLoginTests : GameTest
         Assert.Equal(ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(3), row.Find("Face/Picture")!.SceneObject.Get<Image>()!.Sprite);
     }
 
+    [Fact]
+    public void A_player_who_chose_no_avatar_is_shown_by_the_networks_picture_once_signed_in()
+    {
+        var standIn = ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(0);
+        Assert.Equal(0, Progress.AvatarId);
+        SignInThroughTheOffer("Ana");
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+
+        Game.OpenDialog("StatisticsDialog");
+        Game.WaitUntil(() => Picture() != standIn, 10, "the network's picture");
+        Assert.NotNull(Picture());
+
+        Sprite? Picture() => Game.Find("StatisticsDialog/Panel/Avatar/Picture")?.Get<Image>()?.Sprite;
+    }
+
     private Rect Box(string path) => ((AnchoredRect)Game.Find(path)!.Transform).WorldRect;
 
     private List<string?> Friends()
