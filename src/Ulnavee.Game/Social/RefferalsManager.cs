@@ -61,6 +61,13 @@ public sealed class RefferalsManager
     public void Init(string userId, Action<string?>? callback)
     {
         var stored = ReadStoredUser();
+        if (_user?.id != userId)
+        {
+            // Another account's unsent changes and referrals (the one this run started with) are not this one's.
+            _unsent.Clear();
+            _cachedReferralList = null;
+        }
+
         if (stored?.id == userId)
         {
             _user = stored;
@@ -69,11 +76,9 @@ public sealed class RefferalsManager
         else if (_user?.id != userId)
         {
             // The device keeps one record, and another account (another environment's, or the one this run started with)
-            // may have left it: that player's points, name and referrer are not this one's, nor are its unsent changes.
+            // may have left it: that player's points, name and referrer are not this one's.
             _user = new User();
             _ownRecord = false;
-            _unsent.Clear();
-            _cachedReferralList = null;
         }
 
         _user.id = userId;
