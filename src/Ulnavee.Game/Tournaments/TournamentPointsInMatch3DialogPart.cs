@@ -1,11 +1,11 @@
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments;
@@ -141,11 +141,15 @@ public sealed class TournamentPointsInMatch3DialogPart : BasePointsInMatch3Dialo
             return this;
         }
 
-        _others.RemoveAll(other => !other.Exists());
-        if (_others.Find(other => other.SpecialEvent == cup) is { } existing)
+        foreach (var existing in _others)
         {
-            return existing;
+            if (existing.SpecialEvent == cup && existing.Exists())
+            {
+                return existing;
+            }
         }
+
+        _others.RemoveAll(static other => !other.Exists());
 
         if (!Shows(cup) || Transform is not AnchoredRect place)
         {
