@@ -33,7 +33,7 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>The board's frame around its cells, in cells, both sides together.</summary>
     private const float BoardFrameCells = 1;
 
-    /// <summary>Pixels left between the board's preview and an event's card below it.</summary>
+    /// <summary>Pixels left between the board's preview and an event's card beside it.</summary>
     private const float CardGap = 12;
 
     [Bind] private Label _levelNumT = null!;
