@@ -22,7 +22,7 @@ public sealed class BankExitVideoTests : GameTest
         Game.Tap($"{Dialog}/Panel/Offer/View/Play");
         Game.AdVideo.WatchToTheEnd();
 
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VideoRewardDialog"), 5f, "the rewards");
         Assert.Equal(coins + 60, Wallet.CoinBalance);
     }
 
