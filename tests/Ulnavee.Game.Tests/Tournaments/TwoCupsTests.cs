@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
@@ -32,6 +35,7 @@ public sealed class TwoCupsTests : TournamentTest
         Assert.Equal(["Egg"], ShownGoals(eggs));
         var (top, below) = (island.PointsTRect.WorldRect, eggs.PointsTRect.WorldRect);
         Assert.True(below.YMax <= top.YMin, $"the egg cup's counter at {below} overlaps the island cup's at {top}");
+        Assert.Empty(CellsUnder(eggs));
 
         // Apples and eggs each fly to their own cup's counter.
         var (apples, painted) = (Cup.GetPart<TournamentMatch3TaskLogic>()!, EggCup.GetPart<TournamentEasterMatch3TaskLogic>()!);
@@ -126,6 +130,27 @@ public sealed class TwoCupsTests : TournamentTest
 
     private static List<string> ShownGoals(TournamentPointsInMatch3DialogPart counter) =>
         [.. counter.TournamentGoals.Where(goal => goal.go?.ActiveSelf == true).Select(goal => goal.go!.Name)];
+
+    /// <summary>The board's cells that a counter, with its goal's picture, covers on the screen.</summary>
+    private static List<(int X, int Y)> CellsUnder(TournamentPointsInMatch3DialogPart counter)
+    {
+        var shown = counter.TournamentGoals.Single(goal => goal.go?.ActiveSelf == true).go!.Transform;
+        var boxes = new[] { counter.PointsTRect, (AnchoredRect)shown }.Select(rect => ScreenBox(rect)).ToList();
+        var (camera, half) = (FieldCamera.Existing!, GameManager.Match3Module.FieldManager.slotDistance / 2);
+        return [.. Match3Field.Current.allSlots.Where(slot =>
+        {
+            var low = camera.WorldToScreenPoint(slot.Transform.Position - new Vector3(half, half, 0));
+            var high = camera.WorldToScreenPoint(slot.Transform.Position + new Vector3(half, half, 0));
+            var cell = Rect.FromMinMax(Vector2.Min((Vector2)low, (Vector2)high), Vector2.Max((Vector2)low, (Vector2)high));
+            return boxes.Any(cell.Overlaps);
+        }).Select(slot => (slot.x, slot.y))];
+    }
+
+    private static Rect ScreenBox(AnchoredRect rect)
+    {
+        var (a, b) = (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     private static string PictureOn(Transform card) =>
         card.Children.Single(child => child.SceneObject.ActiveSelf && child.Name is "Apple" or "Bilberry" or "Grape" or "Raspberry" or "Keg" or "Rainbow" or "Egg").Name;
