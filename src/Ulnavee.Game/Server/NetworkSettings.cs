@@ -12,7 +12,7 @@ public sealed class NetworkSettings : Asset
     /// <summary>A page that answers when the social network can be reached. Empty asks the game server instead.</summary>
     public string socialProbeUrl = "";
 
-    /// <summary>Where the social network serves profile pictures, with the final slash.</summary>
+    /// <summary>Where the social network serves profile pictures, with the final slash. Empty takes the network's own.</summary>
     public string socialPictureUrl = "";
 
     /// <summary>Signs the requests to the referral server; its settings hold the same key.</summary>
@@ -23,6 +23,9 @@ public sealed class NetworkSettings : Asset
 
     /// <summary>The key that signed the links of earlier builds; empty when there was none.</summary>
     public string oldLinkSigningKey = "";
+
+    /// <summary>Where profile pictures are asked for: the address set here, or the one of the network that the game signs in to.</summary>
+    public string SocialPictureUrl => socialPictureUrl.Length > 0 ? socialPictureUrl : Device.Social.PictureBase;
 
     public static NetworkSettings Current => field ??= BuiltIn.Require<NetworkSettings>(nameof(NetworkSettings));
 }

@@ -23,7 +23,7 @@ public sealed class NetworkUtilities : ComponentSingleton<NetworkUtilities>
     public static IEnumerator LoadFBAvatar(int imageSize, string fbId, Action<Sprite> callback)
     {
         var path = $"{Uri.EscapeDataString(fbId)}/picture?type=square&height={imageSize}&width={imageSize}";
-        var exchange = Device.Http.Send(HttpCall.Get(NetworkSettings.Current.socialPictureUrl + path));
+        var exchange = Device.Http.Send(HttpCall.Get(NetworkSettings.Current.SocialPictureUrl + path));
         yield return exchange;
 
         if (!exchange.Value.IsSuccess)

@@ -25,7 +25,7 @@ public static partial class ProfilePictures
 
     /// <summary>The picture's address on the social network.</summary>
     public static string AddressOf(string id) =>
-        NetworkSettings.Current.socialPictureUrl + Uri.EscapeDataString(id) + "/picture?type=square";
+        NetworkSettings.Current.SocialPictureUrl + Uri.EscapeDataString(id) + "/picture?type=square";
 
     /// <summary>Hands over the picture, or null when there is none, it is too big or it is no picture. Always on a later call.</summary>
     public static void Download(string id, Action<Texture?> callback)

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Utilities;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
 
@@ -20,7 +21,6 @@ public sealed class RefferalsManager
     private const string NotInitiated = "RefferalsManager not initiated";
     private const string SmartShareMark = "smart_share";
 
-    private static readonly JsonSerializerOptions Reading = new() { IncludeFields = true };
 
     private static RefferalsManager? _instance;
 
@@ -34,6 +34,9 @@ public sealed class RefferalsManager
 
     /// <summary>What this run's SaveUser calls changed that the server has not taken yet; a sign-in that brings the server's copy keeps them.</summary>
     private readonly HashSet<string> _unsent = [];
+
+    /// <summary>Whether the record is this account's own, kept on the device or signed in; a blank stand-in gives way to the server's.</summary>
+    private bool _ownRecord;
 
     public static RefferalsManager GetInstance() => _instance ??= new RefferalsManager();
 
@@ -58,7 +61,26 @@ public sealed class RefferalsManager
     public void Init(string userId, Action<string?>? callback)
     {
         var stored = ReadStoredUser();
-        _user = stored?.id == userId ? stored : _user ?? new User();
+        if (_user?.id != userId)
+        {
+            // Another account's unsent changes and referrals (the one this run started with) are not this one's.
+            _unsent.Clear();
+            _cachedReferralList = null;
+        }
+
+        if (stored?.id == userId)
+        {
+            _user = stored;
+            _ownRecord = true;
+        }
+        else if (_user?.id != userId)
+        {
+            // The device keeps one record, and another account (another environment's, or the one this run started with)
+            // may have left it: that player's points, name and referrer are not this one's.
+            _user = new User();
+            _ownRecord = false;
+        }
+
         _user.id = userId;
         _referrerReciver = callback;
         _server = new ReferralsServer(userId);
@@ -331,23 +353,37 @@ public sealed class RefferalsManager
         }
         else if (server.IsNew && string.IsNullOrEmpty(server.referrer_id))
         {
+            // A new player's own record stays; a blank one, made because the device held another account's, would send
+            // level 0 over the level the server knows and count points again from nothing.
+            if (!_ownRecord)
+            {
+                TakeServersCopy(server);
+            }
+
             GetReferrerId(referrer => _referrerReciver?.Invoke(referrer));
         }
         else
         {
-            var local = _user!;
-            _user = server;
-            if (_unsent.Count > 0)
-            {
-                // What was changed before the sign-in (a name, an avatar, points from levels won offline) is not lost
-                // to the server's older copy: it is laid over it and sent again.
-                ApplyUnsent(local, server);
-                PostSave(null);
-            }
-
-            Store();
+            TakeServersCopy(server);
             _referrerReciver?.Invoke(null);
         }
+
+        _ownRecord = true;
+    }
+
+    private void TakeServersCopy(User server)
+    {
+        var local = _user!;
+        _user = server;
+        if (_unsent.Count > 0)
+        {
+            // What was changed before the sign-in (a name, an avatar, points from levels won offline) is not lost
+            // to the server's older copy: it is laid over it and sent again.
+            ApplyUnsent(local, server);
+            PostSave(null);
+        }
+
+        Store();
     }
 
     private void ApplyUnsent(User local, User server)
@@ -458,13 +494,13 @@ public sealed class RefferalsManager
         }
     }
 
-    private void Store() => Device.Preferences.SetString(USER_SAVE_KEY, _user is null ? "" : JsonSerializer.Serialize(_user, Reading));
+    private void Store() => Device.Preferences.SetString(USER_SAVE_KEY, _user is null ? "" : JsonSerializer.Serialize(_user, StoredUser.Default.User));
 
     private static User? ReadStoredUser()
     {
         try
         {
-            return Device.Preferences.GetString(USER_SAVE_KEY) is { Length: > 0 } text ? JsonSerializer.Deserialize<User>(text, Reading) : null;
+            return Device.Preferences.GetString(USER_SAVE_KEY) is { Length: > 0 } text ? JsonSerializer.Deserialize(text, StoredUser.Default.User) : null;
         }
         catch (JsonException)
         {
@@ -472,3 +508,11 @@ public sealed class RefferalsManager
         }
     }
 }
+
+/// <summary>
+/// The player's referral record as the preferences keep it, read and written by code that the build makes: through reflection,
+/// its first reading would hold up the start while the runtime looks the class over and compiles its accessors.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(User))]
+internal sealed partial class StoredUser : JsonSerializerContext;

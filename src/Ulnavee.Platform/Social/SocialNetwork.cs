@@ -46,6 +46,9 @@ public interface ISocialNetwork
 
     /// <summary>An address that answers when the network can be reached.</summary>
     string ProbeUrl { get; }
+
+    /// <summary>Where the pictures are: a person's id and "/picture" follow it. Empty before <see cref="Init"/>.</summary>
+    string PictureBase { get; }
 }
 
 /// <summary>What the network answered: the text, its JSON, or why there is none.</summary>
@@ -78,6 +81,8 @@ public sealed class ServerSocialNetwork(IDataFolder folder) : ISocialNetwork
     public DateTime? TokenExpiry => null;
 
     public string ProbeUrl => _base + "ping";
+
+    public string PictureBase => _base;
 
     public void Init(string serverUrl, Action callback)
     {

@@ -86,6 +86,20 @@ public sealed class CheatPanelMoreTests : GameTest
     }
 
     [Fact]
+    public void A_free_spin_goes_to_the_chest_the_tester_chose_and_is_kept()
+    {
+        Game.CheatPanel.OpenAsTester().More();
+        Assert.Equal(["treasure", "golden"], Game.Find($"{Page}/Roulette")!.Get<Dropdown>()!.Options);
+        Game.Tap($"{Page}/Roulette");
+        Game.Tap("golden");
+        Game.Tap($"{Page}/FreeSpinButton");
+
+        Restart();
+        var spins = StorageController.Instance.SavesData.Roulette;
+        Assert.Equal((0, 1), (spins.GetFreeSpinsCount("treasure"), spins.GetFreeSpinsCount("golden")));
+    }
+
+    [Fact]
     public void The_share_test_and_the_ab_group_reach_their_features()
     {
         Game.CheatPanel.OpenAsTester().More();

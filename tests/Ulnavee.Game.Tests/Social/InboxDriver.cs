@@ -25,10 +25,14 @@ public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConsta
     /// <summary>The sender's picture of each row, top first.</summary>
     public List<Sprite?> Pictures => [.. RowItems.Select(row => row.Transform.Find("Face/Picture")?.SceneObject.Get<Image>()?.Sprite)];
 
-    /// <summary>Taps the button of the row that offers this, then lets the answer come.</summary>
-    public void Take(string offer, int taps = 1)
+    /// <summary>How much each row gives, top first.</summary>
+    public List<string> Amounts => [.. RowItems.Select(row => row.Transform.Find("Amount")?.SceneObject.Get<Label>()?.Text ?? "")];
+
+    /// <summary>Taps the button of the row (the first, or the one at that place among them) that offers this, then lets the answer come.</summary>
+    public void Take(string offer, int taps = 1, int row = 0) => Take(RowItems.Where(item => item.Operation == offer).ElementAt(row), taps);
+
+    private void Take(UIRequestItem row, int taps)
     {
-        var row = RowItems.First(row => row.Operation == offer);
         var button = row.Transform.Find("Take")!.SceneObject.Get<Button>()!;
         Game.Tap(button);
         for (var tap = 1; tap < taps; tap++)

@@ -1,6 +1,8 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Products;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
@@ -13,6 +15,7 @@ public sealed class InboxTests : GameTest
 {
     private const string LifeFromMarisol = "Marisol sent you a life";
     private const string GameGift = "A gift for you!";
+    private const string Treasure = "treasure";
 
     public InboxTests() => Tutorials.TutorialsPlayed.MarkAll();
 
@@ -89,6 +92,28 @@ public sealed class InboxTests : GameTest
         Assert.Equal(unlimited + 3600, Controller.GetTimeLeftNotLoseHearts(), tolerance: 5);
         Assert.Empty(StorageController.Instance.SavesData.RequestData.requests);
         inbox.WaitUntilClosed();
+    }
+
+    [Fact]
+    public void A_free_spin_in_the_inbox_opens_its_chest_pays_once_and_closes_the_inbox_even_across_a_kill()
+    {
+        RequestsManager.Instance.AddPackRequest(Product(3)!.Clone(100), isAddToSave: true);
+        new RouletteSpinReward(Treasure, 1).ReceiveReward();
+        StorageController.Instance.SaveAll();
+        var (coins, brooms) = (Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom));
+
+        var inbox = Game.Inbox.OpenFromMap();
+        Assert.Equal([GameGift, GameGift], inbox.Rows);
+        Assert.Equal("Spin", inbox.Amounts[1]);
+        inbox.Take(GameGift, row: 1, taps: 2);
+
+        // The chest's first spin is always the same prize; the coins' gift stays for later, though the spin closed the inbox.
+        Game.WaitFor("Strip/broom");
+        inbox.WaitUntilClosed();
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Assert.Equal((coins + 500, brooms + 1, 0), (Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom), Controller.Roulette.GetAvailableSpins()));
+        Assert.Equal([GameGift], Game.Inbox.OpenFromMap().Rows);
     }
 
     [Theory]

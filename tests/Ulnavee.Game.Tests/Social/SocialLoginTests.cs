@@ -1,9 +1,14 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Reminders;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tests.Teams;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
@@ -181,6 +186,39 @@ public sealed class SocialLoginTests : GameTest
 
         // The simulated friends answer each plea at once, on top of the life each sends of their own accord.
         Assert.Equal(6, MessagesManager.Instance.gifts.Count);
+    }
+
+    [Fact]
+    public void A_friend_in_the_lives_dialog_shows_the_avatar_they_chose()
+    {
+        using var perpetua = new TeamMate(Game, "Perpetua");
+        perpetua.Call("team.profile", new JsonObject { ["name"] = "Perpetua", ["level"] = 40, ["rating"] = 0, ["aid"] = 3 });
+        perpetua.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(GameServer.Instance.GetActualId, CultureInfo.InvariantCulture) });
+        SignInThroughTheOffer("Ana");
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+
+        Account.TryOpenAskLives();
+        Game.WaitFor("AskSendLifesDialog/Panel/Friends/List/Viewport/Content/FriendRow");
+        Game.Advance(1f);
+
+        var row = Game.Find("AskSendLifesDialog/Panel/Friends/List/Viewport/Content")!.Transform.Children
+            .Single(child => child.SceneObject.ActiveSelf && child.Find("Name")?.SceneObject.Get<Label>()?.Text == "Perpetua");
+        Assert.Equal(ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(3), row.Find("Face/Picture")!.SceneObject.Get<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_player_who_chose_no_avatar_is_shown_by_the_networks_picture_once_signed_in()
+    {
+        var standIn = ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(0);
+        Assert.Equal(0, Progress.AvatarId);
+        SignInThroughTheOffer("Ana");
+        Game.Tap("RewardReceivedDialog/Panel/Close");
+
+        Game.OpenDialog("StatisticsDialog");
+        Game.WaitUntil(() => Picture() != standIn, 10, "the network's picture");
+        Assert.NotNull(Picture());
+
+        Sprite? Picture() => Game.Find("StatisticsDialog/Panel/Avatar/Picture")?.Get<Image>()?.Sprite;
     }
 
     private Rect Box(string path) => ((AnchoredRect)Game.Find(path)!.Transform).WorldRect;

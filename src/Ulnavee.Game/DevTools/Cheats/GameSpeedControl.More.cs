@@ -80,7 +80,8 @@ public sealed partial class GameSpeedControl
         disableFUEToggle.SetWithoutNotify(settings.DisableGardenSceneFUE);
         disableFUEToggle.OnValueChanged.Add(OnDisableTutorialsChanged);
         includeEventsPlayQuest.OnValueChanged.Add(_ => FillPlayQuests());
-        ChestForFreeSpin.SetOptions(GameController.Instance.Roulette.GetRoulettes().Select((_, index) => RouletteId(index)));
+        // The choices are the game's own roulettes, in their settings' order, so that a spin always reaches a chest.
+        ChestForFreeSpin.SetOptions(GameController.Instance.Roulette.GetRoulettes().Select(roulette => roulette.Id));
         ChestForFreeSpin.SetWithoutNotify(0);
         sharetypeDropdownCallbacks = new()
         {
@@ -315,8 +316,6 @@ public sealed partial class GameSpeedControl
             GlobalStorageController.Instance.LocalStorage.ClearKeyChain();
         }
     }
-
-    private static string RouletteId(int index) => "r" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void BindFps(Toggle toggle, FPSMode mode) => toggle.OnValueChanged.Add(on =>
     {

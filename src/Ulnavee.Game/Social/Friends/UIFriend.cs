@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Windows;
@@ -36,7 +37,24 @@ public sealed class UIFriend : UIObject<Friend>
         frameFB?.SetActive(Origin.IsFBFriend);
         frameNormal?.SetActive(!Origin.IsFBFriend);
         Check(true);
-        SocialController.Instance.FriendsPlatform.ShowUserImage(Origin.FriendInfo2.fbid, iconImage);
+        ShowPicture();
+    }
+
+    /// <summary>The avatar the friend chose, or their picture on the network when they chose none; it may come late.</summary>
+    private void ShowPicture()
+    {
+        var friend = Origin.FriendInfo2;
+        var avatar = int.TryParse(friend.aid, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var key) ? key : 0;
+        GameManager.Managers.AvatarManager.GetAvatar(
+            sprite =>
+            {
+                if (sprite is not null && iconImage is { } icon && icon.Exists())
+                {
+                    icon.Sprite = sprite;
+                }
+            },
+            avatar,
+            friend.fbid);
     }
 }
 

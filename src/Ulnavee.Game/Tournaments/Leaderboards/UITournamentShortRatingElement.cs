@@ -49,7 +49,7 @@ public sealed class UITournamentShortRatingElement : Component
 
     public void LoadImageFromFBAccount(string? socialId, string? id)
     {
-        if (PictureAddress(NetworkSettings.Current.socialPictureUrl, socialId) is not { } address)
+        if (PictureAddress(NetworkSettings.Current.SocialPictureUrl, socialId) is not { } address)
         {
             LoadRandomImage(id);
             return;
