@@ -362,6 +362,9 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
     }
 
+    /// <summary>Whether the map has prepared that dialog's template in this game.</summary>
+    public bool IsDialogPrepared(string id) => _preparedDialogs.Contains(id);
+
     /// <summary>Prepares the dialogs asked for, one a step.</summary>
     private IEnumerator PrepareDialogs()
     {
