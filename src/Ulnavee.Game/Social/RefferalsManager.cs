@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Utilities;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
 
@@ -20,7 +21,6 @@ public sealed class RefferalsManager
     private const string NotInitiated = "RefferalsManager not initiated";
     private const string SmartShareMark = "smart_share";
 
-    private static readonly JsonSerializerOptions Reading = new() { IncludeFields = true };
 
     private static RefferalsManager? _instance;
 
@@ -494,13 +494,13 @@ public sealed class RefferalsManager
         }
     }
 
-    private void Store() => Device.Preferences.SetString(USER_SAVE_KEY, _user is null ? "" : JsonSerializer.Serialize(_user, Reading));
+    private void Store() => Device.Preferences.SetString(USER_SAVE_KEY, _user is null ? "" : JsonSerializer.Serialize(_user, StoredUser.Default.User));
 
     private static User? ReadStoredUser()
     {
         try
         {
-            return Device.Preferences.GetString(USER_SAVE_KEY) is { Length: > 0 } text ? JsonSerializer.Deserialize<User>(text, Reading) : null;
+            return Device.Preferences.GetString(USER_SAVE_KEY) is { Length: > 0 } text ? JsonSerializer.Deserialize(text, StoredUser.Default.User) : null;
         }
         catch (JsonException)
         {
@@ -508,3 +508,11 @@ public sealed class RefferalsManager
         }
     }
 }
+
+/// <summary>
+/// The player's referral record as the preferences keep it, read and written by code that the build makes: through reflection,
+/// its first reading would hold up the start while the runtime looks the class over and compiles its accessors.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(User))]
+internal sealed partial class StoredUser : JsonSerializerContext;

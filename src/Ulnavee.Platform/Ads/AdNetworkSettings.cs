@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Ulnavee.Platform.Ads;
 
@@ -29,7 +30,6 @@ public sealed class AdNetworkSettings
     public const string FileName = "ads/ads.json";
 
 
-    private static readonly JsonSerializerOptions Members = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private const string DefaultLanguage = "EN";
 
@@ -55,7 +55,7 @@ public sealed class AdNetworkSettings
                 merged[key] = value?.DeepClone();
             }
 
-            odds[name] = merged.Deserialize<AdNetworkOdds>(Members) ?? new AdNetworkOdds();
+            odds[name] = merged.Deserialize(AdNetworkOddsForm.Default.AdNetworkOdds) ?? new AdNetworkOdds();
         }
 
         var keys = own?["keys"]?.DeepClone().AsObject() ?? [];
@@ -77,7 +77,7 @@ public sealed class AdNetworkSettings
         var networks = new JsonObject();
         foreach (var (name, value) in _odds)
         {
-            networks[name] = JsonSerializer.SerializeToNode(value, Members);
+            networks[name] = JsonSerializer.SerializeToNode(value, AdNetworkOddsForm.Default.AdNetworkOdds);
         }
 
         try
@@ -115,3 +115,8 @@ public sealed class AdNetworkSettings
 
     private static JsonNode Parse(byte[] text) => HandWrittenJson.Parse(text, FileName);
 }
+
+/// <summary>A network's odds as the settings file writes them, read by code that the build makes rather than through reflection at start.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(AdNetworkOdds))]
+internal sealed partial class AdNetworkOddsForm : JsonSerializerContext;

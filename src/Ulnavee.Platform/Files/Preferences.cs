@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Ulnavee.Platform.Files;
 
@@ -64,7 +65,7 @@ public sealed class FilePreferences(IDataFolder folder) : IPreferences
     {
         try
         {
-            return folder.Exists(FileName) ? JsonSerializer.Deserialize<Dictionary<string, string>>(folder.Read(FileName)) ?? [] : [];
+            return folder.Exists(FileName) ? JsonSerializer.Deserialize(folder.Read(FileName), PreferencesFile.Default.DictionaryStringString) ?? [] : [];
         }
         catch (JsonException)
         {
@@ -78,7 +79,7 @@ public sealed class FilePreferences(IDataFolder folder) : IPreferences
     {
         try
         {
-            folder.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(_values), ownerOnly: true);
+            folder.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(_values, PreferencesFile.Default.DictionaryStringString), ownerOnly: true);
         }
         catch (IOException error)
         {
@@ -87,3 +88,10 @@ public sealed class FilePreferences(IDataFolder folder) : IPreferences
         }
     }
 }
+
+/// <summary>
+/// The form of the preferences file, read and written by code that the build makes: through reflection, the first reading
+/// would hold up the start by a tenth of a second while the runtime looks the type over and compiles its accessors.
+/// </summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class PreferencesFile : JsonSerializerContext;

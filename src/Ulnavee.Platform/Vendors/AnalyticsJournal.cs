@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Ulnavee.Platform.Vendors;
@@ -24,7 +25,7 @@ public sealed class AnalyticsJournal(IDataFolder folder) : IAnalyticsOutlet
     {
         try
         {
-            if (Append(new { time = WallClock.UtcNow, service, name, values }) > MostBytes)
+            if (Append(service, name, values) > MostBytes)
             {
                 folder.Move(FileName, OlderFileName);
             }
@@ -37,10 +38,67 @@ public sealed class AnalyticsJournal(IDataFolder folder) : IAnalyticsOutlet
     }
 
     /// <returns>The file's new length.</returns>
-    private long Append(object entry)
+    private long Append(string service, string name, IReadOnlyDictionary<string, object?> values)
     {
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", WallClock.UtcNow);
+            json.WriteString("service", service);
+            json.WriteString("name", name);
+            json.WritePropertyName("values");
+            WriteValue(json, values);
+            json.WriteEndObject();
+        }
+
         using var file = folder.Append(FileName);
-        file.Write([.. JsonSerializer.SerializeToUtf8Bytes(entry), (byte)'\n']);
+        file.Write([.. line.WrittenSpan, (byte)'\n']);
         return file.Length;
+    }
+
+    /// <summary>
+    /// Writes what the serializer would, by hand for the usual kinds: through reflection, the first event of a run held up the
+    /// start while the runtime looked its record over and compiled its accessors.
+    /// </summary>
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int number:
+                json.WriteNumberValue(number);
+                break;
+            case long number:
+                json.WriteNumberValue(number);
+                break;
+            case float number:
+                json.WriteNumberValue(number);
+                break;
+            case double number:
+                json.WriteNumberValue(number);
+                break;
+            case IReadOnlyDictionary<string, object?> map:
+                json.WriteStartObject();
+                foreach (var (key, item) in map)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, item);
+                }
+
+                json.WriteEndObject();
+                break;
+            default:
+                JsonSerializer.Serialize(json, value, value.GetType());
+                break;
+        }
     }
 }

@@ -125,6 +125,53 @@ public class ArtTests : DrawingTest
         Assert.Null(Texture.Decode([1, 2, 3]));
     }
 
+    [Fact]
+    public void A_mostly_clear_sprite_drawn_only_where_its_ink_is_looks_the_same()
+    {
+        // A palm: a thin trunk under a crown, soft-edged, so that smoothing shows at every border.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+            <symbol id="palm" viewBox="0 0 160 180">
+              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+            </symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/palm }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/palm")!.GetRaster(1, exact: true)!.Ink);
+
+        // Still, and swaying as the map's plants do: wider or taller by a few hundredths, on fractions of a pixel, and flipped.
+        // Stretched, the processor steps across each run of pixels from where it starts, so a pixel may come out a shade off.
+        Assert.Equal(0, MostDifference(renderer, scale: Vector2.One, x: 0, flip: false));
+        for (int i = 0; i < 16; i++)
+        {
+            var scale = new Vector2(0.85f + i * 0.017f, 1.1f - i * 0.011f);
+            Assert.InRange(MostDifference(renderer, scale, x: i * 0.137f % 0.5f - 0.25f, flip: i % 3 == 0), 0, 2);
+        }
+    }
+
+    /// <summary>How far apart, in 255ths, a sprite drawn whole and drawn where its ink is are at the pixel where they differ most.</summary>
+    private static float MostDifference(SpriteRenderer renderer, Vector2 scale, float x, bool flip)
+    {
+        renderer.Transform.LocalScale = new Vector3(scale.X, scale.Y, 1);
+        renderer.Transform.Position = new Vector3(x, 0.0071f, 0);
+        renderer.FlipX = flip;
+        SpritePainting.ClipsToInk = false;
+        Texture whole = FrameRenderer.Capture();
+        SpritePainting.ClipsToInk = true;
+        Texture inked = FrameRenderer.Capture();
+        float most = 0;
+        for (int y = 0; y < whole.Height; y++)
+        {
+            for (int column = 0; column < whole.Width; column++)
+            {
+                Color off = whole.GetPixel(column, y) - inked.GetPixel(column, y);
+                most = Math.Max(most, Math.Max(Math.Max(MathF.Abs(off.R), MathF.Abs(off.G)), Math.Max(MathF.Abs(off.B), MathF.Abs(off.A))));
+            }
+        }
+
+        return MathF.Round(most * 255);
+    }
+
     private static ContentBundle Sheet(string body) => InlineContent.Bundle(
         "sheets",
         ("Shared.svg", Shared),

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Ulnavee.Platform.Vendors;
+
 namespace Ulnavee.Engine.Tests.Platform;
 
 public class PlatformTests : EngineTest
@@ -49,6 +52,22 @@ public class PlatformTests : EngineTest
         Game.KillAndRestart();
         Assert.False(Device.Preferences.Has("volume"));
         Assert.True(Device.Files.Exists(FilePreferences.FileName + ".damaged"));
+    }
+
+    [Fact]
+    public void The_analytics_journal_writes_each_event_as_the_serializer_would()
+    {
+        Dictionary<string, object?> values = new()
+        {
+            ["level"] = 12, ["share"] = 0.25f, ["rate"] = 1.5, ["big"] = 5_000_000_000L, ["paid"] = true, ["none"] = null,
+            ["name"] = "Ünal \"Kap\" <b>", ["list"] = new[] { 1, 2 },
+            ["counts"] = new Dictionary<string, object?> { ["coins"] = 40, ["deep"] = new Dictionary<string, int> { ["x"] = 1 } },
+        };
+
+        new AnalyticsJournal(Device.Files).Write("devtodev", "Custom", values);
+
+        var expected = JsonSerializer.Serialize(new { time = WallClock.UtcNow, service = "devtodev", name = "Custom", values });
+        Assert.Equal(expected + "\n", Device.Files.ReadText(AnalyticsJournal.FileName));
     }
 
     [Theory]

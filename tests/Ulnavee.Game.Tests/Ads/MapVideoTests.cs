@@ -63,7 +63,7 @@ public sealed class MapVideoTests : GameTest
         Assert.True(Dialogs.IsDialogueOpened(Dialog));
         Game.Tap($"{Dialog}/Panel/Offer/View/Play");
         Game.AdVideo.WatchToTheEnd();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VideoRewardDialog"), 5f, "the rewards");
 
         // Both tries are reported under the placement's name, the failed one and then the watched one.
         Assert.Equal(2, JournalReading.All("video_ad_start").Count(start => (string)start["trigger_source_id"]! == "gameui_video"));
@@ -78,7 +78,7 @@ public sealed class MapVideoTests : GameTest
         Game.Advance(0.7f);
         Game.Tap($"{Dialog}/Panel/Offer/View/Play");
         Game.AdVideo.WatchToTheEnd();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VideoRewardDialog"), 5f, "the rewards");
         Game.Advance(3f);
         while (OpenDialogs.Length > 0)
         {

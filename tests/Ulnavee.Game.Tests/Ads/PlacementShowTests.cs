@@ -59,7 +59,7 @@ public sealed class PlacementShowTests : GameTest
 
         Game.Tap(Play);
         Game.AdVideo.WatchToTheEnd();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardOfferDialog"), 5f, "the rewards");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("VideoRewardDialog"), 5f, "the rewards");
         Game.Advance(2f);
 
         Assert.False(Game.CanTap(Play));

@@ -29,6 +29,7 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(expected, Journal.Select(entry => (string)entry["name"]!).Where(expected.Contains).Distinct());
         Assert.Equal("""{"id":"spring"}""", Values("setTrackerId"));
         Assert.DoesNotContain("very-secret", Device.Files.ReadText(AnalyticsJournal.FileName));
+        Assert.Equal("""{"key":"***"}""", Values("Initialize"));
     }
 
     [Fact]

@@ -73,6 +73,23 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh("map at rest after the pan");
     }
 
+    [Fact]
+    public void Scenery_that_a_pan_brings_into_view_is_kept_from_the_first_frame_it_shows()
+    {
+        var camera = GameController.Instance.GetMainCamera()!;
+        camera.MoveCameraByTargetPositionImmediately(new Vector2(10f, 30f), CameraController.CommandPriority.High);
+        DrawFrames(SettleFrames);
+
+        // Half a screen in one step: what comes into view was watched beside it, and is known to hold still.
+        camera.MoveCameraByTargetPositionImmediately(new Vector2(30f, 30f), CameraController.CommandPriority.High);
+        GameLoop.Step();
+        FrameRenderer.Capture();
+        var keptAtOnce = StillLayer.KeptInLastPicture;
+        DrawFrames(SettleFrames);
+        Assert.InRange(keptAtOnce, StillLayer.KeptInLastPicture * 0.9, int.MaxValue);
+        AssertKeptLooksFresh("map after a long pan");
+    }
+
     [Theory]
     [InlineData("SettingsDialog")]
     [InlineData("BankDialog")]

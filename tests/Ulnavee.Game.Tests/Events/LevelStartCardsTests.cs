@@ -1,6 +1,9 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -32,6 +35,7 @@ public sealed class LevelStartCardsTests : StoryTest
         Shot("level-start-cards");
         var names = new[] { "StreakPartForTaskDialog", "HeartWalkLevelStartDialog", "OneReelShowTaskPartDialog" };
         AssertApart(names);
+        AssertClearOfTheBoard(names);
 
         // They go with the start, and come back apart the next time.
         Game.Tap("Match3LevelDialog/Panel/Close");
@@ -41,6 +45,55 @@ public sealed class LevelStartCardsTests : StoryTest
         Game.Advance(1f);
         Shot("level-start-cards-again");
         AssertApart(names);
+    }
+
+    [Theory]
+    [InlineData(1203, 677)]
+    [InlineData(1024, 768)]
+    public void The_board_preview_stands_above_the_cards_and_each_card_keeps_its_picture_inside(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.Valentine.Qualify().Schedule(TimeSpan.FromDays(3), $$"""
+            , { "id": "OneReelShow", "start": "{{Game.Clock.GetUtcNow().AddHours(-1):O}}", "hours": 48 }
+            """).Start();
+        Game.Valentine.Close();
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the map to be clear");
+
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start");
+        Game.Advance(1.5f);
+        Shot($"level-start-cards-{width}x{height}");
+        var names = new[] { "VDPreLevelDialog", "OneReelShowTaskPartDialog" };
+        AssertApart(names);
+        AssertClearOfTheBoard(names);
+        var heart = Box("Match3LevelDialog/Panel/VDPreLevelDialog/Card/Heart");
+        var valentine = Box("Match3LevelDialog/Panel/VDPreLevelDialog");
+        Assert.True(heart.YMax <= valentine.YMax + 0.5f, $"the heart at {heart} rises over its card {valentine}");
+    }
+
+    private void AssertClearOfTheBoard(string[] names)
+    {
+        var board = BoardBox();
+        foreach (var name in names)
+        {
+            var card = Box($"Match3LevelDialog/Panel/{name}");
+            Assert.False(card.Overlaps(board), $"{name} at {card} covers the board's preview at {board}");
+        }
+    }
+
+    /// <summary>Where the board's preview is drawn, in the interface's space: its cells and half a cell around them.</summary>
+    private Rect BoardBox()
+    {
+        var field = Module.FieldManager.Match3Field!;
+        var half = Module.FieldManager.slotDistance / 2;
+        var (camera, ui) = (FieldCamera.Instance.Camera, UIMainController.Instance.GetUICamera());
+        var corners = field.allSlots.SelectMany(slot => new[]
+        {
+            slot.Transform.Position - new Vector3(half, half, 0), slot.Transform.Position + new Vector3(half, half, 0),
+        }).Select(point => (Vector2)ui.ScreenToWorldPoint(camera.WorldToScreenPoint(point))).ToList();
+        return Rect.FromMinMax(
+            new Vector2(corners.Min(point => point.X), corners.Min(point => point.Y)),
+            new Vector2(corners.Max(point => point.X), corners.Max(point => point.Y)));
     }
 
     private void AssertApart(string[] names)

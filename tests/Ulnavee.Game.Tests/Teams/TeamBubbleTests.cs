@@ -51,9 +51,7 @@ public sealed class TeamBubbleTests : GameTest
         }
 
         picture.DestroyNow();
-        var pointer = Game.Find("TeamBubbleDialog/Centre/Bubble/Pointer")!.AnchoredRect;
-        var tip = Canvas.ToScreen(pointer, new Vector2(0, pointer.Rect.Min.Y + 2));
-        Assert.True(row.AnchoredRect.Rect.Contains(Canvas.FromScreen(row.Transform, tip)), $"the pointer's tip {tip} is off the row");
+        AssertPointsAt(row);
     }
 
     [Theory]
@@ -75,6 +73,17 @@ public sealed class TeamBubbleTests : GameTest
 
         Assert.Contains(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
         Assert.True(row.Transform.Find("Removing")!.SceneObject.ActiveSelf, "the bubble is for the row tapped");
+
+        // The list goes on to its end once the finger is up, and the bubble goes with the row.
+        Game.Advance(1f);
+        AssertPointsAt(row);
+    }
+
+    private void AssertPointsAt(SceneObject row)
+    {
+        var pointer = Game.Find("TeamBubbleDialog/Centre/Bubble/Pointer")!.AnchoredRect;
+        var tip = Canvas.ToScreen(pointer, new Vector2(0, pointer.Rect.Min.Y + 2));
+        Assert.True(row.AnchoredRect.Rect.Contains(Canvas.FromScreen(row.Transform, tip)), $"the pointer's tip {tip} is off the row");
     }
 
     /// <summary>The player founds a team, mates join it, and he opens its page, where his mates are listed above him.</summary>
@@ -87,7 +96,8 @@ public sealed class TeamBubbleTests : GameTest
             mate.Join(Teams.CurrentTeam!.Id);
         }
 
-        Teams.CheckForMyTeam();
+        // He looks at the chat and comes back to his members.
+        Game.Teams.OpenTab("ChatTab");
         Game.Teams.OpenTab("MyTeamTab");
         Game.WaitUntil(() => MateRows().Count == mates, 10f, "the members");
         Game.Advance(0.5f);

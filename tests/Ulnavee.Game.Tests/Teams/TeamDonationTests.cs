@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Tests.Teams;
@@ -40,5 +42,64 @@ public sealed class TeamDonationTests : GameTest
         Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
         Assert.False(Game.Find($"{Page}/Donate")!.Get<Button>()!.Interactable);
         Assert.NotNull(Game.Find($"{Page}/DonatorList/Viewport/Content/DonatorRow"));
+    }
+
+    [Fact]
+    public void The_page_shows_the_team_and_the_players_coins_lists_every_member_by_coins_given_and_sends_a_player_short_of_coins_to_the_bank()
+    {
+        Game.Teams.FoundTeam("Reef <b>Riders", coins: 1000 + 150);
+        using var mate = new TeamMate(Game, "Ann");
+        using var idle = new TeamMate(Game, "Bo");
+        mate.Join(Teams.CurrentTeam!.Id);
+        idle.Join(Teams.CurrentTeam!.Id);
+        mate.Call("team.add-values", new System.Text.Json.Nodes.JsonObject { ["cn"] = 300 });
+        Game.Teams.OpenTab("DonateTab");
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(2f);
+        Game.Screenshot(ShotPath("donate-page.png"));
+
+        Assert.Equal("Reef <b>Riders", Text("DonateTeam"));
+        Assert.Equal(("50", "1", "2", "400/1000"), (Text("DonateCoins/Text"), Text("DonateBar/From"), Text("DonateBar/To"), Text("DonateBar/Text")));
+        Assert.Equal(Teams.CurrentTeam!.Rating.ToString(), Text("DonateRating/Value"));
+        var donators = Game.Find($"{Page}/DonatorList/Viewport/Content")!.Transform.Children
+            .Select(static row => (row.Find("Name")!.SceneObject.Get<Label>()!.PlainText, row.Find("Coins/Value")!.SceneObject.Get<Label>()!.PlainText));
+        Assert.Equal([("Ann", "300"), (Teams.OwnMember()!.Name, "100"), ("Bo", "0")], donators);
+
+        // Fifty coins do not make a gift of a hundred: the bank opens, and the team's coins stay.
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(1f);
+        Assert.Contains(Ulnavee.Game.UI.Windows.UIConstants.DIALOG_BANK, OpenDialogs);
+        Assert.Equal((400, 50), (Teams.CurrentTeam!.Coins, Progress.Coins));
+    }
+
+    private string Text(string path) => Game.Find($"{Page}/{path}")!.Get<Label>()!.PlainText;
+
+    [Fact]
+    public void In_Arabic_a_name_reads_from_the_right_and_stops_short_of_the_column_beside_it()
+    {
+        Language.SwitchLanguage(LanguageCode.AR);
+        GameController.Instance.SetUserInput(Ulnavee.Game.Core.Settings.Constants.PlayerNameInput, "مريم البحار");
+        Game.Teams.FoundTeam("Reef Riders");
+        Game.Teams.OpenTab("DonateTab");
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(2f);
+        Game.Screenshot(ShotPath("donators-ar.png"));
+        AssertClear($"{Page}/DonatorList/Viewport/Content/DonatorRow", "Level/Caption");
+
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Screenshot(ShotPath("members-ar.png"));
+        AssertClear("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow", "Me");
+    }
+
+    /// <summary>The player's Arabic name ends at its box's right end, which lies left of where the column's centred text begins.</summary>
+    private void AssertClear(string row, string column)
+    {
+        var name = Game.Find($"{row}/Name")!.Get<Label>()!;
+        Assert.InRange(name.PlainText[0], '\u0600', '\u06ff');
+        var caption = Game.Find($"{row}/{column}")!.Get<Label>()!;
+        var box = TeamsDriver.OnScreen(caption.SceneObject);
+        var start = box.Center.X - caption.PreferredWidth * box.Width / caption.AnchoredRect.Rect.Width / 2;
+        var end = TeamsDriver.OnScreen(name.SceneObject).XMax;
+        Assert.True(end <= start, $"{name.PlainText} ends at {end}, inside {caption.PlainText} from {start}");
     }
 }

@@ -171,7 +171,7 @@ public sealed class TeamMembershipTests : GameTest
         var list = "TeamsMainDialog/Panel/Main/InTeam/LeadersPage/Best/List/Viewport/Content";
         Game.WaitFor(list + "/LeaderRow");
         Game.Advance(1f);
-        Game.Tap(Game.Find(list)!.Transform.Children.Last(static row => row.SceneObject.ActiveSelf && !row.Find("Mine")!.SceneObject.ActiveSelf));
+        Game.Tap(Game.Find(list)!.Transform.Children.First(static row => row.SceneObject.ActiveSelf && !row.Find("Mine")!.SceneObject.ActiveSelf));
         Game.Advance(0.5f);
         Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
@@ -219,7 +219,9 @@ public sealed class TeamMembershipTests : GameTest
         using var bob = new TeamMate(Game, "Bob", rating: 80);
         ann.Join(Teams.CurrentTeam!.Id);
         bob.Join(Teams.CurrentTeam!.Id);
-        Teams.CheckForMyTeam();
+
+        // The leader looks at the chat and comes back to his members.
+        Game.Teams.OpenTab("ChatTab");
         Game.Teams.OpenTab("MyTeamTab");
         Game.WaitUntil(() => MemberRows().Count == 3, 10f, "the members");
 

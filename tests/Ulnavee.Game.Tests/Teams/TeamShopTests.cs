@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Scripts.Nodes;
@@ -151,6 +152,46 @@ public sealed class TeamShopTests : GameTest
         Game.Advance(1f);
         Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
         Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, LanguageCode.EN)]
+    [InlineData(1024, 768, LanguageCode.EN)]
+    [InlineData(1280, 720, LanguageCode.DE)]
+    [InlineData(1024, 768, LanguageCode.RU)]
+    [InlineData(1024, 768, LanguageCode.AR)]
+    [InlineData(1280, 720, LanguageCode.JA)]
+    public void The_leaders_open_on_the_first_places_with_their_buttons_whole_inside_the_window(int width, int height, LanguageCode language)
+    {
+        Language.SwitchLanguage(language);
+        Game.Resize(width, height);
+        Progress.Match3Level = Teams.DefaultMinLevel;
+        Game.Teams.OpenFromMap();
+        Game.Teams.WaitForTeams();
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/NoTeamLeadersTab");
+        const string Page = "TeamsMainDialog/Panel/Main/NoTeam/NoTeamLeadersPage";
+        Game.WaitFor(Page + "/Best/List/Viewport/Content/LeaderRow");
+
+        // Back to the teams on offer and to the leaders again, whose rows are there at once this time.
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/OfferTab");
+        Game.Advance(0.5f);
+        Game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/NoTeamLeadersTab");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath($"leaders-{width}x{height}-{language}.png"));
+
+        var top = Game.Find(Page + "/Best/List/Viewport/Content")!.Transform.Children.First(static row => row.SceneObject.ActiveSelf);
+        Assert.Equal(1, top.SceneObject.Get<Ulnavee.Game.Teams.Rows.TeamBestItem>()!.Number);
+        var (rowTop, viewTop) = (TeamsDriver.OnScreen(top.SceneObject).YMax, TeamsDriver.OnScreen(Game.Find(Page + "/Best/List/Viewport")!).YMax);
+        Assert.True(MathF.Abs(rowTop - viewTop) < 16, $"the first place's top at {rowTop} is not the list's top at {viewTop}");
+
+        var window = TeamsDriver.OnScreen(Game.Find("TeamsMainDialog/Panel")!);
+        foreach (var name in new[] { "Views/BestButton", "Views/FriendsButton", "Search" })
+        {
+            var button = Game.Find($"{Page}/{name}")!;
+            var rect = TeamsDriver.OnScreen(button);
+            Assert.True(rect.XMin >= window.XMin && rect.XMax <= window.XMax && rect.XMin >= 0 && rect.XMax <= width, $"{name} at {rect} leaves the window {window}");
+            Assert.False(button.Transform.Find("Text")!.SceneObject.Get<Label>()!.IsCutOff, $"{name}'s text is cut off");
+        }
     }
 
     private void FoundTeam() => Game.Teams.FoundTeam("Reef Riders");

@@ -84,6 +84,8 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
     /// <summary>Taps a button of the newest chat row of that kind, or, without a button, the row's bubble.</summary>
     public void TapInChat(string row, string button)
     {
+        ToChat();
+
         // The player scrolls the row into view first.
         var target = WaitFor($"{Chat}/ChatList/Viewport/Content/{row}");
         Game.Find($"{Root}/{Chat}/ChatList")!.Get<ScrollView>()!.ScrollTo(target.AnchoredRect);
@@ -100,8 +102,18 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Advance(0.5f);
     }
 
+    /// <summary>A team's window opens on its members; the player taps over to the chat unless it shows.</summary>
+    public void ToChat()
+    {
+        if (Game.Find($"{Root}/{Chat}") is not { ActiveInTree: true })
+        {
+            OpenTab("ChatTab");
+        }
+    }
+
     public void Say(string text)
     {
+        ToChat();
         Tap($"{Chat}/ChatInput");
         Game.Advance(0.2f);
         Game.Type(text);
@@ -111,6 +123,7 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
 
     public void AskForLives()
     {
+        ToChat();
         Tap($"{Chat}/AskLives");
         Game.Advance(1f);
     }
@@ -123,6 +136,14 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Type(name);
         Game.Tap("TeamCreateDialog/Panel/Confirm");
         Game.Advance(1f);
+    }
+
+    /// <summary>Where an object stands on the screen.</summary>
+    public static Rect OnScreen(SceneObject shown)
+    {
+        var rect = shown.AnchoredRect;
+        var (a, b) = (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>The texts that the chat's rows show, oldest first.</summary>

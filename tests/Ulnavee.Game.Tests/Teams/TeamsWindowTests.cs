@@ -38,17 +38,39 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     [Fact]
-    public void Founding_charges_the_price_switches_the_window_and_shows_the_name_as_typed()
+    public void Founding_charges_the_price_switches_the_window_to_the_team_and_shows_the_name_as_typed()
     {
+        // The map's tutorials, which would meet the player on his way back, have tests of their own.
+        Tutorials.TutorialsPlayed.MarkAll();
         OpenAt(coins: 2 * Price);
         Game.Teams.Found("Reef <b>Riders</b>");
         Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
-        Game.Teams.OpenTab("MyTeamTab");
+        Game.Advance(1f);
         Shot("myteam.png");
 
         Assert.Equal(Price, Progress.Coins);
         Assert.True(Teams.IsCreater());
         Assert.Equal("Reef <b>Riders</b>", Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/TeamName")!.Get<Label>()!.PlainText);
+        AssertOpenPage("MyTeam");
+
+        // The window opens on the team's members each time, with the chat one tab to their left.
+        Game.Tap("TeamsMainDialog/Panel/Close");
+        Game.Advance(1f);
+        Game.Teams.OpenFromMap();
+        AssertOpenPage("MyTeam");
+        var tabs = Game.Find("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs")!.Transform.Children.Select(tab => tab.SceneObject.Name);
+        Assert.Equal(["ChatTab", "MyTeamTab", "DonateTab", "ShopTab", "LeadersTab"], tabs);
+        Game.Teams.OpenTab("ChatTab");
+        AssertOpenPage("Chat");
+    }
+
+    private void AssertOpenPage(string page)
+    {
+        var group = Game.Find("TeamsMainDialog/Panel/Main/InTeam")!;
+        Assert.Equal(
+            [$"{page}Page"],
+            group.Transform.Children.Select(child => child.SceneObject).Where(child => child.Name.EndsWith("Page") && child.ActiveSelf).Select(child => child.Name));
+        Assert.True(Game.Find($"TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/{page}Tab")!.Get<Toggle>()!.IsOn);
     }
 
     [Fact]
@@ -125,7 +147,17 @@ public sealed class TeamsWindowTests : GameTest
         var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
         Assert.Equal(5, ChatRequestLivesData.FromText(own.Text)!.th);
 
+        // With full lives the gift would be lost: the lives dialog offers a game instead, and the request waits.
         var full = own.Text;
+        var max = Controller.Settings.maxHearts;
+        Progress.Hearts = max;
+        Game.Teams.TapInChat("OwnLives", "Take");
+        Assert.Contains(UIConstants.DIALOG_LIVES, OpenDialogs);
+        Assert.Equal((max, false), (Progress.Hearts, ChatRequestLivesData.FromText(own.Text)!.used));
+        Game.Tap("LivesDialog/Panel/Close");
+        Game.Advance(1f);
+
+        Progress.Hearts = 2;
         Game.Teams.TapInChat("OwnLives", "Take");
         Game.Advance(2f);
         Assert.Equal(3, Progress.Hearts);
@@ -177,6 +209,70 @@ public sealed class TeamsWindowTests : GameTest
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Chat.Reported"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
         Assert.Contains(leader.Chat(), static message => (string?)message!["m"] == "Welcome aboard");
         Assert.Contains("Welcome aboard", Game.Teams.ChatLines());
+    }
+
+    [Fact]
+    public void A_player_reading_older_lines_stays_there_when_a_mate_writes_and_goes_to_the_newest_when_he_writes()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        using var mate = new TeamMate(Game, "Bo");
+        using var other = new TeamMate(Game, "Cy");
+        var team = leader.Found("Reef Riders");
+        mate.Join(team);
+        other.Join(team);
+        foreach (var line in Enumerable.Range(1, 12))
+        {
+            new[] { leader, mate, other }[line % 3].Say($"Line {line}");
+        }
+
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Reef");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.ToChat();
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Line 12"), 20f, "the lines");
+        var scroll = Game.Find("TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatList")!.Get<ScrollView>()!;
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 0.01f);
+
+        var middle = PointerQueries.FindClickPoint(scroll.SceneObject)!.Value;
+        Game.Drag(middle, middle + new Vector2(0, -200), 0.3f);
+        Game.Advance(1f);
+        var reading = scroll.VerticalNormalizedPosition;
+        Assert.True(reading > 0.05f, $"the list is at {reading}");
+
+        leader.Say("Anyone there?");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Anyone there?"), 20f, "the mate's line");
+        Assert.True(scroll.VerticalNormalizedPosition > 0.05f, "the list kept the older lines in view");
+
+        Game.Teams.Say("Here!");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Here!"), 10f, "the player's line");
+        Game.Advance(0.5f);
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 0.01f);
+    }
+
+    [Fact]
+    public void An_empty_line_is_not_sent_and_offline_the_typed_line_waits_in_the_input()
+    {
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Driftwood");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        const string Chat = "TeamsMainDialog/Panel/Main/InTeam/ChatPage";
+        Game.Teams.Say("   ");
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Chat.EmptyMessage"), Game.Find($"{Chat}/ChatError")!.Get<Label>()!.PlainText);
+
+        Game.Server.Stop();
+        Game.WaitUntil(() => !Ulnavee.Game.Server.GameServer.Instance.IsOnline(), 60f, "the game to notice");
+        Game.Tap($"{Chat}/ChatInput");
+        Game.Type("Back soon");
+        Game.Tap($"{Chat}/Send");
+        Game.Advance(1f);
+        Shot("offline.png");
+        Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.NoInternet"), Game.Find($"{Chat}/ChatError")!.Get<Label>()!.PlainText);
+        Assert.Equal("   Back soon", Game.Find($"{Chat}/ChatInput")!.Get<TextInput>()!.Text);
+
+        Game.Server.Start();
+        Game.WaitUntil(() => Ulnavee.Game.Server.GameServer.Instance.IsOnline(), 60f, "the game to be back online");
+        Game.Tap($"{Chat}/Send");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Back soon"), 20f, "the line");
     }
 
     [Fact]

@@ -44,16 +44,18 @@ internal sealed class BenchCommand : IToolCommand
     public string Name => "bench";
 
     public string Help => $"""
-        [FILTER] [--data-dir DIR]: frame, start-up and memory figures, each against its budget.
+        [FILTER] [--data-dir DIR] [--dialogs NAME,...]: frame, start-up and memory figures, each against its budget.
 
         Build in Release and keep the machine quiet. With --data-dir, start-up measures one start of this process on that
-        folder, which it keeps. FILTER picks benchmarks by name:
+        folder, which it keeps. --dialogs opens only the dialogs whose names begin so, in one game, to look into one of them.
+        FILTER picks benchmarks by name:
         {string.Join(", ", Discovery.All<IBenchmark>().Select(benchmark => benchmark.Name))}
         """;
 
     public bool Run(CommandLine arguments)
     {
         BenchOptions.DataFolder = arguments.Option("--data-dir");
+        BenchOptions.Dialogs = arguments.Option("--dialogs")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
         var filter = arguments.Word() ?? "";
         arguments.Finish();
         var chosen = Discovery.All<IBenchmark>().FindAll(benchmark => benchmark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));

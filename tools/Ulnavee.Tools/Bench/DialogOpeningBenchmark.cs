@@ -27,7 +27,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
-        var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order().ToList();
+        var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order()
+            .Where(id => BenchOptions.Dialogs.Length == 0 || BenchOptions.Dialogs.Any(name => id.StartsWith(name, StringComparison.Ordinal)))
+            .ToList();
         List<(string Id, double Milliseconds, double Work, double Collecting)> opened = [];
         List<(string Id, double Drawn, double Straight)> drawn = [];
         List<string> refused = [];

@@ -86,4 +86,7 @@ internal static class BenchOptions
 {
     /// <summary>A data folder that outlives the run, for a start measured in a process of its own.</summary>
     public static string? DataFolder { get; set; }
+
+    /// <summary>The dialogs that the dialog bench opens, by the start of their names; all of them if empty.</summary>
+    public static string[] Dialogs { get; set; } = [];
 }

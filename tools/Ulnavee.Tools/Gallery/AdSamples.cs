@@ -66,6 +66,18 @@ internal sealed class AdSamples : IDialogSamples
             LevelDialogSamples.InLevel(game);
             game.OpenDialog("TryLevelAgainDialog");
         },
+        ["VideoRewardDialog"] = game =>
+        {
+            Schedule(game, "AdsGameUI", "GameUI", $"{Coins}, {Broom}");
+            game.OpenDialog("AdvertisingDialog");
+            game.Tap("AdvertisingDialog/Panel/Offer/View/Play");
+            game.WaitUntil(() => Device.Ads.Video?.Finished == true, 30f, "the video's end");
+            game.Tap("AdVideo/Screen/Close");
+
+            // Sprung in, just before the rewards fly off to their counters by themselves.
+            game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("VideoRewardDialog"), 5f, "the rewards");
+            game.Advance(0.45f);
+        },
         ["AdsDialog-Video"] = game =>
         {
             game.Advance(3f);
@@ -73,6 +85,8 @@ internal sealed class AdSamples : IDialogSamples
             game.Advance(2.5f);
         },
     };
+
+    public IReadOnlySet<string> DrawnAtOnce { get; } = new HashSet<string> { "VideoRewardDialog" };
 
     private static void Schedule(HeadlessGame game, string id, string placement, string rewards) =>
         ScheduleData(game, id, $$"""{"placementParam": "{{placement}}", "cooldownParam": 30, "dayLimitParam": 5, "showsCountLimitParam": 0, "settingsParam": [{"placementNameParam": "sample", "providerNameParam": "Pendrix", "segmentParam": 0, "userStatusParam": "Great", "weightRangeParam": {"minParam": 1, "maxParam": 100}, "rewardParam": [{{rewards}}]}]}""");

@@ -25,6 +25,56 @@ internal sealed class TeamSamples : IDialogSamples
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
         },
+        // The leaders, as a player without a team sees them beside the teams on offer.
+        ["TeamsMainDialog-leaders"] = game =>
+        {
+            StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/NoTeamLeadersTab");
+            game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/NoTeamLeadersPage/Best/List/Viewport/Content/LeaderRow");
+        },
+        // A player who has founded a team opens the window on his team.
+        ["TeamsMainDialog-team"] = game =>
+        {
+            FoundTeam(game);
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.WaitFor("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow");
+        },
+        // A founder who has given twice: the bar, and himself among the donators.
+        ["TeamsMainDialog-donate"] = game =>
+        {
+            FoundTeam(game);
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.Tap("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/DonateTab");
+            game.Tap("TeamsMainDialog/Panel/Main/InTeam/DonatePage/Donate");
+            game.Advance(2f);
+            game.Tap("TeamsMainDialog/Panel/Main/InTeam/DonatePage/Donate");
+            game.Advance(2f);
+        },
+        // A member of an islanders' team on its chat: his own line, his call for lives and his mates' answers.
+        ["TeamsMainDialog-chat"] = game =>
+        {
+            const string Chat = "TeamsMainDialog/Panel/Main/InTeam/ChatPage";
+            var teams = GameManager.Managers.TeamsController;
+            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
+            StorageController.Instance.Progress.Hearts = 2;
+            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
+            game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Search");
+            game.Advance(0.8f);
+            game.Tap("TeamSearchDialog/Panel/Query");
+            game.Type("Coral");
+            game.Tap("TeamSearchDialog/Panel/Go");
+            game.Tap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Join");
+            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+            game.Tap("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/ChatTab");
+            game.Tap($"{Chat}/ChatInput");
+            game.Type("Hello, neighbours!");
+            game.Tap($"{Chat}/Send");
+            game.Tap($"{Chat}/AskLives");
+            game.WaitUntil(() => teams.ChatMessages.Any(message => !teams.IsMe(message.UserId)), 60f, "a mate's line");
+            game.Advance(20f);
+        },
         // The search, after a search for the first word of a team on offer, as a player types it.
         [UIConstants.DIALOG_TEAMS_SEARCH] = game =>
         {
@@ -61,14 +111,20 @@ internal sealed class TeamSamples : IDialogSamples
         [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game =>
         {
             // It asks a player who is in a team, so the player founds one first.
-            var teams = GameManager.Managers.TeamsController;
-            StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
-            StorageController.Instance.Progress.Coins = 10000;
-            teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
-            game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
-            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, teams);
+            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, FoundTeam(game));
         },
         [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
             UIConstants.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
     };
+
+    /// <summary>A player at the teams' level, with coins to spare, founds a team of his own.</summary>
+    private static TeamsControllerExtended FoundTeam(HeadlessGame game)
+    {
+        var teams = GameManager.Managers.TeamsController;
+        StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
+        StorageController.Instance.Progress.Coins = 10000;
+        teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
+        game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
+        return teams;
+    }
 }

@@ -31,6 +31,15 @@ internal sealed class ValentineSamples : IDialogSamples
             var item = Run(game);
             game.OpenDialog("VDRewardDialog", item, null, item.ShopData!.data[1].eliteRewardPack.GetRewards().ToList());
         },
+        // The box open, its rewards out and about to fly.
+        ["VDRewardDialog-open"] = game =>
+        {
+            var item = Run(game);
+            game.OpenDialog("VDRewardDialog", item, null, item.ShopData!.data[1].eliteRewardPack.GetRewards().ToList());
+            game.Advance(0.6f);
+            game.Tap("VDRewardDialog/Open");
+            game.Advance(1.2f);
+        },
         ["VDLevelPointsDialog"] = game => game.OpenDialog("VDLevelPointsDialog", Run(game)),
         ["VDLevelResultDialog"] = game =>
         {

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Art;
@@ -32,7 +33,11 @@ internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
         {
             try
             {
-                _raster ??= _isDone ? null : new Raster(Drawing.Rasterise(Scale)) { IsArt = true };
+                if (_raster == null && !_isDone)
+                {
+                    SKImage image = Drawing.Rasterise(Scale);
+                    _raster = new Raster(image) { IsArt = true, Ink = InkRows.Of(image) };
+                }
             }
             catch (Exception error)
             {

@@ -62,8 +62,15 @@ internal sealed class CameraShot
                 continue;
             }
 
-            bool isStill = still != null && IsStill(renderer, camera, still);
-            if (renderer.IsInView(camera, reach))
+            if (renderer.IsOverlay || !renderer.IsSeenBy(camera))
+            {
+                continue;
+            }
+
+            // Found once, as it is looked at against several views.
+            Bounds bounds = renderer.Bounds;
+            bool isStill = still != null && IsStill(renderer, bounds, still);
+            if (reach.Sees(bounds))
             {
                 Add(renderer, isStill ? null : SortingGroup.Around(renderer.Transform), ownGroup: 0, isStill);
             }
@@ -193,18 +200,23 @@ internal sealed class CameraShot
 
     /// <summary>
     /// Whether a renderer of a still layer, near enough to the view to be in the picture, can say when it changes and has held
-    /// still; the picture is told of each such renderer.
+    /// still; the picture is told of each such renderer, and of those watched beyond it.
     /// </summary>
-    private bool IsStill(Renderer renderer, Camera camera, StillPicture still)
+    private bool IsStill(Renderer renderer, in Bounds bounds, StillPicture still)
     {
         var stamp = new HashCode();
-        if (!renderer.IsInView(camera, still.Region) || !StillLayer.Holds(renderer.Transform)
+        if (!still.Watched.Sees(bounds) || !StillLayer.Holds(renderer.Transform)
             || SortingGroup.Around(renderer.Transform) != null || !renderer.Stamp(ref stamp))
         {
             return false;
         }
 
-        bool quiet = still.Track(renderer, stamp.ToHashCode());
+        bool quiet = still.Track(renderer, stamp.ToHashCode(), bounds);
+        if (!still.Region.Sees(bounds))
+        {
+            return false;
+        }
+
         _stillEntries.Add(EntryOf(renderer, group: 0, ownGroup: 0, quiet));
         return quiet;
     }

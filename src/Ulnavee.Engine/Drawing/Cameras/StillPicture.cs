@@ -45,6 +45,13 @@ internal sealed class StillPicture
     /// <summary>The part of the world that the tiles in view cover: what they must know of.</summary>
     public CameraView Region { get; private set; }
 
+    /// <summary>
+    /// The region with a view's width and height more on every side: what is watched before it comes into the region, so that
+    /// scenery that a pan brings into view is known to hold still, and is kept from the first, rather than drawn afresh until
+    /// it has been seen to hold still as long as something that has just changed.
+    /// </summary>
+    public CameraView Watched { get; private set; }
+
     /// <summary>Starts a frame: lines the tiles up with a view, and forgets them all if the view is drawn another way.</summary>
     public void Begin(CameraView view, Color? background, GRRecordingContext? gpu)
     {
@@ -62,16 +69,17 @@ internal sealed class StillPicture
         _range = new SKRectI(
             FloorDiv(offsetX), FloorDiv(-offsetY), FloorDiv(offsetX + (int)view.Size.X - 1) + 1, FloorDiv((int)view.Size.Y - 1 - offsetY) + 1);
         Region = TileView(_range);
+        Watched = Region with { Size = Region.Size + 2 * view.Size };
         DropOutOfRange();
     }
 
     /// <summary>
-    /// Notes a renderer of a still layer that falls in the region, and answers whether it has held still long enough to be
-    /// kept in the picture: something that keeps moving is drawn afresh, so as not to draw its tiles again every frame.
+    /// Notes a renderer of a still layer that is watched, and answers whether it has held still long enough to be kept in the
+    /// picture: something that keeps moving is drawn afresh, so as not to draw its tiles again every frame.
     /// </summary>
-    public bool Track(Renderer renderer, int stamp)
+    public bool Track(Renderer renderer, int stamp, in Bounds world)
     {
-        SKRectI bounds = PixelBounds(renderer.Bounds);
+        SKRectI bounds = PixelBounds(world);
         bool known = _tracked.TryGetValue(renderer, out Tracked was);
         int changed = !known || was.Stamp != stamp || was.Bounds != bounds ? _frame : was.Changed;
         _tracked[renderer] = (known ? was : was with { Level = -1 }) with { Stamp = stamp, Bounds = bounds, Changed = changed, Frame = _frame };

@@ -70,6 +70,14 @@ public sealed class Painter : IDisposable
 
     internal Brush Brush { get; } = new();
 
+    /// <summary>The canvas's matrix for the current space, with y down.</summary>
+    internal SKMatrix Matrix => _matrix;
+
+    /// <summary>A clip kept for drawing a raster only where its ink is (see <see cref="InkRows"/>).</summary>
+    internal SKRegion InkClip { get; } = new();
+
+    internal SKRectI[] InkRectangles { get; } = new SKRectI[InkRows.MostBands];
+
     internal TriangleBatch Triangles { get; } = new();
 
     /// <summary>Draws in a transform's own space from now on.</summary>

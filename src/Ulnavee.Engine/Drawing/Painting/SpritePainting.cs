@@ -8,6 +8,9 @@ public static class SpritePainting
 {
     private static readonly Rect Whole = new(0, 0, 1, 1);
 
+    /// <summary>Off, every raster is drawn over its whole rectangle: a check that drawing only its ink looks the same.</summary>
+    internal static bool ClipsToInk { get; set; } = true;
+
     /// <summary>Stretches a sprite over the rectangle.</summary>
     public static void DrawSprite(this Painter painter, Sprite sprite, Rect rect, Color color, Material? material = null)
     {
@@ -139,15 +142,41 @@ public static class SpritePainting
             part.X * raster.Width, (1 - part.YMax) * raster.Height, part.Width * raster.Width, part.Height * raster.Height);
 
         // Upright edges stay hard so that tiles meet without a seam.
-        Blit(painter, raster, source, rect.Flipped(), painter.PaintFor(color, material, smoothEdges: painter.IsTurned));
+        SKPaint paint = painter.PaintFor(color, material, smoothEdges: painter.IsTurned);
+        bool clearStaysClear = material is null or { IsPlain: true, Blend: BlendMode.Normal };
+        Blit(painter, raster, source, rect.Flipped(), paint, clearStaysClear);
     }
 
-    private static void Blit(Painter painter, Raster raster, SKRect source, SKRect target, SKPaint paint)
+    /// <summary>
+    /// Draws part of a raster over a rectangle. A raster that knows where its ink is, drawn on the processor, upright and with
+    /// its clear pixels staying clear, is drawn only over the pixels that its ink can reach: the same picture for less work.
+    /// </summary>
+    private static void Blit(Painter painter, Raster raster, SKRect source, SKRect target, SKPaint paint, bool clearStaysClear = false)
     {
         RasterAtlas? atlas = painter.IsExact ? null : FrameRenderer.Atlas;
         (SKImage image, SKPoint origin) = atlas?.Find(raster) ?? (raster.Image, SKPoint.Empty);
         source.Offset(origin);
-        painter.BeginCanvas().DrawImage(image, source, target, raster.Sampling, paint);
+        SKCanvas canvas = painter.BeginCanvas();
+        if (atlas != null || !clearStaysClear || !ClipsToInk || raster.Ink is not { } ink || painter.IsTurned)
+        {
+            canvas.DrawImage(image, source, target, raster.Sampling, paint);
+            return;
+        }
+
+        int count = ink.Cover(painter.Matrix.PreConcat(ToTarget(source, target)), painter.InkRectangles);
+        painter.InkClip.SetRects(painter.InkRectangles.AsSpan(0, count));
+        canvas.Save();
+        canvas.ClipRegion(painter.InkClip);
+        canvas.DrawImage(image, source, target, raster.Sampling, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>The matrix that takes part of a raster to the rectangle it is drawn over.</summary>
+    private static SKMatrix ToTarget(SKRect source, SKRect target)
+    {
+        float across = target.Width / source.Width;
+        float up = target.Height / source.Height;
+        return SKMatrix.CreateScaleTranslation(across, up, target.Left - source.Left * across, target.Top - source.Top * up);
     }
 
     private static void Repeat(Painter painter, Raster raster, Rect rect, Rect tiles, Color color, Material? material)

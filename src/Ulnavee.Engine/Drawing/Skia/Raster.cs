@@ -21,6 +21,9 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>Whether it comes from an art sheet, and so never changes.</summary>
     public bool IsArt { get; init; }
 
+    /// <summary>Where it holds anything, for one that never changes and is mostly clear; otherwise null.</summary>
+    public InkRows? Ink { get; init; }
+
     public bool IsDisposed => Image.Handle == 0;
 
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>

@@ -43,8 +43,9 @@ public sealed partial class DevToDevSystem : ComponentSingleton<DevToDevSystem>
         BackOffice.InitFAQ();
         SetUserId(userId);
 
-        // The stand-in for the service needs no secret, and its file is no place for one.
-        CallService("Initialize", ("key", ps.devToDevKey));
+        // The stand-in for the service needs no secret, and its file is no place for one, nor for the app's key: it says
+        // only whether there is one.
+        CallService("Initialize", ("key", ps.devToDevKey.Length > 0 ? "***" : ""));
         SendDelayedEvents();
         if (AppUtils.GetInstallReferrer() is { Length: > 0 } referrer)
         {

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ulnavee.Game.Analytics.Delivery;
@@ -31,7 +33,25 @@ public sealed class DtdAnalyticsEventProcessor : IAnalyticsEventProcessor
     private static readonly Type[] Kinds =
         [typeof(bool), typeof(int), typeof(float), typeof(string), typeof(bool[]), typeof(int[]), typeof(string[])];
 
-    private readonly Dictionary<Type, AnalyticsMeta> _dict = [];
+    // What reflection says of each class that is sent, shared by every game of the process.
+    [ProcessWide]
+    private static readonly ConcurrentDictionary<Type, AnalyticsMeta> Metas = new();
+
+    /// <summary>
+    /// Reads the fields of every class that is sent under a name, one class a step: the first event of each class would
+    /// otherwise go through reflection in the frame that sends it, as an offer's does when it starts on the map.
+    /// </summary>
+    public static IEnumerator PrepareAll()
+    {
+        foreach (var type in typeof(DtdAnalyticsEventProcessor).Assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(AnalyticsEventNameAttribute), inherit: false) && !Metas.ContainsKey(type))
+            {
+                _ = GetMeta(type);
+                yield return null;
+            }
+        }
+    }
 
     public void ProcessEvent<T>(IAnalyticsCustomEventsSender sender, T data, object[] additionalData) where T : notnull
     {
@@ -75,7 +95,7 @@ public sealed class DtdAnalyticsEventProcessor : IAnalyticsEventProcessor
 
     private static IEnumerable<FieldInfo> FieldsOf(Type? type) => type == null ? [] : type.GetFields(Declared).Concat(FieldsOf(type.BaseType));
 
-    private AnalyticsMeta GetMeta(Type type) => _dict.GetValueOrDefault(type) ?? (_dict[type] = CreateMeta(type));
+    private static AnalyticsMeta GetMeta(Type type) => Metas.GetOrAdd(type, CreateMeta);
 
     private sealed record AnalyticsMeta(string EventName, (FieldInfo Field, string Name)[] Parameters);
 }

@@ -24,7 +24,7 @@ public static class AnalyticsFacts
     /// </summary>
     public static int[] SegmentSlots(IEnumerable<string> segments, int size)
     {
-        var slots = Enumerable.Repeat(-1, Math.Max(size, 0)).ToArray();
+        var slots = EmptySlots(size);
         var index = 0;
         foreach (var segment in segments.Take(slots.Length))
         {
@@ -34,12 +34,33 @@ public static class AnalyticsFacts
         return slots;
     }
 
+    /// <summary><paramref name="size"/> slots: the given numbers in order, -1 for each one that is missing.</summary>
+    public static int[] NumberSlots(int[]? numbers, int size)
+    {
+        var slots = EmptySlots(size);
+        Array.Copy(numbers ?? [], slots, Math.Min(numbers?.Length ?? 0, slots.Length));
+        return slots;
+    }
+
     /// <summary>Every segment that reads as a whole number, in order.</summary>
     public static int[] NumericSegments(IEnumerable<string> segments) =>
         [.. segments.Select(ParseSegment).OfType<int>()];
 
     /// <summary>Seconds left of something that may have no end: never below 0, or -1 when it is not timed.</summary>
     public static int TimeToEnd(bool isTimed, int secondsLeft) => isTimed ? Math.Max(secondsLeft, 0) : -1;
+
+    // Filled by hand: the library's generic helpers, made for numbers, are compiled while the player waits, in the frame in
+    // which the bank or an offer first opens.
+    private static int[] EmptySlots(int size)
+    {
+        var slots = new int[Math.Max(size, 0)];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = -1;
+        }
+
+        return slots;
+    }
 
     private static int? ParseSegment(string? segment) =>
         int.TryParse(segment, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;

@@ -41,9 +41,7 @@ public sealed class ExtraRewardOfferAnalytics : Asset, IExtraRewardOfferAnalytic
     private T Fill<T>(T record, ExtraRewardOfferController controller) where T : BaseExtraRewardOfferAnalyticsDto
     {
         var (offer, offerEvent) = (controller.Offer, controller.OfferEvent);
-        var segments = Enumerable.Repeat(-1, Math.Max(_segmentsMax, 0)).ToArray();
-        (offer.Segments ?? []).Take(segments.Length).ToArray().CopyTo(segments, 0);
-        record.segments = segments;
+        record.segments = AnalyticsFacts.NumberSlots(offer.Segments, _segmentsMax);
         record.offersShowed = [.. offer.Products.Select(static product => product.Name)];
         record.customizationName = offerEvent.GetPart<Collections.Rewards.CustomizationExtraRewardPart>()?.CurrentSkin?.id ?? "";
         record.timeToEnd = AnalyticsFacts.TimeToEnd(offerEvent.IsTimedEvent(), offerEvent.GetSecondsLeft());

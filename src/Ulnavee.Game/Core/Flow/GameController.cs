@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Characters.Paths;
@@ -36,6 +37,7 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
@@ -279,17 +281,21 @@ public sealed class GameController : ComponentSingleton<GameController>
 
     /// <summary>
     /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
-    /// otherwise build in the frame that opens it: the dialogs that a player meets first, the offers' cards and the board's
-    /// templates. It waits while a dialog is up, so that no dialog springs in over a frame of it; a level that starts first builds
-    /// what is left of its own at once.
+    /// otherwise build in the frame that opens it: the interface's sounds, the dialogs that a player meets first (a level's
+    /// start among them), the offers' cards, the board's templates, and for an event that starts on the map, the readers of
+    /// its data and the analytics of what it sends. It waits while a dialog is up, so that no dialog springs in over a frame
+    /// of it; a level that starts first builds what is left of its own at once.
     /// </summary>
     private IEnumerator WarmUpOnTheMap()
     {
         IEnumerable<IEnumerator> parts =
         [
+            Steps(() => AudioManager.Existing?.PrepareSounds()),
             .. FirstDialogs.Select(id => Steps(() => ResourceLocator.PrepareDialog(id))),
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
             GameManager.Match3Module.WarmLevelTemplates(),
+            SerializationContext.PrepareNoted(),
+            DtdAnalyticsEventProcessor.PrepareAll(),
         ];
         foreach (var part in parts)
         {
@@ -321,7 +327,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     }
 
     /// <summary>The dialogs that a player meets first on the map, whose templates are prepared there before they are asked for.</summary>
-    private static readonly string[] FirstDialogs = [UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer];
+    private static readonly string[] FirstDialogs =
+        [UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer];
 
     private const string ExtraRewardOffer = "ExtraRewardOfferDialog";
 

@@ -182,6 +182,9 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
         }
     }
 
+    /// <summary>Reads the list of interface sounds ahead of the first click or dialog on the map, which would otherwise wait for it.</summary>
+    public void PrepareSounds() => _ = WhenLoaded(_audioResourcesRef);
+
     /// <summary>Every interface sound that the game plays by name must be in the list.</summary>
     public void Check(ContentReport report)
     {

@@ -228,7 +228,11 @@ public sealed class BankDialog : BaseDialog
         foreach (var day in days)
         {
             container?.SetScrollViewPos(day.Origin.dayId);
+
+            // The bonus's coins are no purchase: the video for a player who bought nothing is still offered.
+            var coins = Wallet.CoinBalance;
             bonus.GetDailyBonusReward(day);
+            _prevCoinsCount += Math.Max(0, Wallet.CoinBalance - coins);
             day.CurrentPreset.OnButtonClick();
             if (day.IsExtraReward)
             {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
@@ -19,6 +20,10 @@ public sealed class SerializationContext
     [ProcessWide]
     private static readonly ConcurrentDictionary<Type, TypeSerializer> Serializers = new();
 
+    // The types noted in this game whose serializers, and those of all that they read in turn, are made or to be made.
+    private static readonly HashSet<Type> Prepared = [];
+    private static readonly Queue<Type> ToPrepare = new();
+
     /// <summary>Writes enumerations as numbers instead of names. Reading takes either.</summary>
     public bool EnumsAsNumbers { get; init; }
 
@@ -26,6 +31,55 @@ public sealed class SerializationContext
     public Func<string, object?>? AssetGetter { get; set; }
 
     public static TypeSerializer GetSerializer(Type type) => Serializers.GetOrAdd(type, CreateSerializer);
+
+    /// <summary>How many serializers have been made in this process.</summary>
+    internal static int SerializerCount => Serializers.Count;
+
+    /// <summary>
+    /// Notes a type whose first reading should not wait for its serializers, for <see cref="PrepareNoted"/>. Each serializer is
+    /// made through reflection when it is first asked for, and the first reading of an event's data asks for some dozens: tens
+    /// of milliseconds in the frame in which the event starts on the map.
+    /// </summary>
+    public static void PrepareReading(Type type)
+    {
+        if (Prepared.Add(type))
+        {
+            ToPrepare.Enqueue(type);
+        }
+    }
+
+    /// <summary>Makes the serializers that reading the noted types asks for, and readies their members, one type a step.</summary>
+    public static IEnumerator PrepareNoted()
+    {
+        HashSet<Type> seen = [];
+        while (ToPrepare.TryDequeue(out var type))
+        {
+            var waiting = new Stack<Type>([type]);
+            while (waiting.TryPop(out var next))
+            {
+                if (!seen.Add(next))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    var serializer = GetSerializer(next);
+                    serializer.MakeReady();
+                    foreach (var inner in serializer.InnerTypes)
+                    {
+                        waiting.Push(inner);
+                    }
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    // Only a head start: a member of a type that cannot be read says so if it is ever read.
+                }
+
+                yield return null;
+            }
+        }
+    }
 
     public string ToJson(object? value)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
@@ -34,6 +33,9 @@ public sealed class TeamBubbleDialog : BaseDialog
 
     private Action? _action;
 
+    /// <summary>What the bubble points at, followed while it is open.</summary>
+    private AnchoredRect? _point;
+
     /// <summary>Opens the bubble, closing one that is open first.</summary>
     public static void Show(ButtonColor color, string key, Action action, AnchoredRect? point, Action? closed = null)
     {
@@ -59,6 +61,7 @@ public sealed class TeamBubbleDialog : BaseDialog
     protected override void OnOpen(object?[] param)
     {
         _action = null;
+        _point = null;
         if (param.Length != ArgumentCount || param[0] is not ButtonColor color || param[1] is not string key || param[2] is not string sheet)
         {
             return;
@@ -75,22 +78,32 @@ public sealed class TeamBubbleDialog : BaseDialog
 
         (red ? _redText : _bubbleText).Text = Language.Get(key, sheet);
 
-        if (param[4] is AnchoredRect point)
+        _point = param[4] as AnchoredRect;
+        Place();
+    }
+
+    /// <summary>A row still moving when the bubble opened, a list springing back from past its end, takes the bubble along.</summary>
+    protected override void OnLateTick()
+    {
+        if (IsOpened)
+        {
+            Place();
+        }
+    }
+
+    /// <summary>On the point, as far as the screen's side leaves room for the whole bubble.</summary>
+    private void Place()
+    {
+        if (_point.IfExists() is { } point)
         {
             var spot = _centre.InverseTransformPoint(point.Position);
             _bubbleRect.LocalPosition = new Vector3(spot.X, spot.Y, 0);
         }
 
-        StartRoutine(KeepOnScreen());
-    }
-
-    private IEnumerator KeepOnScreen()
-    {
-        // Its size is known once it has been laid out.
-        yield return Wait.EndOfFrame;
+        // The dialog's size is known once it has been laid out.
         var room = (AnchoredRect.Rect.Width - _bubbleRect.Rect.Width) / 2 - _padding;
         var x = _bubbleRect.LocalPosition.X;
-        if (MathF.Abs(x) > room)
+        if (AnchoredRect.Rect.Width > 0 && MathF.Abs(x) > room)
         {
             _bubbleRect.LocalPosition = _bubbleRect.LocalPosition with { X = MathF.CopySign(Math.Max(0, room), x) };
         }

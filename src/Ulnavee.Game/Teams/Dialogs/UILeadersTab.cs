@@ -100,11 +100,12 @@ public sealed class UILeadersTab : Component, ITeamTab
         _friendsContent?.SetActive(false);
     }
 
+    /// <summary>The list opens on the first places: 1 is the top of a scroll view.</summary>
     private void ScrollToTop()
     {
         if (_scroll.IfExists() is { } scroll)
         {
-            scroll.VerticalNormalizedPosition = 0f;
+            scroll.VerticalNormalizedPosition = 1f;
         }
     }
 

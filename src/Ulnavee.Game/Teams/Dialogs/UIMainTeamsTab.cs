@@ -58,7 +58,10 @@ public sealed class UIMainTeamsTab : Component
         _teams = null;
     }
 
-    /// <summary>Shows the group of the player's state: a team's page 1, or the teams on offer.</summary>
+    /// <summary>
+    /// Shows the group of the player's state: a team opens on its members (page 1, beside the chat), a player without one
+    /// on the teams on offer.
+    /// </summary>
     public void OpenTab()
     {
         IsOpened = true;

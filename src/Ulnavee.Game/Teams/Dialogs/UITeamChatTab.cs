@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
@@ -37,6 +38,9 @@ public sealed class UITeamChatTab : Component, ITeamTab
     private TeamsControllerExtended? _teams;
     private bool _asking;
 
+    /// <summary>The next load goes to the newest line: the tab has just opened, or the player posted.</summary>
+    private bool _toNewest;
+
     public void InitTab()
     {
         _teams = GameManager.Managers.TeamsController;
@@ -55,6 +59,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
         Subscribe(true);
         ShowHeader();
         _error.Text = "";
+        _toNewest = true;
         Show(_teams.ChatMessages);
         _teams.GetChatMessages();
         StartRoutine(Tick(AgePeriod, UpdateAges));
@@ -97,14 +102,27 @@ public sealed class UITeamChatTab : Component, ITeamTab
     public void OnSendClick()
     {
         var text = _input.Text.Trim();
-        if (_teams is null || text.Length == 0)
+        if (_teams is null)
         {
+            return;
+        }
+
+        if (text.Length == 0)
+        {
+            _error.Text = TeamTexts.Get("Teams.Chat.EmptyMessage");
             return;
         }
 
         if (BadWordController.HasBadWord(text))
         {
             _error.Text = TeamTexts.Get("Teams.Chat.BadWord");
+            return;
+        }
+
+        // Offline, the text stays in the input for the player to send again.
+        if (!GameServer.Instance.IsOnline())
+        {
+            _error.Text = TeamTexts.Get("Teams.NoInternet");
             return;
         }
 
@@ -163,6 +181,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
     {
         if (posted)
         {
+            _toNewest = true;
             _teams?.GetChatMessages();
         }
         else
@@ -208,6 +227,10 @@ public sealed class UITeamChatTab : Component, ITeamTab
         messages.Clear();
         messages.AddRange(ordered);
         _rows.RemoveAll(row => !row.Exists());
+
+        // A player reading older lines stays where he is when a mate's line comes in.
+        var follow = _toNewest || AtNewest;
+        _toNewest = false;
         if (_rows.Select(row => row.Origin.Id).SequenceEqual(ordered.Select(message => message.Id)))
         {
             for (var index = 0; index < ordered.Count; index++)
@@ -222,7 +245,17 @@ public sealed class UITeamChatTab : Component, ITeamTab
 
         _empty?.SetActive(!_rows.Exists(row => row.IsShown));
         UpdateLivesButton();
+        if (follow)
+        {
+            // The newest message is at the bottom.
+            Layouts.Rebuild(_messagesRoot);
+            _scroll.VerticalNormalizedPosition = 0;
+        }
     }
+
+    /// <summary>Whether the newest line shows: the list is at its bottom, or too short to scroll.</summary>
+    private bool AtNewest => _scroll.VerticalNormalizedPosition <= 0.001f
+        || _scroll.Content.Rect.Height <= _scroll.Viewport.Rect.Height;
 
     private void Rebuild(List<ChatMessageItem> messages)
     {
@@ -242,9 +275,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
             _rows.Add(row);
         }
 
-        // The newest message is at the bottom, and the list opens there.
         Layouts.Rebuild(_messagesRoot);
-        _scroll.NormalizedPosition = Vector2.Zero;
     }
 
     private void UpdateAges() => _rows.ForEach(row => row.IfExists()?.UpdateAge());

@@ -1,11 +1,15 @@
 using System.Globalization;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.Teams.Network;
 using Ulnavee.Game.UI.Containers;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Rows;
 
@@ -57,8 +61,29 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         }
     }
 
+    /// <summary>
+    /// Takes the lives that mates sent. Without a connection the lost-connection notice shows; with full lives the gift
+    /// would be lost, so the lives dialog offers a game instead, and the request waits.
+    /// </summary>
     public void OnTakeClick()
     {
+        if (!ConnectionController.Instance.HasInetConnection(openPopUpIfNotReachable: true))
+        {
+            return;
+        }
+
+        if (GameController.Instance.IsHeartsLimitReached())
+        {
+            DialogManager.Instance.Open(UIConstants.DIALOG_LIVES, result =>
+            {
+                if (result.CallbackType == PopupCallbackType.Accepted)
+                {
+                    TeamsTabDialog.Opened?.Close();
+                }
+            }, true);
+            return;
+        }
+
         if (Teams.TakeLivesRequest(Origin, _ => { if (SceneObject.Exists()) { Show(); } }))
         {
             Show();

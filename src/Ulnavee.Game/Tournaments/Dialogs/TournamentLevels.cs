@@ -13,6 +13,17 @@ public static class TournamentLevels
 {
     private const int TutorialStep = 7;
 
+    /// <summary>The cup whose practice board is being prepared or played, and that board's level.</summary>
+    private static (string Cup, int Level)? _practice;
+
+    /// <summary>
+    /// Whether a cup stays out of the level being played: a practice board is one cup's own, so another cup running beside
+    /// it neither changes its pieces nor shows its counter there.
+    /// </summary>
+    public static bool SitsOut(TournamentEventItem cup) =>
+        LevelLoadController.Match3Type == Match3Type.FUE && _practice is { } practice && practice.Cup != cup.id
+        && practice.Level == (LevelLoadController.Existing?.LoadedLevelNum ?? 0);
+
     /// <summary>Sets the goal and plays; true when the tutorial level was started, which closes the dialog as it loads.</summary>
     /// <param name="trackTutorial">Whether a won tutorial level is reported as a step of the tournament tutorial.</param>
     public static bool Start(TournamentEventItem tournament, int goal, BaseDialog dialog, bool trackTutorial)
@@ -27,6 +38,7 @@ public static class TournamentLevels
                 GameController.Instance.AddHearts(1 - GameController.Instance.GetHearts());
             }
 
+            _practice = (tournament.id, tutorial.level);
             GameManager.Match3Module.PrepareLevel(tutorial.level, Match3Type.FUE, won =>
             {
                 if (won)

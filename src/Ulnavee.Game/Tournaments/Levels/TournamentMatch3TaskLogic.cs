@@ -13,8 +13,8 @@ using Ulnavee.Game.Match3.Elements.Walkers;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.UI.Animations.Flights;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 
@@ -48,10 +48,11 @@ public class TournamentMatch3TaskLogic : Match3TaskLogicEventPart, IMatch3ColorC
 
     protected int Goal => Tournament?.goalId ?? 0;
 
-    protected static TournamentPointsInMatch3DialogPart? Counter =>
-        DialogManager.Instance.GetDialogByName<TournamentPointsInMatch3DialogPart>(UIConstants.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3);
+    /// <summary>This cup's counter on the level's display: with two cups running, each has its own.</summary>
+    protected TournamentPointsInMatch3DialogPart? Counter => TournamentPointsInMatch3DialogPart.Of(Tournament);
 
-    public override bool IsEnabled() => base.IsEnabled() && LevelLoadController.Match3Type != Match3Type.PVP;
+    public override bool IsEnabled() =>
+        base.IsEnabled() && LevelLoadController.Match3Type != Match3Type.PVP && !(Tournament is { } cup && TournamentLevels.SitsOut(cup));
 
     public override void SetMultiplier(int value) => _multiplier = value;
 

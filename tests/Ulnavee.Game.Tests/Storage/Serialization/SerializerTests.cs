@@ -95,6 +95,25 @@ public sealed class SerializerTests : IDisposable
     public void ATypeTagMustComeFirstAndNameAClassOfTheDeclaredType(string answer) =>
         Assert.Throws<InvalidDataException>(() => _context.FromJson<IPrize>(answer));
 
+    /// <summary>An event's data is noted as the event is made, and its readers are made on the map before it arrives.</summary>
+    [Fact]
+    public void DataNotedAheadIsReadWithoutMakingAnyReader()
+    {
+        SerializationContext.PrepareReading(typeof(Parcel));
+        for (var steps = SerializationContext.PrepareNoted(); steps.MoveNext();)
+        {
+        }
+
+        var made = SerializationContext.SerializerCount;
+        var parcel = _context.FromJson<Parcel>("""
+            {"gifts":[{"_t":"shell","size":2},{"_t":"ShellGift"}],"wraps":{"red":[{"w":1}]},"ribbon":[1,2],"any":{"a":[1]}}
+            """)!;
+
+        Assert.Equal(made, SerializationContext.SerializerCount);
+        Assert.Equal([2, 0], parcel.Gifts!.Select(gift => ((ShellGift)gift).Size));
+        Assert.Equal(1, parcel.Wraps!["red"][0].Width);
+    }
+
     [Fact]
     public void TwoMembersCannotShareAKey() => Assert.Throws<InvalidOperationException>(() => _context.ToJson(new Clash()));
 
@@ -151,6 +170,37 @@ public sealed class SerializerTests : IDisposable
         public bool WasTold { get; private set; }
 
         public void OnDeserialize() => WasTold = true;
+    }
+
+    [TypeSerializer(typeof(ClassActivatorPseudonymSerializer))]
+    public interface IGift;
+
+    [KeyedRecord]
+    [ClassPseudonym("shell")]
+    public sealed class ShellGift : IGift
+    {
+        [ExtendedDataMember("size")] public int Size { get; set; }
+    }
+
+    [KeyedRecord]
+    public sealed class Parcel
+    {
+        [ExtendedDataMember("gifts")] public List<IGift>? Gifts { get; set; }
+        [ExtendedDataMember("wraps")] public Dictionary<string, Wrap[]>? Wraps;
+        [ExtendedDataMember("ribbon")] public Ribbon? Ribbon;
+        [ExtendedDataMember("any")] public object? Anything;
+    }
+
+    [KeyedRecord]
+    public sealed class Wrap
+    {
+        [ExtendedDataMember("w")] public int Width;
+    }
+
+    [TypeSerializer(typeof(ClassToArraySerializer<>))]
+    public sealed class Ribbon
+    {
+        [SerializeArrayIndex(0)] public int Length;
     }
 
     [KeyedRecord]

@@ -43,6 +43,17 @@ public sealed class FieldCamera : ComponentSingleton<FieldCamera>
 
     public bool IsFieldShown { get; set; }
 
+    /// <summary>How many times smaller than usual the start dialog's preview is drawn, to leave room beside it; 1 as a rule.</summary>
+    public float PreviewShrink
+    {
+        get;
+        set
+        {
+            field = value;
+            Refit();
+        }
+    } = 1;
+
     public bool IsFieldHided { get; set; }
 
     private static FieldManager Builder => GameManager.Match3Module.FieldManager;
@@ -94,7 +105,7 @@ public sealed class FieldCamera : ComponentSingleton<FieldCamera>
         GetFieldSize(fieldWidth, fieldHeight) * Screen.Width / Screen.SafeArea.Width;
 
     public float GetCameraOrthographicSizeForPreloadPopUp(int fieldWidth, int fieldHeight) =>
-        GetCameraOrthographicSize(fieldWidth, fieldHeight) + scaleCoef * HeightOverWidth;
+        (GetCameraOrthographicSize(fieldWidth, fieldHeight) + scaleCoef * HeightOverWidth) * PreviewShrink;
 
     public void SetOrthographicSize(int fieldWidth, int fieldHeight) =>
         Camera.OrthographicSize = GetFieldSize(fieldWidth, fieldHeight);
@@ -163,7 +174,8 @@ public sealed class FieldCamera : ComponentSingleton<FieldCamera>
         {
             yield return Transition(t =>
             {
-                Camera.OrthographicSize = Scalar.Lerp(Camera.OrthographicSize, size, t);
+                // The preview's size may change on the way, as cards come in beside it.
+                Camera.OrthographicSize = Scalar.Lerp(Camera.OrthographicSize, isPreview ? SizeFor(field) : size, t);
                 if (field.IfExists()?.Transform is { } board)
                 {
                     board.LocalScale = Vector3.Lerp(board.LocalScale, Vector3.One, t);

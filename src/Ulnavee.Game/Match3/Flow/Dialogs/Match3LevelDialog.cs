@@ -30,6 +30,12 @@ public sealed class Match3LevelDialog : BaseDialog
     private const float PreviewCameraDepth = 1;
     private const string PreviewLayer = "BoardPreview";
 
+    /// <summary>The board's frame around its cells, in cells, both sides together.</summary>
+    private const float BoardFrameCells = 1;
+
+    /// <summary>Pixels left between the board's preview and an event's card beside it.</summary>
+    private const float CardGap = 12;
+
     [Bind] private Label _levelNumT = null!;
     [Bind] private SceneObject? _infinityIcon;
     [Bind] private Label _titleTextElement = null!;
@@ -71,6 +77,11 @@ public sealed class Match3LevelDialog : BaseDialog
     private string _currentPromoType = "";
     private bool _holdsLiveMap;
     private (int Mask, float Depth)? _cameraBeforePreview;
+
+    private AnchoredRect? _panel;
+
+    /// <summary>How many events' cards stood beside the start when the preview took its place.</summary>
+    private int _previewCards;
 
     /// <summary>Whether the preview stands clear of the offer's card; null while there is no preview.</summary>
     private bool? _previewBesideOffer;
@@ -241,12 +252,16 @@ public sealed class Match3LevelDialog : BaseDialog
             ShowMapsPlay(false);
         }
 
-        // The offer's card may come or go after the board has taken its place.
-        if (IsOpened && _previewBesideOffer is { } beside && beside != OfferCardShown && Module.FieldManager.Match3Field is { } field)
+        // The offer's card, or an event's, may come or go after the board has taken its place.
+        if (IsOpened && _previewBesideOffer is { } beside && (beside != OfferCardShown || _previewCards != CountCards())
+            && Module.FieldManager.Match3Field is { } field)
         {
             PlacePreview(Module.FieldManager.GetFieldCameraInstance(), field);
         }
     }
+
+    /// <summary>The panel, where events put their cards.</summary>
+    private AnchoredRect? Panel => _panel ??= Transform.Find("Panel") as AnchoredRect;
 
     private bool OfferCardShown => _offerCard is { ActiveSelf: true } card && card.Transform.Parent?.SceneObject.ActiveSelf != false;
 
@@ -287,6 +302,7 @@ public sealed class Match3LevelDialog : BaseDialog
         _cameraBeforePreview = null;
         if (FieldCamera.Existing is { } camera)
         {
+            camera.PreviewShrink = 1;
             (camera.Camera.LayerMask, camera.Camera.Depth) = before;
         }
 
@@ -322,9 +338,8 @@ public sealed class Match3LevelDialog : BaseDialog
     /// The point of the board's camera that will stand under the preview's place on the screen once the camera has zoomed
     /// out to the preview's size.
     /// </summary>
-    private Vector3 PreviewPosition(FieldCamera camera, Match3Field field, Transform root)
+    private static Vector3 PreviewPosition(FieldCamera camera, Match3Field field, Vector2 screen)
     {
-        var screen = Canvas.ToScreen(root, Vector2.Zero);
         var size = camera.GetCameraOrthographicSizeForPreloadPopUp(field.width, field.height);
         var unitsPerPixel = 2 * size / Screen.Height;
         var centre = camera.Transform.Position;
@@ -335,8 +350,103 @@ public sealed class Match3LevelDialog : BaseDialog
     private void PlacePreview(FieldCamera camera, Match3Field field)
     {
         _previewBesideOffer = OfferCardShown && _fieldRootBesideOffer != null;
-        field.Transform.Position = PreviewPosition(camera, field, _previewBesideOffer == true ? _fieldRootBesideOffer! : _fieldRoot);
+        var root = _previewBesideOffer == true ? _fieldRootBesideOffer! : _fieldRoot;
+        camera.PreviewShrink = 1;
+        _previewCards = CountCards();
+        var (shrink, centre) = FitBesideCards(camera, field, Canvas.ToScreen(root, Vector2.Zero));
+        camera.PreviewShrink = shrink;
+        field.Transform.Position = PreviewPosition(camera, field, centre);
     }
+
+    /// <summary>
+    /// How much smaller the preview must be, and where on the screen its centre stands, so that the board stays clear of the
+    /// cards that events put beside the start: a tall board would run down behind those below it, a wide one behind those on
+    /// its right. It moves up or left first, no higher than the panel's top, and shrinks only as far as it must.
+    /// </summary>
+    private (float Shrink, Vector2 Centre) FitBesideCards(FieldCamera camera, Match3Field field, Vector2 centre)
+    {
+        var pixelsPerUnit = Screen.Height / (2 * camera.GetCameraOrthographicSizeForPreloadPopUp(field.width, field.height));
+        var half = new Vector2(field.width + BoardFrameCells, field.height + BoardFrameCells)
+            * (Module.FieldManager.slotDistance / 2 * pixelsPerUnit);
+        if (Panel is not { } panel)
+        {
+            return (1, centre);
+        }
+
+        var board = Rect.FromMinMax(centre - half, centre + half);
+        var (floor, wall) = (float.MinValue, float.MaxValue);
+        foreach (var card in CardsOnScreen(panel))
+        {
+            if (!card.Overlaps(board))
+            {
+                continue;
+            }
+
+            if (card.YMax < centre.Y)
+            {
+                floor = Math.Max(floor, card.YMax + CardGap);
+            }
+            else if (card.XMin > centre.X)
+            {
+                wall = Math.Min(wall, card.XMin - CardGap);
+            }
+        }
+
+        var ceiling = Math.Max(board.YMax, AtRest(panel, new Vector2(0, panel.Rect.YMax)).Y);
+        var roomY = floor > float.MinValue ? ceiling - floor : board.Height;
+        var roomX = wall < float.MaxValue ? wall - board.XMin : board.Width;
+        if (roomX <= 0 || roomY <= 0)
+        {
+            return (1, centre);
+        }
+
+        var shrink = Math.Max(1, Math.Max(board.Height / roomY, board.Width / roomX));
+        var size = half / shrink;
+        var x = wall < float.MaxValue ? Math.Min(centre.X, wall - size.X) : centre.X;
+        var y = floor > float.MinValue ? Math.Min(Math.Max(centre.Y, floor + size.Y), ceiling - size.Y) : centre.Y;
+        return (shrink, new Vector2(x, y));
+    }
+
+    /// <summary>How many events' cards stand in the panel.</summary>
+    private int CountCards()
+    {
+        if (Panel is not { } panel)
+        {
+            return 0;
+        }
+
+        var count = 0;
+        for (var i = 0; i < panel.Children.Count; i++)
+        {
+            count += IsCard(panel.Children[i]) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private static bool IsCard(Transform child) =>
+        child is AnchoredRect && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null;
+
+    /// <summary>Where the events' cards in the panel stand on the screen.</summary>
+    private IEnumerable<Rect> CardsOnScreen(AnchoredRect panel)
+    {
+        foreach (var child in panel.Children)
+        {
+            if (IsCard(child) && child is AnchoredRect card)
+            {
+                var rect = card.Rect;
+                yield return Rect.FromMinMax(
+                    AtRest(panel, (Vector2)card.LocalPosition + new Vector2(rect.XMin, rect.YMin)),
+                    AtRest(panel, (Vector2)card.LocalPosition + new Vector2(rect.XMax, rect.YMax)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a point of the panel's space will be on the screen once the panel has sprung in: while the dialog opens, the
+    /// panel and the cards in it are still growing.
+    /// </summary>
+    private Vector2 AtRest(AnchoredRect panel, Vector2 local) => Canvas.ToScreen(Transform, (Vector2)panel.LocalPosition + local);
 
     private void ShowPreview(LevelDataSO levelData)
     {

@@ -292,9 +292,11 @@ public class HUDController : BaseDialog
         if (LevelLoadController.Match3Type is Match3Type.Infinity or Match3Type.FUE)
         {
             manager.InitView(ProgressPanel.infinityIcon, ProgressPanel.LevelNumLabel, -1);
+            ProgressPanel.ShowTitle(LevelLoadController.Match3Type == Match3Type.FUE);
             return;
         }
 
+        ProgressPanel.ShowTitle(false);
         level = levelNum;
         manager.InitView(ProgressPanel.infinityIcon, ProgressPanel.LevelNumLabel, levelNum);
         ProgressPanel.infinityIcon?.SetActive(false);

@@ -12,6 +12,12 @@ public sealed class UILevelProgressPanel : Component
     /// <summary>Shows a time limit in place of the moves, for a level that has one.</summary>
     public Label? TimeLeftLabel;
 
+    /// <summary>The word before the level's number.</summary>
+    public Label? LevelWordLabel;
+
+    /// <summary>The ribbon's own line, for a level whose mode names it with a title rather than a number.</summary>
+    public Label? TitleLabel;
+
     /// <summary>The mark of an endless level, in place of its number.</summary>
     public SceneObject? infinityIcon;
 
@@ -36,6 +42,23 @@ public sealed class UILevelProgressPanel : Component
     public IReadOnlyDictionary<int, UICollectTaskInfo> Slots => _slots;
 
     public static string GetTextFormat(int value) => value.ToString("000000");
+
+    /// <summary>
+    /// Shows the text that the mode put in the number's place across the whole ribbon, without the word before it; a
+    /// practice board is named, not numbered. False puts the word and the number back.
+    /// </summary>
+    public void ShowTitle(bool titled)
+    {
+        if (TitleLabel == null)
+        {
+            return;
+        }
+
+        TitleLabel.Text = titled ? LevelNumLabel.Text : "";
+        TitleLabel.SceneObject.SetActive(titled);
+        LevelNumLabel.SceneObject.SetActive(!titled);
+        LevelWordLabel?.SceneObject.SetActive(!titled);
+    }
 
     public UICollectTaskInfo AddSlot(int chipId)
     {

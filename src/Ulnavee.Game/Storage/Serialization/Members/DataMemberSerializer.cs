@@ -9,6 +9,8 @@ public class DataMemberSerializer<T>(Func<T, object?> getter, Action<T, object?>
 
     protected Action<T, object?> Setter { get; } = setter;
 
+    public Type? ReadType => readType;
+
     public virtual void Deserialize(T record, TokenReader reader)
     {
         ArgumentNullException.ThrowIfNull(reader);

@@ -11,4 +11,7 @@ public interface IDataMemberSerializer<in T>
     void Serialize(T record, string key, TokenWriter writer);
 
     bool IgnoreSerialization(T record);
+
+    /// <summary>The type that the member is read as, when a serializer reads it.</summary>
+    Type? ReadType => null;
 }

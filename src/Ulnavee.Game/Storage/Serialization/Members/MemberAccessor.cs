@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Ulnavee.Game.Storage.Serialization.Members;
 
@@ -11,6 +12,21 @@ public sealed record MemberAccessor(
     {
         var properties = type.GetProperties(flags).Where(property => property.GetIndexParameters().Length == 0);
         return properties.Select(Of).Concat(type.GetFields(flags).Select(Of));
+    }
+
+    /// <summary>Has the runtime ready the code of the property's accessors, whose first call through reflection waits for it.</summary>
+    public void MakeReady()
+    {
+        if (Info is PropertyInfo property)
+        {
+            foreach (var accessor in (MethodInfo?[])[property.GetMethod, property.SetMethod])
+            {
+                if (accessor is { IsAbstract: false, ContainsGenericParameters: false })
+                {
+                    RuntimeHelpers.PrepareMethod(accessor.MethodHandle);
+                }
+            }
+        }
     }
 
     private static MemberAccessor Of(PropertyInfo property)

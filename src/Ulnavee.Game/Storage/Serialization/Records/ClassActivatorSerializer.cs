@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Records;
@@ -12,8 +14,14 @@ public class ClassActivatorSerializer(Type declaredType) : TypeSerializer
 
     public override Type SerializedType => declaredType;
 
+    public override IEnumerable<Type> InnerTypes => Candidates;
+
+    // The classes of each assembly, read once: a dozen declared types look through them.
+    [ProcessWide]
+    private static readonly ConcurrentDictionary<Assembly, Type[]> AssemblyTypes = new();
+
     protected Type[] Candidates { get; } =
-        [.. declaredType.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(declaredType))];
+        [.. AssemblyTypes.GetOrAdd(declaredType.Assembly, assembly => assembly.GetTypes()).Where(type => !type.IsAbstract && type.IsAssignableTo(declaredType))];
 
     public override object? Deserialize(TokenReader reader)
     {

@@ -12,6 +12,7 @@ public class ExtendedSaveItemSerializer<T> : TypeSerializer, IDataMembersDeseria
     where T : notnull
 {
     private readonly OrderedDictionary<string, IDataMemberSerializer<T>> _members = [];
+    private readonly List<MemberAccessor> _accessors = [];
 
     public ExtendedSaveItemSerializer()
     {
@@ -20,11 +21,16 @@ public class ExtendedSaveItemSerializer<T> : TypeSerializer, IDataMembersDeseria
             if (Attribute.GetCustomAttributes(member.Info).OfType<IDataMemberAttribute>().ToArray() is [var attribute])
             {
                 AddDataMember(attribute.Name, attribute.CreateDataMemberSerializer<T>(member));
+                _accessors.Add(member);
             }
         }
     }
 
     public override Type SerializedType => typeof(T);
+
+    public override IEnumerable<Type> InnerTypes => _members.Values.Select(member => member.ReadType).OfType<Type>();
+
+    public override void MakeReady() => _accessors.ForEach(member => member.MakeReady());
 
     public override object? Deserialize(TokenReader reader)
     {

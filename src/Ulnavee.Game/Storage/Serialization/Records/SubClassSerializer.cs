@@ -16,6 +16,8 @@ public class SubClassSerializer<T> : ExtendedSaveItemSerializer<T>
         .Where(type => IdOf(type) != NoId && type.IsAssignableTo(typeof(T)))
         .ToDictionary(IdOf);
 
+    public override IEnumerable<Type> InnerTypes => base.InnerTypes.Concat(_subClasses.Values);
+
     public override object? Deserialize(TokenReader reader)
     {
         ArgumentNullException.ThrowIfNull(reader);

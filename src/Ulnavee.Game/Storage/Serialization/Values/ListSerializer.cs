@@ -18,6 +18,8 @@ public sealed class ListSerializer : TypeSerializer
 
     public override Type SerializedType { get; }
 
+    public override IEnumerable<Type> InnerTypes => [_elementType];
+
     public static TypeSerializer? TryCreate(Type type) =>
         type.ArgumentsOfInterface(typeof(IEnumerable<>)) is [var element] ? new ListSerializer(type, element) : null;
 

@@ -19,6 +19,8 @@ public sealed class MapSerializer : TypeSerializer
 
     public override Type SerializedType { get; }
 
+    public override IEnumerable<Type> InnerTypes => [_valueType];
+
     public static TypeSerializer? TryCreate(Type type)
     {
         var arguments = type.ArgumentsOfInterface(typeof(IDictionary<,>))

@@ -19,6 +19,16 @@ public sealed class PublicMembersSerializer(Type type) : TypeSerializer
 
     public override Type SerializedType => type;
 
+    public override IEnumerable<Type> InnerTypes => _members.Values.Select(member => member.Type);
+
+    public override void MakeReady()
+    {
+        foreach (var member in _members.Values)
+        {
+            member.MakeReady();
+        }
+    }
+
     public override object? Deserialize(TokenReader reader)
     {
         if (reader.Token == TokenKind.Null)

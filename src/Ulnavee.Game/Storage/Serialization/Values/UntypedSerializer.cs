@@ -7,6 +7,8 @@ public sealed class UntypedSerializer : TypeSerializer
 {
     public override Type SerializedType => typeof(object);
 
+    public override IEnumerable<Type> InnerTypes => [typeof(Dictionary<string, object>), typeof(List<object>)];
+
     public override object? Deserialize(TokenReader reader) => reader.Token switch
     {
         TokenKind.BeginObject => reader.ReadValue(typeof(Dictionary<string, object>)),

@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Ulnavee.Engine.Drawing.Skia;
+
+/// <summary>
+/// Where a picture holds anything, in bands of rows: a palm is mostly air beside its trunk, and the processor blends every
+/// pixel of the rectangle it draws, clear or not. Drawing only inside the bands, with their neighbours that smoothing reaches,
+/// gives the same pixels for far less work.
+/// </summary>
+internal sealed class InkRows
+{
+    /// <summary>Rows of the picture to a band: fewer, and the bands cost more to clip by than they save.</summary>
+    public const int BandHeight = 16;
+
+    /// <summary>The bands of the largest picture that is rasterised.</summary>
+    public const int MostBands = 4096 / BandHeight;
+
+    /// <summary>Pictures smaller than this are drawn whole: clipping costs more than it could save.</summary>
+    private const int SmallestArea = 96 * 96;
+
+    /// <summary>The most of its rectangle that a picture's bands may cover for them to be worth clipping by.</summary>
+    private const float MostCovered = 0.75f;
+
+    /// <summary>The pixels around what is drawn that a smoothed picture reaches.</summary>
+    private const int Reach = 1;
+
+    private readonly (int Left, int Right)[] _bands;
+
+    private InkRows((int Left, int Right)[] bands) => _bands = bands;
+
+    /// <summary>The bands of a picture in memory; null if it is small or mostly ink, and best drawn whole.</summary>
+    public static InkRows? Of(SKImage image)
+    {
+        if (image.Width * image.Height < SmallestArea || image.Height > MostBands * BandHeight)
+        {
+            return null;
+        }
+
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels is not { BytesPerPixel: sizeof(uint) })
+        {
+            return null;
+        }
+
+        ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        var bands = new (int Left, int Right)[(image.Height + BandHeight - 1) / BandHeight];
+        long covered = 0;
+        for (int band = 0; band < bands.Length; band++)
+        {
+            (int left, int right) = (image.Width, 0);
+            int top = band * BandHeight;
+            for (int y = top; y < Math.Min(top + BandHeight, image.Height); y++)
+            {
+                // Premultiplied, a clear pixel is all zeros.
+                ReadOnlySpan<uint> row = all.Slice(y * stride, image.Width);
+                int first = row.IndexOfAnyExcept(0u);
+                if (first >= 0)
+                {
+                    left = Math.Min(left, first);
+                    right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+                }
+            }
+
+            bands[band] = (left, right);
+            covered += Math.Max(right - left, 0) * (long)BandHeight;
+        }
+
+        return covered <= MostCovered * image.Width * image.Height ? new InkRows(bands) : null;
+    }
+
+    /// <summary>
+    /// Writes the pixels of a canvas that ink of the picture can reach, as rectangles of whole pixels that may overlap, when
+    /// its pixels are drawn through a matrix that only scales and moves. Answers how many rectangles that is.
+    /// </summary>
+    public int Cover(in SKMatrix toCanvas, Span<SKRectI> into)
+    {
+        int count = 0;
+        for (int band = 0; band < _bands.Length; band++)
+        {
+            if (Reached(band, toCanvas) is { } reached)
+            {
+                into[count++] = reached;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The whole pixels of the canvas that a band's ink can reach; null for a clear band.</summary>
+    private SKRectI? Reached(int band, in SKMatrix toCanvas)
+    {
+        (int left, int right) = _bands[band];
+        if (left >= right)
+        {
+            return null;
+        }
+
+        int top = band * BandHeight;
+        float x0 = (left - Reach) * toCanvas.ScaleX + toCanvas.TransX;
+        float x1 = (right + Reach) * toCanvas.ScaleX + toCanvas.TransX;
+        float y0 = (top - Reach) * toCanvas.ScaleY + toCanvas.TransY;
+        float y1 = (top + BandHeight + Reach) * toCanvas.ScaleY + toCanvas.TransY;
+        return new SKRectI(
+            (int)MathF.Floor(MathF.Min(x0, x1)), (int)MathF.Floor(MathF.Min(y0, y1)),
+            (int)MathF.Ceiling(MathF.Max(x0, x1)), (int)MathF.Ceiling(MathF.Max(y0, y1)));
+    }
+}
