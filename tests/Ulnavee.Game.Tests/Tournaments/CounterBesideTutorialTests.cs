@@ -22,21 +22,9 @@ public sealed class CounterBesideTutorialTests : TournamentTest
         Progress.Match3Level = 14;
         Game.Advance(1f);
 
+        // Level 14 teaches the free swap, its words at the top of the screen.
         StorageController.Instance.SavesData.ScheduledFUEs.Clear();
-        // The level's start first rings the swap that it unlocks; the player taps it and starts again.
-        Game.Tap("PlayButton");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 30, "the level's start dialog");
-        Game.Advance(0.8f);
-        if (Dialogs.IsDialogueOpened("GameFUEDialog"))
-        {
-            Game.Tap("GameFUEDialog/S0/Hole");
-            Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 10, "the booster's tutorial to end");
-            Game.Advance(1f);
-            Dialogs.CloseAllOpenedDialogs();
-            Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
-            Game.Tap("PlayButton");
-        }
-
+        OpenTheLevelsStart();
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => Match3FUEController.Instance?.action is FUESwapBoosterAction && Match3FUEController.Instance.popup is { IsOpened: true },
             20, "the free swap's tutorial");
