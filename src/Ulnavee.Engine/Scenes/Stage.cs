@@ -89,8 +89,20 @@ public static class Stage
 
     public static SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 
-    public static List<SceneObject> FindAllWithTag(string tag) =>
-        [.. FindAll<Transform>().Select(found => found.SceneObject).Where(found => found.Tag == tag)];
+    /// <summary>
+    /// The active objects that carry a tag. It looks at each object's tag alone, without listing every transform first: the
+    /// map asks for its hidden props as each first dialog opens over it, and has thousands of objects.
+    /// </summary>
+    public static List<SceneObject> FindAllWithTag(string tag)
+    {
+        List<SceneObject> found = [];
+        foreach (var root in SearchedRoots(includeInactive: false))
+        {
+            root.GetTaggedInChildren(tag, found);
+        }
+
+        return found;
+    }
 
     private static IEnumerable<SceneObject> SearchedRoots(bool includeInactive) =>
         Roots.Where(root => !root.IsDestroyed && (includeInactive || root.ActiveSelf));

@@ -75,6 +75,23 @@ public abstract class TreeMember : EngineObject
         }
     }
 
+    /// <summary>Appends this object and its active descendants that carry the tag, in the order of the other searches.</summary>
+    internal void GetTaggedInChildren(string tag, List<SceneObject> found)
+    {
+        if (Holder.Tag == tag)
+        {
+            found.Add(Holder);
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i) is var child && IsSearched(child, includeInactive: false))
+            {
+                child.GetTaggedInChildren(tag, found);
+            }
+        }
+    }
+
     /// <summary>Searches this object, then its ancestors.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Transform.Parent?.GetInParents<T>();
 

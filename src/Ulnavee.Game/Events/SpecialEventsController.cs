@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
@@ -73,6 +74,7 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
     public void UpdateEvents()
     {
         _events.ForEach(Advance);
+        GameController.Instance.PrepareDialogsLater(EmbeddedDialogs());
         GameController.Instance.RaiseEvent(_specialEventsArgs);
         UIMainController.Notify(UIEventType.SpecialEventsUpdated);
     }
@@ -103,6 +105,12 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
 
     /// <summary>All the parts of a kind that the selector accepts.</summary>
     public List<T> GetParts<T>(Predicate<T>? selector) where T : class => [.. _events.SelectMany(item => item.GetParts(selector))];
+
+    /// <summary>The dialogs that the running events open inside another as it opens, such as their cards beside a level's start.</summary>
+    public IEnumerable<string> EmbeddedDialogs() =>
+        GetParts<UIEventPart>(part => part.EventItem.IsAvailable() && part.DestinationWindow is { AutoLoad: true, AutoOpen: true })
+            .SelectMany(part => part.DestinationWindow.Windows.Select(window => window.name))
+            .Distinct();
 
     /// <summary>Opens the window of the first event that takes these parameters.</summary>
     public WindowEventPart? TryShowSpecialEventWindow(UISpecialEventParams parameters)

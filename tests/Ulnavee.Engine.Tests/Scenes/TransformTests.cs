@@ -3,6 +3,23 @@ namespace Ulnavee.Engine.Tests.Scenes;
 public class TransformTests : EngineTest
 {
     [Fact]
+    public void Tagged_objects_are_found_in_tree_order_and_not_under_an_inactive_one_or_once_destroyed()
+    {
+        var root = new SceneObject("Root") { Tag = "Prop" };
+        var shed = new SceneObject("Shed", root.Transform) { Tag = "Prop" };
+        new SceneObject("Door", shed.Transform) { Tag = "Prop" };
+        new SceneObject("Path", root.Transform) { Tag = "Ground" };
+        var hidden = new SceneObject("Hidden", root.Transform);
+        new SceneObject("Crate", hidden.Transform) { Tag = "Prop" };
+        var gone = new SceneObject("Gone") { Tag = "Prop" };
+        hidden.SetActive(false);
+        gone.Destroy();
+
+        Assert.Equal(["Root", "Shed", "Door"], Stage.FindAllWithTag("Prop").Select(found => found.Name));
+        Assert.Equal("Path", Stage.FindWithTag("Ground")?.Name);
+    }
+
+    [Fact]
     public void A_new_parent_keeps_the_world_pose()
     {
         var child = Place(Place(null, new(1f, 2f, 3f), new(0f, 90f, 30f), 2f), new(1f, 1f), new(10f, 0f, 0f), 1f);

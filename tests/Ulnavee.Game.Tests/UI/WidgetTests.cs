@@ -7,6 +7,7 @@ using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Presets;
 using Ulnavee.Game.UI.Scrolling;
 using Ulnavee.Game.UI.Tabs;
+using Ulnavee.Game.UI.Widgets;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.UI;
@@ -163,6 +164,23 @@ public class WidgetTests : GameTest
         Assert.Equal("Play", Assert.Single(window.GetAllInChildren<Label>()).Text);
         Game.Tap("close_button");
         Assert.True(window.IsWindowCompletelyClosed());
+    }
+
+    [Fact]
+    public void AButtonToADialogTheContentLacksIsOutOfUseAndOneToABundledDialogStays()
+    {
+        InlineContent.Bundle("pier_dialog", ("Dialogs/PierDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
+        var root = Show("""
+            size: 300
+            children:
+              - { name: Pier, size: 100, Button: {}, RequiresDialog: { dialog: PierDialog, hides: $Pier/Plus }, children: [{ name: Plus }] }
+              - { name: Reef, size: 100, Button: {}, RequiresDialog: { dialog: ReefDialog, hides: $Reef/Plus }, children: [{ name: Plus }] }
+            """);
+
+        (bool Usable, bool PlusShown) Seen(string name) =>
+            (root.Transform.Find(name)!.SceneObject.Require<Button>().Enabled, root.Transform.Find($"{name}/Plus")!.SceneObject.ActiveSelf);
+        Assert.Equal((true, true), Seen("Pier"));
+        Assert.Equal((false, false), Seen("Reef"));
     }
 
     private SceneObject Show(string yaml)

@@ -1,12 +1,13 @@
 using SkiaSharp;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>
-/// Opens every dialog over the map, as the gallery shows it, one after the other in one game: the slowest frame from the moment
-/// the dialog is made or opened until it has sprung in. What a sample does before, such as starting a level, is not counted.
-/// Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own. Each
+/// Opens every dialog over the map, as the gallery shows it, one after the other in one game that has finished preparing
+/// what the map prepares for them: the slowest frame from the moment the dialog is made or opened until it has sprung in.
+/// What a sample does before, such as starting a level, is not counted. Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own. Each
 /// dialog that opened is then drawn at rest over the map, at 1280×720 on the CPU canvas, against the same pictures drawn straight.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
@@ -17,6 +18,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     private const int DrawnFrames = 30;
 
     private const int TimedFrames = 9;
+
+    /// <summary>The game time that the map may take to prepare what a first dialog needs.</summary>
+    private const float WarmUpSeconds = 60;
 
     /// <summary>The most work that a dialog's opening frame may take, in milliseconds: one frame at 60 a second.</summary>
     private const double MostOpeningWork = 16;
@@ -46,6 +50,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             {
                 game = new HeadlessGame();
                 Gallery.ElementPictures.SkipOpeningScene(game);
+
+                // The player meets these on a map that has been up a little while: what it prepares for them is ready.
+                game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
                 frames = new FrameWatch(game);
             }
 
@@ -101,6 +108,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         foreach (var (id, ratio) in ratios.OrderByDescending(dialog => dialog.Ratio).Take(3))
         {
             Console.WriteLine($"    drawn at rest over the map, {id}: {ratio:0.##} of straight");
+        }
+
+        var overHalf = ratios.Where(dialog => dialog.Ratio > 0.5).OrderByDescending(dialog => dialog.Ratio).ToList();
+        if (overHalf.Count > 0)
+        {
+            Console.WriteLine($"    drawn at rest at over half of straight: {string.Join(", ", overHalf.Select(dialog => $"{dialog.Id} {dialog.Ratio:0.##}"))}");
         }
 
         yield return new Figure("a dialog at rest over the map, frame drawn, median", Figure.Median(drawn.Select(dialog => dialog.Drawn)), "ms");

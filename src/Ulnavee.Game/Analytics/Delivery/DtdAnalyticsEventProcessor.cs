@@ -37,12 +37,20 @@ public sealed class DtdAnalyticsEventProcessor : IAnalyticsEventProcessor
     [ProcessWide]
     private static readonly ConcurrentDictionary<Type, AnalyticsMeta> Metas = new();
 
+    [ProcessWide]
+    private static bool _isEveryClassRead;
+
     /// <summary>
     /// Reads the fields of every class that is sent under a name, one class a step: the first event of each class would
     /// otherwise go through reflection in the frame that sends it, as an offer's does when it starts on the map.
     /// </summary>
     public static IEnumerator PrepareAll()
     {
+        if (_isEveryClassRead)
+        {
+            yield break;
+        }
+
         foreach (var type in typeof(DtdAnalyticsEventProcessor).Assembly.GetTypes())
         {
             if (type.IsDefined(typeof(AnalyticsEventNameAttribute), inherit: false) && !Metas.ContainsKey(type))
@@ -51,6 +59,9 @@ public sealed class DtdAnalyticsEventProcessor : IAnalyticsEventProcessor
                 yield return null;
             }
         }
+
+        // The map comes back after every level, and its warm-up with it: the classes need looking through once.
+        _isEveryClassRead = true;
     }
 
     public void ProcessEvent<T>(IAnalyticsCustomEventsSender sender, T data, object[] additionalData) where T : notnull

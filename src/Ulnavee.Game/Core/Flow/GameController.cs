@@ -53,6 +53,8 @@ namespace Ulnavee.Game.Core.Flow;
 public sealed class GameController : ComponentSingleton<GameController>
 {
     private Routine? _warmUp;
+    private readonly Queue<string> _dialogsToPrepare = new();
+    private readonly HashSet<string> _preparedDialogs = [];
 
     private const string InterruptedLevel = "On game start";
 
@@ -279,19 +281,40 @@ public sealed class GameController : ComponentSingleton<GameController>
         _warmUp = StartRoutine(WarmUpOnTheMap());
     }
 
+    /// <summary>Whether the map has built all that it prepares for a first dialog or level since it last came back.</summary>
+    public bool IsMapWarmedUp { get; private set; }
+
+    /// <summary>
+    /// Has the map prepare these dialogs' templates while it waits for the player, as it does for the first dialogs: the cards
+    /// of an event that has just started, which would otherwise be built in the frame that opens the dialog they stand in.
+    /// </summary>
+    public void PrepareDialogsLater(IEnumerable<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            if (!_preparedDialogs.Contains(id) && !_dialogsToPrepare.Contains(id))
+            {
+                _dialogsToPrepare.Enqueue(id);
+            }
+        }
+    }
+
     /// <summary>
     /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
     /// otherwise build in the frame that opens it: the interface's sounds, the dialogs that a player meets first (a level's
-    /// start among them), the offers' cards, the board's templates, and for an event that starts on the map, the readers of
-    /// its data and the analytics of what it sends. It waits while a dialog is up, so that no dialog springs in over a frame
-    /// of it; a level that starts first builds what is left of its own at once.
+    /// start among them) and the running events' cards inside them, the offers' cards, the board's templates, and for an
+    /// event that starts on the map, the readers of its data and the analytics of what it sends. It waits while a dialog is
+    /// up, so that no dialog springs in over a frame of it; a level that starts first builds what is left of its own at once.
+    /// Then it stays, to prepare the cards of events that start later.
     /// </summary>
     private IEnumerator WarmUpOnTheMap()
     {
+        IsMapWarmedUp = false;
+        PrepareDialogsLater([.. FirstDialogs, .. SpecialEvents.EmbeddedDialogs()]);
         IEnumerable<IEnumerator> parts =
         [
-            Steps(() => AudioManager.Existing?.PrepareSounds()),
-            .. FirstDialogs.Select(id => Steps(() => ResourceLocator.PrepareDialog(id))),
+            Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
+            PrepareDialogs(),
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
             GameManager.Match3Module.WarmLevelTemplates(),
             SerializationContext.PrepareNoted(),
@@ -301,7 +324,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         {
             while (true)
             {
-                if (DialogManager.Instance.HasOpenedDialogs() || GameManager.Match3Module.IsActive)
+                if (IsBusy())
                 {
                     yield return null;
                     continue;
@@ -316,6 +339,19 @@ public sealed class GameController : ComponentSingleton<GameController>
             }
         }
 
+        IsMapWarmedUp = true;
+        while (true)
+        {
+            if (_dialogsToPrepare.Count > 0 && !IsBusy())
+            {
+                PrepareDialogs().MoveNext();
+            }
+
+            yield return null;
+        }
+
+        static bool IsBusy() => DialogManager.Instance.HasOpenedDialogs() || GameManager.Match3Module.IsActive;
+
         static IEnumerator Steps(params Action[] steps)
         {
             foreach (var step in steps)
@@ -323,6 +359,23 @@ public sealed class GameController : ComponentSingleton<GameController>
                 step();
                 yield return null;
             }
+        }
+    }
+
+    /// <summary>Whether the map has prepared that dialog's template in this game.</summary>
+    public bool IsDialogPrepared(string id) => _preparedDialogs.Contains(id);
+
+    /// <summary>Prepares the dialogs asked for, one a step.</summary>
+    private IEnumerator PrepareDialogs()
+    {
+        while (_dialogsToPrepare.TryDequeue(out var id))
+        {
+            if (_preparedDialogs.Add(id))
+            {
+                ResourceLocator.PrepareDialog(id);
+            }
+
+            yield return null;
         }
     }
 

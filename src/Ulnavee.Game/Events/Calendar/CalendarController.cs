@@ -12,6 +12,7 @@ namespace Ulnavee.Game.Events.Calendar;
 public sealed class CalendarController : BaseGameUnit
 {
     private const string BundleName = "calendar";
+    private const DateTimeStyles DateStyles = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
     private CalendarData? _data;
     private DailyBonusController? _dailyBonus;
@@ -40,6 +41,12 @@ public sealed class CalendarController : BaseGameUnit
 
     public DayData? GetDaysData(int dayNumber) => _daysData.Find(day => day.DayNumber == dayNumber);
 
+    /// <summary>
+    /// Reads a date once, which builds the tables of the invariant culture's date format: the first answer's dates would
+    /// otherwise build them in the frame they arrive in, as often as not the one in which an event starts on the map.
+    /// </summary>
+    public static void PrepareDates() => DateTime.TryParse("2030-06-03T00:00:00Z", CultureInfo.InvariantCulture, DateStyles, out _);
+
     public void LoadDataFromServer() => GameServer.Instance.SpecialEvents.GetSpecialEventsCalendar(OnGotSpecialEventsCalendar);
 
     public override void OnGameReset() => LoadDataFromServer();
@@ -57,7 +64,7 @@ public sealed class CalendarController : BaseGameUnit
         CurrentDate = DateTimeUtils.UnixTimeToDateTime(now);
         foreach (var record in array.OfType<SpecialEventsCalendarDTO>())
         {
-            if (!DateTime.TryParse(record.date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var date)
+            if (!DateTime.TryParse(record.date, CultureInfo.InvariantCulture, DateStyles, out var date)
                 || date.Month != CurrentDate.Month)
             {
                 continue;

@@ -111,7 +111,7 @@ public sealed class Match3Module : Asset, IModule
         }
 
         _ = MechanicsSettings.mechanics;
-        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+        ResourceLocator.PrepareDialog(UIConstants.HUD_CONTROLLER);
     }
 
     /// <summary>
@@ -135,7 +135,7 @@ public sealed class Match3Module : Asset, IModule
         }
 
         var mechanics = MechanicsSettings.mechanics;
-        ResourceLocator.HasDialog(UIConstants.HUD_CONTROLLER);
+        ResourceLocator.PrepareDialog(UIConstants.HUD_CONTROLLER);
         yield return null;
 
         // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's

@@ -60,13 +60,34 @@ public sealed class BaseContainerSO : Asset
     /// <summary>The template registered under an id, as far as the loaded content goes.</summary>
     public BaseDialog? FindTemplate(string idDialog)
     {
-        if (RunTimeList.Select(database => database.FindEntry(idDialog)).LastOrDefault(entry => entry is not null) is { } listed)
+        if (FindListed(idDialog) is { } listed)
         {
             return listed.GetSource();
         }
 
-        var path = $"{Constants.Folders.Dialogs}/{idDialog}";
-        var newestFirst = ContentBundle.All.Reverse().OrderBy(bundle => bundle == BuiltIn.Bundle);
-        return newestFirst.Select(bundle => bundle.Load<BaseDialog>(path)).FirstOrDefault(found => found is not null);
+        var path = PathOf(idDialog);
+        return NewestFirst().Select(bundle => bundle.Load<BaseDialog>(path)).FirstOrDefault(found => found is not null);
     }
+
+    /// <summary>
+    /// Whether there is a template under that id, as <see cref="FindTemplate"/> would find it, without building one that a
+    /// bundle holds: a button that leads to a dialog asks as it is made, and the map's display has several.
+    /// </summary>
+    public bool HasTemplate(string idDialog)
+    {
+        if (FindListed(idDialog) is { } listed)
+        {
+            return listed.GetSource() is not null;
+        }
+
+        var path = PathOf(idDialog);
+        return NewestFirst().Any(bundle => bundle.Contains(path, typeof(BaseDialog)));
+    }
+
+    private ReferenceDialog? FindListed(string idDialog) =>
+        RunTimeList.Select(database => database.FindEntry(idDialog)).LastOrDefault(entry => entry is not null);
+
+    private static string PathOf(string idDialog) => $"{Constants.Folders.Dialogs}/{idDialog}";
+
+    private static IEnumerable<ContentBundle> NewestFirst() => ContentBundle.All.Reverse().OrderBy(bundle => bundle == BuiltIn.Bundle);
 }

@@ -27,7 +27,7 @@ public static class ResourceLocator
     }
 
     /// <summary>Whether a dialog of that id can be made now.</summary>
-    public static bool HasDialog(string idDialog) => BaseContainerSO?.FindTemplate(idDialog) is not null;
+    public static bool HasDialog(string idDialog) => BaseContainerSO?.HasTemplate(idDialog) == true;
 
     /// <summary>Builds a dialog's template and compiles its copying ahead of its first opening, which then does neither.</summary>
     public static void PrepareDialog(string idDialog) => BaseContainerSO?.FindTemplate(idDialog)?.SceneObject.PrepareCopying();

@@ -1,0 +1,37 @@
+using Ulnavee.Game.Tests.Story;
+
+namespace Ulnavee.Game.Tests.Events;
+
+/// <summary>The map prepares the cards that events put beside a level's start, so that the start does not build them as it opens.</summary>
+public sealed class EventCardsWarmUpTests : StoryTest
+{
+    private const string Card = "HeartWalkLevelStartDialog";
+
+    [Fact]
+    public void An_event_that_starts_after_the_map_has_warmed_up_has_its_card_prepared_once_no_dialog_is_up()
+    {
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsMapWarmedUp;
+        }, 60, "the map's warm-up");
+        Assert.False(Controller.IsDialogPrepared(Card));
+
+        // Nothing is built while a dialog is up, such as the one the player opens as the event starts.
+        Game.OpenDialog("SettingsDialog");
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "HeartWalk", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.False(Controller.IsDialogPrepared(Card));
+
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsDialogPrepared(Card);
+        }, 5, "the event's card to be prepared");
+
+        Game.Tap("PlayButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(Card), 10, "the card beside the level's start");
+    }
+}
