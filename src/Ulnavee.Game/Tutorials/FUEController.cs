@@ -30,6 +30,12 @@ public sealed class FUEController
     private readonly string[] _boostersFUENames;
     private readonly Dictionary<string, FUEConditions> _fueConditions = [];
 
+    /// <summary>
+    /// A tutorial asked for while another was up: it waits for that one to be gone, with whatever it opened on its way. Like
+    /// the queue, this keeps one.
+    /// </summary>
+    private FUEConditions? _waiting;
+
     public FUEController()
     {
         _boostersFUENames = Array.ConvertAll(_boostersList, GetUnlockBoosterFUEKey);
@@ -183,6 +189,24 @@ public sealed class FUEController
         }
     }
 
+    /// <summary>
+    /// Run when a tutorial has gone from the screen: the one that waited for it joins the queue behind the dialogs it opened,
+    /// unless it has been shown meanwhile. While another tutorial is queued, it waits for that one.
+    /// </summary>
+    public void OnFUEWindowClosed()
+    {
+        if (_waiting is not { } next || IsFUEWindowVisible() || Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+        {
+            return;
+        }
+
+        _waiting = null;
+        if (next.Condition(Saves))
+        {
+            Show(next, immediately: false);
+        }
+    }
+
     public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_GAME_FUE) != null;
 
     public bool IsTutorialLocation() => QuestSystem.Existing?.GetCurrentChapter()?.Id == TrainingChapter;
@@ -197,7 +221,10 @@ public sealed class FUEController
     public bool ShouldShowCompleteQuestFUE() => !IsFUEWindowVisible() && IsTutorialLocation()
         && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests() && ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL);
 
-    /// <summary>Opens or queues a table tutorial. False when nothing will appear, and then nothing is marked.</summary>
+    /// <summary>
+    /// Opens or queues a table tutorial, or keeps it until the one on screen has gone. False when nothing will appear, and
+    /// then nothing is marked.
+    /// </summary>
     private bool Show(FUEConditions fc, bool immediately)
     {
         if (immediately)
@@ -211,6 +238,14 @@ public sealed class FUEController
             fc.PostAction(Saves);
             Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fc.FUEName, fc.FUEParams);
             return true;
+        }
+
+        // A tutorial may lead on to a dialog and to a further tutorial of its own, which must come before another: one asked
+        // for while a tutorial is up waits for it to be gone, and so joins the queue behind what it opened.
+        if (IsFUEWindowVisible())
+        {
+            _waiting ??= fc;
+            return _waiting == fc;
         }
 
         // The queue keeps one request a dialog: a second is dropped, and must not be marked.

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Characters;
@@ -62,6 +63,44 @@ public sealed class HeroineIdleTests : Map.MapTest
         Game.Advance(4f);
         Assert.Contains(Ai.currentActionName, Idles);
         Assert.Empty(Game.BadLabels());
+    }
+
+    [Theory]
+    [InlineData(0.12f, BubblePlacement.Left)]
+    [InlineData(0.9f, BubblePlacement.Right)]
+    public void Her_words_stand_clear_of_the_icon_columns_when_she_is_at_the_screens_edge(float across, BubblePlacement side)
+    {
+        // An event's icons fill the left column beside the buttons, and the right one.
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""
+            [{ "id": "OneReelShow", "start": "{{start:O}}", "hours": 48 }, { "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }]
+            """);
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Dialogs.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+
+        // The camera stands so that she is near the screen's edge, and she says a line.
+        var camera = MapCamera.Get<Camera>()!;
+        var halfWidth = camera.OrthographicSize * Screen.Width / Screen.Height;
+        MapCamera.MoveCameraByTargetPositionImmediately(
+            Zarer.Transform.Position + new Vector3((0.5f - across) * 2 * halfWidth, 0, 0), CameraController.CommandPriority.High);
+        Game.Step(2);
+        UIMainController.Hud!.dialogueBubble!.Show(Zarer, "Step one: stretch. Done!", 1, side);
+        Game.Advance(0.6f);
+        Shot($"zarer-bubble-{side}");
+
+        var cloud = UIMainController.Hud!.dialogueBubble!.GetAttachedBubble(Zarer)!.VisibleElement.AnchoredRect!;
+        var bubble = Rect.FromMinMax(Canvas.ToScreen(cloud, cloud.Rect.Min), Canvas.ToScreen(cloud, cloud.Rect.Max));
+        foreach (var column in new[] { "GameUI/safearea/Left", "GameUI/safearea/Right" })
+        {
+            foreach (var icon in Game.Find(column)!.Transform.GetAllInChildren<Button>().Where(button => button.SceneObject.ActiveInTree))
+            {
+                var rect = icon.Transform as AnchoredRect ?? icon.SceneObject.AnchoredRect!;
+                var box = Rect.FromMinMax(Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+                Assert.False(box.Overlaps(bubble), $"{icon.SceneObject.Name} at {box} covers her words at {bubble}");
+            }
+        }
     }
 
     [Fact]

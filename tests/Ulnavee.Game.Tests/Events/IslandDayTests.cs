@@ -251,6 +251,25 @@ public sealed class IslandDayTests : StoryTest
         return ((AnchoredRect)found!.Transform).WorldRect;
     }
 
+    [Fact]
+    public void The_map_s_buttons_come_back_after_the_opening_scene()
+    {
+        // The festival opens beside Valentine's Hearts, for a player in the middle of the story.
+        Progress.Match3Level = Math.Max(Progress.Match3Level, 11);
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Valentine.Qualify().Schedule(TimeSpan.FromDays(2), $$""", { "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }""");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
+        WatchTheScene();
+        Game.WaitFor("IndependencePreviewDialog/Close");
+        Game.Advance(0.6f);
+        Game.Tap("IndependencePreviewDialog/Close");
+        Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the announcement to close");
+        Game.WaitUntil(() => Game.Find("PlayButton") is { ActiveInTree: true }, 10, "the map's Play button");
+        Game.Advance(1f);
+        Shot("island-day-after-the-opening");
+        Assert.True(Game.Find("JournalButton") is { ActiveInTree: true }, "the journal is back beside Play");
+    }
+
     private void OpenWindow()
     {
         Progress.Match3Level = Math.Max(Progress.Match3Level, 4);

@@ -10,6 +10,9 @@ namespace Ulnavee.Game.Tests.Events;
 /// <summary>The cards that events put beside a level's start, when several events run at once.</summary>
 public sealed class LevelStartCardsTests : StoryTest
 {
+    /// <summary>The least room between a card and the screen's edge, as a share of the screen's height.</summary>
+    private const float EdgeShare = 0.005f;
+
     [Fact]
     public void Cards_of_events_running_together_stand_apart_on_the_screen_and_clear_of_the_start_itself()
     {
@@ -100,11 +103,13 @@ public sealed class LevelStartCardsTests : StoryTest
     {
         var cards = names.Select(name => (name, box: Box($"Match3LevelDialog/Panel/{name}"))).ToList();
         var screen = Box("Match3LevelDialog");
+        var edge = screen.Height * EdgeShare;
         var own = new[] { Box("Match3LevelDialog/Panel/Goals"), Box("Match3LevelDialog/Panel/Play") };
         foreach (var (name, box) in cards)
         {
-            Assert.True(box.XMin >= screen.XMin - 0.5f && box.XMax <= screen.XMax + 0.5f
-                && box.YMin >= screen.YMin - 0.5f && box.YMax <= screen.YMax + 0.5f, $"{name} at {box} leaves the screen {screen}");
+            // Clear of the screen's edges too, where the window's frame would cut them.
+            Assert.True(box.XMin >= screen.XMin + edge && box.XMax <= screen.XMax - edge
+                && box.YMin >= screen.YMin + edge && box.YMax <= screen.YMax - edge, $"{name} at {box} touches or leaves the screen {screen}");
             Assert.False(own.Any(box.Overlaps), $"{name} covers the start's goals or its Play button");
             foreach (var (other, otherBox) in cards.Where(card => card.name != name))
             {

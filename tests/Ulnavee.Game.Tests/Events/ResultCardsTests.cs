@@ -1,7 +1,9 @@
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Tests.Events.Wins;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Levels;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -23,14 +25,22 @@ public sealed class ResultCardsTests : LineWalkTest
         Dialogs.CloseAllOpenedDialogs();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the map to be clear");
 
-        // The cup's card shows the points the level brought.
+        // The cup's card shows the points the level brought: apples, here.
         var cup = (TournamentEventItem)Controller.SpecialEvents.GetSpecialItemById(TournamentEventItem.ScooterEventId)!;
+        cup.goalId = (int)TournamentGoals.GREEN;
+        Progress.AddFUEFlags(FUEFlags.TournamentLevelScooterCompleted);
         Game.Tap("PlayButton");
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        var apples = cup.GetPart<TournamentMatch3TaskLogic>()!;
+        for (var move = 0; move < 8 && apples.TournamentPoints == 0; move++)
+        {
+            MakeAMove();
+        }
+
+        Assert.True(apples.TournamentPoints > 0, "no apples in eight moves");
         Game.Advance(1f);
         Shot("result-cards-in-play");
-        cup.lastAddedScores = 12;
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.GetDialogByName<BaseDialog>("HeartWalkDialog") is { IsOpened: true }, 10, "the walk over the result");
         Game.Advance(2.5f);

@@ -3,7 +3,12 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
@@ -195,6 +200,53 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal(GameServer.Instance.GetActualId, DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
         DeepLinkAPI.referrer = link.Replace("&f=", "&f=9", StringComparison.Ordinal);
         Assert.Null(DeepLinkAPI.GetParamFromLink("f", checkSignature: true));
+    }
+
+    [Fact]
+    public void On_a_save_due_both_tutorials_the_ratings_waits_until_the_referral_tutorial_and_its_invitation_are_done()
+    {
+        Progress.RemoveFUEFlags(FUEFlags.ReferralsPart1 | FUEFlags.ReferralsPart2 | FUEFlags.RatingStatistics);
+        UIMainController.MapDisplay!.UpdateElements();
+        Game.WaitUntil(() => Tutorial() is UIFUEReferrals, 10, "the referral tutorial");
+        Game.Advance(0.5f);
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.Tap("GameFUEDialog/S1/Overlay");
+
+        // The invitation that the tutorial leads to comes next, and its second part over it; then the rating's note.
+        var invite = Language.Get("Map.ReferralsInvite", Constants.Sheets.FUE);
+        var statistics = Language.Get("Map.Statistics", Constants.Sheets.FUE);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 900 && (seen.Count == 0 || seen[^1] != statistics); frame++)
+        {
+            Game.Advance(1f / 30);
+            var step = string.Join(" + ", Texts().Append(Dialogs.IsDialogueOpened(InvitationDialog.Id) ? "invitation" : "").Where(static part => part.Length > 0));
+            if (step.Length > 0 && (seen.Count == 0 || seen[^1] != step))
+            {
+                seen.Add(step);
+            }
+
+            if (Tutorial() is not null && Dialogs.IsDialogueOpened(InvitationDialog.Id))
+            {
+                Game.Advance(0.5f);
+                Game.Tap("GameFUEDialog/S0/Overlay");
+            }
+            else if (Tutorial() is null && Dialogs.IsDialogueOpened(InvitationDialog.Id) && Progress.IsFueFlags(FUEFlags.ReferralsPart2))
+            {
+                Assert.False(Progress.IsFueFlags(FUEFlags.RatingStatistics));
+                Game.Invitation.Close();
+            }
+        }
+
+        Game.Advance(0.5f);
+        Game.Screenshot(ShotPath("tutorials-rating-after-referrals.png"));
+        Assert.Equal([invite + " + invitation", "invitation", statistics], seen);
+        Assert.True(Progress.IsFueFlags(FUEFlags.ReferralsPart2 | FUEFlags.RatingStatistics));
+
+        static UIFUEObject? Tutorial() => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)?.CurrentFUEObject;
+
+        // Every tutorial text on screen, so that two shown together would be seen.
+        static IEnumerable<string> Texts() => Dialogs.GetDialogs().OfType<GameFUEDialog>()
+            .Select(static dialog => dialog.textElement?.PlainText ?? "").Where(static text => text.Length > 0);
     }
 
     void IDisposable.Dispose()

@@ -146,6 +146,33 @@ public sealed class RatingTests : GameTest
         Game.WaitUntil(() => team is not null, 10f, "the team's answer");
         var me = Assert.Single(team!.teamMembers!);
         Assert.Equal(("Ottoline", 3), (me.name, me.aid));
+
+        // In the chat the player's line and a mate's each show the avatar their author chose.
+        using var mate = new TeamMate(Game, "Perpetua");
+        mate.Call("team.profile", new System.Text.Json.Nodes.JsonObject { ["name"] = "Perpetua", ["level"] = 40, ["rating"] = 0, ["aid"] = 5 });
+        mate.Join(GameManager.Managers.TeamsController.CurrentTeam!.Id);
+        mate.Say("Ahoy");
+        while (Dialogs.HasOpenedDialogs())
+        {
+            Game.Press(Key.Escape);
+            Game.Advance(0.6f);
+        }
+
+        Game.Teams.OpenFromMap();
+        Game.Teams.Say("Hello, reef");
+        Game.WaitUntil(() => Game.Teams.ChatLines().Contains("Ahoy"), 20f, "the mate's line");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("chat-avatars.png"));
+
+        var profiles = Ulnavee.Game.Storage.Resources.ResourceManager.GetProfileSettings();
+        Assert.Equal((profiles.GetSpriteByAvatarKey(3), "You"), Row("OwnMessage"));
+        Assert.Equal((profiles.GetSpriteByAvatarKey(5), "Perpetua"), Row("OtherMessage"));
+
+        (Sprite?, string) Row(string kind)
+        {
+            var row = Game.Find("TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatList/Viewport/Content/" + kind)!.Transform;
+            return (row.Find("Face")!.SceneObject.Get<Image>()!.Sprite, row.Find("Card/Name")!.SceneObject.Get<Label>()!.PlainText);
+        }
     }
 
     /// <summary>From the display's statistics button on to the avatar shop, as the player goes.</summary>

@@ -25,10 +25,12 @@ public abstract class StoryTest : LevelFlowTest
     {
     }
 
-    /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
-    protected void WinALevel()
+    /// <summary>
+    /// Opens the next level's start dialog from the map's button. The first start after a booster is unlocked rings it; the
+    /// player taps it, reads of it and starts again.
+    /// </summary>
+    protected void OpenTheLevelsStart()
     {
-        // The first start after a booster is unlocked rings it; the player taps it, reads of it and starts again.
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 30, "the level's start dialog");
         Game.Advance(0.8f);
@@ -41,7 +43,12 @@ public abstract class StoryTest : LevelFlowTest
             Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
             Game.Tap("PlayButton");
         }
+    }
 
+    /// <summary>Plays a level from the map's button, wins it at once, and goes back to the map.</summary>
+    protected void WinALevel()
+    {
+        OpenTheLevelsStart();
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();

@@ -1,8 +1,12 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -92,6 +96,35 @@ public sealed class TeamShopTests : GameTest
         Game.Tap($"{InTeam}/LeadersPage/Views/BestButton");
         Game.Advance(1f);
         Assert.Null(Game.Find($"{InTeam}/LeadersPage/Friends"));
+    }
+
+    [Fact]
+    public void A_friend_in_the_leaders_friends_view_shows_the_avatar_they_chose_and_the_games_picture_without_one()
+    {
+        using var perpetua = new TeamMate(Game, "Perpetua");
+        using var bram = new TeamMate(Game, "Bram");
+        perpetua.Call("team.profile", new JsonObject { ["name"] = "Perpetua", ["level"] = 40, ["rating"] = 0, ["aid"] = 3 });
+        perpetua.Found("Tide Pool");
+        foreach (var friend in new[] { perpetua, bram })
+        {
+            friend.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(GameServer.Instance.GetActualId, CultureInfo.InvariantCulture) });
+        }
+
+        FoundTeam();
+        Game.Teams.OpenTab("LeadersTab");
+        Game.Tap($"{InTeam}/LeadersPage/Views/FriendsButton");
+        var list = $"{InTeam}/LeadersPage/Friends/List/Viewport/Content";
+        Game.WaitFor(list + "/FriendRow");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("leaders-friends.png"));
+
+        var profiles = ResourceManager.GetProfileSettings();
+        Assert.Equal(profiles.GetSpriteByAvatarKey(3), Face("Perpetua"));
+        Assert.Equal(profiles.GetSpriteByAvatarKey(0), Face("Bram"));
+
+        Sprite? Face(string name) => Game.Find(list)!.Transform.Children
+            .Single(row => row.SceneObject.ActiveSelf && row.Find("Name")?.SceneObject.Get<Label>()?.PlainText == name)
+            .Find("Face")!.SceneObject.Get<Image>()!.Sprite;
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class TeamCupTests : TournamentTest
         Assert.True(Score(ours.SceneObject) > 4000, "the islanders' points beside the player's");
         var teams = Dialog.ShownRows.Cast<TeamsEventLeaderboardItem>().Select(row => Score(row.SceneObject)).Append(Score(ours.SceneObject));
         Assert.True(teams.Count() > 3);
+        var face = Face($"{Main}/Panel/Summary");
         Shot("team-cup-teams");
 
         Game.Tap($"{Main}/Panel/Tabs/MyTeam");
@@ -65,6 +66,10 @@ public sealed class TeamCupTests : TournamentTest
         Assert.Single(mates, row => row.Transform.Find("Crown")!.SceneObject.ActiveSelf);
         Assert.DoesNotContain(Dialog.ShownRows, row => row is TeamsEventLeaderboardItem);
         Shot("team-cup-mates");
+
+        // The summary beside the board is the player's in both tabs, with the face the player's own row has.
+        Assert.Equal(face, Face($"{Main}/Panel/Summary"));
+        Assert.Equal(face, Face($"{Board}/MineMember"));
 
         // Back to the teams: the mates go.
         Game.Tap($"{Main}/Panel/Tabs/Teams");
@@ -122,6 +127,8 @@ public sealed class TeamCupTests : TournamentTest
     }
 
     private static TeamsTournamentMainDialog Dialog => DialogManager.Instance.GetDialogByName<TeamsTournamentMainDialog>(Main)!;
+
+    private Sprite? Face(string row) => Game.Find($"{row}/Face")!.Get<Image>()!.Sprite;
 
     private static int Score(SceneObject row) => int.Parse(row.Transform.Find("Score")!.SceneObject.Get<Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -45,10 +45,22 @@ public abstract class TournamentTest : StoryTest
     /// <param name="closeWhatComes">Closes the dialogs that the return brings; false leaves them to the test.</param>
     protected void FinishTheLevel(bool closeWhatComes = true)
     {
+        WinTheLevel();
+        Shot("tournament-complete");
+        LeaveTheResult(closeWhatComes);
+    }
+
+    /// <summary>Wins the level being played at once, and waits on its result until the cards have counted up.</summary>
+    protected void WinTheLevel()
+    {
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
         Game.Advance(2.5f);
-        Shot("tournament-complete");
+    }
+
+    /// <summary>Leaves the level's result for the map, past whatever the win brings.</summary>
+    protected void LeaveTheResult(bool closeWhatComes = true)
+    {
         Press("CompleteLevelDialog", "Continue");
         Game.WaitUntil(() =>
         {

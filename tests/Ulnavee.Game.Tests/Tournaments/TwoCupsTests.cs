@@ -1,3 +1,6 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
@@ -32,6 +35,7 @@ public sealed class TwoCupsTests : TournamentTest
         Assert.Equal(["Egg"], ShownGoals(eggs));
         var (top, below) = (island.PointsTRect.WorldRect, eggs.PointsTRect.WorldRect);
         Assert.True(below.YMax <= top.YMin, $"the egg cup's counter at {below} overlaps the island cup's at {top}");
+        Assert.Empty(CellsUnder(eggs));
 
         // Apples and eggs each fly to their own cup's counter.
         var (apples, painted) = (Cup.GetPart<TournamentMatch3TaskLogic>()!, EggCup.GetPart<TournamentEasterMatch3TaskLogic>()!);
@@ -46,7 +50,21 @@ public sealed class TwoCupsTests : TournamentTest
         Assert.Equal(apples.TournamentPoints, island.CountedPoints);
         Assert.Equal(painted.TournamentPoints, eggs.CountedPoints);
 
-        FinishTheLevel();
+        // The result shows a card for each cup, each with its goal and its own points from this level, on screen.
+        WinTheLevel();
+        Shot("two-cups-result");
+        var cards = Game.Find("CompleteLevelDialog/Panel/CompleteLevelTnmntScorePart")!;
+        var shown = cards.Get<CompleteLevelTnmntScorePart>()!.Shown;
+        Assert.Equal([(Cup, apples.TournamentPoints), (EggCup, painted.TournamentPoints)], shown);
+        var faces = cards.Transform.Children.Where(card => card.Name == "Card" && card.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(2, faces.Count);
+        Assert.Equal(["Apple", "Egg"], faces.Select(face => PictureOn(face)));
+        Assert.Equal([$"+{apples.TournamentPoints}", $"+{painted.TournamentPoints}"], faces.Select(face => face.Find("Points")!.Get<Label>()!.Text));
+        var (upper, lower) = (((AnchoredRect)faces[0]).WorldRect, ((AnchoredRect)faces[1]).WorldRect);
+        var screen = ((AnchoredRect)Game.Find("CompleteLevelDialog")!.Transform).WorldRect;
+        Assert.True(lower.YMax <= upper.YMin && screen.Contains(upper.Min) && screen.Contains(lower.Min) && screen.Contains(upper.Max),
+            $"the cards at {upper} and {lower} overlap or leave the screen {screen}");
+        LeaveTheResult();
         Assert.Equal(apples.TournamentPoints, Cup.GetScores(M3TournamentType._day3));
         Assert.Equal(painted.TournamentPoints, EggCup.GetScores(M3TournamentType.Week));
     }
@@ -77,7 +95,13 @@ public sealed class TwoCupsTests : TournamentTest
         Game.Advance(1f);
         Shot("two-cups-practice");
 
-        FinishTheLevel();
+        // Its result names it as the ribbon did, not by the story's level.
+        WinTheLevel();
+        Assert.Equal("Well played!", Game.Find("CompleteLevelDialog/Panel/Number")!.Get<Label>()!.Text);
+        Assert.Equal([(EggCup, EggCup.GetPart<TournamentMatch3TaskLogic>()!.TournamentPoints)],
+            Game.Find("CompleteLevelDialog/Panel/CompleteLevelTnmntScorePart")!.Get<CompleteLevelTnmntScorePart>()!.Shown);
+        Shot("two-cups-practice-result");
+        LeaveTheResult();
         Assert.True(EggCup.GetScores(M3TournamentType.Week) > 0);
         Assert.Equal(0, Cup.GetScores(M3TournamentType._day3));
 
@@ -106,4 +130,28 @@ public sealed class TwoCupsTests : TournamentTest
 
     private static List<string> ShownGoals(TournamentPointsInMatch3DialogPart counter) =>
         [.. counter.TournamentGoals.Where(goal => goal.go?.ActiveSelf == true).Select(goal => goal.go!.Name)];
+
+    /// <summary>The board's cells that a counter, with its goal's picture, covers on the screen.</summary>
+    private static List<(int X, int Y)> CellsUnder(TournamentPointsInMatch3DialogPart counter)
+    {
+        var shown = counter.TournamentGoals.Single(goal => goal.go?.ActiveSelf == true).go!.Transform;
+        var boxes = new[] { counter.PointsTRect, (AnchoredRect)shown }.Select(rect => ScreenBox(rect)).ToList();
+        var (camera, half) = (FieldCamera.Existing!, GameManager.Match3Module.FieldManager.slotDistance / 2);
+        return [.. Match3Field.Current.allSlots.Where(slot =>
+        {
+            var low = camera.WorldToScreenPoint(slot.Transform.Position - new Vector3(half, half, 0));
+            var high = camera.WorldToScreenPoint(slot.Transform.Position + new Vector3(half, half, 0));
+            var cell = Rect.FromMinMax(Vector2.Min((Vector2)low, (Vector2)high), Vector2.Max((Vector2)low, (Vector2)high));
+            return boxes.Any(cell.Overlaps);
+        }).Select(slot => (slot.x, slot.y))];
+    }
+
+    private static Rect ScreenBox(AnchoredRect rect)
+    {
+        var (a, b) = (Canvas.ToScreen(rect, rect.Rect.Min), Canvas.ToScreen(rect, rect.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static string PictureOn(Transform card) =>
+        card.Children.Single(child => child.SceneObject.ActiveSelf && child.Name is "Apple" or "Bilberry" or "Grape" or "Raspberry" or "Keg" or "Rainbow" or "Egg").Name;
 }

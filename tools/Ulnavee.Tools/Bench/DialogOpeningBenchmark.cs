@@ -110,6 +110,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             Console.WriteLine($"    drawn at rest over the map, {id}: {ratio:0.##} of straight");
         }
 
+        var overHalf = ratios.Where(dialog => dialog.Ratio > 0.5).OrderByDescending(dialog => dialog.Ratio).ToList();
+        if (overHalf.Count > 0)
+        {
+            Console.WriteLine($"    drawn at rest at over half of straight: {string.Join(", ", overHalf.Select(dialog => $"{dialog.Id} {dialog.Ratio:0.##}"))}");
+        }
+
         yield return new Figure("a dialog at rest over the map, frame drawn, median", Figure.Median(drawn.Select(dialog => dialog.Drawn)), "ms");
         yield return new Figure("the same pictures drawn straight, median", Figure.Median(drawn.Select(dialog => dialog.Straight)), "ms");
         yield return new Figure("the one over the other, median over the dialogs", Figure.Median(ratios.Select(dialog => dialog.Ratio)), "times");

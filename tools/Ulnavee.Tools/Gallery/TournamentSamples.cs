@@ -47,7 +47,12 @@ internal sealed class TournamentSamples : IDialogSamples
             Start(game);
             Cup.goalId = 4;
             LevelDialogSamples.InLevel(game);
-            Cup.AddScores(45);
+            var logic = Cup.GetPart<TournamentMatch3TaskLogic>()!;
+            foreach (var chip in Match3Field.Current.allChips.Where(chip => chip.Id == Cup.goalId).Take(4).ToList())
+            {
+                logic.OnColorChipCollect(chip);
+            }
+
             game.OpenDialog("CompleteLevelDialog", new LevelFinishData(12, 0, 0, 0, 0, 120) { addKeys = 1 }, 12);
             game.Advance(2f);
         },

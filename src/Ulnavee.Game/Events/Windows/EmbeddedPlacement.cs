@@ -117,19 +117,25 @@ internal static class EmbeddedPlacement
         return rect with { X = rect.X + at.X, Y = rect.Y + at.Y };
     }
 
+    /// <summary>
+    /// The screen in the room's space, less a gap along its edges. The host may still be springing in as its cards are put
+    /// in, so the room is taken at rest: where it stands in its parent, at scale 1.
+    /// </summary>
     private static Rect ScreenInRoom(AnchoredRect room, AnchoredRect screen)
     {
+        var space = room.Parent ?? room;
+        var offset = room.Parent is null ? Vector2.Zero : (Vector2)room.LocalPosition;
         Span<Vector3> corners = stackalloc Vector3[4];
         screen.GetWorldCorners(corners);
-        var min = (Vector2)room.InverseTransformPoint(corners[0]);
+        var min = (Vector2)space.InverseTransformPoint(corners[0]);
         var max = min;
         for (var i = 1; i < 4; i++)
         {
-            var point = (Vector2)room.InverseTransformPoint(corners[i]);
+            var point = (Vector2)space.InverseTransformPoint(corners[i]);
             (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
 
-        return Rect.FromMinMax(min, max);
+        return Rect.FromMinMax(min - offset + new Vector2(Gap, Gap), max - offset - new Vector2(Gap, Gap));
     }
 
     /// <summary>How much of <paramref name="area"/> the box covers.</summary>

@@ -122,7 +122,9 @@ public sealed class HideCutSceneAction : DialogueActionBase
 
         UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(immediately: true);
         Window?.HideCutScene();
-        if (!_dontShowHUD && !DialogManager.Instance.HasOpenedDialogs())
+        // A scene played through the scene window (an event's or a cup's) has that window open behind it until it ends; it
+        // is no dialog that the map's buttons should wait for.
+        if (!_dontShowHUD && DialogManager.Instance.GetDialogs().All(static dialog => dialog is CutSceneDialog))
         {
             UIMainController.MapDisplay?.ShowHUD();
         }

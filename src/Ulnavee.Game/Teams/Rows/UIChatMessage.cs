@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Chat;
@@ -26,6 +27,9 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
     [Bind] private Label? _helpsText;
     [Bind] private Button? _help;
     [Bind] private Button? _take;
+
+    /// <summary>The author's avatar, on the rows that have one.</summary>
+    [Bind] private Image? _avatarIcon;
 
     /// <summary>Where the row's bubble points.</summary>
     [Bind] private AnchoredRect? _bubblePoint;
@@ -123,7 +127,29 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         TeamNotices.ShowService("Teams.Chat.Reported");
     }
 
-    protected override void OnOriginSet() => Show();
+    protected override void OnOriginSet()
+    {
+        Show();
+        SetIcon();
+    }
+
+    /// <summary>The avatar the author chose, or their network picture when they chose none; the player's own from the save.</summary>
+    private void SetIcon()
+    {
+        if (_avatarIcon is not { } icon || Teams.CurrentTeam?.MemberItems.Find(member => member.Id == Origin.UserId) is not { } author)
+        {
+            return;
+        }
+
+        var avatar = Teams.IsMe(author.Id) ? StorageController.Instance.Progress.AvatarId : author.Aid;
+        GameManager.Managers.AvatarManager.GetAvatar(sprite =>
+        {
+            if (icon.Exists() && sprite is not null)
+            {
+                icon.Sprite = sprite;
+            }
+        }, avatar, author.Fb);
+    }
 
     private void Show()
     {

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
@@ -73,6 +72,18 @@ public sealed class UIFriendInTeamItem : UIObject<FriendInTeamItem>
             _teamNameText.Text = TeamTexts.Get("Teams.Friends.NoTeam");
         }
 
-        SocialController.Instance.FriendsPlatform.ShowUserImage(Origin.Fb, _avatarIcon);
+        if (_avatarIcon is not null)
+        {
+            GameManager.Managers.AvatarManager.GetAvatar(OnGetFbAvatar, Origin.Aid, Origin.Fb);
+        }
+    }
+
+    /// <summary>The avatar the friend chose, or their network picture when they chose none; it may come after the row has gone.</summary>
+    private void OnGetFbAvatar(Sprite? sprite)
+    {
+        if (_avatarIcon is { } icon && icon.Exists())
+        {
+            icon.Sprite = sprite;
+        }
     }
 }

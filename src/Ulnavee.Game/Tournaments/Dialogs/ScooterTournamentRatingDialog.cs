@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Parts;
@@ -268,10 +269,13 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
             var row = list[i];
             if (row.mine)
             {
+                // The summary beside the board is the player's, with the player's own face, even where the row is a
+                // team's and keeps that team's badge.
+                var own = row.Copy();
+                (own.id, own.aid) = (GameServer.Instance.GetActualId, StorageController.Instance.Progress.AvatarId);
                 if (replaceAvatar)
                 {
-                    row = row.Copy();
-                    row.aid = StorageController.Instance.Progress.AvatarId;
+                    row = own;
                 }
 
                 pinned?.SceneObject.SetActive(true);
@@ -279,7 +283,7 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
                 mine?.SetUIItemData(row, part);
                 pinned?.SetUIItemData(row, part);
                 myElement?.SceneObject.SetActive(true);
-                myElement?.SetUIItemData(row, part);
+                myElement?.SetUIItemData(own, part);
                 mine?.Transform.SetAsLastSibling();
                 me = i;
                 continue;

@@ -83,6 +83,14 @@ public sealed class GameFUEDialog : BaseDialog
         base.Close();
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+
+        // Once it has gone from the screen, a tutorial asked for meanwhile may come.
+        OnWindowClosed.Add(static () => GameController.Existing?.FUE?.OnFUEWindowClosed());
+    }
+
     public void LoadFUE(string stageName, FUEParams? parameters)
     {
         ClearFUEObjects();

@@ -143,10 +143,17 @@ public sealed class CompleteLevelDialog : BaseDialog
         Hud?.UpdateCoinsCount(Coins - _coinsCount);
         Hud?.SetStarsCount(Game.GetStars() - (data?.addKeys ?? 0));
         CoinsCount.Text = "+ " + _coinsCount;
-        // The number handed over is the story's; an endless level shows its mark instead.
-        var endless = GameManager.Match3Module.Match3Manager.GetMatch3Type() == Match3Type.Infinity;
-        LevelNum.Text = endless ? "" : Language.Format(LevelTitle, Constants.Sheets.Match3, Argument<int>(param, 1));
-        infinityIcon?.SetActive(endless);
+        // The number handed over is the story's; an endless level shows its mark instead, and a practice board its mode's title.
+        var kind = GameManager.Match3Module.Match3Manager.GetMatch3Type();
+        if (kind is Match3Type.Infinity or Match3Type.FUE)
+        {
+            GameManager.Match3Module.CurrentMatch3Getter.InitView(infinityIcon, LevelNum, -1);
+        }
+        else
+        {
+            LevelNum.Text = Language.Format(LevelTitle, Constants.Sheets.Match3, Argument<int>(param, 1));
+            infinityIcon?.SetActive(false);
+        }
         ComponentsFroFly.Find(entity => entity.Type == Match3Type.Default)?.Element?.SetActive(data?.addKeys > 0);
         _group4.Alpha = 0;
         OnWindowStateChanged();
