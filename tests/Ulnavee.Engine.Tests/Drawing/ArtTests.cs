@@ -43,6 +43,7 @@ public class ArtTests : DrawingTest
     [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><circle r='3'/></symbol>", "only filled paths")]
     [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><path d='M0 0H20V5Z'/></symbol>", "outside")]
     [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes' data-palette='warm'><path d='M0 0H5V5Z' fill='url(#paint)'/></symbol>", "userSpaceOnUse")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><g fill='#f00'><path d='M0 0H5V5Z'/></g></symbol>", "its own fill")]
     [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='lines'/>", "data-draw")]
     public void A_broken_sheet_is_reported_with_its_line(string body, string clue)
     {

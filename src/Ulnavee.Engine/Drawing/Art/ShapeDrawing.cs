@@ -41,6 +41,12 @@ internal sealed class ShapeDrawing
 
             if (element.Name.LocalName == "g")
             {
+                // Colours handed down from a group would be missed: each path says its own.
+                if (element.Attribute("fill") != null || element.Attribute("stroke") is { Value: not "none" })
+                {
+                    throw new FormatException("a drawing of shapes gives each path its own fill, and no group a fill or a stroke");
+                }
+
                 continue;
             }
 
