@@ -1,13 +1,10 @@
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Tests.Social;
-using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Server;
