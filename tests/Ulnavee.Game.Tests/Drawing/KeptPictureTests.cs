@@ -1,6 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Offers.TriggerOffers;
+using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Drawing;
 
@@ -137,6 +140,39 @@ public sealed class KeptPictureTests : GameTest
 
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh("the map after the dialog");
+    }
+
+    [Fact]
+    public void What_an_offer_gave_stays_kept_while_its_rewards_set_off_one_by_one()
+    {
+        var context = ContentBundle.Find("events_ui")!.Load<OutOfMovesViewProviderContext>("TriggerOffers/Views/OutOfMovesContext")!;
+        var rewards = new SerializationContext().FromJson<IReward[]>("""
+            [{"_t":"currencyType","currencyParam":"Coins","amountParam":300,"viewAssetParam":"coins_fly"},
+             {"_t":"heartType","amountParam":2,"viewAssetParam":"heart_fly"}]
+            """)!;
+        Array.ForEach(rewards, static reward => reward.Apply());
+        DialogManager.Instance.Open("RewardOfferDialog", null, rewards, context.RewardAnimationProvider);
+        DrawFrames(SettleFrames);
+        var dialogCamera = Camera.All.Last(camera => camera.TargetTexture == null);
+        Assert.True(dialogCamera.PictureKeptInLastFrame, "the dialog sprung in was drawn afresh");
+
+        // The rewards fly off by themselves once it has sprung in: each coin that sets off leaves the rest of the picture kept.
+        var notKept = 0;
+        for (var frame = 1; frame <= 90 && Game.Find("RewardOfferDialog") != null; frame++)
+        {
+            GameLoop.Step();
+            if (frame % 4 == 0)
+            {
+                AssertKeptLooksFresh($"the rewards flying, frame {frame}");
+            }
+            else
+            {
+                FrameRenderer.Capture();
+                notKept += dialogCamera.PictureKeptInLastFrame ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, notKept);
     }
 
     private void DrawFrames(int frames)

@@ -141,6 +141,9 @@ public sealed class Camera : Component
 
     internal bool HasRenderedHandlers => Rendered != null;
 
+    /// <summary>Whether the last frame laid down any of this camera's picture from one kept, rather than drawing it all afresh.</summary>
+    public bool PictureKeptInLastFrame => _kept?.WasKept ?? false;
+
     /// <summary>Its picture as last drawn on the screen, while nothing in it changes.</summary>
     internal KeptPicture Kept => _kept ??= new KeptPicture();
 

@@ -27,6 +27,8 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<PicturePart> _parts = [];
     private readonly List<PicturePart> _lastParts = [];
     private readonly List<int> _changed = [];
+    private readonly List<PicturePart> _matched = [];
+    private readonly List<int> _matchedChanged = [];
     private readonly List<(int From, int To)> _moving = [];
     private readonly List<Piece> _pieces = [];
     private int _frame;
@@ -47,7 +49,7 @@ internal sealed class KeptPicture : IDisposable
         _frame++;
         int? stamp = shot.CanBeKept ? shot.StampAll(_parts) : null;
         var setting = (width, height, painter.IsExact, gpu);
-        if (stamp == null || setting != _setting || _parts.Count != _lastParts.Count)
+        if (stamp == null || setting != _setting)
         {
             ForgetPieces();
             _setting = setting;
@@ -58,6 +60,11 @@ internal sealed class KeptPicture : IDisposable
 
             Remember(changedNow: true);
             return false;
+        }
+
+        if (_parts.Count != _lastParts.Count)
+        {
+            MatchEnds();
         }
 
         Remember(changedNow: false);
@@ -99,6 +106,45 @@ internal sealed class KeptPicture : IDisposable
     }
 
     public void Dispose() => ForgetPieces();
+
+    /// <summary>
+    /// Lines up the parts of the frame before with this frame's when some have come or gone, as a coin does that sets off to its
+    /// counter: those at the start and at the end that are the same keep their history, and only those between count as
+    /// changed, so that the still runs around a flight stay kept.
+    /// </summary>
+    private void MatchEnds()
+    {
+        int count = _parts.Count;
+        int last = _lastParts.Count;
+        int most = Math.Min(count, last);
+        int start = 0;
+        while (start < most && _parts[start] == _lastParts[start])
+        {
+            start++;
+        }
+
+        int end = 0;
+        while (end < most - start && _parts[count - 1 - end] == _lastParts[last - 1 - end])
+        {
+            end++;
+        }
+
+        _matched.Clear();
+        _matchedChanged.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            bool before = i < start;
+            bool after = i >= count - end;
+            int from = before ? i : after ? i - count + last : -1;
+            _matched.Add(from >= 0 ? _lastParts[from] : _parts[i]);
+            _matchedChanged.Add(from >= 0 ? _changed[from] : _frame);
+        }
+
+        _lastParts.Clear();
+        _lastParts.AddRange(_matched);
+        _changed.Clear();
+        _changed.AddRange(_matchedChanged);
+    }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
     private void Remember(bool changedNow)
