@@ -100,6 +100,9 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
 
     public T? GetPart<T>() where T : class => GetParts<T>().FirstOrDefault();
 
+    /// <summary>The events of a kind, started or not.</summary>
+    public IEnumerable<T> GetEvents<T>() where T : EventItem => _events.OfType<T>();
+
     /// <summary>Each event's first part of a kind.</summary>
     public IEnumerable<T> GetParts<T>() where T : class => _events.Select(item => item.GetPart<T>()).OfType<T>();
 

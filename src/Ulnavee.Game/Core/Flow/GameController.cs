@@ -21,12 +21,14 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;
+using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.ExtraRewardsOffers;
 using Ulnavee.Game.Notifications.Local;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests;
@@ -316,6 +318,7 @@ public sealed class GameController : ComponentSingleton<GameController>
             Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
             PrepareDialogs(),
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
+            PrepareOfferViews(),
             GameManager.Match3Module.WarmLevelTemplates(),
             SerializationContext.PrepareNoted(),
             DtdAnalyticsEventProcessor.PrepareAll(),
@@ -357,6 +360,24 @@ public sealed class GameController : ComponentSingleton<GameController>
             foreach (var step in steps)
             {
                 step();
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The icons and the window's templates of the extra-reward offers, whose window opens in the frame in which the offer
+    /// starts on the map.
+    /// </summary>
+    private IEnumerator PrepareOfferViews()
+    {
+        foreach (var offer in SpecialEvents.GetEvents<ExtraRewardOfferEvent>().ToList())
+        {
+            offer.GetPart<IconPart>()?.GetIconPrefab()?.SceneObject.PrepareCopying();
+            yield return null;
+            var views = offer.PrepareViews();
+            while (views.MoveNext())
+            {
                 yield return null;
             }
         }
