@@ -75,6 +75,7 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
     {
         _events.ForEach(Advance);
         GameController.Instance.PrepareDialogsLater(EmbeddedDialogs());
+        GameController.Instance.PrepareEventLooksLater();
         GameController.Instance.RaiseEvent(_specialEventsArgs);
         UIMainController.Notify(UIEventType.SpecialEventsUpdated);
     }
