@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.Tests.Tutorials;
 
 namespace Ulnavee.Game.Tests.Ads;
@@ -16,6 +18,26 @@ public sealed class ShippedAdEventsTests() : GameTest(new HeadlessOptions { Ship
         Game.AdEvents.TapButton();
         Game.Advance(1f);
         Assert.True(Dialogs.IsDialogueOpened("AdvertisingDialog"));
+    }
+
+    [Fact]
+    public void The_shipped_level_start_video_waits_until_the_boosters_it_gives_are_unlocked()
+    {
+        const string Play = "Match3LevelDialog/Panel/AdBoosters/View/Play";
+        var unlocked = Math.Max(Controller.Settings.GetBoosterMinMatch3Level(BoosterType.DoubleIcecream),
+            Controller.Settings.GetBoosterMinMatch3Level(BoosterType.MixAndDouble));
+        Progress.Match3Level = unlocked - 1;
+        MapReady(Game);
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1f);
+        Assert.False(Game.CanTap(Play));
+        Dialogs.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+
+        Progress.Match3Level = unlocked;
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1f);
+        Assert.True(Game.CanTap(Play));
     }
 
     internal static void MapReady(HeadlessGame game)

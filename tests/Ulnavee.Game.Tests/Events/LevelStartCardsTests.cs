@@ -105,12 +105,14 @@ public sealed class LevelStartCardsTests : StoryTest
         var screen = Box("Match3LevelDialog");
         var edge = screen.Height * EdgeShare;
         var own = new[] { Box("Match3LevelDialog/Panel/Goals"), Box("Match3LevelDialog/Panel/Play") };
+        var frame = Box("Match3LevelDialog/Panel");
         foreach (var (name, box) in cards)
         {
             // Clear of the screen's edges too, where the window's frame would cut them.
             Assert.True(box.XMin >= screen.XMin + edge && box.XMax <= screen.XMax - edge
                 && box.YMin >= screen.YMin + edge && box.YMax <= screen.YMax - edge, $"{name} at {box} touches or leaves the screen {screen}");
             Assert.False(own.Any(box.Overlaps), $"{name} covers the start's goals or its Play button");
+            Assert.False(box.Overlaps(frame), $"{name} at {box} covers the start's frame at {frame}");
             foreach (var (other, otherBox) in cards.Where(card => card.name != name))
             {
                 Assert.False(box.Overlaps(otherBox), $"{name} covers {other}");
