@@ -307,7 +307,23 @@ public sealed class UIQuestElement : Component, IPoolableObject
     private void CompleteQuest(bool skippedByMoney, bool isUnlockedByFriendies)
     {
         _journal.UnlockInputByQuest(_questGroup);
-        _journal.Close();
-        _quest!.Start(forceComplete: false, saveWhenComplete: true, skippedByMoney, isUnlockedByFriendies);
+
+        // A dialog waiting in the queue, such as the level's survey, would open as the journal closes, over the quest's scene.
+        var dialogs = DialogManager.Instance;
+        var wasHeld = dialogs.StopShowQueue;
+        dialogs.StopShowQueue = true;
+        try
+        {
+            _journal.Close();
+            _quest!.Start(forceComplete: false, saveWhenComplete: true, skippedByMoney, isUnlockedByFriendies);
+        }
+        finally
+        {
+            // A scene that started holds the queue itself until it ends.
+            if (!wasHeld && !GameManager.IsScriptRunning)
+            {
+                dialogs.StopShowQueue = false;
+            }
+        }
     }
 }
