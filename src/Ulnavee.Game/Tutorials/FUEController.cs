@@ -171,6 +171,9 @@ public sealed class FUEController
 
     public bool IsFUEScheduled(string fueName) => StorageController.Instance.SavesData.ContainsScheduledFUE(fueName);
 
+    /// <summary>Whether the level start window has a tutorial that unlocks this booster.</summary>
+    public bool HasUnlockBoosterFUE(BoosterType type) => Array.IndexOf(_boostersList, type) >= 0;
+
     public bool IsBoosterFUEScheduled(out string fueName)
     {
         fueName = Array.Find(_boostersFUENames, IsFUEScheduled) ?? "";

@@ -40,6 +40,11 @@ public class ArtTests : DrawingTest
     [InlineData("<symbol id='a' viewBox='0 0 9 9'><use href='#a'/></symbol>", "itself")]
     [InlineData("<g id='a'/><g id='a'/>", "twice")]
     [InlineData("<g></path>", "path")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><circle r='3'/></symbol>", "only filled paths")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><path d='M0 0H20V5Z'/></symbol>", "outside")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes' data-palette='warm'><path d='M0 0H5V5Z' fill='url(#paint)'/></symbol>", "userSpaceOnUse")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='shapes'><g fill='#f00'><path d='M0 0H5V5Z'/></g></symbol>", "its own fill")]
+    [InlineData("<symbol id='a' viewBox='0 0 9 9' data-draw='lines'/>", "data-draw")]
     public void A_broken_sheet_is_reported_with_its_line(string body, string clue)
     {
         var error = Assert.Throws<ContentException>(() => Sheet(body).Load<Sprite>("Dots/Sheet/a"));
@@ -147,6 +152,52 @@ public class ArtTests : DrawingTest
             var scale = new Vector2(0.85f + i * 0.017f, 1.1f - i * 0.011f);
             Assert.InRange(MostDifference(renderer, scale, x: i * 0.137f % 0.5f - 0.25f, flip: i % 3 == 0), 0, 2);
         }
+    }
+
+    [Fact]
+    public void Rays_drawn_from_their_paths_look_as_their_raster_does_turned_and_tinted()
+    {
+        // Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
+              <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
+            </symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/rays }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/rays")!.Shapes);
+
+        foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffd86a90", 1f), (17f, "#ffffff", 1f), (33f, "#7fe6d880", 0.45f), (-71f, "#ffc93c", 1.3f) })
+        {
+            renderer.Color = Color.Parse(tint);
+            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
+            renderer.Transform.LocalScale = Vector3.One * scale;
+            SpritePainting.DrawsShapes = false;
+            Texture raster = FrameRenderer.Capture();
+            SpritePainting.DrawsShapes = true;
+            Texture shapes = FrameRenderer.Capture();
+            (float mean, float offShare) = Compare(raster, shapes);
+            Assert.True(mean < 1 && offShare < 0.02f, $"at {angle}° in {tint}: {mean:F2} apart on average, {offShare:P1} of pixels off");
+        }
+    }
+
+    /// <summary>How far apart two pictures are on average, in 255ths, and the share of their pixels more than 8/255 apart.</summary>
+    private static (float Mean, float OffShare) Compare(Texture one, Texture other)
+    {
+        (double sum, int off) = (0, 0);
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
+            {
+                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
+                float most = Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255;
+                sum += most;
+                off += most > 8 ? 1 : 0;
+            }
+        }
+
+        int pixels = one.Width * one.Height;
+        return ((float)(sum / pixels), off / (float)pixels);
     }
 
     /// <summary>How far apart, in 255ths, a sprite drawn whole and drawn where its ink is are at the pixel where they differ most.</summary>

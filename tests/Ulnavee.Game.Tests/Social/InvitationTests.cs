@@ -213,8 +213,9 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.Tap("GameFUEDialog/S1/Overlay");
 
         // The invitation that the tutorial leads to comes next, and its second part over it; then the rating's note.
+        var steps = Language.Get("Map.ReferralsSteps", Constants.Sheets.FUE);
         var invite = Language.Get("Map.ReferralsInvite", Constants.Sheets.FUE);
-        var statistics = Language.Get("Map.Statistics", Constants.Sheets.FUE);
+        var statistics = Language.Get("Map.StatisticsButton", Constants.Sheets.FUE);
         var seen = new List<string>();
         for (var frame = 0; frame < 900 && (seen.Count == 0 || seen[^1] != statistics); frame++)
         {
@@ -228,7 +229,7 @@ public sealed class InvitationTests : GameTest, IDisposable
             if (Tutorial() is not null && Dialogs.IsDialogueOpened(InvitationDialog.Id))
             {
                 Game.Advance(0.5f);
-                Game.Tap("GameFUEDialog/S0/Overlay");
+                Game.Tap("GameFUEDialog/TextPanel");
             }
             else if (Tutorial() is null && Dialogs.IsDialogueOpened(InvitationDialog.Id) && Progress.IsFueFlags(FUEFlags.ReferralsPart2))
             {
@@ -239,7 +240,7 @@ public sealed class InvitationTests : GameTest, IDisposable
 
         Game.Advance(0.5f);
         Game.Screenshot(ShotPath("tutorials-rating-after-referrals.png"));
-        Assert.Equal([invite + " + invitation", "invitation", statistics], seen);
+        Assert.Equal([steps + " + invitation", invite + " + invitation", "invitation", statistics], seen);
         Assert.True(Progress.IsFueFlags(FUEFlags.ReferralsPart2 | FUEFlags.RatingStatistics));
 
         static UIFUEObject? Tutorial() => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)?.CurrentFUEObject;

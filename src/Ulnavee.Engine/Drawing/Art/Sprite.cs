@@ -79,6 +79,9 @@ public sealed class Sprite : Asset
         }
     }
 
+    /// <summary>Its paths, where its sheet has it drawn from them when turned or tinted.</summary>
+    internal ShapeDrawing? Shapes => _drawing?.Shapes;
+
     /// <summary>Changes whenever the texture that it shows does.</summary>
     internal int PixelsVersion => _texture?.Version ?? 0;
 

@@ -19,6 +19,9 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
 
     public float PixelsPerUnit { get; init; }
 
+    /// <summary>Its paths, if its sheet says to draw it from them where it is turned or tinted.</summary>
+    public ShapeDrawing? Shapes { get; init; }
+
     /// <summary>What the <see cref="RasterCache"/> holds or has ordered of this drawing. Main thread only.</summary>
     public List<RasterOrder> Orders { get; } = [];
 

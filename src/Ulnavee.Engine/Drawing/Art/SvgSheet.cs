@@ -128,8 +128,10 @@ internal sealed class SvgSheet
         }
 
         var box = new Rect(left, top, width, height);
-        return new SpriteDrawing(name, SvgComposer.Compose(symbol, palette, box), new Vector2(width, height))
+        string svg = SvgComposer.Compose(symbol, palette, box);
+        return new SpriteDrawing(name, svg, new Vector2(width, height))
         {
+            Shapes = ShapesOf(symbol, svg, box),
             Pivot = PivotOf(symbol, box),
             Border = BorderOf(symbol, box),
             PixelsPerUnit = Numbers(symbol, "data-pixels-per-unit") switch
@@ -139,6 +141,27 @@ internal sealed class SvgSheet
                 _ => throw Error(symbol, "data-pixels-per-unit takes one number above zero."),
             },
         };
+    }
+
+    private static ShapeDrawing? ShapesOf(XElement symbol, string svg, Rect box)
+    {
+        switch (symbol.Attribute("data-draw")?.Value)
+        {
+            case null:
+                return null;
+            case "shapes":
+                try
+                {
+                    return ShapeDrawing.Read(svg, box);
+                }
+                catch (FormatException problem)
+                {
+                    throw Error(symbol, $"data-draw=\"shapes\": {problem.Message}.");
+                }
+
+            case var other:
+                throw Error(symbol, $"data-draw takes 'shapes', not '{other}'.");
+        }
     }
 
     private Vector2 PivotOf(XElement symbol, Rect box)

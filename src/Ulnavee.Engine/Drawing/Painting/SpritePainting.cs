@@ -11,9 +11,24 @@ public static class SpritePainting
     /// <summary>Off, every raster is drawn over its whole rectangle: a check that drawing only its ink looks the same.</summary>
     internal static bool ClipsToInk { get; set; } = true;
 
+    /// <summary>Off, sprites whose sheet says to draw them from their paths are drawn from rasters like any other.</summary>
+    internal static bool DrawsShapes { get; set; } = true;
+
     /// <summary>Stretches a sprite over the rectangle.</summary>
     public static void DrawSprite(this Painter painter, Sprite sprite, Rect rect, Color color, Material? material = null)
     {
+        if (DrawsShapes && sprite.Shapes is { } shapes && (painter.IsTurned || color != Color.White)
+            && material is null or { IsPlain: true, Blend: BlendMode.Normal })
+        {
+            if (Shows(painter, rect, color))
+            {
+                Color tint = material == null ? color : color * material.Color;
+                shapes.Draw(painter.BeginCanvas(), rect.Flipped(), tint.WithAlpha(tint.A * painter.Alpha).ToSKColor());
+            }
+
+            return;
+        }
+
         if (RasterFor(painter, sprite, rect, color) is { } raster)
         {
             Stretch(painter, raster, rect, color, material);

@@ -99,7 +99,9 @@ public sealed class GameResourcesController : BaseGameUnit
     public bool IsBoosterLocked(BoosterType type)
     {
         var game = GameController.Instance;
-        var awaitsTutorial = type is BoosterType.Deprecated or BoosterType.IcecreamBox
+        // Only a booster that has an unlock tutorial waits for it: the barrel has none, so the name scheduled when it
+        // unlocks is never cleared, and would keep it locked for good.
+        var awaitsTutorial = type is BoosterType.Deprecated or BoosterType.IcecreamBox && game.FUE.HasUnlockBoosterFUE(type)
             && game.FUE.IsFUEScheduled($"unlock_booster_{type.LowerCaseName()}");
         var storyLevel = game.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level();
         return awaitsTutorial || storyLevel < game.Settings.GetBoosterMinMatch3Level(type);

@@ -166,9 +166,11 @@ public class UIRichFUEObject : UIFUEObject
     /// Keeps the stage on a button of the map's display: the hole of its shade, its arrow and the copy of the
     /// button that takes the player's tap. The display may still be hidden, or sliding in, when the tutorial opens (on the
     /// way back from a level, or on arriving at a map), so the part of it that holds the button is brought in and the stage
-    /// follows the button every frame, until another stage sets its own callback or breaks this one.
+    /// follows the button every frame, until another stage sets its own callback or breaks this one. The arrow points down
+    /// from just above the button, unless <paramref name="arrowAt"/> places it from the button's area.
     /// </summary>
-    protected void FollowHudButton(Func<AnchoredRect?> button, FUERectangleMask? mask, AnchoredRect? arrow, AnchoredRect? replica) =>
+    protected void FollowHudButton(Func<AnchoredRect?> button, FUERectangleMask? mask, AnchoredRect? arrow, AnchoredRect? replica,
+        Func<Rect, Vector3>? arrowAt = null) =>
         SetUpdateAction(() =>
         {
             if (button() is not { } target || !target.Exists())
@@ -178,11 +180,11 @@ public class UIRichFUEObject : UIFUEObject
 
             BringInHudPartOf(target);
             mask?.rectangleRect = target;
-            // The arrow points down from just above the button, wherever the display holds it.
+            // The arrow follows the button wherever the display holds it.
             if (arrow.Exists())
             {
                 var area = target.WorldRect;
-                arrow.Position = new Vector3(area.Center.X, area.YMax + area.Height * ArrowGap, 0);
+                arrow.Position = arrowAt?.Invoke(area) ?? new Vector3(area.Center.X, area.YMax + area.Height * ArrowGap, 0);
             }
 
             if (replica.Exists())

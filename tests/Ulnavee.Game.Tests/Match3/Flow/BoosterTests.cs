@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Match3.Flow.Input;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -63,6 +64,18 @@ public sealed class BoosterTests : LevelDialogTest
         Game.Tap("Match3LevelDialog/Panel/BoostersPanel/IcecreamBox/Button");
         Assert.Equal("Unlocks at level 24.", TextOf("BoosterInfoDialog/Panel/Message"));
         Assert.DoesNotContain("BuyBoosterDialog", OpenDialogs);
+    }
+
+    /// <summary>The barrel has no unlock tutorial, so the name scheduled when it unlocks is never cleared; it must not keep it locked.</summary>
+    [Fact]
+    public void The_barrel_unlocked_by_its_level_opens_to_its_purchase_though_its_unlock_is_still_scheduled()
+    {
+        Progress.Match3Level = 25;
+        Controller.FUE.ScheduleFUE(FUEController.GetUnlockBoosterFUEKey(BoosterType.Deprecated));
+        Game.OpenDialog("Match3LevelDialog");
+        Game.Tap("Match3LevelDialog/Panel/BoostersPanel/Deprecated/Button");
+        Assert.DoesNotContain("BoosterInfoDialog", OpenDialogs);
+        Assert.Contains("BuyBoosterDialog", OpenDialogs);
     }
 
     [Fact]
