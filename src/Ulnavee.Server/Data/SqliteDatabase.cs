@@ -48,8 +48,7 @@ internal sealed class SqliteDatabase : Database
         _gate.Enter();
         try
         {
-            using var begin = _unit.CreateCommand(migrating ? "BEGIN IMMEDIATE" : "BEGIN");
-            begin.ExecuteNonQuery();
+            _unit.Run(migrating ? "BEGIN IMMEDIATE" : "BEGIN");
             return _unit;
         }
         catch
@@ -87,19 +86,17 @@ internal sealed class SqliteDatabase : Database
             return command;
         }
 
-        public override void Commit()
-        {
-            using var commit = CreateCommand("COMMIT");
-            commit.ExecuteNonQuery();
-        }
+        public override void Commit() => Run("COMMIT");
+
+        /// <summary>A statement without holes, such as those that open and close every transaction, prepared once.</summary>
+        public void Run(string statement) => Prepare(statement, 0).ExecuteNonQuery();
 
         public override void RollBack()
         {
             // After some failures, a full disk among them, SQLite has rolled back by itself.
             if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             {
-                using var rollBack = CreateCommand("ROLLBACK");
-                rollBack.ExecuteNonQuery();
+                Run("ROLLBACK");
             }
         }
 

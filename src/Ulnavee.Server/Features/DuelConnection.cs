@@ -275,7 +275,8 @@ public sealed class DuelConnection(
             return;
         }
 
-        if (store.Judge(_battle, _side, eid, body, judge, step) is { Length: > 0 } refusal)
+        var (battle, side) = (_battle, _side);
+        if (await store.InTurn(() => store.Judge(battle, side, eid, body, judge, step)) is { Length: > 0 } refusal)
         {
             await Refuse(eid, refusal);
         }
@@ -327,23 +328,25 @@ public sealed class DuelConnection(
             return;
         }
 
-        foreach (var (id, _, body) in store.MessagesOf(_battle, 1 - _side, _lastSeen))
+        var (battle, other, after) = (_battle, 1 - _side, _lastSeen);
+        var fetched = await store.InTurn(() => store.MessagesOf(battle, other, after));
+        foreach (var (id, _, body) in fetched)
         {
             await Send(body);
             _lastSeen = id;
         }
 
-        if (_againstBot && store.FindBattle(_battle) is { } battle)
+        if (_againstBot && await store.InTurn(() => store.FindBattle(battle)) is { } found)
         {
-            PlayBot(battle);
+            PlayBot(found);
         }
     }
 
     private async Task LookForPairing(long since)
     {
         var battle = StandsIn
-            ? store.FindOpenBattle(standInFor, since) is { AgainstBot: true } mine ? mine : null
-            : store.FindOpenBattle(player, since) ?? (BotMayCome(since) ? store.TryPair(player, withBot: true) : null);
+            ? await store.InTurn(() => store.FindOpenBattle(standInFor, since)) is { AgainstBot: true } mine ? mine : null
+            : await store.InTurn(() => store.FindOpenBattle(player, since)) ?? (BotMayCome(since) ? store.TryPair(player, withBot: true) : null);
         if (battle is null)
         {
             return;

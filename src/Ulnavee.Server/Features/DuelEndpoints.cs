@@ -52,12 +52,18 @@ public sealed class DuelEndpoints
             "ALTER TABLE duel_tokens ADD COLUMN stand_in_for BIGINT NOT NULL DEFAULT 0");
 
         var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
-        api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints._standIns.Dispose);
+        api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints.Dispose);
         api.Post("duel.token", Access.Session, endpoints.IssueToken);
         api.Post("duel.score", Access.Session, endpoints.Score);
         var app = (IApplicationBuilder)api.Routes;
         app.UseWebSockets();
         api.Routes.Map(SocketPath, endpoints.Connect);
+    }
+
+    private void Dispose()
+    {
+        _standIns.Dispose();
+        _store.Dispose();
     }
 
     /// <summary>The change of a duel score that a result allows; a duel that was not played out counts half.</summary>

@@ -8,7 +8,7 @@ namespace Ulnavee.Server.Features;
 /// The duels' tables: tokens, the queue of searching players, the battles with their referees and every message of each.
 /// Writers here wake this process's connections at once; those of other processes see the rows at their next look.
 /// </summary>
-public sealed class DuelStore(Api api, DuelSettings settings)
+public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
 {
     /// <summary>The side of the server's own player.</summary>
     public const long Bot = 0;
@@ -22,7 +22,84 @@ public sealed class DuelStore(Api api, DuelSettings settings)
 
     private readonly ConcurrentDictionary<long, TaskCompletionSource> _changes = new();
 
+    private readonly Lazy<BlockingCollection<Action>> _turns = new(() => StartTurns(api.Database.Kind));
+
     private Database Db => api.Database;
+
+    /// <summary>
+    /// Runs a socket's piece of database work in its turn. SQLite takes one transaction at a time behind a lock, and a
+    /// socket that waited at that lock would hold a thread of the pool: a hundred steps arriving together then held every
+    /// thread, so that no socket could read or send until the pool grew. Here they wait in a queue for the one thread that
+    /// does the duels' SQLite work, and the pool stays free. PostgreSQL takes transactions side by side, so it runs at once.
+    /// </summary>
+    public Task<T> InTurn<T>(Func<T> work)
+    {
+        if (Db.Kind != "SQLite")
+        {
+            return Now(work);
+        }
+
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            _turns.Value.Add(() =>
+            {
+                try
+                {
+                    done.SetResult(work());
+                }
+                catch (Exception error)
+                {
+                    done.SetException(error);
+                }
+            });
+        }
+        catch (InvalidOperationException)
+        {
+            // The server is stopping: the socket's last words are written as they come.
+            return Now(work);
+        }
+
+        return done.Task;
+    }
+
+    public void Dispose()
+    {
+        if (_turns.IsValueCreated)
+        {
+            _turns.Value.CompleteAdding();
+        }
+    }
+
+    private static Task<T> Now<T>(Func<T> work)
+    {
+        try
+        {
+            return Task.FromResult(work());
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<T>(error);
+        }
+    }
+
+    private static BlockingCollection<Action> StartTurns(string kind)
+    {
+        var turns = new BlockingCollection<Action>();
+        if (kind == "SQLite")
+        {
+            new Thread(() =>
+            {
+                foreach (var turn in turns.GetConsumingEnumerable())
+                {
+                    turn();
+                }
+            })
+            { IsBackground = true, Name = "Duels' database" }.Start();
+        }
+
+        return turns;
+    }
 
     /// <summary>Completes at the next message stored in this process for one side of a battle.</summary>
     public Task NextChange(long battle, int side) => Next(KeyOf(battle, side));

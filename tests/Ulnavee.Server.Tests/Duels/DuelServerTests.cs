@@ -189,6 +189,10 @@ public class DuelServerTests : ServerTest
         var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
 
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+
+        // Nor is a win by a lost connection, while the other side is still there and plays.
+        var byLostConnection = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", byLostConnection, mover.Socket.Player.BySession)).Code());
         for (var step = 0; step < 3; step++)
         {
             await mover.Socket.Step(step, DuelSocket.Nothing);

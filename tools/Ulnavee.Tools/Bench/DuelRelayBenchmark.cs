@@ -39,16 +39,21 @@ internal sealed class DuelRelayBenchmark : IBenchmark
         File.WriteAllText(Path.Combine(folder.FullName, "duels.json"), """{ "standInProgram": "no-duel-player" }""");
         using var server = ServerHost.Start(new ServerOptions { DataFolder = folder.FullName, FlushToDisk = false, OnNotice = _ => { } });
         using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
-        var latencies = Task.Run(() => PlayAll(http, server.Url)).GetAwaiter().GetResult();
+        var (latencies, collections) = Task.Run(() => PlayAll(http, server.Url)).GetAwaiter().GetResult();
         folder.Delete(recursive: true);
         latencies.Sort();
         var p99 = latencies.Count == 0 ? double.NaN : latencies[(int)Math.Ceiling(latencies.Count * 0.99) - 1];
         yield return new Figure("duel step to the other socket, median", latencies.Count == 0 ? double.NaN : latencies[latencies.Count / 2], "ms");
         yield return new Figure($"duel step to the other socket, 99th percentile of {latencies.Count} with {Duels} duels", p99, "ms");
         yield return new Figure("duel step to the other board (and its next frame), 99th percentile", p99 + FrameMilliseconds, "ms", AtMost: 50);
+
+        // The server's and the players' sockets share this process: each collection while steps are under way holds up
+        // every step then on the line, which is most of the tail.
+        yield return new Figure("collections while the duels are played", collections.Count, "");
+        yield return new Figure("their pauses, in all", collections.Pauses, "ms");
     }
 
-    private static async Task<List<double>> PlayAll(HttpClient http, string url)
+    private static async Task<(List<double> Latencies, (int Count, double Pauses) Collections)> PlayAll(HttpClient http, string url)
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 2 * Duels).Select(_ => Player.Open(http, url)));
         try
@@ -67,8 +72,9 @@ internal sealed class DuelRelayBenchmark : IBenchmark
                 .ToList();
 
             var samples = new ConcurrentBag<double>();
+            var (collections, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
             await Task.WhenAll(pairs.Select(pair => Duel(pair.Item1, pair.Item2, samples)));
-            return [.. samples];
+            return ([.. samples], (GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
         }
         finally
         {
