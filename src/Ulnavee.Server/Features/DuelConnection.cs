@@ -150,19 +150,28 @@ public sealed class DuelConnection(
 
             if (received.MessageType == WebSocketMessageType.Text)
             {
-                await Take(buffer.AsSpan(0, length).ToArray());
+                // Read in place in the receive buffer, which the next message reuses only once this one is taken.
+                using var message = Parse(buffer.AsMemory(0, length));
+                await Take(message?.RootElement);
             }
         }
     }
 
-    private async Task Take(byte[] text)
+    private static JsonDocument? Parse(ReadOnlyMemory<byte> text)
     {
-        JsonObject message;
         try
         {
-            message = JsonNode.Parse(text, documentOptions: Strict) as JsonObject ?? throw new JsonException();
+            return JsonDocument.Parse(text, Strict);
         }
         catch (Exception error) when (error is JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private async Task Take(JsonElement? read)
+    {
+        if (read is not { ValueKind: JsonValueKind.Object } message)
         {
             await Refuse("", "The message is not JSON.");
             return;
@@ -233,7 +242,7 @@ public sealed class DuelConnection(
         store.TryPair(player, withBot: false);
     }
 
-    private async Task TakeStep(JsonObject message)
+    private async Task TakeStep(JsonElement message)
     {
         if (_battle == 0)
         {
@@ -244,8 +253,16 @@ public sealed class DuelConnection(
         List<DuelInput> inputs;
         try
         {
-            inputs = [.. (message["ie"] as JsonArray ?? []).Select(input => new DuelInput(
-                Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster")))];
+            inputs = [];
+            if (message.TryGetProperty("ie", out var given) && given.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var input in given.EnumerateArray())
+                {
+                    inputs.Add(input.ValueKind is JsonValueKind.Object or JsonValueKind.Null
+                        ? new DuelInput(Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster"))
+                        : throw new InvalidOperationException("An input is not an object."));
+                }
+            }
         }
         catch (Exception error) when (error is InvalidOperationException or FormatException or OverflowException)
         {
@@ -476,13 +493,15 @@ public sealed class DuelConnection(
 
     private async Task Send(string text)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // Each message is encoded into a rented buffer, given back once it is sent.
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var length = Encoding.UTF8.GetBytes(text, bytes);
         await _sending.WaitAsync();
         try
         {
             if (socket.State == WebSocketState.Open)
             {
-                await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+                await socket.SendAsync(bytes.AsMemory(0, length), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
             }
         }
         catch (WebSocketException)
@@ -492,12 +511,16 @@ public sealed class DuelConnection(
         finally
         {
             _sending.Release();
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
-    private static string Text(JsonNode? node, string name) =>
-        node?[name] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+    private static string Text(JsonElement node, string name) =>
+        node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : "";
 
-    private static long Number(JsonNode? node, string name) =>
-        node?[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
+    private static long Number(JsonElement node, string name) =>
+        node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
+            && value.TryGetInt64(out var number) ? number : 0;
 }
