@@ -142,7 +142,7 @@ internal sealed class DuelRelayBenchmark : IBenchmark
             while (true)
             {
                 var message = await _arrived.Reader.ReadAsync(patience.Token);
-                if ($"{message["eid"]}" == eid)
+                if (message["eid"] is JsonValue kind && kind.TryGetValue(out string? text) && text == eid)
                 {
                     return message;
                 }
@@ -170,7 +170,7 @@ internal sealed class DuelRelayBenchmark : IBenchmark
 
                     if (result.MessageType == WebSocketMessageType.Text)
                     {
-                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(Encoding.UTF8.GetString(buffer, 0, length))!);
+                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(buffer.AsSpan(0, length))!);
                     }
                 }
             }
