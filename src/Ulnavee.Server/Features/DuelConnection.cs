@@ -271,15 +271,37 @@ public sealed class DuelConnection(
         }
 
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        var body = new JsonObject
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => referee.TakeStep(_side, inputs, settings), step);
+    }
+
+    /// <summary>A step as it is stored and relayed: only what the referee read from it, written straight out.</summary>
+    private static string StepText(string uid, int step, List<DuelInput> inputs)
+    {
+        var text = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(text))
         {
-            ["eid"] = GameStep, ["time"] = 0, ["uid"] = _userId, ["i"] = step,
-            ["ie"] = new JsonArray([.. inputs.Select(input => (JsonNode)new JsonObject
+            writer.WriteStartObject();
+            writer.WriteString("eid", GameStep);
+            writer.WriteNumber("time", 0);
+            writer.WriteString("uid", uid);
+            writer.WriteNumber("i", step);
+            writer.WriteStartArray("ie");
+            foreach (var input in inputs)
             {
-                ["iid"] = input.Iid, ["x"] = input.X, ["y"] = input.Y, ["side"] = input.Side, ["booster"] = input.Booster,
-            })]),
-        };
-        await Judge(GameStep, body.ToJsonString(), referee => referee.TakeStep(_side, inputs, settings), step);
+                writer.WriteStartObject();
+                writer.WriteString("iid", input.Iid);
+                writer.WriteNumber("x", input.X);
+                writer.WriteNumber("y", input.Y);
+                writer.WriteNumber("side", input.Side);
+                writer.WriteNumber("booster", input.Booster);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
     private string Stamp(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = _userId }.ToJsonString();
