@@ -24,6 +24,11 @@ public class ReskinPart : EventPart
         return !_checkPromoType || LevelLoadController.PromoType == _promoType;
     }
 
+    /// <summary>Loads the event's look of the board, which the level's start would otherwise load in the frame it opens.</summary>
+    public void PrepareLook() => _mechanicsSettingsSO.GetSource();
+
+    public bool IsLookLoaded => _mechanicsSettingsSO.IsLoaded;
+
     public virtual void Reskin()
     {
         if (_mechanicsSettingsSO.GetSource() is { } mechanics)

@@ -75,6 +75,7 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
     {
         _events.ForEach(Advance);
         GameController.Instance.PrepareDialogsLater(EmbeddedDialogs());
+        GameController.Instance.PrepareEventLooksLater();
         GameController.Instance.RaiseEvent(_specialEventsArgs);
         UIMainController.Notify(UIEventType.SpecialEventsUpdated);
     }
@@ -99,6 +100,9 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
     public SpecialEventItem? GetSpecialItemById(string id) => Find(id) as SpecialEventItem;
 
     public T? GetPart<T>() where T : class => GetParts<T>().FirstOrDefault();
+
+    /// <summary>The events of a kind, started or not.</summary>
+    public IEnumerable<T> GetEvents<T>() where T : EventItem => _events.OfType<T>();
 
     /// <summary>Each event's first part of a kind.</summary>
     public IEnumerable<T> GetParts<T>() where T : class => _events.Select(item => item.GetPart<T>()).OfType<T>();

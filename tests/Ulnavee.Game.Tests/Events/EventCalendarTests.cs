@@ -4,6 +4,7 @@ using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -38,6 +39,25 @@ public sealed class EventCalendarTests : GameTest
         Assert.Equal("Lantern festival: a gift under the big lantern", Calendar.Tooltip);
         Calendar.Close();
         Calendar.WaitUntilClosed();
+    }
+
+    [Fact]
+    public void A_legend_line_shows_the_event_s_badge_at_its_own_size_and_its_description()
+    {
+        OpenCalendarWithFestival();
+        var dialog = DialogManager.Instance.GetDialogByName<CalendarDialog>("CalendarDialog")!;
+        Assert.Empty(dialog.InfoElements);
+
+        Calendar.TapDay(4);
+        var festival = Calendar.Day(4).CalendarPart!;
+        var line = Controller.Calendar.Data!.InfoPanelElementTemplate.SceneObject.Instantiate(dialog.Transform)
+            .Get<CalendarInfoPanelElement>()!;
+        line.Init(festival);
+
+        var icon = line.Transform.Find("Icon")!.SceneObject.Require<Image>();
+        Assert.Same(festival.Icon.GetSource(), icon.Sprite);
+        Assert.Equal(icon.NativeSize, icon.AnchoredRect.Size);
+        Assert.Equal(Calendar.Tooltip, line.Transform.Find("Text")!.SceneObject.Require<Label>().Text);
     }
 
     [Fact]

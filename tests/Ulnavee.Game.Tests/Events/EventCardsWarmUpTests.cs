@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Tests.Story;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -33,5 +34,31 @@ public sealed class EventCardsWarmUpTests : StoryTest
 
         Game.Tap("PlayButton");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(Card), 10, "the card beside the level's start");
+    }
+
+    [Fact]
+    public void An_event_that_starts_on_the_map_has_its_look_of_the_board_loaded_once_no_dialog_is_up()
+    {
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsMapWarmedUp;
+        }, 60, "the map's warm-up");
+        var look = Controller.SpecialEvents.GetSpecialItemById("independenceDay")!.GetPart<ReskinPart>()!;
+        Assert.False(look.IsLookLoaded);
+
+        Game.OpenDialog("SettingsDialog");
+        Progress.Match3Level = Math.Max(Progress.Match3Level, 4);
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        Assert.False(look.IsLookLoaded);
+
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return look.IsLookLoaded;
+        }, 5, "the festival's look of the board");
     }
 }

@@ -55,8 +55,16 @@ public sealed class ResultCardsTests : LineWalkTest
             ("the walk", Box("HeartWalkDialog/Board")),
         };
         // The level's Valentine hearts stay beside the hearts, coins and keys that the result shows at the top.
-        var hearts = Box("VDLevelPointsDialog/Counter");
-        Assert.False(new[] { "Hearts", "Coins", "Keys" }.Any(counter => hearts.Overlaps(Box($"HUDController/User/{counter}"))), "the Valentine hearts cover a counter");
+        // Its heart reaches out past the pill's left end, so it is measured too.
+        foreach (var hearts in new[] { Box("VDLevelPointsDialog/Counter"), Box("VDLevelPointsDialog/Counter/Heart") })
+        {
+            foreach (var counter in new[] { "Hearts", "Coins", "Keys" })
+            {
+                var box = Box($"HUDController/User/{counter}");
+                Assert.False(hearts.Overlaps(box), $"the Valentine hearts at {hearts} cover the {counter} at {box}");
+            }
+        }
+
         // The mascot stands over the walk's foot; the walk's countdown stays in sight.
         var countdown = Box("HeartWalkDialog/Board/TimeLeft");
         Assert.False(countdown.Overlaps(Box("Match3ZarerDialog/Figure")), "the mascot covers the walk's countdown");

@@ -3,9 +3,12 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.GoldenReel;
 using Ulnavee.Game.Events.OneReel;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
@@ -22,6 +25,20 @@ internal sealed class ReelSamples : IDialogSamples
             show.GetSaveItem().jackpotCoinsCount = 240;
 
             // The reel comes up only at the end of a level of the running show, where its level part is on the handler bus.
+            EventManager.Instance.AddHandler(show.GetPart<OneReelShowTaskLogic>());
+            game.OpenDialog(OneReelShowConstants.DialogId, show);
+            DialogManager.Instance.GetDialogByName<OneReelShowDialog>(OneReelShowConstants.DialogId)?.ShowReelMachine();
+            game.Advance(1.5f);
+        },
+        // The reel after a won level as a tester sees it, with the prizes' chances and another spin beside the mascot.
+        ["OneReelShowCheats"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            var show = RunShow(game);
+            show.GetSaveItem().jackpotCoinsCount = 240;
+            LevelDialogSamples.InLevel(game);
+            LevelLoadController.Instance.HUDGetter!.HideHUD();
+            DialogManager.Instance.GetDialog<Match3ZarerDialog>("Match3ZarerDialog")!.ShowZarer(true, false);
             EventManager.Instance.AddHandler(show.GetPart<OneReelShowTaskLogic>());
             game.OpenDialog(OneReelShowConstants.DialogId, show);
             DialogManager.Instance.GetDialogByName<OneReelShowDialog>(OneReelShowConstants.DialogId)?.ShowReelMachine();

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Match3.Actions;
@@ -17,6 +18,22 @@ internal sealed class TutorialSamples : IDialogSamples
         ["GameFUEDialog"] = Tutorial("infinite_lives", new InfiniteLivesFUEParams { Minutes = 60 }),
         ["GameFUEDialog-note"] = Tutorial("vq_daily_bonus", null),
         ["GameFUEDialog-booster"] = BoosterTutorial,
+        ["GameFUEDialog-rating"] = game =>
+        {
+            AtRatingLevel(game);
+            Tutorial("rating_statistics", null)(game);
+        },
+        ["GameFUEDialog-rating-statistics"] = game => RatingTutorial(game, 0),
+        ["GameFUEDialog-rating-shop"] = game => RatingTutorial(game, 2),
+        ["GameFUEDialog-rating-teams"] = game =>
+        {
+            RatingTutorial(game, 2);
+            game.Advance(0.6f);
+            game.Tap("GameFUEDialog/S3/Replica");
+            game.Advance(0.6f);
+            game.Tap("GameFUEDialog/TextPanel");
+        },
+        ["GameFUEDialog-shells"] = Tutorial("vq_frendies", null),
         ["GameFUEDialog-booster-chosen"] = game =>
         {
             // Its last word, once the player has pressed the booster, must leave the booster in sight.
@@ -44,6 +61,34 @@ internal sealed class TutorialSamples : IDialogSamples
         game.OpenDialog("Match3LevelDialog");
         game.Advance(1f);
         Tutorial("unlock_booster_doubleicecream", null)(game);
+    }
+
+    /// <summary>The rating's tutorial with the statistics open, its notes tapped on as far as asked.</summary>
+    private static void RatingTutorial(HeadlessGame game, int notes)
+    {
+        AtRatingLevel(game);
+        Tutorial("rating_statistics", null)(game);
+        game.Advance(1f);
+        game.Tap("GameFUEDialog/S0/Replica");
+        game.Advance(0.6f);
+        for (var i = 0; i < notes; i++)
+        {
+            game.Tap("GameFUEDialog/TextPanel");
+        }
+    }
+
+    /// <summary>The statistics button shows from the rating's level on, and the tutorial points at it.</summary>
+    private static void AtRatingLevel(HeadlessGame game)
+    {
+        // The map's other tips of that level as seen, so that only this one shows.
+        foreach (var entry in FUEConditionsLoader.LoadFUEConditions())
+        {
+            entry.PostAction(StorageController.Instance.SavesData);
+        }
+
+        GameController.Instance.GetProgress().Match3Level = 25;
+        UIMainController.MapDisplay!.UpdateElements();
+        game.Advance(1f);
     }
 
     private static Action<HeadlessGame> Tutorial(string name, FUEParams? parameters) =>

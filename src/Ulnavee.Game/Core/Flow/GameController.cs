@@ -21,12 +21,14 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;
+using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.ExtraRewardsOffers;
 using Ulnavee.Game.Notifications.Local;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests;
@@ -281,6 +283,8 @@ public sealed class GameController : ComponentSingleton<GameController>
         _warmUp = StartRoutine(WarmUpOnTheMap());
     }
 
+    private IEnumerator? _eventLooks;
+
     /// <summary>Whether the map has built all that it prepares for a first dialog or level since it last came back.</summary>
     public bool IsMapWarmedUp { get; private set; }
 
@@ -302,10 +306,11 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>
     /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
     /// otherwise build in the frame that opens it: the interface's sounds, the dialogs that a player meets first (a level's
-    /// start among them) and the running events' cards inside them, the offers' cards, the board's templates, and for an
-    /// event that starts on the map, the readers of its data and the analytics of what it sends. It waits while a dialog is
+    /// start among them) and the running events' cards inside them, the offers' cards, the extra-reward offers' icons and
+    /// windows, the running events' looks of the board, the board's templates, and for an event that starts on the map, the
+    /// readers of its data and the analytics of what it sends. It waits while a dialog is
     /// up, so that no dialog springs in over a frame of it; a level that starts first builds what is left of its own at once.
-    /// Then it stays, to prepare the cards of events that start later.
+    /// Then it stays, to prepare the cards and looks of events that start later.
     /// </summary>
     private IEnumerator WarmUpOnTheMap()
     {
@@ -316,6 +321,8 @@ public sealed class GameController : ComponentSingleton<GameController>
             Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
             PrepareDialogs(),
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
+            PrepareOfferViews(),
+            PrepareEventLooks(),
             GameManager.Match3Module.WarmLevelTemplates(),
             SerializationContext.PrepareNoted(),
             DtdAnalyticsEventProcessor.PrepareAll(),
@@ -346,6 +353,10 @@ public sealed class GameController : ComponentSingleton<GameController>
             {
                 PrepareDialogs().MoveNext();
             }
+            else if (_eventLooks != null && !IsBusy() && !_eventLooks.MoveNext())
+            {
+                _eventLooks = null;
+            }
 
             yield return null;
         }
@@ -359,6 +370,41 @@ public sealed class GameController : ComponentSingleton<GameController>
                 step();
                 yield return null;
             }
+        }
+    }
+
+    /// <summary>
+    /// The icons and the window's templates of the extra-reward offers, whose window opens in the frame in which the offer
+    /// starts on the map.
+    /// </summary>
+    private IEnumerator PrepareOfferViews()
+    {
+        foreach (var offer in SpecialEvents.GetEvents<ExtraRewardOfferEvent>().ToList())
+        {
+            offer.GetPart<IconPart>()?.GetIconPrefab()?.SceneObject.PrepareCopying();
+            yield return null;
+            var views = offer.PrepareViews();
+            while (views.MoveNext())
+            {
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Has the map load, while it waits for the player, the board's looks of the events that run now.</summary>
+    public void PrepareEventLooksLater() => _eventLooks = PrepareEventLooks();
+
+    /// <summary>The board's look of each running event that gives its levels one, an event a step.</summary>
+    private IEnumerator PrepareEventLooks()
+    {
+        foreach (var part in SpecialEvents.GetParts<ReskinPart>(selector: null))
+        {
+            if (part.EventItem.IsAvailable())
+            {
+                part.PrepareLook();
+            }
+
+            yield return null;
         }
     }
 

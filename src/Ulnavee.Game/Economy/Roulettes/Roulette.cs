@@ -21,15 +21,33 @@ public sealed class Roulette(RouletteSettings settings)
     public RouletteSector? Spin(SavesData savesData, RouletteCheat? cheat)
     {
         var set = _sectors.ElementAtOrDefault(Math.Min(savesData.Roulette.SpinsUsed(Id), _sectors.Count) - 1) ?? [];
-        var candidates = set
-            .Where(sector => cheat?.Passes(sector) != false)
-            .Select(sector => (Sector: sector, Weight: sector.GetActualWeight(Id, savesData)))
-            .Where(candidate => candidate.Weight > 0)
-            .ToList();
 
-        var draw = Rng.Range(0, candidates.Sum(candidate => candidate.Weight));
+        // Two plain lists: the first spin of a game is taken in the frame that opens the reel's prize, and a query over pairs
+        // of sector and weight had its code compiled in that frame.
+        List<RouletteSector> sectors = [];
+        List<int> weights = [];
+        var total = 0;
+        foreach (var sector in set)
+        {
+            if (cheat?.Passes(sector) != false && sector.GetActualWeight(Id, savesData) is > 0 and var weight)
+            {
+                sectors.Add(sector);
+                weights.Add(weight);
+                total += weight;
+            }
+        }
+
+        var draw = Rng.Range(0, total);
         var sum = 0;
-        return candidates.Find(candidate => draw < (sum += candidate.Weight)).Sector;
+        for (var i = 0; i < sectors.Count; i++)
+        {
+            if (draw < (sum += weights[i]))
+            {
+                return sectors[i];
+            }
+        }
+
+        return null;
     }
 }
 

@@ -31,6 +31,9 @@ public sealed class CalendarData : Asset, IChecked
     /// <summary>One day's cell.</summary>
     public CalendarCell CalendarCellTemplate = null!;
 
+    /// <summary>One line of an events legend; the calendar window shows none.</summary>
+    public CalendarInfoPanelElement InfoPanelElementTemplate = null!;
+
     /// <summary>The background of days gone by and of the neighbouring months' days.</summary>
     public AssetBundleSprite PastDayBackground = new();
 

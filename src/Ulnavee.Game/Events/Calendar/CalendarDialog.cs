@@ -43,6 +43,9 @@ public sealed class CalendarDialog : BaseDialog
     private readonly List<CalendarCell> _prevDaysElements = [];
     private readonly List<CalendarCell> _nextDaysElements = [];
 
+    // The days' tooltips tell each event, so no legend lines are laid out here.
+    private readonly List<CalendarInfoPanelElement> _infoElements = [];
+
     private static CalendarController Model => GameController.Instance.Calendar;
 
     private static DailyBonusController DailyBonus => Model.DailyBonus;
@@ -53,6 +56,8 @@ public sealed class CalendarDialog : BaseDialog
     public IReadOnlyList<CalendarCell> PreviousMonthCells => _prevDaysElements;
 
     public IReadOnlyList<CalendarCell> NextMonthCells => _nextDaysElements;
+
+    public IReadOnlyList<CalendarInfoPanelElement> InfoElements => _infoElements;
 
     /// <summary>Sends the player to the bank for the daily bonus.</summary>
     public void OnDailyBonusClick()

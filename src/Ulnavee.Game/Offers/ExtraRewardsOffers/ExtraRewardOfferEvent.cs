@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
@@ -30,6 +31,12 @@ public sealed class ExtraRewardOfferEvent : TriggerOfferEvent<ExtraRewardOfferEv
     private UIShopElementData? _grantedReward;
 
     public CustomizationExtraRewardPart? ExtraReward => GetPart<CustomizationExtraRewardPart>();
+
+    /// <summary>
+    /// Loads, a template a step, what the offer's window is built from: the offer often starts on the map, and its window
+    /// opens in the same frame.
+    /// </summary>
+    public IEnumerator PrepareViews() => _extraRewardOfferViewContext.PrepareViews();
 
     /// <summary>The remembered offer, else the first that the player may have; the choice is kept when the window opens.</summary>
     public ExtraRewardOffer? GetCurrentOffer()

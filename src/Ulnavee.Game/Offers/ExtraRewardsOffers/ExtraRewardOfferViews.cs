@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage.Resources;
@@ -155,4 +156,21 @@ public sealed class ExtraRewardOfferViewProviderContext : Asset, IViewProviderCo
     public IViewPurchaseProvider PurchaseProvider => _viewPurchaseProvider;
 
     public IViewRewardAnimationProvider RewardAnimationProvider => _viewRewardAnimationProvider;
+
+    /// <summary>Loads the templates that the offer's window is built from, one a step.</summary>
+    public IEnumerator PrepareViews()
+    {
+        IEnumerator[] providers =
+        [
+            _viewProductProvider.PrepareViews(), _viewRewardProvider.PrepareViews(), _viewPurchaseProvider.PrepareViews(),
+            _viewRewardAnimationProvider.PrepareViews(),
+        ];
+        foreach (var provider in providers)
+        {
+            while (provider.MoveNext())
+            {
+                yield return null;
+            }
+        }
+    }
 }

@@ -28,6 +28,9 @@ public class AssetBundleObject<T> : ILoadHook, IChecked
 
     private T? m_object;
 
+    /// <summary>Whether the asset has been loaded, and not destroyed since.</summary>
+    public bool IsLoaded => m_object.IfExists() != null;
+
     /// <summary>The asset, or null as long as it cannot be found.</summary>
     public T? GetSource() => m_object = m_object.IfExists()
         ?? (bundleName != "" ? AssetBundlesLoader.Existing?.GetBundleAsset<T>(bundleName, bundlePath)

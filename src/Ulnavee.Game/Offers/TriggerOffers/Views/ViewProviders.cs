@@ -1,3 +1,5 @@
+using System.Collections;
+using Ulnavee.Engine.Scenes;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Offers.TriggerOffers;
@@ -24,6 +26,19 @@ public abstract class ViewProvider<TResource, TComponent, TView> : Asset, ICheck
         var template = _viewlist.Find(resource => resource.name == key)?.GetSource()
             ?? throw new KeyNotFoundException($"{Name} has no view \"{key}\".");
         return template.SceneObject.Instantiate().Get<TComponent>()!;
+    }
+
+    /// <summary>
+    /// Loads each template and readies its copying, one a step, so that the window that first provides a view does not
+    /// load it from its bundle in the frame that opens it.
+    /// </summary>
+    public IEnumerator PrepareViews()
+    {
+        foreach (var resource in _viewlist)
+        {
+            resource.GetSource()?.SceneObject.PrepareCopying();
+            yield return null;
+        }
     }
 
     public void Check(ContentReport report)
