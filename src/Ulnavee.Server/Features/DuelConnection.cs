@@ -150,19 +150,28 @@ public sealed class DuelConnection(
 
             if (received.MessageType == WebSocketMessageType.Text)
             {
-                await Take(buffer.AsSpan(0, length).ToArray());
+                // Read in place in the receive buffer, which the next message reuses only once this one is taken.
+                using var message = Parse(buffer.AsMemory(0, length));
+                await Take(message?.RootElement);
             }
         }
     }
 
-    private async Task Take(byte[] text)
+    private static JsonDocument? Parse(ReadOnlyMemory<byte> text)
     {
-        JsonObject message;
         try
         {
-            message = JsonNode.Parse(text, documentOptions: Strict) as JsonObject ?? throw new JsonException();
+            return JsonDocument.Parse(text, Strict);
         }
         catch (Exception error) when (error is JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private async Task Take(JsonElement? read)
+    {
+        if (read is not { ValueKind: JsonValueKind.Object } message)
         {
             await Refuse("", "The message is not JSON.");
             return;
@@ -233,7 +242,7 @@ public sealed class DuelConnection(
         store.TryPair(player, withBot: false);
     }
 
-    private async Task TakeStep(JsonObject message)
+    private async Task TakeStep(JsonElement message)
     {
         if (_battle == 0)
         {
@@ -244,8 +253,16 @@ public sealed class DuelConnection(
         List<DuelInput> inputs;
         try
         {
-            inputs = [.. (message["ie"] as JsonArray ?? []).Select(input => new DuelInput(
-                Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster")))];
+            inputs = [];
+            if (message.TryGetProperty("ie", out var given) && given.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var input in given.EnumerateArray())
+                {
+                    inputs.Add(input.ValueKind is JsonValueKind.Object or JsonValueKind.Null
+                        ? new DuelInput(Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster"))
+                        : throw new InvalidOperationException("An input is not an object."));
+                }
+            }
         }
         catch (Exception error) when (error is InvalidOperationException or FormatException or OverflowException)
         {
@@ -254,15 +271,37 @@ public sealed class DuelConnection(
         }
 
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        var body = new JsonObject
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => referee.TakeStep(_side, inputs, settings), step);
+    }
+
+    /// <summary>A step as it is stored and relayed: only what the referee read from it, written straight out.</summary>
+    private static string StepText(string uid, int step, List<DuelInput> inputs)
+    {
+        var text = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(text))
         {
-            ["eid"] = GameStep, ["time"] = 0, ["uid"] = _userId, ["i"] = step,
-            ["ie"] = new JsonArray([.. inputs.Select(input => (JsonNode)new JsonObject
+            writer.WriteStartObject();
+            writer.WriteString("eid", GameStep);
+            writer.WriteNumber("time", 0);
+            writer.WriteString("uid", uid);
+            writer.WriteNumber("i", step);
+            writer.WriteStartArray("ie");
+            foreach (var input in inputs)
             {
-                ["iid"] = input.Iid, ["x"] = input.X, ["y"] = input.Y, ["side"] = input.Side, ["booster"] = input.Booster,
-            })]),
-        };
-        await Judge(GameStep, body.ToJsonString(), referee => referee.TakeStep(_side, inputs, settings), step);
+                writer.WriteStartObject();
+                writer.WriteString("iid", input.Iid);
+                writer.WriteNumber("x", input.X);
+                writer.WriteNumber("y", input.Y);
+                writer.WriteNumber("side", input.Side);
+                writer.WriteNumber("booster", input.Booster);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
     private string Stamp(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = _userId }.ToJsonString();
@@ -476,13 +515,15 @@ public sealed class DuelConnection(
 
     private async Task Send(string text)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // Each message is encoded into a rented buffer, given back once it is sent.
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var length = Encoding.UTF8.GetBytes(text, bytes);
         await _sending.WaitAsync();
         try
         {
             if (socket.State == WebSocketState.Open)
             {
-                await socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+                await socket.SendAsync(bytes.AsMemory(0, length), WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
             }
         }
         catch (WebSocketException)
@@ -492,12 +533,16 @@ public sealed class DuelConnection(
         finally
         {
             _sending.Release();
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
-    private static string Text(JsonNode? node, string name) =>
-        node?[name] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+    private static string Text(JsonElement node, string name) =>
+        node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : "";
 
-    private static long Number(JsonNode? node, string name) =>
-        node?[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
+    private static long Number(JsonElement node, string name) =>
+        node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
+            && value.TryGetInt64(out var number) ? number : 0;
 }

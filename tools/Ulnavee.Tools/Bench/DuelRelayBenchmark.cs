@@ -51,9 +51,10 @@ internal sealed class DuelRelayBenchmark : IBenchmark
         // every step then on the line, which is most of the tail.
         yield return new Figure("collections while the duels are played", collections.Count, "");
         yield return new Figure("their pauses, in all", collections.Pauses, "ms");
+        yield return new Figure("allocated by the server and both sides, a step", latencies.Count == 0 ? double.NaN : collections.Bytes / 1024.0 / latencies.Count, "KB");
     }
 
-    private static async Task<(List<double> Latencies, (int Count, double Pauses) Collections)> PlayAll(HttpClient http, string url)
+    private static async Task<(List<double> Latencies, (int Count, double Pauses, long Bytes) Collections)> PlayAll(HttpClient http, string url)
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 2 * Duels).Select(_ => Player.Open(http, url)));
         try
@@ -72,9 +73,10 @@ internal sealed class DuelRelayBenchmark : IBenchmark
                 .ToList();
 
             var samples = new ConcurrentBag<double>();
-            var (collections, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            var (collections, paused, allocated) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
             await Task.WhenAll(pairs.Select(pair => Duel(pair.Item1, pair.Item2, samples)));
-            return ([.. samples], (GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
+            return ([.. samples], (GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+                GC.GetTotalAllocatedBytes() - allocated));
         }
         finally
         {
@@ -140,7 +142,7 @@ internal sealed class DuelRelayBenchmark : IBenchmark
             while (true)
             {
                 var message = await _arrived.Reader.ReadAsync(patience.Token);
-                if ($"{message["eid"]}" == eid)
+                if (message["eid"] is JsonValue kind && kind.TryGetValue(out string? text) && text == eid)
                 {
                     return message;
                 }
@@ -168,7 +170,7 @@ internal sealed class DuelRelayBenchmark : IBenchmark
 
                     if (result.MessageType == WebSocketMessageType.Text)
                     {
-                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(Encoding.UTF8.GetString(buffer, 0, length))!);
+                        _arrived.Writer.TryWrite((JsonObject)JsonNode.Parse(buffer.AsSpan(0, length))!);
                     }
                 }
             }

@@ -32,6 +32,17 @@ internal sealed class DuelSamples : IDialogSamples
             Cup.GoToPvP();
             game.WaitUntil(() => Cup.PvPController?.CurrentStateName.StartsWith("Player", StringComparison.Ordinal) == true, 60, "the player's turn");
         },
+        // The rival's turn under its shade, with word that the rival's line is weak.
+        ["HUDPvPController-weak"] = game =>
+        {
+            Start(game);
+            Cup.GoToPvP();
+            game.WaitUntil(() => Cup.PvPController?.CurrentStateName.StartsWith("Player", StringComparison.Ordinal) == true, 60, "the player's turn");
+            var hud = HUDPvPController.Existing!;
+            hud.ShowBG(0.5f);
+            hud.opponentPanel!.LowConnection();
+            game.Advance(1f);
+        },
     };
 
     private static TournamentPvPEventItem Cup => (TournamentPvPEventItem)GameController.Instance.SpecialEvents.GetSpecialItemById(Id)!;

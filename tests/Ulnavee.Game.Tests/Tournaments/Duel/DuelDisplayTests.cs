@@ -31,6 +31,47 @@ public sealed class DuelDisplayTests : GameTest
         Assert.False(hud.bg.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Word_of_the_rivals_weak_line_stands_out_clearly_over_the_shade_of_their_turn(int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.Duel.Schedule().Play().WaitForState("Player1");
+        var hud = HUDPvPController.Existing!;
+
+        hud.ShowBG(0.5f);
+        hud.opponentPanel!.LowConnection();
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath($"duel-weak-connection-{width}x{height}.png"));
+
+        // The letters must stand well apart from the plate they sit on, as a player sees the two on the screen.
+        var picture = FrameRenderer.Capture();
+        var area = (AnchoredRect)hud.opponentPanel.Transform.Find("Weak")!;
+        Assert.True(area.SceneObject.ActiveInTree);
+        var (low, high) = (Canvas.ToScreen(area, area.Rect.Min), Canvas.ToScreen(area, area.Rect.Max));
+        var shades = new List<float>();
+        for (var y = (int)low.Y + 4; y < (int)high.Y - 4; y++)
+        {
+            for (var x = (int)low.X + 12; x < (int)high.X - 12; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                shades.Add(Luminance(pixel));
+            }
+        }
+
+        picture.DestroyNow();
+        shades.Sort();
+        var (plate, letters) = (shades[shades.Count / 2], shades[(int)(shades.Count * 0.98)]);
+        Assert.True((letters + 0.05f) / (plate + 0.05f) >= 4.5f, $"letters {letters:0.000} on a plate of {plate:0.000}");
+    }
+
+    private static float Luminance(Color pixel)
+    {
+        static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+        return (0.2126f * Linear(pixel.R)) + (0.7152f * Linear(pixel.G)) + (0.0722f * Linear(pixel.B));
+    }
+
     [Fact]
     public void The_pause_button_never_brings_out_the_levels_own_boosters()
     {
