@@ -59,7 +59,7 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_WARDROBE = "Wardrobe";
     // TODO(collections): the pets' page brings this badge
     public const string UI_NOTIFICATION_KEY_PETS = "Pets";
-    // TODO(events): the super garden event brings this badge
+    // Kept: no event of the game is a super garden, and nothing shows this badge.
     public const string UI_NOTIFICATION_KEY_SUPER_GARDEN = "SuperGarden";
     // TODO(quests): the journal's card for a day without quests brings this
     public const string UI_NO_MAIN_QUESTS = "NoQuestsAvailable";
@@ -139,11 +139,11 @@ public static class UIConstants
     public const string DIALOG_INVITE_FRIENDS = "InviteFriendsDialog";
     public const string POPUP_FRENDIES = "Frendies";
     public const string DIALOG_THANKS_FOR_PURCHASE = "ThankForPurchaseDialog";
-    // TODO(events): daily challenges bring this popup
+    // Kept: the game has no daily challenges, and nothing opens this popup.
     public const string POPUP_DAILY_CHALLENGES = "DailyChallengesPopup";
-    // TODO(events): daily challenges bring this popup
+    // Kept: the game has no daily challenges, and nothing opens this popup.
     public const string POPUP_CHALLENGE_PROGRESS = "ChallengeProgressPopup";
-    // TODO(events): daily challenges bring this popup
+    // Kept: the game has no daily challenges, and nothing opens this popup.
     public const string POPUP_CHALLENGE_REWARD = "ChallengeRewardPopup";
     public const string DIALOG_REWARDED_VIDEO = "RewardedVideoDialog";
     // Kept: the game signs the player in where a sign-in is needed, and nothing opens this one.
@@ -203,7 +203,7 @@ public static class UIConstants
     public const string COLLECTION_ITEM_INFO_DIALOG = "CollectionItemInfoDialog";
     public const string DIALOG_INVITE_LINK_COPIED = "SimplePopupInviteLinkCopiedDialog";
     public const string POPUP_PIGGY_BANK = "PiggyBankDialog";
-    // TODO(events): the piggy bank event brings this popup
+    // Kept: the piggy bank speaks through the mascot's bubble, and nothing opens this popup.
     public const string POPUP_PIGGY_BANK_HELPER = "PiggyBankHelperPopup";
     public const string POPUP_PIGGY_BANK_CONFIRM = "PiggyBankConfirmDialog";
     public const string POPUP_PIGGY_BANK_POINT = "PiggyBankPointDialog";
