@@ -3,10 +3,27 @@ using Ulnavee.Game.Tests.Story;
 
 namespace Ulnavee.Game.Tests.Events;
 
-/// <summary>The map prepares the cards that events put beside a level's start, so that the start does not build them as it opens.</summary>
+/// <summary>
+/// The map prepares the dialogs a player meets first and the cards that events put beside a level's start, so that they are
+/// not built in the frame that opens them.
+/// </summary>
 public sealed class EventCardsWarmUpTests : StoryTest
 {
     private const string Card = "HeartWalkLevelStartDialog";
+
+    [Fact]
+    public void The_journal_is_prepared_on_the_map_before_its_button_is_tapped()
+    {
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsMapWarmedUp;
+        }, 60, "the map's warm-up");
+        Assert.True(Controller.IsDialogPrepared("JournalDialog"));
+
+        Game.Tap("JournalButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("JournalDialog"), 5, "the journal");
+    }
 
     [Fact]
     public void An_event_that_starts_after_the_map_has_warmed_up_has_its_card_prepared_once_no_dialog_is_up()
