@@ -1,11 +1,12 @@
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Tests.Story;
 
 namespace Ulnavee.Game.Tests.Events;
 
 /// <summary>
-/// The map prepares the dialogs a player meets first and the cards that events put beside a level's start, so that they are
-/// not built in the frame that opens them.
+/// The map prepares the dialogs a player meets first, the reel's window while a spin waits for him, and the cards that events
+/// put beside a level's start, so that they are not built in the frame that opens them.
 /// </summary>
 public sealed class EventCardsWarmUpTests : StoryTest
 {
@@ -23,6 +24,31 @@ public sealed class EventCardsWarmUpTests : StoryTest
 
         Game.Tap("JournalButton");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("JournalDialog"), 5, "the journal");
+    }
+
+    [Fact]
+    public void A_spin_won_on_the_map_has_the_reel_s_window_prepared_once_no_dialog_is_up()
+    {
+        const string Reel = "RouletteRewardDialog";
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsMapWarmedUp;
+        }, 60, "the map's warm-up");
+        Assert.False(Controller.IsDialogPrepared(Reel));
+
+        Game.OpenDialog("SettingsDialog");
+        Controller.Roulette.AddFreeSpin("treasure", RewardSourceType.Default);
+        Game.Advance(2f);
+        Assert.False(Controller.IsDialogPrepared(Reel));
+
+        Game.WaitUntil(() =>
+        {
+            Dialogs.CloseAllOpenedDialogs();
+            return Controller.IsDialogPrepared(Reel);
+        }, 5, "the reel's window to be prepared");
+        Game.OpenDialog(Reel, Controller.Roulette.GetRouletteById("treasure"));
+        Assert.True(Dialogs.IsDialogueOpened(Reel));
     }
 
     [Fact]

@@ -316,6 +316,11 @@ public sealed class GameController : ComponentSingleton<GameController>
     {
         IsMapWarmedUp = false;
         PrepareDialogsLater([.. FirstDialogs, .. SpecialEvents.EmbeddedDialogs()]);
+        if (Roulette.GetAvailableSpins() > 0)
+        {
+            PrepareDialogsLater([UIConstants.DIALOG_ROULETTE_REWARD]);
+        }
+
         IEnumerable<IEnumerator> parts =
         [
             Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
