@@ -15,11 +15,7 @@ public sealed class EventCardsWarmUpTests : StoryTest
     [Fact]
     public void The_journal_is_prepared_on_the_map_before_its_button_is_tapped()
     {
-        Game.WaitUntil(() =>
-        {
-            Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+        WaitForTheMapsWarmUp();
         Assert.True(Controller.IsDialogPrepared("JournalDialog"));
 
         Game.Tap("JournalButton");
@@ -30,11 +26,7 @@ public sealed class EventCardsWarmUpTests : StoryTest
     public void A_spin_won_on_the_map_has_the_reel_s_window_prepared_once_no_dialog_is_up()
     {
         const string Reel = "RouletteRewardDialog";
-        Game.WaitUntil(() =>
-        {
-            Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+        WaitForTheMapsWarmUp();
         Assert.False(Controller.IsDialogPrepared(Reel));
 
         Game.OpenDialog("SettingsDialog");
@@ -54,11 +46,7 @@ public sealed class EventCardsWarmUpTests : StoryTest
     [Fact]
     public void An_event_that_starts_after_the_map_has_warmed_up_has_its_card_prepared_once_no_dialog_is_up()
     {
-        Game.WaitUntil(() =>
-        {
-            Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+        WaitForTheMapsWarmUp();
         Assert.False(Controller.IsDialogPrepared(Card));
 
         // Nothing is built while a dialog is up, such as the one the player opens as the event starts.
@@ -82,11 +70,7 @@ public sealed class EventCardsWarmUpTests : StoryTest
     [Fact]
     public void An_event_that_starts_on_the_map_has_its_look_of_the_board_loaded_once_no_dialog_is_up()
     {
-        Game.WaitUntil(() =>
-        {
-            Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+        WaitForTheMapsWarmUp();
         var look = Controller.SpecialEvents.GetSpecialItemById("independenceDay")!.GetPart<ReskinPart>()!;
         Assert.False(look.IsLookLoaded);
 
@@ -104,4 +88,10 @@ public sealed class EventCardsWarmUpTests : StoryTest
             return look.IsLookLoaded;
         }, 5, "the festival's look of the board");
     }
+
+    private void WaitForTheMapsWarmUp() => Game.WaitUntil(() =>
+    {
+        Dialogs.CloseAllOpenedDialogs();
+        return Controller.IsMapWarmedUp;
+    }, 60, "the map's warm-up");
 }
