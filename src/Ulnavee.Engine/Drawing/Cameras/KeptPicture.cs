@@ -258,7 +258,7 @@ internal sealed class KeptPicture : IDisposable
 
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
-
+        /// <summary>Whether nothing, something or everything was drawn on a square of the piece.</summary>
         private enum Cover
         {
             None,
