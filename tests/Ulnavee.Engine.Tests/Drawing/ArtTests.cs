@@ -178,6 +178,12 @@ public class ArtTests : DrawingTest
             Texture shapes = FrameRenderer.Capture();
             (float mean, float offShare) = Compare(raster, shapes);
             Assert.True(mean < 1 && offShare < 0.02f, $"at {angle}° in {tint}: {mean:F2} apart on average, {offShare:P1} of pixels off");
+
+            // Asked again at the same size and place, the gradient is laid down from its picture through the wedges.
+            Texture pictured = FrameRenderer.Capture();
+            (float fromFilled, float filledOff) = Compare(shapes, pictured);
+            Assert.True(fromFilled < 0.2f && filledOff == 0, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {filledOff:P1} of pixels off");
+            Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
         }
     }
 
