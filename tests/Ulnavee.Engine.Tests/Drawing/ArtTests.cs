@@ -187,6 +187,50 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void A_tinted_sprite_drawn_on_every_frame_looks_the_same_from_its_tinted_copy()
+    {
+        // A glow that pulses in a colour, as behind a prize, upright and turned.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="halo"><stop stop-color="#fff"/><stop offset=".6" stop-color="#fff" stop-opacity=".4"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="glow" viewBox="0 0 128 128" data-pixels-per-unit="100"><circle cx="64" cy="64" r="64" fill="url(#halo)"/><rect x="40" y="60" width="50" height="8" fill="#c3c9d4"/></symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/glow"));
+
+        foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffe08a70", 0.97f), (23f, "#45d6c8", 1.04f), (0f, "#ee2737", 0.5f) })
+        {
+            renderer.Color = Color.Parse(tint);
+            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
+            renderer.Transform.LocalScale = Vector3.One * scale;
+            SpritePainting.TintsCopies = false;
+            Texture filtered = FrameRenderer.Capture();
+            SpritePainting.TintsCopies = true;
+            long made = Raster.TintedCopiesMade;
+            FrameRenderer.Capture();
+            Texture copied = FrameRenderer.Capture();
+            Assert.Equal(made + 1, Raster.TintedCopiesMade);
+            (float mean, float most) = (Compare(filtered, copied).Mean, MostApart(filtered, copied));
+            Assert.True(mean < 0.5f && most <= 3, $"at {angle}° in {tint}: {mean:F2} apart on average, {most:F0} at most");
+        }
+    }
+
+    /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
+    private static float MostApart(Texture one, Texture other)
+    {
+        float most = 0;
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
+            {
+                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
+                most = Math.Max(most, Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255);
+            }
+        }
+
+        return most;
+    }
+
     /// <summary>How far apart two pictures are on average, in 255ths, and the share of their pixels more than 8/255 apart.</summary>
     private static (float Mean, float OffShare) Compare(Texture one, Texture other)
     {

@@ -5,14 +5,22 @@ namespace Ulnavee.Engine.Drawing.Skia;
 /// <summary>An image that is ready to draw, with the shaders made from it.</summary>
 internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 {
+    /// <summary>Tinted copies kept of one raster, at most: a prize that glows in one colour needs one.</summary>
+    private const int MostTintedCopies = 2;
+
     private SKShader? _clamped;
     private SKShader? _repeated;
+    private List<(SKColor Tint, Raster Copy)>? _tinted;
+    private (SKColor Tint, long Frame) _lastTintAsked;
 
     public SKImage Image { get; } = image;
 
     public int Width { get; } = image.Width;
 
     public int Height { get; } = image.Height;
+
+    /// <summary>How many tinted copies have been made, for a test to tell that one was drawn.</summary>
+    internal static long TintedCopiesMade { get; private set; }
 
     public SKSamplingOptions Sampling { get; } = new(smooth ? SKFilterMode.Linear : SKFilterMode.Nearest);
 
@@ -36,10 +44,65 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
+    /// <summary>
+    /// A copy of a sheet's raster with its colours multiplied by an opaque tint, as a tinting filter would make them, for the
+    /// processor, which draws a filtered picture several times slower than a plain one. It is made only once the same tint
+    /// is asked for on a second frame, as it is for something tinted that moves and so is drawn on every frame; until then,
+    /// none.
+    /// </summary>
+    public Raster? TintedCopy(SKColor tint)
+    {
+        if (!IsArt)
+        {
+            return null;
+        }
+
+        if (_tinted != null)
+        {
+            foreach ((SKColor kept, Raster copy) in _tinted)
+            {
+                if (kept == tint)
+                {
+                    return copy;
+                }
+            }
+        }
+
+        bool askedBefore = _lastTintAsked.Tint == tint && _lastTintAsked.Frame != LastUsed;
+        _lastTintAsked = (tint, LastUsed);
+        if (!askedBefore)
+        {
+            return null;
+        }
+
+        _tinted ??= [];
+        if (_tinted.Count >= MostTintedCopies)
+        {
+            _tinted[0].Copy.Dispose();
+            _tinted.RemoveAt(0);
+        }
+
+        using var surface = SKSurface.Create(Format(Width, Height));
+        using var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.Clear();
+        surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink };
+        _tinted.Add((tint, made));
+        TintedCopiesMade++;
+        return made;
+    }
+
     public void Dispose()
     {
         _clamped?.Dispose();
         _repeated?.Dispose();
         Image.Dispose();
+        foreach ((_, Raster copy) in _tinted ?? [])
+        {
+            copy.Dispose();
+        }
+
+        _tinted = null;
     }
 }
