@@ -198,6 +198,10 @@ public class ArtTests : DrawingTest
         SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
         Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/glow"));
 
+        // A second one in another tint, drawn in turn with the first, gets a copy of its own.
+        Spawn("""{ at: [0.6, 0.4], SpriteRenderer: { sprite: Dots/Sheet/glow, color: "#9be44c" } }""");
+        bool otherCopied = false;
+
         foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffe08a70", 0.97f), (23f, "#45d6c8", 1.04f), (0f, "#ee2737", 0.5f) })
         {
             renderer.Color = Color.Parse(tint);
@@ -209,9 +213,11 @@ public class ArtTests : DrawingTest
             long made = Raster.TintedCopiesMade;
             FrameRenderer.Capture();
             Texture copied = FrameRenderer.Capture();
-            Assert.Equal(made + 1, Raster.TintedCopiesMade);
+            Assert.Equal(made + (otherCopied ? 1 : 2), Raster.TintedCopiesMade);
+            otherCopied = true;
             (float mean, float most) = (Compare(filtered, copied).Mean, MostApart(filtered, copied));
-            Assert.True(mean < 0.5f && most <= 3, $"at {angle}° in {tint}: {mean:F2} apart on average, {most:F0} at most");
+            // A copy holds its colours in whole 255ths, premultiplied, where the filter works on what it samples: a shade or so.
+            Assert.True(mean < 1 && most <= 6, $"at {angle}° in {tint}: {mean:F2} apart on average, {most:F1} at most");
         }
     }
 

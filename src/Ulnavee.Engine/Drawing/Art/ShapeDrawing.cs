@@ -31,7 +31,8 @@ internal sealed class ShapeDrawing
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
     private readonly List<(GradientPicture Key, SKImage Image)> _pictures = [];
     private readonly SKPath _placed = new();
-    private GradientPicture? _lastAsked;
+    private readonly GradientPicture?[] _lastAsked = new GradientPicture?[MostGradientPictures];
+    private int _nextAsked;
 
     private ShapeDrawing(Shape[] shapes, SKRect box)
     {
@@ -163,13 +164,18 @@ internal sealed class ShapeDrawing
         var key = new GradientPicture(
             index, tint.WithAlpha(byte.MaxValue), Step(geometry[2] * scale), Step(centre.X - left), Step(centre.Y - top));
         int reach = (int)MathF.Ceiling(key.Radius / PictureSteps) + 1;
-        int found = _pictures.FindIndex(picture => picture.Key == key);
+        int found = -1;
+        for (int i = 0; i < _pictures.Count; i++)
+        {
+            found = _pictures[i].Key == key ? i : found;
+        }
         if (found < 0)
         {
-            bool askedBefore = _lastAsked == key;
-            _lastAsked = key;
-            if (!askedBefore)
+            // Two rays of one sprite, in two sizes or tints, ask in turn: each remembers its own.
+            if (Array.IndexOf(_lastAsked, key) < 0)
             {
+                _lastAsked[_nextAsked] = key;
+                _nextAsked = (_nextAsked + 1) % _lastAsked.Length;
                 return null;
             }
 

@@ -11,7 +11,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     private SKShader? _clamped;
     private SKShader? _repeated;
     private List<(SKColor Tint, Raster Copy)>? _tinted;
-    private (SKColor Tint, long Frame) _lastTintAsked;
+    private (SKColor Tint, long Frame)[]? _tintsAsked;
 
     public SKImage Image { get; } = image;
 
@@ -68,10 +68,25 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
             }
         }
 
-        bool askedBefore = _lastTintAsked.Tint == tint && _lastTintAsked.Frame != LastUsed;
-        _lastTintAsked = (tint, LastUsed);
-        if (!askedBefore)
+        // Two things may draw one raster in two tints: each tint is remembered with the frame it was last asked for in.
+        _tintsAsked ??= new (SKColor, long)[MostTintedCopies];
+        int asked = -1;
+        int free = 0;
+        for (int i = 0; i < _tintsAsked.Length; i++)
         {
+            if (_tintsAsked[i].Frame != 0 && _tintsAsked[i].Tint == tint)
+            {
+                asked = i;
+            }
+            else if (_tintsAsked[i].Frame != LastUsed)
+            {
+                free = i;
+            }
+        }
+
+        if (asked < 0 || _tintsAsked[asked].Frame == LastUsed)
+        {
+            _tintsAsked[asked >= 0 ? asked : free] = (tint, LastUsed);
             return null;
         }
 
