@@ -9,9 +9,9 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// turned or tinted raster costs several times an upright one, while a few filled paths cost about the same either way,
 /// and the tint goes into their own colours instead of a filter. Only flat fills and gradients, none overlapping another,
 /// so that tinting each path is tinting the whole picture.
-/// On the processor a gradient filled in costs several times a flat fill, while a circular one looks the same however it is
-/// turned: there, a path under a radial gradient that fades out is drawn as the gradient's picture, upright and made once for its size and
-/// tint, laid down through the path as a clip.
+/// On the processor a gradient filled in costs several times a flat fill, while a circular one looks the same however it
+/// is turned: there, a path under a radial gradient that fades out is drawn as the gradient's picture, upright and made
+/// once for its size and tint, laid down through the path as a clip.
 /// </summary>
 internal sealed class ShapeDrawing
 {
@@ -169,6 +169,7 @@ internal sealed class ShapeDrawing
         {
             found = _pictures[i].Key == key ? i : found;
         }
+
         if (found < 0)
         {
             // Two rays of one sprite, in two sizes or tints, ask in turn: each remembers its own.

@@ -145,9 +145,8 @@ public sealed class ParticleEmitter : Renderer
         for (int i = 0; i < _particles.Count; i++)
         {
             Particle particle = _particles[i];
-            float life = particle.Age / particle.Lifetime;
-            float size = particle.Size * float.Lerp(1, EndSize, life) * (SizeOverLife?.Evaluate(life) ?? 1);
-            yield return (particle.SpriteIndex < Sprites.Length ? Sprites[particle.SpriteIndex] : null, particle.Position, size);
+            Sprite? sprite = particle.SpriteIndex < Sprites.Length ? Sprites[particle.SpriteIndex] : null;
+            yield return (sprite, particle.Position, ParticlePainting.SizeOf(particle, this));
         }
     }
 

@@ -192,7 +192,7 @@ internal static class ParticlePainting
         return new Vector2(step.X, -step.Y).Normalized is var heading && heading != Vector2.Zero ? heading : Vector2.Right;
     }
 
-    private static float SizeOf(in Particle particle, ParticleEmitter emitter)
+    internal static float SizeOf(in Particle particle, ParticleEmitter emitter)
     {
         float life = particle.Age / particle.Lifetime;
         return particle.Size * float.Lerp(1, emitter.EndSize, life) * (emitter.SizeOverLife?.Evaluate(life) ?? 1);
