@@ -169,9 +169,7 @@ public class ArtTests : DrawingTest
 
         foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffd86a90", 1f), (17f, "#ffffff", 1f), (33f, "#7fe6d880", 0.45f), (-71f, "#ffc93c", 1.3f) })
         {
-            renderer.Color = Color.Parse(tint);
-            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
-            renderer.Transform.LocalScale = Vector3.One * scale;
+            Pose(renderer, angle, tint, scale);
             SpritePainting.DrawsShapes = false;
             Texture raster = FrameRenderer.Capture();
             SpritePainting.DrawsShapes = true;
@@ -204,9 +202,7 @@ public class ArtTests : DrawingTest
 
         foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffe08a70", 0.97f), (23f, "#45d6c8", 1.04f), (0f, "#ee2737", 0.5f) })
         {
-            renderer.Color = Color.Parse(tint);
-            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
-            renderer.Transform.LocalScale = Vector3.One * scale;
+            Pose(renderer, angle, tint, scale);
             SpritePainting.TintsCopies = false;
             Texture filtered = FrameRenderer.Capture();
             SpritePainting.TintsCopies = true;
@@ -219,6 +215,13 @@ public class ArtTests : DrawingTest
             // A copy holds its colours in whole 255ths, premultiplied, where the filter works on what it samples: a shade or so.
             Assert.True(mean < 1 && most <= 6, $"at {angle}° in {tint}: {mean:F2} apart on average, {most:F1} at most");
         }
+    }
+
+    private static void Pose(SpriteRenderer renderer, float angle, string tint, float scale)
+    {
+        renderer.Color = Color.Parse(tint);
+        renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
+        renderer.Transform.LocalScale = Vector3.One * scale;
     }
 
     /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
