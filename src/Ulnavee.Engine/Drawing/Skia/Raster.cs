@@ -8,6 +8,13 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>Tinted copies kept of one raster, at most: a prize that glows in one colour needs one.</summary>
     private const int MostTintedCopies = 2;
 
+    /// <summary>The most memory that tinted copies take in all; past it, tints go through the filter again.</summary>
+    private const long MostCopyBytes = 32L << 20;
+
+    /// <summary>The memory of the tinted copies, kept with the rasters of the process-wide cache.</summary>
+    [ProcessWide]
+    private static long _copyBytes;
+
     private SKShader? _clamped;
     private SKShader? _repeated;
     private List<(SKColor Tint, Raster Copy)>? _tinted;
@@ -90,10 +97,15 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
             return null;
         }
 
+        if (Interlocked.Read(ref _copyBytes) + Bytes > MostCopyBytes)
+        {
+            return null;
+        }
+
         _tinted ??= [];
         if (_tinted.Count >= MostTintedCopies)
         {
-            _tinted[0].Copy.Dispose();
+            Forget(_tinted[0].Copy);
             _tinted.RemoveAt(0);
         }
 
@@ -104,6 +116,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
         var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink };
         _tinted.Add((tint, made));
+        Interlocked.Add(ref _copyBytes, made.Bytes);
         TintedCopiesMade++;
         return made;
     }
@@ -115,9 +128,15 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         Image.Dispose();
         foreach ((_, Raster copy) in _tinted ?? [])
         {
-            copy.Dispose();
+            Forget(copy);
         }
 
         _tinted = null;
+    }
+
+    private static void Forget(Raster copy)
+    {
+        Interlocked.Add(ref _copyBytes, -copy.Bytes);
+        copy.Dispose();
     }
 }
