@@ -17,7 +17,7 @@ internal static class DesktopHost
         // The content's classes, and the files of the content that ships with the game, are read while the window and the
         // server start, rather than before the first picture.
         _ = Task.Run(TypeCatalog.Prepare);
-        ContentBundle.ReadShippedAhead(PackedFolder.BuiltInName);
+        _ = ContentBundle.ReadShippedAhead(PackedFolder.BuiltInName);
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var sound = new SoundDevice();

@@ -84,7 +84,7 @@ public sealed class ContentBundle
     /// Starts reading the files of a shipped bundle, and of those it needs, on another thread, so that loading it later finds
     /// them read and checked. Whatever goes wrong is left for that load to report.
     /// </summary>
-    public static void ReadShippedAhead(string name) => _ = Task.Run(() => ReadShipped(name));
+    public static Task ReadShippedAhead(string name) => Task.Run(() => ReadShipped(name));
 
     /// <summary>The asset at a path, which may have an extension and start with one of the bundle's roots.</summary>
     public T? Load<T>(string path) where T : class => (T?)(object?)Load(path, typeof(T));

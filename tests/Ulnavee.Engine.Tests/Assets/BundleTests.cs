@@ -73,6 +73,26 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void AFileReadOnManyThreadsAtOnceIsReadOnceAndOneThatFailedIsReadAgain()
+    {
+        // The window reads its shipped content on another thread while the game may already ask for it.
+        var path = Path.Combine(Game.Files.Root, "shop");
+        var written = new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc);
+        var good = InlineContent.Pack("shop", 1, Shop).ToBytes();
+        File.WriteAllBytes(path, good[..^1]);
+        File.SetLastWriteTimeUtc(path, written);
+        Assert.StartsWith("bundle 'shop': damaged", Assert.Throws<ContentException>(() => BundleData.FromFile(path, "shop")).Message);
+
+        File.WriteAllBytes(path, good);
+        File.SetLastWriteTimeUtc(path, written);
+        var read = new BundleData[16];
+        Parallel.For(0, read.Length, i => read[i] = BundleData.FromFile(path, "shop"));
+
+        Assert.All(read, data => Assert.Same(read[0], data));
+        Assert.Equal(["Autumn", "Deals", "Spring", "Spring"], read[0].Files.Select(file => file.Name).Order());
+    }
+
+    [Fact]
     public void OnlyChangedFoldersArePackedAgain()
     {
         var source = Path.Combine(Game.Files.Root, "source");
