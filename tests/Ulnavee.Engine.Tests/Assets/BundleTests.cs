@@ -93,6 +93,34 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public async Task ShippedBundlesThatNeedEachOtherAreReadAheadOnceEachAndThenLoadFromWhatWasRead()
+    {
+        var source = Path.Combine(Game.Files.Root, "source");
+        var shipped = new PackedFolder(Path.Combine(Game.Files.Root, "packed"));
+        PackedFolder.WriteWhole(Path.Combine(source, "harbour/bundle.yaml"), "version: 1\nneeds: [reef]"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(source, "harbour/Buoy.txt"), "red"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(source, "reef/bundle.yaml"), "version: 1\nneeds: [harbour]"u8.ToArray());
+        new ContentPacker(source, shipped).Pack();
+        var own = BuiltIn.Folder;
+        BuiltIn.Folder = shipped;
+        try
+        {
+            await ContentBundle.ReadShippedAhead("harbour");
+            await ContentBundle.ReadShippedAhead("no_such_bundle");
+
+            var harbour = ContentBundle.LoadShipped("harbour");
+
+            Assert.Same(BundleData.FromFile(shipped.FileOf("harbour"), "harbour").Files[0], harbour.Files[0]);
+            Assert.NotNull(ContentBundle.Find("reef"));
+            Assert.Equal("red", harbour.LoadByName<TextAsset>("Buoy")!.Text);
+        }
+        finally
+        {
+            BuiltIn.Folder = own;
+        }
+    }
+
+    [Fact]
     public void OnlyChangedFoldersArePackedAgain()
     {
         var source = Path.Combine(Game.Files.Root, "source");
