@@ -5,7 +5,8 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Tests.UI;
 
 /// <summary>
-/// Every id of the interface names something in content, or says which feature will bring it: a comment
+/// Every id of the interface names something in content or is read by the game's code (a badge's key, a special card's),
+/// or says which feature will bring it: a comment
 /// "// TODO(folder): ..." on the line above, with the lower-cased name of that feature's folder. An id that the list
 /// keeps though nothing of the game opens it says so instead: "// Kept: ..." on the line above.
 /// </summary>
@@ -35,7 +36,7 @@ public sealed partial class UIConstantsTests : GameTest
                     faults.Add($"{constant} \"{value}\" is in content now: its \"Kept\" mark can go");
                 }
             }
-            else if (feature is null && !named)
+            else if (feature is null && !named && !ReadByCode(constant))
             {
                 faults.Add($"{constant} \"{value}\" names nothing in content and says of no feature that it will bring it");
             }
@@ -50,6 +51,15 @@ public sealed partial class UIConstantsTests : GameTest
         }
 
         Assert.Empty(faults);
+    }
+
+    /// <summary>Whether a source file of the game besides the list itself uses the constant.</summary>
+    private static bool ReadByCode(string constant)
+    {
+        var list = Path.Combine(SourceFolder, "UI", "Windows", "UIConstants.cs");
+        var use = new Regex($@"\bUIConstants\.{constant}\b");
+        return Directory.EnumerateFiles(SourceFolder, "*.cs", SearchOption.AllDirectories)
+            .Any(file => file != list && use.IsMatch(File.ReadAllText(file)));
     }
 
     private static string SourceFolder { get; } = Path.GetFullPath(Path.Combine(ThisFolder(), "../../../src/Ulnavee.Game"));

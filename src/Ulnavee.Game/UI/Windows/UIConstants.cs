@@ -8,43 +8,43 @@ public static class UIConstants
     // Windows
     public const string WINDOW_UI_ROOT = "UIRoot";
     public const string WINDOW_SCENE_LOADING_SCREEN = "SceneLoadingScreen";
-    // TODO(storage): the loading screen of downloads brings this window
+    // Kept: downloads show their progress on the loading screen itself; nothing opens this window.
     public const string WINDOW_BUNDLES_LOADING_SCREEN = "BundlesLoadingScreen";
-    // TODO(core): a start screen before the loading screen brings this window
+    // Kept: the game starts on its loading screen; nothing opens this window.
     public const string WINDOW_START_SCREEN = "StartScreen";
     public const string HUD_CONTROLLER = "HUDController";
     public const string HUD_PVP_CONTROLLER = "HUDPvPController";
     public const string WINDOW_GAME_UI = "GameUI";
-    // TODO(match3): a level's window of its own brings this
+    // Kept: a level is played under the level's display (HUDController); nothing opens this window.
     public const string WINDOW_MATCH3_GAME_UI = "Match3Window";
-    // TODO(match3): a root for a level's popups brings this
+    // Kept: a level's popups are dialogs like any other; nothing opens this root.
     public const string WINDOW_MATCH3_ROOT = "Match3PopupsRoot";
-    // TODO(ui): a main menu panel brings this window
+    // Kept: the map's display holds the main buttons; nothing opens this panel.
     public const string WINDOW_MAIN_MENU_PANEL = "MainMenuPanel";
     public const string WINDOW_WARDROBE = "WardrobeDialog";
-    // TODO(collections): the collection shop brings this window
+    // Kept: the collection shop is a page of the journal; nothing opens this window.
     public const string WINDOW_MAGICBOX = "MagicBox";
-    // TODO(match3): a start window of its own for levels brings this
+    // Kept: a level starts from its level dialog (Match3LevelDialog); nothing opens this window.
     public const string WINDOW_STARTMATCH3 = "Match3StartWindow";
-    // TODO(match3): a window of a level's goals brings this
+    // Kept: a level's goals are shown in its level dialog; nothing opens this window.
     public const string WINDOW_TASK_FOR_LEVEL = "TasksForLevel";
-    // TODO(match3): a window of a level's goals brings this
+    // Kept: a level's goals are shown in its level dialog; nothing opens this window.
     public const string WINDOW_TASK_FOR_LEVEL_ADVANCED = "UIMatch3LevelWindow";
-    // TODO(match3): levels against the clock bring this window
+    // Kept: no level of the game is played against the clock; nothing opens this window.
     public const string WINDOW_TIME_UP = "TimeUp";
-    // TODO(collections): pets won as rewards bring this window
+    // Kept: no reward of the game is a pet; nothing opens this window.
     public const string WINDOW_PET_REWARD = "PetRewardPopup";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_TASK_FOR_SEQ_LEVEL = "SeqLevelTasks";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_COMPLETE_SEQUENCE = "SequenceComplete";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_COMPLETE_SEQ_LEVEL = "SeqLevelComplete";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_OUT_OF_MOVES_SEQ_LEVEL = "SeqLevelOutOfMoves";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_TIME_UP_SEQ_LEVEL = "SeqLevelTimeUp";
-    // TODO(match3): sequences of levels bring this window
+    // Kept: the game has no sequences of levels; nothing opens this window.
     public const string WINDOW_TRY_SEQUENCE_AGAIN = "TrySequenceAgain";
 
     // Badges
@@ -55,17 +55,15 @@ public static class UIConstants
     public const string UI_NOTIFICATION_KEY_FRIENDS = "Friends";
     public const string UI_NOTIFICATION_KEY_SHOP = "Shop";
     public const string UI_NOTIFICATION_KEY_MAGIC_BOX = "MagicBox";
-    // TODO(collections): the wardrobe's new items bring this badge
     public const string UI_NOTIFICATION_KEY_WARDROBE = "Wardrobe";
-    // TODO(collections): the pets' page brings this badge
+    // Kept: the game has no pets page, and nothing shows this badge.
     public const string UI_NOTIFICATION_KEY_PETS = "Pets";
     // Kept: no event of the game is a super garden, and nothing shows this badge.
     public const string UI_NOTIFICATION_KEY_SUPER_GARDEN = "SuperGarden";
-    // TODO(quests): the journal's card for a day without quests brings this
     public const string UI_NO_MAIN_QUESTS = "NoQuestsAvailable";
-    // TODO(quests): the side quest packs bring this badge
+    // Kept: the journal clears such a card when it closes, but nothing makes one.
     public const string UI_SIDE_QUEST_AVAILABLE = "SideQuestsAvailable";
-    // TODO(quests): the side quest packs bring this badge
+    // Kept: the journal clears such a card when it closes, but nothing makes one.
     public const string UI_FRENDIES_QUEST_AVAILABLE = "FrendiesQuestsAvailable";
 
     // Dialogs and popups
@@ -81,7 +79,7 @@ public static class UIConstants
     public const string DIALOG_BANK = "BankDialog";
     public const string DIALOG_FULLSCREEN_EFFECT = "FullscreenEffectDialog";
     public const string DIALOG_TASK_FOR_LEVEL_ADVANCED = "Match3LevelDialog";
-    // TODO(match3): a panel of a level's goals brings this dialog
+    // Kept: a level's goals are shown on its display; nothing opens this dialog.
     public const string DIALOG_TASK_PANEL = "TaskPanelDialog";
     public const string DIALOG_DEFAULT_MAIL_DIALOG = "DefaultMailDialog";
     public const string DIALOG_COMPLETE_LEVEL = "CompleteLevelDialog";
@@ -108,7 +106,7 @@ public static class UIConstants
     public const string POPUP_HINT = "HintDialog";
     // Kept: each cup names its own board in its settings (ScooterTournamentRatingDialog and its kin); nothing opens this one.
     public const string DIALOG_TOURNAMENT_RATING = "TournamentRatingDialog";
-    // TODO(ui): a plain popup of the kit brings this
+    // Kept: plain messages are SimpleInfoDialog; nothing opens this popup.
     public const string POPUP_DEFAULT = "DefaultPopup";
     public const string DIALOG_BANK_INFO = "BankInfoDialog";
     public const string POPUP_BANK = "BankPopup";
@@ -120,15 +118,15 @@ public static class UIConstants
     public const string DIALOG_FB_LOGIN = "FacebookSignInDialog";
     public const string DIALOG_LIVES_INBOX = "LivesInboxDialog";
     public const string DIALOG_LIVES_FULL = "LivesFullDialog";
-    // TODO(economy): keys received as a gift bring this popup
+    // Kept: keys given as rewards fly to their counter; nothing opens this popup.
     public const string POPUP_RECEIVE_KEYS = "ReceiveKeys";
     public const string DIALOG_LOST_CONNECTION = "LostConnectionDialog";
     public const string DIALOG_SUCCESS = "SuccessDialog";
-    // TODO(collections): skins bring this popup
+    // Kept: skins are chosen in the wardrobe; nothing opens this popup.
     public const string POPUP_CHANGE_SKIN = "ChangeSkin";
     // Kept: no dialog of the game copies the network's id, and nothing opens this one.
     public const string DIALOG_COPY_FB_ID = "FBCopyIdDialog";
-    // TODO(tutorials): a tutorial popup of its own brings this
+    // Kept: tips are GameFUEDialog and its kin; nothing opens this popup.
     public const string POPUP_FUE = "FUE";
     public const string DIALOG_SAVES_RESOLVER = "SavesResolverDialog";
     public const string DIALOG_MATCH3_ZARER = "Match3ZarerDialog";
@@ -178,7 +176,7 @@ public static class UIConstants
     public const string MAP_DIALOG = "MapTavruneDialog";
     public const string ISLAND_NO_CONNECTION = "IslandNoConnectionDialog";
     public const string DIALOG_WATCH_ADS = "WatchAdsDialog";
-    // TODO(economy): a roulette window of its own brings this
+    // Kept: the reel's prize is RouletteRewardDialog; nothing opens this popup.
     public const string POPUP_ROULETTE = "Roulette";
     public const string DIALOG_ROULETTE_REWARD = "RouletteRewardDialog";
     public const string DIALOG_PN_REWARD = "PNRewardDialog";
@@ -189,9 +187,9 @@ public static class UIConstants
     // Kept: a cup's practice level ends as any level does, with the level's own result; nothing opens this one.
     public const string DIALOG_TOURNAMENT_FUE_RESULT = "FUETournamentResultDialog";
     public const string DIALOG_WAITING = "WaitingDialog";
-    // TODO(match3): crafted boosters bring this popup
+    // Kept: the game has no crafted boosters; nothing opens this popup.
     public const string POPUP_CRAFTED_BOSTERS = "CraftedBoosters";
-    // TODO(match3): the level display's info button brings this dialog
+    // Kept: opened by the level display's info button, which its template does not show; nothing else opens it.
     public const string DIALOG_MATCH3_FUE_ANIMATION = "Match3FUEAnimationDialog";
     public const string DIALOG_DETAIL_REWARD = "DetailRewardDialog";
     public const string DIALOG_DETAIL_REWARD_FOR_EVENT = "DetailRewardDialogForEvent";
