@@ -24,9 +24,13 @@ public sealed class SerializationContext
     private static readonly HashSet<Type> Prepared = [];
     private static readonly Queue<Type> ToPrepare = new();
 
-    // The one record whose MessagePack bytes are lent to the writes on this thread, while its lender's scope lasts.
+    // The one record whose MessagePack bytes are lent to the writes on this thread, while its lender's scope lasts. Every value
+    // written is checked against it, so the record is kept apart from its bytes, for the check to be one comparison.
     [ThreadStatic]
-    private static (object Record, ReadOnlyMemory<byte> Bytes)? _lent;
+    private static object? _lentRecord;
+
+    [ThreadStatic]
+    private static ReadOnlyMemory<byte> _lentBytes;
 
     /// <summary>Writes enumerations as numbers instead of names. Reading takes either.</summary>
     public bool EnumsAsNumbers { get; init; }
@@ -41,14 +45,17 @@ public sealed class SerializationContext
     /// </summary>
     public static IDisposable ReuseEncoding(object record, ReadOnlyMemory<byte> bytes)
     {
-        var outer = _lent;
-        _lent = bytes.IsEmpty ? outer : (record, bytes);
-        return new Lending(outer);
+        var outer = new Lending(_lentRecord, _lentBytes);
+        if (!bytes.IsEmpty)
+        {
+            (_lentRecord, _lentBytes) = (record, bytes);
+        }
+
+        return outer;
     }
 
     /// <summary>The bytes lent for this very record, or none.</summary>
-    internal static ReadOnlyMemory<byte> EncodingOf(object value) =>
-        _lent is { } lent && ReferenceEquals(lent.Record, value) ? lent.Bytes : default;
+    internal static ReadOnlyMemory<byte> EncodingOf(object value) => ReferenceEquals(_lentRecord, value) ? _lentBytes : default;
 
     public static TypeSerializer GetSerializer(Type type) => Serializers.GetOrAdd(type, CreateSerializer);
 
@@ -118,9 +125,9 @@ public sealed class SerializationContext
 
     public T? FromMsgPack<T>(ReadOnlyMemory<byte> bytes) => new MsgPackTokenReader(bytes, this).ReadDocument<T>();
 
-    private sealed class Lending((object, ReadOnlyMemory<byte>)? outer) : IDisposable
+    private sealed class Lending(object? record, ReadOnlyMemory<byte> bytes) : IDisposable
     {
-        public void Dispose() => _lent = outer;
+        public void Dispose() => (_lentRecord, _lentBytes) = (record, bytes);
     }
 
     private static TypeSerializer CreateSerializer(Type type)

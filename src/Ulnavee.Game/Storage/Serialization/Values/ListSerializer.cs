@@ -8,12 +8,14 @@ public sealed class ListSerializer : TypeSerializer
 {
     private readonly Type _elementType;
     private readonly Type _listType;
+    private readonly bool _takesList;
 
     private ListSerializer(Type type, Type elementType)
     {
         SerializedType = type;
         _elementType = elementType;
         _listType = typeof(List<>).MakeGenericType(elementType);
+        _takesList = type.IsAssignableFrom(_listType);
     }
 
     public override Type SerializedType { get; }
@@ -56,7 +58,7 @@ public sealed class ListSerializer : TypeSerializer
     {
         if (!SerializedType.IsArray)
         {
-            return SerializedType.IsAssignableFrom(_listType) ? list : Activator.CreateInstance(SerializedType, [list]);
+            return _takesList ? list : Activator.CreateInstance(SerializedType, [list]);
         }
 
         var array = Array.CreateInstance(_elementType, list.Count);
