@@ -18,6 +18,10 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
     private readonly Stack<Container> _open = new();
     private ReadOnlyMemory<byte> _rest = bytes;
 
+    /// <remarks>Each element takes a byte at least, so damaged data cannot make a reader make room for more than its bytes.</remarks>
+    public override int ElementsAhead =>
+        _open.TryPeek(out var array) && !array.IsMap ? (int)Math.Min(array.ItemsLeft, _rest.Length) : 0;
+
     protected override (TokenKind Kind, object? Value) ReadToken()
     {
         if (!_open.TryPop(out var container))

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Values;
@@ -9,6 +10,7 @@ public sealed class ListSerializer : TypeSerializer
     private readonly Type _elementType;
     private readonly Type _listType;
     private readonly bool _takesList;
+    private readonly Func<int, IList> _newList;
 
     private ListSerializer(Type type, Type elementType)
     {
@@ -16,6 +18,8 @@ public sealed class ListSerializer : TypeSerializer
         _elementType = elementType;
         _listType = typeof(List<>).MakeGenericType(elementType);
         _takesList = type.IsAssignableFrom(_listType);
+        _newList = typeof(ListSerializer).GetMethod(nameof(NewList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(elementType).CreateDelegate<Func<int, IList>>();
     }
 
     public override Type SerializedType { get; }
@@ -33,7 +37,7 @@ public sealed class ListSerializer : TypeSerializer
         }
 
         reader.Expect(TokenKind.BeginArray);
-        var list = (IList)Activator.CreateInstance(_listType)!;
+        var list = _newList(reader.ElementsAhead);
         while (reader.NextElement())
         {
             list.Add(reader.ReadValue(_elementType));
@@ -53,6 +57,8 @@ public sealed class ListSerializer : TypeSerializer
 
         writer.WriteArrayEnd();
     }
+
+    private static IList NewList<TElement>(int capacity) => new List<TElement>(capacity);
 
     private object? ToDeclaredType(IList list)
     {
