@@ -14,8 +14,10 @@ internal static class DesktopHost
     {
         Log.Written += ShowInConsole;
 
-        // The content's classes are read while the window and the server start, rather than before the first picture.
+        // The content's classes, and the files of the content that ships with the game, are read while the window and the
+        // server start, rather than before the first picture.
         _ = Task.Run(TypeCatalog.Prepare);
+        _ = ContentBundle.ReadShippedAhead(PackedFolder.BuiltInName);
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var sound = new SoundDevice();

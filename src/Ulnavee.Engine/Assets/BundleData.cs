@@ -6,8 +6,12 @@ internal sealed class BundleData
     [ProcessWide]
     private static readonly Dictionary<string, BundleData> ByHash = [];
 
+    /// <summary>Each file's reading, so that one read ahead on another thread is waited for rather than done twice.</summary>
     [ProcessWide]
-    private static readonly Dictionary<(string Path, DateTime Written), BundleData> ByFile = [];
+    private static readonly Dictionary<(string Path, DateTime Written), Lazy<BundleData>> ByFile = [];
+
+    /// <summary>Guards both caches: a window reads its shipped content ahead on another thread.</summary>
+    private static readonly Lock Gate = new();
 
     public BundleData(PackFile pack)
     {
@@ -48,7 +52,21 @@ internal sealed class BundleData
         try
         {
             var hash = PackFile.Verify(bytes);
-            var data = ByHash.GetValueOrDefault(hash) ?? (ByHash[hash] = new BundleData(PackFile.Read(bytes)));
+            BundleData? data;
+            lock (Gate)
+            {
+                data = ByHash.GetValueOrDefault(hash);
+            }
+
+            if (data == null)
+            {
+                data = new BundleData(PackFile.Read(bytes));
+                lock (Gate)
+                {
+                    data = ByHash.TryAdd(hash, data) ? data : ByHash[hash];
+                }
+            }
+
             return data.Name == name ? data : throw new InvalidDataException($"it holds '{data.Name}' instead");
         }
         catch (InvalidDataException error)
@@ -62,7 +80,32 @@ internal sealed class BundleData
         try
         {
             var key = (path, File.GetLastWriteTimeUtc(path));
-            return ByFile.GetValueOrDefault(key) ?? (ByFile[key] = FromBytes(File.ReadAllBytes(path), name));
+            Lazy<BundleData>? reading;
+            lock (Gate)
+            {
+                if (!ByFile.TryGetValue(key, out reading))
+                {
+                    ByFile[key] = reading = new Lazy<BundleData>(() => FromBytes(File.ReadAllBytes(path), name));
+                }
+            }
+
+            try
+            {
+                return reading.Value;
+            }
+            catch
+            {
+                // A file that could not be read is tried afresh the next time, as it was before there was a cache.
+                lock (Gate)
+                {
+                    if (ByFile.GetValueOrDefault(key) == reading)
+                    {
+                        ByFile.Remove(key);
+                    }
+                }
+
+                throw;
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

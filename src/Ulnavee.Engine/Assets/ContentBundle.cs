@@ -66,6 +66,32 @@ public sealed class ContentBundle
         return bundle;
     }
 
+    /// <summary>Reads a shipped bundle's files, and those of its needs, which may need each other.</summary>
+    private static void ReadShipped(string name, HashSet<string> read)
+    {
+        try
+        {
+            if (!read.Add(name))
+            {
+                return;
+            }
+
+            foreach (var need in BundleData.FromFile(BuiltIn.Folder.FileOf(name), name).Needs)
+            {
+                ReadShipped(need, read);
+            }
+        }
+        catch (ContentException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the files of a shipped bundle, and of those it needs, on another thread, so that loading it later finds
+    /// them read and checked. Whatever goes wrong is left for that load to report.
+    /// </summary>
+    public static Task ReadShippedAhead(string name) => Task.Run(() => ReadShipped(name, []));
+
     /// <summary>The asset at a path, which may have an extension and start with one of the bundle's roots.</summary>
     public T? Load<T>(string path) where T : class => (T?)(object?)Load(path, typeof(T));
 

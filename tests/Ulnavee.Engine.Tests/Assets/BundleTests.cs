@@ -73,6 +73,54 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void AFileReadOnManyThreadsAtOnceIsReadOnceAndOneThatFailedIsReadAgain()
+    {
+        // The window reads its shipped content on another thread while the game may already ask for it.
+        var path = Path.Combine(Game.Files.Root, "shop");
+        var written = new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc);
+        var good = InlineContent.Pack("shop", 1, Shop).ToBytes();
+        File.WriteAllBytes(path, good[..^1]);
+        File.SetLastWriteTimeUtc(path, written);
+        Assert.StartsWith("bundle 'shop': damaged", Assert.Throws<ContentException>(() => BundleData.FromFile(path, "shop")).Message);
+
+        File.WriteAllBytes(path, good);
+        File.SetLastWriteTimeUtc(path, written);
+        var read = new BundleData[16];
+        Parallel.For(0, read.Length, i => read[i] = BundleData.FromFile(path, "shop"));
+
+        Assert.All(read, data => Assert.Same(read[0], data));
+        Assert.Equal(["Autumn", "Deals", "Spring", "Spring"], read[0].Files.Select(file => file.Name).Order());
+    }
+
+    [Fact]
+    public async Task ShippedBundlesThatNeedEachOtherAreReadAheadOnceEachAndThenLoadFromWhatWasRead()
+    {
+        var source = Path.Combine(Game.Files.Root, "source");
+        var shipped = new PackedFolder(Path.Combine(Game.Files.Root, "packed"));
+        PackedFolder.WriteWhole(Path.Combine(source, "harbour/bundle.yaml"), "version: 1\nneeds: [reef]"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(source, "harbour/Buoy.txt"), "red"u8.ToArray());
+        PackedFolder.WriteWhole(Path.Combine(source, "reef/bundle.yaml"), "version: 1\nneeds: [harbour]"u8.ToArray());
+        new ContentPacker(source, shipped).Pack();
+        var own = BuiltIn.Folder;
+        BuiltIn.Folder = shipped;
+        try
+        {
+            await ContentBundle.ReadShippedAhead("harbour");
+            await ContentBundle.ReadShippedAhead("no_such_bundle");
+
+            var harbour = ContentBundle.LoadShipped("harbour");
+
+            Assert.Same(BundleData.FromFile(shipped.FileOf("harbour"), "harbour").Files[0], harbour.Files[0]);
+            Assert.NotNull(ContentBundle.Find("reef"));
+            Assert.Equal("red", harbour.LoadByName<TextAsset>("Buoy")!.Text);
+        }
+        finally
+        {
+            BuiltIn.Folder = own;
+        }
+    }
+
+    [Fact]
     public void OnlyChangedFoldersArePackedAgain()
     {
         var source = Path.Combine(Game.Files.Root, "source");

@@ -31,6 +31,27 @@ public class ArtTests : DrawingTest
         ExpectPixels(bundle.Load<Sprite>("Dots/Sheet/pair")!.ToTexture(), "-10 0 #f00, 10 0 #00f");
     }
 
+    [Fact]
+    public void A_sprite_found_by_name_reads_only_the_sheets_that_may_hold_it()
+    {
+        // The broken sheet comes first and names neither sprite: reading it would throw.
+        var bundle = InlineContent.Bundle(
+            "sheets",
+            ("Shared.svg", Shared),
+            ("A/Broken.svg", "<svg xmlns='http://www.w3.org/2000/svg'><symbol id='other'/></svg>"),
+            ("B/Faces.svg", """
+                <svg xmlns='http://www.w3.org/2000/svg' data-include='Shared'>
+                <symbol id='face' viewBox='0 0 9 9'><rect width='9' height='9' fill='#0f0'/></symbol>
+                <symbol id='dot' viewBox='0 0 9 9' data-variants='two'><rect width='9' height='9' fill='url(#paint)'/></symbol>
+                </svg>
+                """));
+
+        ExpectPixels(bundle.LoadByName<Sprite>("face")!.ToTexture(), "0 0 #0f0");
+        ExpectPixels(bundle.LoadByName<Sprite>("dot_cold")!.ToTexture(), "0 0 #00f");
+        Assert.Null(bundle.LoadByName<Sprite>("nowhere"));
+        Assert.Throws<ContentException>(() => bundle.LoadByName<Sprite>("other"));
+    }
+
     [Theory]
     [InlineData("<symbol id='a'/>", "viewBox")]
     [InlineData("<symbol id='a' viewBox='0 0 9 9'><path fill='url(#gone)'/></symbol>", "#gone")]
@@ -169,16 +190,75 @@ public class ArtTests : DrawingTest
 
         foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffd86a90", 1f), (17f, "#ffffff", 1f), (33f, "#7fe6d880", 0.45f), (-71f, "#ffc93c", 1.3f) })
         {
-            renderer.Color = Color.Parse(tint);
-            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
-            renderer.Transform.LocalScale = Vector3.One * scale;
+            Pose(renderer, angle, tint, scale);
             SpritePainting.DrawsShapes = false;
             Texture raster = FrameRenderer.Capture();
             SpritePainting.DrawsShapes = true;
             Texture shapes = FrameRenderer.Capture();
             (float mean, float offShare) = Compare(raster, shapes);
             Assert.True(mean < 1 && offShare < 0.02f, $"at {angle}° in {tint}: {mean:F2} apart on average, {offShare:P1} of pixels off");
+
+            // Asked again at the same size and place, the gradient is laid down from its picture through the wedges.
+            Texture pictured = FrameRenderer.Capture();
+            (float fromFilled, float filledOff) = Compare(shapes, pictured);
+            Assert.True(fromFilled < 0.2f && filledOff == 0, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {filledOff:P1} of pixels off");
+            Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
         }
+    }
+
+    [Fact]
+    public void A_tinted_sprite_drawn_on_every_frame_looks_the_same_from_its_tinted_copy()
+    {
+        // A glow that pulses in a colour, as behind a prize, upright and turned.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="halo"><stop stop-color="#fff"/><stop offset=".6" stop-color="#fff" stop-opacity=".4"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="glow" viewBox="0 0 128 128" data-pixels-per-unit="100"><circle cx="64" cy="64" r="64" fill="url(#halo)"/><rect x="40" y="60" width="50" height="8" fill="#c3c9d4"/></symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/glow"));
+
+        // A second one in another tint, drawn in turn with the first, gets a copy of its own.
+        Spawn("""{ at: [0.6, 0.4], SpriteRenderer: { sprite: Dots/Sheet/glow, color: "#9be44c" } }""");
+        bool otherCopied = false;
+
+        foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffe08a70", 0.97f), (23f, "#45d6c8", 1.04f), (0f, "#ee2737", 0.5f) })
+        {
+            Pose(renderer, angle, tint, scale);
+            SpritePainting.TintsCopies = false;
+            Texture filtered = FrameRenderer.Capture();
+            SpritePainting.TintsCopies = true;
+            long made = Raster.TintedCopiesMade;
+            FrameRenderer.Capture();
+            Texture copied = FrameRenderer.Capture();
+            Assert.Equal(made + (otherCopied ? 1 : 2), Raster.TintedCopiesMade);
+            otherCopied = true;
+            (float mean, float most) = (Compare(filtered, copied).Mean, MostApart(filtered, copied));
+            // A copy holds its colours in whole 255ths, premultiplied, where the filter works on what it samples: a shade or so.
+            Assert.True(mean < 1 && most <= 6, $"at {angle}° in {tint}: {mean:F2} apart on average, {most:F1} at most");
+        }
+    }
+
+    private static void Pose(SpriteRenderer renderer, float angle, string tint, float scale)
+    {
+        renderer.Color = Color.Parse(tint);
+        renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, angle);
+        renderer.Transform.LocalScale = Vector3.One * scale;
+    }
+
+    /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
+    private static float MostApart(Texture one, Texture other)
+    {
+        float most = 0;
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
+            {
+                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
+                most = Math.Max(most, Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255);
+            }
+        }
+
+        return most;
     }
 
     /// <summary>How far apart two pictures are on average, in 255ths, and the share of their pixels more than 8/255 apart.</summary>

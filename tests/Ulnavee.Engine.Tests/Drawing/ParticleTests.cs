@@ -1,3 +1,5 @@
+using Ulnavee.Engine.Drawing.Particles;
+
 namespace Ulnavee.Engine.Tests.Drawing;
 
 public class ParticleTests : DrawingTest
@@ -76,13 +78,50 @@ public class ParticleTests : DrawingTest
         upright.SceneObject.Destroy();
         Emitter($"{look}, rotation: 0.0001, {settings}".TrimEnd(' ', ','));
         Game.Advance(0.3f);
+        ParticlePainting.DrawsTurnedImages = false;
         Texture asTriangles = FrameRenderer.Capture();
+        ParticlePainting.DrawsTurnedImages = true;
 
         // Triangles and rectangles may round a hard edge to either side of a pixel; nothing more may differ.
         var (images, triangles) = (Lit(asImages), Lit(asTriangles));
         Assert.InRange(images.Count, triangles.Count * 0.97f, triangles.Count * 1.03f);
         Assert.True(Vector2.Distance(images.Centre, triangles.Centre) <= 1, $"{images.Centre} and {triangles.Centre}");
         Assert.True(images.Colour.R - triangles.Colour.R is > -0.02f and < 0.02f, $"{images.Colour} and {triangles.Colour}");
+    }
+
+    [Fact]
+    public void Confetti_laid_down_as_turned_pictures_looks_as_it_does_drawn_as_triangles()
+    {
+        // Confetti as a celebration throws it: turning, tumbling, stretched, in several colours, some fading out.
+        Emitter("""burst: 60, duration: 0.1, spread: 170, lifetime: [0.5, 1.2], speed: [0.5, 2], size: [0.08, 0.2], gravity: 2, """
+            + """spin: [-360, 360], tumble: 1.5, stretch: 1.6, colors: ["#ee2737", "#ffc52e", "#45d6c8", "#9645e8"]""");
+        foreach (float seconds in new[] { 0.2f, 0.5f })
+        {
+            Game.Advance(seconds);
+            ParticlePainting.DrawsTurnedImages = false;
+            Texture asTriangles = FrameRenderer.Capture();
+            ParticlePainting.DrawsTurnedImages = true;
+            Texture asPictures = FrameRenderer.Capture();
+            (double mean, float most, int off) = Apart(asTriangles, asPictures);
+            Assert.True(mean < 0.5 && off < asTriangles.Width * asTriangles.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+        }
+    }
+
+    /// <summary>How far apart two pictures are in 255ths: on average, at most, and how many pixels are over 8 apart.</summary>
+    private static (double Mean, float Most, int Off) Apart(Texture one, Texture other)
+    {
+        (double sum, float most, int off) = (0, 0, 0);
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
+            {
+                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
+                float pixel = Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255;
+                (sum, most, off) = (sum + pixel, Math.Max(most, pixel), off + (pixel > 8 ? 1 : 0));
+            }
+        }
+
+        return (sum / (one.Width * one.Height), most, off);
     }
 
     /// <summary>How many pixels are lit, the middle of them and their mean colour.</summary>

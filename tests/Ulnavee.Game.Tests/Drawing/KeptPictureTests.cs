@@ -98,8 +98,11 @@ public sealed class KeptPictureTests : GameTest
     [InlineData("BankDialog")]
     [InlineData("InformationDialog")]
     [InlineData("LivesDialog")]
-    public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog)
+    [InlineData("LivesDialog", 1366, 768)]
+    public void A_dialog_at_rest_over_the_map_looks_the_same_kept_or_drawn_afresh(string dialog, int width = 1280, int height = 720)
     {
+        // A window whose width is no whole number of the kept picture's squares keeps its right edge too.
+        Game.Resize(width, height);
         var open = Game.OpenDialog(dialog);
         DrawFrames(SettleFrames);
         FrameRenderer.Capture();

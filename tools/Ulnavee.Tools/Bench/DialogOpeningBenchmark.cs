@@ -31,6 +31,10 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
+
+        // The gallery pictures the level's display over a board that it builds from a file at once, after making the display;
+        // a player meets it after tapping Play, with the board built behind the loading screen.
+        samples[LevelDisplay] = StartLevel;
         var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order()
             .Where(id => BenchOptions.Dialogs.Length == 0 || BenchOptions.Dialogs.Any(name => id.StartsWith(name, StringComparison.Ordinal)))
             .ToList();
@@ -217,11 +221,14 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         using var game = new HeadlessGame();
         Gallery.ElementPictures.SkipOpeningScene(game);
         using var frames = new FrameWatch(game);
-        return Watch(game, frames, LevelDisplay, game =>
-        {
-            game.OpenDialog("Match3LevelDialog");
-            game.Tap("Match3LevelDialog/Panel/Play");
-            game.Advance(1f);
-        }) ?? (double.NaN, double.NaN, double.NaN);
+        return Watch(game, frames, LevelDisplay, StartLevel) ?? (double.NaN, double.NaN, double.NaN);
+    }
+
+    /// <summary>The player opens the next level's start dialog on the map and taps Play.</summary>
+    private static void StartLevel(HeadlessGame game)
+    {
+        game.OpenDialog("Match3LevelDialog");
+        game.Tap("Match3LevelDialog/Panel/Play");
+        game.Advance(1f);
     }
 }

@@ -4,7 +4,8 @@ namespace Ulnavee.Tools.Bench;
 
 /// <summary>
 /// The sprites that a camera sees, each drawn as one picture at its place in the engine's order, and then the pictures of the
-/// interface's images and texts that are shown, each at its place on the screen: what a frame would cost drawn straight.
+/// interface's images and texts that are shown, each at its place on the screen, and each particle as a picture of its sprite at its
+/// size and place: what a frame would cost drawn straight.
 /// </summary>
 internal sealed class StraightDrawing(Camera camera)
 {
@@ -41,7 +42,41 @@ internal sealed class StraightDrawing(Camera camera)
             }
         }
 
+        foreach (var emitter in Stage.FindAll<ParticleEmitter>())
+        {
+            // One that a canvas draws among its nodes has no visibility of its own.
+            if (emitter.IsLive && emitter.ParticleCount > 0 && (emitter.IsVisible || emitter.IsEmbedded))
+            {
+                AddParticles(emitter, pixelsPerUnit);
+            }
+        }
+
         return _shown.Count;
+    }
+
+    private void AddParticles(ParticleEmitter emitter, float pixelsPerUnit)
+    {
+        foreach (var (sprite, centre, size) in emitter.ShownParticles())
+        {
+            if (sprite == null)
+            {
+                continue;
+            }
+
+            // Under a canvas, a particle's units are the canvas's; elsewhere the world's, through the camera.
+            (Vector2 at, float pixels) = emitter.IsEmbedded
+                ? (Canvas.ToScreen(emitter.Transform, centre), (Canvas.ToScreen(emitter.Transform, centre + Vector3.Right * size) - Canvas.ToScreen(emitter.Transform, centre)).Length)
+                : At(emitter.WorldSpace ? centre : emitter.Transform.LocalToWorld.Point(centre), size * pixelsPerUnit * MathF.Abs(emitter.Transform.WorldScale.X));
+            float longer = MathF.Max(sprite.PixelSize.X, sprite.PixelSize.Y);
+            SKImage image = ImageOf(sprite, MathF.Round(pixels / MathF.Max(longer, 1), 2));
+            var where = SKRect.Create(at.X - image.Width / 2f, Screen.Height - at.Y - image.Height / 2f, image.Width, image.Height);
+            if (where.IntersectsWith(SKRect.Create(Screen.Width, Screen.Height)))
+            {
+                _shown.Add((image, where));
+            }
+        }
+
+        (Vector2, float) At(Vector3 world, float pixels) => ((Vector2)camera.WorldToScreenPoint(world), pixels);
     }
 
     public void Draw(SKCanvas canvas)

@@ -2,7 +2,9 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Generic;
@@ -37,7 +39,13 @@ internal sealed class GenericDialogSamples : IDialogSamples
                     game.WaitFor("PlayButton").AnchoredRect);
             samples["HintDialog"] = game =>
             {
-                // The line asks for the map button, which shows once the player is far enough; its own tutorial is behind them.
+                // The line asks for the map button, which shows once the player is far enough; the map's tips up to there are
+                // behind him, or the one at that level would come up over the hint, and stay for every sample after it.
+                foreach (var entry in FUEConditionsLoader.LoadFUEConditions())
+                {
+                    entry.PostAction(StorageController.Instance.SavesData);
+                }
+
                 var progress = GameController.Instance.GetProgress();
                 progress.Match3Level = 20;
                 progress.AddFUEFlags(FUEFlags.MapLocations_1);

@@ -9,15 +9,30 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// turned or tinted raster costs several times an upright one, while a few filled paths cost about the same either way,
 /// and the tint goes into their own colours instead of a filter. Only flat fills and gradients, none overlapping another,
 /// so that tinting each path is tinting the whole picture.
+/// On the processor a gradient filled in costs several times a flat fill, while a circular one looks the same however it
+/// is turned: there, a path under a radial gradient that fades out is drawn as the gradient's picture, upright and made
+/// once for its size and tint, laid down through the path as a clip.
 /// </summary>
 internal sealed class ShapeDrawing
 {
     private const int MostShaders = 256;
 
+    /// <summary>Pictures of gradients kept for each drawing: a few sizes and tints at a time.</summary>
+    private const int MostGradientPictures = 4;
+
+    /// <summary>Steps of a pixel in which a gradient's picture is made, for its radius and the fraction of its centre.</summary>
+    private const float PictureSteps = 16;
+
+    private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
     private readonly Shape[] _shapes;
     private readonly SKRect _box;
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
+    private readonly List<(GradientPicture Key, SKImage Image)> _pictures = [];
+    private readonly SKPath _placed = new();
+    private readonly GradientPicture?[] _lastAsked = new GradientPicture?[MostGradientPictures];
+    private int _nextAsked;
 
     private ShapeDrawing(Shape[] shapes, SKRect box)
     {
@@ -96,9 +111,23 @@ internal sealed class ShapeDrawing
         canvas.Translate(target.Left, target.Top);
         canvas.Scale(target.Width / _box.Width, target.Height / _box.Height);
         canvas.Translate(-_box.Left, -_box.Top);
+        SKMatrix matrix = canvas.TotalMatrix;
+        float? scale = canvas.Context == null ? SimilarityScale(matrix) : null;
         for (int index = 0; index < _shapes.Length; index++)
         {
             Paint paint = _shapes[index].Paint;
+            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (image, left, top))
+            {
+                canvas.Save();
+                canvas.ResetMatrix();
+                _shapes[index].Path.Transform(matrix, _placed);
+                canvas.ClipPath(_placed, antialias: true);
+                _paint.Color = SKColors.White.WithAlpha(tint.Alpha);
+                canvas.DrawImage(image, left, top, WholePixels, _paint);
+                canvas.Restore();
+                continue;
+            }
+
             _paint.Shader = shaders[index];
             _paint.Color = shaders[index] == null ? Tinted(paint.Colours[0], tint) : SKColors.White.WithAlpha(tint.Alpha);
             canvas.DrawPath(_shapes[index].Path, _paint);
@@ -108,11 +137,79 @@ internal sealed class ShapeDrawing
         canvas.RestoreToCount(saved);
     }
 
+    /// <summary>
+    /// The scale of a matrix that only turns, flips, scales alike both ways and moves, under which a circle stays a circle;
+    /// otherwise none.
+    /// </summary>
+    private static float? SimilarityScale(in SKMatrix matrix)
+    {
+        float across = matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY;
+        float up = matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY;
+        float skew = matrix.ScaleX * matrix.SkewX + matrix.SkewY * matrix.ScaleY;
+        bool similar = matrix.Persp0 == 0 && matrix.Persp1 == 0 && across > 0
+            && MathF.Abs(across - up) <= across * 1e-4f && MathF.Abs(skew) <= across * 1e-4f;
+        return similar ? MathF.Sqrt(across) : null;
+    }
+
+    /// <summary>
+    /// The picture of a shape's radial gradient on the screen, upright, and where its top left goes in whole pixels; none the
+    /// first time a size or place is asked for, so that a gradient that grows or slides on every frame is filled in as it goes
+    /// rather than pictured anew each time.
+    /// </summary>
+    private (SKImage Image, int Left, int Top)? PictureFor(int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader)
+    {
+        float[] geometry = _shapes[index].Paint.Geometry;
+        SKPoint centre = matrix.MapPoint(geometry[0], geometry[1]);
+        (int left, int top) = ((int)MathF.Floor(centre.X), (int)MathF.Floor(centre.Y));
+        var key = new GradientPicture(
+            index, tint.WithAlpha(byte.MaxValue), Step(geometry[2] * scale), Step(centre.X - left), Step(centre.Y - top));
+        int reach = (int)MathF.Ceiling(key.Radius / PictureSteps) + 1;
+        int found = -1;
+        for (int i = 0; i < _pictures.Count; i++)
+        {
+            found = _pictures[i].Key == key ? i : found;
+        }
+
+        if (found < 0)
+        {
+            // Two rays of one sprite, in two sizes or tints, ask in turn: each remembers its own.
+            if (Array.IndexOf(_lastAsked, key) < 0)
+            {
+                _lastAsked[_nextAsked] = key;
+                _nextAsked = (_nextAsked + 1) % _lastAsked.Length;
+                return null;
+            }
+
+            if (_pictures.Count >= MostGradientPictures)
+            {
+                _pictures[0].Image.Dispose();
+                _pictures.RemoveAt(0);
+            }
+
+            using var surface = SKSurface.Create(new SKImageInfo(2 * reach, 2 * reach, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            surface.Canvas.Clear();
+            surface.Canvas.Translate(reach + key.Left / PictureSteps, reach + key.Top / PictureSteps);
+            surface.Canvas.Scale(key.Radius / PictureSteps / geometry[2]);
+            surface.Canvas.Translate(-geometry[0], -geometry[1]);
+            using var fill = new SKPaint { Shader = shader };
+            surface.Canvas.DrawCircle(geometry[0], geometry[1], geometry[2] + 2 / scale, fill);
+            _pictures.Add((key, surface.Snapshot()));
+            found = _pictures.Count - 1;
+        }
+
+        return (_pictures[found].Image, left - reach, top - reach);
+
+        static int Step(float pixels) => (int)MathF.Round(pixels * PictureSteps);
+    }
+
     private static SKColor Tinted(SKColor colour, SKColor tint) => new(
         (byte)(colour.Red * tint.Red / 255), (byte)(colour.Green * tint.Green / 255), (byte)(colour.Blue * tint.Blue / 255),
         (byte)(colour.Alpha * tint.Alpha / 255));
 
     private sealed record Shape(SKPath Path, Paint Paint);
+
+    /// <summary>A gradient's picture: which shape, in which colour, its radius and its centre's fraction, in steps.</summary>
+    private readonly record struct GradientPicture(int Shape, SKColor Tint, int Radius, int Left, int Top);
 
     /// <summary>A flat colour (one colour, no gradient) or a gradient in the drawing's own units.</summary>
     private sealed record Paint(SKColor[] Colours, float[] Offsets, bool Radial, float[] Geometry)
@@ -143,6 +240,9 @@ internal sealed class ShapeDrawing
                 radial,
                 geometry);
         }
+
+        /// <summary>Whether it is a radial gradient that is clear from its edge on, so that its picture ends there.</summary>
+        public bool FadesOut => Radial && Colours[^1].Alpha == 0;
 
         public SKShader? ShaderFor(SKColor tint)
         {

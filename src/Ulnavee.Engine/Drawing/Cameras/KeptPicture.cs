@@ -258,7 +258,15 @@ internal sealed class KeptPicture : IDisposable
 
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
-        private readonly List<SKRectI> _held = [];
+        /// <summary>Whether nothing, something or everything was drawn on a square of the piece.</summary>
+        private enum Cover
+        {
+            None,
+            Some,
+            Whole,
+        }
+
+        private readonly List<(SKRectI Pixels, SKImage? Opaque)> _held = [];
         private SKSurface? _surface;
         private SKImage? _image;
         private int? _stamp;
@@ -273,7 +281,6 @@ internal sealed class KeptPicture : IDisposable
 
             DropImage();
             _stamp = null;
-            _held.Clear();
             if (from >= to)
             {
                 _stamp = stamp;
@@ -314,70 +321,105 @@ internal sealed class KeptPicture : IDisposable
             }
 
             SKCanvas canvas = painter.BeginPixels();
-            foreach (SKRectI held in _held)
+            foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                canvas.DrawImage(_image, held, held, WholePixels);
+                if (opaque != null)
+                {
+                    canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);
+                }
+                else
+                {
+                    canvas.DrawImage(_image, held, held, WholePixels);
+                }
             }
         }
 
         public void Forget()
         {
             DropImage();
-            _held.Clear();
             _stamp = null;
             _surface?.Dispose();
             _surface = null;
         }
 
         /// <summary>
-        /// Notes the rows of squares that anything was drawn on, each as one strip, so that a piece that holds a badge in a
-        /// corner is not blended whole. On the GPU, where reading the picture back would cost more, it is laid down whole.
+        /// Notes the rows of squares that anything was drawn on, each run of them as one strip, so that a piece that holds a
+        /// badge in a corner is not blended whole; a run of squares that the piece covers entirely is copied, not blended, which
+        /// gives the same pixels for far less. On the GPU, where reading the picture back would cost more, it is laid down whole.
         /// </summary>
         private void FindHeld(int width, int height)
         {
             if (_surface!.PeekPixels() is not { } pixels)
             {
-                _held.Add(new SKRectI(0, 0, width, height));
+                _held.Add((new SKRectI(0, 0, width, height), null));
                 return;
             }
 
             ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
             int stride = pixels.RowBytes / sizeof(uint);
+            int columns = (width + Square - 1) / Square;
             for (int top = 0; top < height; top += Square)
             {
                 int bottom = Math.Min(top + Square, height);
                 int start = -1;
-                for (int left = 0; left <= width; left += Square)
+                Cover run = Cover.None;
+                for (int column = 0; column <= columns; column++)
                 {
-                    bool holds = left < width && Holds(all, stride, left, Math.Min(left + Square, width), top, bottom);
-                    if (holds && start < 0)
+                    int left = Math.Min(column * Square, width);
+                    Cover cover = column < columns ? CoverOf(all, stride, left, Math.Min(left + Square, width), top, bottom) : Cover.None;
+                    if (cover == run)
                     {
-                        start = left;
+                        continue;
                     }
-                    else if (!holds && start >= 0)
+
+                    if (run != Cover.None)
                     {
-                        _held.Add(new SKRectI(start, top, Math.Min(left, width), bottom));
-                        start = -1;
+                        var strip = new SKRectI(start, top, left, bottom);
+                        _held.Add((strip, run == Cover.Whole ? OpaqueImage(pixels, strip) : null));
                     }
+
+                    (start, run) = (left, cover);
                 }
             }
         }
 
-        private static bool Holds(ReadOnlySpan<uint> pixels, int stride, int left, int right, int top, int bottom)
+        /// <summary>
+        /// The piece's own pixels of a strip that it covers entirely, said to be opaque, which lets them be copied as they are:
+        /// the same as blending them, for far less. They stay as they are until the piece is drawn again.
+        /// </summary>
+        private static SKImage OpaqueImage(SKPixmap pixels, SKRectI strip)
         {
-            for (int y = top; y < bottom; y++)
+            var info = new SKImageInfo(strip.Width, strip.Height, pixels.ColorType, SKAlphaType.Opaque);
+            return SKImage.FromPixels(info, pixels.GetPixels(strip.Left, strip.Top), pixels.RowBytes);
+        }
+
+        /// <summary>Whether nothing, something or everything was drawn on a rectangle of a picture.</summary>
+        private static Cover CoverOf(ReadOnlySpan<uint> pixels, int stride, int left, int right, int top, int bottom)
+        {
+            bool any = false;
+            bool whole = true;
+            for (int y = top; y < bottom && (whole || !any); y++)
             {
-                if (pixels.Slice(y * stride + left, right - left).IndexOfAnyExcept(0u) >= 0)
+                ReadOnlySpan<uint> row = pixels.Slice(y * stride + left, right - left);
+                any = any || row.IndexOfAnyExcept(0u) >= 0;
+                for (int x = 0; whole && x < row.Length; x++)
                 {
-                    return true;
+                    // The alpha is the top byte in either order of the colours.
+                    whole = row[x] >= 0xff000000u;
                 }
             }
 
-            return false;
+            return !any ? Cover.None : whole ? Cover.Whole : Cover.Some;
         }
 
         private void DropImage()
         {
+            foreach ((_, SKImage? opaque) in _held)
+            {
+                opaque?.Dispose();
+            }
+
+            _held.Clear();
             _image?.Dispose();
             _image = null;
         }

@@ -44,6 +44,9 @@ public sealed class Painter : IDisposable
     /// <summary>Whether missing art is waited for.</summary>
     internal bool IsExact { get; private set; }
 
+    /// <summary>Whether it draws on the processor, where a filter or a gradient costs far more than on the GPU.</summary>
+    internal bool OnProcessor => IsExact || FrameRenderer.Atlas == null;
+
     internal bool IsTurned => _matrix.SkewX != 0 || _matrix.SkewY != 0;
 
     internal int PushDepth => _saves.Count;

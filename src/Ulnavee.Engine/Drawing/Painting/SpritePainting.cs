@@ -14,6 +14,9 @@ public static class SpritePainting
     /// <summary>Off, sprites whose sheet says to draw them from their paths are drawn from rasters like any other.</summary>
     internal static bool DrawsShapes { get; set; } = true;
 
+    /// <summary>Off, a tinted raster is always drawn through a filter: a check that its tinted copy looks the same.</summary>
+    internal static bool TintsCopies { get; set; } = true;
+
     /// <summary>Stretches a sprite over the rectangle.</summary>
     public static void DrawSprite(this Painter painter, Sprite sprite, Rect rect, Color color, Material? material = null)
     {
@@ -153,6 +156,16 @@ public static class SpritePainting
 
     private static void DrawPart(Painter painter, Raster raster, Rect part, Rect rect, Color color, Material? material)
     {
+        // On the processor, a tint that is drawn on every frame is drawn from a copy in its colours rather than through a filter.
+        if (TintsCopies && painter.OnProcessor && material is null or { IsPlain: true, Blend: BlendMode.Normal })
+        {
+            Color tint = material == null ? color : color * material.Color;
+            if (tint.WithAlpha(1) != Color.White && raster.TintedCopy(tint.WithAlpha(1).ToSKColor()) is { } tinted)
+            {
+                (raster, color, material) = (tinted, Color.White.WithAlpha(tint.A), null);
+            }
+        }
+
         var source = SKRect.Create(
             part.X * raster.Width, (1 - part.YMax) * raster.Height, part.Width * raster.Width, part.Height * raster.Height);
 

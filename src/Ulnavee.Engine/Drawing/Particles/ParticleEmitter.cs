@@ -136,6 +136,20 @@ public sealed class ParticleEmitter : Renderer
 
     public int ParticleCount => _particles.Count;
 
+    /// <summary>
+    /// Each live particle's sprite, centre and size, in the emitter's own space (the world's if it emits into the world), for
+    /// a tool that weighs what a frame shows.
+    /// </summary>
+    public IEnumerable<(Sprite? Sprite, Vector3 Centre, float Size)> ShownParticles()
+    {
+        for (int i = 0; i < _particles.Count; i++)
+        {
+            Particle particle = _particles[i];
+            Sprite? sprite = particle.SpriteIndex < Sprites.Length ? Sprites[particle.SpriteIndex] : null;
+            yield return (sprite, particle.Position, ParticlePainting.SizeOf(particle, this));
+        }
+    }
+
     public override Bounds Bounds =>
         Enclose(ParticlePainting.BoundsOf(this), WorldSpace ? Affine.Identity : Transform.LocalToWorld);
 

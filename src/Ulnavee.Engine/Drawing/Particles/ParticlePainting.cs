@@ -10,6 +10,9 @@ internal static class ParticlePainting
 {
     private const float SwaysPerSecond = 0.5f;
 
+    /// <summary>Off, turned particles on the processor are drawn as triangles, as on the GPU: a check that both look alike.</summary>
+    internal static bool DrawsTurnedImages { get; set; } = true;
+
     public static void Draw(Painter painter, ParticleEmitter emitter)
     {
         if (emitter.WorldSpace)
@@ -50,6 +53,12 @@ internal static class ParticlePainting
         if (raster != null && IsUpright(emitter, painter))
         {
             DrawUpright(painter, emitter, spriteIndex, raster, shape);
+            return;
+        }
+
+        if (raster != null && painter.OnProcessor && DrawsTurnedImages)
+        {
+            DrawTurned(painter, emitter, spriteIndex, raster, shape);
             return;
         }
 
@@ -115,15 +124,56 @@ internal static class ParticlePainting
         }
     }
 
-    private static void AddQuad(Painter painter, ParticleEmitter emitter, in Particle particle, Rect shape)
+    /// <summary>
+    /// Lays each turned, squashed or coloured particle down as its picture under its own matrix. On the processor this costs
+    /// about half as much as triangles that carry a colour at each corner, and it covers the same pixels in the same order.
+    /// </summary>
+    private static void DrawTurned(Painter painter, ParticleEmitter emitter, int spriteIndex, Raster raster, Rect shape)
+    {
+        SKCanvas canvas = painter.BeginPixels();
+        foreach (ref Particle particle in emitter.Particles)
+        {
+            if (particle.SpriteIndex != spriteIndex)
+            {
+                continue;
+            }
+
+            Color tint = emitter.Color * ColorOf(particle, emitter);
+            if (tint.A * painter.Alpha <= 0)
+            {
+                continue;
+            }
+
+            (SKPoint center, Vector2 across, Vector2 up) = Frame(painter, emitter, particle);
+
+            // From the raster's pixels (y down) to the canvas, through the corners that the triangles would have.
+            float width = shape.Width / raster.Width;
+            float height = shape.Height / raster.Height;
+            var toCanvas = new SKMatrix(
+                across.X * width, -up.X * height, center.X + across.X * shape.X + up.X * shape.YMax,
+                -across.Y * width, up.Y * height, center.Y - across.Y * shape.X - up.Y * shape.YMax,
+                0, 0, 1);
+            canvas.Save();
+            canvas.Concat(in toCanvas);
+            canvas.DrawImage(raster.Image, 0, 0, raster.Sampling, painter.PaintFor(tint, emitter.Material));
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>A particle's centre on the canvas and the two sides of its picture there, y up.</summary>
+    private static (SKPoint Center, Vector2 Across, Vector2 Up) Frame(Painter painter, ParticleEmitter emitter, in Particle particle)
     {
         float sway = emitter.Sway * particle.Unit * MathF.Sin(MathF.Tau * (particle.Phase + particle.Age * SwaysPerSecond));
         SKPoint center = painter.ToCanvas(particle.Position + Vector3.Right * sway);
         Vector2 facing = Planar.Turn(emitter.AlignToVelocity ? HeadingOf(particle, painter) : Vector2.Right, particle.Rotation);
         float size = SizeOf(particle, emitter) * painter.PixelScale;
         float tumble = emitter.Tumble == 0 ? 1 : MathF.Cos(MathF.Tau * (particle.Phase + particle.Age * emitter.Tumble));
-        Vector2 across = facing * (size * emitter.Stretch);
-        Vector2 up = Planar.Perpendicular(facing) * (size * tumble);
+        return (center, facing * (size * emitter.Stretch), Planar.Perpendicular(facing) * (size * tumble));
+    }
+
+    private static void AddQuad(Painter painter, ParticleEmitter emitter, in Particle particle, Rect shape)
+    {
+        (SKPoint center, Vector2 across, Vector2 up) = Frame(painter, emitter, particle);
         SKColor color = ColorOf(particle, emitter).ToSKColor();
         painter.Triangles.AddQuad(At(Vector2.Zero), At(Vector2.Right), At(Vector2.One), At(Vector2.Up));
 
@@ -142,7 +192,7 @@ internal static class ParticlePainting
         return new Vector2(step.X, -step.Y).Normalized is var heading && heading != Vector2.Zero ? heading : Vector2.Right;
     }
 
-    private static float SizeOf(in Particle particle, ParticleEmitter emitter)
+    internal static float SizeOf(in Particle particle, ParticleEmitter emitter)
     {
         float life = particle.Age / particle.Lifetime;
         return particle.Size * float.Lerp(1, emitter.EndSize, life) * (emitter.SizeOverLife?.Evaluate(life) ?? 1);

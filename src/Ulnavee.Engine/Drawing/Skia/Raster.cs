@@ -5,14 +5,29 @@ namespace Ulnavee.Engine.Drawing.Skia;
 /// <summary>An image that is ready to draw, with the shaders made from it.</summary>
 internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 {
+    /// <summary>Tinted copies kept of one raster, at most: a prize that glows in one colour needs one.</summary>
+    private const int MostTintedCopies = 2;
+
+    /// <summary>The most memory that tinted copies take in all; past it, tints go through the filter again.</summary>
+    private const long MostCopyBytes = 32L << 20;
+
+    /// <summary>The memory of the tinted copies, kept with the rasters of the process-wide cache.</summary>
+    [ProcessWide]
+    private static long _copyBytes;
+
     private SKShader? _clamped;
     private SKShader? _repeated;
+    private List<(SKColor Tint, Raster Copy)>? _tinted;
+    private (SKColor Tint, long Frame)[]? _tintsAsked;
 
     public SKImage Image { get; } = image;
 
     public int Width { get; } = image.Width;
 
     public int Height { get; } = image.Height;
+
+    /// <summary>How many tinted copies have been made, for a test to tell that one was drawn.</summary>
+    internal static long TintedCopiesMade { get; private set; }
 
     public SKSamplingOptions Sampling { get; } = new(smooth ? SKFilterMode.Linear : SKFilterMode.Nearest);
 
@@ -36,10 +51,92 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
+    /// <summary>
+    /// A copy of a sheet's raster with its colours multiplied by an opaque tint, as a tinting filter would make them, for the
+    /// processor, which draws a filtered picture several times slower than a plain one. It is made only once the same tint
+    /// is asked for on a second frame, as it is for something tinted that moves and so is drawn on every frame; until then,
+    /// none.
+    /// </summary>
+    public Raster? TintedCopy(SKColor tint)
+    {
+        if (!IsArt)
+        {
+            return null;
+        }
+
+        if (_tinted != null)
+        {
+            foreach ((SKColor kept, Raster copy) in _tinted)
+            {
+                if (kept == tint)
+                {
+                    return copy;
+                }
+            }
+        }
+
+        // Two things may draw one raster in two tints: each tint is remembered with the frame it was last asked for in.
+        _tintsAsked ??= new (SKColor, long)[MostTintedCopies];
+        int asked = -1;
+        int free = 0;
+        for (int i = 0; i < _tintsAsked.Length; i++)
+        {
+            if (_tintsAsked[i].Frame != 0 && _tintsAsked[i].Tint == tint)
+            {
+                asked = i;
+            }
+            else if (_tintsAsked[i].Frame != LastUsed)
+            {
+                free = i;
+            }
+        }
+
+        if (asked < 0 || _tintsAsked[asked].Frame == LastUsed)
+        {
+            _tintsAsked[asked >= 0 ? asked : free] = (tint, LastUsed);
+            return null;
+        }
+
+        if (Interlocked.Read(ref _copyBytes) + Bytes > MostCopyBytes)
+        {
+            return null;
+        }
+
+        _tinted ??= [];
+        if (_tinted.Count >= MostTintedCopies)
+        {
+            Forget(_tinted[0].Copy);
+            _tinted.RemoveAt(0);
+        }
+
+        using var surface = SKSurface.Create(Format(Width, Height));
+        using var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.Clear();
+        surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink };
+        _tinted.Add((tint, made));
+        Interlocked.Add(ref _copyBytes, made.Bytes);
+        TintedCopiesMade++;
+        return made;
+    }
+
     public void Dispose()
     {
         _clamped?.Dispose();
         _repeated?.Dispose();
         Image.Dispose();
+        foreach ((_, Raster copy) in _tinted ?? [])
+        {
+            Forget(copy);
+        }
+
+        _tinted = null;
+    }
+
+    private static void Forget(Raster copy)
+    {
+        Interlocked.Add(ref _copyBytes, -copy.Bytes);
+        copy.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Animations.Recipes;
 
 namespace Ulnavee.Game.Core.Startup;
@@ -36,6 +37,7 @@ public sealed class LoadStartScene : Component
         yield return null;
         yield return Wait.While(() => _go.Get<TweenAnimation>() is { IsPlaying: true });
         SceneLoading.Prepare(Constants.Scenes.Start);
+        InitialBundlesLoader.ReadShippedAhead();
         if (_duration - WallClock.Since(shown).TotalSeconds is var left and > 0)
         {
             yield return Wait.Seconds((float)left);

@@ -15,6 +15,21 @@ public sealed class InitialBundlesLoader
         ? 1f
         : _runner.Tasks.Keys.Average(AssetBundlesLoader.Instance.GeBundleLoadingProgress);
 
+    /// <summary>
+    /// Starts reading, on another thread, the copies that ship with the game of the bundles that the start will load, so that
+    /// opening them finds their files read. A bundle that comes from the download cache instead costs only the reading.
+    /// </summary>
+    public static void ReadShippedAhead()
+    {
+        foreach (var entry in ResourceManager.GetInitialBundlesTaskSettings()?.tasks ?? [])
+        {
+            if (entry.taskData.CanDoTask())
+            {
+                _ = ContentBundle.ReadShippedAhead(entry.GetBundleId());
+            }
+        }
+    }
+
     /// <param name="assetsStartLoadCallback">Called first if anything has to be downloaded.</param>
     public void LoadInitialBundles(Action? assetsStartLoadCallback, Action<bool>? assetsLoadCallback)
     {
