@@ -190,8 +190,8 @@ public sealed class MapLifeTests : MapTest
     }
 
     /// <summary>
-    /// The picture is taken as the camera comes to rest, not in the dialog's first frame; it must still be the map as the
-    /// camera sees it then, however the dialogs come and go during the fades.
+    /// The picture is taken as the camera comes to rest, not in the dialog's first frame: it must still be the map as the
+    /// camera sees it then, and never an older picture, however the dialogs come and go during the fades.
     /// </summary>
     [Fact]
     public void The_picture_behind_dialogs_is_the_map_whenever_it_shows()
@@ -207,26 +207,36 @@ public sealed class MapLifeTests : MapTest
         Assert.True(optimizer.IsShowingSnapshot);
         AssertPictureIsTheMap(optimizer);
 
-        // Closed, and opened again over a map that moved while the picture faded out: the new picture has the new view.
+        // Closed, and opened again over a map that moved while the picture faded out: the old view never shows over the
+        // new one, and the new picture has the new view.
         DialogManager.Instance.CloseAllOpenedDialogs();
         Game.Advance(0.1f);
         LookAt(new Vector3(-45, 85, 0));
         DialogManager.Instance.Open("SettingsDialog", null);
+        var texture = optimizer.Texture!;
+        for (var frame = 0; View.Enabled && frame < 60; frame++)
+        {
+            Assert.Equal(0f, texture.GetPixel(texture.Width / 2, texture.Height / 2).A);
+            Game.Step();
+        }
+
         Game.Advance(1f);
         Assert.True(optimizer.IsShowingSnapshot);
         AssertPictureIsTheMap(optimizer);
 
-        // Closed before the camera came to rest: the picture that fades out is the map too, never a clear one.
+        // Closed before the camera came to rest: the map stays live, and the picture goes.
         DialogManager.Instance.CloseAllOpenedDialogs();
         Game.Advance(1f);
         LookAt(BeachView);
         DialogManager.Instance.Open("SettingsDialog", null);
         Game.Advance(0.1f);
         DialogManager.Instance.CloseAllOpenedDialogs();
-        Game.Step();
-        Assert.True(optimizer.image is { Enabled: true, Alpha: > 0 });
-        AssertPictureIsTheMap(optimizer);
-        Game.Advance(1f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Game.Step();
+            Assert.True(View.Enabled);
+        }
+
         Assert.False(optimizer.image!.Enabled);
         Assert.True(View.Enabled);
     }

@@ -8,8 +8,8 @@ namespace Ulnavee.Game.Map.Rendering;
 /// </summary>
 /// <remarks>
 /// While it fades in, the picture lies over the same map drawn live, and would show the same pixels: it is taken only when
-/// the camera comes to rest, or when a fade-out begins first, so that drawing it (a whole map, on a CPU) does not fall to
-/// the frame that opens the dialog.
+/// the camera comes to rest, so that drawing it (a whole map, on a CPU) falls neither to the frame that opens the dialog
+/// nor, if the dialogs close before then, to the frame that closes them.
 /// <para/>
 /// A window draws what art is ready and the rest in a later frame, but a picture would keep what was missing missing until
 /// the dialogs close, as over a map that has only just loaded: a picture taken while art is still being drawn is taken
@@ -101,8 +101,8 @@ public class BackgroundOptimizer : Component
         StopRoutine(_waitingForArt);
         if (_fadeOn is { IsPlaying: true })
         {
-            // The picture fades out from where it stands: it is needed now, even if the camera never came to rest.
-            TakeDuePicture();
+            // A picture not taken yet was never needed: the map has been drawn live under it all along.
+            _pictureDue = false;
             Complete(_fadeOn, complete);
         }
 
