@@ -32,7 +32,7 @@ public class DiskFolder(string root) : IDataFolder
         return contents;
     }
 
-    public void Write(string path, ReadOnlySpan<byte> contents, bool ownerOnly = false)
+    public void Write(string path, ReadOnlySpan<byte> contents, bool ownerOnly = false, bool waitForDisk = true)
     {
         var target = Prepare(path);
         var temporary = target + TemporarySuffix;
@@ -49,7 +49,7 @@ public class DiskFolder(string root) : IDataFolder
             using (var file = new FileStream(temporary, options))
             {
                 Fill(file, contents);
-                file.Flush(WaitsForDisk);
+                file.Flush(waitForDisk && WaitsForDisk);
             }
 
             File.Move(temporary, target, overwrite: true);

@@ -17,7 +17,11 @@ public interface IDataFolder
 
     /// <summary>Replaces the file in one step: whenever the process dies, the old or the new contents are there, whole.</summary>
     /// <param name="ownerOnly">Whether other users of the machine are kept from reading it.</param>
-    void Write(string path, ReadOnlySpan<byte> contents, bool ownerOnly = false);
+    /// <param name="waitForDisk">
+    /// Whether it returns only once the disk has the data, so that the new contents also survive a power cut. Without, a power
+    /// cut soon after may leave the file empty; a kill of the process still cannot.
+    /// </param>
+    void Write(string path, ReadOnlySpan<byte> contents, bool ownerOnly = false, bool waitForDisk = true);
 
     /// <summary>Opens a file for adding to its end, in a way that lets it be read meanwhile.</summary>
     Stream Append(string path);

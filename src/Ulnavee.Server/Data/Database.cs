@@ -35,7 +35,7 @@ public abstract class Database : IDisposable
     /// first step of a part that predates numbering must say <c>IF NOT EXISTS</c>, since old SQLite files already hold it.
     /// Scripts take <see cref="IdentityToken"/> and <see cref="BytesToken"/> for the types that the stores name differently.
     /// </summary>
-    public void Migrate(string part, params string[] steps) => Run(migrating: true, () =>
+    public void Migrate(string part, params string[] steps) => Run(migrating: true, waitsForDisk: true, () =>
     {
         RunScript("CREATE TABLE IF NOT EXISTS schema_versions (part TEXT PRIMARY KEY, version BIGINT NOT NULL)");
         var done = QueryNumber($"SELECT version FROM schema_versions WHERE part = {part}") ?? 0;
@@ -62,7 +62,14 @@ public abstract class Database : IDisposable
     /// stops it for racing another (a serialization failure, a deadlock), or the connection failed before the commit was
     /// sent, it runs again from the start, a bounded number of times: so <paramref name="work"/> must do nothing but SQL.
     /// </summary>
-    public T Transact<T>(Func<T> work) => Run(migrating: false, work);
+    public T Transact<T>(Func<T> work) => Run(migrating: false, waitsForDisk: true, work);
+
+    /// <summary>
+    /// As <see cref="Transact{T}"/>, but the commit does not wait for the disk: what it wrote survives the process being
+    /// killed, though a power cut or a crash of the machine may take the last of such transactions (and nothing else)
+    /// with it. For what matters only for a moment, such as the steps of a duel being played.
+    /// </summary>
+    public T TransactBriefly<T>(Func<T> work) => Run(migrating: false, waitsForDisk: false, work);
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql) => Prepare(sql).ExecuteNonQuery();
@@ -95,8 +102,11 @@ public abstract class Database : IDisposable
 
     protected abstract string BytesType { get; }
 
-    /// <summary>Opens a transaction; a migration's also takes the lock that migrations share.</summary>
-    protected abstract Unit Begin(bool migrating);
+    /// <summary>
+    /// Opens a transaction; a migration's also takes the lock that migrations share. One that need not wait for the disk
+    /// commits without doing so, where the store was set to wait.
+    /// </summary>
+    protected abstract Unit Begin(bool migrating, bool waitsForDisk);
 
     /// <summary>Whether the store stopped the transaction for racing another, so that running it again may succeed.</summary>
     protected abstract bool IsConflict(Exception error);
@@ -120,7 +130,7 @@ public abstract class Database : IDisposable
         return command;
     }
 
-    private T Run<T>(bool migrating, Func<T> work)
+    private T Run<T>(bool migrating, bool waitsForDisk, Func<T> work)
     {
         if (_current.Value is not null)
         {
@@ -132,7 +142,7 @@ public abstract class Database : IDisposable
             var committing = false;
             try
             {
-                using var unit = Begin(migrating);
+                using var unit = Begin(migrating, waitsForDisk);
                 _current.Value = unit;
                 try
                 {

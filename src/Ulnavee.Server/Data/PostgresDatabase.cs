@@ -48,7 +48,7 @@ internal sealed class PostgresDatabase : Database
 
     public override void Dispose() => _source.Dispose();
 
-    protected override Unit Begin(bool migrating)
+    protected override Unit Begin(bool migrating, bool waitsForDisk)
     {
         var connection = _source.OpenConnection();
         try
@@ -58,6 +58,12 @@ internal sealed class PostgresDatabase : Database
             {
                 using var wait = unit.CreateCommand($"SELECT pg_advisory_xact_lock({MigrationLock})");
                 wait.ExecuteNonQuery();
+            }
+
+            if (!waitsForDisk)
+            {
+                using var relax = unit.CreateCommand("SET LOCAL synchronous_commit = off");
+                relax.ExecuteNonQuery();
             }
 
             return unit;

@@ -9,6 +9,7 @@ internal sealed class SqliteDatabase : Database
     private readonly Lock _gate = new();
     private readonly SqliteConnection _connection;
     private readonly SqliteUnit _unit;
+    private readonly bool _flushToDisk;
 
     public SqliteDatabase(string folder, bool flushToDisk)
     {
@@ -16,6 +17,7 @@ internal sealed class SqliteDatabase : Database
         _connection = new SqliteConnection(source.ToString());
         _connection.Open();
         _unit = new SqliteUnit(_connection, _gate);
+        _flushToDisk = flushToDisk;
         using var setup = _unit.CreateCommand(
             $"PRAGMA synchronous = {(flushToDisk ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON");
         setup.ExecuteNonQuery();
@@ -43,17 +45,19 @@ internal sealed class SqliteDatabase : Database
     }
 
     // One connection serves every transaction in turn, so the gate is SQLite's one writer at a time.
-    protected override Unit Begin(bool migrating)
+    protected override Unit Begin(bool migrating, bool waitsForDisk)
     {
         _gate.Enter();
         try
         {
+            // In the journal's mode a commit that does not wait for the disk is still whole, and survives the process.
+            _unit.Relax(!waitsForDisk && _flushToDisk);
             _unit.Run(migrating ? "BEGIN IMMEDIATE" : "BEGIN");
             return _unit;
         }
         catch
         {
-            _gate.Exit();
+            _unit.Dispose();
             throw;
         }
     }
@@ -64,6 +68,7 @@ internal sealed class SqliteDatabase : Database
     private sealed class SqliteUnit(SqliteConnection connection, Lock gate) : Unit
     {
         private readonly Dictionary<string, SqliteCommand> _prepared = [];
+        private bool _relaxed;
 
         public override DbCommand CreateCommand(string text)
         {
@@ -100,7 +105,31 @@ internal sealed class SqliteDatabase : Database
             }
         }
 
-        public override void Dispose() => gate.Exit();
+        /// <summary>Lets this transaction's commit leave the disk to catch up; the next transaction waits for it again.</summary>
+        public void Relax(bool relaxed)
+        {
+            if (relaxed)
+            {
+                Run("PRAGMA synchronous = NORMAL");
+                _relaxed = true;
+            }
+        }
+
+        public override void Dispose()
+        {
+            try
+            {
+                if (_relaxed)
+                {
+                    _relaxed = false;
+                    Run("PRAGMA synchronous = FULL");
+                }
+            }
+            finally
+            {
+                gate.Exit();
+            }
+        }
 
         public void DisposeCommands()
         {

@@ -315,7 +315,7 @@ public sealed class DuelConnection(
         }
 
         var (battle, side) = (_battle, _side);
-        if (await store.InTurn(() => store.Judge(battle, side, eid, body, judge, step)) is { Length: > 0 } refusal)
+        if (await store.JudgeInTurn(battle, side, eid, body, judge, step) is { Length: > 0 } refusal)
         {
             await Refuse(eid, refusal);
         }
@@ -368,14 +368,14 @@ public sealed class DuelConnection(
         }
 
         var (battle, other, after) = (_battle, 1 - _side, _lastSeen);
-        var fetched = await store.InTurn(() => store.MessagesOf(battle, other, after));
+        var fetched = await store.LookInTurn(() => store.MessagesOf(battle, other, after));
         foreach (var (id, _, body) in fetched)
         {
             await Send(body);
             _lastSeen = id;
         }
 
-        if (_againstBot && await store.InTurn(() => store.FindBattle(battle)) is { } found)
+        if (_againstBot && await store.LookInTurn(() => store.FindBattle(battle)) is { } found)
         {
             PlayBot(found);
         }
@@ -384,8 +384,8 @@ public sealed class DuelConnection(
     private async Task LookForPairing(long since)
     {
         var battle = StandsIn
-            ? await store.InTurn(() => store.FindOpenBattle(standInFor, since)) is { AgainstBot: true } mine ? mine : null
-            : await store.InTurn(() => store.FindOpenBattle(player, since)) ?? (BotMayCome(since) ? store.TryPair(player, withBot: true) : null);
+            ? await store.LookInTurn(() => store.FindOpenBattle(standInFor, since)) is { AgainstBot: true } mine ? mine : null
+            : await store.LookInTurn(() => store.FindOpenBattle(player, since)) ?? (BotMayCome(since) ? store.TryPair(player, withBot: true) : null);
         if (battle is null)
         {
             return;

@@ -22,17 +22,39 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
 
     private readonly ConcurrentDictionary<long, TaskCompletionSource> _changes = new();
 
-    private readonly Lazy<BlockingCollection<Action>> _turns = new(() => StartTurns(api.Database.Kind));
+    private Turns? _turns;
+    private object? _turnsMade;
 
     private Database Db => api.Database;
 
+    private Turns TurnsNow => LazyInitializer.EnsureInitialized(ref _turns, ref _turnsMade, () => new Turns(JudgeTogether));
+
     /// <summary>
-    /// Runs a socket's piece of database work in its turn. SQLite takes one transaction at a time behind a lock, and a
-    /// socket that waited at that lock would hold a thread of the pool: a hundred steps arriving together then held every
-    /// thread, so that no socket could read or send until the pool grew. Here they wait in a queue for the one thread that
-    /// does the duels' SQLite work, and the pool stays free. PostgreSQL takes transactions side by side, so it runs at once.
+    /// Judges a socket's message in its turn, as <see cref="Judge"/> does. SQLite takes one transaction at a time behind a
+    /// lock, and a socket that waited at that lock would hold a thread of the pool: a hundred steps arriving together then
+    /// held every thread, so that no socket could read or send until the pool grew. Here they wait in a queue for the one
+    /// thread that does the duels' SQLite work, and the pool stays free. PostgreSQL takes transactions side by side, so it
+    /// judges at once.
     /// </summary>
-    public Task<T> InTurn<T>(Func<T> work)
+    public Task<string?> JudgeInTurn(long battleId, int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
+    {
+        if (Db.Kind != "SQLite")
+        {
+            return Now(() => Judge(battleId, side, eid, body, judge, step));
+        }
+
+        var message = new Judgement(battleId, side, eid, body, judge, step);
+
+        // Once the server is stopping, the socket's last words are written as they come.
+        return TurnsNow.Add(message) ? message.Done.Task : Now(() => Judge(battleId, side, eid, body, judge, step));
+    }
+
+    /// <summary>
+    /// A look that only reads, such as fetching the steps to relay, in its turn ahead of the messages waiting to be judged:
+    /// it takes a moment, and a step already judged waits for it on its way to the other side. Had it queued behind the
+    /// next hundred steps, every step would wait for the queue twice.
+    /// </summary>
+    public Task<T> LookInTurn<T>(Func<T> work)
     {
         if (Db.Kind != "SQLite")
         {
@@ -40,35 +62,23 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         }
 
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        try
+        var taken = TurnsNow.Add(() =>
         {
-            _turns.Value.Add(() =>
+            try
             {
-                try
-                {
-                    done.SetResult(work());
-                }
-                catch (Exception error)
-                {
-                    done.SetException(error);
-                }
-            });
-        }
-        catch (InvalidOperationException)
-        {
-            // The server is stopping: the socket's last words are written as they come.
-            return Now(work);
-        }
-
-        return done.Task;
+                done.SetResult(work());
+            }
+            catch (Exception error)
+            {
+                done.SetException(error);
+            }
+        });
+        return taken ? done.Task : Now(work);
     }
 
     public void Dispose()
     {
-        if (_turns.IsValueCreated)
-        {
-            _turns.Value.CompleteAdding();
-        }
+        _turns?.Close();
     }
 
     private static Task<T> Now<T>(Func<T> work)
@@ -83,22 +93,101 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         }
     }
 
-    private static BlockingCollection<Action> StartTurns(string kind)
+    /// <summary>
+    /// The duels' SQLite work, done in turn by a thread of its own: looks first, then all the messages that wait to be judged,
+    /// each in the order it came.
+    /// </summary>
+    private sealed class Turns
     {
-        var turns = new BlockingCollection<Action>();
-        if (kind == "SQLite")
+        /// <summary>At most so many messages share a commit, so that a look never waits long behind them.</summary>
+        private const int MostTogether = 64;
+
+        private readonly Lock _gate = new();
+        private readonly Queue<Action> _looks = new();
+        private readonly Queue<Judgement> _judgements = new();
+        private readonly SemaphoreSlim _waiting = new(0);
+        private readonly Action<List<Judgement>> _judge;
+        private bool _closed;
+
+        public Turns(Action<List<Judgement>> judge)
         {
-            new Thread(() =>
-            {
-                foreach (var turn in turns.GetConsumingEnumerable())
-                {
-                    turn();
-                }
-            })
-            { IsBackground = true, Name = "Duels' database" }.Start();
+            _judge = judge;
+            new Thread(Work) { IsBackground = true, Name = "Duels' database" }.Start();
         }
 
-        return turns;
+        /// <returns>False once closed.</returns>
+        public bool Add(Action look) => Enqueue(() => _looks.Enqueue(look));
+
+        /// <returns>False once closed.</returns>
+        public bool Add(Judgement message) => Enqueue(() => _judgements.Enqueue(message));
+
+        /// <summary>What is already queued is still done; nothing more is taken.</summary>
+        public void Close()
+        {
+            lock (_gate)
+            {
+                _closed = true;
+            }
+
+            _waiting.Release();
+        }
+
+        private bool Enqueue(Action enqueue)
+        {
+            lock (_gate)
+            {
+                if (_closed)
+                {
+                    return false;
+                }
+
+                enqueue();
+            }
+
+            _waiting.Release();
+            return true;
+        }
+
+        private void Work()
+        {
+            var together = new List<Judgement>(MostTogether);
+            while (true)
+            {
+                _waiting.Wait();
+                Action? look;
+                lock (_gate)
+                {
+                    if (!_looks.TryDequeue(out look))
+                    {
+                        while (together.Count < MostTogether && _judgements.TryDequeue(out var message))
+                        {
+                            together.Add(message);
+                        }
+                    }
+                }
+
+                if (look is not null)
+                {
+                    look();
+                    continue;
+                }
+
+                if (together.Count == 0)
+                {
+                    // Only the closing leaves nothing to do.
+                    return;
+                }
+
+                // Each message taken beyond the first had its own wake-up counted: they are spent here.
+                for (var spent = 1; spent < together.Count; spent++)
+                {
+                    _waiting.Wait();
+                }
+
+                _judge(together);
+                together.Clear();
+            }
+        }
     }
 
     /// <summary>Completes at the next message stored in this process for one side of a battle.</summary>
@@ -201,36 +290,26 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
     /// <returns>Null when it was stored; otherwise why not, or an empty text for a message that is not relayed.</returns>
     public string? Judge(long battleId, int side, string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
     {
-        for (var attempt = 0; attempt < MostRefereeRetries; attempt++)
+        // One transaction reads, judges and writes, so that a step waits its turn for the database once. It does not wait
+        // for the disk as well: a step matters only while its battle is played, which a power cut ends anyway, and the
+        // other side would otherwise wait for every step's flush in turn.
+        var answer = JudgeAgain(new Judgement(battleId, side, eid, body, judge, step), Db.TransactBriefly);
+        if (answer is null)
         {
-            // One transaction reads, judges and writes, so that a step waits its turn for the database once.
-            var (stored, answer) = Db.Transact(() =>
-            {
-                var battle = ReadBattle(battleId) ?? throw new InvalidOperationException($"Battle {battleId} has gone.");
+            Changed(KeyOf(battleId, 1 - side));
+        }
 
-                // A step sent again after a reconnection is one the battle already has.
-                if (step >= 0 && Db.QueryNumber($"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null)
-                {
-                    return (false, "");
-                }
+        return answer;
+    }
 
-                if (judge(battle.Referee) is { } refusal)
-                {
-                    return (false, refusal);
-                }
-
-                var referee = JsonSerializer.Serialize(battle.Referee, Json);
-                if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {api.Now} WHERE id = {battleId} AND version = {battle.Version}") == 0)
-                {
-                    return (false, (string?)null);
-                }
-
-                Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {eid}, {body})");
-                return (true, null);
-            });
+    /// <summary>Judges until the referee that it judged on is the one it writes over.</summary>
+    private string? JudgeAgain(Judgement message, Func<Func<(bool, string?)>, (bool, string?)> attempt)
+    {
+        for (var tries = 0; tries < MostRefereeRetries; tries++)
+        {
+            var (stored, answer) = attempt(() => TryStore(message));
             if (stored)
             {
-                Changed(KeyOf(battleId, 1 - side));
                 return null;
             }
 
@@ -240,7 +319,80 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
             }
         }
 
-        throw new InvalidOperationException($"Battle {battleId} could not be written.");
+        throw new InvalidOperationException($"Battle {message.Battle} could not be written.");
+    }
+
+    /// <returns>Whether it was stored, and otherwise why not: null when another writer came first.</returns>
+    private (bool Stored, string? Answer) TryStore(Judgement message)
+    {
+        var (battleId, side, step) = (message.Battle, message.Side, message.Step);
+        var battle = ReadBattle(battleId) ?? throw new InvalidOperationException($"Battle {battleId} has gone.");
+
+        // A step sent again after a reconnection is one the battle already has.
+        if (step >= 0 && Db.QueryNumber($"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null)
+        {
+            return (false, "");
+        }
+
+        if (message.Judge(battle.Referee) is { } refusal)
+        {
+            return (false, refusal);
+        }
+
+        var referee = JsonSerializer.Serialize(battle.Referee, Json);
+        if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {api.Now} WHERE id = {battleId} AND version = {battle.Version}") == 0)
+        {
+            return (false, null);
+        }
+
+        Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {message.Eid}, {message.Body})");
+        return (true, null);
+    }
+
+    /// <summary>
+    /// Judges the messages that waited together, in the order they came, in one transaction, and answers them, and wakes
+    /// their other sides, once it is committed: a commit costs more than a step's statements, so a hundred steps that
+    /// come at once are written in a few. Should any of them fail, nothing is kept, and each is judged again on its own.
+    /// </summary>
+    private void JudgeTogether(List<Judgement> messages)
+    {
+        string?[] refusals;
+        try
+        {
+            refusals = Db.TransactBriefly(() => messages.Select(message => JudgeAgain(message, attempt => attempt())).ToArray());
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            foreach (var message in messages)
+            {
+                try
+                {
+                    message.Done.SetResult(Judge(message.Battle, message.Side, message.Eid, message.Body, message.Judge, message.Step));
+                }
+                catch (Exception alone) when (alone is not OutOfMemoryException)
+                {
+                    message.Done.SetException(alone);
+                }
+            }
+
+            return;
+        }
+
+        for (var index = 0; index < messages.Count; index++)
+        {
+            if (refusals[index] is null)
+            {
+                Changed(KeyOf(messages[index].Battle, 1 - messages[index].Side));
+            }
+
+            messages[index].Done.SetResult(refusals[index]);
+        }
+    }
+
+    /// <summary>A message for the referee to judge, as <see cref="Judge"/> takes it.</summary>
+    private sealed record Judgement(long Battle, int Side, string Eid, string Body, Func<DuelReferee, string?> Judge, int Step)
+    {
+        public TaskCompletionSource<string?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     /// <summary>The messages of the other side after the one last seen, in the order they were taken.</summary>

@@ -31,6 +31,27 @@ public class ArtTests : DrawingTest
         ExpectPixels(bundle.Load<Sprite>("Dots/Sheet/pair")!.ToTexture(), "-10 0 #f00, 10 0 #00f");
     }
 
+    [Fact]
+    public void A_sprite_found_by_name_reads_only_the_sheets_that_may_hold_it()
+    {
+        // The broken sheet comes first and names neither sprite: reading it would throw.
+        var bundle = InlineContent.Bundle(
+            "sheets",
+            ("Shared.svg", Shared),
+            ("A/Broken.svg", "<svg xmlns='http://www.w3.org/2000/svg'><symbol id='other'/></svg>"),
+            ("B/Faces.svg", """
+                <svg xmlns='http://www.w3.org/2000/svg' data-include='Shared'>
+                <symbol id='face' viewBox='0 0 9 9'><rect width='9' height='9' fill='#0f0'/></symbol>
+                <symbol id='dot' viewBox='0 0 9 9' data-variants='two'><rect width='9' height='9' fill='url(#paint)'/></symbol>
+                </svg>
+                """));
+
+        ExpectPixels(bundle.LoadByName<Sprite>("face")!.ToTexture(), "0 0 #0f0");
+        ExpectPixels(bundle.LoadByName<Sprite>("dot_cold")!.ToTexture(), "0 0 #00f");
+        Assert.Null(bundle.LoadByName<Sprite>("nowhere"));
+        Assert.Throws<ContentException>(() => bundle.LoadByName<Sprite>("other"));
+    }
+
     [Theory]
     [InlineData("<symbol id='a'/>", "viewBox")]
     [InlineData("<symbol id='a' viewBox='0 0 9 9'><path fill='url(#gone)'/></symbol>", "#gone")]

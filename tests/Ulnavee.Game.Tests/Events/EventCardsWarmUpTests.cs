@@ -1,21 +1,52 @@
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Tests.Story;
 
 namespace Ulnavee.Game.Tests.Events;
 
-/// <summary>The map prepares the cards that events put beside a level's start, so that the start does not build them as it opens.</summary>
+/// <summary>
+/// The map prepares the dialogs a player meets first, the reel's window while a spin waits for him, and the cards that events
+/// put beside a level's start, so that they are not built in the frame that opens them.
+/// </summary>
 public sealed class EventCardsWarmUpTests : StoryTest
 {
     private const string Card = "HeartWalkLevelStartDialog";
 
     [Fact]
-    public void An_event_that_starts_after_the_map_has_warmed_up_has_its_card_prepared_once_no_dialog_is_up()
+    public void The_journal_is_prepared_on_the_map_before_its_button_is_tapped()
     {
+        WaitForTheMapsWarmUp();
+        Assert.True(Controller.IsDialogPrepared("JournalDialog"));
+
+        Game.Tap("JournalButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("JournalDialog"), 5, "the journal");
+    }
+
+    [Fact]
+    public void A_spin_won_on_the_map_has_the_reel_s_window_prepared_once_no_dialog_is_up()
+    {
+        const string Reel = "RouletteRewardDialog";
+        WaitForTheMapsWarmUp();
+        Assert.False(Controller.IsDialogPrepared(Reel));
+
+        Game.OpenDialog("SettingsDialog");
+        Controller.Roulette.AddFreeSpin("treasure", RewardSourceType.Default);
+        Game.Advance(2f);
+        Assert.False(Controller.IsDialogPrepared(Reel));
+
         Game.WaitUntil(() =>
         {
             Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+            return Controller.IsDialogPrepared(Reel);
+        }, 5, "the reel's window to be prepared");
+        Game.OpenDialog(Reel, Controller.Roulette.GetRouletteById("treasure"));
+        Assert.True(Dialogs.IsDialogueOpened(Reel));
+    }
+
+    [Fact]
+    public void An_event_that_starts_after_the_map_has_warmed_up_has_its_card_prepared_once_no_dialog_is_up()
+    {
+        WaitForTheMapsWarmUp();
         Assert.False(Controller.IsDialogPrepared(Card));
 
         // Nothing is built while a dialog is up, such as the one the player opens as the event starts.
@@ -39,11 +70,7 @@ public sealed class EventCardsWarmUpTests : StoryTest
     [Fact]
     public void An_event_that_starts_on_the_map_has_its_look_of_the_board_loaded_once_no_dialog_is_up()
     {
-        Game.WaitUntil(() =>
-        {
-            Dialogs.CloseAllOpenedDialogs();
-            return Controller.IsMapWarmedUp;
-        }, 60, "the map's warm-up");
+        WaitForTheMapsWarmUp();
         var look = Controller.SpecialEvents.GetSpecialItemById("independenceDay")!.GetPart<ReskinPart>()!;
         Assert.False(look.IsLookLoaded);
 
@@ -61,4 +88,10 @@ public sealed class EventCardsWarmUpTests : StoryTest
             return look.IsLookLoaded;
         }, 5, "the festival's look of the board");
     }
+
+    private void WaitForTheMapsWarmUp() => Game.WaitUntil(() =>
+    {
+        Dialogs.CloseAllOpenedDialogs();
+        return Controller.IsMapWarmedUp;
+    }, 60, "the map's warm-up");
 }

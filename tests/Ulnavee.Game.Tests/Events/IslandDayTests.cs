@@ -65,6 +65,8 @@ public sealed class IslandDayTests : StoryTest
         Shot("island-day-board");
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        // The result names the festival's level that was won, not the story's.
+        Assert.Equal(("Level 1", 4), (ResultTitle, Progress.Match3Level));
         var coins = Progress.Coins;
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
@@ -100,6 +102,8 @@ public sealed class IslandDayTests : StoryTest
         Press("Match3LevelDialog", "Play");
         Game.WaitUntil(() => IsPlaying, 10, "a story level");
         Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
+        // While the festival runs every board stands before its backdrop, the island's own levels too; only its pieces are the festival's alone.
+        Assert.EndsWith("festival_backdrop", Game.Find("Background/Backdrop")!.Get<SpriteRenderer>()!.Sprite!.Name);
         Assert.DoesNotContain(Pieces, piece => PieceSprite(piece).StartsWith("balloon_", StringComparison.Ordinal));
     }
 
@@ -184,6 +188,7 @@ public sealed class IslandDayTests : StoryTest
         Game.WaitUntil(() => IsPlaying, 10, "the last festival level");
         BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level's result");
+        Assert.Equal("Level 3", ResultTitle);
         Press("CompleteLevelDialog", "Continue");
         WaitForTheMap();
 
@@ -314,6 +319,8 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("GameFUEDialog/S1/Overlay");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorial to end");
     }
+
+    private string ResultTitle => Game.Find("CompleteLevelDialog/Panel/Number")!.Get<Label>()!.PlainText;
 
     private string Text(string path) => Game.Find($"{Window}/{path}")!.Get<Label>()!.PlainText;
 }

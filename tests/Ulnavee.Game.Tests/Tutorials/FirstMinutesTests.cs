@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
@@ -71,6 +72,17 @@ public sealed class FirstMinutesTests : IDisposable
             _game.Advance(0.8f);
             Assert.False(UIMainController.MapDisplay!.match3LevelButtonAnimation is UITweenMoveAnimation { isElementShown: true },
                 "the map's Play stands beside the start dialog's");
+
+            // The start dialog stands on the map as it does when Play is tapped there: lives, coins and keys in sight above it.
+            Assert.True(((UIGameWindow)UIMainController.MapDisplay!).topElementsAnimation is UITweenMoveAnimation { isElementShown: true },
+                "the display's counters are hidden over the start dialog");
+            var screen = ((AnchoredRect)_game.Find("Match3LevelDialog")!.Transform).WorldRect;
+            foreach (var counter in new[] { "HeartsButton", "CoinsButton", "KeysButton" })
+            {
+                var box = ((AnchoredRect)_game.Find(counter)!.Transform).WorldRect;
+                Assert.True(box.YMax <= screen.YMax + 1 && box.YMin >= screen.YMin, $"the {counter} at {box} is off the screen {screen}");
+            }
+
             _game.Tap("Match3LevelDialog/Panel/Close");
         }
         else

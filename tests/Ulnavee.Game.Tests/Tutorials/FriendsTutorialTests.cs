@@ -74,6 +74,42 @@ public sealed class FriendsTutorialTests : GameTest
         Assert.Null(Dialog);
     }
 
+    /// <summary>The two notes over the statistics leave its title, the player's picture, rating and avatars button, and the list's first rows in sight.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_notes_over_the_statistics_leave_its_title_and_the_player_s_rating_in_sight(int width, int height)
+    {
+        Game.Resize(width, height);
+        Progress.RemoveFUEFlags(FUEFlags.RatingStatistics);
+        Hud.UpdateElements();
+        Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEStatistics, 10, "the rating tutorial");
+        Game.Advance(1f);
+        Game.Tap("GameFUEDialog/S0/Replica");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_RATING_STATISTICS));
+        var screen = Area(Game.Find("GameFUEDialog")!);
+        foreach (var note in new[] { "S1", "S2" })
+        {
+            Game.Advance(0.6f);
+            Assert.True(Game.Find($"GameFUEDialog/{note}") is { ActiveInTree: true }, $"{note} is not up");
+            var bubble = Area(Game.Find("GameFUEDialog/TextPanel/Bubble/Card")!);
+            var pointer = Area(Game.Find("GameFUEDialog/TextPanel/Bubble/Pointer")!);
+            Assert.True(bubble.YMin >= screen.YMin && bubble.YMax <= screen.YMax, $"the note {note} at {bubble} leaves the screen {screen}");
+            var firstRow = Game.Find($"{UIConstants.DIALOG_RATING_STATISTICS}/Panel/Lines/Viewport/Content")!.Transform.GetChild(0).SceneObject;
+            var parts = new[] { "Ribbon", "Avatar", "Rating", "Shop" }
+                .Select(name => (name, thing: Game.Find($"{UIConstants.DIALOG_RATING_STATISTICS}/Panel/{name}")!))
+                .Append(("the list's first row", firstRow));
+            foreach (var (name, thing) in parts)
+            {
+                Assert.False(bubble.Overlaps(Area(thing)), $"the note {note} at {bubble} covers the {name} at {Area(thing)}");
+            }
+
+            // Set low, it points up at the list above it.
+            Assert.True(pointer.YMin >= bubble.YMax - 8, $"the pointer at {pointer} is not on top of the note at {bubble}");
+            Game.Tap("GameFUEDialog/TextPanel");
+        }
+    }
+
     [Fact]
     public void The_referral_invitations_tutorial_rings_the_invite_button_whose_tap_shares()
     {

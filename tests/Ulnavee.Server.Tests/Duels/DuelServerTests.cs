@@ -67,6 +67,44 @@ public class DuelServerTests : ServerTest
     }
 
     [StoreFact]
+    public async Task StepsOfManyDuelsThatComeAtOnceAreEachJudgedOnTheirOwn()
+    {
+        var pairs = new List<(Side Mover, Side Waiter)>();
+        for (var duel = 0; duel < 4; duel++)
+        {
+            pairs.Add(await ReadyPair());
+        }
+
+        try
+        {
+            // Every mover at once: a step off the board, a good one, and the good one again, as after a reconnection.
+            await Task.WhenAll(pairs.Select(async (pair, duel) =>
+            {
+                await pair.Mover.Socket.Step(0, DuelSocket.Swap(9, 0, 1));
+                await pair.Mover.Socket.Step(0, DuelSocket.Swap(duel, 2, 1));
+                await pair.Mover.Socket.Step(0, DuelSocket.Swap(duel, 2, 1));
+            }));
+
+            foreach (var ((mover, waiter), duel) in pairs.Select((pair, duel) => (pair, duel)))
+            {
+                var relayed = await waiter.Socket.Next("gs");
+                Assert.Equal((mover.Socket.Player.Id, $"{duel}"), ($"{relayed["uid"]}", $"{relayed["ie"]![0]!["x"]}"));
+                Assert.DoesNotContain(await waiter.Socket.Drain(100), message => $"{message["eid"]}" == "gs");
+                Assert.Equal("gs", $"{(await mover.Socket.Next("error"))["about"]}");
+                Assert.DoesNotContain(await mover.Socket.Drain(100), message => $"{message["eid"]}" == "error");
+            }
+        }
+        finally
+        {
+            foreach (var (mover, waiter) in pairs)
+            {
+                await mover.Socket.DisposeAsync();
+                await waiter.Socket.DisposeAsync();
+            }
+        }
+    }
+
+    [StoreFact]
     public async Task AStepThatNamesAnotherPlayerIsRefused()
     {
         var (mover, waiter) = await ReadyPair();

@@ -1,9 +1,17 @@
+using System.Diagnostics;
+
 namespace Ulnavee.Tools.Bench;
 
 /// <summary>A group of figures for <c>bench</c>. A class that implements this is found by itself.</summary>
 internal interface IBenchmark
 {
     string Name { get; }
+
+    /// <summary>
+    /// True for one whose figures read what the whole process holds, such as its resident memory. It runs in a process of its
+    /// own, so that they count its game alone and not what the benchmarks before it left behind, run alone or with the rest.
+    /// </summary>
+    bool RunsApart => false;
 
     IEnumerable<Figure> Measure();
 }
@@ -48,28 +56,76 @@ internal sealed class BenchCommand : IToolCommand
 
         Build in Release and keep the machine quiet. With --data-dir, start-up measures one start of this process on that
         folder, which it keeps. --dialogs opens only the dialogs whose names begin so, in one game, to look into one of them.
-        FILTER picks benchmarks by name:
+        A benchmark that reads the memory of the whole process runs in a process of its own. FILTER picks benchmarks by name:
         {string.Join(", ", Discovery.All<IBenchmark>().Select(benchmark => benchmark.Name))}
         """;
+
+    // Given to a benchmark's own process: run the one so named here, its name already printed.
+    private const string HereOption = "--here";
 
     public bool Run(CommandLine arguments)
     {
         BenchOptions.DataFolder = arguments.Option("--data-dir");
-        BenchOptions.Dialogs = arguments.Option("--dialogs")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+        var dialogs = arguments.Option("--dialogs");
+        BenchOptions.Dialogs = dialogs?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+        var here = arguments.Option(HereOption);
         var filter = arguments.Word() ?? "";
         arguments.Finish();
+        if (here != null)
+        {
+            var named = Discovery.All<IBenchmark>().Find(benchmark => benchmark.Name == here)
+                ?? throw new UsageException($"No benchmark is called '{here}'.");
+            return Report(named);
+        }
+
         var chosen = Discovery.All<IBenchmark>().FindAll(benchmark => benchmark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
         var allMet = chosen.Count > 0 ? true : throw new UsageException($"No benchmark is called '{filter}'.");
         foreach (var benchmark in chosen)
         {
             Console.WriteLine(benchmark.Name);
-            foreach (var figure in benchmark.Measure())
-            {
-                Console.WriteLine(figure);
-                allMet &= figure.IsMet;
-            }
+            allMet &= benchmark.RunsApart ? RunApart(benchmark, dialogs) : Report(benchmark);
         }
 
         return allMet;
+    }
+
+    private static bool Report(IBenchmark benchmark)
+    {
+        var allMet = true;
+        foreach (var figure in benchmark.Measure())
+        {
+            Console.WriteLine(figure);
+            allMet &= figure.IsMet;
+        }
+
+        return allMet;
+    }
+
+    /// <summary>Runs a benchmark in a new process of this tool, which writes its figures straight to this one's output.</summary>
+    private static bool RunApart(IBenchmark benchmark, string? dialogs)
+    {
+        var program = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+        }
+
+        List<string> words = ["bench", HereOption, benchmark.Name];
+        if (BenchOptions.DataFolder is { } folder)
+        {
+            words.AddRange(["--data-dir", folder]);
+        }
+
+        if (dialogs != null)
+        {
+            words.AddRange(["--dialogs", dialogs]);
+        }
+
+        words.ForEach(start.ArgumentList.Add);
+        Console.Out.Flush();
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        return child.ExitCode == 0;
     }
 }

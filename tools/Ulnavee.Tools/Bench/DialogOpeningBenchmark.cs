@@ -31,6 +31,10 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         var samples = Discovery.All<Gallery.IDialogSamples>().SelectMany(feature => feature.Samples).ToDictionary();
+
+        // The gallery pictures the level's display over a board that it builds from a file at once, after making the display;
+        // a player meets it after tapping Play, with the board built behind the loading screen.
+        samples[LevelDisplay] = StartLevel;
         var ids = Gallery.DialogPictures.DialogIds().Union(samples.Keys).Order()
             .Where(id => BenchOptions.Dialogs.Length == 0 || BenchOptions.Dialogs.Any(name => id.StartsWith(name, StringComparison.Ordinal)))
             .ToList();
@@ -46,43 +50,58 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         foreach (var id in ids)
         {
             Console.Write($"\r  {opened.Count + refused.Count + 1} of {ids.Count}: {id,-40}");
-            if (game == null)
-            {
-                game = new HeadlessGame();
-                Gallery.ElementPictures.SkipOpeningScene(game);
 
-                // The player meets these on a map that has been up a little while: what it prepares for them is ready.
-                game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
-                frames = new FrameWatch(game);
-            }
-
-            try
+            // What an earlier sample left in the game can keep one from opening, as a festival whose announcement was seen
+            // does not announce itself again: a sample that would not open is tried once more in a new game, as a player would
+            // meet it who had seen none of the others.
+            while (true)
             {
-                if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
+                var fresh = game == null;
+                if (game == null)
                 {
-                    opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
-                    var (engine, straight) = DrawnAtRest();
-                    drawn.Add((id, engine, straight));
+                    game = new HeadlessGame();
+                    Gallery.ElementPictures.SkipOpeningScene(game);
+
+                    // The player meets these on a map that has been up a little while: what it prepares for them is ready.
+                    game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
+                    frames = new FrameWatch(game);
                 }
 
-                DialogManager.Instance.CloseAllOpenedDialogs();
-                game.Advance(1f);
-            }
-            catch (Exception trouble) when (trouble is PlayException or InvalidOperationException or NullReferenceException)
-            {
-                // Some samples need a game of their own; what would not open here is no figure of its speed.
-                refused.Add(id);
-                frames!.Dispose();
-                game.Dispose();
-                (game, frames) = (null, null);
+                try
+                {
+                    if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
+                    {
+                        opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
+                        var (engine, straight) = DrawnAtRest();
+                        drawn.Add((id, engine, straight));
+                    }
+
+                    DialogManager.Instance.CloseAllOpenedDialogs();
+                    game.Advance(1f);
+                    break;
+                }
+                catch (Exception trouble) when (trouble is PlayException or InvalidOperationException or NullReferenceException)
+                {
+                    frames!.Dispose();
+                    game.Dispose();
+                    (game, frames) = (null, null);
+                    if (fresh)
+                    {
+                        var message = trouble.Message.ReplaceLineEndings(" ");
+                        refused.Add($"{id} ({message[..Math.Min(message.Length, 120)]})");
+                        break;
+                    }
+                }
             }
         }
 
         frames?.Dispose();
         game?.Dispose();
         Console.Write($"\r{new string(' ', 60)}\r");
-        var slowest = opened.MaxBy(dialog => dialog.Milliseconds);
-        var busiest = opened.MaxBy(dialog => dialog.Work);
+        // With none opened, the figures measured nothing, and fail as such.
+        (string Id, double Milliseconds, double Work, double Collecting) none = ("none", double.NaN, double.NaN, double.NaN);
+        var slowest = opened.Count > 0 ? opened.MaxBy(dialog => dialog.Milliseconds) : none;
+        var busiest = opened.Count > 0 ? opened.MaxBy(dialog => dialog.Work) : none;
         foreach (var (id, milliseconds, work, collecting) in opened.OrderByDescending(dialog => dialog.Work).Take(3))
         {
             Console.WriteLine($"    {id}: {milliseconds:0.#} ms, {work:0.#} ms of work, of which {collecting:0.#} ms collecting garbage");
@@ -96,15 +115,15 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 
         if (refused.Count > 0)
         {
-            Console.WriteLine($"    would not open here: {string.Join(", ", refused)}");
+            Console.WriteLine($"    would not open, in a new game either: {string.Join("; ", refused)}");
         }
 
         yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: MostOpeningWork);
-        yield return new Figure("the same, median over the dialogs", opened.Select(dialog => dialog.Milliseconds).Order().ElementAt(opened.Count / 2), "ms");
+        yield return new Figure("the same, median over the dialogs", Figure.Median(opened.Select(dialog => dialog.Milliseconds)), "ms");
         var ratios = drawn.Select(dialog => (dialog.Id, Ratio: dialog.Drawn / dialog.Straight)).ToList();
-        var costliest = ratios.MaxBy(dialog => dialog.Ratio);
+        var costliest = ratios.Count > 0 ? ratios.MaxBy(dialog => dialog.Ratio) : (Id: "none", Ratio: double.NaN);
         foreach (var (id, ratio) in ratios.OrderByDescending(dialog => dialog.Ratio).Take(3))
         {
             Console.WriteLine($"    drawn at rest over the map, {id}: {ratio:0.##} of straight");
@@ -202,11 +221,14 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         using var game = new HeadlessGame();
         Gallery.ElementPictures.SkipOpeningScene(game);
         using var frames = new FrameWatch(game);
-        return Watch(game, frames, LevelDisplay, game =>
-        {
-            game.OpenDialog("Match3LevelDialog");
-            game.Tap("Match3LevelDialog/Panel/Play");
-            game.Advance(1f);
-        }) ?? (double.NaN, double.NaN, double.NaN);
+        return Watch(game, frames, LevelDisplay, StartLevel) ?? (double.NaN, double.NaN, double.NaN);
+    }
+
+    /// <summary>The player opens the next level's start dialog on the map and taps Play.</summary>
+    private static void StartLevel(HeadlessGame game)
+    {
+        game.OpenDialog("Match3LevelDialog");
+        game.Tap("Match3LevelDialog/Panel/Play");
+        game.Advance(1f);
     }
 }

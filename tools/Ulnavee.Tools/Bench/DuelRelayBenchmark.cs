@@ -37,21 +37,42 @@ internal sealed class DuelRelayBenchmark : IBenchmark
 
         // What is timed is the way between two players: a searcher left over meets a server's player who gives its turns up.
         File.WriteAllText(Path.Combine(folder.FullName, "duels.json"), """{ "standInProgram": "no-duel-player" }""");
-        using var server = ServerHost.Start(new ServerOptions { DataFolder = folder.FullName, FlushToDisk = false, OnNotice = _ => { } });
-        using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
-        var (latencies, collections) = Task.Run(() => PlayAll(http, server.Url)).GetAwaiter().GetResult();
+
+        // The server runs as it does for players on other machines: a process of its own, with its own settings and
+        // collector, so that the players' sockets here neither pause it nor are paused by it.
+        using var server = Process.Start(new ProcessStartInfo(
+            "dotnet", [typeof(ServerHost).Assembly.Location, "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", folder.FullName])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        List<double> latencies;
+        (int Count, double Pauses, long Bytes) collections;
+        try
+        {
+            var url = server.StandardOutput.ReadLine()?.Split(' ')[^1] ?? throw new InvalidOperationException("The server did not start.");
+            _ = server.StandardOutput.ReadToEndAsync();
+            using var http = new HttpClient { BaseAddress = new Uri(url) };
+            (latencies, collections) = Task.Run(() => PlayAll(http, url)).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+
         folder.Delete(recursive: true);
         latencies.Sort();
         var p99 = latencies.Count == 0 ? double.NaN : latencies[(int)Math.Ceiling(latencies.Count * 0.99) - 1];
         yield return new Figure("duel step to the other socket, median", latencies.Count == 0 ? double.NaN : latencies[latencies.Count / 2], "ms");
         yield return new Figure($"duel step to the other socket, 99th percentile of {latencies.Count} with {Duels} duels", p99, "ms");
+        yield return new Figure("duel step to the other socket, slowest", latencies.Count == 0 ? double.NaN : latencies[^1], "ms");
         yield return new Figure("duel step to the other board (and its next frame), 99th percentile", p99 + FrameMilliseconds, "ms", AtMost: 50);
 
-        // The server's and the players' sockets share this process: each collection while steps are under way holds up
-        // every step then on the line, which is most of the tail.
-        yield return new Figure("collections while the duels are played", collections.Count, "");
+        // The players' 200 sockets share this process, as players on one machine never would: a collection here holds up
+        // every step on its way in.
+        yield return new Figure("the players' collections while the duels are played", collections.Count, "");
         yield return new Figure("their pauses, in all", collections.Pauses, "ms");
-        yield return new Figure("allocated by the server and both sides, a step", latencies.Count == 0 ? double.NaN : collections.Bytes / 1024.0 / latencies.Count, "KB");
+        yield return new Figure("allocated by both sides, a step", latencies.Count == 0 ? double.NaN : collections.Bytes / 1024.0 / latencies.Count, "KB");
     }
 
     private static async Task<(List<double> Latencies, (int Count, double Pauses, long Bytes) Collections)> PlayAll(HttpClient http, string url)

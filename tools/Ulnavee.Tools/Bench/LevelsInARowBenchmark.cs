@@ -22,6 +22,8 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
 
     public string Name => "fifty levels";
 
+    public bool RunsApart => true;
+
     public IEnumerable<Figure> Measure()
     {
         using var game = new HeadlessGame();

@@ -40,7 +40,9 @@ internal sealed class EconomySamples : IDialogSamples
             game.OpenDialog("DetailRewardDialog", new RewardsList(Gift), game.WaitFor("PlayButton").Transform),
         ["RouletteRewardDialog"] = game =>
         {
+            // The spin waits on the map a moment, as it does for a player, before he takes it.
             Game.Roulette.AddFreeSpin("treasure", RewardSourceType.Default);
+            game.Advance(1f);
             game.OpenDialog("RouletteRewardDialog", Game.Roulette.GetRouletteById("treasure"));
         },
         ["DailyBonusDialog"] = game =>

@@ -30,10 +30,17 @@ internal sealed class IslandDaySamples : IDialogSamples
             game.Tap($"{Window}/Panel/Challenge/Prizes/Level2");
             game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("DetailRewardDialogForEvent"), 5, "the prize's tip");
         },
-        // The festival's card beside the start of its level.
+        // The festival's card beside the start of its level, as a player comes to it: he has looked at the window once and
+        // closed it, and taps Play on coming back to it from its medallion on the map.
         ["IndependenceDayStartMatch3Part"] = game =>
         {
             Open(game);
+            game.Tap($"{Window}/Panel/Close");
+            game.WaitUntil(() => !DialogManager.Instance.HasOpenedDialogs(), 5, "the window to close");
+            game.Advance(1f);
+            game.Tap("EventsLeft/IslandDay/Medallion");
+            game.WaitFor($"{Window}/Panel/Play");
+            game.Advance(0.6f);
             game.Tap($"{Window}/Panel/Play");
             game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("IndependenceDayStartMatch3Part"), 10, "the festival's card");
         },

@@ -5,6 +5,8 @@ using Ulnavee.Game.Teams;
 using Ulnavee.Game.Social.Friends;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools.Gallery;
@@ -45,6 +47,7 @@ internal sealed class TeamSamples : IDialogSamples
         {
             FoundTeam(game);
             game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            DismissTutorial(game);
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/DonateTab");
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/DonatePage/Donate");
             game.Advance(2f);
@@ -118,6 +121,20 @@ internal sealed class TeamSamples : IDialogSamples
     };
 
     /// <summary>A player at the teams' level, with coins to spare, founds a team of his own.</summary>
+    /// <summary>
+    /// A tutorial that the map began while the team was being founded, after the player has been on the map a while, lies
+    /// over the window: he taps it away before he can reach the tabs.
+    /// </summary>
+    private static void DismissTutorial(HeadlessGame game)
+    {
+        game.Advance(0.6f);
+        for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE) is { } tutorial; step++)
+        {
+            tutorial.Close();
+            game.Advance(1f);
+        }
+    }
+
     private static TeamsControllerExtended FoundTeam(HeadlessGame game)
     {
         var teams = GameManager.Managers.TeamsController;

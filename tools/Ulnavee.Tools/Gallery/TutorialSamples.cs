@@ -24,6 +24,7 @@ internal sealed class TutorialSamples : IDialogSamples
             Tutorial("rating_statistics", null)(game);
         },
         ["GameFUEDialog-rating-statistics"] = game => RatingTutorial(game, 0),
+        ["GameFUEDialog-rating-avatars"] = game => RatingTutorial(game, 1),
         ["GameFUEDialog-rating-shop"] = game => RatingTutorial(game, 2),
         ["GameFUEDialog-rating-teams"] = game =>
         {

@@ -14,6 +14,13 @@ internal sealed class ArtSheetImporter : AssetImporter
 
     public override bool HoldsMany => true;
 
+    /// <summary>
+    /// A sprite is named by its symbol's id, so a sheet without that word cannot hold it and need not be read to find it;
+    /// one with variants names them after palettes that may live in a sheet it includes, so it is always read.
+    /// </summary>
+    public override bool MayHold(ContentFile file, string name) =>
+        file.Text.Contains(name, StringComparison.OrdinalIgnoreCase) || file.Text.Contains("data-variants", StringComparison.Ordinal);
+
     public override IEnumerable<AssetEntry> Read(ContentFile file) =>
         Parse(file, []).MakeDrawings().Select(drawing => new AssetEntry(drawing.Name, typeof(Sprite), _ => new Sprite(drawing)));
 

@@ -316,6 +316,11 @@ public sealed class GameController : ComponentSingleton<GameController>
     {
         IsMapWarmedUp = false;
         PrepareDialogsLater([.. FirstDialogs, .. SpecialEvents.EmbeddedDialogs()]);
+        if (Roulette.GetAvailableSpins() > 0)
+        {
+            PrepareDialogsLater([UIConstants.DIALOG_ROULETTE_REWARD]);
+        }
+
         IEnumerable<IEnumerator> parts =
         [
             Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
@@ -428,7 +433,10 @@ public sealed class GameController : ComponentSingleton<GameController>
 
     /// <summary>The dialogs that a player meets first on the map, whose templates are prepared there before they are asked for.</summary>
     private static readonly string[] FirstDialogs =
-        [UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer];
+        [
+            UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer,
+            UIConstants.DIALOG_JOURNAL,
+        ];
 
     private const string ExtraRewardOffer = "ExtraRewardOfferDialog";
 

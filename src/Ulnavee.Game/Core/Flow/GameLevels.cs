@@ -138,15 +138,30 @@ public static class GameLevels
     /// <summary>
     /// A dialog or a tutorial that the return brings up (one that waited in the queue during the level, a due tutorial)
     /// keeps the display hidden while it is up, and may not bring it back when it goes: the display comes back once the
-    /// map is free again, unless a level or a scene has taken the screen meanwhile.
+    /// map is free again, unless a level or a scene has taken the screen meanwhile. The level's start dialog, which such a
+    /// tutorial may open, stands on the map with its counters in sight, as it does when Play is tapped there.
     /// </summary>
     private static IEnumerator ShowHudOnceTheDialogsClose(GameController game)
     {
-        yield return Wait.Until(() => !DialogManager.Instance.HasOpenedDialogs() || !game.IsLocationState);
+        yield return Wait.Until(() => MapIsFree() || !game.IsLocationState);
         if (game.IsLocationState && ActionManager.Existing is not { IsRunning: true })
         {
             UIMainController.MapDisplay?.ShowHUD();
         }
+    }
+
+    /// <summary>No dialog is up but the level's start, which leaves the display in sight.</summary>
+    private static bool MapIsFree()
+    {
+        foreach (var dialog in DialogManager.Instance.GetDialogs())
+        {
+            if (dialog.nameId != UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static IEnumerator ReturnFromMatch3Routine(GameController game, UISceneLoadingScreen screen)

@@ -43,6 +43,9 @@ public sealed class RouletteController : BaseGameUnit
     {
         Save.Roulette.AddFreeSpin(rouletteId, sourceType);
         NotifyIconUpdated();
+
+        // The spin waits on the map for the player's tap: the map readies the reel's window meanwhile.
+        GameController.Instance.PrepareDialogsLater([UIConstants.DIALOG_ROULETTE_REWARD]);
     }
 
     public bool IsFreeSpin(Roulette roulette) => Save.Roulette.IsFreeSpin(roulette.Id);

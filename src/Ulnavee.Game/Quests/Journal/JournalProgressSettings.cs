@@ -97,8 +97,25 @@ public sealed class JournalProgressSettings : Asset, IChecked
     private int LastThreshold => _customRewards[^1].keysSpent;
 
     /// <summary>The number of the designer's stretch, from 1; 0 beyond them, and -1 for less than nothing.</summary>
-    public int GetRewardType(int keysSpent) =>
-        keysSpent < 0 ? NoStretch : _customRewards.FindIndex(reward => keysSpent < reward.keysSpent) + 1;
+    public int GetRewardType(int keysSpent)
+    {
+        if (keysSpent < 0)
+        {
+            return NoStretch;
+        }
+
+        // A plain loop: a search through the list's own generic methods over this struct is compiled when the journal first
+        // opens, inside its opening frame.
+        for (var i = 0; i < _customRewards.Count; i++)
+        {
+            if (keysSpent < _customRewards[i].keysSpent)
+            {
+                return i + 1;
+            }
+        }
+
+        return BeyondTheList;
+    }
 
     /// <summary>How many thresholds lie behind.</summary>
     public int GetRewardNumber(int keysSpent) => GetRewardType(keysSpent) switch

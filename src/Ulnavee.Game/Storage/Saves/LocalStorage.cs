@@ -126,11 +126,11 @@ public sealed class LocalStorage
     private static string DescribeUnreadable(Exception error) => $"Cant parse json! {error.Message} {error.StackTrace}";
 
     /// <summary>The file is replaced in one step, so a failure or a kill leaves the previous save whole.</summary>
-    private static bool WriteFile(string name, byte[] bytes)
+    private static bool WriteFile(string name, byte[] bytes, bool waitForDisk = true)
     {
         try
         {
-            Device.Files.Write(name, bytes);
+            Device.Files.Write(name, bytes, waitForDisk: waitForDisk);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -206,6 +206,10 @@ public sealed class LocalStorage
         }
     }
 
+    /// <remarks>
+    /// The save waits for the disk; its copy does not, as it is only read when the save is damaged. A power cut just after may
+    /// leave the copy empty, but not the save, which the disk already has; the next save makes the copy again.
+    /// </remarks>
     private void WriteLocalSavesMsgPack(SavesData savesData)
     {
         _buffer.ResetWrittenCount();
@@ -213,11 +217,14 @@ public sealed class LocalStorage
         var file = StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase);
         if (WriteFile(FileName, file) && IsReadBackWhole(file))
         {
-            WriteFile(WholeCopyName, file);
+            WriteFile(WholeCopyName, file, waitForDisk: false);
         }
     }
 
-    /// <summary>Whether the disk gives back what was written, and that reads as a save: only then may it replace the copy.</summary>
+    /// <summary>
+    /// Whether the disk gives back what was written, and that reads as a save: only then may it replace the copy. The same bytes
+    /// decipher to the same plain text, so it is the plain text just enciphered that is read.
+    /// </summary>
     private bool IsReadBackWhole(byte[] written)
     {
         try
@@ -229,7 +236,7 @@ public sealed class LocalStorage
                 return false;
             }
 
-            Decode(file);
+            _ = _context.FromMsgPack<SavesData>(_buffer.WrittenMemory) ?? throw new InvalidDataException("The save holds no record.");
             return true;
         }
         catch (Exception error)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -10,6 +11,10 @@ public static class StringCipher
 {
     private const int KeyBytes = 32;
     private const int HashRounds = 100;
+
+    // Deriving a key hashes its phrase a hundred times, and every save and request needs one.
+    [ProcessWide]
+    private static readonly ConcurrentDictionary<string, byte[]> Keys = new();
 
     private static byte[] InitVector => field ??= Encoding.UTF8.GetBytes(CipherSettings.Current.initVector);
 
@@ -42,7 +47,7 @@ public static class StringCipher
     private static Aes CreateAes(string passPhrase)
     {
         var aes = Aes.Create();
-        aes.Key = DeriveKey(passPhrase);
+        aes.Key = Keys.GetOrAdd(passPhrase, DeriveKey);
         return aes;
     }
 

@@ -56,8 +56,14 @@ public sealed class GameFUEDialog : BaseDialog
     /// <summary>The speech bubble.</summary>
     [Bind] private SceneObject _bubbleType = null!;
 
+    /// <summary>The bubble's pointer, under it, or over it when the bubble stands low on the screen.</summary>
+    [Bind] private AnchoredRect? _bubblePointer;
+
     /// <summary>Holds the map camera still while the tutorial is up.</summary>
     [Bind] private bool _freezeCamera = true;
+
+    /// <summary>How far the pointer reaches into the bubble's card, so that the two read as one.</summary>
+    private const float PointerOverlap = 4f;
 
     private readonly Dictionary<string, UIFUEObject> _fueObjects = [];
     private UIFUEObject? _currentFUEObj;
@@ -167,7 +173,28 @@ public sealed class GameFUEDialog : BaseDialog
     {
         textPanel.SceneObject.SetActive(true);
         textPanel.Position = targetRect.Position;
+        TurnBubblePointer();
         textElement.TextExt(Language.Get(localizationTextKey, Constants.Sheets.FUE));
+    }
+
+    /// <summary>
+    /// A bubble high on the screen points down at what it talks about; one set low, below a dialog's title so as to leave
+    /// it in sight, points up at it.
+    /// </summary>
+    private void TurnBubblePointer()
+    {
+        if (_bubblePointer is not { } pointer || Transform is not AnchoredRect screen)
+        {
+            return;
+        }
+
+        var up = textPanel.Position.Y < screen.WorldRect.Center.Y;
+        var edge = up ? 1f : 0f;
+        var offset = (pointer.SizeDelta.Y / 2f - PointerOverlap) * (up ? 1f : -1f);
+        pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, edge);
+        pointer.Pivot = new Vector2(0.5f, 0.5f);
+        pointer.AnchoredPosition = new Vector2(0, offset);
+        pointer.LocalScale = new Vector3(1, up ? -1 : 1, 1);
     }
 
     public void HideTextBox() => textPanel.SceneObject.SetActive(false);

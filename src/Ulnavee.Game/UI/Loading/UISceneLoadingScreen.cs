@@ -229,11 +229,18 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
     }
 
     /// <summary>
-    /// Collects all that the map's loading left, while the screen still covers it. Otherwise the first collections on the map
-    /// find everything the loading made and kept still young, and one of them stops a dialog's opening frame for tens of
-    /// milliseconds to move it. A level collects what its building left by itself, in the frame that builds the board.
+    /// Collects the young garbage that the map's loading left, while the screen still covers it. Otherwise the first collections
+    /// on the map find everything the loading made and kept still young, and one of them stops a dialog's opening frame for
+    /// tens of milliseconds to move it. What the loading keeps is moved out of the young generations here, in a few
+    /// milliseconds; the old generation, which holds the level just left, is swept in the background, since a full collection
+    /// in this frame stopped the game for 25 ms on a small heap and over 60 on a large one. A level collects what its building
+    /// left by itself, in the frame that builds the board.
     /// </summary>
-    private static void CollectLoadingGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+    private static void CollectLoadingGarbage()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
 
     private void ShowIsland(bool show)
     {

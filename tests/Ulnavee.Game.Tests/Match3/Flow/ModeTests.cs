@@ -101,7 +101,8 @@ public sealed class ModeTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("BoosterUnlockedDialog"), 5, "the unlock");
         Game.Advance(1f);
         Game.Screenshot(ShotPath("flow-booster-unlock.png"));
-        Assert.Equal(["BoosterUnlockedDialog"], OpenDialogs);
+        // Only the level's own display stays under it, its counters in sight.
+        Assert.Equal(["HUDController", "BoosterUnlockedDialog"], OpenDialogs);
         Assert.False(BackgroundOptimizer.Instance!.image is { Enabled: true, Alpha: > 0 }, "a picture of the map covers the level");
         Press("BoosterUnlockedDialog", "Continue");
         WaitForTheMap();

@@ -34,4 +34,18 @@ public sealed class WinFinishTests : LevelFlowTest
         Assert.Equal($"Level {Level}", Game.Find("CompleteLevelDialog/Panel/Number")!.Get<Label>()!.Text);
         Assert.Equal($"+ {50 + moves}", Game.Find("CompleteLevelDialog/Panel/Rewards/Coins/Text")!.Get<Label>()!.Text);
     }
+
+    /// <summary>A level won by its last match, as a player wins it: the result's coins fly into the display's counter, which stays in sight.</summary>
+    [Fact]
+    public void A_level_won_by_play_leaves_the_coins_counter_in_sight_for_the_result_s_coins()
+    {
+        StartLevelFromMap();
+        TapThroughTutorials();
+        Assert.True(new LevelBot(Game).PlayLevel(), "the bot lost the level");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+        Game.Advance(4f);
+        var hud = LevelLoadController.Instance.HUDGetter!;
+        Assert.True(hud.UserPanelTrans.TargetElement.SceneObject.ActiveInTree, "the display's coins and keys are gone from the result");
+        Assert.Equal(Progress.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.coinsCountTextElement.Text);
+    }
 }

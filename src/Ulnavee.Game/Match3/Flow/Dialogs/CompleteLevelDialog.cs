@@ -143,7 +143,8 @@ public sealed class CompleteLevelDialog : BaseDialog
         Hud?.UpdateCoinsCount(Coins - _coinsCount);
         Hud?.SetStarsCount(Game.GetStars() - (data?.addKeys ?? 0));
         CoinsCount.Text = "+ " + _coinsCount;
-        // The number handed over is the story's; an endless level shows its mark instead, and a practice board its mode's title.
+        // The number handed over is the story's; an event's level names its own number in its line, as its display did, an
+        // endless level shows its mark instead, and a practice board its mode's title.
         var kind = GameManager.Match3Module.Match3Manager.GetMatch3Type();
         if (kind is Match3Type.Infinity or Match3Type.FUE)
         {
@@ -151,7 +152,8 @@ public sealed class CompleteLevelDialog : BaseDialog
         }
         else
         {
-            LevelNum.Text = Language.Format(LevelTitle, Constants.Sheets.Match3, Argument<int>(param, 1));
+            var number = kind == Match3Type.Event && data != null ? data.levelNum : Argument<int>(param, 1);
+            LevelNum.Text = Language.Format(LevelTitle, Constants.Sheets.Match3, number);
             infinityIcon?.SetActive(false);
         }
         ComponentsFroFly.Find(entity => entity.Type == Match3Type.Default)?.Element?.SetActive(data?.addKeys > 0);

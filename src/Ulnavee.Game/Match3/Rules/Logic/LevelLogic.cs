@@ -25,6 +25,7 @@ using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
@@ -239,7 +240,8 @@ public abstract class LevelLogic : Component
             return;
         }
 
-        DialogManager.Instance.GetOpenedDialog<SimpleInfoDialog>()?.CloseImmideatly();
+        // Only the info note goes: the last open dialog may be the level's own display, whose counters the result needs.
+        DialogManager.Instance.GetDialogByName<SimpleInfoDialog>(UIConstants.SIMPLE_INFO_DIALOG)?.CloseImmideatly();
         _finished = true;
         Session.FinishLevel();
         AppUtils.EnableScreenSleep(false);
