@@ -59,6 +59,7 @@ public sealed class DialogueTests : ScriptTest
             """));
         Game.WaitUntil(() => Window.IsAcceptButtonShown);
         Game.Advance(0.5f);
+        Assert.NotNull(Game.Find("CharacterDialog/TextPanel")!.Get<Image>()?.Sprite);
         var target = Canvas.ToScreen(Game.Find("CharacterDialog/" + tapped)!.Transform, Vector2.Zero);
         for (var tap = 0; tap < 7; tap++)
         {
