@@ -160,10 +160,11 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
 
         UpdateEvents();
 
-        // What the server said is the only thing that a start without it can go on: written at once, it survives a kill.
+        // What the server said is the only thing that a start without it can go on: written at once, it survives a kill. In
+        // the next frame: this one may already open an event's window that the answer brought.
         if (array != null)
         {
-            StorageController.Instance.SaveAll();
+            MainThread.Post(static () => StorageController.Existing?.SaveAll());
         }
     }
 

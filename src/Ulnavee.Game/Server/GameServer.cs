@@ -125,8 +125,9 @@ public sealed class GameServer
 
     public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback) => _cloud.LoadSave(account, callback);
 
-    public void UploadSave(SavesData data, GameServerAccount? account = null) =>
-        _cloud.UploadSave(data, account ?? CurrentAccount);
+    /// <param name="encoded">The MessagePack bytes just written for <paramref name="data"/> as it stands, if any.</param>
+    public void UploadSave(SavesData data, GameServerAccount? account = null, ReadOnlyMemory<byte> encoded = default) =>
+        _cloud.UploadSave(data, account ?? CurrentAccount, encoded);
 
     public bool IsOnline() => _isOnline;
 

@@ -83,7 +83,7 @@ public sealed class StorageController : ComponentSingleton<StorageController>
             SavesData.Update();
             GameController.Instance.RaiseEvent(_saveEvent);
             Local.SaveUserProgress(SavesData);
-            GameServer.Instance.UploadSave(SavesData);
+            GameServer.Instance.UploadSave(SavesData, encoded: Local.JustEncoded(SavesData));
         }
         finally
         {

@@ -1,11 +1,13 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Animations;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
@@ -104,6 +106,28 @@ public sealed class DailyBonusTests : EconomyTest
         Bonus.GetRewardElements(out var delay).ForEach(Bonus.GetDailyBonusReward);
         Bonus.UpdateRewardDate();
         return delay;
+    }
+
+    /// <summary>The map loads the days' reward icons while it waits, so that the calendar does not load them in the frame it opens.</summary>
+    [Fact]
+    public void The_days_reward_icons_are_loaded_on_the_map_before_the_calendar_opens()
+    {
+        Game.WaitUntil(() =>
+        {
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            return Controller.IsMapWarmedUp;
+        }, 60, "the map's warm-up");
+        List<DailyBonusAsset> icons =
+        [
+            .. Bonus.Data.Rewards.SelectMany(static day => day.rewards).Select(reward => Bonus.Data.GetRewarAsset(reward.type)!),
+            Bonus.Data.GetExtraRewarAsset(Bonus.ExtraRewardId)!,
+        ];
+        Assert.All(icons, static icon => Assert.True(icon.Item.IsLoaded, $"{icon.Type} is not loaded"));
+
+        ShowCalendar(today: 3, collected: 0);
+        var shown = Stage.FindAll<UIDailyBonusElement>().Where(static day => day.SceneObject.ActiveInTree).ToList();
+        Assert.Equal(Bonus.Data.maxDayCount, shown.Count);
+        Assert.All(shown, static day => Assert.NotEmpty(day.SceneObject.GetAllInChildren<UIRewardItem>()));
     }
 
     private void ShowCalendar(int today, int collected)

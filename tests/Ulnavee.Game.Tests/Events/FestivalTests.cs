@@ -46,6 +46,24 @@ public sealed class FestivalTests : GameTest
         Assert.Equal("1d 22h", Festival.Countdown);
     }
 
+    /// <summary>The answer that brings an event is written in the frame after it arrives, so that a kill just after loses nothing.</summary>
+    [Fact]
+    public void A_festival_heard_of_a_frame_before_a_kill_still_counts_down_at_an_offline_start()
+    {
+        var start = Game.Clock.GetUtcNow().AddHours(-1);
+        Game.Server.SetSchedule($$"""[{ "id": "{{FestivalDriver.Id}}", "start": "{{start:O}}", "hours": 49 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.WaitUntil(() => Item.IsAvailable(), 5, "the schedule's answer");
+        Game.Step();
+        Game.Network.IsReachable = false;
+        Game.KillAndRestart(TimeSpan.FromHours(1));
+        Game.BootToMap();
+        SkipOpeningScene();
+        Game.Advance(1.5f);
+        Assert.NotNull(Festival.IconShown);
+        Assert.Equal("1d 22h", Festival.Countdown);
+    }
+
     [Fact]
     public void The_gift_pays_once_however_often_it_is_tapped_and_stays_collected_offline()
     {

@@ -6,6 +6,7 @@ using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Props;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Map.Rendering.Culling;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Map;
 
@@ -188,6 +189,58 @@ public sealed class MapLifeTests : MapTest
         Shot("snapshot-closed");
     }
 
+    /// <summary>
+    /// The picture is taken as the camera comes to rest, not in the dialog's first frame: it must still be the map as the
+    /// camera sees it then, and never an older picture, however the dialogs come and go during the fades.
+    /// </summary>
+    [Fact]
+    public void The_picture_behind_dialogs_is_the_map_whenever_it_shows()
+    {
+        LookAt(BeachView);
+        var optimizer = BackgroundOptimizer.Instance!;
+
+        // Opened and left to spring in: at rest, the picture is the map.
+        DialogManager.Instance.Open("SettingsDialog", null);
+        Game.Step();
+        Assert.True(View.Enabled, "the map is drawn live while the picture fades in");
+        Game.Advance(1f);
+        Assert.True(optimizer.IsShowingSnapshot);
+        AssertPictureIsTheMap(optimizer);
+
+        // Closed, and opened again over a map that moved while the picture faded out: the old view never shows over the
+        // new one, and the new picture has the new view.
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(0.1f);
+        LookAt(new Vector3(-45, 85, 0));
+        DialogManager.Instance.Open("SettingsDialog", null);
+        var texture = optimizer.Texture!;
+        for (var frame = 0; View.Enabled && frame < 60; frame++)
+        {
+            Assert.Equal(0f, texture.GetPixel(texture.Width / 2, texture.Height / 2).A);
+            Game.Step();
+        }
+
+        Game.Advance(1f);
+        Assert.True(optimizer.IsShowingSnapshot);
+        AssertPictureIsTheMap(optimizer);
+
+        // Closed before the camera came to rest: the map stays live, and the picture goes.
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        LookAt(BeachView);
+        DialogManager.Instance.Open("SettingsDialog", null);
+        Game.Advance(0.1f);
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Game.Step();
+            Assert.True(View.Enabled);
+        }
+
+        Assert.False(optimizer.image!.Enabled);
+        Assert.True(View.Enabled);
+    }
+
     [Fact]
     public void Ambience_follows_the_map_and_turns_with_day_and_night()
     {
@@ -263,6 +316,26 @@ public sealed class MapLifeTests : MapTest
         Game.OpenDialog("SettingsDialog");
         Game.Advance(1f);
         Assert.True(BackgroundOptimizer.Instance!.IsShowingSnapshot);
+    }
+
+    /// <summary>The picture against the map camera's own drawing of the same layers, now, at points across the screen.</summary>
+    private static void AssertPictureIsTheMap(BackgroundOptimizer optimizer)
+    {
+        var picture = optimizer.Texture!;
+        var map = new RenderTexture(picture.Width, picture.Height);
+        int mask = View.LayerMask;
+        View.LayerMask = optimizer.layerMask;
+        View.Render(map);
+        View.LayerMask = mask;
+        for (var x = 1; x < 16; x += 2)
+        {
+            for (var y = 1; y < 9; y += 2)
+            {
+                var (px, py) = (x * picture.Width / 16, y * picture.Height / 9);
+                Assert.Equal(1f, picture.GetPixel(px, py).A, 0.01f);
+                AssertNear(map.GetPixel(px, py), picture.GetPixel(px, py));
+            }
+        }
     }
 
     private static void AssertNear(Color expected, Color actual) =>

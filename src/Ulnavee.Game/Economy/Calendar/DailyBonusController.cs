@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
@@ -66,6 +67,21 @@ public sealed class DailyBonusController : BaseGameUnit
     /// <summary>Whether the device's clock stands in for the server's.</summary>
     public bool IsLocalSystemActivated() =>
         !ResourceManager.GetGeneralSettings().IsProductionBuild() && ResourceManager.GetGameSettings().activateLocalBonusSystem;
+
+    /// <summary>
+    /// Loads the icons of the rewards that the bonus window shows and readies their copying, one a step, so that the window
+    /// does not load them from their bundle in the frame that opens it.
+    /// </summary>
+    public IEnumerator PrepareIcons()
+    {
+        var types = Data.Rewards.SelectMany(static day => day.rewards).Select(static reward => reward.type).Distinct();
+        List<DailyBonusAsset?> assets = [.. types.Select(Data.GetRewarAsset), Data.GetExtraRewarAsset(ExtraRewardId)];
+        foreach (var asset in assets.OfType<DailyBonusAsset>())
+        {
+            asset.Item.GetSource()?.SceneObject.PrepareCopying();
+            yield return null;
+        }
+    }
 
     /// <summary>Opens the next day if the date has moved on, however far.</summary>
     public void Refresh()

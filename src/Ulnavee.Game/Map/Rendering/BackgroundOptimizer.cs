@@ -3,10 +3,14 @@ using System.Collections;
 namespace Ulnavee.Game.Map.Rendering;
 
 /// <summary>
-/// While dialogs cover the map, shows a still picture of it instead of drawing it every frame: the first dialog takes the
-/// picture and fades it in, then the camera rests; the last one to close wakes the camera and fades the picture out.
+/// While dialogs cover the map, shows a still picture of it instead of drawing it every frame: the first dialog fades the
+/// picture in, then the camera rests; the last one to close wakes the camera and fades the picture out.
 /// </summary>
 /// <remarks>
+/// While it fades in, the picture lies over the same map drawn live, and would show the same pixels: it is taken only when
+/// the camera comes to rest, so that drawing it (a whole map, on a CPU) falls neither to the frame that opens the dialog
+/// nor, if the dialogs close before then, to the frame that closes them.
+/// <para/>
 /// A window draws what art is ready and the rest in a later frame, but a picture would keep what was missing missing until
 /// the dialogs close, as over a map that has only just loaded: a picture taken while art is still being drawn is taken
 /// again once it is in, or every few seconds until it is.
@@ -42,6 +46,7 @@ public class BackgroundOptimizer : Component
     private Tween? _fadeOff;
     private Camera? _camera;
     private Routine? _waitingForArt;
+    private bool _pictureDue;
 
     /// <summary>The optimiser made last.</summary>
     public static BackgroundOptimizer? Instance => instance.IfExists();
@@ -96,6 +101,8 @@ public class BackgroundOptimizer : Component
         StopRoutine(_waitingForArt);
         if (_fadeOn is { IsPlaying: true })
         {
+            // A picture not taken yet was never needed: the map has been drawn live under it all along.
+            _pictureDue = false;
             Complete(_fadeOn, complete);
         }
 
@@ -138,8 +145,21 @@ public class BackgroundOptimizer : Component
             image!.Enabled = true;
         }
 
-        Render();
+        // What an earlier picture showed is gone; until this one is taken, the picture is clear over the live map.
+        renderTexture?.Discard();
+        _pictureDue = true;
         _fadeOn = Fade(1f).OnComplete(OnFadeOnEnd);
+    }
+
+    private void TakeDuePicture()
+    {
+        if (!_pictureDue)
+        {
+            return;
+        }
+
+        _pictureDue = false;
+        Render();
         StopRoutine(_waitingForArt);
         if (FrameRenderer.IsPreparingArt && SceneObject.ActiveInTree)
         {
@@ -177,10 +197,15 @@ public class BackgroundOptimizer : Component
         .To(() => image.Exists() ? image!.Alpha : 0f, alpha => image.IfExists()?.Alpha = alpha, to, duration)
         .SetTarget(this);
 
-    private void OnFadeOnEnd() => MainCamera.IfExists()?.Enabled = false;
+    private void OnFadeOnEnd()
+    {
+        TakeDuePicture();
+        MainCamera.IfExists()?.Enabled = false;
+    }
 
     private void OnFadeOffEnd()
     {
+        _pictureDue = false;
         image.IfExists()?.Enabled = false;
         renderTexture?.Discard();
     }

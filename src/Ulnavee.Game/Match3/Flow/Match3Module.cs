@@ -311,6 +311,14 @@ public sealed class Match3Module : Asset, IModule
     /// <summary>Gets a level that a tournament or event dialog is about to start.</summary>
     public void PrepareLevel(int levelNum, Match3Type type, Action<bool>? onComplete)
     {
+        // A level still in play (a duel begun over it) goes first, as on the way back to the map: its session, board, display
+        // and loader, so that nothing of it ticks on or is taken up by the next board.
+        if (IsActive)
+        {
+            SessionAssistant.Existing?.EndSession();
+            End();
+        }
+
         FieldManager.DestroyField();
         LevelLoadController.Match3Type = type;
         Prepare();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
@@ -103,6 +104,13 @@ public sealed class MultiOfferEventItem : SpecialEventItem
         if (IapController.Existing is { } hub && hub.IsInitialized())
         {
             AttachSellers(hub);
+        }
+
+        // A pack pays out through these: the map prepares them while the offer runs, so that the tap that takes one does not
+        // build them in its frame.
+        if (_rewardsDialogName != "")
+        {
+            GameController.Existing?.PrepareDialogsLater([_rewardsDialogName, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT]);
         }
     }
 

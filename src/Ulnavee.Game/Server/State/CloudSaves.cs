@@ -7,6 +7,7 @@ using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Game.Server.State;
 
@@ -26,7 +27,8 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
     }
 
     /// <summary>Uploads, or else takes the next step towards being able to: a login, or settling with the cloud copy.</summary>
-    public void UploadSave(SavesData data, GameServerAccount account)
+    /// <param name="encoded">The MessagePack bytes just written for the root as it stands, which the upload copies; or none.</param>
+    public void UploadSave(SavesData data, GameServerAccount account, ReadOnlyMemory<byte> encoded = default)
     {
         var resolver = server.ConflictResolver;
         if (resolver.IsUpdateRequired || !EnsureLoggedIn(account))
@@ -44,10 +46,13 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
         if (string.IsNullOrEmpty(data.Progress.Sync))
         {
             data.Progress.UpdateSyncValue();
+            encoded = default;
         }
 
         if (account.PendingSaveUpload is null)
         {
+            // A waiting upload is encoded when it goes, from the root as it is then.
+            using var _ = SerializationContext.ReuseEncoding(data, encoded);
             UploadPendingSave(account, GetUploadSavePostData(account, data));
         }
         else

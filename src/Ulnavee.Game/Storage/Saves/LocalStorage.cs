@@ -25,6 +25,7 @@ public sealed class LocalStorage
     private readonly SerializationContext _context = new() { EnumsAsNumbers = true };
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private bool _disabled;
+    private SavesData? _encoded;
 
     public string AppPersistentDataPath { get; } = Device.Files.Root;
 
@@ -37,10 +38,17 @@ public sealed class LocalStorage
     /// <summary>Only reports the build's switch: the file is enciphered whatever it says.</summary>
     public bool DontEncryptLocalSaves => ResourceManager.GetGeneralSettings().DontEncryptLocalSaves;
 
+    /// <summary>
+    /// The MessagePack bytes that the last save wrote for <paramref name="root"/>, for the same frame's upload to reuse; empty
+    /// when that save wrote another root or nothing. They are only right until the root next changes.
+    /// </summary>
+    public ReadOnlyMemory<byte> JustEncoded(SavesData root) => ReferenceEquals(_encoded, root) ? _buffer.WrittenMemory : default;
+
     public SavesData? GetLocalSaves() => CachedSavesData ??= ReadLocalSavesMsgPack();
 
     public void SaveUserProgress(SavesData savesData)
     {
+        _encoded = null;
         if (_disabled)
         {
             return;
@@ -212,8 +220,10 @@ public sealed class LocalStorage
     /// </remarks>
     private void WriteLocalSavesMsgPack(SavesData savesData)
     {
+        _encoded = null;
         _buffer.ResetWrittenCount();
         _context.WriteMsgPack(savesData, _buffer);
+        _encoded = savesData;
         var file = StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase);
         if (WriteFile(FileName, file) && IsReadBackWhole(file))
         {

@@ -24,11 +24,38 @@ public sealed class SerializationContext
     private static readonly HashSet<Type> Prepared = [];
     private static readonly Queue<Type> ToPrepare = new();
 
+    // The one record whose MessagePack bytes are lent to the writes on this thread, while its lender's scope lasts. Every value
+    // written is checked against it, so the record is kept apart from its bytes, for the check to be one comparison.
+    [ThreadStatic]
+    private static object? _lentRecord;
+
+    [ThreadStatic]
+    private static ReadOnlyMemory<byte> _lentBytes;
+
     /// <summary>Writes enumerations as numbers instead of names. Reading takes either.</summary>
     public bool EnumsAsNumbers { get; init; }
 
     /// <summary>Finds the asset that a member marked with <see cref="AssetInjectAttribute"/> names.</summary>
     public Func<string, object?>? AssetGetter { get; set; }
+
+    /// <summary>
+    /// Lets every MessagePack write on this thread copy <paramref name="bytes"/> for <paramref name="record"/>, instead of
+    /// encoding it again, until the scope is disposed. The bytes must be what this encoding writes for the record as it now
+    /// stands, so the scope is only for the same frame's work, in which nothing changes the record.
+    /// </summary>
+    public static IDisposable ReuseEncoding(object record, ReadOnlyMemory<byte> bytes)
+    {
+        var outer = new Lending(_lentRecord, _lentBytes);
+        if (!bytes.IsEmpty)
+        {
+            (_lentRecord, _lentBytes) = (record, bytes);
+        }
+
+        return outer;
+    }
+
+    /// <summary>The bytes lent for this very record, or none.</summary>
+    internal static ReadOnlyMemory<byte> EncodingOf(object value) => ReferenceEquals(_lentRecord, value) ? _lentBytes : default;
 
     public static TypeSerializer GetSerializer(Type type) => Serializers.GetOrAdd(type, CreateSerializer);
 
@@ -97,6 +124,11 @@ public sealed class SerializationContext
     public void WriteMsgPack(object? value, IBufferWriter<byte> output) => new MsgPackTokenWriter(output, this).WriteValue(value);
 
     public T? FromMsgPack<T>(ReadOnlyMemory<byte> bytes) => new MsgPackTokenReader(bytes, this).ReadDocument<T>();
+
+    private sealed class Lending(object? record, ReadOnlyMemory<byte> bytes) : IDisposable
+    {
+        public void Dispose() => (_lentRecord, _lentBytes) = (record, bytes);
+    }
 
     private static TypeSerializer CreateSerializer(Type type)
     {

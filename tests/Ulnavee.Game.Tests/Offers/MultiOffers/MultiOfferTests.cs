@@ -65,6 +65,20 @@ public sealed class MultiOfferTests : GameTest
         Assert.Null(Icon);
     }
 
+    /// <summary>The map prepares the dialogs that a pack pays out through while the offer runs, not in the tap that takes it.</summary>
+    [Fact]
+    public void A_running_offer_has_its_rewards_dialogs_prepared_on_the_map()
+    {
+        Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
+        string[] rewardDialogs = ["RewardSourceReceiveDialog", UIConstants.DIALOG_REWARDS_ANIM_SUPPORT];
+        Assert.DoesNotContain(rewardDialogs, Controller.IsDialogPrepared);
+
+        Schedule();
+        Assert.All(rewardDialogs, id => Assert.True(Controller.IsDialogPrepared(id), id));
+        Offer.TapIcon().Buy(FreePack);
+        Game.WaitUntil(() => OpenDialogs.Contains("RewardSourceReceiveDialog"), 10f, "the pack's rewards");
+    }
+
     [Fact]
     public void The_last_pack_paid_while_the_server_is_down_and_the_window_closed_brings_the_outfit_once_it_returns()
     {

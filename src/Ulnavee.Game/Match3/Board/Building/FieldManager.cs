@@ -271,6 +271,8 @@ public sealed class FieldManager : Asset
     {
         if (Match3Field is { } field)
         {
+            // Its cells' gravity goes with the board: none of them may fall on, or look for neighbours on, the next one.
+            GravityAssistant.Existing?.DeInitialize();
             AnimationAssistant.Existing?.StopAll();
             field.SceneObject.DestroyNow();
         }

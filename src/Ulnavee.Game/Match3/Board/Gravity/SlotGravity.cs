@@ -60,9 +60,11 @@ public sealed class SlotGravity : Component
         }
     }
 
+    /// <summary>Lets the cell's piece fall; a cell that is not set up, or whose board has gone, has nothing to let fall.</summary>
     public void GravityReaction()
     {
-        if (chip is { falling: false } && !slot.LockGravity && !slot.locked && !_blockGravity && !MoveBottom(slot[_gravitySide]))
+        if (slot.Exists() && chip is { falling: false } && !slot.LockGravity && !slot.locked && !_blockGravity
+            && !MoveBottom(slot[_gravitySide]))
         {
             SlideEitherWay(slot);
         }

@@ -27,6 +27,13 @@ public class DataMemberSerializer<T>(Func<T, object?> getter, Action<T, object?>
         }
     }
 
+    public void SerializeKept(T record, string key, TokenWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteMember(key);
+        WriteValue(record, writer);
+    }
+
     public virtual bool IgnoreSerialization(T record) => false;
 
     protected virtual void WriteValue(T record, TokenWriter writer) => writer.WriteValue(Getter(record));

@@ -12,6 +12,9 @@ public interface IDataMemberSerializer<in T>
 
     bool IgnoreSerialization(T record);
 
+    /// <summary>Writes the key and the value of a member that <see cref="IgnoreSerialization"/> has just said is kept.</summary>
+    void SerializeKept(T record, string key, TokenWriter writer) => Serialize(record, key, writer);
+
     /// <summary>The type that the member is read as, when a serializer reads it.</summary>
     Type? ReadType => null;
 }

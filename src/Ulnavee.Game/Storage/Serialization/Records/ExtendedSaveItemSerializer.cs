@@ -67,16 +67,24 @@ public class ExtendedSaveItemSerializer<T> : TypeSerializer, IDataMembersDeseria
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(value);
         var record = (T)value;
+
+        // The map's size comes first, so whether each member is kept is asked once, before any is written.
+        Span<bool> kept = _members.Count <= 64 ? stackalloc bool[_members.Count] : new bool[_members.Count];
         var count = 0;
-        foreach (var (_, member) in _members)
+        for (var index = 0; index < kept.Length; index++)
         {
-            count += member.IgnoreSerialization(record) ? 0 : 1;
+            kept[index] = !_members.GetAt(index).Value.IgnoreSerialization(record);
+            count += kept[index] ? 1 : 0;
         }
 
         writer.WriteObjectBegin(count);
-        foreach (var (key, member) in _members)
+        for (var index = 0; index < kept.Length; index++)
         {
-            member.Serialize(record, key, writer);
+            if (kept[index])
+            {
+                var (key, member) = _members.GetAt(index);
+                member.SerializeKept(record, key, writer);
+            }
         }
 
         writer.WriteObjectEnd();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using MessagePack;
 
 namespace Ulnavee.Game.Storage.Serialization.Tokens;
@@ -6,8 +7,20 @@ namespace Ulnavee.Game.Storage.Serialization.Tokens;
 /// <summary>Reads tokens from MessagePack bytes. The format has no end marks, so they are made up from the counts.</summary>
 public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, SerializationContext context) : TokenReader(context)
 {
+    private const int KnownKeys = 1024;
+    private const int MaxKnownKey = 64;
+
+    // The keys lately read on this thread, by a hash of their bytes; another key of the same hash takes the place.
+    [ThreadStatic]
+    [ProcessWide]
+    private static KnownKey[]? _keys;
+
     private readonly Stack<Container> _open = new();
     private ReadOnlyMemory<byte> _rest = bytes;
+
+    /// <remarks>Each element takes a byte at least, so damaged data cannot make a reader make room for more than its bytes.</remarks>
+    public override int ElementsAhead =>
+        _open.TryPeek(out var array) && !array.IsMap ? (int)Math.Min(array.ItemsLeft, _rest.Length) : 0;
 
     protected override (TokenKind Kind, object? Value) ReadToken()
     {
@@ -22,8 +35,13 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
         }
 
         _open.Push(container with { ItemsLeft = container.ItemsLeft - 1 });
-        var item = ReadItem();
         var isKey = container.IsMap && container.ItemsLeft % 2 == 0;
+        if (isKey && TryReadKnownKey() is { } known)
+        {
+            return (TokenKind.Member, known);
+        }
+
+        var item = ReadItem();
         return isKey && item.Kind is (TokenKind.Text or TokenKind.Number)
             ? (TokenKind.Member, Convert.ToString(item.Value, CultureInfo.InvariantCulture))
             : item;
@@ -49,6 +67,40 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
         return item;
     }
 
+    /// <summary>
+    /// A text key, as the same string each time: a save repeats a few hundred keys thousands of times, and a string made for
+    /// each would be most of what reading it leaves to collect.
+    /// </summary>
+    private string? TryReadKnownKey()
+    {
+        var reader = new MessagePackReader(_rest);
+        if (reader.NextMessagePackType != MessagePackType.String || !reader.TryReadStringSpan(out var utf8) || utf8.Length > MaxKnownKey)
+        {
+            return null;
+        }
+
+        _keys ??= new KnownKey[KnownKeys];
+        ref var slot = ref _keys[Hash(utf8) & (KnownKeys - 1)];
+        if (slot.Utf8 is null || !utf8.SequenceEqual(slot.Utf8))
+        {
+            slot = new KnownKey(utf8.ToArray(), Encoding.UTF8.GetString(utf8));
+        }
+
+        _rest = _rest[(int)reader.Consumed..];
+        return slot.Text;
+    }
+
+    private static int Hash(ReadOnlySpan<byte> utf8)
+    {
+        var hash = 2166136261u;
+        foreach (var next in utf8)
+        {
+            hash = (hash ^ next) * 16777619u;
+        }
+
+        return (int)(hash ^ (hash >> 15));
+    }
+
     private (TokenKind, object?) Open(Container container)
     {
         if (_open.Count >= MaxDepth)
@@ -61,4 +113,6 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
     }
 
     private readonly record struct Container(bool IsMap, long ItemsLeft);
+
+    private readonly record struct KnownKey(byte[] Utf8, string Text);
 }

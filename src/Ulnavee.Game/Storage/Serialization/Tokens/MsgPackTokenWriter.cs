@@ -36,6 +36,17 @@ public sealed class MsgPackTokenWriter(IBufferWriter<byte> output, Serialization
 
     public override void WriteNull() => output.Write([MessagePackCode.Nil]);
 
+    protected override bool TryWriteEncoded(object value)
+    {
+        if (SerializationContext.EncodingOf(value) is not { IsEmpty: false } encoded)
+        {
+            return false;
+        }
+
+        output.Write(encoded.Span);
+        return true;
+    }
+
     // The library's writer is a ref struct and cannot be kept in a field; making one costs next to nothing.
     private void Put<T>(T value, Encoder<T> encode)
     {

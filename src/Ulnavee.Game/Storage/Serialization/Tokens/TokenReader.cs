@@ -104,5 +104,8 @@ public abstract class TokenReader(SerializationContext context)
         return value is null ? default : (T)value;
     }
 
+    /// <summary>At the start of an array, how many elements it says it holds, where the encoding says so; else 0.</summary>
+    public virtual int ElementsAhead => 0;
+
     protected abstract (TokenKind Kind, object? Value) ReadToken();
 }

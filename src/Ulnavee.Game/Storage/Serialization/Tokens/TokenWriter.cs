@@ -36,9 +36,12 @@ public abstract class TokenWriter(SerializationContext context)
         {
             WriteNull();
         }
-        else
+        else if (!TryWriteEncoded(value))
         {
             SerializationContext.GetSerializer(value.GetType()).Serialize(this, value);
         }
     }
+
+    /// <summary>Copies bytes already written for this very value, where this encoding has them; see <see cref="SerializationContext.ReuseEncoding"/>.</summary>
+    protected virtual bool TryWriteEncoded(object value) => false;
 }

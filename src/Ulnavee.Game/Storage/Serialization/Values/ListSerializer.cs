@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Ulnavee.Game.Storage.Serialization.Tokens;
 
 namespace Ulnavee.Game.Storage.Serialization.Values;
@@ -8,12 +9,17 @@ public sealed class ListSerializer : TypeSerializer
 {
     private readonly Type _elementType;
     private readonly Type _listType;
+    private readonly bool _takesList;
+    private readonly Func<int, IList> _newList;
 
     private ListSerializer(Type type, Type elementType)
     {
         SerializedType = type;
         _elementType = elementType;
         _listType = typeof(List<>).MakeGenericType(elementType);
+        _takesList = type.IsAssignableFrom(_listType);
+        _newList = typeof(ListSerializer).GetMethod(nameof(NewList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(elementType).CreateDelegate<Func<int, IList>>();
     }
 
     public override Type SerializedType { get; }
@@ -31,7 +37,7 @@ public sealed class ListSerializer : TypeSerializer
         }
 
         reader.Expect(TokenKind.BeginArray);
-        var list = (IList)Activator.CreateInstance(_listType)!;
+        var list = _newList(reader.ElementsAhead);
         while (reader.NextElement())
         {
             list.Add(reader.ReadValue(_elementType));
@@ -52,11 +58,13 @@ public sealed class ListSerializer : TypeSerializer
         writer.WriteArrayEnd();
     }
 
+    private static IList NewList<TElement>(int capacity) => new List<TElement>(capacity);
+
     private object? ToDeclaredType(IList list)
     {
         if (!SerializedType.IsArray)
         {
-            return SerializedType.IsAssignableFrom(_listType) ? list : Activator.CreateInstance(SerializedType, [list]);
+            return _takesList ? list : Activator.CreateInstance(SerializedType, [list]);
         }
 
         var array = Array.CreateInstance(_elementType, list.Count);
