@@ -43,6 +43,27 @@ public sealed class SerializerTests : IDisposable
         Assert.Equal(expected, MessagePackSerializer.ConvertToJson(packed.WrittenMemory));
     }
 
+    /// <summary>A member used often is reached through made code instead of reflection; its values must not change.</summary>
+    [Fact]
+    public void ARecordReadAndWrittenManyTimesKeepsItsValues()
+    {
+        string[] stored =
+        [
+            """{"n":-3,"l":5000000000,"f":1.5,"b":true,"t":"é","u":7,"e":2,"i":1,"shape":[3,{"r":2}]}""",
+            """{"n":4,"l":1,"u":0}""",
+        ];
+        var first = stored.Select(json => _context.ToJson(_context.FromJson<Record>(json))).ToArray();
+
+        for (var round = 0; round < 100; round++)
+        {
+            var record = _context.FromJson<Record>(stored[round % 2])!;
+            Assert.Equal(first[round % 2], _context.ToJson(record));
+            Assert.Equal(round % 2 == 0 ? -3 : 4, record.Number);
+        }
+
+        Assert.Equal("""{"n":-3,"l":5000000000,"f":1.5,"b":true,"t":"é","u":7,"e":2,"i":1,"shape":[3,{"r":2}]}""", first[0]);
+    }
+
     [Theory]
     [InlineData("""{"n":"many"}""")]
     [InlineData("""{"n":5000000000}""")]
