@@ -15,6 +15,16 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
     [ProcessWide]
     private static KnownKey[]? _keys;
 
+    private const long SmallestShared = -128;
+    private const long LargestShared = 1023;
+
+    // Most numbers in a save are small counts and ids; each is handed out as one shared box instead of a new one.
+    private static readonly object[] SharedNumbers =
+        [.. Enumerable.Range((int)SmallestShared, (int)(LargestShared - SmallestShared + 1)).Select(number => (object)(long)number)];
+
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     private readonly Stack<Container> _open = new();
     private ReadOnlyMemory<byte> _rest = bytes;
 
@@ -55,10 +65,10 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
             MessagePackType.Map => Open(new Container(IsMap: true, reader.ReadMapHeader() * 2L)),
             MessagePackType.Array => Open(new Container(IsMap: false, reader.ReadArrayHeader())),
             MessagePackType.Integer when reader.NextCode == MessagePackCode.UInt64 => (TokenKind.Number, reader.ReadUInt64()),
-            MessagePackType.Integer => (TokenKind.Number, reader.ReadInt64()),
+            MessagePackType.Integer => (TokenKind.Number, Boxed(reader.ReadInt64())),
             MessagePackType.Float => (TokenKind.Number, reader.ReadDouble()),
             MessagePackType.String => (TokenKind.Text, reader.ReadString()),
-            MessagePackType.Boolean => (TokenKind.Boolean, reader.ReadBoolean()),
+            MessagePackType.Boolean => (TokenKind.Boolean, reader.ReadBoolean() ? True : False),
             MessagePackType.Extension => (TokenKind.DateTime, reader.ReadDateTime()),
             MessagePackType.Nil when reader.TryReadNil() => (TokenKind.Null, null),
             var other => throw new InvalidDataException($"Unexpected MessagePack value: {other}."),
@@ -100,6 +110,9 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
 
         return (int)(hash ^ (hash >> 15));
     }
+
+    private static object Boxed(long number) =>
+        number is >= SmallestShared and <= LargestShared ? SharedNumbers[number - SmallestShared] : number;
 
     private (TokenKind, object?) Open(Container container)
     {
