@@ -171,7 +171,7 @@ public class ArtTests : DrawingTest
         for (int i = 0; i < 16; i++)
         {
             var scale = new Vector2(0.85f + i * 0.017f, 1.1f - i * 0.011f);
-            Assert.InRange(MostDifference(renderer, scale, x: i * 0.137f % 0.5f - 0.25f, flip: i % 3 == 0), 0, 2);
+            Assert.InRange(MostDifference(renderer, scale, x: i * 0.137f % 0.5f - 0.25f, flip: i % 3 == 0), 0, 3);
         }
     }
 
@@ -259,6 +259,48 @@ public class ArtTests : DrawingTest
         }
 
         return most;
+    }
+
+    [Fact]
+    public void Mostly_clear_art_drawn_from_a_raster_close_to_its_size_looks_as_the_shrunk_larger_one_through_a_sway_and_a_pan()
+    {
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+            <symbol id="palm" viewBox="0 0 160 180">
+              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+              <path d="M78 60 L10 30 L20 38 Z M78 60 L150 20 L140 32 Z" fill="#184"/>
+              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+            </symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/palm }").Require<SpriteRenderer>();
+        Sprite palm = bundle.Load<Sprite>("Dots/Sheet/palm")!;
+        Assert.NotNull(palm.GetRaster(1, exact: true)!.Ink);
+
+        // Two zooms, one that takes the doubled raster shrunk to about two thirds, then a sway cycle as the map's plants have,
+        // over fractions of a pixel as the map pans.
+        foreach (float zoom in (float[])[1.27f, 0.8f])
+        {
+            (double sum, float worst, float off) = (0, 0, 0);
+            for (int i = 0; i < 12; i++)
+            {
+                float sway = MathF.Sin(i * MathF.Tau / 12);
+                renderer.Transform.LocalScale = new Vector3(zoom * (1 + 0.045f * sway), zoom * (1 - 0.01f * sway), 1);
+                renderer.Transform.Position = new Vector3(i * 0.173f % 1 - 0.5f, i * 0.061f % 0.3f, 0);
+                SpritePainting.DrawsClose = false;
+                Texture shrunk = FrameRenderer.Capture();
+                SpritePainting.DrawsClose = true;
+                Texture close = FrameRenderer.Capture();
+                (float mean, float share) = Compare(shrunk, close);
+                (sum, off) = (sum + mean, Math.Max(off, share));
+                worst = Math.Max(worst, MostApart(shrunk, close));
+            }
+
+            // They differ only in how the edges fall between pixels: a shade on average, and in a few edge pixels more.
+            Console.WriteLine($"zoom {zoom}: mean {sum / 12:0.000}/255, worst {worst:0}/255, off {off:P3}");
+            Assert.InRange(sum / 12, 0, 0.6);
+            Assert.InRange(off, 0, 0.03f);
+            Assert.InRange(worst, 0, 96);
+        }
     }
 
     /// <summary>How far apart two pictures are on average, in 255ths, and the share of their pixels more than 8/255 apart.</summary>

@@ -41,10 +41,13 @@ public sealed class DialogueTests : ScriptTest
     }
 
     [Theory]
-    [InlineData(0.05f)]
-    [InlineData(0.3f)]
-    [InlineData(1.5f)]
-    public void Every_tap_on_the_arrow_finishes_the_line_or_goes_on_to_the_next(float rhythm)
+    [InlineData("Accept", 0.05f)]
+    [InlineData("Accept", 0.3f)]
+    [InlineData("Accept", 1.5f)]
+    [InlineData("TextPanel/Line", 0.05f)]
+    [InlineData("TextPanel/Line", 1.5f)]
+    [InlineData("TextPanel/NameLeft", 0.3f)]
+    public void Every_tap_on_the_arrow_or_the_line_finishes_the_line_or_goes_on_to_the_next(string tapped, float rhythm)
     {
         Play(Yaml("""
             [{ actions: [HideHUDAction,
@@ -56,11 +59,12 @@ public sealed class DialogueTests : ScriptTest
             """));
         Game.WaitUntil(() => Window.IsAcceptButtonShown);
         Game.Advance(0.5f);
-        var arrow = Canvas.ToScreen(Game.Find("CharacterDialog/Accept")!.Transform, Vector2.Zero);
+        Assert.NotNull(Game.Find("CharacterDialog/TextPanel")!.Get<Image>()?.Sprite);
+        var target = Canvas.ToScreen(Game.Find("CharacterDialog/" + tapped)!.Transform, Vector2.Zero);
         for (var tap = 0; tap < 7; tap++)
         {
             var (line, typing) = (Window.dialogueTextElement.Text, Window.IsTyping);
-            Game.TapAt(arrow);
+            Game.TapAt(target);
             Game.Advance(0.02f);
             Assert.True(typing ? !Window.IsTyping : Window.dialogueTextElement.Text != line, $"tap {tap} on \"{line}\" did nothing");
             Game.Advance(rhythm);

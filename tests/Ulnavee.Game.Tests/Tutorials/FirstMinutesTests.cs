@@ -83,6 +83,8 @@ public sealed class FirstMinutesTests : IDisposable
                 Assert.True(box.YMax <= screen.YMax + 1 && box.YMin >= screen.YMin, $"the {counter} at {box} is off the screen {screen}");
             }
 
+            // The journal is out of reach under the start dialog, so the arrow that leads to it waits.
+            Assert.False(_game.Find("JournalArrow") is { ActiveInTree: true }, "the arrow points at the journal under the start dialog");
             _game.Tap("Match3LevelDialog/Panel/Close");
         }
         else
@@ -96,6 +98,9 @@ public sealed class FirstMinutesTests : IDisposable
         {
             Assert.True(_game.CanTap(part), $"{part} is not on the screen");
         }
+
+        // The key that the level paid is waiting for a task: the arrow leads to the journal again.
+        Assert.True(_game.Find("JournalArrow") is { ActiveInTree: true }, "no arrow points at the journal once the dialogs are gone");
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ internal sealed class RasterCache(long budget)
     /// </summary>
     private const float Stretch = 0.27f;
 
+    /// <summary>Steps to each doubling for a raster made near the size it is drawn at.</summary>
+    private const float CloseSteps = 8;
+
     /// <summary>
     /// Dragging the window's edge passes through this many scales to each doubling, not through one for each pixel.
     /// </summary>
@@ -59,9 +62,9 @@ internal sealed class RasterCache(long budget)
     /// The raster to draw at so many screen pixels to each of the drawing's. Unless told to wait, this answers at once,
     /// with another size or with nothing.
     /// </summary>
-    public Raster? Get(SpriteDrawing drawing, float scale, bool wait)
+    public Raster? Get(SpriteDrawing drawing, float scale, bool wait, bool close = false)
     {
-        RasterOrder order = OrderFor(drawing, RasterScale(drawing, scale));
+        RasterOrder order = OrderFor(drawing, close ? CloseScale(drawing, scale) : RasterScale(drawing, scale));
         if (!order.IsDone && wait)
         {
             order.Fulfil();
@@ -118,6 +121,17 @@ internal sealed class RasterCache(long budget)
     {
         int level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(scale / _windowScale) - Stretch), SmallestLevel, LargestLevel);
         return Math.Min(MathF.ScaleB(_windowScale, level), LargestSide / Math.Max(drawing.Size.X, drawing.Size.Y));
+    }
+
+    /// <summary>
+    /// The scale just above the one drawn at, in steps of an eighth of a doubling: a raster that is shrunk a little as it is
+    /// drawn rather than to two thirds, which reads far fewer pixels for the same picture or a sharper one.
+    /// </summary>
+    private float CloseScale(SpriteDrawing drawing, float scale)
+    {
+        float step = MathF.Ceiling(MathF.Log2(scale / _windowScale) * CloseSteps - 0.01f);
+        float levels = Math.Clamp(step / CloseSteps, SmallestLevel, LargestLevel);
+        return Math.Min(_windowScale * MathF.Pow(2, levels), LargestSide / Math.Max(drawing.Size.X, drawing.Size.Y));
     }
 
     private RasterOrder OrderFor(SpriteDrawing drawing, float scale)

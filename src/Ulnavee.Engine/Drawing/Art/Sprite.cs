@@ -85,6 +85,13 @@ public sealed class Sprite : Asset
     /// <summary>Changes whenever the texture that it shows does.</summary>
     internal int PixelsVersion => _texture?.Version ?? 0;
 
-    internal Raster? GetRaster(float scale, bool exact) =>
-        _texture != null ? _texture.GetRaster(exact) : RasterCache.Shared.Get(_drawing!, scale, wait: exact);
+    /// <summary>Whether a raster of it has been found mostly clear, and so worth drawing from one close to its size.</summary>
+    internal bool IsMostlyClear { get; private set; }
+
+    internal Raster? GetRaster(float scale, bool exact, bool close = false)
+    {
+        Raster? raster = _texture != null ? _texture.GetRaster(exact) : RasterCache.Shared.Get(_drawing!, scale, wait: exact, close);
+        IsMostlyClear |= _texture == null && raster?.Ink != null;
+        return raster;
+    }
 }

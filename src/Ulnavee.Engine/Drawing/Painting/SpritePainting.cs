@@ -17,6 +17,9 @@ public static class SpritePainting
     /// <summary>Off, a tinted raster is always drawn through a filter: a check that its tinted copy looks the same.</summary>
     internal static bool TintsCopies { get; set; } = true;
 
+    /// <summary>Off, mostly clear art is drawn from the rasters at powers of two: a check that its close raster looks the same.</summary>
+    internal static bool DrawsClose { get; set; } = true;
+
     /// <summary>Stretches a sprite over the rectangle.</summary>
     public static void DrawSprite(this Painter painter, Sprite sprite, Rect rect, Color color, Material? material = null)
     {
@@ -137,7 +140,15 @@ public static class SpritePainting
 
         // A sprite pulled long one way, as a bar or a beam is, gains nothing from a raster that large both ways.
         float scale = Math.Min(Math.Max(across, up), 2 * Math.Max(Math.Min(across, up), 1));
-        return Shows(painter, rect, color) ? sprite.GetRaster(scale, painter.IsExact) : null;
+        if (!Shows(painter, rect, color))
+        {
+            return null;
+        }
+
+        // Mostly clear art drawn upright on the processor (the map's swaying plants) is drawn from a raster made just above the
+        // size it is drawn at: shrinking a larger one to two thirds on every frame costs most of its drawing.
+        bool close = DrawsClose && sprite.IsMostlyClear && painter.OnProcessor && !painter.IsTurned;
+        return sprite.GetRaster(close ? Math.Max(across, up) : scale, painter.IsExact, close);
     }
 
     private static void Stretch(Painter painter, Raster raster, Rect rect, Color color, Material? material)

@@ -209,7 +209,7 @@ public sealed class CharacterDialog : BaseDialog
         _acceptButtonClick = null;
     }
 
-    /// <summary>The accept button: a first tap finishes the typing, the next one goes on.</summary>
+    /// <summary>The accept button, or a tap on the line's card: a first tap finishes the typing, the next one goes on.</summary>
     public void OnAcceptButtonPressed()
     {
         if (IsTyping)
