@@ -91,12 +91,14 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         bool masks = mask != null && node is AnchoredRect;
         if (masks)
         {
-            state = state with { View = ((AnchoredRect)node).WorldRect };
+            state = state with { View = ((AnchoredRect)node).WorldRect, ViewCorner = mask!.CornerRadius };
         }
 
+        // A plain mask is a clip, which its children can be drawn under in parts; a shape mask is one picture.
+        bool inShape = inMask || (masks && mask is ShapeMask);
         foreach (Transform child in node.ChildList)
         {
-            if (child.SceneObject.ActiveInTree && !child.IsDestroyed && !Stamp(canvas, child, state, ref stamp, 0, inMask || masks))
+            if (child.SceneObject.ActiveInTree && !child.IsDestroyed && !Stamp(canvas, child, state, ref stamp, 0, inShape))
             {
                 return false;
             }
@@ -155,8 +157,9 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
             graphic.Draw(painter, state.IsGrey ? Graphic.DisabledMaterial : graphic.Material);
         }
 
-        // A picture is only ever drawn in parts between nodes outside every mask, so a mask and all it holds are drawn or not.
-        if (shown && mask != null && node is AnchoredRect rect)
+        // A picture is only ever drawn in parts between nodes outside every shape mask, so such a mask and all it holds are
+        // drawn or not; a plain one clips whatever part of what it holds is drawn.
+        if ((shown || mask is not ShapeMask) && mask != null && node is AnchoredRect rect)
         {
             Place(node, state, 1);
             mask.Begin(painter);
@@ -198,6 +201,9 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         painter.Alpha = alpha;
     }
 
-    /// <summary>What an object passes down. <paramref name="View"/> is the nearest mask's box in world space.</summary>
-    private record struct Inherited(float Alpha, bool IsGrey, Affine Squash, Rect? View);
+    /// <summary>
+    /// What an object passes down. <paramref name="View"/> is the nearest mask's box in world space, and
+    /// <paramref name="ViewCorner"/> the rounding of its corners.
+    /// </summary>
+    private record struct Inherited(float Alpha, bool IsGrey, Affine Squash, Rect? View, float ViewCorner = 0);
 }

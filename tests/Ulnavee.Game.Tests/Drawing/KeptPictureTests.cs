@@ -96,6 +96,7 @@ public sealed class KeptPictureTests : GameTest
     [Theory]
     [InlineData("SettingsDialog")]
     [InlineData("BankDialog")]
+    [InlineData("BankDialog", 1366, 768)]
     [InlineData("InformationDialog")]
     [InlineData("LivesDialog")]
     [InlineData("LivesDialog", 1366, 768)]
@@ -124,6 +125,25 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh($"{dialog} changed", mustKeep: false);
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh($"{dialog} at rest again");
+
+        // What a list holds is kept in parts under its clip, which is seen at once when it rounds its corners or narrows.
+        var lists = open.SceneObject.GetAllInChildren<Mask>().Where(static mask => mask is not ShapeMask).ToList();
+        foreach (var list in lists)
+        {
+            list.CornerRadius += 40;
+        }
+
+        GameLoop.Step();
+        AssertKeptLooksFresh($"{dialog} with rounder lists", mustKeep: false);
+        foreach (var list in lists)
+        {
+            list.AnchoredRect.SizeDelta -= new Vector2(60, 40);
+        }
+
+        GameLoop.Step();
+        AssertKeptLooksFresh($"{dialog} with narrower lists", mustKeep: false);
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh($"{dialog} with narrower lists at rest");
 
         // A picture that adds light cannot be kept, and is drawn afresh between the rest, which still is.
         open.SceneObject.GetAllInChildren<Image>().First(image => image.Sprite != null).Material = new Material { Blend = BlendMode.Additive };

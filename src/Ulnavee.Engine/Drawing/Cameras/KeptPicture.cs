@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>
-/// One part of a shot as a kept picture sees it: its stamp, whether it lies inside a mask, and whether it cannot say what it
+/// One part of a shot as a kept picture sees it: its stamp, whether it lies inside a shape mask, and whether it cannot say what it
 /// draws by (particles, a mesh effect, a blend other than normal), so that it must be drawn afresh every frame.
 /// </summary>
 internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restless);
@@ -173,8 +173,8 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// The runs of parts that have changed in the last few frames, each widened to start and end outside any mask, so that a
-    /// mask is drawn whole or not at all. None if nothing has.
+    /// The runs of parts that have changed in the last few frames, each widened to start and end outside any shape mask, so that
+    /// such a mask is drawn whole or not at all. None if nothing has.
     /// </summary>
     private void FindMovingRuns()
     {

@@ -41,6 +41,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
@@ -400,7 +401,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>Has the map load, while it waits for the player, the board's looks of the events that run now.</summary>
     public void PrepareEventLooksLater() => _eventLooks = PrepareEventLooks();
 
-    /// <summary>The board's look of each running event that gives its levels one, an event a step.</summary>
+    /// <summary>The board's look of each running event that gives its levels one, an event a step, and the running duel cup's.</summary>
     private IEnumerator PrepareEventLooks()
     {
         foreach (var part in SpecialEvents.GetParts<ReskinPart>(selector: null))
@@ -411,6 +412,15 @@ public sealed class GameController : ComponentSingleton<GameController>
             }
 
             yield return null;
+        }
+
+        foreach (var duel in SpecialEvents.GetParts<TournamentPvPMatch3TaskLogic>(part => part.EventItem.IsAvailable() && !part.IsLookLoaded))
+        {
+            var steps = duel.PrepareLook();
+            while (steps.MoveNext())
+            {
+                yield return null;
+            }
         }
     }
 

@@ -119,7 +119,6 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
         }
 
         FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
-        CollectBuildingGarbage();
     }
 
     /// <summary>Builds the board afresh and starts the level again: a retry, a board without moves, a cheat.</summary>
@@ -139,10 +138,11 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
     }
 
     /// <summary>
-    /// Collects the young generation once a board is built, in the frame that builds it. Otherwise the first collection in
-    /// play finds all that the level's loading left and kept, and stops the board for over ten milliseconds to move it.
+    /// Collects the young generation once a board is built, before play. Otherwise the first collection in play finds all
+    /// that the level's loading left and kept, and stops the board for over ten milliseconds to move it. A level's normal
+    /// start does it in the frame after the one that builds the board, which is light, so that neither frame is long.
     /// </summary>
-    private static void CollectBuildingGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    public static void CollectBuildingGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>
     public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData);

@@ -280,6 +280,7 @@ public sealed class Match3Module : Asset, IModule
         yield return yieldInstruction;
 
         Start();
+        LevelLoadController.CollectBuildingGarbage();
 
         // The session's start (the goals, the rules, the first hint) is the heavier half of a level's start: in a frame of its
         // own, neither half holds a frame up.

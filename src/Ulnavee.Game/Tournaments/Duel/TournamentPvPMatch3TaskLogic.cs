@@ -51,6 +51,28 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     public override bool IsEnabled() => LevelLoadController.Match3Type == Match3Type.PVP;
 
+    /// <summary>Whether the duel board's look has been read from its bundle.</summary>
+    public bool IsLookLoaded => _reskinSettings.IsLoaded;
+
+    /// <summary>
+    /// Reads the duel board's look and readies the copying of its cells and frame, a piece a step, for the map to do while it
+    /// waits: the frame that builds a duel's board then neither reads the bundle nor copies a cell for the first time.
+    /// </summary>
+    public IEnumerator PrepareLook()
+    {
+        if (_reskinSettings.GetSource() is not { } look)
+        {
+            yield break;
+        }
+
+        foreach (var set in look.mechanics)
+        {
+            yield return null;
+            set.itemTemplate?.PrepareCopying();
+            _ = set.itemTemplate?.CopyDetached();
+        }
+    }
+
     public override void PrepareField(FieldDataSO fd)
     {
         if (_reskinSettings.GetSource() is { } look)
