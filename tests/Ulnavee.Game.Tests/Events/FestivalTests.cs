@@ -37,6 +37,12 @@ public sealed class FestivalTests : GameTest
     public void A_festival_heard_of_just_before_a_kill_still_counts_down_at_an_offline_start()
     {
         Festival.Schedule(TimeSpan.FromDays(2));
+        ExpectCountdownAfterAKillAndAnOfflineStart();
+    }
+
+    /// <summary>Kills the game an hour on and starts it offline: the festival's icon still counts down to its end.</summary>
+    private void ExpectCountdownAfterAKillAndAnOfflineStart()
+    {
         Game.Network.IsReachable = false;
         Game.KillAndRestart(TimeSpan.FromHours(1));
         Game.BootToMap();
@@ -55,13 +61,7 @@ public sealed class FestivalTests : GameTest
         Controller.SpecialEvents.ReloadFromServer();
         Game.WaitUntil(() => Item.IsAvailable(), 5, "the schedule's answer");
         Game.Step();
-        Game.Network.IsReachable = false;
-        Game.KillAndRestart(TimeSpan.FromHours(1));
-        Game.BootToMap();
-        SkipOpeningScene();
-        Game.Advance(1.5f);
-        Assert.NotNull(Festival.IconShown);
-        Assert.Equal("1d 22h", Festival.Countdown);
+        ExpectCountdownAfterAKillAndAnOfflineStart();
     }
 
     [Fact]
