@@ -26,11 +26,19 @@ public static class FrameRenderer
 
     private static KeptPicture Overlay => field ??= new KeptPicture();
 
+    private static KeptFrame Kept => field ??= new KeptFrame();
+
     /// <summary>
     /// Whether the last frame laid down the whole picture of a camera, such as the interface's with a dialog, or of the
     /// overlays, as kept from an earlier frame.
     /// </summary>
     public static bool PictureKeptInLastFrame { get; private set; }
+
+    /// <summary>
+    /// The share of the screen that the last frame drew again, 1 if all of it: less, on the processor, where it kept the whole
+    /// picture of the frame before and drew again only where something changed.
+    /// </summary>
+    public static float RedrawnInLastFrame { get; private set; } = 1;
 
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
@@ -81,13 +89,103 @@ public static class FrameRenderer
         var size = new Vector2(width, height);
         using var painter = Painter.Begin(canvas, exact);
         int first = LastCovering(cameras);
-        if (first < 0)
+        RedrawnInLastFrame = 1;
+        if (Shot.Gpu != null || !StillLayer.Keeping)
         {
-            canvas.Clear(SKColors.Black);
+            // Drawn all afresh, nothing kept moves on: the next frame that keeps can still start from the frame kept before.
+            if (Shot.Gpu != null)
+            {
+                Kept.Spoil();
+            }
+
+            DrawAfresh(painter, cameras, first, next: Math.Max(first, 0), size);
+            return;
         }
 
-        bool keptAny = false;
-        for (int i = Math.Max(first, 0); i < cameras.Count; i++)
+        // On the processor, each camera's kept picture is made ready first, so that what changed anywhere on the screen is known
+        // before anything is drawn: while all of them are kept, the frame keeps its whole picture and draws again only that.
+        Kept.Begin(width, height, exact);
+        long madeDo = RasterCache.Shared.MadeDo;
+        int i = Math.Max(first, 0);
+        for (; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture == null)
+            {
+                Shot.Take(cameras[i], size);
+                Kept.DrawnBy(cameras[i], Shot.View);
+                if (!cameras[i].Kept.Prepare(Shot, width, height, exact, gpu: null, Kept))
+                {
+                    break;
+                }
+            }
+        }
+
+        if (i < cameras.Count || !PrepareOverlay(size, width, height, exact))
+        {
+            // Something is drawn afresh whole: straight on the screen, over what is ready.
+            Kept.Spoil();
+            if (first < 0)
+            {
+                canvas.Clear(SKColors.Black);
+            }
+
+            LayDownReady(painter, cameras, first, i, new SKRectI(0, 0, width, height));
+            if (i < cameras.Count)
+            {
+                Shot.Draw(painter);
+                DrawAfresh(painter, cameras, first, i + 1, size, clear: false);
+            }
+            else
+            {
+                Shot.Draw(painter);
+                PictureKeptInLastFrame = AnyKept(cameras, first);
+            }
+
+            return;
+        }
+
+        List<SKRectI> rectangles = Kept.Rectangles();
+        RedrawnInLastFrame = Kept.Share(rectangles);
+        SKCanvas frame = Kept.Canvas;
+        foreach (SKRectI square in rectangles)
+        {
+            frame.Save();
+            frame.ClipRect(square);
+            using (var inFrame = Painter.Begin(frame, exact))
+            {
+                if (first < 0)
+                {
+                    frame.Clear(SKColors.Black);
+                }
+
+                LayDownReady(inFrame, cameras, first, cameras.Count, square);
+                Overlay.LayDown(inFrame, shot: null, square);
+            }
+
+            frame.Restore();
+        }
+
+        Kept.LayDown(canvas);
+
+        // Art that was not ready would stay as it was made do with: the next frame is drawn whole.
+        if (RasterCache.Shared.MadeDo != madeDo)
+        {
+            Kept.Spoil();
+        }
+
+        PictureKeptInLastFrame = true;
+    }
+
+    /// <summary>The frame drawn straight on the screen, from a camera on; those before it are drawn already.</summary>
+    private static void DrawAfresh(Painter painter, IReadOnlyList<Camera> cameras, int first, int next, Vector2 size, bool clear = true)
+    {
+        if (clear && first < 0)
+        {
+            painter.BeginPixels().Clear(SKColors.Black);
+        }
+
+        var (width, height) = ((int)size.X, (int)size.Y);
+        for (int i = next; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture == null)
             {
@@ -96,8 +194,6 @@ public static class FrameRenderer
                 {
                     Shot.Draw(painter);
                 }
-
-                keptAny |= cameras[i].Kept.WasKept;
             }
         }
 
@@ -107,7 +203,39 @@ public static class FrameRenderer
             Shot.Draw(painter);
         }
 
-        PictureKeptInLastFrame = keptAny || Overlay.WasKept;
+        PictureKeptInLastFrame = AnyKept(cameras, first) || Overlay.WasKept;
+    }
+
+    private static bool PrepareOverlay(Vector2 size, int width, int height, bool exact)
+    {
+        Shot.Take(camera: null, size);
+        Kept.DrawnBy(camera: null, Shot.View);
+        return Overlay.Prepare(Shot, width, height, exact, gpu: null, Kept);
+    }
+
+    /// <summary>Lays down the kept pictures of the cameras made ready, up to one.</summary>
+    private static void LayDownReady(Painter painter, IReadOnlyList<Camera> cameras, int first, int end, SKRectI within)
+    {
+        for (int i = Math.Max(first, 0); i < end; i++)
+        {
+            if (cameras[i].TargetTexture == null)
+            {
+                cameras[i].Kept.LayDown(painter, shot: null, within);
+            }
+        }
+    }
+
+    private static bool AnyKept(IReadOnlyList<Camera> cameras, int first)
+    {
+        for (int i = Math.Max(first, 0); i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture == null && cameras[i].Kept.WasKept)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void DrawTextures(IReadOnlyList<Camera> cameras, bool exact)

@@ -188,6 +188,11 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     {
         foreach (Transform child in node.ChildList)
         {
+            if (painter.IsPastParts)
+            {
+                return;
+            }
+
             if (child.SceneObject.ActiveInTree && !child.IsDestroyed)
             {
                 Paint(child, state, baseAlpha);

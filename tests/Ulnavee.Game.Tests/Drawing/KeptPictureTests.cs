@@ -25,6 +25,11 @@ public sealed class KeptPictureTests : GameTest
     /// </summary>
     private const float MostDiffering = 0.01f;
 
+    /// <summary>
+    /// How far a pixel may differ where the comparison is exact: a shade, where a kept layer blends a smoothed edge once more.
+    /// </summary>
+    private const int ExactTolerance = 6;
+
     /// <summary>Frames for the scenery to hold still long enough to be kept.</summary>
     private const int SettleFrames = 30;
 
@@ -165,6 +170,43 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh("the map after the dialog");
     }
 
+    /// <summary>
+    /// Over a dialog at rest the whole frame is kept, and each frame draws again only the squares that something changed in: the
+    /// badges that pulse on the display beneath a plain dialog, the rays that turn over another. Frame after frame it looks as
+    /// the frame drawn afresh, within a shade, whatever the window's size, and so does each frame of the dialog closing.
+    /// </summary>
+    [Theory]
+    [InlineData("SimpleInfoDialog", "Ok", 1280, 720)]
+    [InlineData("SimpleInfoDialog", "Ok", 1000, 650)]
+    [InlineData("LivesDialog", "Close", 1280, 720)]
+    [InlineData("LivesDialog", "Close", 1111, 777)]
+    public void A_dialog_at_rest_draws_again_only_where_something_changed_and_looks_as_fresh(
+        string dialog, string closing, int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.OpenDialog(dialog, 12, "AvailableFrom");
+        DrawFrames(SettleFrames);
+
+        var partly = 0;
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            GameLoop.Step();
+            partly += AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true) is > 0 and < 1 ? 1 : 0;
+        }
+
+        Assert.True(partly >= 12, $"{dialog} at rest drew the whole screen again in {16 - partly} of 16 frames");
+
+        Game.Tap($"{dialog}/{closing}");
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+        }
+
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("the map after the dialog", mustKeep: false);
+    }
+
     [Fact]
     public void What_an_offer_gave_stays_kept_while_its_rewards_set_off_one_by_one()
     {
@@ -219,21 +261,28 @@ public sealed class KeptPictureTests : GameTest
         }
     }
 
-    private void AssertKeptLooksFresh(string when, bool mustKeep = true)
+    /// <param name="exactly">
+    /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a square not drawn again where something
+    /// changed shows as a stale edge of a few pixels, which the share allowed for kept layers would hide.
+    /// </param>
+    /// <returns>The share of the screen that the kept frame drew again.</returns>
+    private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false)
     {
         // The first picture after a step may place a text a pixel apart from the next, kept or not; both compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var keptCount = StillLayer.KeptInLastPicture;
         var overlayKept = FrameRenderer.PictureKeptInLastFrame;
+        var redrawn = FrameRenderer.RedrawnInLastFrame;
         var fresh = DrawAfresh();
         Assert.True(keptCount > 0 || overlayKept || !mustKeep, $"Nothing was kept: {when}");
         Assert.Equal(0, StillLayer.KeptInLastPicture);
         Assert.False(FrameRenderer.PictureKeptInLastFrame);
 
         var (worst, differing, at) = Compare(kept, fresh);
-        Assert.True(worst <= Tolerance && differing <= kept.Width * kept.Height * MostDiffering,
+        Assert.True(worst <= (exactly ? ExactTolerance : Tolerance) && differing <= kept.Width * kept.Height * MostDiffering,
             $"{when}: {differing} pixels differ, by up to {worst} at {at}");
+        return redrawn;
     }
 
     private static Texture DrawAfresh()

@@ -24,6 +24,9 @@ internal sealed class CameraShot
     /// <summary>Whether it keeps the pictures of still layers between frames, as the frames on the screen do.</summary>
     public bool KeepsStill { get; init; }
 
+    /// <summary>How the camera listed last looks at the world.</summary>
+    public CameraView View => _view;
+
     /// <summary>The GPU that the next picture is drawn with, if any.</summary>
     public GRRecordingContext? Gpu { get; set; }
 
@@ -324,6 +327,11 @@ internal sealed class CameraShot
     {
         for (int i = group == 0 ? 0 : _groupStarts[group]; i < _entries.Count && _entries[i].Group == group; i++)
         {
+            if (painter.IsPastParts)
+            {
+                return;
+            }
+
             if (level >= 0 && (_entries[i].IsStill || _entries[i].Level != level))
             {
                 continue;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Cameras;
@@ -30,7 +31,19 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<PicturePart> _matched = [];
     private readonly List<int> _matchedChanged = [];
     private readonly List<(int From, int To)> _moving = [];
+    private readonly List<(int From, int To)> _lastMoving = [];
     private readonly List<Piece> _pieces = [];
+
+    /// <summary>
+    /// Where each part draws, in the screen's pixels, as found when it last changed, or null if that is not known: what a frame
+    /// that keeps its whole picture must draw again once the part changes.
+    /// </summary>
+    private readonly List<SKRectI?> _bounds = [];
+    private readonly List<SKRectI?> _matchedBounds = [];
+    private readonly List<SKPicture> _runs = [];
+    private readonly SKPictureRecorder _recorder = new();
+    private readonly List<SKRectI> _gone = [];
+    private bool _goneUnknown;
     private int _frame;
     private (int Width, int Height, bool Exact, GRRecordingContext? Gpu) _setting;
 
@@ -40,7 +53,24 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>Draws what the shot lists, from the kept pictures where it can; false if it must all be drawn afresh.</summary>
     public bool Draw(Painter painter, CameraShot shot, int width, int height, GRRecordingContext? gpu)
     {
+        if (!Prepare(shot, width, height, painter.IsExact, gpu, changes: null))
+        {
+            return false;
+        }
+
+        LayDown(painter, shot, new SKRectI(0, 0, width, height));
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the kept pieces ready for what the shot lists, without drawing anything on the screen; false if it must all be
+    /// drawn afresh. With <paramref name="changes"/>, what moves is drawn now, into pictures that <see cref="LayDown"/> plays
+    /// back without the shot, and where the picture changed since the frame before goes to <paramref name="changes"/>.
+    /// </summary>
+    public bool Prepare(CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu, KeptFrame? changes)
+    {
         WasKept = false;
+        DropRuns();
         if (!StillLayer.Keeping)
         {
             return false;
@@ -48,7 +78,7 @@ internal sealed class KeptPicture : IDisposable
 
         _frame++;
         int? stamp = shot.CanBeKept ? shot.StampAll(_parts) : null;
-        var setting = (width, height, painter.IsExact, gpu);
+        var setting = (width, height, exact, gpu);
         if (stamp == null || setting != _setting)
         {
             ForgetPieces();
@@ -62,15 +92,20 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
 
+        _gone.Clear();
+        _goneUnknown = false;
         if (_parts.Count != _lastParts.Count)
         {
             MatchEnds();
         }
 
         Remember(changedNow: false);
+        _lastMoving.Clear();
+        _lastMoving.AddRange(_moving);
         FindMovingRuns();
         if (_moving is [(0, var end)] && end == _parts.Count)
         {
+            ForgetBounds();
             return false;
         }
 
@@ -80,24 +115,39 @@ internal sealed class KeptPicture : IDisposable
             _pieces.Add(new Piece());
         }
 
+        bool redrawn = false;
         for (int i = 0; i <= _moving.Count; i++)
         {
             int from = i == 0 ? 0 : _moving[i - 1].To;
             int to = i == _moving.Count ? _parts.Count : _moving[i].From;
-            if (!_pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, painter.IsExact, gpu))
+            if (!_pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu, out bool drew))
             {
+                ForgetBounds();
                 return false;
             }
+
+            redrawn |= drew;
         }
 
-        for (int i = 0; i <= _moving.Count; i++)
+        if (changes != null)
         {
-            _pieces[i].LayDown(painter);
-            if (i < _moving.Count)
+            // A piece drawn again, or runs that moved, may lay the same parts down a shade apart: the whole picture is drawn.
+            if (redrawn || !CollectionsMarshal.AsSpan(_moving).SequenceEqual(CollectionsMarshal.AsSpan(_lastMoving)) || _goneUnknown)
             {
-                painter.DrawParts(_moving[i].From, _moving[i].To);
-                shot.Draw(painter);
-                painter.DrawParts(0, int.MaxValue);
+                changes.AddAll();
+            }
+
+            changes.AddRange(_gone);
+            RecordRuns(shot, exact, changes);
+        }
+        else
+        {
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                if (_changed[i] == _frame)
+                {
+                    _bounds[i] = null;
+                }
             }
         }
 
@@ -105,7 +155,133 @@ internal sealed class KeptPicture : IDisposable
         return true;
     }
 
-    public void Dispose() => ForgetPieces();
+    /// <summary>
+    /// Lays the prepared picture down: the pieces, with what moves between them from its pictures or from the shot. With the
+    /// pictures, only what meets a rectangle of the screen's pixels is laid down, which the canvas clips to.
+    /// </summary>
+    public void LayDown(Painter painter, CameraShot? shot, SKRectI within)
+    {
+        for (int i = 0; i <= _moving.Count; i++)
+        {
+            _pieces[i].LayDown(painter, within);
+            if (i >= _moving.Count)
+            {
+                continue;
+            }
+
+            if (i < _runs.Count)
+            {
+                if (SKRectI.Ceiling(_runs[i].CullRect).IntersectsWith(within))
+                {
+                    painter.BeginPixels().DrawPicture(_runs[i]);
+                }
+            }
+            else if (shot != null)
+            {
+                painter.DrawParts(_moving[i].From, _moving[i].To);
+                shot.Draw(painter);
+                painter.DrawParts(0, int.MaxValue);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        ForgetPieces();
+        DropRuns();
+        _recorder.Dispose();
+    }
+
+    /// <summary>
+    /// Draws each moving run into a picture of its own, and each of its parts that changed, or whose place is not known, once
+    /// more alone, to learn where it draws: where it drew before and where it draws now are what changed on the screen.
+    /// </summary>
+    private void RecordRuns(CameraShot shot, bool exact, KeptFrame changes)
+    {
+        var screen = new SKRect(0, 0, _setting.Width, _setting.Height);
+        foreach ((int from, int to) in _moving)
+        {
+            int runs = _runs.Count;
+            for (int part = from; part < to; part++)
+            {
+                // What changed in the last few frames may still be settling in ways that its stamp does not show, as a
+                // kept piece would not either: it is drawn again until it is kept.
+                bool changed = _frame - _changed[part] < StillFrames;
+                if (!changed && _bounds[part] != null)
+                {
+                    continue;
+                }
+
+                SKPicture alone = Record(shot, part, part + 1, screen, exact);
+                SKRectI now = Pixels(alone.CullRect);
+                if (changed)
+                {
+                    if (_bounds[part] is { } before)
+                    {
+                        changes.Add(before);
+                    }
+                    else
+                    {
+                        changes.AddAll();
+                    }
+
+                    changes.Add(now);
+                }
+
+                _bounds[part] = now;
+
+                // A run of one part is the picture of that part.
+                if (to - from == 1)
+                {
+                    _runs.Add(alone);
+                }
+                else
+                {
+                    alone.Dispose();
+                }
+            }
+
+            if (_runs.Count == runs)
+            {
+                _runs.Add(Record(shot, from, to, screen, exact));
+            }
+        }
+    }
+
+    /// <summary>Draws some parts into a picture, which knows the bounds of what it holds and plays back only what a clip meets.</summary>
+    private SKPicture Record(CameraShot shot, int from, int to, SKRect screen, bool exact)
+    {
+        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
+        using (var painter = Painter.Begin(canvas, exact))
+        {
+            painter.DrawParts(from, to);
+            shot.Draw(painter);
+        }
+
+        return _recorder.EndRecording();
+    }
+
+    /// <summary>The pixels that a picture's drawing may touch, with one more around for the smoothing of its edges.</summary>
+    private static SKRectI Pixels(SKRect bounds) =>
+        bounds.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(bounds), 1, 1);
+
+    private void DropRuns()
+    {
+        foreach (SKPicture run in _runs)
+        {
+            run.Dispose();
+        }
+
+        _runs.Clear();
+    }
+
+    private void ForgetBounds()
+    {
+        for (int i = 0; i < _bounds.Count; i++)
+        {
+            _bounds[i] = null;
+        }
+    }
 
     /// <summary>
     /// Lines up the parts of the frame before with this frame's when some have come or gone, as a coin does that sets off to its
@@ -131,6 +307,7 @@ internal sealed class KeptPicture : IDisposable
 
         _matched.Clear();
         _matchedChanged.Clear();
+        _matchedBounds.Clear();
         for (int i = 0; i < count; i++)
         {
             bool before = i < start;
@@ -138,12 +315,30 @@ internal sealed class KeptPicture : IDisposable
             int from = before ? i : after ? i - count + last : -1;
             _matched.Add(from >= 0 ? _lastParts[from] : _parts[i]);
             _matchedChanged.Add(from >= 0 ? _changed[from] : _frame);
+
+            // One that has come drew nothing before.
+            _matchedBounds.Add(from >= 0 ? _bounds[from] : SKRectI.Empty);
+        }
+
+        // Where those that went drew is drawn again.
+        for (int i = start; i < last - end; i++)
+        {
+            if (_bounds[i] is { } gone)
+            {
+                _gone.Add(gone);
+            }
+            else
+            {
+                _goneUnknown = true;
+            }
         }
 
         _lastParts.Clear();
         _lastParts.AddRange(_matched);
         _changed.Clear();
         _changed.AddRange(_matchedChanged);
+        _bounds.Clear();
+        _bounds.AddRange(_matchedBounds);
     }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
@@ -152,9 +347,11 @@ internal sealed class KeptPicture : IDisposable
         if (changedNow)
         {
             _changed.Clear();
+            _bounds.Clear();
             for (int i = 0; i < _parts.Count; i++)
             {
                 _changed.Add(_frame);
+                _bounds.Add(null);
             }
         }
         else
@@ -272,9 +469,11 @@ internal sealed class KeptPicture : IDisposable
         private int? _stamp;
 
         /// <summary>Draws the piece again if its parts are others now; false if its art was not ready to be kept.</summary>
-        public bool Hold(int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu)
+        public bool Hold(
+            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu, out bool drawn)
         {
-            if (stamp == _stamp)
+            drawn = stamp != _stamp;
+            if (!drawn)
             {
                 return true;
             }
@@ -313,7 +512,7 @@ internal sealed class KeptPicture : IDisposable
             return true;
         }
 
-        public void LayDown(Painter painter)
+        public void LayDown(Painter painter, SKRectI within)
         {
             if (_image == null)
             {
@@ -323,6 +522,11 @@ internal sealed class KeptPicture : IDisposable
             SKCanvas canvas = painter.BeginPixels();
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
+                if (!held.IntersectsWith(within))
+                {
+                    continue;
+                }
+
                 if (opaque != null)
                 {
                     canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);

@@ -64,6 +64,9 @@ public sealed class Painter : IDisposable
         return part >= Parts.From && part < Parts.To;
     }
 
+    /// <summary>Whether the walk has passed the last part to draw, so that nothing after is drawn.</summary>
+    internal bool IsPastParts => _nextPart >= Parts.To;
+
     /// <summary>Starts a walk over a shot with the parts to draw.</summary>
     internal void DrawParts(int from, int to)
     {
