@@ -184,7 +184,7 @@ public sealed class KeptPictureTests : GameTest
         string dialog, string closing, int width, int height)
     {
         Game.Resize(width, height);
-        Game.OpenDialog(dialog, 12, "AvailableFrom");
+        var open = Game.OpenDialog(dialog, 12, "AvailableFrom");
         DrawFrames(SettleFrames);
 
         var partly = 0;
@@ -195,6 +195,15 @@ public sealed class KeptPictureTests : GameTest
         }
 
         Assert.True(partly >= 12, $"{dialog} at rest drew the whole screen again in {16 - partly} of 16 frames");
+
+        // A picture that slides across leaves nothing behind where it was.
+        var sliding = open.SceneObject.GetAllInChildren<Image>().First(image => image.Sprite != null).AnchoredRect;
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            sliding.AnchoredPosition += new Vector2(37, -11);
+            GameLoop.Step();
+            AssertKeptLooksFresh($"{dialog} with a picture sliding, frame {frame}", exactly: true);
+        }
 
         Game.Tap($"{dialog}/{closing}");
         for (var frame = 1; frame <= 12; frame++)
