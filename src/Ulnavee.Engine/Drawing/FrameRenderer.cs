@@ -145,6 +145,22 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
+        if (Kept.ChangedShare > KeptFrame.MostChanged)
+        {
+            // Rays that turn over most of the screen: keeping the frame would only add a copy of it.
+            Kept.Spoil();
+            if (first < 0)
+            {
+                canvas.Clear(SKColors.Black);
+            }
+
+            var screen = new SKRectI(0, 0, width, height);
+            LayDownReady(painter, cameras, first, cameras.Count, screen);
+            Overlay.LayDown(painter, shot: null, screen);
+            PictureKeptInLastFrame = true;
+            return;
+        }
+
         RedrawnInLastFrame = Kept.Share(rectangles);
         SKCanvas frame = Kept.Canvas;
         foreach (SKRectI square in rectangles)

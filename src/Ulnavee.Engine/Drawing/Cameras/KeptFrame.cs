@@ -14,6 +14,12 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>The side of the squares that are drawn again, in pixels.</summary>
     public const int Square = 64;
 
+    /// <summary>
+    /// The share of the screen beyond which a frame in which that much changed is drawn straight on the screen, and the next
+    /// one kept whole again only once less changes.
+    /// </summary>
+    public const float MostChanged = 0.8f;
+
     /// <summary>The share of the screen beyond which what changed is drawn again as one rectangle around it all.</summary>
     private const float MostInParts = 0.5f;
 
@@ -33,6 +39,9 @@ internal sealed class KeptFrame : IDisposable
 
     /// <summary>The canvas that the frame is drawn on.</summary>
     public SKCanvas Canvas => _surface!.Canvas;
+
+    /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
+    public float ChangedShare { get; private set; }
 
     /// <summary>
     /// Starts a frame of this size, drawn exactly or not: what it draws again is found as the cameras' pictures are made ready.
@@ -105,7 +114,8 @@ internal sealed class KeptFrame : IDisposable
         }
 
         var screen = new SKRectI(0, 0, _setting.Width, _setting.Height);
-        if (_all || !_valid)
+        ChangedShare = 1;
+        if (_all)
         {
             _rectangles.Add(screen);
             return _rectangles;
@@ -146,6 +156,14 @@ internal sealed class KeptFrame : IDisposable
                     _rectangles.Add(run);
                 }
             }
+        }
+
+        ChangedShare = area / (float)(screen.Width * screen.Height);
+        if (!_valid)
+        {
+            _rectangles.Clear();
+            _rectangles.Add(screen);
+            return _rectangles;
         }
 
         // Each rectangle lays every piece and run that meets it down again: over most of the screen, one costs less.
