@@ -1,3 +1,4 @@
+using Ulnavee.Engine.Drawing.Painting;
 using Ulnavee.Engine.Drawing.Particles;
 
 namespace Ulnavee.Engine.Tests.Drawing;
@@ -104,6 +105,32 @@ public class ParticleTests : DrawingTest
             Texture asPictures = FrameRenderer.Capture();
             (double mean, float most, int off) = Apart(asTriangles, asPictures);
             Assert.True(mean < 0.5 && off < asTriangles.Width * asTriangles.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+        }
+    }
+
+    [Theory]
+    [InlineData("spin: [-360, 360], tumble: 1.5")]
+    [InlineData("spin: [-360, 360], stretch: 1.6, endSize: 0.5")]
+    [InlineData("startColor: \"#ffe9a0c0\"")]
+    public void Particles_laid_down_only_where_their_pictures_hold_ink_look_as_they_do_drawn_whole(string settings)
+    {
+        // Confetti, streamers and stars as a celebration throws them, turning or upright; each is a strip or a star across a
+        // clear square. Some are shrunk far below their raster, and some fly out of the view.
+        Spawn($$"""
+            at: [0.3, -0.4]
+            ParticleEmitter: { sprites: [Effects/confetti, Effects/streamer, Effects/star], burst: 80, duration: 0.1, spread: 170,
+                               lifetime: [0.8, 1.4], speed: [0.5, 2.5], size: [0.05, 0.3], gravity: 2,
+                               colors: ["#ee2737", "#ffc52e", "#45d6c8", "#9645e8"], {{settings}} }
+            """);
+        foreach (float seconds in new[] { 0.1f, 0.4f })
+        {
+            Game.Advance(seconds);
+            SpritePainting.ClipsToInk = false;
+            Texture whole = FrameRenderer.Capture();
+            SpritePainting.ClipsToInk = true;
+            Texture inked = FrameRenderer.Capture();
+            (double mean, float most, int off) = Apart(whole, inked);
+            Assert.True(mean < 0.01 && most <= 1, $"after {seconds} s: {mean:F3}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
         }
     }
 
