@@ -202,9 +202,15 @@ public static class SpritePainting
             return;
         }
 
-        if (raster.Ink is not { } ink || painter.IsTurned)
+        if (painter.IsTurned)
         {
             DrawInked(painter, raster, source, target, paint);
+            return;
+        }
+
+        if (raster.Ink is not { } ink)
+        {
+            canvas.DrawImage(image, source, target, raster.Sampling, paint);
             return;
         }
 
