@@ -99,12 +99,8 @@ public class ParticleTests : DrawingTest
         foreach (float seconds in new[] { 0.2f, 0.5f })
         {
             Game.Advance(seconds);
-            ParticlePainting.DrawsTurnedImages = false;
-            Texture asTriangles = FrameRenderer.Capture();
-            ParticlePainting.DrawsTurnedImages = true;
-            Texture asPictures = FrameRenderer.Capture();
-            (double mean, float most, int off) = Apart(asTriangles, asPictures);
-            Assert.True(mean < 0.5 && off < asTriangles.Width * asTriangles.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+            (double mean, float most, int off) = ApartOffAndOn(on => ParticlePainting.DrawsTurnedImages = on);
+            Assert.True(mean < 0.5 && off < Screen.Width * Screen.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
         }
     }
 
@@ -125,13 +121,18 @@ public class ParticleTests : DrawingTest
         foreach (float seconds in new[] { 0.1f, 0.4f })
         {
             Game.Advance(seconds);
-            SpritePainting.ClipsToInk = false;
-            Texture whole = FrameRenderer.Capture();
-            SpritePainting.ClipsToInk = true;
-            Texture inked = FrameRenderer.Capture();
-            (double mean, float most, int off) = Apart(whole, inked);
+            (double mean, float most, int off) = ApartOffAndOn(on => SpritePainting.ClipsToInk = on);
             Assert.True(mean < 0.01 && most <= 1, $"after {seconds} s: {mean:F3}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
         }
+    }
+
+    /// <summary>How far apart the screen is drawn with a way of drawing switched off and on again (see <see cref="Apart"/>).</summary>
+    private static (double Mean, float Most, int Off) ApartOffAndOn(Action<bool> drawing)
+    {
+        drawing(false);
+        Texture off = FrameRenderer.Capture();
+        drawing(true);
+        return Apart(off, FrameRenderer.Capture());
     }
 
     /// <summary>How far apart two pictures are in 255ths: on average, at most, and how many pixels are over 8 apart.</summary>
