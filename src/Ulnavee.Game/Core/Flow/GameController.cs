@@ -486,6 +486,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         if (paused)
         {
             StorageController.Instance.SaveAll(true);
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
         else
@@ -513,6 +514,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
         else
         {
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
     }
@@ -520,6 +522,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     protected override void OnQuitting()
     {
         StorageController.Instance.SaveAll(true);
+        StorageController.Instance.Flush();
         Notifications?.ScheduleAllLocalNotifications();
         Ads?.OnAppQuit();
     }
