@@ -17,8 +17,9 @@ public sealed class FallibleFolder(string root) : DiskFolder(root)
     public string? CutsWritesOf { get; set; }
 
     /// <summary>
-    /// While set, every write of the file of that name stops at the disk until <see cref="LetOneWriteGo"/>, as on a disk slower
-    /// than the game: for what the game does meanwhile. A kill ends the write that is held and those behind it.
+    /// While set, every write of the file of that name stops at the disk, its contents in the temporary file, until
+    /// <see cref="LetOneWriteGo"/>: a disk slower than the game, for what the game does meanwhile. A kill ends the write that is
+    /// held there and the work behind it.
     /// </summary>
     public string? HoldsWritesOf { get; set; }
 
@@ -72,6 +73,10 @@ public sealed class FallibleFolder(string root) : DiskFolder(root)
         lock (_hold)
         {
             holding = _heldWrites > _released;
+            if (!holding)
+            {
+                HoldsWritesOf = null;
+            }
         }
 
         if (holding)
@@ -97,16 +102,17 @@ public sealed class FallibleFolder(string root) : DiskFolder(root)
     protected override void Fill(Stream file, ReadOnlySpan<byte> contents)
     {
         var name = Path.GetFileName(((FileStream)file).Name);
-        if (HoldsWritesOf is { } held && name.Equals(held + ".tmp", StringComparison.Ordinal))
-        {
-            WaitAtTheDisk();
-        }
-
         var cut = CutsWritesOf is { } cutName && name.Equals(cutName + ".tmp", StringComparison.Ordinal);
         file.Write(IsFull ? contents[..(contents.Length / 2)] : cut ? contents[..Math.Max(0, contents.Length - 5)] : contents);
         if (IsFull)
         {
             throw new IOException("No space left on device", DataFolderExtensions.NoSpaceOnUnix);
+        }
+
+        // The contents are in the temporary file, not yet in place.
+        if (HoldsWritesOf is { } held && name.Equals(held + ".tmp", StringComparison.Ordinal))
+        {
+            WaitAtTheDisk();
         }
     }
 

@@ -17,7 +17,7 @@ public class DiskFolder(string root) : IDataFolder
     /// <summary>Whether a write waits until the disk has the data, so that it also survives a power cut.</summary>
     protected virtual bool WaitsForDisk => true;
 
-    /// <remarks>A path that holds a file of work behind, or is one, waits for that work first.</remarks>
+    /// <remarks>A path to a file of work behind, or to a folder above one, waits for that work first.</remarks>
     public string Resolve(string path)
     {
         var full = Path.GetFullPath(path, Root);
@@ -138,14 +138,14 @@ public class DiskFolder(string root) : IDataFolder
         }
     }
 
-    /// <summary>Whether the path is one of the files, or a folder above one.</summary>
+    /// <summary>Whether the path is one of the files, a folder above one, or a file named after one (its temporary, say).</summary>
     private static bool Holds(string path, IReadOnlyList<string> files)
     {
         for (var index = 0; index < files.Count; index++)
         {
             var file = files[index];
-            if (file.StartsWith(path, StringComparison.Ordinal)
-                && (file.Length == path.Length || file[path.Length] == Path.DirectorySeparatorChar))
+            if (path.StartsWith(file, StringComparison.Ordinal)
+                || (file.StartsWith(path, StringComparison.Ordinal) && file[path.Length] == Path.DirectorySeparatorChar))
             {
                 return true;
             }
