@@ -230,6 +230,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>Replaces the save with another and loads its map. The units stay, and must fetch their blocks again.</summary>
     public void ResetProgress(SavesData progress)
     {
+        // What the disk still has in hand goes first.
+        StorageController.Instance.Flush();
         GameStarted = false;
         MessagesManager.isFilled = false;
         QuestSystem.Instance.Reset();
