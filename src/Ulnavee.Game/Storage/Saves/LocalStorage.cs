@@ -237,7 +237,7 @@ public sealed class LocalStorage
     }
 
     /// <remarks>
-    /// The frame encodes and enciphers; the rest is the disk's and is done beside the game (<see cref="WriteBehind"/>), one
+    /// The frame encodes; enciphering and the disk's part are done beside the game (<see cref="WriteBehind"/>), one
     /// save at a time and never an older after a newer. The save waits for the disk; its copy does not, as it is only read
     /// when the save is damaged. A power cut just after may leave the copy empty, but not the save, which the disk already
     /// has; the next save makes the copy again.
@@ -249,14 +249,16 @@ public sealed class LocalStorage
         _context.WriteMsgPack(savesData, _buffer);
         _encoded = savesData;
         var plain = _buffer.WrittenSpan.ToArray();
-        var file = StringCipher.Encrypt(plain, CipherSettings.Current.savePassPhrase);
+        var phrase = CipherSettings.Current.savePassPhrase;
+        StringCipher.Prepare(phrase);
         _disk = Device.Files.Behind(FileName, WholeCopyName);
-        _disk.Put(() => Store(file, plain));
+        _disk.Put(() => Store(plain, phrase));
     }
 
-    /// <summary>Writes a save, and only once it reads back whole lets it replace the copy.</summary>
-    private void Store(byte[] file, byte[] plain)
+    /// <summary>Enciphers and writes a save, and only once it reads back whole lets it replace the copy.</summary>
+    private void Store(byte[] plain, string phrase)
     {
+        var file = StringCipher.Encrypt(plain, phrase);
         if (WriteFile(FileName, file) && IsReadBackWhole(file, plain))
         {
             WriteFile(WholeCopyName, file, waitForDisk: false);
