@@ -10,11 +10,30 @@ public sealed class FallibleFolder(string root) : DiskFolder(root)
     private int _released;
     private bool _killed;
 
-    /// <summary>While set, every write fails half-way.</summary>
-    public bool IsFull { get; set; }
+    /// <summary>While set, every write fails half-way. The work behind that came before is done first, on the disk as it was.</summary>
+    public bool IsFull
+    {
+        get;
+        set
+        {
+            FinishWork();
+            field = value;
+        }
+    }
 
-    /// <summary>While set, every write of the file of that name loses its last few bytes and reports success, as a failing disk may.</summary>
-    public string? CutsWritesOf { get; set; }
+    /// <summary>
+    /// While set, every write of the file of that name loses its last few bytes and reports success, as a failing disk may. The
+    /// work behind that came before is done first, on the disk as it was.
+    /// </summary>
+    public string? CutsWritesOf
+    {
+        get;
+        set
+        {
+            FinishWork();
+            field = value;
+        }
+    }
 
     /// <summary>
     /// While set, every write of the file of that name stops at the disk, its contents in the temporary file, until
