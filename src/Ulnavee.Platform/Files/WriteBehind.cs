@@ -23,18 +23,6 @@ public sealed class WriteBehind
     /// <summary>The files it holds, as full paths.</summary>
     internal IReadOnlyList<string> Files { get; }
 
-    /// <summary>Whether nothing waits or runs.</summary>
-    public bool IsIdle
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return !_busy;
-            }
-        }
-    }
-
     /// <summary>Whether the caller is the work itself, which reaches its own files without waiting for itself.</summary>
     internal bool IsOwnThread => Volatile.Read(ref _thread) == Environment.CurrentManagedThreadId;
 
