@@ -48,7 +48,7 @@ public sealed record MemberAccessor(
     /// <summary>
     /// Reads and writes through reflection until the member has been used often, as in a save's many records, then
     /// through code made for it. A start-up that reads each member once makes no code. A save is read back beside the
-    /// game's thread, so the uses are counted so that the code is made once.
+    /// game's thread, so the uses are counted atomically, and the code is made once.
     /// </summary>
     private sealed class CompiledAccess
     {
