@@ -230,6 +230,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>Replaces the save with another and loads its map. The units stay, and must fetch their blocks again.</summary>
     public void ResetProgress(SavesData progress)
     {
+        // What the disk still has in hand goes first.
+        StorageController.Instance.Flush();
         GameStarted = false;
         MessagesManager.isFilled = false;
         QuestSystem.Instance.Reset();
@@ -486,6 +488,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         if (paused)
         {
             StorageController.Instance.SaveAll(true);
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
         else
@@ -513,6 +516,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
         else
         {
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
     }
@@ -520,6 +524,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     protected override void OnQuitting()
     {
         StorageController.Instance.SaveAll(true);
+        StorageController.Instance.Flush();
         Notifications?.ScheduleAllLocalNotifications();
         Ads?.OnAppQuit();
     }
