@@ -112,7 +112,10 @@ public sealed class MultiOfferEventItem : SpecialEventItem
         if (_rewardsDialogName != "")
         {
             GameController.Existing?.PrepareDialogsLater([popupName, _rewardsDialogName, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT]);
-            GameController.Existing?.PrepareLater(PrepareRewardViews());
+            if (!AreRewardViewsPrepared)
+            {
+                GameController.Existing?.PrepareLater(PrepareRewardViews());
+            }
         }
     }
 
