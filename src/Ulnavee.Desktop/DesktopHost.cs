@@ -44,6 +44,7 @@ internal static class DesktopHost
         }
 
         Application.Shutdown();
+        Device.Files.FinishWork();
     }
 
     private static void ConnectDevice(DesktopOptions options)

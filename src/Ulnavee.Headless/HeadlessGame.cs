@@ -138,6 +138,7 @@ public sealed class HeadlessGame : IDisposable
     public void KillAndRestart(TimeSpan away = default)
     {
         Logs.ThrowIfFailed();
+        Files.Kill();
         Clock.Advance(away);
         Start(new Vector2Int(Screen.Width, Screen.Height));
     }
@@ -151,6 +152,7 @@ public sealed class HeadlessGame : IDisposable
 
         _disposed = true;
         AsOnTheDesktop(Application.Shutdown);
+        Files.FinishWork();
         StaticState.Reset();
         _server?.Dispose();
         if (_options.DataFolder == null)

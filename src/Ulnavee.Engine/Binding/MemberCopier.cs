@@ -38,6 +38,9 @@ internal static class MemberCopier
     /// <summary>Whether a class's copies already go through its compiled code.</summary>
     internal static bool IsCompiled(Type type) => Plans.TryGetValue(type, out var plan) && plan.IsCompiled;
 
+    /// <summary>Whether a class's next copy waits for nothing: its code is compiled, or it has none to compile.</summary>
+    internal static bool IsReady(Type type) => type.IsValueType || BoundType.Of(type).Members.Length == 0 || IsCompiled(type);
+
     /// <summary>The compiled form, whatever the count; for tests that hold it against the reflected one.</summary>
     internal static Action<object, object, DeepCopy> Compiled(Type type) => Compile(type) ?? ByReflection(BoundType.Of(type));
 

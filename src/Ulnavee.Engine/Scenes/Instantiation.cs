@@ -38,6 +38,31 @@ public static class Instantiation
     /// </summary>
     public static void PrepareCopying(this SceneObject template) => PrepareCopying(template, []);
 
+    /// <summary>
+    /// Whether every class of this template's components, and of those of the objects under it, has its copying code ready, so
+    /// that the next copy goes through it from the first.
+    /// </summary>
+    public static bool IsCopyingPrepared(this SceneObject template)
+    {
+        foreach (var component in template.ComponentList)
+        {
+            if (!MemberCopier.IsReady(component.GetType()))
+            {
+                return false;
+            }
+        }
+
+        foreach (var child in template.Transform.Children)
+        {
+            if (!child.SceneObject.IsCopyingPrepared())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static void PrepareCopying(object? value, HashSet<object> seen)
     {
         if (value == null || DeepCopy.IsImmutable(value.GetType()) || !seen.Add(value))

@@ -91,6 +91,9 @@ public sealed class StorageController : ComponentSingleton<StorageController>
         }
     }
 
+    /// <summary>Returns once the saves made so far are on the disk: before the game is closed or put away.</summary>
+    public void Flush() => Local.Flush();
+
     /// <summary>Writes a root to the local file only.</summary>
     public void SaveUserProgress(SavesData state)
     {

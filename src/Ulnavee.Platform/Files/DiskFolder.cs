@@ -5,6 +5,9 @@ public class DiskFolder(string root) : IDataFolder
 {
     private const string TemporarySuffix = ".tmp";
 
+    private readonly Lock _writersLock = new();
+    private WriteBehind[] _writers = [];
+
     /// <summary>Where this system keeps a user's application data.</summary>
     public static string UsualPlace => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Ulnavee");
@@ -14,12 +17,48 @@ public class DiskFolder(string root) : IDataFolder
     /// <summary>Whether a write waits until the disk has the data, so that it also survives a power cut.</summary>
     protected virtual bool WaitsForDisk => true;
 
+    /// <remarks>A path to a file of work behind, or to a folder above one, waits for that work first.</remarks>
     public string Resolve(string path)
     {
         var full = Path.GetFullPath(path, Root);
-        return full == Root || full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            ? full
-            : throw new UnauthorizedAccessException($"'{path}' is outside the data folder.");
+        if (full != Root && !full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new UnauthorizedAccessException($"'{path}' is outside the data folder.");
+        }
+
+        foreach (var writer in Volatile.Read(ref _writers))
+        {
+            if (!writer.IsOwnThread && Holds(full, writer.Files))
+            {
+                writer.Flush();
+            }
+        }
+
+        return full;
+    }
+
+    public WriteBehind Behind(params IReadOnlyList<string> files)
+    {
+        var full = files.Select(file => Path.GetFullPath(file, Root)).ToArray();
+        lock (_writersLock)
+        {
+            if (Array.Find(_writers, writer => writer.Files.SequenceEqual(full)) is { } known)
+            {
+                return known;
+            }
+
+            var writer = new WriteBehind(full);
+            _writers = [.. _writers, writer];
+            return writer;
+        }
+    }
+
+    public void FinishWork()
+    {
+        foreach (var writer in Volatile.Read(ref _writers))
+        {
+            writer.Flush();
+        }
     }
 
     public bool Exists(string path) => Path.Exists(Resolve(path));
@@ -86,6 +125,34 @@ public class DiskFolder(string root) : IDataFolder
             .Order(StringComparer.Ordinal)];
 
     protected virtual void Fill(Stream file, ReadOnlySpan<byte> contents) => file.Write(contents);
+
+    /// <summary>
+    /// Forgets the work behind that waits, and lets what runs end in silence, as a kill of the process would: for a host that
+    /// starts a game again on this folder. <paramref name="stop"/> makes a write in progress fail, where the host can.
+    /// </summary>
+    protected void DropWork(Action stop)
+    {
+        foreach (var writer in Volatile.Read(ref _writers))
+        {
+            writer.Drop(stop);
+        }
+    }
+
+    /// <summary>Whether the path is one of the files, a folder above one, or a file named after one (its temporary, say).</summary>
+    private static bool Holds(string path, IReadOnlyList<string> files)
+    {
+        for (var index = 0; index < files.Count; index++)
+        {
+            var file = files[index];
+            if (path.StartsWith(file, StringComparison.Ordinal)
+                || (file.StartsWith(path, StringComparison.Ordinal) && file[path.Length] == Path.DirectorySeparatorChar))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private string Prepare(string path)
     {

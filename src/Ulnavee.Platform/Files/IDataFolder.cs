@@ -34,6 +34,12 @@ public interface IDataFolder
 
     /// <summary>The files in a folder and below it, as sorted paths from the root.</summary>
     IReadOnlyList<string> List(string folder);
+
+    /// <summary>The one <see cref="WriteBehind"/> of these files: made on the first ask, the same one after.</summary>
+    WriteBehind Behind(params IReadOnlyList<string> files);
+
+    /// <summary>Returns once all work behind is done: the last thing before the process ends.</summary>
+    void FinishWork();
 }
 
 /// <summary>Text files in an <see cref="IDataFolder"/>, and what its errors mean.</summary>

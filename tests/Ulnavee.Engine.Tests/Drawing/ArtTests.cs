@@ -176,6 +176,29 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void A_turned_sprite_drawn_only_over_the_part_that_holds_its_ink_looks_the_same()
+    {
+        // A soft star in the middle of a wide clear square, as a prize's sparkle is: turned, shrunk far below its raster and
+        // grown, mirrored and tinted.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="soft"><stop stop-color="#fff"/><stop offset=".7" stop-color="#ffd86a"/><stop offset="1" stop-color="#ffd86a" stop-opacity="0"/></radialGradient>
+            <symbol id="sparkle" viewBox="0 0 160 160" data-pixels-per-unit="100">
+              <path d="M80 44L90 72L118 80L90 88L80 116L70 88L42 80L70 72Z" fill="url(#soft)" stroke="#a60" stroke-width="1.5"/>
+            </symbol>
+            """);
+        SpriteRenderer renderer = Spawn("""SpriteRenderer: { sprite: Dots/Sheet/sparkle, color: "#9be44cd0" }""").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/sparkle"));
+        for (int i = 0; i < 12; i++)
+        {
+            renderer.Transform.LocalRotation = Quaternion.Euler(0, 0, i * 31 + 7);
+            var scale = Vector2.One * (i % 4 == 0 ? 0.22f : 0.6f + i * 0.11f);
+
+            // A part of a raster is stepped across from its own corner, so a pixel may come out a shade off.
+            Assert.InRange(MostDifference(renderer, scale, x: i * 0.137f % 0.5f - 0.25f, flip: i % 3 == 0), 0, 3);
+        }
+    }
+
+    [Fact]
     public void Rays_drawn_from_their_paths_look_as_their_raster_does_turned_and_tinted()
     {
         // Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.

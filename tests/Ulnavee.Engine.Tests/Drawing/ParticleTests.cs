@@ -1,3 +1,4 @@
+using Ulnavee.Engine.Drawing.Painting;
 using Ulnavee.Engine.Drawing.Particles;
 
 namespace Ulnavee.Engine.Tests.Drawing;
@@ -98,13 +99,40 @@ public class ParticleTests : DrawingTest
         foreach (float seconds in new[] { 0.2f, 0.5f })
         {
             Game.Advance(seconds);
-            ParticlePainting.DrawsTurnedImages = false;
-            Texture asTriangles = FrameRenderer.Capture();
-            ParticlePainting.DrawsTurnedImages = true;
-            Texture asPictures = FrameRenderer.Capture();
-            (double mean, float most, int off) = Apart(asTriangles, asPictures);
-            Assert.True(mean < 0.5 && off < asTriangles.Width * asTriangles.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+            (double mean, float most, int off) = ApartOffAndOn(on => ParticlePainting.DrawsTurnedImages = on);
+            Assert.True(mean < 0.5 && off < Screen.Width * Screen.Height / 200, $"after {seconds} s: {mean:F2}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
         }
+    }
+
+    [Theory]
+    [InlineData("spin: [-360, 360], tumble: 1.5")]
+    [InlineData("spin: [-360, 360], stretch: 1.6, endSize: 0.5")]
+    [InlineData("startColor: \"#ffe9a0c0\"")]
+    public void Particles_laid_down_only_where_their_pictures_hold_ink_look_as_they_do_drawn_whole(string settings)
+    {
+        // Confetti, streamers and stars as a celebration throws them, turning or upright; each is a strip or a star across a
+        // clear square. Some are shrunk far below their raster, and some fly out of the view.
+        Spawn($$"""
+            at: [0.3, -0.4]
+            ParticleEmitter: { sprites: [Effects/confetti, Effects/streamer, Effects/star], burst: 80, duration: 0.1, spread: 170,
+                               lifetime: [0.8, 1.4], speed: [0.5, 2.5], size: [0.05, 0.3], gravity: 2,
+                               colors: ["#ee2737", "#ffc52e", "#45d6c8", "#9645e8"], {{settings}} }
+            """);
+        foreach (float seconds in new[] { 0.1f, 0.4f })
+        {
+            Game.Advance(seconds);
+            (double mean, float most, int off) = ApartOffAndOn(on => SpritePainting.ClipsToInk = on);
+            Assert.True(mean < 0.01 && most <= 1, $"after {seconds} s: {mean:F3}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+        }
+    }
+
+    /// <summary>How far apart the screen is drawn with a way of drawing switched off and on again (see <see cref="Apart"/>).</summary>
+    private static (double Mean, float Most, int Off) ApartOffAndOn(Action<bool> drawing)
+    {
+        drawing(false);
+        Texture off = FrameRenderer.Capture();
+        drawing(true);
+        return Apart(off, FrameRenderer.Capture());
     }
 
     /// <summary>How far apart two pictures are in 255ths: on average, at most, and how many pixels are over 8 apart.</summary>

@@ -198,7 +198,19 @@ public static class SpritePainting
         (SKImage image, SKPoint origin) = atlas?.Find(raster) ?? (raster.Image, SKPoint.Empty);
         source.Offset(origin);
         SKCanvas canvas = painter.BeginCanvas();
-        if (atlas != null || !clearStaysClear || !ClipsToInk || raster.Ink is not { } ink || painter.IsTurned)
+        if (atlas != null || !clearStaysClear || !ClipsToInk)
+        {
+            canvas.DrawImage(image, source, target, raster.Sampling, paint);
+            return;
+        }
+
+        if (painter.IsTurned)
+        {
+            DrawInked(painter, raster, source, target, paint);
+            return;
+        }
+
+        if (raster.Ink is not { } ink)
         {
             canvas.DrawImage(image, source, target, raster.Sampling, paint);
             return;
@@ -210,6 +222,32 @@ public static class SpritePainting
         canvas.ClipRegion(painter.InkClip);
         canvas.DrawImage(image, source, target, raster.Sampling, paint);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Draws only the part of a raster's rectangle that holds its ink, with the pixels round it that reach the canvas: a star or a
+    /// glow turned on every frame blends every pixel of its square, clear or not, through the slowest way the processor has.
+    /// A smoothed edge spreads a canvas pixel over the raster's, so the part reaches as far beyond the ink as a canvas pixel
+    /// covers there: what is left out would have been clear.
+    /// </summary>
+    private static void DrawInked(Painter painter, Raster raster, SKRect source, SKRect target, SKPaint paint)
+    {
+        float across = MathF.Abs(target.Width) * painter.PixelScaleX;
+        float up = MathF.Abs(target.Height) * painter.PixelScaleY;
+        float reach = paint.IsAntialias ? 1 + Math.Max(source.Width / Math.Max(across, 1e-3f), source.Height / Math.Max(up, 1e-3f)) : 1;
+        SKRect inked = raster.Inked(source, reach);
+        if (inked.IsEmpty)
+        {
+            return;
+        }
+
+        // Measured from the source's corner, so that a mirrored rectangle stays mirrored.
+        float x = target.Width / source.Width;
+        float y = target.Height / source.Height;
+        var part = new SKRect(
+            target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
+            target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
+        painter.BeginCanvas().DrawImage(raster.Image, inked, part, raster.Sampling, paint);
     }
 
     /// <summary>The matrix that takes part of a raster to the rectangle it is drawn over.</summary>

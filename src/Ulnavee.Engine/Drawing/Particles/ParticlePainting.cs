@@ -10,6 +10,9 @@ internal static class ParticlePainting
 {
     private const float SwaysPerSecond = 0.5f;
 
+    /// <summary>The canvas pixels across under which a turned particle's picture is all but edge on.</summary>
+    private const float EdgeOn = 2;
+
     /// <summary>Off, turned particles on the processor are drawn as triangles, as on the GPU: a check that both look alike.</summary>
     internal static bool DrawsTurnedImages { get; set; } = true;
 
@@ -102,7 +105,15 @@ internal static class ParticlePainting
 
     private static void DrawUpright(Painter painter, ParticleEmitter emitter, int spriteIndex, Raster raster, Rect shape)
     {
-        var source = SKRect.Create(raster.Width, raster.Height);
+        var whole = SKRect.Create(raster.Width, raster.Height);
+        SKRect source = InkOf(raster, emitter);
+        if (source.IsEmpty)
+        {
+            return;
+        }
+
+        // The part of the picture's rectangle that its ink takes, to lay down only that part of each particle.
+        var part = new SKRect(source.Left / whole.Width, source.Top / whole.Height, source.Right / whole.Width, source.Bottom / whole.Height);
         foreach (ref Particle particle in emitter.Particles)
         {
             if (particle.SpriteIndex != spriteIndex)
@@ -113,9 +124,12 @@ internal static class ParticlePainting
             float sway = emitter.Sway * particle.Unit * MathF.Sin(MathF.Tau * (particle.Phase + particle.Age * SwaysPerSecond));
             SKPoint center = painter.ToCanvas(particle.Position + Vector3.Right * sway);
             float size = SizeOf(particle, emitter) * painter.PixelScale;
-            var target = new SKRect(
+            var box = new SKRect(
                 center.X + shape.X * size * emitter.Stretch, center.Y - shape.YMax * size,
                 center.X + shape.XMax * size * emitter.Stretch, center.Y - shape.Y * size);
+            var target = new SKRect(
+                box.Left + part.Left * box.Width, box.Top + part.Top * box.Height,
+                box.Left + part.Right * box.Width, box.Top + part.Bottom * box.Height);
             Color tint = emitter.Color * ColorOf(particle, emitter);
             if (tint.A * painter.Alpha > 0 && target.Width > 0 && target.Height > 0)
             {
@@ -130,6 +144,13 @@ internal static class ParticlePainting
     /// </summary>
     private static void DrawTurned(Painter painter, ParticleEmitter emitter, int spriteIndex, Raster raster, Rect shape)
     {
+        var whole = SKRect.Create(raster.Width, raster.Height);
+        SKRect inked = InkOf(raster, emitter);
+        if (inked.IsEmpty)
+        {
+            return;
+        }
+
         SKCanvas canvas = painter.BeginPixels();
         foreach (ref Particle particle in emitter.Particles)
         {
@@ -155,9 +176,24 @@ internal static class ParticlePainting
                 0, 0, 1);
             canvas.Save();
             canvas.Concat(in toCanvas);
-            canvas.DrawImage(raster.Image, 0, 0, raster.Sampling, painter.PaintFor(tint, emitter.Material));
+            // Nearly edge on, as a tumbling piece is twice a turn, a canvas pixel spans many of the picture's, and where it falls
+            // is too fine to cut by: such a sliver is cheap whole.
+            SKRect part = up.Length < EdgeOn || across.Length < EdgeOn ? whole : inked;
+            canvas.DrawImage(raster.Image, part, part, raster.Sampling, painter.PaintFor(tint, emitter.Material));
             canvas.Restore();
         }
+    }
+
+    /// <summary>
+    /// The pixels of a particle's picture that hold its ink, with the one round them that smoothing reaches: a piece of confetti
+    /// is a strip across a square, and the processor blends every pixel that it lays down, clear or not. A particle is drawn
+    /// without smoothing its edges, so only those pixels of it can show, and the rest of the square is left out. The whole
+    /// picture where a material could colour clear pixels.
+    /// </summary>
+    private static SKRect InkOf(Raster raster, ParticleEmitter emitter)
+    {
+        var whole = SKRect.Create(raster.Width, raster.Height);
+        return SpritePainting.ClipsToInk && emitter.Material is null or { IsPlain: true } ? raster.Inked(whole, 1) : whole;
     }
 
     /// <summary>A particle's centre on the canvas and the two sides of its picture there, y up.</summary>

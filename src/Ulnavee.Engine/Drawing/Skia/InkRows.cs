@@ -69,6 +69,32 @@ internal sealed class InkRows
         return covered <= MostCovered * image.Width * image.Height ? new InkRows(bands) : null;
     }
 
+    /// <summary>The smallest rectangle that holds every pixel of a picture in memory that is not clear; empty if none is.</summary>
+    public static SKRectI BoxOf(SKImage image)
+    {
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels is not { BytesPerPixel: sizeof(uint) })
+        {
+            return SKRectI.Create(image.Width, image.Height);
+        }
+
+        ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        (int left, int top, int right, int bottom) = (image.Width, image.Height, 0, 0);
+        for (int y = 0; y < image.Height; y++)
+        {
+            ReadOnlySpan<uint> row = all.Slice(y * stride, image.Width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first >= 0)
+            {
+                (left, top, bottom) = (Math.Min(left, first), Math.Min(top, y), y + 1);
+                right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+            }
+        }
+
+        return left < right ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
     /// <summary>
     /// Writes the pixels of a canvas that ink of the picture can reach, as rectangles of whole pixels that may overlap, when
     /// its pixels are drawn through a matrix that only scales and moves. Answers how many rectangles that is.

@@ -39,6 +39,9 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>Where it holds anything, for one that never changes and is mostly clear; otherwise null.</summary>
     public InkRows? Ink { get; init; }
 
+    /// <summary>The smallest rectangle of its pixels that holds all its ink, for one that never changes; otherwise null.</summary>
+    public SKRectI? InkBox { get; init; }
+
     public bool IsDisposed => Image.Handle == 0;
 
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>
@@ -108,7 +111,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.Clear();
         surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-        var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink };
+        var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink, InkBox = InkBox };
         _tinted.Add((tint, made));
         Interlocked.Add(ref _copyBytes, made.Bytes);
         TintedCopiesMade++;
@@ -130,6 +133,21 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The part of a rectangle of its pixels that its ink and the pixels round it, so many deep, fall in: all of the rectangle
+    /// where that is not known, and nothing where it holds no ink. Drawn alone, it gives the pixels that the whole would.
+    /// </summary>
+    public SKRect Inked(SKRect source, float margin)
+    {
+        if (InkBox is not { } box)
+        {
+            return source;
+        }
+
+        SKRect reach = SKRect.Inflate(box, margin, margin);
+        return box.IsEmpty || !reach.IntersectsWith(source) ? SKRect.Empty : SKRect.Intersect(source, reach);
     }
 
     public void Dispose()

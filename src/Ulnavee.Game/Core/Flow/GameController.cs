@@ -231,6 +231,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>Replaces the save with another and loads its map. The units stay, and must fetch their blocks again.</summary>
     public void ResetProgress(SavesData progress)
     {
+        // What the disk still has in hand goes first.
+        StorageController.Instance.Flush();
         GameStarted = false;
         MessagesManager.isFilled = false;
         QuestSystem.Instance.Reset();
@@ -512,6 +514,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         if (paused)
         {
             StorageController.Instance.SaveAll(true);
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
         else
@@ -539,6 +542,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
         else
         {
+            StorageController.Instance.Flush();
             Notifications.ScheduleAllLocalNotifications();
         }
     }
@@ -546,6 +550,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     protected override void OnQuitting()
     {
         StorageController.Instance.SaveAll(true);
+        StorageController.Instance.Flush();
         Notifications?.ScheduleAllLocalNotifications();
         Ads?.OnAppQuit();
     }

@@ -99,6 +99,11 @@ public sealed class Match3Module : Asset, IModule
     /// <summary>Whether the board's templates and the level display's are all built.</summary>
     public bool AreLevelTemplatesReady { get; private set; }
 
+    /// <summary>Whether those templates include the tutorial's popup, built and ready to copy: the next level had a tutorial.</summary>
+    public bool IsTutorialPopupPrepared => _tutorialPopup != null;
+
+    private BaseDialog? _tutorialPopup;
+
     /// <summary>
     /// Finishes building the board's templates and the level display's at once, before a level is built, where
     /// <see cref="WarmLevelTemplates"/> has not yet done so on the map. Later calls cost nothing.
@@ -168,15 +173,28 @@ public sealed class Match3Module : Asset, IModule
         }
 
         // The level's display likewise: its first copy would otherwise go through reflection in the frame that starts the level.
+        // So too the effects that every level's start copies into its pools, a few dozen copies in the frame before play.
         if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is { } hud)
         {
             hud.SceneObject.PrepareCopying();
+            foreach (var effect in PoolManager.Existing?.PrecachedTemplates() ?? [])
+            {
+                effect.PrepareCopying();
+            }
+
             yield return null;
             _ = hud.SceneObject.CopyDetached();
             yield return null;
         }
 
-        _ = GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false);
+        // The tutorial's popup, where the next level has a tutorial: its template and first copy would otherwise be made in the
+        // frame that starts the level's session.
+        if (GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false) is { fueData: not null })
+        {
+            _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.POPUP_MATCH3_FUE);
+            _tutorialPopup?.SceneObject.PrepareCopying();
+        }
+
         yield return null;
 
         // Filled once for what it loads on the way, then emptied again as the map has it; but what a start dialog filled for

@@ -23,9 +23,15 @@ public sealed class LocalStorage
     private const long NoSaveDate = -1;
 
     private readonly SerializationContext _context = new() { EnumsAsNumbers = true };
+
+    // The read-back runs beside the game's thread, so it has a context of its own.
+    private readonly SerializationContext _checkContext = new() { EnumsAsNumbers = true };
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private bool _disabled;
     private SavesData? _encoded;
+
+    // The data folder's writer of the save and its copy, as last handed a save.
+    private WriteBehind? _disk;
 
     public string AppPersistentDataPath { get; } = Device.Files.Root;
 
@@ -61,6 +67,12 @@ public sealed class LocalStorage
 
     /// <summary>Stops all saving for the rest of the run.</summary>
     public void Disable() => _disabled = true;
+
+    /// <summary>
+    /// Returns once the saves handed to the disk are written, read back and kept as the last whole copy: before the game is
+    /// closed or put away, since a save waits for no one. Whatever reads the file through the data folder waits by itself.
+    /// </summary>
+    public void Flush() => _disk?.Flush();
 
     public long GetLastSaveDate() =>
         long.TryParse(GetPreference(Constants.Preferences.LastSaveDate), CultureInfo.InvariantCulture, out var date)
@@ -143,10 +155,20 @@ public sealed class LocalStorage
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Info(error.Message);
-            DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.InsufficientMemory);
+            ReportFailedWrite(error);
             return false;
         }
+    }
+
+    /// <summary>Tells the player that the disk refused a save; from the disk's thread, in the game's next frame.</summary>
+    private static void ReportFailedWrite(Exception error)
+    {
+        var message = error.Message;
+        MainThread.Post(() =>
+        {
+            DebugLog.Info(message);
+            DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.InsufficientMemory);
+        });
     }
 
     private SavesData? ReadLocalSavesMsgPack()
@@ -215,8 +237,10 @@ public sealed class LocalStorage
     }
 
     /// <remarks>
-    /// The save waits for the disk; its copy does not, as it is only read when the save is damaged. A power cut just after may
-    /// leave the copy empty, but not the save, which the disk already has; the next save makes the copy again.
+    /// The frame encodes; enciphering and the disk's part are done beside the game (<see cref="WriteBehind"/>), one
+    /// save at a time and never an older after a newer. The save waits for the disk; its copy does not, as it is only read
+    /// when the save is damaged. A power cut just after may leave the copy empty, but not the save, which the disk already
+    /// has; the next save makes the copy again.
     /// </remarks>
     private void WriteLocalSavesMsgPack(SavesData savesData)
     {
@@ -224,8 +248,18 @@ public sealed class LocalStorage
         _buffer.ResetWrittenCount();
         _context.WriteMsgPack(savesData, _buffer);
         _encoded = savesData;
-        var file = StringCipher.Encrypt(_buffer.WrittenSpan, CipherSettings.Current.savePassPhrase);
-        if (WriteFile(FileName, file) && IsReadBackWhole(file))
+        var plain = _buffer.WrittenSpan.ToArray();
+        var phrase = CipherSettings.Current.savePassPhrase;
+        StringCipher.Prepare(phrase);
+        _disk = Device.Files.Behind(FileName, WholeCopyName);
+        _disk.Put(() => Store(plain, phrase));
+    }
+
+    /// <summary>Enciphers and writes a save, and only once it reads back whole lets it replace the copy.</summary>
+    private void Store(byte[] plain, string phrase)
+    {
+        var file = StringCipher.Encrypt(plain, phrase);
+        if (WriteFile(FileName, file) && IsReadBackWhole(file, plain))
         {
             WriteFile(WholeCopyName, file, waitForDisk: false);
         }
@@ -235,23 +269,24 @@ public sealed class LocalStorage
     /// Whether the disk gives back what was written, and that reads as a save: only then may it replace the copy. The same bytes
     /// decipher to the same plain text, so it is the plain text just enciphered that is read.
     /// </summary>
-    private bool IsReadBackWhole(byte[] written)
+    private bool IsReadBackWhole(byte[] written, byte[] plain)
     {
         try
         {
             var file = Device.Files.Read(FileName);
             if (!file.AsSpan().SequenceEqual(written))
             {
-                Log.Warning("The save just written reads back otherwise; the copy of the last whole one is kept.");
+                MainThread.Post(static () => Log.Warning("The save just written reads back otherwise; the copy of the last whole one is kept."));
                 return false;
             }
 
-            _ = _context.FromMsgPack<SavesData>(_buffer.WrittenMemory) ?? throw new InvalidDataException("The save holds no record.");
+            _ = _checkContext.FromMsgPack<SavesData>(plain) ?? throw new InvalidDataException("The save holds no record.");
             return true;
         }
         catch (Exception error)
         {
-            Log.Warning($"The save just written cannot be read back; the copy of the last whole one is kept: {error.Message}");
+            var message = error.Message;
+            MainThread.Post(() => Log.Warning($"The save just written cannot be read back; the copy of the last whole one is kept: {message}"));
             return false;
         }
     }

@@ -18,6 +18,13 @@ public static class StringCipher
 
     private static byte[] InitVector => field ??= Encoding.UTF8.GetBytes(CipherSettings.Current.initVector);
 
+    /// <summary>Readies a phrase's key and the vector here, so that a cipher on another thread reads no settings.</summary>
+    public static void Prepare(string passPhrase)
+    {
+        _ = InitVector;
+        _ = Keys.GetOrAdd(passPhrase, DeriveKey);
+    }
+
     public static byte[] Encrypt(ReadOnlySpan<byte> plain, string passPhrase)
     {
         using var aes = CreateAes(passPhrase);

@@ -94,6 +94,8 @@ public sealed class LocalSaveTests : GameTest
 
         Progress.Coins = 123;
         Saves.SaveAll();
+        Saves.Flush();
+        Game.Step();
 
         Assert.Equal(["LostConnectionDialog"], OpenDialogs);
         Assert.Equal(before, Game.Files.Read(LocalStorage.FileName));
@@ -114,6 +116,65 @@ public sealed class LocalSaveTests : GameTest
         Game.KillAndRestart();
         Game.BootToMap();
         Assert.Equal(4321, Progress.Coins);
+    }
+
+    [Fact]
+    public void SavesFasterThanTheDiskLeaveTheLastWholeOneThroughAKill()
+    {
+        Game.Server.Stop();
+        Game.Files.HoldsWritesOf = LocalStorage.FileName;
+        Progress.Coins = 101;
+        Saves.SaveAll();
+        Game.Files.WaitForHeldWrites(1);
+        Progress.Coins = 102;
+        Saves.SaveAll();
+        Progress.Coins = 103;
+        Saves.SaveAll();
+
+        // The first goes on to the disk and its copy; the third took the second's place while it waited, and is cut by the kill.
+        Game.Files.LetOneWriteGo();
+        Game.Files.WaitForHeldWrites(2);
+        Assert.Equal(103, CoinsIn(File.ReadAllBytes(Path.Combine(Game.Files.Root, LocalStorage.FileName + ".tmp"))));
+        Game.KillAndRestart();
+
+        Assert.Equal(101, CoinsIn(Game.Files.Read(LocalStorage.WholeCopyName)));
+        Game.BootToMap();
+        Assert.Equal(101, Progress.Coins);
+        Assert.Equal(Game.Files.Read(LocalStorage.FileName), Game.Files.Read(LocalStorage.WholeCopyName));
+    }
+
+    [Theory]
+    [InlineData("closed", 2)]
+    [InlineData("minimised", 2)]
+    [InlineData("left for another window", 1)]
+    public void PuttingTheGameAwayRightAfterASaveWaitsUntilTheDiskHasIt(string how, int writes)
+    {
+        Game.Files.HoldsWritesOf = LocalStorage.FileName;
+        Progress.Coins = 4321;
+        Saves.SaveAll();
+
+        // The disk lets each write go only once the game's thread waits for it.
+        var game = Thread.CurrentThread;
+        var disk = new Thread(() =>
+        {
+            for (var write = 1; write <= writes; write++)
+            {
+                Game.Files.WaitForHeldWrites(write);
+                SpinWait.SpinUntil(() => game.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
+                Game.Files.LetOneWriteGo();
+            }
+        });
+        disk.Start();
+        Action putAway = how switch
+        {
+            "closed" => Application.Shutdown,
+            "minimised" => () => Application.SetPaused(true),
+            _ => () => Application.SetFocus(false),
+        };
+        putAway();
+
+        Assert.Equal(4321, CoinsIn(new DiskFolder(Game.Files.Root).Read(LocalStorage.FileName)));
+        Assert.True(disk.Join(TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
@@ -189,6 +250,12 @@ public sealed class LocalSaveTests : GameTest
     }
 
     private static ProgressData OnDisk() => new LocalStorage().GetLocalSaves()!.Progress;
+
+    private static int CoinsIn(byte[] file)
+    {
+        var plain = StringCipher.Decrypt(file, CipherSettings.Current.savePassPhrase, out var count);
+        return new SerializationContext().FromMsgPack<SavesData>(plain.AsMemory(0, count))!.Progress.Coins;
+    }
 
     private sealed class SaveListener(Action onSave) : BaseGameUnit
     {

@@ -131,6 +131,31 @@ public sealed class PoolManager : ComponentSingleton<PoolManager>
         RainbowLightning_Pool.Cache(15);
     }
 
+    /// <summary>The templates that <see cref="Precache"/> copies into the pools at the start of every level.</summary>
+    public IEnumerable<SceneObject> PrecachedTemplates()
+    {
+        foreach (var entry in BombCrushEffect_Prototypes)
+        {
+            if (entry.prototype is { } prototype)
+            {
+                yield return prototype;
+            }
+        }
+
+        Component?[] others =
+        [
+            CollectChip_Prototype, BombAppearEffect_Prototype, RainbowMixCrushEffect_Prototype, RainbowChipsDefeatEffect_Prototype,
+            RainbowLightning_Prototype,
+        ];
+        foreach (var other in others)
+        {
+            if (other != null)
+            {
+                yield return other.SceneObject;
+            }
+        }
+    }
+
     /// <summary>Destroys what rests in the pools. Effects that are out finish on their own.</summary>
     public void ClearPools()
     {

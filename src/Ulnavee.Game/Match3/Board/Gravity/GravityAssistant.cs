@@ -76,8 +76,51 @@ public sealed class GravityAssistant : ComponentSingleton<GravityAssistant>
         return up == null || !SlotGravity.LetsPiecesDown(up, gravitySide);
     }
 
-    private static List<SlotGravity> Falling(Match3Field field, Side side, Func<Slot, (int, int)> order) =>
-        [.. field.allSlots.Where(slot => slot.gravitySide == side).OrderBy(order).Select(slot => slot.slotGravity)];
+    /// <summary>
+    /// The cells that fall towards a side, by their first number and then their second, those that tie in the board's order. Sorted
+    /// by hand: a query sorted by a pair of numbers would have its code compiled in the frame that starts a run's first level.
+    /// </summary>
+    private static List<SlotGravity> Falling(Match3Field field, Side side, Func<Slot, (int First, int Second)> order)
+    {
+        List<Slot> slots = [];
+        foreach (var slot in field.allSlots)
+        {
+            if (slot.gravitySide == side)
+            {
+                slots.Add(slot);
+            }
+        }
+
+        var keys = new (int First, int Second)[slots.Count];
+        for (var index = 0; index < keys.Length; index++)
+        {
+            keys[index] = order(slots[index]);
+        }
+
+        // An insertion sort, which keeps the order of ties: a board has at most a few hundred cells.
+        for (var index = 1; index < keys.Length; index++)
+        {
+            var (slot, key) = (slots[index], keys[index]);
+            var place = index;
+            for (; place > 0 && Before(key, keys[place - 1]); place--)
+            {
+                (slots[place], keys[place]) = (slots[place - 1], keys[place - 1]);
+            }
+
+            (slots[place], keys[place]) = (slot, key);
+        }
+
+        List<SlotGravity> falling = new(slots.Count);
+        foreach (var slot in slots)
+        {
+            falling.Add(slot.slotGravity);
+        }
+
+        return falling;
+
+        static bool Before((int First, int Second) key, (int First, int Second) other) =>
+            key.First != other.First ? key.First < other.First : key.Second < other.Second;
+    }
 
     private IEnumerator ShowGravitySideAnimation()
     {

@@ -48,7 +48,7 @@ public sealed class CollectLevelLogic : LevelLogic
     {
         base.Initialize(levelNum, ld);
         _collecting = [.. GameManager.Match3Module.TasksManager.GetTargetsList(ld.fieldData)];
-        _lockReplaceIds.AddRange(WantedColours().Distinct().Where(colour => !ChipSet.HasChip(colour)));
+        _lockReplaceIds.AddRange(MissingWantedColours());
         foreach (var goal in _collecting)
         {
             Hud?.AddSlotToCollectPanel(goal.id, goal.need);
@@ -118,10 +118,42 @@ public sealed class CollectLevelLogic : LevelLogic
     private static SceneObject? GetCollectItemFromMechSet(string mechSettingsName) =>
         GameManager.Match3Module.GetMechanicSetByName(LevelLoadController.Match3Type, mechSettingsName)?.collectTemplate?.Instantiate();
 
-    private IEnumerable<int> WantedColours() => _collecting.Select(goal => goal.id)
-        .Concat(Match3Field.Current.GetChips<ColorBottle>().SelectMany(bottle => bottle.colorEnumeration))
-        .Concat(Match3Field.Current.GetChips<Boat>().Select(boat => Colours.KindAt(boat.colorId)))
-        .Where(Colours.IsColour);
+    /// <summary>
+    /// The colours that the goals, the bottles and the boats ask for and the board's set of pieces lacks, each once, in the
+    /// order they are met. A plain loop: a query over numbers would have its code compiled in the frame that starts a run's
+    /// first level.
+    /// </summary>
+    private List<int> MissingWantedColours()
+    {
+        List<int> missing = [];
+        foreach (var goal in _collecting)
+        {
+            Note(goal.id);
+        }
+
+        foreach (var bottle in Match3Field.Current.GetChips<ColorBottle>())
+        {
+            foreach (var colour in bottle.colorEnumeration)
+            {
+                Note(colour);
+            }
+        }
+
+        foreach (var boat in Match3Field.Current.GetChips<Boat>())
+        {
+            Note(Colours.KindAt(boat.colorId));
+        }
+
+        return missing;
+
+        void Note(int kind)
+        {
+            if (Colours.IsColour(kind) && !missing.Contains(kind) && !ChipSet.HasChip(kind))
+            {
+                missing.Add(kind);
+            }
+        }
+    }
 
     private IEnumerator Deliver(CollectItemData data, CollectingProgressData goal)
     {

@@ -47,7 +47,8 @@ public sealed record MemberAccessor(
 
     /// <summary>
     /// Reads and writes through reflection until the member has been used often, as in a save's many records, then
-    /// through code made for it. A start-up that reads each member once makes no code.
+    /// through code made for it. A start-up that reads each member once makes no code. A save is read back beside the
+    /// game's thread, so the uses are counted atomically, and the code is made once.
     /// </summary>
     private sealed class CompiledAccess
     {
@@ -85,7 +86,7 @@ public sealed record MemberAccessor(
                 return get(record);
             }
 
-            if (_canCompile && ++_gets == UsesBeforeCompiling)
+            if (_canCompile && Interlocked.Increment(ref _gets) == UsesBeforeCompiling)
             {
                 _get = Compiled(CompileGet);
             }
@@ -102,7 +103,7 @@ public sealed record MemberAccessor(
                 return;
             }
 
-            if (_canCompileSet && _set is null && ++_sets == UsesBeforeCompiling)
+            if (_canCompileSet && _set is null && Interlocked.Increment(ref _sets) == UsesBeforeCompiling)
             {
                 _set = Compiled(CompileSet);
             }

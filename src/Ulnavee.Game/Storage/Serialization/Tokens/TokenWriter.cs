@@ -3,6 +3,9 @@ namespace Ulnavee.Game.Storage.Serialization.Tokens;
 /// <summary>Writes data one token at a time. Objects and arrays state their size first, as MessagePack needs.</summary>
 public abstract class TokenWriter(SerializationContext context)
 {
+    private Type? _lastType;
+    private TypeSerializer? _lastSerializer;
+
     public SerializationContext Context { get; } = context;
 
     public abstract void WriteObjectBegin(int memberCount);
@@ -32,16 +35,38 @@ public abstract class TokenWriter(SerializationContext context)
     /// <summary>Writes a value with the serializer of its actual class, whatever type its holder declares.</summary>
     public void WriteValue(object? value)
     {
-        if (value is null)
+        switch (value)
         {
-            WriteNull();
-        }
-        else if (!TryWriteEncoded(value))
-        {
-            SerializationContext.GetSerializer(value.GetType()).Serialize(this, value);
+            case null:
+                WriteNull();
+                break;
+
+            // As its serializer would; a string is never a record whose bytes are lent.
+            case string text:
+                Write(text);
+                break;
+            default:
+                if (!TryWriteEncoded(value))
+                {
+                    SerializerOf(value.GetType()).Serialize(this, value);
+                }
+
+                break;
         }
     }
 
     /// <summary>Copies bytes already written for this very value, where this encoding has them; see <see cref="SerializationContext.ReuseEncoding"/>.</summary>
     protected virtual bool TryWriteEncoded(object value) => false;
+
+    /// <summary>The elements of a list are mostly of one class, so the last class's serializer is kept at hand.</summary>
+    private TypeSerializer SerializerOf(Type type)
+    {
+        if (type != _lastType || _lastSerializer is null)
+        {
+            _lastSerializer = SerializationContext.GetSerializer(type);
+            _lastType = type;
+        }
+
+        return _lastSerializer;
+    }
 }
