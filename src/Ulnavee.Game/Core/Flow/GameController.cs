@@ -308,6 +308,18 @@ public sealed class GameController : ComponentSingleton<GameController>
     }
 
     /// <summary>
+    /// Prepares a dialog's template now, once in a game: for a dialog that another one leads to, which the map, waiting while a
+    /// dialog is up, would not reach first.
+    /// </summary>
+    public void PrepareDialogNow(string id)
+    {
+        if (_preparedDialogs.Add(id))
+        {
+            ResourceLocator.PrepareDialog(id);
+        }
+    }
+
+    /// <summary>
     /// Has the map run these steps, one a frame while no dialog is up, as it prepares dialogs: what a feature's first window
     /// would otherwise load in the frame that opens it, such as the icons of an offer that has just started.
     /// </summary>
