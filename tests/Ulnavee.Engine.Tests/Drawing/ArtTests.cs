@@ -261,6 +261,40 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void A_still_of_tinted_art_taken_again_and_again_makes_no_tinted_copy_and_uses_one_that_frames_made()
+    {
+        // The map's picture behind the dialogs is taken once each time they open: a copy made for it would never be drawn again.
+        ContentBundle bundle = Sheet("""
+            <symbol id="glow" viewBox="0 0 128 128" data-pixels-per-unit="100"><circle cx="64" cy="64" r="64" fill="#fff" fill-opacity=".6"/><rect x="40" y="60" width="50" height="8" fill="#c3c9d4"/></symbol>
+            """);
+        SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/glow"));
+        Pose(renderer, 0, "#45d6c8", 1);
+        SpritePainting.TintsCopies = false;
+        Texture filtered = FrameRenderer.Capture();
+        SpritePainting.TintsCopies = true;
+        var still = new RenderTexture(Screen.Width, Screen.Height) { HoldsStills = true };
+
+        long made = Raster.TintedCopiesMade;
+        for (int taken = 0; taken < 3; taken++)
+        {
+            RasterCache.Shared.BeginFrame(Screen.Height);
+            Camera.Render(still);
+            Assert.True(Compare(filtered, still).Mean < 1);
+        }
+
+        Assert.Equal(made, Raster.TintedCopiesMade);
+
+        // Drawn on two frames, the sprite gets its copy, and the next still is drawn from it.
+        FrameRenderer.Capture();
+        FrameRenderer.Capture();
+        Assert.Equal(made + 1, Raster.TintedCopiesMade);
+        Camera.Render(still);
+        Assert.True(Compare(filtered, still).Mean < 1);
+        Assert.Equal(made + 1, Raster.TintedCopiesMade);
+    }
+
     private static void Pose(SpriteRenderer renderer, float angle, string tint, float scale)
     {
         renderer.Color = Color.Parse(tint);

@@ -290,6 +290,9 @@ public sealed class IslandDayTests : StoryTest
         Assert.Contains(said, line => line.StartsWith("It's Island Day!", StringComparison.Ordinal));
         Game.WaitFor("IndependencePreviewDialog/Open");
         Game.Advance(0.6f);
+
+        // The announcement has the festival's window prepared before its Open is tapped.
+        Assert.True(Controller.IsDialogPrepared(Window));
         Game.Tap("IndependencePreviewDialog/Open");
         Game.WaitFor($"{Window}/Panel/Close");
         Game.Advance(0.6f);

@@ -78,6 +78,20 @@ public sealed class PriceSourceTests : GameTest
 
     private static IPriceSource Read(string json) => new SerializationContext().FromJson<IPriceSource>(json)!;
 
+    [Fact]
+    public void Where_the_last_purchase_began_is_kept_as_before_and_read_back_after_a_restart()
+    {
+        Game.WaitUntil(() => IapController.Instance.IsInitialized());
+        var source = new SourceParameters("offer", "MultiOffer", "pack_\"2\"", shouldAddToLevelGross: true, placementId: "map");
+
+        IapController.Instance.SourceParams = source;
+
+        // The text that earlier versions wrote, so that either reads the other's.
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(source), Device.Preferences.GetString(IapController.LAST_SOURCE_PARAMETERS_KEY));
+        Restart();
+        Assert.Equal(source, IapController.Instance.SourceParams);
+    }
+
     private void Buy(IPriceSource price, Pack pack, string button)
     {
         Game.WaitUntil(() => IapController.Instance.IsInitialized());

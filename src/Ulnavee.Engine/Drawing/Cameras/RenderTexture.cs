@@ -11,6 +11,12 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
 {
     private CameraShot? _undrawn;
 
+    /// <summary>
+    /// Whether each picture taken into it is kept a while and drawn once, as a still of the map behind the dialogs is, rather
+    /// than taken afresh every frame.
+    /// </summary>
+    public bool HoldsStills { get; init; }
+
     public void Resize(int width, int height)
     {
         Discard();
@@ -29,7 +35,7 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     {
         if (FrameRenderer.IsLive)
         {
-            Develop(shot, FrameRenderer.Gpu, exact: false);
+            Develop(shot, FrameRenderer.Gpu, exact: false, once: HoldsStills);
         }
         else
         {
@@ -38,14 +44,15 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
         }
     }
 
-    internal void Develop(CameraShot shot, GRRecordingContext? gpu, bool exact)
+    /// <summary>Draws what the camera saw; <paramref name="once"/> for a picture that is then kept, rather than one drawn every frame.</summary>
+    internal void Develop(CameraShot shot, GRRecordingContext? gpu, bool exact, bool once = false)
     {
         _undrawn = null;
         SKImageInfo format = Raster.Format(Width, Height);
         using SKSurface surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format))
             ?? SKSurface.Create(format);
         surface.Canvas.Clear();
-        using (var painter = Painter.Begin(surface.Canvas, exact))
+        using (var painter = Painter.Begin(surface.Canvas, exact, once))
         {
             shot.Draw(painter);
         }
@@ -57,7 +64,7 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     {
         if (_undrawn != null)
         {
-            Develop(_undrawn, gpu: null, exact: true);
+            Develop(_undrawn, gpu: null, exact: true, once: HoldsStills);
         }
 
         if (exact && base.GetRaster(exact)?.Image is { IsTextureBacked: true } onGpu)

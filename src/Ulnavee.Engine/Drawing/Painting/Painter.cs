@@ -47,6 +47,9 @@ public sealed class Painter : IDisposable
     /// <summary>Whether it draws on the processor, where a filter or a gradient costs far more than on the GPU.</summary>
     internal bool OnProcessor => IsExact || FrameRenderer.Atlas == null;
 
+    /// <summary>Whether it lays down a picture that is drawn once and then kept, such as a camera's still, not a frame.</summary>
+    internal bool DrawsOnce { get; private set; }
+
     internal bool IsTurned => _matrix.SkewX != 0 || _matrix.SkewY != 0;
 
     internal int PushDepth => _saves.Count;
@@ -189,11 +192,12 @@ public sealed class Painter : IDisposable
         Idle.Push(this);
     }
 
-    internal static Painter Begin(SKCanvas canvas, bool exact)
+    internal static Painter Begin(SKCanvas canvas, bool exact, bool once = false)
     {
         Painter painter = Idle.TryPop(out Painter? idle) ? idle : new Painter();
         painter._canvas = canvas;
         painter.IsExact = exact;
+        painter.DrawsOnce = once;
         painter.DrawParts(0, int.MaxValue);
         painter.ForgetCanvasMatrix();
         return painter;

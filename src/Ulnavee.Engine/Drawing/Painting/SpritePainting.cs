@@ -168,10 +168,12 @@ public static class SpritePainting
     private static void DrawPart(Painter painter, Raster raster, Rect part, Rect rect, Color color, Material? material)
     {
         // On the processor, a tint that is drawn on every frame is drawn from a copy in its colours rather than through a filter.
+        // A picture drawn once takes a copy that is kept already, and leaves the making of one to the frames.
         if (TintsCopies && painter.OnProcessor && material is null or { IsPlain: true, Blend: BlendMode.Normal })
         {
             Color tint = material == null ? color : color * material.Color;
-            if (tint.WithAlpha(1) != Color.White && raster.TintedCopy(tint.WithAlpha(1).ToSKColor()) is { } tinted)
+            SKColor opaque = tint.WithAlpha(1).ToSKColor();
+            if (tint.WithAlpha(1) != Color.White && (painter.DrawsOnce ? raster.KeptTintedCopy(opaque) : raster.TintedCopy(opaque)) is { } tinted)
             {
                 (raster, color, material) = (tinted, Color.White.WithAlpha(tint.A), null);
             }

@@ -67,15 +67,9 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
             return null;
         }
 
-        if (_tinted != null)
+        if (KeptTintedCopy(tint) is { } kept)
         {
-            foreach ((SKColor kept, Raster copy) in _tinted)
-            {
-                if (kept == tint)
-                {
-                    return copy;
-                }
-            }
+            return kept;
         }
 
         // Two things may draw one raster in two tints: each tint is remembered with the frame it was last asked for in.
@@ -122,6 +116,23 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         Interlocked.Add(ref _copyBytes, made.Bytes);
         TintedCopiesMade++;
         return made;
+    }
+
+    /// <summary>
+    /// The copy in that tint if one is kept already; a picture drawn once, such as a camera's still of the map, would only
+    /// pay for making one.
+    /// </summary>
+    public Raster? KeptTintedCopy(SKColor tint)
+    {
+        foreach ((SKColor kept, Raster copy) in _tinted ?? [])
+        {
+            if (kept == tint)
+            {
+                return copy;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

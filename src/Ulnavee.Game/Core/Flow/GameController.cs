@@ -58,6 +58,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     private Routine? _warmUp;
     private readonly Queue<string> _dialogsToPrepare = new();
     private readonly HashSet<string> _preparedDialogs = [];
+    private readonly Queue<IEnumerator> _preparations = new();
 
     private const string InterruptedLevel = "On game start";
 
@@ -307,6 +308,24 @@ public sealed class GameController : ComponentSingleton<GameController>
     }
 
     /// <summary>
+    /// Prepares a dialog's template now, once in a game: for a dialog that another one leads to, which the map, waiting while a
+    /// dialog is up, would not reach first.
+    /// </summary>
+    public void PrepareDialogNow(string id)
+    {
+        if (_preparedDialogs.Add(id))
+        {
+            ResourceLocator.PrepareDialog(id);
+        }
+    }
+
+    /// <summary>
+    /// Has the map run these steps, one a frame while no dialog is up, as it prepares dialogs: what a feature's first window
+    /// would otherwise load in the frame that opens it, such as the icons of an offer that has just started.
+    /// </summary>
+    public void PrepareLater(IEnumerator steps) => _preparations.Enqueue(steps);
+
+    /// <summary>
     /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
     /// otherwise build in the frame that opens it: the interface's sounds, the dialogs that a player meets first (a level's
     /// start among them) and the running events' cards inside them, the offers' cards, the extra-reward offers' icons and
@@ -328,6 +347,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         [
             Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
             PrepareDialogs(),
+            RunPreparations(),
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
             PrepareOfferViews(),
             DailyBonus.PrepareIcons(),
@@ -361,6 +381,10 @@ public sealed class GameController : ComponentSingleton<GameController>
             if (_dialogsToPrepare.Count > 0 && !IsBusy())
             {
                 PrepareDialogs().MoveNext();
+            }
+            else if (_preparations.Count > 0 && !IsBusy())
+            {
+                RunPreparations().MoveNext();
             }
             else if (_eventLooks != null && !IsBusy() && !_eventLooks.MoveNext())
             {
@@ -428,6 +452,20 @@ public sealed class GameController : ComponentSingleton<GameController>
 
     /// <summary>Whether the map has prepared that dialog's template in this game.</summary>
     public bool IsDialogPrepared(string id) => _preparedDialogs.Contains(id);
+
+    /// <summary>Runs the steps asked for, one a frame.</summary>
+    private IEnumerator RunPreparations()
+    {
+        while (_preparations.TryPeek(out var steps))
+        {
+            if (!steps.MoveNext())
+            {
+                _preparations.Dequeue();
+            }
+
+            yield return null;
+        }
+    }
 
     /// <summary>Prepares the dialogs asked for, one a step.</summary>
     private IEnumerator PrepareDialogs()

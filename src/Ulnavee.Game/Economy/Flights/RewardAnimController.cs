@@ -56,8 +56,11 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
 
     private readonly List<UIFlyingElementsAnimation> _flyingElements = [];
 
-    /// <summary>What each running flight has yet to bring to a counter.</summary>
-    private readonly Dictionary<UIFlyingElementsAnimation, (CrossCurrency Currency, int Amount)> _inTheAir = [];
+    /// <summary>
+    /// What each running flight has yet to bring to a counter. The loads are objects, not pairs of values, so that the first
+    /// flight of a game runs on the dictionary's shared code rather than waiting for the compiler to make a copy of it for them.
+    /// </summary>
+    private readonly Dictionary<UIFlyingElementsAnimation, Load> _inTheAir = [];
 
     public AnchoredRect CoinsEndRect => _coinsEndRect;
 
@@ -101,17 +104,14 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
         var flight = CreateFlight();
         if (CurrencyOf(animParams.rewardType) is { } currency)
         {
-            _inTheAir[flight] = default;
+            var load = new Load(currency);
+            _inTheAir[flight] = load;
             Deliver(0);
             animParams.onElementFlyingFinished += Deliver;
 
             void Deliver(int delivered)
             {
-                if (_inTheAir.ContainsKey(flight))
-                {
-                    _inTheAir[flight] = (currency, animParams.totalRewardCount - delivered);
-                }
-
+                load.Amount = animParams.totalRewardCount - delivered;
                 ShowCounter(currency);
             }
         }
@@ -185,9 +185,15 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
     /// </summary>
     private void ShowCounter(CrossCurrency currency)
     {
-        var onTheWay = _inTheAir
-            .Where(load => load.Key.Exists() && load.Value.Currency == currency)
-            .Sum(load => load.Value.Amount);
+        var onTheWay = 0;
+        foreach (var (flight, load) in _inTheAir)
+        {
+            if (flight.Exists() && load.Currency == currency)
+            {
+                onTheWay += load.Amount;
+            }
+        }
+
         Action<int> show = currency switch
         {
             CrossCurrency.Coins => UpdateUICoins,
@@ -255,5 +261,13 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
 
         _flyingElements.Add(flight);
         flight.PlayAnimation(animParams);
+    }
+
+    /// <summary>A currency on its way to its counter, and how much of it is still in the air.</summary>
+    private sealed class Load(CrossCurrency currency)
+    {
+        public CrossCurrency Currency { get; } = currency;
+
+        public int Amount { get; set; }
     }
 }

@@ -120,21 +120,31 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         _frendiesCounterTextElement.Text = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies).ToString();
         _starsCounterTextElement.Text = Game.GetStars().ToString();
         _mail.UpdateElement(RequestsManager.Instance.requests.Count);
-        Array.ForEach(_rewardAnimSupports, static support => support.uiView?.SetActive(false));
+        // Plain loops over the landing places, which are values: selections over them would be compiled afresh in the frame
+        // of the first reward of a game.
+        foreach (var support in _rewardAnimSupports)
+        {
+            support.uiView?.SetActive(false);
+        }
+
         if (Argument<RewardsAnimSupportParams>(param, 0) is not { rewardsList: { } rewards } request)
         {
             return;
         }
 
-        List<RewardType> types = request.endPointRewardType == RewardType.Undefined
-            ? rewards.Rewards.ConvertAll(static reward => reward.GetRewardType())
-            : [request.endPointRewardType];
-        foreach (var support in _rewardAnimSupports.Where(support => types.Contains(support.rewardType)))
+        foreach (var support in _rewardAnimSupports)
         {
-            support.uiView?.SetActive(true);
+            if (Lands(support.rewardType))
+            {
+                support.uiView?.SetActive(true);
+            }
         }
 
         _coinsCountTextElement.Text = Math.Max(0, Wallet.CoinBalance - rewards.GetCoinsValue()).ToString();
+
+        bool Lands(RewardType type) => request.endPointRewardType == RewardType.Undefined
+            ? rewards.Rewards.Exists(reward => reward.GetRewardType() == type)
+            : type == request.endPointRewardType;
     }
 
     private void ShowLives()

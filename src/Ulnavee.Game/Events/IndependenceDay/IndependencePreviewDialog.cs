@@ -12,6 +12,9 @@ public sealed class IndependencePreviewDialog : BaseDialogEventDialog<SpecialEve
 {
     private const string BalloonsClip = "BaloonsAnimUi";
 
+    /// <summary>Seconds after it opens, once it has sprung in, that it prepares the festival's window.</summary>
+    private const float PrepareWindowAfter = 0.5f;
+
     [Bind] private Animator? _nameAnimation;
 
     /// <summary>The event shown when the dialog is opened without one.</summary>
@@ -26,6 +29,10 @@ public sealed class IndependencePreviewDialog : BaseDialogEventDialog<SpecialEve
         _specialEvent ??= GameController.Instance.SpecialEvents.GetSpecialItemById(namePart);
         _nameAnimation?.Play(BalloonsClip);
         IndependenceDayTimer.Start(timer, timerT, _specialEvent);
+
+        // The window opens from here, and the map prepares nothing while a dialog is up: without this the tap on Open would
+        // build its template in its frame.
+        CallLater(() => GameController.Instance.PrepareDialogNow(UIConstants.DIALOG_INDEPENDENCE_DAY), PrepareWindowAfter);
     }
 
     /// <summary>Goes on to the event's window.</summary>

@@ -32,12 +32,18 @@ internal static class EmbeddedPlacement
             .Where(child => child != card && child.SceneObject.ActiveInTree && child.Get<BaseDialog>() is not null)
             .OfType<AnchoredRect>()
             .ToList();
-        var others = neighbours.Select(BoxInParent).ToList();
+        // Arrays and loops rather than selections over rectangles, which the first card of a game would wait to have compiled.
+        var others = new Rect[neighbours.Count];
+        for (var i = 0; i < others.Length; i++)
+        {
+            others[i] = BoxInParent(neighbours[i]);
+        }
+
         var bounds = ScreenInRoom(room, screen);
         var onScreen = IntoBounds(BoxInParent(card), bounds);
         card.AnchoredPosition += onScreen;
         var own = BoxInParent(card);
-        if (!others.Any(own.Overlaps))
+        if (!AnyOverlaps(others, own))
         {
             return;
         }
@@ -52,7 +58,7 @@ internal static class EmbeddedPlacement
             {
                 var moved = own with { X = own.X + shift.X, Y = own.Y + shift.Y };
                 var distance = shift.Length;
-                if (distance < bestDistance && Inside(moved, bounds) && !others.Any(moved.Overlaps)
+                if (distance < bestDistance && Inside(moved, bounds) && !AnyOverlaps(others, moved)
                     && Covered(moved, room.Rect) <= ownPanel + 1)
                 {
                     (best, bestDistance) = (shift, distance);
@@ -81,14 +87,27 @@ internal static class EmbeddedPlacement
             var ownShift = new Vector2(0, top - height - own.YMin);
             var theirsMoved = theirs with { Y = theirs.Y + theirShift.Y };
             var ownMoved = own with { Y = own.Y + ownShift.Y };
-            var rest = others.Where(box => box != theirs).ToList();
-            if (!rest.Any(theirsMoved.Overlaps) && !rest.Any(ownMoved.Overlaps))
+            if (!AnyOverlaps(others, theirsMoved, skipping: true, theirs) && !AnyOverlaps(others, ownMoved, skipping: true, theirs))
             {
                 other.AnchoredPosition += theirShift;
                 card.AnchoredPosition += ownShift;
                 return;
             }
         }
+    }
+
+    /// <summary>Whether any of the boxes overlaps <paramref name="box"/>, when skipping, but those equal to <paramref name="skipped"/>.</summary>
+    private static bool AnyOverlaps(Rect[] boxes, Rect box, bool skipping = false, Rect skipped = default)
+    {
+        foreach (var other in boxes)
+        {
+            if ((!skipping || other != skipped) && box.Overlaps(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The least shift that brings a box standing partly off the screen onto it, where it fits.</summary>

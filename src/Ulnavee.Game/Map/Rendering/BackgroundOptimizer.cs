@@ -128,7 +128,7 @@ public class BackgroundOptimizer : Component
     protected override void OnCreated()
     {
         instance = this;
-        renderTexture = new RenderTexture(ScaledSize(Screen.Width), ScaledSize(Screen.Height));
+        renderTexture = new RenderTexture(ScaledSize(Screen.Width), ScaledSize(Screen.Height)) { HoldsStills = true };
         if (image.Exists())
         {
             image!.Texture = renderTexture;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
@@ -106,12 +107,34 @@ public sealed class MultiOfferEventItem : SpecialEventItem
             AttachSellers(hub);
         }
 
-        // A pack pays out through these: the map prepares them while the offer runs, so that the tap that takes one does not
-        // build them in its frame.
+        // The window and what a pack pays out through: the map prepares them while the offer runs, so that neither the tap on
+        // the offer's icon nor the one that takes a pack builds them in its frame.
         if (_rewardsDialogName != "")
         {
-            GameController.Existing?.PrepareDialogsLater([_rewardsDialogName, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT]);
+            GameController.Existing?.PrepareDialogsLater([popupName, _rewardsDialogName, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT]);
+            if (!AreRewardViewsPrepared)
+            {
+                GameController.Existing?.PrepareLater(PrepareRewardViews());
+            }
         }
+    }
+
+    /// <summary>Whether the map has loaded the views of the chosen set's rewards, as offered and as received.</summary>
+    public bool AreRewardViewsPrepared { get; private set; }
+
+    /// <summary>Loads the views of the chosen set's rewards and prepares their copying, a view a step.</summary>
+    private IEnumerator PrepareRewardViews()
+    {
+        var sources = CurrentOffer?.Packs.SelectMany(static pack => pack.RewardSources).Select(static reward => reward.source).Distinct().ToList() ?? [];
+        foreach (var source in sources)
+        {
+            source?.GetUiPrefab()?.PrepareCopying();
+            yield return null;
+            source?.GetUiPrefabForReceived()?.PrepareCopying();
+            yield return null;
+        }
+
+        AreRewardViewsPrepared = sources.Count > 0;
     }
 
     public override bool IsAvailable() =>

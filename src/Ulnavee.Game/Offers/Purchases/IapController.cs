@@ -41,7 +41,7 @@ public sealed class IapController : ComponentSingleton<IapController>
         set
         {
             field = value;
-            Device.Preferences.SetString(LAST_SOURCE_PARAMETERS_KEY, JsonSerializer.Serialize(value));
+            Device.Preferences.SetString(LAST_SOURCE_PARAMETERS_KEY, JsonSerializer.Serialize(value, StoredSourceParameters.Default.SourceParameters));
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class IapController : ComponentSingleton<IapController>
         var stored = Device.Preferences.GetString(LAST_SOURCE_PARAMETERS_KEY);
         try
         {
-            SourceParams = JsonSerializer.Deserialize<SourceParameters>(stored) ?? SourceParameters.Empty;
+            SourceParams = JsonSerializer.Deserialize(stored, StoredSourceParameters.Default.SourceParameters) ?? SourceParameters.Empty;
         }
         catch (JsonException)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ulnavee.Game.Offers.Purchases;
 
 /// <summary>
@@ -8,3 +10,10 @@ public sealed record SourceParameters(
 {
     public static SourceParameters Empty { get; } = new("", "");
 }
+
+/// <summary>
+/// Where the last purchase was started, as the preferences keep it, written by code that the build makes: through reflection,
+/// the first purchase of a game would look the record over and compile its accessors in the frame of the tap.
+/// </summary>
+[JsonSerializable(typeof(SourceParameters))]
+internal sealed partial class StoredSourceParameters : JsonSerializerContext;

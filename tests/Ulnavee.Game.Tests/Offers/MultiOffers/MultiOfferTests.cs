@@ -65,18 +65,23 @@ public sealed class MultiOfferTests : GameTest
         Assert.Null(Icon);
     }
 
-    /// <summary>The map prepares the dialogs that a pack pays out through while the offer runs, not in the tap that takes it.</summary>
+    /// <summary>
+    /// The map prepares the offer's window, its packs' rewards as offered and as received, and the dialogs that a pack pays
+    /// out through while the offer runs: neither the tap on the icon nor the one that takes a pack builds them.
+    /// </summary>
     [Fact]
-    public void A_running_offer_has_its_rewards_dialogs_prepared_on_the_map()
+    public void A_running_offer_has_its_window_its_rewards_and_its_rewards_dialogs_prepared_on_the_map()
     {
         Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
-        string[] rewardDialogs = ["RewardSourceReceiveDialog", UIConstants.DIALOG_REWARDS_ANIM_SUPPORT];
-        Assert.DoesNotContain(rewardDialogs, Controller.IsDialogPrepared);
+        string[] dialogs = ["MultiOfferDialog", "RewardSourceReceiveDialog", UIConstants.DIALOG_REWARDS_ANIM_SUPPORT];
+        Assert.DoesNotContain(dialogs, Controller.IsDialogPrepared);
 
         Schedule();
-        Assert.All(rewardDialogs, id => Assert.True(Controller.IsDialogPrepared(id), id));
+        Assert.All(dialogs, id => Assert.True(Controller.IsDialogPrepared(id), id));
+        Assert.True(Item.AreRewardViewsPrepared);
         Offer.TapIcon().Buy(FreePack);
         Game.WaitUntil(() => OpenDialogs.Contains("RewardSourceReceiveDialog"), 10f, "the pack's rewards");
+        Assert.Equal(2, Game.WaitFor("RewardSourceReceiveDialog/Panel/Rewards").Transform.ChildCount);
     }
 
     [Fact]

@@ -50,7 +50,13 @@ public struct TweenMoveCurveSet
 
         // On a tilted plane, such as the map's, depth rises with height.
         var depthPerHeight = way.Y * way.Z > 0 ? way.Z / way.Y : 0;
-        points = [.. curve.Keys.Select(key => ahead * key.Time + left * key.Value)
-            .Select(offset => startPoint + new Vector3(offset.X, offset.Y, offset.Y * depthPerHeight))];
+        // A plain loop: chained selections over these values would be compiled afresh for the first reward that flies.
+        var keys = curve.Keys;
+        points = new Vector3[keys.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var offset = ahead * keys[i].Time + left * keys[i].Value;
+            points[i] = startPoint + new Vector3(offset.X, offset.Y, offset.Y * depthPerHeight);
+        }
     }
 }
