@@ -144,37 +144,54 @@ public sealed class LocalSaveTests : GameTest
     }
 
     [Theory]
-    [InlineData("closed", 2)]
-    [InlineData("minimised", 2)]
-    [InlineData("left for another window", 1)]
-    public void PuttingTheGameAwayRightAfterASaveWaitsUntilTheDiskHasIt(string how, int writes)
+    [InlineData("closed")]
+    [InlineData("minimised")]
+    [InlineData("left for another window")]
+    public void PuttingTheGameAwayRightAfterASaveWaitsUntilTheDiskHasIt(string how)
     {
         Game.Files.HoldsWritesOf = LocalStorage.FileName;
         Progress.Coins = 4321;
         Saves.SaveAll();
 
-        // The disk lets each write go only once the game's thread waits for it.
+        // The disk lets each write go only once the game's thread waits for it, however many the putting away makes: closing
+        // and minimising save once more, unless the game is between states just then.
         var game = Thread.CurrentThread;
+        var putAway = false;
+        Exception? fault = null;
         var disk = new Thread(() =>
         {
-            for (var write = 1; write <= writes; write++)
+            try
             {
-                Game.Files.WaitForHeldWrites(write);
-                SpinWait.SpinUntil(() => game.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
-                Game.Files.LetOneWriteGo();
+                for (var released = 0; !Volatile.Read(ref putAway);)
+                {
+                    if (Game.Files.HeldWrites > released && game.ThreadState.HasFlag(ThreadState.WaitSleepJoin))
+                    {
+                        Game.Files.LetOneWriteGo();
+                        released++;
+                    }
+
+                    Thread.Yield();
+                }
+            }
+            catch (Exception error)
+            {
+                fault = error;
             }
         });
         disk.Start();
-        Action putAway = how switch
+        Action away = how switch
         {
             "closed" => Application.Shutdown,
             "minimised" => () => Application.SetPaused(true),
             _ => () => Application.SetFocus(false),
         };
-        putAway();
+        away();
+        Volatile.Write(ref putAway, true);
+        Game.Files.HoldsWritesOf = null;
 
-        Assert.Equal(4321, CoinsIn(new DiskFolder(Game.Files.Root).Read(LocalStorage.FileName)));
         Assert.True(disk.Join(TimeSpan.FromSeconds(30)));
+        Assert.Null(fault);
+        Assert.Equal(4321, CoinsIn(new DiskFolder(Game.Files.Root).Read(LocalStorage.FileName)));
     }
 
     [Fact]
