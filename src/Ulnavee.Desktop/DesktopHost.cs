@@ -24,10 +24,13 @@ internal static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         ConnectDevice(options);
-        Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
         FrameRenderer.IsLive = true;
         UISceneLoadingScreen.MapTakesInput += SayReady;
+
+        // The splash asks nothing of our server, so the server goes on starting while the splash is made; its address is in
+        // place before the first frame, long before the login that needs it.
         GameEntry.Start();
+        Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
 
         var events = new WindowEvents(window);
         var pacer = new FramePacer();
