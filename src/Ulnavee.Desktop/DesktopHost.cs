@@ -29,8 +29,9 @@ internal static class DesktopHost
 
         // The splash asks nothing of our server, so the server goes on starting while the splash is made; its address is in
         // place before the first frame, long before the login that needs it.
+        Device.Launch = options.Launch;
         GameEntry.Start();
-        Device.Launch = options.Launch with { ServerUrl = server.WaitForAddress() };
+        Device.Launch = Device.Launch with { ServerUrl = server.WaitForAddress() };
 
         var events = new WindowEvents(window);
         var pacer = new FramePacer();
