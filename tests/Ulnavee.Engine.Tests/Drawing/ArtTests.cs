@@ -13,6 +13,14 @@ public class ArtTests : DrawingTest
         </svg>
         """;
 
+    /// <summary>Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.</summary>
+    private const string Rays = """
+        <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+        <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
+          <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
+        </symbol>
+        """;
+
     [Fact]
     public void One_drawing_makes_a_sprite_for_each_palette_of_an_included_sheet()
     {
@@ -202,13 +210,7 @@ public class ArtTests : DrawingTest
     [Fact]
     public void Rays_drawn_from_their_paths_look_as_their_raster_does_turned_and_tinted()
     {
-        // Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.
-        ContentBundle bundle = Sheet("""
-            <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
-            <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
-              <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
-            </symbol>
-            """);
+        ContentBundle bundle = Sheet(Rays);
         SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/rays }").Require<SpriteRenderer>();
         Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/rays")!.Shapes);
 
@@ -234,12 +236,7 @@ public class ArtTests : DrawingTest
     public void Sets_of_rays_turning_together_look_the_same_from_one_picture_as_each_through_its_own_wedges()
     {
         // Three sets of one size turning together, as on a shop's cards, whole pixels apart, and one of another size alone.
-        ContentBundle bundle = Sheet("""
-            <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
-            <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
-              <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
-            </symbol>
-            """);
+        Sheet(Rays);
         SpriteRenderer[] sets = [.. new[] { -0.6f, 0, 0.6f, 0.3f }.Select(x => Spawn("SpriteRenderer: { sprite: Dots/Sheet/rays }").Require<SpriteRenderer>())];
         try
         {
