@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Tests.Drawing;
@@ -10,6 +11,14 @@ public class ArtTests : DrawingTest
           <palette set="two" id="warm" main="#f00"/><palette set="two" id="cold" main="#00f"/>
           <linearGradient id="paint"><stop stop-color="var(--main)"/><stop offset="1" stop-color="var(--main)"/></linearGradient>
         </svg>
+        """;
+
+    /// <summary>Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.</summary>
+    private const string Rays = """
+        <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+        <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
+          <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
+        </symbol>
         """;
 
     [Fact]
@@ -201,13 +210,7 @@ public class ArtTests : DrawingTest
     [Fact]
     public void Rays_drawn_from_their_paths_look_as_their_raster_does_turned_and_tinted()
     {
-        // Wedges under a gradient that fades outwards, as the dialogs' turning rays are drawn.
-        ContentBundle bundle = Sheet("""
-            <radialGradient id="beams" gradientUnits="userSpaceOnUse" cx="128" cy="128" r="126"><stop stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
-            <symbol id="rays" viewBox="0 0 256 256" data-draw="shapes" data-pixels-per-unit="140">
-              <path d="M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L206 227L175 245ZM128 128L29 206L11 175Z" fill="url(#beams)"/>
-            </symbol>
-            """);
+        ContentBundle bundle = Sheet(Rays);
         SpriteRenderer renderer = Spawn("SpriteRenderer: { sprite: Dots/Sheet/rays }").Require<SpriteRenderer>();
         Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/rays")!.Shapes);
 
@@ -226,6 +229,43 @@ public class ArtTests : DrawingTest
             (float fromFilled, float filledOff) = Compare(shapes, pictured);
             Assert.True(fromFilled < 0.2f && filledOff == 0, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {filledOff:P1} of pixels off");
             Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
+        }
+    }
+
+    [Fact]
+    public void Sets_of_rays_turning_together_look_the_same_from_one_picture_as_each_through_its_own_wedges()
+    {
+        // Three sets of one size turning together, as on a shop's cards, whole pixels apart, and one of another size alone.
+        Sheet(Rays);
+        SpriteRenderer[] sets = [.. new[] { -0.6f, 0, 0.6f, 0.3f }.Select(x => Spawn("SpriteRenderer: { sprite: Dots/Sheet/rays }").Require<SpriteRenderer>())];
+        try
+        {
+            foreach ((float angle, string tint, float scale) in new[] { (0f, "#ffd86a90", 0.3f), (17f, "#ffffff", 0.45f), (33f, "#7fe6d880", 0.6f), (-71f, "#ffc93c", 0.45f) })
+            {
+                for (int i = 0; i < sets.Length; i++)
+                {
+                    Pose(sets[i], angle, tint, i < 3 ? scale : 0.2f);
+                    sets[i].Transform.Position = i < 3 ? new Vector3(0.6f * (i - 1), 0.3137f, 0) : new Vector3(0.3f, -0.55f, 0);
+                }
+
+                ShapeDrawing.SharesSets = false;
+                FrameRenderer.Capture();
+                FrameRenderer.Capture();
+                Texture apart = FrameRenderer.Capture();
+                ShapeDrawing.SharesSets = true;
+                FrameRenderer.Capture();
+                FrameRenderer.Capture();
+                Texture shared = FrameRenderer.Capture();
+                // An edge a hair from where the clip samples it may come out a shade off, never more.
+                (float mean, _) = Compare(apart, shared);
+                float most = MostApart(apart, shared);
+                Assert.True(most <= 8 && mean < 0.05f, $"at {angle}° in {tint}, {scale}: {most:F0} apart at most, {mean:F3} on average");
+                Assert.NotEqual(apart.EncodePng(), shared.EncodePng());
+            }
+        }
+        finally
+        {
+            ShapeDrawing.SharesSets = true;
         }
     }
 

@@ -23,7 +23,16 @@ internal sealed class ShapeDrawing
     /// <summary>Steps of a pixel in which a gradient's picture is made, for its radius and the fraction of its centre.</summary>
     private const float PictureSteps = 16;
 
+    /// <summary>Pictures of shapes shared by sets turning together, kept for each drawing: a few turns, sizes and tints.</summary>
+    private const int MostSharedPictures = 4;
+
+    /// <summary>Steps of a pixel in which a shared picture's place is taken from its corner.</summary>
+    private const float SharedSteps = 1024;
+
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
+    /// <summary>Off, each set of rays is laid down through its own clip: a check that sets sharing one picture look the same.</summary>
+    internal static bool SharesSets { get; set; } = true;
 
     private readonly Shape[] _shapes;
     private readonly SKRect _box;
@@ -31,6 +40,11 @@ internal sealed class ShapeDrawing
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
     private readonly List<(GradientPicture Key, SKImage Image)> _pictures = [];
     private readonly SKPath _placed = new();
+    private readonly List<(SharedPicture Key, SKImage Image)> _shared = [];
+    private SharedPicture? _askedShared;
+    private int _askedTimes;
+    private int _askedTimesBefore;
+    private (int Left, int Top) _askedFrom;
     private readonly GradientPicture?[] _lastAsked = new GradientPicture?[MostGradientPictures];
     private int _nextAsked;
 
@@ -116,6 +130,16 @@ internal sealed class ShapeDrawing
         for (int index = 0; index < _shapes.Length; index++)
         {
             Paint paint = _shapes[index].Paint;
+            if (scale != null && paint.FadesOut && SharesSets && SharedPictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (shared, sharedLeft, sharedTop))
+            {
+                canvas.Save();
+                canvas.ResetMatrix();
+                _paint.Color = SKColors.White.WithAlpha(tint.Alpha);
+                canvas.DrawImage(shared, sharedLeft, sharedTop, WholePixels, _paint);
+                canvas.Restore();
+                continue;
+            }
+
             if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (image, left, top))
             {
                 canvas.Save();
@@ -202,6 +226,73 @@ internal sealed class ShapeDrawing
         static int Step(float pixels) => (int)MathF.Round(pixels * PictureSteps);
     }
 
+    /// <summary>
+    /// The shape through its gradient as one picture on the screen, and where its top left goes in whole pixels, for sets of
+    /// rays of one size, turn and tint that stand at other places: made by the first, laid down as it stands by the others.
+    /// None for a set alone (drawn through its clip, which costs less than a picture made and laid down) and while its
+    /// gradient has no picture yet.
+    /// </summary>
+    private (SKImage Image, int Left, int Top)? SharedPictureFor(int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader)
+    {
+        SKRect bounds = matrix.MapRect(_shapes[index].Path.Bounds);
+        (int left, int top) = ((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top));
+        var key = new SharedPicture(
+            index, tint.WithAlpha(byte.MaxValue), matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY,
+            Step(matrix.TransX - left), Step(matrix.TransY - top));
+
+        // Sets turning together ask in a row for the same picture from other places, frame after frame: the second asker
+        // shows they share. One set asking again from its own place is alone.
+        if (_askedShared == key && _askedFrom != (left, top))
+        {
+            _askedTimes++;
+        }
+        else
+        {
+            (_askedShared, _askedTimesBefore, _askedTimes) = (key, _askedTimes, 1);
+        }
+
+        _askedFrom = (left, top);
+
+        foreach ((SharedPicture kept, SKImage image) in _shared)
+        {
+            if (kept == key)
+            {
+                return (image, left, top);
+            }
+        }
+
+        if (_askedTimes < 2 && _askedTimesBefore < 2)
+        {
+            return null;
+        }
+
+        // In the picture's own pixels: the shape's place from the corner it is laid down at.
+        SKMatrix placed = new(
+            matrix.ScaleX, matrix.SkewX, key.Left / SharedSteps, matrix.SkewY, matrix.ScaleY, key.Top / SharedSteps, 0, 0, 1);
+        if (PictureFor(index, tint, placed, scale, shader) is not var (gradient, gradientLeft, gradientTop))
+        {
+            return null;
+        }
+
+        if (_shared.Count >= MostSharedPictures)
+        {
+            _shared[0].Image.Dispose();
+            _shared.RemoveAt(0);
+        }
+
+        int width = (int)MathF.Ceiling(bounds.Right - left) + 1;
+        int height = (int)MathF.Ceiling(bounds.Bottom - top) + 1;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear();
+        _shapes[index].Path.Transform(placed, _placed);
+        surface.Canvas.ClipPath(_placed, antialias: true);
+        surface.Canvas.DrawImage(gradient, gradientLeft, gradientTop, WholePixels);
+        _shared.Add((key, surface.Snapshot()));
+        return (_shared[^1].Image, left, top);
+
+        static int Step(float pixels) => (int)MathF.Round(pixels * SharedSteps);
+    }
+
     private static SKColor Tinted(SKColor colour, SKColor tint) => new(
         (byte)(colour.Red * tint.Red / 255), (byte)(colour.Green * tint.Green / 255), (byte)(colour.Blue * tint.Blue / 255),
         (byte)(colour.Alpha * tint.Alpha / 255));
@@ -210,6 +301,9 @@ internal sealed class ShapeDrawing
 
     /// <summary>A gradient's picture: which shape, in which colour, its radius and its centre's fraction, in steps.</summary>
     private readonly record struct GradientPicture(int Shape, SKColor Tint, int Radius, int Left, int Top);
+
+    /// <summary>A shared picture: which shape, in which colour, under which turn and size, and its place from its corner, in steps.</summary>
+    private readonly record struct SharedPicture(int Shape, SKColor Tint, float ScaleX, float SkewX, float SkewY, float ScaleY, int Left, int Top);
 
     /// <summary>A flat colour (one colour, no gradient) or a gradient in the drawing's own units.</summary>
     private sealed record Paint(SKColor[] Colours, float[] Offsets, bool Radial, float[] Geometry)
