@@ -302,6 +302,43 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void A_soft_glow_pulsing_in_size_looks_the_same_taken_from_its_nearest_pixels()
+    {
+        // A glow that fades a shade a pixel, pulsing in size over fractions of a pixel, plain and tinted, beside a disc with a
+        // hard edge, which is still blended from four pixels.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="haze"><stop stop-color="#fff" stop-opacity=".5"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="glow" viewBox="0 0 128 128" data-pixels-per-unit="70"><circle cx="64" cy="64" r="64" fill="url(#haze)"/></symbol>
+            <symbol id="disc" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="30" fill="#c3c9d4"/></symbol>
+            """);
+        SpriteRenderer glow = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
+        SpriteRenderer disc = Spawn("{ at: [0.5, -0.5], SpriteRenderer: { sprite: Dots/Sheet/disc } }").Require<SpriteRenderer>();
+        Assert.True(bundle.Load<Sprite>("Dots/Sheet/glow")!.GetRaster(1, exact: true)!.IsSmooth);
+        Assert.False(bundle.Load<Sprite>("Dots/Sheet/disc")!.GetRaster(1, exact: true)!.IsSmooth);
+
+        for (int i = 0; i < 8; i++)
+        {
+            Pose(glow, 0, i % 2 == 0 ? "#ffe08a70" : "#ffffff", 0.94f + 0.1f * MathF.Sin(i * 0.8f));
+            glow.Transform.Position = new Vector3(i * 0.0137f % 0.01f - 0.3f, i * 0.0061f % 0.01f, 0);
+            disc.Transform.LocalScale = Vector3.One * (0.9f + i * 0.031f);
+            disc.Transform.Position = new Vector3(0.5f + i * 0.0043f, -0.5f + i * 0.0029f, 0);
+
+            // Drawn once before each, so that the tint is taken from its copy in both.
+            SpritePainting.SamplesSmoothNearest = false;
+            FrameRenderer.Capture();
+            Texture blended = FrameRenderer.Capture();
+            SpritePainting.SamplesSmoothNearest = true;
+            Texture nearest = FrameRenderer.Capture();
+
+            // No two neighbours are more than two 255ths apart, so no four round a point are more than four: the nearest of
+            // them is within that of their blend, and a shade for rounding.
+            float most = MostApart(blended, nearest);
+            Assert.True(most <= 5, $"pulse {i}: {most:F1}/255 apart at most");
+            Assert.NotEqual(blended.EncodePng(), nearest.EncodePng());
+        }
+    }
+
+    [Fact]
     public void A_still_of_tinted_art_taken_again_and_again_makes_no_tinted_copy_and_uses_one_that_frames_made()
     {
         // The map's picture behind the dialogs is taken once each time they open: a copy made for it would never be drawn again.

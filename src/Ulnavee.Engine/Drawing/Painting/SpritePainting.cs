@@ -7,6 +7,7 @@ namespace Ulnavee.Engine.Drawing.Painting;
 public static class SpritePainting
 {
     private static readonly Rect Whole = new(0, 0, 1, 1);
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
 
     /// <summary>Off, every raster is drawn over its whole rectangle: a check that drawing only its ink looks the same.</summary>
     internal static bool ClipsToInk { get; set; } = true;
@@ -16,6 +17,9 @@ public static class SpritePainting
 
     /// <summary>Off, a tinted raster is always drawn through a filter: a check that its tinted copy looks the same.</summary>
     internal static bool TintsCopies { get; set; } = true;
+
+    /// <summary>Off, a smooth raster drawn upright is blended from four pixels as any other: a check that it looks the same.</summary>
+    internal static bool SamplesSmoothNearest { get; set; } = true;
 
     /// <summary>Off, mostly clear art is drawn from the rasters at powers of two: a check that its close raster looks the same.</summary>
     internal static bool DrawsClose { get; set; } = true;
@@ -210,9 +214,10 @@ public static class SpritePainting
             return;
         }
 
+        SKSamplingOptions sampling = UprightSampling(raster);
         if (raster.Ink is not { } ink)
         {
-            canvas.DrawImage(image, source, target, raster.Sampling, paint);
+            canvas.DrawImage(image, source, target, sampling, paint);
             return;
         }
 
@@ -220,9 +225,17 @@ public static class SpritePainting
         painter.InkClip.SetRects(painter.InkRectangles.AsSpan(0, count));
         canvas.Save();
         canvas.ClipRegion(painter.InkClip);
-        canvas.DrawImage(image, source, target, raster.Sampling, paint);
+        canvas.DrawImage(image, source, target, sampling, paint);
         canvas.Restore();
     }
+
+    /// <summary>
+    /// How a raster drawn upright on the processor is sampled. A soft one (a glow pulsing in size) is taken from the pixel
+    /// nearest each point: where no two neighbours differ by more than a shade or two, that pixel is within a few 255ths of the
+    /// blend of the four round it, and the processor lays it down several times faster.
+    /// </summary>
+    private static SKSamplingOptions UprightSampling(Raster raster) =>
+        SamplesSmoothNearest && raster.Sampling.Filter == SKFilterMode.Linear && raster.IsSmooth ? Nearest : raster.Sampling;
 
     /// <summary>
     /// Draws only the part of a raster's rectangle that holds its ink, with the pixels round it that reach the canvas: a star or a

@@ -11,6 +11,12 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>The most memory that tinted copies take in all; past it, tints go through the filter again.</summary>
     private const long MostCopyBytes = 32L << 20;
 
+    /// <summary>
+    /// The most that a channel of a smooth raster's pixel differs from its neighbour's across or up: the pixel nearest a point
+    /// then differs from the blend of the four round it by at most twice that, in 255ths.
+    /// </summary>
+    public const int SmoothStep = 2;
+
     /// <summary>The memory of the tinted copies, kept with the rasters of the process-wide cache.</summary>
     [ProcessWide]
     private static long _copyBytes;
@@ -19,6 +25,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     private SKShader? _repeated;
     private List<(SKColor Tint, Raster Copy)>? _tinted;
     private (SKColor Tint, long Frame)[]? _tintsAsked;
+    private bool? _smooth;
 
     public SKImage Image { get; } = image;
 
@@ -46,6 +53,12 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>
     public long LastUsed { get; set; }
+
+    /// <summary>
+    /// Whether its neighbouring pixels differ by at most <see cref="SmoothStep"/> (a soft glow): such a raster looks the same
+    /// sampled at the nearest pixel as blended from four, which the processor does several times faster. Found when first asked.
+    /// </summary>
+    public bool IsSmooth => _smooth ??= InkRows.StepsAtMost(Image, SmoothStep);
 
     public SKShader Clamped => _clamped ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
 
