@@ -339,6 +339,59 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void Art_laid_down_at_the_same_place_frame_after_frame_looks_the_same_from_its_copy_and_a_move_draws_it_afresh()
+    {
+        // A picture turned a little and still, as in a dialog whose rays turn beside it; a framed panel stretched on a fraction
+        // of a pixel; a tinted badge grown a little; all over a picture beneath, so that their soft edges blend with it.
+        ContentBundle bundle = Sheet("""
+            <linearGradient id="sky" x2="0" y2="1"><stop stop-color="#6cf"/><stop offset="1" stop-color="#fc6"/></linearGradient>
+            <symbol id="photo" viewBox="0 0 120 80" data-pixels-per-unit="100"><rect x="2" y="2" width="116" height="76" fill="url(#sky)" stroke="#642" stroke-width="3"/><circle cx="40" cy="40" r="14" fill="#fff"/></symbol>
+            <symbol id="badge" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="29" fill="#fff" stroke="#888" stroke-width="3"/></symbol>
+            """);
+        Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
+        SpriteRenderer photo = Spawn("{ at: [-0.3, 0.35, -1], rotation: -2, SpriteRenderer: { sprite: Dots/Sheet/photo, sortingOrder: 1 } }").Require<SpriteRenderer>();
+        Spawn("{ at: [0.413, -0.377, -1], SpriteRenderer: { sprite: Art/frame, mode: Sliced, size: [0.83, 0.61], sortingOrder: 1 } }");
+        Spawn("""{ at: [-0.45, -0.5, -1], scale: 1.07, SpriteRenderer: { sprite: Dots/Sheet/badge, color: "#ffd86ad0", sortingOrder: 2 } }""");
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/photo"));
+
+        foreach (float turn in (float[])[-2, -2.5f, 4])
+        {
+            photo.Transform.LocalRotation = Quaternion.Euler(0, 0, turn);
+            SpritePainting.KeepsPlaces = false;
+            FrameRenderer.Capture();
+            Texture afresh = FrameRenderer.Capture();
+            SpritePainting.KeepsPlaces = true;
+
+            // The first frame at a place draws it, the second makes its copy, and the third lays the copy down.
+            long made = Raster.PlacedCopiesMade;
+            FrameRenderer.Capture();
+            Texture copying = FrameRenderer.Capture();
+            Assert.True(Raster.PlacedCopiesMade > made, $"at {turn}°: no copy made");
+            made = Raster.PlacedCopiesMade;
+            Texture copied = FrameRenderer.Capture();
+            Assert.Equal(made, Raster.PlacedCopiesMade);
+
+            // A copy holds what was drawn in whole 255ths, premultiplied, before it is blended over what is beneath: a shade at most.
+            foreach (Texture fromCopy in (Texture[])[copying, copied])
+            {
+                (float mean, float most) = (Compare(afresh, fromCopy).Mean, MostApart(afresh, fromCopy));
+                Console.WriteLine($"at {turn}°: {mean:F4} apart on average, {most:F1} at most");
+                Assert.True(mean < 0.05f && most <= 1, $"at {turn}°: {mean:F3} apart on average, {most:F1} at most");
+            }
+        }
+
+        // Moving on every frame, as a wobbling badge does, the picture is drawn afresh each time and makes no copy.
+        long before = Raster.PlacedCopiesMade;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            photo.Transform.LocalRotation = Quaternion.Euler(0, 0, 4 + frame * 0.37f);
+            FrameRenderer.Capture();
+        }
+
+        Assert.Equal(before, Raster.PlacedCopiesMade);
+    }
+
+    [Fact]
     public void A_still_of_tinted_art_taken_again_and_again_makes_no_tinted_copy_and_uses_one_that_frames_made()
     {
         // The map's picture behind the dialogs is taken once each time they open: a copy made for it would never be drawn again.
