@@ -342,17 +342,25 @@ public class ArtTests : DrawingTest
     public void Art_laid_down_at_the_same_place_frame_after_frame_looks_the_same_from_its_copy_and_a_move_draws_it_afresh()
     {
         // A picture turned a little and still, as in a dialog whose rays turn beside it; a framed panel stretched on a fraction
-        // of a pixel; a tinted badge grown a little; all over a picture beneath, so that their soft edges blend with it.
+        // of a pixel; a tinted badge grown a little; a palm drawn only over its bands of ink; all over a picture beneath, so that
+        // their soft edges blend with it.
         ContentBundle bundle = Sheet("""
             <linearGradient id="sky" x2="0" y2="1"><stop stop-color="#6cf"/><stop offset="1" stop-color="#fc6"/></linearGradient>
             <symbol id="photo" viewBox="0 0 120 80" data-pixels-per-unit="100"><rect x="2" y="2" width="116" height="76" fill="url(#sky)" stroke="#642" stroke-width="3"/><circle cx="40" cy="40" r="14" fill="#fff"/></symbol>
             <symbol id="badge" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="29" fill="#fff" stroke="#888" stroke-width="3"/></symbol>
+            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+            <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
+              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+            </symbol>
             """);
         Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
         SpriteRenderer photo = Spawn("{ at: [-0.3, 0.35, -1], rotation: -2, SpriteRenderer: { sprite: Dots/Sheet/photo, sortingOrder: 1 } }").Require<SpriteRenderer>();
         Spawn("{ at: [0.413, -0.377, -1], SpriteRenderer: { sprite: Art/frame, mode: Sliced, size: [0.83, 0.61], sortingOrder: 1 } }");
         Spawn("""{ at: [-0.45, -0.5, -1], scale: 1.07, SpriteRenderer: { sprite: Dots/Sheet/badge, color: "#ffd86ad0", sortingOrder: 2 } }""");
+        Spawn("{ at: [0.37, 0.413, -1], scale: [0.93, 1.05, 1], SpriteRenderer: { sprite: Dots/Sheet/palm, sortingOrder: 2 } }");
         Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/photo"));
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/palm")!.GetRaster(1, exact: true)!.Ink);
 
         foreach (float turn in (float[])[-2, -2.5f, 4])
         {

@@ -214,7 +214,14 @@ public static class SpritePainting
             return;
         }
 
-        if (atlas != null || !clearStaysClear || !ClipsToInk)
+        Lay(painter, canvas, raster, image, source, target, paint, plain: atlas != null || !clearStaysClear || !ClipsToInk);
+    }
+
+    /// <summary>Draws part of a raster over a rectangle on a canvas set to the painter's matrix.</summary>
+    private static void Lay(
+        Painter painter, SKCanvas canvas, Raster raster, SKImage image, SKRect source, SKRect target, SKPaint paint, bool plain)
+    {
+        if (plain)
         {
             canvas.DrawImage(image, source, target, raster.Sampling, paint);
             return;
@@ -280,20 +287,7 @@ public static class SpritePainting
             into.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
             into.Clear();
             into.SetMatrix(in matrix);
-            if (!clearStaysClear || !ClipsToInk)
-            {
-                into.DrawImage(raster.Image, source, target, raster.Sampling, paint);
-            }
-            else if (painter.IsTurned)
-            {
-                DrawInked(painter, into, raster, source, target, paint);
-            }
-            else
-            {
-                // Outside its bands of ink, a raster lays down nothing.
-                into.DrawImage(raster.Image, source, target, UprightSampling(raster), paint);
-            }
-
+            Lay(painter, into, raster, raster.Image, source, target, paint, plain: !clearStaysClear || !ClipsToInk);
             copy = surface.Snapshot(bounds);
             raster.KeepAt(place, copy);
         }
