@@ -179,8 +179,9 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     /// <summary>
     /// The copy of what laying it down at a place draws, for one laid down at the same place on every frame, as a still picture
-    /// turned in a dialog whose rays turn beside it is: null, and <paramref name="wanted"/> if the same place was asked for on a
-    /// frame before and there is room for a copy of <paramref name="bytes"/>, which <see cref="KeepAt"/> then takes.
+    /// turned in a dialog whose rays turn beside it is: null, and <paramref name="wanted"/> if the same place was asked for on the
+    /// frame before and there is room for a copy of <paramref name="bytes"/>, which <see cref="KeepAt"/> then takes. A plant that
+    /// sways passes its places again only now and then, and gets none.
     /// </summary>
     public SKImage? CopyAt(in RasterPlace place, long bytes, out bool wanted)
     {
@@ -197,7 +198,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         _placesAsked ??= new (RasterPlace, long)[MostPlaces];
         foreach (var (asked, frame) in _placesAsked)
         {
-            if (frame != 0 && frame != LastUsed && asked == place)
+            if (frame == LastUsed - 1 && asked == place)
             {
                 wanted = _placeBytes + bytes <= MostPlaceBytes || ForgetPlacesBefore(LastUsed - PlaceFrames) && _placeBytes + bytes <= MostPlaceBytes;
                 return null;
