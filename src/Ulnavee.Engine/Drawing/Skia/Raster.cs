@@ -40,6 +40,10 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     [ProcessWide]
     private static readonly List<Raster> Placed = [];
 
+    /// <summary>Held while the copies at places are counted or dropped: the cache may drop a raster while a frame draws.</summary>
+    [ProcessWide]
+    private static readonly Lock PlacedLock = new();
+
     /// <summary>The memory of the tinted copies, kept with the rasters of the process-wide cache.</summary>
     [ProcessWide]
     private static long _copyBytes;
@@ -200,7 +204,12 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         {
             if (frame == LastUsed - 1 && asked == place)
             {
-                wanted = _placeBytes + bytes <= MostPlaceBytes || ForgetPlacesBefore(LastUsed - PlaceFrames) && _placeBytes + bytes <= MostPlaceBytes;
+                lock (PlacedLock)
+                {
+                    wanted = _placeBytes + bytes <= MostPlaceBytes
+                        || (ForgetPlacesBefore(LastUsed - PlaceFrames) && _placeBytes + bytes <= MostPlaceBytes);
+                }
+
                 return null;
             }
         }
@@ -213,6 +222,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>Keeps the copy of what laying it down at a place draws, in place of the one laid down least lately if it has many.</summary>
     public void KeepAt(in RasterPlace place, SKImage copy)
     {
+        using Lock.Scope held = PlacedLock.EnterScope();
         if (_copies == null)
         {
             _copies = [];
@@ -261,12 +271,13 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         }
 
         _tinted = null;
-        while (_copies is { Count: > 0 })
+        lock (PlacedLock)
         {
-            Drop(_copies.Count - 1);
+            while (_copies is { Count: > 0 })
+            {
+                Drop(_copies.Count - 1);
+            }
         }
-
-        Placed.Remove(this);
     }
 
     private static long BytesOf(SKImage image) => (long)image.Width * image.Height * sizeof(uint);
