@@ -163,10 +163,10 @@ public static class FrameRenderer
 
         RedrawnInLastFrame = Kept.Share(rectangles);
         SKCanvas frame = Kept.Canvas;
-        foreach (SKRectI square in rectangles)
+        foreach (SKRectI changed in rectangles)
         {
             frame.Save();
-            frame.ClipRect(square);
+            frame.ClipRect(changed);
             using (var inFrame = Painter.Begin(frame, exact))
             {
                 if (first < 0)
@@ -174,8 +174,8 @@ public static class FrameRenderer
                     frame.Clear(SKColors.Black);
                 }
 
-                LayDownReady(inFrame, cameras, first, cameras.Count, square);
-                Overlay.LayDown(inFrame, shot: null, square);
+                LayDownReady(inFrame, cameras, first, cameras.Count, changed);
+                Overlay.LayDown(inFrame, shot: null, changed);
             }
 
             frame.Restore();

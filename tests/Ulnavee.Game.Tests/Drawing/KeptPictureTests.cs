@@ -171,7 +171,7 @@ public sealed class KeptPictureTests : GameTest
     }
 
     /// <summary>
-    /// Over a dialog at rest the whole frame is kept, and each frame draws again only the squares that something changed in: the
+    /// Over a dialog at rest the whole frame is kept, and each frame draws again only the pixels that something changed in: the
     /// badges that pulse on the display beneath a plain dialog, the rays that turn over another. Frame after frame it looks as
     /// the frame drawn afresh, within a shade, whatever the window's size, and so does each frame of the dialog closing.
     /// </summary>
@@ -271,7 +271,7 @@ public sealed class KeptPictureTests : GameTest
     }
 
     /// <param name="exactly">
-    /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a square not drawn again where something
+    /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a pixel not drawn again where something
     /// changed shows as a stale edge of a few pixels, which the share allowed for kept layers would hide.
     /// </param>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
