@@ -169,7 +169,7 @@ public static class FrameRenderer
             frame.ClipRect(changed);
             using (var inFrame = Painter.Begin(frame, exact))
             {
-                if (first < 0)
+                if (first < 0 && !FirstCovers(cameras, changed))
                 {
                     frame.Clear(SKColors.Black);
                 }
@@ -239,6 +239,23 @@ public static class FrameRenderer
                 cameras[i].Kept.LayDown(painter, shot: null, within);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the first kept picture laid down covers a rectangle with opaque pixels, as the map's picture behind a dialog
+    /// does, so that the black beneath all need not be laid down there first.
+    /// </summary>
+    private static bool FirstCovers(IReadOnlyList<Camera> cameras, SKRectI within)
+    {
+        foreach (Camera camera in cameras)
+        {
+            if (camera.TargetTexture == null)
+            {
+                return camera.Kept.Covers(within);
+            }
+        }
+
+        return Overlay.Covers(within);
     }
 
     private static bool AnyKept(IReadOnlyList<Camera> cameras, int first)
