@@ -124,7 +124,7 @@ public static class FrameRenderer
         {
             // Something is drawn afresh whole: straight on the screen, over what is ready.
             Kept.Spoil();
-            if (first < 0)
+            if (first < 0 && !FirstCovers(cameras, new SKRectI(0, 0, width, height)))
             {
                 canvas.Clear(SKColors.Black);
             }
@@ -149,12 +149,12 @@ public static class FrameRenderer
         {
             // Rays that turn over most of the screen: keeping the frame would only add a copy of it.
             Kept.Spoil();
-            if (first < 0)
+            var screen = new SKRectI(0, 0, width, height);
+            if (first < 0 && !FirstCovers(cameras, screen))
             {
                 canvas.Clear(SKColors.Black);
             }
 
-            var screen = new SKRectI(0, 0, width, height);
             LayDownReady(painter, cameras, first, cameras.Count, screen);
             Overlay.LayDown(painter, shot: null, screen);
             PictureKeptInLastFrame = true;

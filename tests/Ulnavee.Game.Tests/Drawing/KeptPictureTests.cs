@@ -183,6 +183,7 @@ public sealed class KeptPictureTests : GameTest
     [InlineData("SimpleInfoDialog", "Ok", 1000, 650, 0.5f)]
     [InlineData("LivesDialog", "Close", 1280, 720)]
     [InlineData("LivesDialog", "Close", 1111, 777)]
+    [InlineData("LivesDialog", "Close", 1280, 720, 0.5f)]
     public void A_dialog_at_rest_draws_again_only_where_something_changed_and_looks_as_fresh(
         string dialog, string closing, int width, int height, float mapAlpha = 1)
     {
