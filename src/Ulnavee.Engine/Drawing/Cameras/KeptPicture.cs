@@ -622,9 +622,9 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// What lies beneath a run of parts that moves over much of the screen, drawn into one picture and then again only in the
-    /// squares where something in it changed, clipped to them: laid down square by square, copied where it covers a square
-    /// entirely, it costs one copy of the screen where the pieces and runs beneath would each be laid down again.
+    /// What lies beneath a run of parts that moves over much of the screen, drawn into one picture and then again only where
+    /// something in it changed, clipped to there: laid down square by square, copied where it covers a square entirely, it
+    /// costs one copy of the screen where the pieces and runs beneath would each be laid down again.
     /// </summary>
     private sealed class Beneath
     {
@@ -633,6 +633,7 @@ internal sealed class KeptPicture : IDisposable
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
         private readonly List<(SKRectI Pixels, bool Opaque)> _held = [];
+        private readonly List<SKRectI> _changes = [];
         private bool[] _changed = [];
         private Cover[] _covers = [];
         private int _columns;
@@ -662,18 +663,21 @@ internal sealed class KeptPicture : IDisposable
 
             _whole = whole || _drawn != frame - 1;
             _frame = frame;
+            _changes.Clear();
             Array.Clear(_changed);
         }
 
         public void AddAll() => _whole = true;
 
-        /// <summary>Has the squares that a rectangle of pixels touches drawn again.</summary>
+        /// <summary>Has a rectangle of pixels drawn again, and what the squares it touches hold found again.</summary>
         public void Add(SKRectI pixels)
         {
             if (_whole || pixels.IsEmpty || _surface == null)
             {
                 return;
             }
+
+            _changes.Add(pixels);
 
             int left = Math.Max(pixels.Left, 0) / Square;
             int top = Math.Max(pixels.Top, 0) / Square;
@@ -719,13 +723,17 @@ internal sealed class KeptPicture : IDisposable
             }
 
             using var region = new SKRegion();
-            for (int square = 0; square < _changed.Length; square++)
+            if (_whole)
             {
-                if (_changed[square])
-                {
-                    region.Op(SquareAt(square), SKRegionOperation.Union);
-                }
+                region.SetRect(new SKRectI(0, 0, width, height));
             }
+
+            foreach (SKRectI pixels in _changes)
+            {
+                region.Op(pixels, SKRegionOperation.Union);
+            }
+
+            region.Op(new SKRectI(0, 0, width, height), SKRegionOperation.Intersect);
 
             if (region.IsEmpty)
             {
