@@ -145,9 +145,9 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
-        if (Kept.ChangedShare > KeptFrame.MostChanged)
+        if (Kept.RectanglesShare > KeptFrame.MostChanged)
         {
-            // Rays that turn over most of the screen: keeping the frame would only add a copy of it.
+            // Rays that turn over most of the screen, or squares spread across it: keeping the frame would only add a copy of it.
             Kept.Spoil();
             if (first < 0)
             {

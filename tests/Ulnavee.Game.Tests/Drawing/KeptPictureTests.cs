@@ -172,16 +172,18 @@ public sealed class KeptPictureTests : GameTest
 
     /// <summary>
     /// Over a dialog at rest the whole frame is kept, and each frame draws again only the squares that something changed in: the
-    /// badges that pulse on the display beneath a plain dialog, the rays that turn over another. Frame after frame it looks as
-    /// the frame drawn afresh, within a shade, whatever the window's size, and so does each frame of the dialog closing.
+    /// badges that pulse on the display beneath a plain dialog. Where what changed reaches across most of the screen, as the
+    /// rays that turn over another dialog do, the frame is drawn straight from the kept pieces instead, which spares a copy of
+    /// it. Frame after frame it looks as the frame drawn afresh, within a shade, whatever the window's size, and so does each
+    /// frame of the dialog closing.
     /// </summary>
     [Theory]
-    [InlineData("SimpleInfoDialog", "Ok", 1280, 720)]
-    [InlineData("SimpleInfoDialog", "Ok", 1000, 650)]
-    [InlineData("LivesDialog", "Close", 1280, 720)]
-    [InlineData("LivesDialog", "Close", 1111, 777)]
+    [InlineData("SimpleInfoDialog", "Ok", 1280, 720, false)]
+    [InlineData("SimpleInfoDialog", "Ok", 1000, 650, false)]
+    [InlineData("LivesDialog", "Close", 1280, 720, true)]
+    [InlineData("LivesDialog", "Close", 1111, 777, true)]
     public void A_dialog_at_rest_draws_again_only_where_something_changed_and_looks_as_fresh(
-        string dialog, string closing, int width, int height)
+        string dialog, string closing, int width, int height, bool acrossTheScreen)
     {
         Game.Resize(width, height);
         var open = Game.OpenDialog(dialog, 12, "AvailableFrom");
@@ -194,7 +196,7 @@ public sealed class KeptPictureTests : GameTest
             partly += AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true) is > 0 and < 1 ? 1 : 0;
         }
 
-        Assert.True(partly >= 12, $"{dialog} at rest drew the whole screen again in {16 - partly} of 16 frames");
+        Assert.True(acrossTheScreen ? partly <= 12 : partly >= 12, $"{dialog} at rest drew part of the screen again in {partly} of 16 frames");
 
         // A picture that slides across leaves nothing behind where it was.
         var sliding = open.SceneObject.GetAllInChildren<Image>().First(image => image.Sprite != null).AnchoredRect;

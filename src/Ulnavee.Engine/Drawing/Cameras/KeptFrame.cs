@@ -15,8 +15,8 @@ internal sealed class KeptFrame : IDisposable
     public const int Square = 64;
 
     /// <summary>
-    /// The share of the screen beyond which a frame in which that much changed is drawn straight on the screen, and the next
-    /// one kept whole again only once less changes.
+    /// The share of the screen beyond which a frame whose rectangles to draw again cover that much is drawn straight on the
+    /// screen, and the next one kept whole again only once less changes.
     /// </summary>
     public const float MostChanged = 0.8f;
 
@@ -42,6 +42,9 @@ internal sealed class KeptFrame : IDisposable
 
     /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
     public float ChangedShare { get; private set; }
+
+    /// <summary>The share of the screen that the rectangles around what changed cover, as if the last frame was kept.</summary>
+    public float RectanglesShare { get; private set; }
 
     /// <summary>
     /// Starts a frame of this size, drawn exactly or not: what it draws again is found as the cameras' pictures are made ready.
@@ -115,6 +118,7 @@ internal sealed class KeptFrame : IDisposable
 
         var screen = new SKRectI(0, 0, _setting.Width, _setting.Height);
         ChangedShare = 1;
+        RectanglesShare = 1;
         if (_all)
         {
             _rectangles.Add(screen);
@@ -159,6 +163,8 @@ internal sealed class KeptFrame : IDisposable
         }
 
         ChangedShare = area / (float)(screen.Width * screen.Height);
+        bool inOne = _rectangles.Count > 1 && area > screen.Width * screen.Height * MostInParts;
+        RectanglesShare = inOne ? Share(_rectangles, around: true) : ChangedShare;
         if (!_valid)
         {
             _rectangles.Clear();
@@ -167,7 +173,7 @@ internal sealed class KeptFrame : IDisposable
         }
 
         // Each rectangle lays every piece and run that meets it down again: over most of the screen, one costs less.
-        if (_rectangles.Count > 1 && area > screen.Width * screen.Height * MostInParts)
+        if (inOne)
         {
             SKRectI around = _rectangles[0];
             foreach (SKRectI rectangle in _rectangles)
@@ -182,9 +188,20 @@ internal sealed class KeptFrame : IDisposable
         return _rectangles;
     }
 
-    /// <summary>The share of the screen that rectangles cover.</summary>
-    public float Share(List<SKRectI> rectangles)
+    /// <summary>The share of the screen that rectangles cover, or the one rectangle around them.</summary>
+    public float Share(List<SKRectI> rectangles, bool around = false)
     {
+        if (around)
+        {
+            SKRectI union = rectangles[0];
+            foreach (SKRectI rectangle in rectangles)
+            {
+                union = SKRectI.Union(union, rectangle);
+            }
+
+            return union.Width * (float)union.Height / (_setting.Width * _setting.Height);
+        }
+
         long area = 0;
         foreach (SKRectI rectangle in rectangles)
         {
