@@ -133,8 +133,14 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
 
+        bool redrawnBeneath = false;
+        if (_beneathTo == 0)
+        {
+            ForgetAll(_piecesBeneath);
+        }
+
         if (!HoldPieces(_pieces, _moving, _beneathTo, _parts.Count, shot, out bool redrawn)
-            || !HoldPieces(_piecesBeneath, _movingBeneath, 0, _beneathTo, shot, out bool redrawnBeneath))
+            || (_beneathTo > 0 && !HoldPieces(_piecesBeneath, _movingBeneath, 0, _beneathTo, shot, out redrawnBeneath)))
         {
             ForgetBounds();
             return false;
@@ -165,7 +171,7 @@ internal sealed class KeptPicture : IDisposable
 
             RecordBounds(shot, exact, changes, _movingBeneath, _runsBeneath, beneath: true);
             RecordBounds(shot, exact, changes, _moving, _runs, beneath: false);
-            if (_beneathTo > 0 && !_beneath.Draw((painter, within) => LayDown(painter, within, _piecesBeneath, _runsBeneath)))
+            if (_beneathTo > 0 && !_beneath.Draw(_piecesBeneath, _runsBeneath))
             {
                 // Art that was not ready: drawn afresh for now, as a piece would be.
                 DropRuns();
@@ -236,12 +242,6 @@ internal sealed class KeptPicture : IDisposable
     private bool HoldPieces(List<Piece> pieces, List<(int From, int To)> moving, int start, int end, CameraShot shot, out bool redrawn)
     {
         redrawn = false;
-        if (start >= end)
-        {
-            ForgetAll(pieces);
-            return true;
-        }
-
         while (pieces.Count < moving.Count + 1)
         {
             pieces.Add(new Piece());
@@ -272,7 +272,7 @@ internal sealed class KeptPicture : IDisposable
     {
         ForgetPieces();
         DropRuns();
-        _beneath.Forget();
+        _beneath.Dispose();
         _recorder.Dispose();
     }
 
@@ -365,7 +365,12 @@ internal sealed class KeptPicture : IDisposable
 
     private void DropRuns()
     {
-        foreach (SKPicture run in _runs.Concat(_runsBeneath))
+        foreach (SKPicture run in _runs)
+        {
+            run.Dispose();
+        }
+
+        foreach (SKPicture run in _runsBeneath)
         {
             run.Dispose();
         }
@@ -626,7 +631,7 @@ internal sealed class KeptPicture : IDisposable
     /// something in it changed, clipped to there: laid down square by square, copied where it covers a square entirely, it
     /// costs one copy of the screen where the pieces and runs beneath would each be laid down again.
     /// </summary>
-    private sealed class Beneath
+    private sealed class Beneath : IDisposable
     {
         private const int Square = 64;
 
@@ -634,6 +639,7 @@ internal sealed class KeptPicture : IDisposable
 
         private readonly List<(SKRectI Pixels, bool Opaque)> _held = [];
         private readonly List<SKRectI> _changes = [];
+        private readonly SKRegion _region = new();
         private bool[] _changed = [];
         private Cover[] _covers = [];
         private int _columns;
@@ -697,8 +703,10 @@ internal sealed class KeptPicture : IDisposable
             }
         }
 
-        /// <summary>Has what is beneath laid down again where it changed, clipped to there; false if art was not ready to be kept.</summary>
-        public bool Draw(Action<Painter, SKRectI> layDown)
+        /// <summary>
+        /// Lays the pieces and runs beneath down again where they changed, clipped to there; false if art was not ready to be kept.
+        /// </summary>
+        public bool Draw(List<Piece> pieces, List<SKPicture> runs)
         {
             (int width, int height, bool exact) = _setting;
             if (_surface == null)
@@ -722,7 +730,8 @@ internal sealed class KeptPicture : IDisposable
                 Array.Fill(_changed, true);
             }
 
-            using var region = new SKRegion();
+            SKRegion region = _region;
+            region.SetEmpty();
             if (_whole)
             {
                 region.SetRect(new SKRectI(0, 0, width, height));
@@ -748,7 +757,7 @@ internal sealed class KeptPicture : IDisposable
             canvas.Clear(SKColors.Transparent);
             using (var painter = Painter.Begin(canvas, exact))
             {
-                layDown(painter, region.Bounds);
+                KeptPicture.LayDown(painter, region.Bounds, pieces, runs);
             }
 
             canvas.Restore();
@@ -772,6 +781,12 @@ internal sealed class KeptPicture : IDisposable
                     canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
                 }
             }
+        }
+
+        public void Dispose()
+        {
+            Forget();
+            _region.Dispose();
         }
 
         public void Forget()
