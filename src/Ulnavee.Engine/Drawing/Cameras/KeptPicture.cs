@@ -52,6 +52,10 @@ internal sealed class KeptPicture : IDisposable
     private int _beneathTo;
     private int _lastBeneathTo;
 
+    /// <summary>Where the picture beneath would end, as last found, and for how many frames running it has been found there.</summary>
+    private int _split;
+    private int _splitFrames;
+
     /// <summary>
     /// Where each part draws, in the screen's pixels, as found when it last changed, or null if that is not known: what a frame
     /// that keeps its whole picture must draw again once the part changes.
@@ -137,6 +141,7 @@ internal sealed class KeptPicture : IDisposable
         if (_beneathTo == 0)
         {
             ForgetAll(_piecesBeneath);
+            _beneath.Forget();
         }
 
         if (!HoldPieces(_pieces, _moving, _beneathTo, _parts.Count, shot, out bool redrawn)
@@ -163,10 +168,6 @@ internal sealed class KeptPicture : IDisposable
             {
                 _beneath.Begin(width, height, exact, _frame, whole: relaidBeneath || _goneUnknown);
                 _beneath.AddRange(_gone);
-            }
-            else
-            {
-                _beneath.Forget();
             }
 
             RecordBounds(shot, exact, changes, _movingBeneath, _runsBeneath, beneath: true);
@@ -527,16 +528,23 @@ internal sealed class KeptPicture : IDisposable
     {
         _beneathTo = 0;
         _movingBeneath.Clear();
-        for (int i = 0; i < _moving.Count && screen > 0; i++)
+        int split = -1;
+        for (int i = 0; i < _moving.Count && screen > 0 && split < 0; i++)
         {
             (int from, int to) = _moving[i];
-            if (from > 0 && DrawsOver(from, to) * 4 >= screen)
-            {
-                _beneathTo = from;
-                _movingBeneath.AddRange(CollectionsMarshal.AsSpan(_moving)[..i]);
-                _moving.RemoveRange(0, i);
-                return;
-            }
+            split = from > 0 && DrawsOver(from, to) * 4 >= screen ? i : -1;
+        }
+
+        // Only once the same run has been found for a few frames: one that comes and goes would have the picture beneath
+        // drawn whole in each frame.
+        int beneathTo = split < 0 ? 0 : _moving[split].From;
+        _splitFrames = beneathTo == _split ? _splitFrames + 1 : 1;
+        _split = beneathTo;
+        if (beneathTo > 0 && _splitFrames >= StillFrames)
+        {
+            _beneathTo = beneathTo;
+            _movingBeneath.AddRange(CollectionsMarshal.AsSpan(_moving)[..split]);
+            _moving.RemoveRange(0, split);
         }
     }
 
