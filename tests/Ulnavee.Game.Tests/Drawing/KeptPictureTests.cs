@@ -226,6 +226,67 @@ public sealed class KeptPictureTests : GameTest
         AssertKeptLooksFresh("the map after the dialog", mustKeep: false);
     }
 
+    /// <summary>
+    /// Rays that turn over most of the screen change it in every frame. What lies beneath them (the map, the display with its
+    /// pulsing badges, the shade and what the dialog holds there) is kept as one picture, drawn again only where something in
+    /// it changes. Frame after frame the screen looks as the frame drawn afresh, within a shade, whether a picture slides
+    /// beneath the rays or over them, at any window size, and while the dialog closes.
+    /// </summary>
+    [Theory]
+    [InlineData("BankDialog", 1280, 720)]
+    [InlineData("BankDialog", 1000, 650)]
+    [InlineData("ChapterCompletedRewardDialog", 1280, 720)]
+    [InlineData("ChapterCompletedRewardDialog", 1111, 777)]
+    public void What_lies_beneath_turning_rays_is_kept_as_one_picture_and_looks_as_fresh(string dialog, int width, int height)
+    {
+        Game.Resize(width, height);
+        if (dialog == "BankDialog")
+        {
+            Game.OpenDialog(dialog);
+        }
+        else
+        {
+            var mail = Controller.MailSystem.GetMailById("lighthouseReward")!;
+            Controller.MailSystem.ClaimMail(mail, instantMail: true);
+            Game.OpenDialog(dialog, mail, "lighthouse");
+        }
+
+        var open = Game.Find(dialog)!;
+        DrawFrames(SettleFrames);
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true);
+        }
+
+        // A picture on the screen beneath the dialog, and the dialog's last one, slide in turn.
+        var beneath = Stage.FindAll<Image>().First(image => image.IsLive && image.Sprite != null && image.Canvas is { IsVisible: true }
+            && !image.Transform.IsChildOf(open.Transform)).AnchoredRect;
+        var last = open.GetAllInChildren<Image>().Last(image => image.Sprite != null).AnchoredRect;
+        foreach (var (sliding, which) in new[] { (beneath, "beneath the dialog"), (last, "of the dialog") })
+        {
+            var from = sliding.AnchoredPosition;
+            for (var frame = 1; frame <= 8; frame++)
+            {
+                sliding.AnchoredPosition += new Vector2(29, 13);
+                GameLoop.Step();
+                AssertKeptLooksFresh($"{dialog} with a picture {which} sliding, frame {frame}", exactly: true);
+            }
+
+            sliding.AnchoredPosition = from;
+        }
+
+        DialogManager.Instance.GetLastDialog()!.Close();
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+        }
+
+        DrawFrames(SettleFrames);
+        AssertKeptLooksFresh("the map after the dialog", mustKeep: false);
+    }
+
     [Fact]
     public void What_an_offer_gave_stays_kept_while_its_rewards_set_off_one_by_one()
     {

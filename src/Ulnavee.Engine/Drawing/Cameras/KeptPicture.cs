@@ -14,8 +14,9 @@ internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restles
 /// in it changes: once it has held still for a few frames it is drawn once on a clear picture, which is then laid down over
 /// what is beneath in one go. Where only some of it moves, as the rays that turn behind a dialog's picture or a badge that
 /// pulses on the display beneath, the still runs of it between are kept as pictures of their own, and only what moves is
-/// drawn afresh between them, as is anything that cannot say what it draws by or that adds light or darkens. A sorting
-/// group has it all drawn afresh.
+/// drawn afresh between them, as is anything that cannot say what it draws by or that adds light or darkens. Beneath a run
+/// that moves over much of the screen, as rays do, all that lies beneath it is flattened into one picture, drawn again only
+/// where something in it changed. A sorting group has it all drawn afresh.
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
@@ -25,6 +26,12 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>Runs of moving parts drawn afresh, at most; any more, and those nearest each other are drawn as one.</summary>
     private const int MostMovingRuns = 3;
 
+    /// <summary>
+    /// The same beneath a run that moves over much of the screen: they are laid down again only where they change, in the
+    /// picture of what is beneath it.
+    /// </summary>
+    private const int MostMovingRunsBeneath = 2;
+
     private readonly List<PicturePart> _parts = [];
     private readonly List<PicturePart> _lastParts = [];
     private readonly List<int> _changed = [];
@@ -33,6 +40,21 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<(int From, int To)> _moving = [];
     private readonly List<(int From, int To)> _lastMoving = [];
     private readonly List<Piece> _pieces = [];
+
+    /// <summary>The runs of moving parts beneath the first one that moves over much of the screen, which the picture beneath holds.</summary>
+    private readonly List<(int From, int To)> _movingBeneath = [];
+    private readonly List<(int From, int To)> _lastMovingBeneath = [];
+    private readonly List<Piece> _piecesBeneath = [];
+    private readonly List<SKPicture> _runsBeneath = [];
+    private readonly Beneath _beneath = new();
+
+    /// <summary>The parts that the picture beneath holds, from the first: none while it is not used.</summary>
+    private int _beneathTo;
+    private int _lastBeneathTo;
+
+    /// <summary>Where the picture beneath would end, as last found, and for how many frames running it has been found there.</summary>
+    private int _split;
+    private int _splitFrames;
 
     /// <summary>
     /// Where each part draws, in the screen's pixels, as found when it last changed, or null if that is not known: what a frame
@@ -102,43 +124,60 @@ internal sealed class KeptPicture : IDisposable
         Remember(changedNow: false);
         _lastMoving.Clear();
         _lastMoving.AddRange(_moving);
+        _lastBeneathTo = _beneathTo;
+        _lastMovingBeneath.Clear();
+        _lastMovingBeneath.AddRange(_movingBeneath);
         FindMovingRuns();
+        SplitBeneath(changes != null ? width * (long)height : 0);
+        Fold(_moving, MostMovingRuns);
+        Fold(_movingBeneath, MostMovingRunsBeneath);
         if (_moving is [(0, var end)] && end == _parts.Count)
         {
             ForgetBounds();
             return false;
         }
 
-        // The still runs: before the first moving one, between each two, and after the last.
-        while (_pieces.Count < _moving.Count + 1)
+        bool redrawnBeneath = false;
+        if (_beneathTo == 0)
         {
-            _pieces.Add(new Piece());
+            ForgetAll(_piecesBeneath);
+            _beneath.Forget();
         }
 
-        bool redrawn = false;
-        for (int i = 0; i <= _moving.Count; i++)
+        if (!HoldPieces(_pieces, _moving, _beneathTo, _parts.Count, shot, out bool redrawn)
+            || (_beneathTo > 0 && !HoldPieces(_piecesBeneath, _movingBeneath, 0, _beneathTo, shot, out redrawnBeneath)))
         {
-            int from = i == 0 ? 0 : _moving[i - 1].To;
-            int to = i == _moving.Count ? _parts.Count : _moving[i].From;
-            if (!_pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu, out bool drew))
-            {
-                ForgetBounds();
-                return false;
-            }
-
-            redrawn |= drew;
+            ForgetBounds();
+            return false;
         }
 
         if (changes != null)
         {
             // A piece drawn again, or runs that moved, may lay the same parts down a shade apart: the whole picture is drawn.
-            if (redrawn || !CollectionsMarshal.AsSpan(_moving).SequenceEqual(CollectionsMarshal.AsSpan(_lastMoving)) || _goneUnknown)
+            // So may the picture beneath, drawn whole again.
+            bool relaidBeneath = redrawnBeneath || _beneathTo != _lastBeneathTo
+                || !CollectionsMarshal.AsSpan(_movingBeneath).SequenceEqual(CollectionsMarshal.AsSpan(_lastMovingBeneath));
+            bool relaid = !CollectionsMarshal.AsSpan(_moving).SequenceEqual(CollectionsMarshal.AsSpan(_lastMoving));
+            if (redrawn || relaid || relaidBeneath || _goneUnknown)
             {
                 changes.AddAll();
             }
 
             changes.AddRange(_gone);
-            RecordRuns(shot, exact, changes);
+            if (_beneathTo > 0)
+            {
+                _beneath.Begin(width, height, exact, _frame, whole: relaidBeneath || _goneUnknown);
+                _beneath.AddRange(_gone);
+            }
+
+            RecordBounds(shot, exact, changes, _movingBeneath, _runsBeneath, beneath: true);
+            RecordBounds(shot, exact, changes, _moving, _runs, beneath: false);
+            if (_beneathTo > 0 && !_beneath.Draw(_piecesBeneath, _runsBeneath))
+            {
+                // Art that was not ready: drawn afresh for now, as a piece would be.
+                DropRuns();
+                return false;
+            }
         }
         else
         {
@@ -161,22 +200,21 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     public void LayDown(Painter painter, CameraShot? shot, SKRectI within)
     {
+        if (_beneathTo > 0)
+        {
+            _beneath.LayDown(painter, within);
+        }
+
+        if (_runs.Count == _moving.Count || shot == null)
+        {
+            LayDown(painter, within, _pieces, _runs);
+            return;
+        }
+
         for (int i = 0; i <= _moving.Count; i++)
         {
             _pieces[i].LayDown(painter, within);
-            if (i >= _moving.Count)
-            {
-                continue;
-            }
-
-            if (i < _runs.Count)
-            {
-                if (SKRectI.Ceiling(_runs[i].CullRect).IntersectsWith(within))
-                {
-                    painter.BeginPixels().DrawPicture(_runs[i]);
-                }
-            }
-            else if (shot != null)
+            if (i < _moving.Count)
             {
                 painter.DrawParts(_moving[i].From, _moving[i].To);
                 shot.Draw(painter);
@@ -189,25 +227,75 @@ internal sealed class KeptPicture : IDisposable
     /// Whether what the prepared picture lays down first covers a rectangle of the screen's pixels with opaque ones, so that
     /// whatever lies beneath it there is hidden.
     /// </summary>
-    public bool Covers(SKRectI within) => WasKept && _pieces.Count > 0 && _pieces[0].Covers(within);
+    public bool Covers(SKRectI within) =>
+        WasKept && (_beneathTo > 0 ? _beneath.Covers(within) : _pieces.Count > 0 && _pieces[0].Covers(within));
+
+    /// <summary>Lays down pieces with the pictures of the moving runs between them, where they meet a rectangle.</summary>
+    private static void LayDown(Painter painter, SKRectI within, List<Piece> pieces, List<SKPicture> runs)
+    {
+        for (int i = 0; i <= runs.Count; i++)
+        {
+            pieces[i].LayDown(painter, within);
+            if (i < runs.Count && SKRectI.Ceiling(runs[i].CullRect).IntersectsWith(within))
+            {
+                painter.BeginPixels().DrawPicture(runs[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Holds the still runs of parts before the first moving run, between each two, and after the last, from one part to
+    /// another; false if art was not ready to be kept. Whether any was drawn again goes to <paramref name="redrawn"/>.
+    /// </summary>
+    private bool HoldPieces(List<Piece> pieces, List<(int From, int To)> moving, int start, int end, CameraShot shot, out bool redrawn)
+    {
+        redrawn = false;
+        while (pieces.Count < moving.Count + 1)
+        {
+            pieces.Add(new Piece());
+        }
+
+        for (int i = moving.Count + 1; i < pieces.Count; i++)
+        {
+            pieces[i].Forget();
+        }
+
+        (int width, int height, bool exact, GRRecordingContext? gpu) = _setting;
+        for (int i = 0; i <= moving.Count; i++)
+        {
+            int from = i == 0 ? start : moving[i - 1].To;
+            int to = i == moving.Count ? end : moving[i].From;
+            if (!pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu, out bool drew))
+            {
+                return false;
+            }
+
+            redrawn |= drew;
+        }
+
+        return true;
+    }
 
     public void Dispose()
     {
         ForgetPieces();
         DropRuns();
+        _beneath.Dispose();
         _recorder.Dispose();
     }
 
     /// <summary>
-    /// Draws each moving run into a picture of its own, and each of its parts that changed, or whose place is not known, once
-    /// more alone, to learn where it draws: where it drew before and where it draws now are what changed on the screen.
+    /// Draws each of the runs' parts that changed, or whose place is not known, alone, to learn where it draws: where it drew
+    /// before and where it draws now are what changed on the screen, and in the picture beneath for those it holds. With
+    /// <paramref name="runs"/>, each run is drawn into a picture of its own too.
     /// </summary>
-    private void RecordRuns(CameraShot shot, bool exact, KeptFrame changes)
+    private void RecordBounds(
+        CameraShot shot, bool exact, KeptFrame changes, List<(int From, int To)> moving, List<SKPicture> runs, bool beneath)
     {
         var screen = new SKRect(0, 0, _setting.Width, _setting.Height);
-        foreach ((int from, int to) in _moving)
+        foreach ((int from, int to) in moving)
         {
-            int runs = _runs.Count;
+            int recorded = runs.Count;
             for (int part = from; part < to; part++)
             {
                 // What changed in the last few frames may still be settling in ways that its stamp does not show, as a
@@ -225,13 +313,25 @@ internal sealed class KeptPicture : IDisposable
                     if (_bounds[part] is { } before)
                     {
                         changes.Add(before);
+                        if (beneath)
+                        {
+                            _beneath.Add(before);
+                        }
                     }
                     else
                     {
                         changes.AddAll();
+                        if (beneath)
+                        {
+                            _beneath.AddAll();
+                        }
                     }
 
                     changes.Add(now);
+                    if (beneath)
+                    {
+                        _beneath.Add(now);
+                    }
                 }
 
                 _bounds[part] = now;
@@ -239,7 +339,7 @@ internal sealed class KeptPicture : IDisposable
                 // A run of one part is the picture of that part.
                 if (to - from == 1)
                 {
-                    _runs.Add(alone);
+                    runs.Add(alone);
                 }
                 else
                 {
@@ -247,9 +347,9 @@ internal sealed class KeptPicture : IDisposable
                 }
             }
 
-            if (_runs.Count == runs)
+            if (runs.Count == recorded)
             {
-                _runs.Add(Record(shot, from, to, screen, exact));
+                runs.Add(Record(shot, from, to, screen, exact));
             }
         }
     }
@@ -278,7 +378,13 @@ internal sealed class KeptPicture : IDisposable
             run.Dispose();
         }
 
+        foreach (SKPicture run in _runsBeneath)
+        {
+            run.Dispose();
+        }
+
         _runs.Clear();
+        _runsBeneath.Clear();
     }
 
     private void ForgetBounds()
@@ -410,20 +516,71 @@ internal sealed class KeptPicture : IDisposable
                 _moving.Add((from, to));
             }
         }
+    }
 
-        while (_moving.Count > MostMovingRuns)
+    /// <summary>
+    /// Finds the first run of moving parts that last drew over a quarter of the screen or more, such as rays turning behind a
+    /// dialog, if anything is beneath it: what is beneath is then held in one picture, drawn again only where something in it
+    /// changed, rather than laid down again, piece by piece, wherever that run changes the screen. The runs beneath it are no
+    /// longer the moving runs. Without <paramref name="screen"/>, the area of the screen, there is no picture beneath.
+    /// </summary>
+    private void SplitBeneath(long screen)
+    {
+        _beneathTo = 0;
+        _movingBeneath.Clear();
+        int split = -1;
+        for (int i = 0; i < _moving.Count && screen > 0 && split < 0; i++)
+        {
+            (int from, int to) = _moving[i];
+            split = from > 0 && DrawsOver(from, to) * 4 >= screen ? i : -1;
+        }
+
+        // Only once the same run has been found for a few frames: one that comes and goes would have the picture beneath
+        // drawn whole in each frame.
+        int beneathTo = split < 0 ? 0 : _moving[split].From;
+        _splitFrames = beneathTo == _split ? _splitFrames + 1 : 1;
+        _split = beneathTo;
+        if (beneathTo > 0 && _splitFrames >= StillFrames)
+        {
+            _beneathTo = beneathTo;
+            _movingBeneath.AddRange(CollectionsMarshal.AsSpan(_moving)[..split]);
+            _moving.RemoveRange(0, split);
+        }
+    }
+
+    /// <summary>The area that some parts drew over when last found, or none if where any of them draws is not known.</summary>
+    private long DrawsOver(int from, int to)
+    {
+        SKRectI around = SKRectI.Empty;
+        for (int part = from; part < to; part++)
+        {
+            if (_bounds[part] is not { } bounds)
+            {
+                return 0;
+            }
+
+            around = around.IsEmpty ? bounds : bounds.IsEmpty ? around : SKRectI.Union(around, bounds);
+        }
+
+        return (long)around.Width * around.Height;
+    }
+
+    /// <summary>Draws those moving runs nearest each other as one until there are few enough.</summary>
+    private static void Fold(List<(int From, int To)> moving, int most)
+    {
+        while (moving.Count > most)
         {
             int nearest = 0;
-            for (int i = 1; i < _moving.Count - 1; i++)
+            for (int i = 1; i < moving.Count - 1; i++)
             {
-                if (_moving[i + 1].From - _moving[i].To < _moving[nearest + 1].From - _moving[nearest].To)
+                if (moving[i + 1].From - moving[i].To < moving[nearest + 1].From - moving[nearest].To)
                 {
                     nearest = i;
                 }
             }
 
-            _moving[nearest] = (_moving[nearest].From, _moving[nearest + 1].To);
-            _moving.RemoveAt(nearest + 1);
+            moving[nearest] = (moving[nearest].From, moving[nearest + 1].To);
+            moving.RemoveAt(nearest + 1);
         }
     }
 
@@ -440,14 +597,285 @@ internal sealed class KeptPicture : IDisposable
         return stamp.ToHashCode();
     }
 
+    /// <summary>Whether nothing, something or everything was drawn on a square of a picture.</summary>
+    private enum Cover
+    {
+        None,
+        Some,
+        Whole,
+    }
+
+    /// <summary>Whether nothing, something or everything was drawn on a rectangle of a picture.</summary>
+    private static Cover CoverOf(ReadOnlySpan<uint> pixels, int stride, int left, int right, int top, int bottom)
+    {
+        bool any = false;
+        bool whole = true;
+        for (int y = top; y < bottom && (whole || !any); y++)
+        {
+            ReadOnlySpan<uint> row = pixels.Slice(y * stride + left, right - left);
+            any = any || row.IndexOfAnyExcept(0u) >= 0;
+            for (int x = 0; whole && x < row.Length; x++)
+            {
+                // The alpha is the top byte in either order of the colours.
+                whole = row[x] >= 0xff000000u;
+            }
+        }
+
+        return !any ? Cover.None : whole ? Cover.Whole : Cover.Some;
+    }
+
     private void ForgetPieces()
     {
-        foreach (Piece piece in _pieces)
+        ForgetAll(_pieces);
+        ForgetAll(_piecesBeneath);
+        _pieces.Clear();
+        _piecesBeneath.Clear();
+        _beneath.Forget();
+    }
+
+    private static void ForgetAll(List<Piece> pieces)
+    {
+        foreach (Piece piece in pieces)
         {
             piece.Forget();
         }
+    }
 
-        _pieces.Clear();
+    /// <summary>
+    /// What lies beneath a run of parts that moves over much of the screen, drawn into one picture and then again only where
+    /// something in it changed, clipped to there: laid down square by square, copied where it covers a square entirely, it
+    /// costs one copy of the screen where the pieces and runs beneath would each be laid down again.
+    /// </summary>
+    private sealed class Beneath : IDisposable
+    {
+        private const int Square = 64;
+
+        private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
+        private readonly List<(SKRectI Pixels, bool Opaque)> _held = [];
+        private readonly List<SKRectI> _changes = [];
+        private readonly SKRegion _region = new();
+        private bool[] _changed = [];
+        private Cover[] _covers = [];
+        private int _columns;
+        private int _rows;
+        private bool _whole;
+
+        /// <summary>The frame that the picture was last drawn in, and the one being drawn.</summary>
+        private int _drawn = int.MinValue;
+        private int _frame;
+        private SKSurface? _surface;
+        private SKImage? _image;
+        private SKImage? _opaque;
+        private (int Width, int Height, bool Exact) _setting;
+
+        /// <summary>
+        /// Starts a frame: the picture is drawn whole if asked, or if it was not drawn in the frame before, and otherwise only
+        /// where it is told something changed since.
+        /// </summary>
+        public void Begin(int width, int height, bool exact, int frame, bool whole)
+        {
+            var setting = (width, height, exact);
+            if (setting != _setting)
+            {
+                Forget();
+                _setting = setting;
+            }
+
+            _whole = whole || _drawn != frame - 1;
+            _frame = frame;
+            _changes.Clear();
+            Array.Clear(_changed);
+        }
+
+        public void AddAll() => _whole = true;
+
+        /// <summary>Has a rectangle of pixels drawn again, and what the squares it touches hold found again.</summary>
+        public void Add(SKRectI pixels)
+        {
+            if (_whole || pixels.IsEmpty || _surface == null)
+            {
+                return;
+            }
+
+            _changes.Add(pixels);
+
+            int left = Math.Max(pixels.Left, 0) / Square;
+            int top = Math.Max(pixels.Top, 0) / Square;
+            int right = Math.Min((Math.Min(pixels.Right, _setting.Width) + Square - 1) / Square, _columns);
+            int bottom = Math.Min((Math.Min(pixels.Bottom, _setting.Height) + Square - 1) / Square, _rows);
+            for (int row = top; row < bottom && left < right; row++)
+            {
+                Array.Fill(_changed, true, row * _columns + left, right - left);
+            }
+        }
+
+        public void AddRange(List<SKRectI> pixels)
+        {
+            foreach (SKRectI rectangle in pixels)
+            {
+                Add(rectangle);
+            }
+        }
+
+        /// <summary>
+        /// Lays the pieces and runs beneath down again where they changed, clipped to there; false if art was not ready to be kept.
+        /// </summary>
+        public bool Draw(List<Piece> pieces, List<SKPicture> runs)
+        {
+            (int width, int height, bool exact) = _setting;
+            if (_surface == null)
+            {
+                var format = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                _surface = SKSurface.Create(format);
+                using SKPixmap pixels = _surface.PeekPixels();
+                _image = SKImage.FromPixels(format, pixels.GetPixels(), pixels.RowBytes);
+
+                // Read only over squares that it covers entirely: copied, not blended.
+                _opaque = SKImage.FromPixels(format.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+                _columns = (width + Square - 1) / Square;
+                _rows = (height + Square - 1) / Square;
+                _changed = new bool[_columns * _rows];
+                _covers = new Cover[_columns * _rows];
+                _whole = true;
+            }
+
+            if (_whole)
+            {
+                Array.Fill(_changed, true);
+            }
+
+            SKRegion region = _region;
+            region.SetEmpty();
+            if (_whole)
+            {
+                region.SetRect(new SKRectI(0, 0, width, height));
+            }
+
+            foreach (SKRectI pixels in _changes)
+            {
+                region.Op(pixels, SKRegionOperation.Union);
+            }
+
+            region.Op(new SKRectI(0, 0, width, height), SKRegionOperation.Intersect);
+
+            if (region.IsEmpty)
+            {
+                _drawn = _frame;
+                return true;
+            }
+
+            long madeDo = RasterCache.Shared.MadeDo;
+            SKCanvas canvas = _surface.Canvas;
+            canvas.Save();
+            canvas.ClipRegion(region);
+            canvas.Clear(SKColors.Transparent);
+            using (var painter = Painter.Begin(canvas, exact))
+            {
+                KeptPicture.LayDown(painter, region.Bounds, pieces, runs);
+            }
+
+            canvas.Restore();
+            if (RasterCache.Shared.MadeDo != madeDo)
+            {
+                return false;
+            }
+
+            FindHeld();
+            _drawn = _frame;
+            return true;
+        }
+
+        public void LayDown(Painter painter, SKRectI within)
+        {
+            SKCanvas canvas = painter.BeginPixels();
+            foreach ((SKRectI held, bool opaque) in _held)
+            {
+                if (held.IntersectsWith(within))
+                {
+                    canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
+                }
+            }
+        }
+
+        /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
+        public bool Covers(SKRectI within)
+        {
+            long covered = 0;
+            foreach ((SKRectI held, bool opaque) in _held)
+            {
+                if (opaque && SKRectI.Intersect(held, within) is { IsEmpty: false } both)
+                {
+                    covered += (long)both.Width * both.Height;
+                }
+            }
+
+            return covered == (long)within.Width * within.Height;
+        }
+
+        public void Dispose()
+        {
+            Forget();
+            _region.Dispose();
+        }
+
+        public void Forget()
+        {
+            _drawn = int.MinValue;
+            _held.Clear();
+            _image?.Dispose();
+            _image = null;
+            _opaque?.Dispose();
+            _opaque = null;
+            _surface?.Dispose();
+            _surface = null;
+        }
+
+        private SKRectI SquareAt(int square)
+        {
+            int left = square % _columns * Square;
+            int top = square / _columns * Square;
+            return new SKRectI(left, top, Math.Min(left + Square, _setting.Width), Math.Min(top + Square, _setting.Height));
+        }
+
+        /// <summary>Finds again what the changed squares hold, and the strips of each row that it is laid down in.</summary>
+        private void FindHeld()
+        {
+            using SKPixmap pixels = _surface!.PeekPixels();
+            ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+            int stride = pixels.RowBytes / sizeof(uint);
+            for (int square = 0; square < _changed.Length; square++)
+            {
+                if (_changed[square])
+                {
+                    SKRectI at = SquareAt(square);
+                    _covers[square] = CoverOf(all, stride, at.Left, at.Right, at.Top, at.Bottom);
+                }
+            }
+
+            _held.Clear();
+            for (int row = 0; row < _rows; row++)
+            {
+                int start = 0;
+                for (int column = 1; column <= _columns; column++)
+                {
+                    Cover run = _covers[row * _columns + start];
+                    if (column < _columns && _covers[row * _columns + column] == run)
+                    {
+                        continue;
+                    }
+
+                    if (run != Cover.None)
+                    {
+                        SKRectI first = SquareAt(row * _columns + start);
+                        SKRectI last = SquareAt(row * _columns + column - 1);
+                        _held.Add((new SKRectI(first.Left, first.Top, last.Right, last.Bottom), run == Cover.Whole));
+                    }
+
+                    start = column;
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -460,14 +888,6 @@ internal sealed class KeptPicture : IDisposable
         private const int Square = 64;
 
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
-
-        /// <summary>Whether nothing, something or everything was drawn on a square of the piece.</summary>
-        private enum Cover
-        {
-            None,
-            Some,
-            Whole,
-        }
 
         private readonly List<(SKRectI Pixels, SKImage? Opaque)> _held = [];
         private SKSurface? _surface;
@@ -616,25 +1036,6 @@ internal sealed class KeptPicture : IDisposable
         {
             var info = new SKImageInfo(strip.Width, strip.Height, pixels.ColorType, SKAlphaType.Opaque);
             return SKImage.FromPixels(info, pixels.GetPixels(strip.Left, strip.Top), pixels.RowBytes);
-        }
-
-        /// <summary>Whether nothing, something or everything was drawn on a rectangle of a picture.</summary>
-        private static Cover CoverOf(ReadOnlySpan<uint> pixels, int stride, int left, int right, int top, int bottom)
-        {
-            bool any = false;
-            bool whole = true;
-            for (int y = top; y < bottom && (whole || !any); y++)
-            {
-                ReadOnlySpan<uint> row = pixels.Slice(y * stride + left, right - left);
-                any = any || row.IndexOfAnyExcept(0u) >= 0;
-                for (int x = 0; whole && x < row.Length; x++)
-                {
-                    // The alpha is the top byte in either order of the colours.
-                    whole = row[x] >= 0xff000000u;
-                }
-            }
-
-            return !any ? Cover.None : whole ? Cover.Whole : Cover.Some;
         }
 
         private void DropImage()
