@@ -124,7 +124,7 @@ public static class FrameRenderer
         {
             // Something is drawn afresh whole: straight on the screen, over what is ready.
             Kept.Spoil();
-            if (first < 0)
+            if (first < 0 && !FirstCovers(cameras, new SKRectI(0, 0, width, height)))
             {
                 canvas.Clear(SKColors.Black);
             }
@@ -149,12 +149,12 @@ public static class FrameRenderer
         {
             // Rays that turn over most of the screen: keeping the frame would only add a copy of it.
             Kept.Spoil();
-            if (first < 0)
+            var screen = new SKRectI(0, 0, width, height);
+            if (first < 0 && !FirstCovers(cameras, screen))
             {
                 canvas.Clear(SKColors.Black);
             }
 
-            var screen = new SKRectI(0, 0, width, height);
             LayDownReady(painter, cameras, first, cameras.Count, screen);
             Overlay.LayDown(painter, shot: null, screen);
             PictureKeptInLastFrame = true;
@@ -163,19 +163,19 @@ public static class FrameRenderer
 
         RedrawnInLastFrame = Kept.Share(rectangles);
         SKCanvas frame = Kept.Canvas;
-        foreach (SKRectI square in rectangles)
+        foreach (SKRectI changed in rectangles)
         {
             frame.Save();
-            frame.ClipRect(square);
+            frame.ClipRect(changed);
             using (var inFrame = Painter.Begin(frame, exact))
             {
-                if (first < 0)
+                if (first < 0 && !FirstCovers(cameras, changed))
                 {
                     frame.Clear(SKColors.Black);
                 }
 
-                LayDownReady(inFrame, cameras, first, cameras.Count, square);
-                Overlay.LayDown(inFrame, shot: null, square);
+                LayDownReady(inFrame, cameras, first, cameras.Count, changed);
+                Overlay.LayDown(inFrame, shot: null, changed);
             }
 
             frame.Restore();
@@ -239,6 +239,23 @@ public static class FrameRenderer
                 cameras[i].LayDownKept(painter, within);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the first kept picture laid down covers a rectangle with opaque pixels, as the map's picture behind a dialog
+    /// does, so that the black beneath all need not be laid down there first.
+    /// </summary>
+    private static bool FirstCovers(IReadOnlyList<Camera> cameras, SKRectI within)
+    {
+        foreach (Camera camera in cameras)
+        {
+            if (camera.TargetTexture == null)
+            {
+                return camera.Kept.Covers(within);
+            }
+        }
+
+        return Overlay.Covers(within);
     }
 
     private static bool AnyKept(IReadOnlyList<Camera> cameras, int first)

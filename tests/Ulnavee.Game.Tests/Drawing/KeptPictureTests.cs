@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage.Serialization;
@@ -171,21 +172,30 @@ public sealed class KeptPictureTests : GameTest
     }
 
     /// <summary>
-    /// Over a dialog at rest the whole frame is kept, and each frame draws again only the squares that something changed in: the
+    /// Over a dialog at rest the whole frame is kept, and each frame draws again only the pixels that something changed in: the
     /// badges that pulse on the display beneath a plain dialog, the rays that turn over another. Frame after frame it looks as
-    /// the frame drawn afresh, within a shade, whatever the window's size, and so does each frame of the dialog closing.
+    /// the frame drawn afresh, within a shade, whatever the window's size, and so does each frame of the dialog closing. Where
+    /// the map's picture behind it lets the black beneath show, that is laid down again too.
     /// </summary>
     [Theory]
     [InlineData("SimpleInfoDialog", "Ok", 1280, 720)]
     [InlineData("SimpleInfoDialog", "Ok", 1000, 650)]
+    [InlineData("SimpleInfoDialog", "Ok", 1000, 650, 0.5f)]
     [InlineData("LivesDialog", "Close", 1280, 720)]
     [InlineData("LivesDialog", "Close", 1111, 777)]
+    [InlineData("LivesDialog", "Close", 1280, 720, 0.5f)]
     public void A_dialog_at_rest_draws_again_only_where_something_changed_and_looks_as_fresh(
-        string dialog, string closing, int width, int height)
+        string dialog, string closing, int width, int height, float mapAlpha = 1)
     {
         Game.Resize(width, height);
         var open = Game.OpenDialog(dialog, 12, "AvailableFrom");
         DrawFrames(SettleFrames);
+        if (mapAlpha < 1)
+        {
+            var map = BackgroundOptimizer.Instance!.image!;
+            map.Color = map.Color.WithAlpha(mapAlpha);
+            DrawFrames(SettleFrames);
+        }
 
         var partly = 0;
         for (var frame = 1; frame <= 16; frame++)
@@ -271,7 +281,7 @@ public sealed class KeptPictureTests : GameTest
     }
 
     /// <param name="exactly">
-    /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a square not drawn again where something
+    /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a pixel not drawn again where something
     /// changed shows as a stale edge of a few pixels, which the share allowed for kept layers would hide.
     /// </param>
     /// <returns>The share of the screen that the kept frame drew again.</returns>

@@ -4,33 +4,33 @@ using SkiaSharp;
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>
-/// The whole last frame, kept on the processor while every camera's picture is kept, with the squares of the screen that
-/// something changed in since: a frame lays everything down again clipped to those squares alone, then lays the whole picture
-/// down in one copy. So a dialog at rest, whose badges pulse on the display beneath it, costs what those badges cover, not the
-/// screen's worth of shade and panel blended over them.
+/// The whole last frame, kept on the processor while every camera's picture is kept, with the rectangles of the screen that
+/// something changed in since: a frame lays everything down again clipped to those rectangles alone, then lays the whole
+/// picture down in one copy. So a dialog at rest, whose badges pulse on the display beneath it, costs what those badges cover,
+/// not the screen's worth of shade and panel blended over them.
 /// </summary>
 internal sealed class KeptFrame : IDisposable
 {
-    /// <summary>The side of the squares that are drawn again, in pixels.</summary>
-    public const int Square = 64;
-
     /// <summary>
     /// The share of the screen beyond which a frame in which that much changed is drawn straight on the screen, and the next
     /// one kept whole again only once less changes.
     /// </summary>
     public const float MostChanged = 0.8f;
 
-    /// <summary>The share of the screen beyond which what changed is drawn again as one rectangle around it all.</summary>
-    private const float MostInParts = 0.5f;
+    /// <summary>
+    /// What one more rectangle drawn again costs beside its pixels, in pixels laid down: each lays down every piece and run that
+    /// meets it. Two that their union covers for less than that more are drawn as the union.
+    /// </summary>
+    private const int RectangleCost = 64 * 64;
+
+    /// <summary>Rectangles of change beyond which they are drawn again as one around them all.</summary>
+    private const int MostRectangles = 32;
 
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
     private readonly List<SKRectI> _rectangles = [];
     private readonly List<(Camera? Camera, CameraView View)> _sources = [];
     private readonly List<(Camera? Camera, CameraView View)> _lastSources = [];
-    private bool[] _changed = [];
-    private int _columns;
-    private int _rows;
     private bool _all;
     private bool _valid;
     private SKSurface? _surface;
@@ -42,6 +42,8 @@ internal sealed class KeptFrame : IDisposable
 
     /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
     public float ChangedShare { get; private set; }
+
+    private SKRectI Whole => new(0, 0, _setting.Width, _setting.Height);
 
     /// <summary>
     /// Starts a frame of this size, drawn exactly or not: what it draws again is found as the cameras' pictures are made ready.
@@ -59,12 +61,9 @@ internal sealed class KeptFrame : IDisposable
 
             // Every frame is opaque, the first camera's clear colour or black beneath all: it is copied, not blended.
             _image = SKImage.FromPixels(format.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
-            _columns = (width + Square - 1) / Square;
-            _rows = (height + Square - 1) / Square;
-            _changed = new bool[_columns * _rows];
         }
 
-        Array.Clear(_changed);
+        _rectangles.Clear();
         _all = false;
         _sources.Clear();
     }
@@ -78,16 +77,13 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>Has the whole frame drawn again.</summary>
     public void AddAll() => _all = true;
 
-    /// <summary>Has the squares that a rectangle of pixels touches drawn again.</summary>
+    /// <summary>Has a rectangle of pixels drawn again, as far as it lies on the screen.</summary>
     public void Add(SKRectI pixels)
     {
-        int left = Math.Max(pixels.Left, 0) / Square;
-        int top = Math.Max(pixels.Top, 0) / Square;
-        int right = Math.Min((Math.Min(pixels.Right, _setting.Width) + Square - 1) / Square, _columns);
-        int bottom = Math.Min((Math.Min(pixels.Bottom, _setting.Height) + Square - 1) / Square, _rows);
-        for (int row = top; row < bottom && left < right; row++)
+        SKRectI onScreen = SKRectI.Intersect(pixels, Whole);
+        if (!onScreen.IsEmpty)
         {
-            Array.Fill(_changed, true, row * _columns + left, right - left);
+            _rectangles.Add(onScreen);
         }
     }
 
@@ -100,12 +96,11 @@ internal sealed class KeptFrame : IDisposable
     }
 
     /// <summary>
-    /// The rectangles of pixels to draw again, each clipped on its own: the changed squares of each row in runs, and a run that
-    /// lines up with one above it added to it.
+    /// The rectangles of pixels to draw again, each clipped on its own: what changed, with any two that overlap or lie close
+    /// drawn as one around both.
     /// </summary>
     public List<SKRectI> Rectangles()
     {
-        _rectangles.Clear();
         if (!CollectionsMarshal.AsSpan(_sources).SequenceEqual(CollectionsMarshal.AsSpan(_lastSources)))
         {
             _all = true;
@@ -113,70 +108,27 @@ internal sealed class KeptFrame : IDisposable
             _lastSources.AddRange(_sources);
         }
 
-        var screen = new SKRectI(0, 0, _setting.Width, _setting.Height);
+        SKRectI screen = Whole;
         ChangedShare = 1;
         if (_all)
         {
+            _rectangles.Clear();
             _rectangles.Add(screen);
             return _rectangles;
         }
 
+        Merge();
         long area = 0;
-        for (int row = 0; row < _rows; row++)
+        foreach (SKRectI rectangle in _rectangles)
         {
-            int bottom = Math.Min((row + 1) * Square, _setting.Height);
-            for (int column = 0; column < _columns; column++)
-            {
-                if (!_changed[row * _columns + column])
-                {
-                    continue;
-                }
-
-                int start = column;
-                while (column < _columns && _changed[row * _columns + column])
-                {
-                    column++;
-                }
-
-                var run = new SKRectI(start * Square, row * Square, Math.Min(column * Square, _setting.Width), bottom);
-                area += (long)run.Width * run.Height;
-                int above = _rectangles.Count - 1;
-                while (above >= 0 && _rectangles[above] is var before
-                    && !(before.Bottom == run.Top && before.Left == run.Left && before.Right == run.Right))
-                {
-                    above--;
-                }
-
-                if (above >= 0)
-                {
-                    _rectangles[above] = _rectangles[above] with { Bottom = bottom };
-                }
-                else
-                {
-                    _rectangles.Add(run);
-                }
-            }
+            area += Area(rectangle);
         }
 
-        ChangedShare = area / (float)(screen.Width * screen.Height);
+        ChangedShare = Math.Min(area / (float)Area(screen), 1);
         if (!_valid)
         {
             _rectangles.Clear();
             _rectangles.Add(screen);
-            return _rectangles;
-        }
-
-        // Each rectangle lays every piece and run that meets it down again: over most of the screen, one costs less.
-        if (_rectangles.Count > 1 && area > screen.Width * screen.Height * MostInParts)
-        {
-            SKRectI around = _rectangles[0];
-            foreach (SKRectI rectangle in _rectangles)
-            {
-                around = SKRectI.Union(around, rectangle);
-            }
-
-            _rectangles.Clear();
-            _rectangles.Add(around);
         }
 
         return _rectangles;
@@ -208,6 +160,53 @@ internal sealed class KeptFrame : IDisposable
     public void Spoil() => _valid = false;
 
     public void Dispose() => Forget();
+
+    private static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
+
+    /// <summary>
+    /// Draws two rectangles as one around both wherever that costs no more than drawing them apart, and all as one around them
+    /// all where they are many or that costs no more.
+    /// </summary>
+    private void Merge()
+    {
+        if (_rectangles.Count == 0)
+        {
+            return;
+        }
+
+        bool merged = _rectangles.Count <= MostRectangles;
+        while (merged)
+        {
+            merged = false;
+            for (int i = 0; i < _rectangles.Count; i++)
+            {
+                for (int j = _rectangles.Count - 1; j > i; j--)
+                {
+                    var both = SKRectI.Union(_rectangles[i], _rectangles[j]);
+                    if (Area(both) <= Area(_rectangles[i]) + Area(_rectangles[j]) + RectangleCost)
+                    {
+                        _rectangles[i] = both;
+                        _rectangles.RemoveAt(j);
+                        merged = true;
+                    }
+                }
+            }
+        }
+
+        SKRectI around = _rectangles[0];
+        long apart = 0;
+        foreach (SKRectI rectangle in _rectangles)
+        {
+            around = SKRectI.Union(around, rectangle);
+            apart += Area(rectangle) + RectangleCost;
+        }
+
+        if (_rectangles.Count > MostRectangles || Area(around) + RectangleCost <= apart)
+        {
+            _rectangles.Clear();
+            _rectangles.Add(around);
+        }
+    }
 
     private void Forget()
     {

@@ -185,6 +185,12 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether what the prepared picture lays down first covers a rectangle of the screen's pixels with opaque ones, so that
+    /// whatever lies beneath it there is hidden.
+    /// </summary>
+    public bool Covers(SKRectI within) => WasKept && _pieces.Count > 0 && _pieces[0].Covers(within);
+
     public void Dispose()
     {
         ForgetPieces();
@@ -536,6 +542,21 @@ internal sealed class KeptPicture : IDisposable
                     canvas.DrawImage(_image, held, held, WholePixels);
                 }
             }
+        }
+
+        /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
+        public bool Covers(SKRectI within)
+        {
+            long covered = 0;
+            foreach ((SKRectI held, SKImage? opaque) in _held)
+            {
+                if (opaque != null && SKRectI.Intersect(held, within) is { IsEmpty: false } both)
+                {
+                    covered += (long)both.Width * both.Height;
+                }
+            }
+
+            return _image != null && covered == (long)within.Width * within.Height;
         }
 
         public void Forget()
