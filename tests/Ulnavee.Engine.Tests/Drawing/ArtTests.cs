@@ -302,6 +302,104 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void A_soft_glow_pulsing_in_size_looks_the_same_taken_from_its_nearest_pixels()
+    {
+        // A glow that fades a shade a pixel, pulsing in size over fractions of a pixel, plain and tinted, beside a disc with a
+        // hard edge, which is still blended from four pixels.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="haze"><stop stop-color="#fff" stop-opacity=".5"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="glow" viewBox="0 0 128 128" data-pixels-per-unit="70"><circle cx="64" cy="64" r="64" fill="url(#haze)"/></symbol>
+            <symbol id="disc" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="30" fill="#c3c9d4"/></symbol>
+            """);
+        SpriteRenderer glow = Spawn("SpriteRenderer: { sprite: Dots/Sheet/glow }").Require<SpriteRenderer>();
+        SpriteRenderer disc = Spawn("{ at: [0.5, -0.5], SpriteRenderer: { sprite: Dots/Sheet/disc } }").Require<SpriteRenderer>();
+        Assert.True(bundle.Load<Sprite>("Dots/Sheet/glow")!.GetRaster(1, exact: true)!.IsSmooth);
+        Assert.False(bundle.Load<Sprite>("Dots/Sheet/disc")!.GetRaster(1, exact: true)!.IsSmooth);
+
+        for (int i = 0; i < 8; i++)
+        {
+            Pose(glow, 0, i % 2 == 0 ? "#ffe08a70" : "#ffffff", 0.94f + 0.1f * MathF.Sin(i * 0.8f));
+            glow.Transform.Position = new Vector3(i * 0.0137f % 0.01f - 0.3f, i * 0.0061f % 0.01f, 0);
+            disc.Transform.LocalScale = Vector3.One * (0.9f + i * 0.031f);
+            disc.Transform.Position = new Vector3(0.5f + i * 0.0043f, -0.5f + i * 0.0029f, 0);
+
+            // Drawn once before each, so that the tint is taken from its copy in both.
+            SpritePainting.SamplesSmoothNearest = false;
+            FrameRenderer.Capture();
+            Texture blended = FrameRenderer.Capture();
+            SpritePainting.SamplesSmoothNearest = true;
+            Texture nearest = FrameRenderer.Capture();
+
+            // No two neighbours are more than two 255ths apart, so no four round a point are more than four: the nearest of
+            // them is within that of their blend, and a shade for rounding.
+            float most = MostApart(blended, nearest);
+            Assert.True(most <= 5, $"pulse {i}: {most:F1}/255 apart at most");
+            Assert.NotEqual(blended.EncodePng(), nearest.EncodePng());
+        }
+    }
+
+    [Fact]
+    public void Art_laid_down_at_the_same_place_frame_after_frame_looks_the_same_from_its_copy_and_a_move_draws_it_afresh()
+    {
+        // A picture turned a little and still, as in a dialog whose rays turn beside it; a framed panel stretched on a fraction
+        // of a pixel; a tinted badge grown a little; a palm drawn only over its bands of ink; all over a picture beneath, so that
+        // their soft edges blend with it.
+        ContentBundle bundle = Sheet("""
+            <linearGradient id="sky" x2="0" y2="1"><stop stop-color="#6cf"/><stop offset="1" stop-color="#fc6"/></linearGradient>
+            <symbol id="photo" viewBox="0 0 120 80" data-pixels-per-unit="100"><rect x="2" y="2" width="116" height="76" fill="url(#sky)" stroke="#642" stroke-width="3"/><circle cx="40" cy="40" r="14" fill="#fff"/></symbol>
+            <symbol id="badge" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="29" fill="#fff" stroke="#888" stroke-width="3"/></symbol>
+            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+            <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
+              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+            </symbol>
+            """);
+        Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
+        SpriteRenderer photo = Spawn("{ at: [-0.3, 0.35, -1], rotation: -2, SpriteRenderer: { sprite: Dots/Sheet/photo, sortingOrder: 1 } }").Require<SpriteRenderer>();
+        Spawn("{ at: [0.413, -0.377, -1], SpriteRenderer: { sprite: Art/frame, mode: Sliced, size: [0.83, 0.61], sortingOrder: 1 } }");
+        Spawn("""{ at: [-0.45, -0.5, -1], scale: 1.07, SpriteRenderer: { sprite: Dots/Sheet/badge, color: "#ffd86ad0", sortingOrder: 2 } }""");
+        Spawn("{ at: [0.37, 0.413, -1], scale: [0.93, 1.05, 1], SpriteRenderer: { sprite: Dots/Sheet/palm, sortingOrder: 2 } }");
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/photo"));
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/palm")!.GetRaster(1, exact: true)!.Ink);
+
+        foreach (float turn in (float[])[-2, -2.5f, 4])
+        {
+            photo.Transform.LocalRotation = Quaternion.Euler(0, 0, turn);
+            SpritePainting.KeepsPlaces = false;
+            FrameRenderer.Capture();
+            Texture afresh = FrameRenderer.Capture();
+            SpritePainting.KeepsPlaces = true;
+
+            // The first frame at a place draws it, the second makes its copy, and the third lays the copy down.
+            long made = Raster.PlacedCopiesMade;
+            FrameRenderer.Capture();
+            Texture copying = FrameRenderer.Capture();
+            Assert.True(Raster.PlacedCopiesMade > made, $"at {turn}°: no copy made");
+            made = Raster.PlacedCopiesMade;
+            Texture copied = FrameRenderer.Capture();
+            Assert.Equal(made, Raster.PlacedCopiesMade);
+
+            // A copy holds what was drawn in whole 255ths, premultiplied, before it is blended over what is beneath: a shade at most.
+            foreach (Texture fromCopy in (Texture[])[copying, copied])
+            {
+                (float mean, float most) = (Compare(afresh, fromCopy).Mean, MostApart(afresh, fromCopy));
+                Console.WriteLine($"at {turn}°: {mean:F4} apart on average, {most:F1} at most");
+                Assert.True(mean < 0.05f && most <= 1, $"at {turn}°: {mean:F3} apart on average, {most:F1} at most");
+            }
+        }
+
+        // Moving on every frame, as a wobbling badge does, the picture is drawn afresh each time and makes no copy.
+        long before = Raster.PlacedCopiesMade;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            photo.Transform.LocalRotation = Quaternion.Euler(0, 0, 4 + frame * 0.37f);
+            FrameRenderer.Capture();
+        }
+
+        Assert.Equal(before, Raster.PlacedCopiesMade);
+    }
+
+    [Fact]
     public void A_still_of_tinted_art_taken_again_and_again_makes_no_tinted_copy_and_uses_one_that_frames_made()
     {
         // The map's picture behind the dialogs is taken once each time they open: a copy made for it would never be drawn again.

@@ -7,6 +7,7 @@ namespace Ulnavee.Engine.Drawing.Painting;
 public static class SpritePainting
 {
     private static readonly Rect Whole = new(0, 0, 1, 1);
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
 
     /// <summary>Off, every raster is drawn over its whole rectangle: a check that drawing only its ink looks the same.</summary>
     internal static bool ClipsToInk { get; set; } = true;
@@ -16,6 +17,15 @@ public static class SpritePainting
 
     /// <summary>Off, a tinted raster is always drawn through a filter: a check that its tinted copy looks the same.</summary>
     internal static bool TintsCopies { get; set; } = true;
+
+    /// <summary>Off, a smooth raster drawn upright is blended from four pixels as any other: a check that it looks the same.</summary>
+    internal static bool SamplesSmoothNearest { get; set; } = true;
+
+    /// <summary>Off, a raster laid down at the same place on every frame is drawn afresh each time: a check that its copy looks the same.</summary>
+    internal static bool KeepsPlaces { get; set; } = true;
+
+    /// <summary>The most pixels of the picture a copy kept at a place is cut from: a whole screen.</summary>
+    private const int MostPlacePixels = 2048 * 1152;
 
     /// <summary>Off, mostly clear art is drawn from the rasters at powers of two: a check that its close raster looks the same.</summary>
     internal static bool DrawsClose { get; set; } = true;
@@ -175,6 +185,7 @@ public static class SpritePainting
             SKColor opaque = tint.WithAlpha(1).ToSKColor();
             if (tint.WithAlpha(1) != Color.White && (painter.DrawsOnce ? raster.KeptTintedCopy(opaque) : raster.TintedCopy(opaque)) is { } tinted)
             {
+                tinted.LastUsed = raster.LastUsed;
                 (raster, color, material) = (tinted, Color.White.WithAlpha(tint.A), null);
             }
         }
@@ -198,7 +209,19 @@ public static class SpritePainting
         (SKImage image, SKPoint origin) = atlas?.Find(raster) ?? (raster.Image, SKPoint.Empty);
         source.Offset(origin);
         SKCanvas canvas = painter.BeginCanvas();
-        if (atlas != null || !clearStaysClear || !ClipsToInk)
+        if (atlas == null && KeepsPlaces && painter.OnProcessor && LaidFromCopy(painter, canvas, raster, source, target, paint, clearStaysClear))
+        {
+            return;
+        }
+
+        Lay(painter, canvas, raster, image, source, target, paint, plain: atlas != null || !clearStaysClear || !ClipsToInk);
+    }
+
+    /// <summary>Draws part of a raster over a rectangle on a canvas set to the painter's matrix.</summary>
+    private static void Lay(
+        Painter painter, SKCanvas canvas, Raster raster, SKImage image, SKRect source, SKRect target, SKPaint paint, bool plain)
+    {
+        if (plain)
         {
             canvas.DrawImage(image, source, target, raster.Sampling, paint);
             return;
@@ -206,13 +229,14 @@ public static class SpritePainting
 
         if (painter.IsTurned)
         {
-            DrawInked(painter, raster, source, target, paint);
+            DrawInked(painter, canvas, raster, source, target, paint);
             return;
         }
 
+        SKSamplingOptions sampling = UprightSampling(raster);
         if (raster.Ink is not { } ink)
         {
-            canvas.DrawImage(image, source, target, raster.Sampling, paint);
+            canvas.DrawImage(image, source, target, sampling, paint);
             return;
         }
 
@@ -220,9 +244,75 @@ public static class SpritePainting
         painter.InkClip.SetRects(painter.InkRectangles.AsSpan(0, count));
         canvas.Save();
         canvas.ClipRegion(painter.InkClip);
-        canvas.DrawImage(image, source, target, raster.Sampling, paint);
+        canvas.DrawImage(image, source, target, sampling, paint);
         canvas.Restore();
     }
+
+    /// <summary>
+    /// Lays a raster down from a copy of what drawing it there makes, where it is drawn turned, stretched or on a fraction of a
+    /// pixel at the same place on frame after frame: a still picture turned in a dialog whose rays turn beside it is drawn again
+    /// on every frame, and the processor blends a turned or stretched picture several times slower than it copies whole pixels.
+    /// The copy is made the second frame it is asked for, with the same paint through the same matrix, moved by whole pixels.
+    /// False if it is drawn as before.
+    /// </summary>
+    private static bool LaidFromCopy(Painter painter, SKCanvas canvas, Raster raster, SKRect source, SKRect target, SKPaint paint, bool clearStaysClear)
+    {
+        SKMatrix matrix = painter.Matrix;
+        if (paint.Shader != null || paint.ColorFilter != null || paint.ImageFilter != null || paint.MaskFilter != null
+            || paint.BlendMode != SKBlendMode.SrcOver || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
+        {
+            return false;
+        }
+
+        SKRect drawn = matrix.MapRect(target);
+        bool plainCopy = matrix is { SkewX: 0, SkewY: 0 } && drawn.Width == source.Width && drawn.Height == source.Height
+            && IsWhole(drawn.Left) && IsWhole(drawn.Top) && IsWhole(source.Left) && IsWhole(source.Top);
+
+        // A smoothed edge reaches a pixel further; nothing is drawn before the canvas's first pixels.
+        SKRectI bounds = SKRectI.Ceiling(SKRect.Inflate(drawn, 1, 1), outwards: true);
+        bounds = new SKRectI(Math.Max(bounds.Left, 0), Math.Max(bounds.Top, 0), bounds.Right, bounds.Bottom);
+        if (plainCopy || bounds.Width <= 0 || bounds.Height <= 0 || (long)bounds.Right * bounds.Bottom > MostPlacePixels)
+        {
+            return false;
+        }
+
+        byte way = (byte)((clearStaysClear && ClipsToInk ? 1 : 0) | (painter.IsTurned ? 2 : 0) | (SamplesSmoothNearest ? 4 : 0));
+        var place = new RasterPlace(source, target, matrix, paint.Color, paint.IsAntialias, way);
+        SKImage? copy = raster.CopyAt(place, (long)bounds.Width * bounds.Height * sizeof(uint), out bool wanted);
+        if (copy == null && wanted)
+        {
+            // Drawn at its own place: the processor samples a stretched picture a little differently from another whole pixel.
+            using var surface = SKSurface.Create(Raster.Format(bounds.Right, bounds.Bottom));
+            SKCanvas into = surface.Canvas;
+            into.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+            into.Clear();
+            into.SetMatrix(in matrix);
+            Lay(painter, into, raster, raster.Image, source, target, paint, plain: !clearStaysClear || !ClipsToInk);
+            copy = surface.Snapshot(bounds);
+            raster.KeepAt(place, copy);
+        }
+
+        if (copy == null)
+        {
+            return false;
+        }
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(copy, bounds.Left, bounds.Top, Nearest, null);
+        canvas.Restore();
+        return true;
+
+        static bool IsWhole(float value) => value == MathF.Round(value);
+    }
+
+    /// <summary>
+    /// How a raster drawn upright on the processor is sampled. A soft one (a glow pulsing in size) is taken from the pixel
+    /// nearest each point: where no two neighbours differ by more than a shade or two, that pixel is within a few 255ths of the
+    /// blend of the four round it, and the processor lays it down several times faster.
+    /// </summary>
+    private static SKSamplingOptions UprightSampling(Raster raster) =>
+        SamplesSmoothNearest && raster.Sampling.Filter == SKFilterMode.Linear && raster.IsSmooth ? Nearest : raster.Sampling;
 
     /// <summary>
     /// Draws only the part of a raster's rectangle that holds its ink, with the pixels round it that reach the canvas: a star or a
@@ -230,7 +320,7 @@ public static class SpritePainting
     /// A smoothed edge spreads a canvas pixel over the raster's, so the part reaches as far beyond the ink as a canvas pixel
     /// covers there: what is left out would have been clear.
     /// </summary>
-    private static void DrawInked(Painter painter, Raster raster, SKRect source, SKRect target, SKPaint paint)
+    private static void DrawInked(Painter painter, SKCanvas canvas, Raster raster, SKRect source, SKRect target, SKPaint paint)
     {
         float across = MathF.Abs(target.Width) * painter.PixelScaleX;
         float up = MathF.Abs(target.Height) * painter.PixelScaleY;
@@ -247,7 +337,7 @@ public static class SpritePainting
         var part = new SKRect(
             target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
             target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
-        painter.BeginCanvas().DrawImage(raster.Image, inked, part, raster.Sampling, paint);
+        canvas.DrawImage(raster.Image, inked, part, raster.Sampling, paint);
     }
 
     /// <summary>The matrix that takes part of a raster to the rectangle it is drawn over.</summary>

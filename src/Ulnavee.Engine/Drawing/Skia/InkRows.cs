@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Skia;
@@ -93,6 +94,54 @@ internal sealed class InkRows
         }
 
         return left < right ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// Whether no channel of any pixel of a picture in memory differs from the pixel beside it, or the one below it, by more
+    /// than <paramref name="step"/>: a soft glow, whose shades fade a step or two a pixel.
+    /// </summary>
+    public static bool StepsAtMost(SKImage image, int step)
+    {
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels is not { BytesPerPixel: sizeof(uint) } || image.Width < 2 || image.Height < 2)
+        {
+            return false;
+        }
+
+        ReadOnlySpan<byte> all = pixels.GetPixelSpan<byte>();
+        int rowBytes = pixels.RowBytes;
+        int width = image.Width * sizeof(uint);
+        var most = new Vector<byte>((byte)step);
+        for (int y = 0; y < image.Height; y++)
+        {
+            ReadOnlySpan<byte> row = all.Slice(y * rowBytes, width);
+            ReadOnlySpan<byte> below = y + 1 < image.Height ? all.Slice((y + 1) * rowBytes, width) : row;
+
+            // Each byte against the same channel of the pixel to its right, and of the pixel below.
+            int x = 0;
+            for (; x + sizeof(uint) + Vector<byte>.Count <= width; x += Vector<byte>.Count)
+            {
+                var here = new Vector<byte>(row[x..]);
+                if (Vector.GreaterThanAny(Apart(here, new Vector<byte>(row[(x + sizeof(uint))..])), most)
+                    || Vector.GreaterThanAny(Apart(here, new Vector<byte>(below[x..])), most))
+                {
+                    return false;
+                }
+            }
+
+            for (; x < width; x++)
+            {
+                int right = x + sizeof(uint) < width ? row[x + sizeof(uint)] : row[x];
+                if (Math.Abs(row[x] - right) > step || Math.Abs(row[x] - below[x]) > step)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+
+        static Vector<byte> Apart(Vector<byte> a, Vector<byte> b) => Vector.Max(a, b) - Vector.Min(a, b);
     }
 
     /// <summary>

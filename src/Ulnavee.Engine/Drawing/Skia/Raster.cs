@@ -1,6 +1,13 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Skia;
+
+/// <summary>
+/// Where a raster is laid down: the part of it, the rectangle that part goes to, the canvas's matrix, and the paint's colour and
+/// edges. The same place on two frames is laid down the same.
+/// </summary>
+internal readonly record struct RasterPlace(SKRect Source, SKRect Target, SKMatrix Matrix, SKColor Color, bool SmoothEdges, byte Way);
 
 /// <summary>An image that is ready to draw, with the shaders made from it.</summary>
 internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
@@ -11,6 +18,32 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>The most memory that tinted copies take in all; past it, tints go through the filter again.</summary>
     private const long MostCopyBytes = 32L << 20;
 
+    /// <summary>
+    /// The most that a channel of a smooth raster's pixel differs from its neighbour's across or up: the pixel nearest a point
+    /// then differs from the blend of the four round it by at most twice that, in 255ths.
+    /// </summary>
+    public const int SmoothStep = 2;
+
+    /// <summary>Places of one raster whose copies are kept, at most, and places asked for that are remembered.</summary>
+    private const int MostPlaces = 32;
+
+    /// <summary>The most memory that copies laid down at their places take in all; past it, rasters are drawn as before.</summary>
+    private const long MostPlaceBytes = 24L << 20;
+
+    /// <summary>Frames that a copy at a place is kept for once nothing lays it down.</summary>
+    private const int PlaceFrames = 30;
+
+    /// <summary>The memory of the copies at their places, and the rasters that hold any.</summary>
+    [ProcessWide]
+    private static long _placeBytes;
+
+    [ProcessWide]
+    private static readonly List<Raster> Placed = [];
+
+    /// <summary>Held while the copies at places are counted or dropped: the cache may drop a raster while a frame draws.</summary>
+    [ProcessWide]
+    private static readonly Lock PlacedLock = new();
+
     /// <summary>The memory of the tinted copies, kept with the rasters of the process-wide cache.</summary>
     [ProcessWide]
     private static long _copyBytes;
@@ -19,12 +52,19 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     private SKShader? _repeated;
     private List<(SKColor Tint, Raster Copy)>? _tinted;
     private (SKColor Tint, long Frame)[]? _tintsAsked;
+    private bool? _smooth;
+    private List<(RasterPlace Place, SKImage Copy, long Frame)>? _copies;
+    private (RasterPlace Place, long Frame)[]? _placesAsked;
+    private int _nextAsked;
 
     public SKImage Image { get; } = image;
 
     public int Width { get; } = image.Width;
 
     public int Height { get; } = image.Height;
+
+    /// <summary>How many copies at a place have been made, for a test to tell that one was laid down.</summary>
+    internal static long PlacedCopiesMade { get; private set; }
 
     /// <summary>How many tinted copies have been made, for a test to tell that one was drawn.</summary>
     internal static long TintedCopiesMade { get; private set; }
@@ -46,6 +86,12 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>
     public long LastUsed { get; set; }
+
+    /// <summary>
+    /// Whether its neighbouring pixels differ by at most <see cref="SmoothStep"/> (a soft glow): such a raster looks the same
+    /// sampled at the nearest pixel as blended from four, which the processor does several times faster. Found when first asked.
+    /// </summary>
+    public bool IsSmooth => _smooth ??= InkRows.StepsAtMost(Image, SmoothStep);
 
     public SKShader Clamped => _clamped ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
 
@@ -136,6 +182,70 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     }
 
     /// <summary>
+    /// The copy of what laying it down at a place draws, for one laid down at the same place on every frame, as a still picture
+    /// turned in a dialog whose rays turn beside it is: null, and <paramref name="wanted"/> if the same place was asked for on the
+    /// frame before and there is room for a copy of <paramref name="bytes"/>, which <see cref="KeepAt"/> then takes. A plant that
+    /// sways passes its places again only now and then, and gets none.
+    /// </summary>
+    public SKImage? CopyAt(in RasterPlace place, long bytes, out bool wanted)
+    {
+        wanted = false;
+        foreach (ref var kept in CollectionsMarshal.AsSpan(_copies))
+        {
+            if (kept.Place == place)
+            {
+                kept.Frame = LastUsed;
+                return kept.Copy;
+            }
+        }
+
+        _placesAsked ??= new (RasterPlace, long)[MostPlaces];
+        foreach (var (asked, frame) in _placesAsked)
+        {
+            if (frame == LastUsed - 1 && asked == place)
+            {
+                lock (PlacedLock)
+                {
+                    wanted = _placeBytes + bytes <= MostPlaceBytes
+                        || (ForgetPlacesBefore(LastUsed - PlaceFrames) && _placeBytes + bytes <= MostPlaceBytes);
+                }
+
+                return null;
+            }
+        }
+
+        _placesAsked[_nextAsked] = (place, LastUsed);
+        _nextAsked = (_nextAsked + 1) % MostPlaces;
+        return null;
+    }
+
+    /// <summary>Keeps the copy of what laying it down at a place draws, in place of the one laid down least lately if it has many.</summary>
+    public void KeepAt(in RasterPlace place, SKImage copy)
+    {
+        using Lock.Scope held = PlacedLock.EnterScope();
+        if (_copies == null)
+        {
+            _copies = [];
+            Placed.Add(this);
+        }
+
+        if (_copies.Count >= MostPlaces)
+        {
+            int oldest = 0;
+            for (int i = 1; i < _copies.Count; i++)
+            {
+                oldest = _copies[i].Frame < _copies[oldest].Frame ? i : oldest;
+            }
+
+            Drop(oldest);
+        }
+
+        _copies.Add((place, copy, LastUsed));
+        _placeBytes += BytesOf(copy);
+        PlacedCopiesMade++;
+    }
+
+    /// <summary>
     /// The part of a rectangle of its pixels that its ink and the pixels round it, so many deep, fall in: all of the rectangle
     /// where that is not known, and nothing where it holds no ink. Drawn alone, it gives the pixels that the whole would.
     /// </summary>
@@ -161,6 +271,47 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
         }
 
         _tinted = null;
+        lock (PlacedLock)
+        {
+            while (_copies is { Count: > 0 })
+            {
+                Drop(_copies.Count - 1);
+            }
+        }
+    }
+
+    private static long BytesOf(SKImage image) => (long)image.Width * image.Height * sizeof(uint);
+
+    /// <summary>Drops every raster's copies that nothing has laid down since a frame; true if any was dropped.</summary>
+    private static bool ForgetPlacesBefore(long before)
+    {
+        bool any = false;
+        foreach (Raster raster in Placed.ToArray())
+        {
+            for (int i = (raster._copies?.Count ?? 0) - 1; i >= 0 && raster._copies != null; i--)
+            {
+                if (raster._copies[i].Frame < before)
+                {
+                    raster.Drop(i);
+                    any = true;
+                }
+            }
+        }
+
+        return any;
+    }
+
+    private void Drop(int index)
+    {
+        SKImage copy = _copies![index].Copy;
+        _placeBytes -= BytesOf(copy);
+        copy.Dispose();
+        _copies.RemoveAt(index);
+        if (_copies.Count == 0)
+        {
+            _copies = null;
+            Placed.Remove(this);
+        }
     }
 
     private static void Forget(Raster copy)
