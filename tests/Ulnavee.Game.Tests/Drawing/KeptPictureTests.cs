@@ -163,7 +163,7 @@ public sealed class KeptPictureTests : GameTest
             GameLoop.Step();
             if (frame % 3 == 0)
             {
-                AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+                AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false, closing: true);
             }
         }
 
@@ -219,7 +219,7 @@ public sealed class KeptPictureTests : GameTest
         for (var frame = 1; frame <= 12; frame++)
         {
             GameLoop.Step();
-            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false, closing: true);
         }
 
         DrawFrames(SettleFrames);
@@ -280,7 +280,7 @@ public sealed class KeptPictureTests : GameTest
         for (var frame = 1; frame <= 12; frame++)
         {
             GameLoop.Step();
-            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false);
+            AssertKeptLooksFresh($"{dialog} closing, frame {frame}", mustKeep: false, closing: true);
         }
 
         DrawFrames(SettleFrames);
@@ -345,19 +345,40 @@ public sealed class KeptPictureTests : GameTest
     /// Whether no pixel may differ by more than a shade: where the whole frame is kept, a pixel not drawn again where something
     /// changed shows as a stale edge of a few pixels, which the share allowed for kept layers would hide.
     /// </param>
+    /// <param name="closing">
+    /// Whether the frame is one of a dialog going while the display beneath springs back: it must look, within a shade, as the
+    /// same frame drawn whole, where an edge left as it was beside a part that moved shows; a pixel that the interface placed a
+    /// shade apart there may match the frame drawn afresh instead.
+    /// </param>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
-    private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false)
+    private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false, bool closing = false)
     {
-        // The first picture after a step may place a text a pixel apart from the next, kept or not; both compared come after it.
+        // The first picture after a step may place a text a pixel apart from the next, kept or not; all compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var keptCount = StillLayer.KeptInLastPicture;
         var overlayKept = FrameRenderer.PictureKeptInLastFrame;
         var redrawn = FrameRenderer.RedrawnInLastFrame;
+        Texture? whole = null;
+        if (closing)
+        {
+            StillLayer.KeepsFrame = false;
+            whole = FrameRenderer.Capture();
+            StillLayer.KeepsFrame = true;
+        }
+
         var fresh = DrawAfresh();
         Assert.True(keptCount > 0 || overlayKept || !mustKeep, $"Nothing was kept: {when}");
         Assert.Equal(0, StillLayer.KeptInLastPicture);
         Assert.False(FrameRenderer.PictureKeptInLastFrame);
+        if (whole != null)
+        {
+            // Drawn whole, the frame was drawn straight, and is kept again from the next.
+            FrameRenderer.Capture();
+            var (worstWhole, differingWhole, atWhole) = Compare(kept, whole, fresh);
+            Assert.True(worstWhole <= ExactTolerance,
+                $"{when}: {differingWhole} pixels differ from the frame drawn whole, by up to {worstWhole} at {atWhole}");
+        }
 
         var (worst, differing, at) = Compare(kept, fresh);
         Assert.True(worst <= (exactly ? ExactTolerance : Tolerance) && differing <= kept.Width * kept.Height * MostDiffering,
@@ -373,16 +394,20 @@ public sealed class KeptPictureTests : GameTest
         return fresh;
     }
 
-    private static (int Worst, int Differing, (int, int) At) Compare(Texture kept, Texture fresh)
+    /// <summary>How far the kept frame's pixels differ from another frame's, and from a second one's where it is given.</summary>
+    private static (int Worst, int Differing, (int, int) At) Compare(Texture kept, Texture fresh, Texture? also = null)
     {
         (int worst, int differing, (int, int) at) = (0, 0, (0, 0));
         for (var y = 0; y < kept.Height; y++)
         {
             for (var x = 0; x < kept.Width; x++)
             {
-                var (a, b) = (kept.GetPixel(x, y), fresh.GetPixel(x, y));
-                var difference = (int)MathF.Round(255 * MathF.Max(
-                    MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))));
+                var difference = Difference(kept.GetPixel(x, y), fresh.GetPixel(x, y));
+                if (also != null && difference > ExactTolerance)
+                {
+                    difference = Math.Min(difference, Difference(kept.GetPixel(x, y), also.GetPixel(x, y)));
+                }
+
                 if (difference > 2)
                 {
                     differing++;
@@ -397,4 +422,7 @@ public sealed class KeptPictureTests : GameTest
 
         return (worst, differing, at);
     }
+
+    private static int Difference(Color a, Color b) => (int)MathF.Round(255 * MathF.Max(
+        MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))));
 }

@@ -109,13 +109,13 @@ public sealed class LiveMapFrameTests : GameTest
 
         Assert.True(partly >= 6, $"the map at rest after the view moved was drawn again whole in {8 - partly} of 8 frames");
 
-        // The tip goes, and nothing of it stays on the map. The display beneath springs back meanwhile, and its kept picture may
-        // leave the edge of a button a shade behind for a frame: these frames are held to what the map's tests allow.
+        // The tip goes, and nothing of it stays on the map; the display beneath springs back meanwhile, and leaves no edge of a
+        // button behind.
         hint.Close();
         for (var frame = 1; frame <= 12; frame++)
         {
             GameLoop.Step();
-            AssertLooksAsDrawnWhole($"the tip closing, frame {frame}", closing: true);
+            AssertLooksAsDrawnWhole($"the tip closing, frame {frame}");
         }
 
         Assert.Empty(OpenDialogs);
@@ -152,7 +152,7 @@ public sealed class LiveMapFrameTests : GameTest
     /// afresh without any kept scenery, within what kept layers blend otherwise.
     /// </summary>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
-    private static float AssertLooksAsDrawnWhole(string when, bool closing = false)
+    private static float AssertLooksAsDrawnWhole(string when)
     {
         // The first picture after a step may place a text a pixel apart from the next; all three compared come after it.
         DrawAfresh();
@@ -169,7 +169,7 @@ public sealed class LiveMapFrameTests : GameTest
         // A pixel left as it was where something changed differs from both; one that the interface placed a shade apart in the
         // frame drawn whole, as a button that comes back after the tip may be, matches the frame drawn afresh.
         var (worst, differing, at) = Compare(kept, whole, fresh);
-        Assert.True(worst <= (closing ? FreshTolerance : ShadeApart), $"{when}: {differing} pixels differ from the frame drawn whole, by up to {worst} at {at}");
+        Assert.True(worst <= ShadeApart, $"{when}: {differing} pixels differ from the frame drawn whole, by up to {worst} at {at}");
         (worst, differing, at) = Compare(kept, fresh);
         Assert.True(worst <= FreshTolerance && differing <= kept.Width * kept.Height * MostDiffering,
             $"{when}: {differing} pixels differ from the frame drawn afresh, by up to {worst} at {at}");
