@@ -113,7 +113,7 @@ public static class FrameRenderer
             {
                 Shot.Take(cameras[i], size);
                 Kept.DrawnBy(cameras[i], Shot.View);
-                if (!cameras[i].Kept.Prepare(Shot, width, height, exact, gpu: null, Kept))
+                if (!cameras[i].PrepareKept(Shot, width, height, exact, Kept))
                 {
                     break;
                 }
@@ -236,7 +236,7 @@ public static class FrameRenderer
         {
             if (cameras[i].TargetTexture == null)
             {
-                cameras[i].Kept.LayDown(painter, shot: null, within);
+                cameras[i].LayDownKept(painter, within);
             }
         }
     }

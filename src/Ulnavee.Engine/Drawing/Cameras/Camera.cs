@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ulnavee.Engine.Drawing.Cameras;
 
 /// <summary>An orthographic view of the world along its object's forward axis, filling the screen or a texture.</summary>
@@ -9,6 +11,8 @@ public sealed class Camera : Component
 
     private StillPicture? _still;
     private KeptPicture? _kept;
+    private StillShot? _stillShot;
+    private bool _keptOverStill;
 
     /// <summary>Half the height of the view, in world units.</summary>
     public float OrthographicSize = 5;
@@ -149,6 +153,36 @@ public sealed class Camera : Component
 
     internal void RaiseRendered(Painter painter) => Rendered?.Invoke(painter);
 
+    /// <summary>
+    /// Makes its picture ready for a frame that keeps its whole picture, and notes there where it changed: kept whole, or kept
+    /// over its still scenery with what moves on it recorded; false if it must be drawn straight.
+    /// </summary>
+    internal bool PrepareKept(CameraShot shot, int width, int height, bool exact, KeptFrame frame)
+    {
+        _keptOverStill = false;
+        if (Kept.Prepare(shot, width, height, exact, gpu: null, frame))
+        {
+            _stillShot?.Forget();
+            return true;
+        }
+
+        _keptOverStill = (_stillShot ??= new StillShot()).Prepare(shot, this, width, height, exact, frame);
+        return _keptOverStill;
+    }
+
+    /// <summary>Lays down the picture made ready, as much of it as meets a rectangle of the screen's pixels.</summary>
+    internal void LayDownKept(Painter painter, SKRectI within)
+    {
+        if (_keptOverStill)
+        {
+            _stillShot!.LayDown(painter, within);
+        }
+        else
+        {
+            Kept.LayDown(painter, shot: null, within);
+        }
+    }
+
     protected override void OnCreated()
     {
         LayerMask = (_layers.Length > 0 ? Layers.Mask(_layers) : LayerMask) & ~Layers.Mask(_hiddenLayers);
@@ -162,5 +196,7 @@ public sealed class Camera : Component
         LiveCameras.Remove(this);
         _still?.Forget();
         _kept?.Dispose();
+        _stillShot?.Forget();
+        _keptOverStill = false;
     }
 }

@@ -95,6 +95,40 @@ internal sealed class CameraShot
     public bool CanBeKept => !_keeping && _camera is null or { ClearColor: null, PostEffect: null, HasRenderedHandlers: false };
 
     /// <summary>
+    /// Whether the picture is the kept layers of still scenery with what is drawn afresh between them, and nothing over it
+    /// or after it, so that a frame can keep it whole too and draw again only where what is drawn afresh changes.
+    /// </summary>
+    public bool KeepsStillOnly => _keeping && _camera is { PostEffect: null, HasRenderedHandlers: false };
+
+    /// <summary>The kept renderers of the still scenery, in the camera's order.</summary>
+    public List<Renderer> StillRenderers => _stillRenderers;
+
+    /// <summary>The highest layer of the kept picture that anything is drawn afresh over.</summary>
+    public int TopLevel => Math.Max(_topFresh, StillPicture.Levels - 1);
+
+    /// <summary>How many things are listed, kept or not.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>
+    /// Whether the thing at a place in the order is drawn afresh over the kept picture, and if so what it is and the layer of
+    /// the picture that it goes over.
+    /// </summary>
+    public bool IsDrawnAfresh(int index, out SortedComponent item, out int level)
+    {
+        Entry entry = _entries[index];
+        (item, level) = (entry.Item, entry.Level);
+        return entry.Group == 0 && !entry.IsStill;
+    }
+
+    /// <summary>Draws one thing of the order alone, as the whole picture would draw it.</summary>
+    public void DrawAlone(Painter painter, int index)
+    {
+        painter.Look(_view);
+        DrawEntry(painter, index);
+        painter.PopTo(0);
+    }
+
+    /// <summary>
     /// A stamp of everything listed, if none is in a sorting group; otherwise null. The stamp of each part, in the order they
     /// are drawn, goes to <paramref name="parts"/>: a canvas has one for each of its nodes, any other renderer one. A part that
     /// cannot say what it draws by is restless, and is drawn afresh in every frame.
@@ -337,22 +371,27 @@ internal sealed class CameraShot
                 continue;
             }
 
-            switch (_entries[i].Item)
-            {
-                case Canvas canvas:
-                    painter.Draw(canvas);
-                    break;
-                case Renderer renderer when painter.TakePart():
-                    painter.Draw(renderer);
-                    break;
-                case SortingGroup inner:
-                    int depth = painter.PushDepth;
-                    inner.BeginDrawing(painter);
-                    DrawGroup(painter, _entries[i].OwnGroup);
-                    inner.EndDrawing(painter);
-                    painter.PopTo(depth);
-                    break;
-            }
+            DrawEntry(painter, i);
+        }
+    }
+
+    private void DrawEntry(Painter painter, int i)
+    {
+        switch (_entries[i].Item)
+        {
+            case Canvas canvas:
+                painter.Draw(canvas);
+                break;
+            case Renderer renderer when painter.TakePart():
+                painter.Draw(renderer);
+                break;
+            case SortingGroup inner:
+                int depth = painter.PushDepth;
+                inner.BeginDrawing(painter);
+                DrawGroup(painter, _entries[i].OwnGroup);
+                inner.EndDrawing(painter);
+                painter.PopTo(depth);
+                break;
         }
     }
 

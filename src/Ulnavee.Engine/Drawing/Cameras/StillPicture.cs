@@ -133,33 +133,71 @@ internal sealed class StillPicture
     /// </summary>
     public void Draw(Painter painter, List<Renderer> still, int level)
     {
+        Ready(still, level, painter.IsExact, drawn: null);
+        LayDown(painter, level, Everywhere);
+    }
+
+    /// <summary>
+    /// Draws the tiles of a layer in view that are missing or spoilt, from the still renderers in the camera's order, and adds
+    /// to <paramref name="drawn"/> the screen's pixels where each of them may now look otherwise than before.
+    /// </summary>
+    public void Ready(List<Renderer> still, int level, bool exact, List<SKRectI>? drawn)
+    {
         (int offsetX, int offsetY) = (_view.WholeOffset!.Value.X, _view.WholeOffset.Value.Y);
-        SKCanvas canvas = painter.BeginPixels();
         for (int y = _range.Top; y < _range.Bottom; y++)
         {
             for (int x = _range.Left; x < _range.Right; x++)
             {
-                if (!_tiles.TryGetValue((level, x, y), out Tile? tile))
+                bool isNew = !_tiles.TryGetValue((level, x, y), out Tile? tile);
+                if (tile == null)
                 {
                     Stack<Tile> spares = level == 0 ? _spare : _spareClear;
                     _tiles[(level, x, y)] = tile = spares.TryPop(out Tile? spare) ? spare : new Tile(_setting, level == 0);
                     tile.IsSpoilt = true;
                 }
 
-                if (tile.IsSpoilt)
+                if (!tile.IsSpoilt)
                 {
-                    DrawTile(tile, level, x, y, still, painter.IsExact);
+                    continue;
                 }
 
-                if (tile.IsEmpty)
+                // Outside what was drawn on it before and what is now, a tile is as clear as it was.
+                SKRectI before = isNew ? new SKRectI(0, 0, TileSize, TileSize) : tile.IsEmpty ? SKRectI.Empty : tile.Drawn;
+                DrawTile(tile, level, x, y, still, exact);
+                if (drawn != null)
+                {
+                    SKRectI changed = tile.IsEmpty ? before : before.IsEmpty ? tile.Drawn : SKRectI.Union(before, tile.Drawn);
+                    changed.Offset(x * TileSize - offsetX, y * TileSize + offsetY);
+                    drawn.Add(changed);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays the tiles of a layer in view down on the painter's picture as they stand, those that meet a rectangle of the
+    /// screen's pixels.
+    /// </summary>
+    public void LayDown(Painter painter, int level, SKRectI within)
+    {
+        (int offsetX, int offsetY) = (_view.WholeOffset!.Value.X, _view.WholeOffset.Value.Y);
+        SKCanvas canvas = painter.BeginPixels();
+        for (int y = _range.Top; y < _range.Bottom; y++)
+        {
+            for (int x = _range.Left; x < _range.Right; x++)
+            {
+                if (!_tiles.TryGetValue((level, x, y), out Tile? tile) || tile.IsEmpty)
                 {
                     continue;
                 }
 
                 // Only what was drawn on a tile is laid down: a clear tile that holds one house need not be blended whole.
                 SKRectI drawn = tile.Drawn;
-                var target = SKRect.Create(x * TileSize - offsetX + drawn.Left, y * TileSize + offsetY + drawn.Top, drawn.Width, drawn.Height);
-                canvas.DrawImage(tile.Image, drawn, target, WholePixels);
+                var target = SKRectI.Create(x * TileSize - offsetX + drawn.Left, y * TileSize + offsetY + drawn.Top, drawn.Width, drawn.Height);
+                if (target.IntersectsWith(within))
+                {
+                    canvas.DrawImage(tile.Image, drawn, target, WholePixels);
+                }
             }
         }
     }

@@ -12,6 +12,12 @@ public sealed class StillLayer : Component
     /// <summary>Off, cameras draw every still layer afresh each frame: a check that the kept picture is the same.</summary>
     public static bool Keeping { get; set; } = true;
 
+    /// <summary>
+    /// Off, a frame over still scenery that is kept whole on the processor is drawn again whole, not only where something
+    /// moved: a check that what it draws again is enough.
+    /// </summary>
+    public static bool KeepsFrame { get; set; } = true;
+
     /// <summary>How many renderers the last picture took from what the cameras kept, rather than drawing them afresh.</summary>
     public static int KeptInLastPicture { get; internal set; }
 

@@ -1,0 +1,214 @@
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Generic;
+
+namespace Ulnavee.Game.Tests.Drawing;
+
+/// <summary>
+/// The live map behind a tip takes part in the kept frame: its ground and houses at rest are kept, and each frame draws again
+/// only where something on it moved. Every frame is compared, pixel by pixel, with the same frame drawn again whole, and
+/// with it drawn afresh, while a plant sways, a house changes, the view moves and the tip goes.
+/// </summary>
+public sealed class LiveMapFrameTests : GameTest
+{
+    /// <summary>Frames for the scenery and the tip to hold still long enough to be kept.</summary>
+    private const int SettleFrames = 30;
+
+    /// <summary>
+    /// How far a pixel may differ from the same map drawn afresh, and over how much of the screen: the smoothed edges of what is
+    /// kept in a layer are blended once more, in the layer.
+    /// </summary>
+    private const int FreshTolerance = 24;
+
+    private const float MostDiffering = 0.01f;
+
+    /// <summary>
+    /// How far a pixel may differ from the frame drawn whole: a shade, where the dialog's kept picture lays a part that has just
+    /// come to rest down once more; a square left as it was where something moved differs by far more.
+    /// </summary>
+    private const int ShadeApart = 6;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 650)]
+    [InlineData(1111, 777)]
+    public void The_live_map_under_a_tip_is_drawn_again_only_where_it_moves_and_looks_as_drawn_whole(int width, int height)
+    {
+        Game.Resize(width, height);
+        var swaying = StopAllPlantsButOne();
+        var hint = Dialogs.GetDialog<HintDialog>("HintDialog")!;
+        hint.OpenPopup(null, "Lift the stone by the well", 60);
+        DrawFrames(SettleFrames);
+
+        // A plant sways and the figures walk: what lies about them is kept.
+        var partly = 0;
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            partly += AssertLooksAsDrawnWhole($"a plant swaying, frame {frame}") is > 0 and < 1 ? 1 : 0;
+        }
+
+        Assert.True(partly >= 10, $"the map under the tip was drawn again whole in {12 - partly} of 12 frames");
+
+        // A house that changes colour, then moves, leaves nothing of its old look behind: its tiles are drawn again, and then
+        // where it was and is.
+        var house = Stage.FindAll<StillLayer>().SelectMany(layer => layer.SceneObject.GetAllInChildren<SpriteRenderer>())
+            .Where(renderer => renderer.IsVisible && renderer.Sprite != null && renderer.SortingLayer != SortingLayers.Background)
+            .Where(renderer => renderer.SceneObject.Get<ClipPlayer>() == null && renderer != swaying)
+            .MaxBy(renderer => renderer.Bounds.Size.X * renderer.Bounds.Size.Y)!;
+        house.Color *= new Color(0.6f, 0.7f, 1f);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"a house changing colour, frame {frame}");
+        }
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            house.Transform.Position += new Vector3(house.Bounds.Size.X * 1.3f, -0.07f, 0);
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"a house moving, frame {frame}");
+        }
+
+        DrawFrames(SettleFrames);
+        AssertLooksAsDrawnWhole("the house at rest again");
+
+        // A stone that moves out of the kept picture at once leaves its tiles drawn again where it was.
+        var stones = Stage.FindAll<StillLayer>().SelectMany(layer => layer.SceneObject.GetAllInChildren<SpriteRenderer>())
+            .Where(renderer => renderer.IsVisible && renderer.Sprite != null && renderer != house && renderer != swaying)
+            .Where(renderer => renderer.SortingLayer != SortingLayers.Background && renderer.SceneObject.Get<ClipPlayer>() == null)
+            .Where(renderer => renderer.Material == null)
+            .OrderBy(renderer => renderer.Bounds.Size.X * renderer.Bounds.Size.Y).ToList();
+        var stone = stones[stones.Count / 2];
+        GameLoop.Step();
+        AssertLooksAsDrawnWhole("before the stone moves");
+        stone.Transform.Position += new Vector3(stone.Bounds.Size.X * 1.5f, 0, 0);
+        for (var frame = 1; frame <= 2; frame++)
+        {
+            GameLoop.Step();
+            Assert.InRange(AssertLooksAsDrawnWhole($"a stone moved, frame {frame}"), 0.01f, 0.99f);
+        }
+
+        // While the view moves, the whole frame is drawn; at rest again, only what moves.
+        var camera = GameController.Instance.GetMainCamera()!;
+        var start = camera.MainCamera.Transform.Position;
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            camera.MoveCameraByTargetPositionImmediately(new Vector2(start.X + frame * 0.31f, start.Y - frame * 0.13f), CameraController.CommandPriority.High);
+            GameLoop.Step();
+            Assert.Equal(1, AssertLooksAsDrawnWhole($"the view moving, frame {frame}"));
+        }
+
+        partly = 0;
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            GameLoop.Step();
+            partly += AssertLooksAsDrawnWhole($"the view at rest again, frame {frame}") is > 0 and < 1 ? 1 : 0;
+        }
+
+        Assert.True(partly >= 6, $"the map at rest after the view moved was drawn again whole in {8 - partly} of 8 frames");
+
+        // The tip goes, and nothing of it stays on the map. The display beneath springs back meanwhile, and its kept picture may
+        // leave the edge of a button a shade behind for a frame: these frames are held to what the map's tests allow.
+        hint.Close();
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"the tip closing, frame {frame}", closing: true);
+        }
+
+        Assert.Empty(OpenDialogs);
+        DrawFrames(SettleFrames);
+        AssertLooksAsDrawnWhole("the map after the tip");
+    }
+
+    /// <summary>
+    /// Stops the breeze in every plant but one in view, so that the map holds still enough to be kept, and answers that one.
+    /// </summary>
+    private static SpriteRenderer StopAllPlantsButOne()
+    {
+        var plants = Stage.FindAll<ClipPlayer>().Where(player => player.SceneObject.Get<SpriteRenderer>() != null).ToList();
+        var swaying = plants.First(player => player.SceneObject.Get<SpriteRenderer>()!.IsVisible);
+        foreach (var plant in plants.Where(plant => plant != swaying))
+        {
+            plant.Enabled = false;
+        }
+
+        return swaying.SceneObject.Get<SpriteRenderer>()!;
+    }
+
+    private static void DrawFrames(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Capture();
+        }
+    }
+
+    /// <summary>
+    /// Compares the frame as kept with the same frame drawn again whole, which must give the very same pixels, and with it drawn
+    /// afresh without any kept scenery, within what kept layers blend otherwise.
+    /// </summary>
+    /// <returns>The share of the screen that the kept frame drew again.</returns>
+    private static float AssertLooksAsDrawnWhole(string when, bool closing = false)
+    {
+        // The first picture after a step may place a text a pixel apart from the next; all three compared come after it.
+        DrawAfresh();
+        var kept = FrameRenderer.Capture();
+        var redrawn = FrameRenderer.RedrawnInLastFrame;
+        StillLayer.KeepsFrame = false;
+        var whole = FrameRenderer.Capture();
+        StillLayer.KeepsFrame = true;
+        var fresh = DrawAfresh();
+
+        // Drawn whole, the frame was drawn straight, and is kept again from the next: the frame after the next step is kept.
+        FrameRenderer.Capture();
+
+        // A pixel left as it was where something changed differs from both; one that the interface placed a shade apart in the
+        // frame drawn whole, as a button that comes back after the tip may be, matches the frame drawn afresh.
+        var (worst, differing, at) = Compare(kept, whole, fresh);
+        Assert.True(worst <= (closing ? FreshTolerance : ShadeApart), $"{when}: {differing} pixels differ from the frame drawn whole, by up to {worst} at {at}");
+        (worst, differing, at) = Compare(kept, fresh);
+        Assert.True(worst <= FreshTolerance && differing <= kept.Width * kept.Height * MostDiffering,
+            $"{when}: {differing} pixels differ from the frame drawn afresh, by up to {worst} at {at}");
+        return redrawn;
+    }
+
+    private static Texture DrawAfresh()
+    {
+        StillLayer.Keeping = false;
+        var fresh = FrameRenderer.Capture();
+        StillLayer.Keeping = true;
+        return fresh;
+    }
+
+    /// <summary>How far the kept frame's pixels differ from another frame's, and from a second one's where it is given.</summary>
+    private static (int Worst, int Differing, (int, int) At) Compare(Texture kept, Texture other, Texture? also = null)
+    {
+        (int worst, int differing, (int, int) at) = (0, 0, (0, 0));
+        for (var y = 0; y < kept.Height; y++)
+        {
+            for (var x = 0; x < kept.Width; x++)
+            {
+                var difference = Difference(kept.GetPixel(x, y), other.GetPixel(x, y));
+                if (also != null && difference > ShadeApart)
+                {
+                    difference = Math.Min(difference, Difference(kept.GetPixel(x, y), also.GetPixel(x, y)));
+                }
+
+                differing += difference > 2 ? 1 : 0;
+                if (difference > worst)
+                {
+                    (worst, at) = (difference, (x, y));
+                }
+            }
+        }
+
+        return (worst, differing, at);
+    }
+
+    private static int Difference(Color a, Color b) => (int)MathF.Round(255 * MathF.Max(
+        MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))));
+}
