@@ -351,6 +351,7 @@ public sealed class GameController : ComponentSingleton<GameController>
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
             PrepareOfferViews(),
             DailyBonus.PrepareIcons(),
+            GameManager.Managers.TeamsController.PrepareChatRows(),
             PrepareEventLooks(),
             GameManager.Match3Module.WarmLevelTemplates(),
             SerializationContext.PrepareNoted(),
