@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
@@ -199,6 +200,30 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     public string ServiceTeamPopupId => serviceTeamPopupId;
 
     public Asset? UIChatMessageContainer => field ??= _uiChatMessageContainerSO?.GetSource();
+
+    /// <summary>Whether the chat's row templates are loaded and ready to copy.</summary>
+    public bool AreChatRowsPrepared { get; private set; }
+
+    /// <summary>
+    /// Loads the chat's row templates and prepares their copying, a step each, for the map to run while it waits: the chat's
+    /// first opening would otherwise load them from the bundle in the frame of the tap.
+    /// </summary>
+    public IEnumerator PrepareChatRows()
+    {
+        if (AreChatRowsPrepared || UIChatMessageContainer is not Rows.UIChatMessageContainer rows)
+        {
+            yield break;
+        }
+
+        yield return null;
+        foreach (var row in rows.Templates)
+        {
+            row.SceneObject.PrepareCopying();
+            yield return null;
+        }
+
+        AreChatRowsPrepared = true;
+    }
 
     public SpriteArraySO? BadgeBackgrounds => field ??= badgeBackgrounds?.GetSource() as SpriteArraySO;
 

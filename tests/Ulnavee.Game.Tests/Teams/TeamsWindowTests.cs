@@ -125,6 +125,20 @@ public sealed class TeamsWindowTests : GameTest
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get(reason), Game.Find("TeamCreateDialog/Panel/Error")!.Get<Label>()!.PlainText);
     }
 
+    /// <summary>The map loads the chat's rows while it waits: the tap on the chat's tab builds none of them from the bundle.</summary>
+    [Fact]
+    public void The_map_prepares_the_chats_rows_before_the_chat_first_opens()
+    {
+        Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
+        Assert.True(Teams.AreChatRowsPrepared);
+
+        OpenAt(coins: 0);
+        Game.Teams.JoinBySearch("Coral");
+        Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
+        Game.Teams.Say("Morning, all");
+        Assert.Equal("Morning, all", Game.Teams.ChatLines()[^1]);
+    }
+
     [Fact]
     public void In_an_islanders_team_lines_are_shown_literally_mates_answer_and_help_with_lives()
     {

@@ -329,8 +329,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// Builds, a piece a frame, what the map does not need before the player's first tap but a level or a first dialog would
     /// otherwise build in the frame that opens it: the interface's sounds, the dialogs that a player meets first (a level's
     /// start among them) and the running events' cards inside them, the offers' cards, the extra-reward offers' icons and
-    /// windows, the daily bonus's reward icons, the running events' looks of the board, the board's templates, and for an
-    /// event that starts on the map, the readers of its data and the analytics of what it sends. It waits while a dialog is
+    /// windows, the daily bonus's reward icons, the team chat's rows, the running events' looks of the board, the board's
+    /// templates, and for an event that starts on the map, the readers of its data and the analytics of what it sends. It waits while a dialog is
     /// up, so that no dialog springs in over a frame of it; a level that starts first builds what is left of its own at once.
     /// Then it stays, to prepare the cards and looks of events that start later.
     /// </summary>
@@ -351,6 +351,7 @@ public sealed class GameController : ComponentSingleton<GameController>
             GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
             PrepareOfferViews(),
             DailyBonus.PrepareIcons(),
+            GameManager.Managers.TeamsController.PrepareChatRows(),
             PrepareEventLooks(),
             GameManager.Match3Module.WarmLevelTemplates(),
             SerializationContext.PrepareNoted(),

@@ -223,7 +223,8 @@ public sealed class UITeamChatTab : Component, ITeamTab
         }
 
         // A stable sort, so that messages of one moment keep the server's order.
-        List<ChatMessageItem> ordered = [.. messages.OrderBy(message => message.Time)];
+        List<ChatMessageItem> ordered = [.. messages];
+        SortByTime(ordered);
         messages.Clear();
         messages.AddRange(ordered);
         _rows.RemoveAll(row => !row.Exists());
@@ -231,7 +232,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
         // A player reading older lines stays where he is when a mate's line comes in.
         var follow = _toNewest || AtNewest;
         _toNewest = false;
-        if (_rows.Select(row => row.Origin.Id).SequenceEqual(ordered.Select(message => message.Id)))
+        if (ShowsAlready(ordered))
         {
             for (var index = 0; index < ordered.Count; index++)
             {
@@ -251,6 +252,45 @@ public sealed class UITeamChatTab : Component, ITeamTab
             Layouts.Rebuild(_messagesRoot);
             _scroll.VerticalNormalizedPosition = 0;
         }
+    }
+
+    /// <summary>
+    /// Oldest first, messages of one moment in the order they came: an insertion sort, which the list, sorted but for a new
+    /// line or two, passes through at once.
+    /// </summary>
+    private static void SortByTime(List<ChatMessageItem> messages)
+    {
+        for (var index = 1; index < messages.Count; index++)
+        {
+            var message = messages[index];
+            var place = index;
+            while (place > 0 && messages[place - 1].Time > message.Time)
+            {
+                messages[place] = messages[place - 1];
+                place--;
+            }
+
+            messages[place] = message;
+        }
+    }
+
+    /// <summary>Whether the rows already stand for these messages, in this order.</summary>
+    private bool ShowsAlready(List<ChatMessageItem> messages)
+    {
+        if (_rows.Count != messages.Count)
+        {
+            return false;
+        }
+
+        for (var index = 0; index < messages.Count; index++)
+        {
+            if (_rows[index].Origin.Id != messages[index].Id)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Whether the newest line shows: the list is at its bottom, or too short to scroll.</summary>

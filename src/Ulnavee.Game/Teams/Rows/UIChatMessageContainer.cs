@@ -13,6 +13,10 @@ public sealed class UIChatMessageContainer : Asset
     [Bind] private UIChatMessage? _ownLives;
     [Bind] private UIChatMessage? _otherLives;
 
+    /// <summary>Every row template there is.</summary>
+    public IEnumerable<UIChatMessage> Templates =>
+        new[] { _ownMessage, _otherMessage, _joined, _left, _kicked, _ownLives, _otherLives }.OfType<UIChatMessage>();
+
     /// <summary>The template for a message; null for a subject that the chat does not show.</summary>
     public UIChatMessage? TemplateFor(ChatMessageItem message, bool own) => message.Subject switch
     {
