@@ -224,10 +224,12 @@ public class ArtTests : DrawingTest
             (float mean, float offShare) = Compare(raster, shapes);
             Assert.True(mean < 1 && offShare < 0.02f, $"at {angle}° in {tint}: {mean:F2} apart on average, {offShare:P1} of pixels off");
 
-            // Asked again at the same size and place, the gradient is laid down from its picture through the wedges.
+            // Asked again at the same size and place, the wedges are filled from the gradient's picture: their smoothed edges
+            // come out as the gradient's own do.
             Texture pictured = FrameRenderer.Capture();
-            (float fromFilled, float filledOff) = Compare(shapes, pictured);
-            Assert.True(fromFilled < 0.2f && filledOff == 0, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {filledOff:P1} of pixels off");
+            (float fromFilled, _) = Compare(shapes, pictured);
+            float most = MostApart(shapes, pictured);
+            Assert.True(fromFilled < 0.2f && most < 2.5f, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {most:F0} at most");
             Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
         }
     }

@@ -10,8 +10,9 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// and the tint goes into their own colours instead of a filter. Only flat fills and gradients, none overlapping another,
 /// so that tinting each path is tinting the whole picture.
 /// On the processor a gradient filled in costs several times a flat fill, while a circular one looks the same however it
-/// is turned: there, a path under a radial gradient that fades out is drawn as the gradient's picture, upright and made
-/// once for its size and tint, laid down through the path as a clip.
+/// is turned: there, a path under a radial gradient that fades out is filled with the gradient's picture, upright and made
+/// once for its size and tint, taken pixel for pixel. Filled so, the path's smoothed edge costs a third less than the same
+/// picture laid down through the path as a clip, within a shade of it.
 /// </summary>
 internal sealed class ShapeDrawing
 {
@@ -38,7 +39,7 @@ internal sealed class ShapeDrawing
     private readonly SKRect _box;
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
-    private readonly List<(GradientPicture Key, SKImage Image)> _pictures = [];
+    private readonly List<(GradientPicture Key, SKImage Image, SKShader Fill)> _pictures = [];
     private readonly SKPath _placed = new();
     private readonly List<(SharedPicture Key, SKImage Image)> _shared = [];
     private SharedPicture? _askedShared;
@@ -140,14 +141,11 @@ internal sealed class ShapeDrawing
                 continue;
             }
 
-            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (image, left, top))
+            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (fill, left, top))
             {
                 canvas.Save();
-                canvas.ResetMatrix();
-                _shapes[index].Path.Transform(matrix, _placed);
-                canvas.ClipPath(_placed, antialias: true);
-                _paint.Color = SKColors.White.WithAlpha(tint.Alpha);
-                canvas.DrawImage(image, left, top, WholePixels, _paint);
+                canvas.SetMatrix(SKMatrix.CreateTranslation(left, top));
+                FillThrough(canvas, index, matrix, left, top, fill, tint.Alpha);
                 canvas.Restore();
                 continue;
             }
@@ -159,6 +157,19 @@ internal sealed class ShapeDrawing
 
         _paint.Shader = null;
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Fills a shape, placed by a matrix on the screen, with a gradient's picture whose top left is at a place in whole pixels,
+    /// on a canvas moved there: the picture is taken at whole pixels, with nothing to sample.
+    /// </summary>
+    private void FillThrough(SKCanvas canvas, int index, in SKMatrix matrix, int left, int top, SKShader fill, byte alpha)
+    {
+        _shapes[index].Path.Transform(matrix.PostConcat(SKMatrix.CreateTranslation(-left, -top)), _placed);
+        _paint.Shader = fill;
+        _paint.Color = SKColors.White.WithAlpha(alpha);
+        canvas.DrawPath(_placed, _paint);
+        _paint.Shader = null;
     }
 
     /// <summary>
@@ -180,7 +191,7 @@ internal sealed class ShapeDrawing
     /// first time a size or place is asked for, so that a gradient that grows or slides on every frame is filled in as it goes
     /// rather than pictured anew each time.
     /// </summary>
-    private (SKImage Image, int Left, int Top)? PictureFor(int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader)
+    private (SKShader Fill, int Left, int Top)? PictureFor(int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader)
     {
         float[] geometry = _shapes[index].Paint.Geometry;
         SKPoint centre = matrix.MapPoint(geometry[0], geometry[1]);
@@ -206,6 +217,7 @@ internal sealed class ShapeDrawing
 
             if (_pictures.Count >= MostGradientPictures)
             {
+                _pictures[0].Fill.Dispose();
                 _pictures[0].Image.Dispose();
                 _pictures.RemoveAt(0);
             }
@@ -217,11 +229,14 @@ internal sealed class ShapeDrawing
             surface.Canvas.Translate(-geometry[0], -geometry[1]);
             using var fill = new SKPaint { Shader = shader };
             surface.Canvas.DrawCircle(geometry[0], geometry[1], geometry[2] + 2 / scale, fill);
-            _pictures.Add((key, surface.Snapshot()));
+            SKImage picture = surface.Snapshot();
+
+            // Clamped, the picture's clear edge reaches on beyond it, as nothing drawn there would.
+            _pictures.Add((key, picture, picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels)));
             found = _pictures.Count - 1;
         }
 
-        return (_pictures[found].Image, left - reach, top - reach);
+        return (_pictures[found].Fill, left - reach, top - reach);
 
         static int Step(float pixels) => (int)MathF.Round(pixels * PictureSteps);
     }
@@ -284,9 +299,8 @@ internal sealed class ShapeDrawing
         int height = (int)MathF.Ceiling(bounds.Bottom - top) + 1;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Clear();
-        _shapes[index].Path.Transform(placed, _placed);
-        surface.Canvas.ClipPath(_placed, antialias: true);
-        surface.Canvas.DrawImage(gradient, gradientLeft, gradientTop, WholePixels);
+        surface.Canvas.Translate(gradientLeft, gradientTop);
+        FillThrough(surface.Canvas, index, placed, gradientLeft, gradientTop, gradient, byte.MaxValue);
         _shared.Add((key, surface.Snapshot()));
         return (_shared[^1].Image, left, top);
 
