@@ -231,6 +231,17 @@ public class ArtTests : DrawingTest
             float most = MostApart(shapes, pictured);
             Assert.True(fromFilled < 0.2f && most < 2.5f, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {most:F0} at most");
             Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
+
+            // Held still a while, from a copy of the picture in the tint's alpha.
+            for (int frame = 0; frame < 8; frame++)
+            {
+                FrameRenderer.Capture();
+            }
+
+            Texture held = FrameRenderer.Capture();
+            (float fromHeld, _) = Compare(shapes, held);
+            float mostHeld = MostApart(shapes, held);
+            Assert.True(fromHeld < 0.2f && mostHeld < 2.5f, $"held at {angle}° in {tint}: {fromHeld:F2} apart on average, {mostHeld:F0} at most");
         }
     }
 

@@ -21,6 +21,12 @@ internal sealed class ShapeDrawing
     /// <summary>Pictures of gradients kept for each drawing: a few sizes and tints at a time.</summary>
     private const int MostGradientPictures = 4;
 
+    /// <summary>
+    /// Times in a row that a gradient's picture is asked for in one alpha before a copy of it is made in that alpha, which is
+    /// then taken as it stands: a dialog at rest, not one fading or pulsing.
+    /// </summary>
+    private const int AlphaHeldTimes = 8;
+
     /// <summary>Steps of a pixel in which a gradient's picture is made, for its radius and the fraction of its centre.</summary>
     private const float PictureSteps = 16;
 
@@ -39,7 +45,7 @@ internal sealed class ShapeDrawing
     private readonly SKRect _box;
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
-    private readonly List<(GradientPicture Key, SKImage Image, SKShader Fill)> _pictures = [];
+    private readonly List<Pictured> _pictures = [];
     private readonly SKPath _placed = new();
     private readonly List<(SharedPicture Key, SKImage Image)> _shared = [];
     private SharedPicture? _askedShared;
@@ -141,11 +147,11 @@ internal sealed class ShapeDrawing
                 continue;
             }
 
-            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (fill, left, top))
+            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!, inAlpha: true) is var (fill, alpha, left, top))
             {
                 canvas.Save();
                 canvas.SetMatrix(SKMatrix.CreateTranslation(left, top));
-                FillThrough(canvas, index, matrix, left, top, fill, tint.Alpha);
+                FillThrough(canvas, index, matrix, left, top, fill, alpha);
                 canvas.Restore();
                 continue;
             }
@@ -187,11 +193,13 @@ internal sealed class ShapeDrawing
     }
 
     /// <summary>
-    /// The picture of a shape's radial gradient on the screen, upright, and where its top left goes in whole pixels; none the
-    /// first time a size or place is asked for, so that a gradient that grows or slides on every frame is filled in as it goes
-    /// rather than pictured anew each time.
+    /// The picture of a shape's radial gradient on the screen, upright, the alpha to fill with it, and where its top left goes
+    /// in whole pixels; none the first time a size or place is asked for, so that a gradient that grows or slides on every frame
+    /// is filled in as it goes rather than pictured anew each time. <paramref name="inAlpha"/> lets it be a copy made in the
+    /// tint's alpha once that has held, filled with as it stands: multiplying the alpha in on every frame costs a sixth more.
     /// </summary>
-    private (SKShader Fill, int Left, int Top)? PictureFor(int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader)
+    private (SKShader Fill, byte Alpha, int Left, int Top)? PictureFor(
+        int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader, bool inAlpha)
     {
         float[] geometry = _shapes[index].Paint.Geometry;
         SKPoint centre = matrix.MapPoint(geometry[0], geometry[1]);
@@ -217,8 +225,7 @@ internal sealed class ShapeDrawing
 
             if (_pictures.Count >= MostGradientPictures)
             {
-                _pictures[0].Fill.Dispose();
-                _pictures[0].Image.Dispose();
+                _pictures[0].Dispose();
                 _pictures.RemoveAt(0);
             }
 
@@ -229,14 +236,14 @@ internal sealed class ShapeDrawing
             surface.Canvas.Translate(-geometry[0], -geometry[1]);
             using var fill = new SKPaint { Shader = shader };
             surface.Canvas.DrawCircle(geometry[0], geometry[1], geometry[2] + 2 / scale, fill);
-            SKImage picture = surface.Snapshot();
-
-            // Clamped, the picture's clear edge reaches on beyond it, as nothing drawn there would.
-            _pictures.Add((key, picture, picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels)));
+            _pictures.Add(new Pictured(key, surface.Snapshot()));
             found = _pictures.Count - 1;
         }
 
-        return (_pictures[found].Fill, left - reach, top - reach);
+        Pictured pictured = _pictures[found];
+        return inAlpha && pictured.InAlpha(tint.Alpha) is { } held
+            ? (held, byte.MaxValue, left - reach, top - reach)
+            : (pictured.Fill, tint.Alpha, left - reach, top - reach);
 
         static int Step(float pixels) => (int)MathF.Round(pixels * PictureSteps);
     }
@@ -284,7 +291,7 @@ internal sealed class ShapeDrawing
         // In the picture's own pixels: the shape's place from the corner it is laid down at.
         SKMatrix placed = new(
             matrix.ScaleX, matrix.SkewX, key.Left / SharedSteps, matrix.SkewY, matrix.ScaleY, key.Top / SharedSteps, 0, 0, 1);
-        if (PictureFor(index, tint, placed, scale, shader) is not var (gradient, gradientLeft, gradientTop))
+        if (PictureFor(index, tint, placed, scale, shader, inAlpha: false) is not var (gradient, _, gradientLeft, gradientTop))
         {
             return null;
         }
@@ -312,6 +319,68 @@ internal sealed class ShapeDrawing
         (byte)(colour.Alpha * tint.Alpha / 255));
 
     private sealed record Shape(SKPath Path, Paint Paint);
+
+    /// <summary>
+    /// A gradient's picture, filled with through a clamp (its clear edge reaches on beyond it, as nothing drawn there would),
+    /// and a copy of it in the last alpha that held.
+    /// </summary>
+    private sealed class Pictured(GradientPicture key, SKImage image) : IDisposable
+    {
+        private SKImage? _inAlpha;
+        private SKShader? _inAlphaFill;
+        private byte _alpha;
+        private byte _askedAlpha;
+        private int _askedTimes;
+
+        public GradientPicture Key { get; } = key;
+
+        public SKShader Fill { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels);
+
+        /// <summary>The picture in an alpha, once that has been asked for often enough in a row; otherwise none.</summary>
+        public SKShader? InAlpha(byte alpha)
+        {
+            if (alpha == byte.MaxValue)
+            {
+                return Fill;
+            }
+
+            if (_inAlphaFill != null && _alpha == alpha)
+            {
+                return _inAlphaFill;
+            }
+
+            _askedTimes = alpha == _askedAlpha ? _askedTimes + 1 : 1;
+            _askedAlpha = alpha;
+            if (_askedTimes < AlphaHeldTimes)
+            {
+                return null;
+            }
+
+            DropInAlpha();
+            using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            surface.Canvas.Clear();
+            using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+            surface.Canvas.DrawImage(image, 0, 0, WholePixels, paint);
+            _inAlpha = surface.Snapshot();
+            _inAlphaFill = _inAlpha.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels);
+            _alpha = alpha;
+            return _inAlphaFill;
+        }
+
+        public void Dispose()
+        {
+            DropInAlpha();
+            Fill.Dispose();
+            image.Dispose();
+        }
+
+        private void DropInAlpha()
+        {
+            _inAlphaFill?.Dispose();
+            _inAlpha?.Dispose();
+            (_inAlphaFill, _inAlpha) = (null, null);
+        }
+    }
 
     /// <summary>A gradient's picture: which shape, in which colour, its radius and its centre's fraction, in steps.</summary>
     private readonly record struct GradientPicture(int Shape, SKColor Tint, int Radius, int Left, int Top);
