@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Cameras;
 
@@ -890,6 +891,13 @@ internal sealed class KeptPicture : IDisposable
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
         private readonly List<(SKRectI Pixels, SKImage? Opaque)> _held = [];
+
+        /// <summary>
+        /// The runs of each row of the strips it blends that hold anything: the display's panels and badges leave much of their
+        /// squares clear, and a clear pixel costs the processor as much to blend as any other. Null on the GPU.
+        /// </summary>
+        private SKRegion? _ink;
+        private readonly List<SKRectI> _blended = [];
         private SKSurface? _surface;
         private SKImage? _image;
         private int? _stamp;
@@ -948,20 +956,28 @@ internal sealed class KeptPicture : IDisposable
             SKCanvas canvas = painter.BeginPixels();
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                if (!held.IntersectsWith(within))
-                {
-                    continue;
-                }
-
-                if (opaque != null)
+                if (opaque != null && held.IntersectsWith(within))
                 {
                     canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);
                 }
-                else
+            }
+
+            // The strips that it only partly covers, blended where they hold anything; they meet none that it copies.
+            canvas.Save();
+            if (_ink != null)
+            {
+                canvas.ClipRegion(_ink);
+            }
+
+            foreach ((SKRectI held, SKImage? opaque) in _held)
+            {
+                if (opaque == null && held.IntersectsWith(within))
                 {
                     canvas.DrawImage(_image, held, held, WholePixels);
                 }
             }
+
+            canvas.Restore();
         }
 
         /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
@@ -1021,11 +1037,18 @@ internal sealed class KeptPicture : IDisposable
                     {
                         var strip = new SKRectI(start, top, left, bottom);
                         _held.Add((strip, run == Cover.Whole ? OpaqueImage(pixels, strip) : null));
+                        if (run == Cover.Some)
+                        {
+                            _blended.Add(strip);
+                        }
                     }
 
                     (start, run) = (left, cover);
                 }
             }
+
+            _ink = InkRows.RunsOf(pixels, CollectionsMarshal.AsSpan(_blended));
+            _blended.Clear();
         }
 
         /// <summary>
@@ -1046,6 +1069,8 @@ internal sealed class KeptPicture : IDisposable
             }
 
             _held.Clear();
+            _ink?.Dispose();
+            _ink = null;
             _image?.Dispose();
             _image = null;
         }

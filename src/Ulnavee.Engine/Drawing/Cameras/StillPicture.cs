@@ -36,6 +36,7 @@ internal sealed class StillPicture
     private readonly Stack<Tile> _spare = [];
     private readonly Stack<Tile> _spareClear = [];
     private readonly Dictionary<Renderer, Tracked> _tracked = [];
+    private readonly SKRegion _inkOnScreen = new();
     private readonly List<Renderer> _untracked = [];
     private Setting _setting;
     private CameraView _view;
@@ -194,7 +195,23 @@ internal sealed class StillPicture
                 // Only what was drawn on a tile is laid down: a clear tile that holds one house need not be blended whole.
                 SKRectI drawn = tile.Drawn;
                 var target = SKRectI.Create(x * TileSize - offsetX + drawn.Left, y * TileSize + offsetY + drawn.Top, drawn.Width, drawn.Height);
-                if (target.IntersectsWith(within))
+                if (!target.IntersectsWith(within))
+                {
+                    continue;
+                }
+
+                if (tile.Ink is { } ink)
+                {
+                    // A clear tile is blended only over the runs of its rows that hold anything: houses and fences leave most
+                    // of it clear, and a clear pixel costs the processor as much to blend as any other.
+                    _inkOnScreen.SetRegion(ink);
+                    _inkOnScreen.Translate(x * TileSize - offsetX, y * TileSize + offsetY);
+                    canvas.Save();
+                    canvas.ClipRegion(_inkOnScreen);
+                    canvas.DrawImage(tile.Image, drawn, target, WholePixels);
+                    canvas.Restore();
+                }
+                else
                 {
                     canvas.DrawImage(tile.Image, drawn, target, WholePixels);
                 }
@@ -365,16 +382,32 @@ internal sealed class StillPicture
             return _surface.Canvas;
         }
 
+        /// <summary>
+        /// Where a clear tile drawn on the processor holds anything, in its own pixels, as the runs of each row; null for an
+        /// opaque or empty one, or one on the GPU.
+        /// </summary>
+        public SKRegion? Ink { get; private set; }
+
         public void EndDrawing(bool isEmpty, SKRectI drawn)
         {
             Image = _surface.Snapshot();
             IsEmpty = isEmpty;
             Drawn = drawn;
+            Ink?.Dispose();
+            Ink = null;
+            if (!isEmpty && setting.Gpu == null && Image.AlphaType != SKAlphaType.Opaque && Image.PeekPixels() is { } pixels)
+            {
+                using (pixels)
+                {
+                    Ink = InkRows.RunsOf(pixels, [drawn]);
+                }
+            }
         }
 
         public void Dispose()
         {
             Image?.Dispose();
+            Ink?.Dispose();
             _surface.Dispose();
         }
 

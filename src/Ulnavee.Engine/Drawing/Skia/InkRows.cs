@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ulnavee.Engine.Drawing.Skia;
@@ -24,6 +25,12 @@ internal sealed class InkRows
 
     /// <summary>The pixels around what is drawn that a smoothed picture reaches.</summary>
     private const int Reach = 1;
+
+    /// <summary>The longest clear gap in a row that is blended with the runs around it rather than clipped out.</summary>
+    private const int RunGap = 8;
+
+    [ProcessWide]
+    private static readonly List<SKRectI> Runs = [];
 
     private readonly (int Left, int Right)[] _bands;
 
@@ -94,6 +101,57 @@ internal sealed class InkRows
         }
 
         return left < right ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// Where a picture in memory holds anything inside some rectangles that do not overlap, as the runs of each row that are
+    /// not clear; clear gaps shorter than <see cref="RunGap"/> are taken into the runs around them, since each run costs a
+    /// little to clip by.
+    /// </summary>
+    public static SKRegion RunsOf(SKPixmap pixels, ReadOnlySpan<SKRectI> within)
+    {
+        ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        List<SKRectI> runs = Runs;
+        runs.Clear();
+        foreach (SKRectI rectangle in within)
+        {
+            AddRuns(all, stride, rectangle, runs);
+        }
+
+        var region = new SKRegion();
+        region.SetRects(CollectionsMarshal.AsSpan(runs));
+        runs.Clear();
+        return region;
+    }
+
+    private static void AddRuns(ReadOnlySpan<uint> all, int stride, SKRectI within, List<SKRectI> runs)
+    {
+        for (int y = within.Top; y < within.Bottom; y++)
+        {
+            // Premultiplied, a clear pixel is all zeros.
+            ReadOnlySpan<uint> row = all.Slice(y * stride + within.Left, within.Width);
+            int x = 0;
+            while (x < row.Length && row[x..].IndexOfAnyExcept(0u) is >= 0 and int first)
+            {
+                int start = x + first;
+                int end;
+                x = start;
+                while (true)
+                {
+                    int clear = row[x..].IndexOf(0u);
+                    end = clear < 0 ? row.Length : x + clear;
+                    int next = clear < 0 ? -1 : row[end..].IndexOfAnyExcept(0u);
+                    x = next < 0 ? row.Length : end + next;
+                    if (next < 0 || next >= RunGap)
+                    {
+                        break;
+                    }
+                }
+
+                runs.Add(new SKRectI(within.Left + start, y, within.Left + end, y + 1));
+            }
+        }
     }
 
     /// <summary>
