@@ -13,6 +13,9 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     /// <summary>While a shot is stamped for a kept picture, the stamp of each node in the order that the walk draws them.</summary>
     internal static List<PicturePart>? Parts;
 
+    /// <summary>Beside <see cref="Parts"/>, for each part the place in the walk just after the last node under it.</summary>
+    internal static List<int>? PartEnds;
+
     public void Paint()
     {
         float alpha = painter.Alpha * canvas.Color.A;
@@ -35,6 +38,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     {
         int part = Parts?.Count ?? -1;
         Parts?.Add(new PicturePart(0, inMask, Restless: false));
+        PartEnds?.Add(part + 1);
         Graphic? graphic = null;
         Mask? mask = null;
         foreach (Component component in node.SceneObject.ComponentList)
@@ -104,6 +108,8 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
             }
         }
 
+        PartEnds?[part] = Parts!.Count;
+
         return true;
     }
 
@@ -124,6 +130,12 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
 
     private void Paint(Transform node, Inherited state, float baseAlpha)
     {
+        // A kept picture that draws a few parts far down the walk passes over whole branches before them.
+        if (painter.PassesOver())
+        {
+            return;
+        }
+
         bool shown = painter.TakePart();
         Graphic? graphic = null;
         Mask? mask = null;

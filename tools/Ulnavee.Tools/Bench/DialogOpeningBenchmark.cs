@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Bench;
@@ -92,6 +93,16 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                         break;
                     }
                 }
+            }
+
+            // Closing every dialog leaves a level that a sample started running with no display, and a level's start
+            // dialog opened over it leaves the board's camera looking for its preview: the samples after it would be drawn
+            // over a board that no player meets, or over none. They start from the map, in a new game.
+            if (game != null && GameManager.IsMatch3Active)
+            {
+                frames!.Dispose();
+                game.Dispose();
+                (game, frames) = (null, null);
             }
         }
 

@@ -133,11 +133,13 @@ internal sealed class CameraShot
     /// are drawn, goes to <paramref name="parts"/>: a canvas has one for each of its nodes, any other renderer one. A part that
     /// cannot say what it draws by is restless, and is drawn afresh in every frame.
     /// </summary>
-    public int? StampAll(List<PicturePart> parts)
+    public int? StampAll(List<PicturePart> parts, List<int>? partEnds = null)
     {
         var stamp = new HashCode();
         parts.Clear();
+        partEnds?.Clear();
         CanvasPainter.Parts = parts;
+        CanvasPainter.PartEnds = partEnds;
         try
         {
             foreach (Entry entry in _entries)
@@ -160,12 +162,14 @@ internal sealed class CameraShot
                 var own = new HashCode();
                 bool restless = !renderer.Stamp(ref own);
                 parts.Add(new PicturePart(own.ToHashCode(), InMask: false, restless));
+                partEnds?.Add(parts.Count);
                 stamp.Add(own.ToHashCode());
             }
         }
         finally
         {
             CanvasPainter.Parts = null;
+            CanvasPainter.PartEnds = null;
         }
 
         stamp.Add(_entries.Count);

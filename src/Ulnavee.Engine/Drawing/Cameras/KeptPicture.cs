@@ -34,6 +34,9 @@ internal sealed class KeptPicture : IDisposable
     private const int MostMovingRunsBeneath = 2;
 
     private readonly List<PicturePart> _parts = [];
+
+    /// <summary>For each part, where the walk goes on after it and all the parts under it.</summary>
+    private readonly List<int> _partEnds = [];
     private readonly List<PicturePart> _lastParts = [];
     private readonly List<int> _changed = [];
     private readonly List<PicturePart> _matched = [];
@@ -100,7 +103,7 @@ internal sealed class KeptPicture : IDisposable
         }
 
         _frame++;
-        int? stamp = shot.CanBeKept ? shot.StampAll(_parts) : null;
+        int? stamp = shot.CanBeKept ? shot.StampAll(_parts, _partEnds) : null;
         var setting = (width, height, exact, gpu);
         if (stamp == null || setting != _setting)
         {
@@ -361,7 +364,7 @@ internal sealed class KeptPicture : IDisposable
         SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
         using (var painter = Painter.Begin(canvas, exact))
         {
-            painter.DrawParts(from, to);
+            painter.DrawParts(from, to, _partEnds);
             shot.Draw(painter);
         }
 

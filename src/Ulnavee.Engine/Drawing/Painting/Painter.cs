@@ -70,11 +70,42 @@ public sealed class Painter : IDisposable
     /// <summary>Whether the walk has passed the last part to draw, so that nothing after is drawn.</summary>
     internal bool IsPastParts => _nextPart >= Parts.To;
 
+    /// <summary>
+    /// Where the walk goes on after each part and all the parts under it, as the shot's stamp found them; null if not known.
+    /// </summary>
+    private List<int>? _partEnds;
+
     /// <summary>Starts a walk over a shot with the parts to draw.</summary>
     internal void DrawParts(int from, int to)
     {
         Parts = (from, to);
         _nextPart = 0;
+        _partEnds = null;
+    }
+
+    /// <summary>
+    /// Starts a walk over a shot with the parts to draw, knowing where each part's branch of the walk ends, so that a branch
+    /// that ends before the first part to draw is passed over whole.
+    /// </summary>
+    internal void DrawParts(int from, int to, List<int> partEnds)
+    {
+        DrawParts(from, to);
+        _partEnds = partEnds;
+    }
+
+    /// <summary>
+    /// Counts the next part and all the parts under it at once, and answers true, if they all come before the first part to
+    /// draw; otherwise false, and the walk goes on into it.
+    /// </summary>
+    internal bool PassesOver()
+    {
+        if (_partEnds is not { } ends || _nextPart >= Parts.From || _nextPart >= ends.Count || ends[_nextPart] > Parts.From)
+        {
+            return false;
+        }
+
+        _nextPart = ends[_nextPart];
+        return true;
     }
 
     internal Brush Brush { get; } = new();
