@@ -25,7 +25,9 @@ internal sealed class WindowBenchmark : IBenchmark
             || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
         if (!hasDisplay || program == null)
         {
-            Console.WriteLine(program == null ? "    the window program is not built" : "    no display: run it under one, as xvfb-run does");
+            Console.WriteLine(program == null
+                ? $"    the window program is not published since the game was last built: {PublishCommand}"
+                : "    no display: run it under one, as xvfb-run does");
         }
 
         var data = Directory.CreateTempSubdirectory("ulnavee-window-").FullName;
@@ -55,12 +57,6 @@ internal sealed class WindowBenchmark : IBenchmark
     private static Start Launch(string program, string data)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (program.EndsWith(".dll", StringComparison.Ordinal))
-        {
-            start.FileName = "dotnet";
-            start.ArgumentList.Add(program);
-        }
-
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         var clock = Stopwatch.StartNew();
@@ -126,11 +122,20 @@ internal sealed class WindowBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The window program built beside this one, as its own executable or as a library for the runtime.</summary>
+    private const string PublishCommand = "dotnet publish src/Ulnavee.Desktop -c Release";
+
+    /// <summary>
+    /// The window program as players get it, published beside this one's build (see its project); none when it is missing or
+    /// older than the game that was last built, which it would not be measuring.
+    /// </summary>
     private static string? Program()
     {
-        var built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Ulnavee.Desktop", "release"));
-        return new[] { "Ulnavee.Desktop", "Ulnavee.Desktop.dll" }.Select(name => Path.Combine(built, name)).FirstOrDefault(File.Exists);
+        var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", ".."));
+        var program = Path.Combine(artifacts, "publish", "Ulnavee.Desktop", "release_published", "Ulnavee.Desktop");
+        var game = Path.Combine(artifacts, "bin", "Ulnavee.Game", "release", "Ulnavee.Game.dll");
+        return File.Exists(program) && (!File.Exists(game) || File.GetLastWriteTimeUtc(program) >= File.GetLastWriteTimeUtc(game))
+            ? program
+            : null;
     }
 
     private static string SavedFolder(string name)
