@@ -123,6 +123,7 @@ internal sealed class WindowBenchmark : IBenchmark
     }
 
     private const string PublishCommand = "dotnet publish src/Ulnavee.Desktop -c Release";
+    private const string GameAssembly = "Ulnavee.Game.dll";
 
     /// <summary>
     /// The window program as players get it, published beside this one's build (see its project); none when it is missing or
@@ -131,9 +132,13 @@ internal sealed class WindowBenchmark : IBenchmark
     private static string? Program()
     {
         var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", ".."));
-        var program = Path.Combine(artifacts, "publish", "Ulnavee.Desktop", "release_published", "Ulnavee.Desktop");
-        var game = Path.Combine(artifacts, "bin", "Ulnavee.Game", "release", "Ulnavee.Game.dll");
-        return File.Exists(program) && (!File.Exists(game) || File.GetLastWriteTimeUtc(program) >= File.GetLastWriteTimeUtc(game))
+        var published = Path.Combine(artifacts, "publish", "Ulnavee.Desktop", "release_published");
+        var program = Path.Combine(published, "Ulnavee.Desktop");
+
+        // The program itself is copied again only when it changes; the game's assembly is written with every new image.
+        var (built, shipped) = (Path.Combine(artifacts, "bin", "Ulnavee.Game", "release", GameAssembly), Path.Combine(published, GameAssembly));
+        return File.Exists(program) && File.Exists(shipped)
+            && (!File.Exists(built) || File.GetLastWriteTimeUtc(shipped) >= File.GetLastWriteTimeUtc(built))
             ? program
             : null;
     }
