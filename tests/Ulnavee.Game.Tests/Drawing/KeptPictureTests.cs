@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.View;
@@ -285,6 +286,34 @@ public sealed class KeptPictureTests : GameTest
 
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh("the map after the dialog", mustKeep: false);
+    }
+
+    /// <summary>
+    /// Rays that turn in a dialog at rest, laid down through their wedges, change only the square they turn in: each frame draws
+    /// again that square and the badges pulsing on the display, not the height of the screen around them, and looks as the
+    /// frame drawn afresh, within a shade.
+    /// </summary>
+    [Theory]
+    [InlineData("AdvertisingDialog", 0.3f)]
+    [InlineData("RewardReceivedDialog", 0.15f)]
+    public void Rays_turning_in_a_dialog_at_rest_draw_again_only_their_own_square(string dialog, float most)
+    {
+        if (dialog == "RewardReceivedDialog")
+        {
+            Game.OpenDialog(dialog, UIRewardType.Coins, 50, 0);
+        }
+        else
+        {
+            Game.OpenDialog(dialog);
+        }
+
+        DrawFrames(SettleFrames);
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true);
+            Assert.True(redrawn > 0 && redrawn <= most, $"{dialog} at rest, frame {frame}: {redrawn:P0} of the screen drawn again");
+        }
     }
 
     [Fact]
