@@ -5,6 +5,8 @@ using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Drawing;
@@ -313,6 +315,36 @@ public sealed class KeptPictureTests : GameTest
             GameLoop.Step();
             var redrawn = AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true);
             Assert.True(redrawn > 0 && redrawn <= most, $"{dialog} at rest, frame {frame}: {redrawn:P0} of the screen drawn again");
+        }
+    }
+
+    /// <summary>
+    /// A tip's shade over the whole screen, with its hole round what it points at, is kept with the rest of the picture while it
+    /// holds still: each frame draws again only what bobs or pulses, not the screen. Where the hole moves, the shade is drawn
+    /// again, and every frame looks as the frame drawn afresh, within a shade.
+    /// </summary>
+    [Fact]
+    public void A_tips_shade_held_still_is_kept_and_drawn_again_where_its_hole_moves()
+    {
+        // Over a dialog at rest on the map's picture, as the lives' tip comes over the lives dialog.
+        Game.OpenDialog("LivesDialog");
+        DrawFrames(SettleFrames);
+        Controller.FUE.ShowFUE("infinite_lives", new InfiniteLivesFUEParams { Minutes = 60 }, immediately: true);
+        var overlay = Game.WaitFor("GameFUEDialog/S0/Overlay").Require<FUEHoleOverlay>();
+        DrawFrames(SettleFrames);
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertKeptLooksFresh($"the tip at rest, frame {frame}", exactly: true);
+            Assert.True(redrawn < 0.5f, $"the tip at rest, frame {frame}: {redrawn:P0} of the screen drawn again");
+        }
+
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            GameLoop.Step();
+            var hole = overlay.HoleRect;
+            overlay.SetCircle(hole.Center + new Vector2(31 * frame, -17 * frame), hole.Width / 2 + 5 * frame);
+            AssertKeptLooksFresh($"the tip's hole moving, frame {frame}", exactly: true);
         }
     }
 
