@@ -412,6 +412,74 @@ public class ArtTests : DrawingTest
         Assert.Equal(before, Raster.PlacedCopiesMade);
     }
 
+    /// <summary>
+    /// A kept frame draws again wherever the picture of something that changed says it draws: rays turning through their wedges
+    /// and a turned picture laid from its copy must be bounded by where their ink is, not by a block grown around it by the turn.
+    /// </summary>
+    [Fact]
+    public void Turned_art_recorded_in_a_picture_is_bounded_by_where_it_draws()
+    {
+        // Twelve wedges, so that their ink reaches across the gradient's square at any turn.
+        Sheet(Rays.Replace("ZM128 128L227 50L245 81Z", "ZM128 128L175 11L206 29ZM128 128L227 50L245 81ZM128 128L253 110L253 146ZM128 128L245 175L227 206Z")
+            .Replace("L175 245ZM128 128L29 206L11 175Z", "L175 245ZM128 128L146 253L110 253ZM128 128L81 245L50 227ZM128 128L29 206L11 175ZM128 128L3 146L3 110ZM128 128L11 81L29 50ZM128 128L50 29L81 11Z") + """
+            <symbol id="photo" viewBox="0 0 120 80" data-pixels-per-unit="100"><rect x="2" y="2" width="116" height="76" fill="#6cf" stroke="#642" stroke-width="3"/></symbol>
+            """);
+        SpriteRenderer rays = Spawn("{ at: [0.1, 0.05], SpriteRenderer: { sprite: Dots/Sheet/rays } }").Require<SpriteRenderer>();
+        SpriteRenderer photo = Spawn("{ at: [-0.2, -0.1], SpriteRenderer: { sprite: Dots/Sheet/photo } }").Require<SpriteRenderer>();
+        foreach ((SpriteRenderer renderer, float angle, string tint) in new[] { (rays, 33f, "#ffc93c90"), (rays, -14f, "#ffffff"), (photo, -17f, "#ffffff") })
+        {
+            Pose(renderer, angle, tint, 0.8f);
+            (renderer == rays ? photo : rays).Enabled = false;
+            renderer.Enabled = true;
+
+            // The rays' gradient is pictured the second time it is asked for; the photo's copy is made the second frame and laid the third.
+            for (int frame = 0; frame < 3; frame++)
+            {
+                FrameRenderer.Capture();
+            }
+
+            using var recorder = new SKPictureRecorder();
+            SKCanvas canvas = recorder.BeginRecording(SKRect.Create(Screen.Width, Screen.Height), useRTree: true);
+            long copies = Raster.PlacedCopiesMade;
+            using (Painter painter = Painter.Begin(canvas, exact: true))
+            {
+                painter.Look(Camera.View);
+                painter.Draw(renderer);
+            }
+
+            using SKPicture picture = recorder.EndRecording();
+            Assert.Equal(copies, Raster.PlacedCopiesMade);
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.Clear();
+            surface.Canvas.DrawPicture(picture);
+            SKRectI ink = InkBounds(surface);
+            SKRect bounds = picture.CullRect;
+            Assert.False(ink.IsEmpty, $"{renderer.Sprite!.Name} at {angle}° drew nothing");
+            float beyond = new[] { ink.Left - bounds.Left, bounds.Right - ink.Right, ink.Top - bounds.Top, bounds.Bottom - ink.Bottom }.Max();
+            Assert.True(beyond <= 2 + 0.05f * Math.Max(ink.Width, ink.Height), $"{renderer.Sprite!.Name} at {angle}°: bounded by {bounds}, ink in {ink}");
+        }
+    }
+
+    private static SKRectI InkBounds(SKSurface surface)
+    {
+        using SKPixmap pixels = surface.PeekPixels();
+        ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
+        var ink = SKRectI.Empty;
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            for (int x = 0; x < pixels.Width; x++)
+            {
+                if (all[y * pixels.Width + x] >> 24 != 0)
+                {
+                    var pixel = new SKRectI(x, y, x + 1, y + 1);
+                    ink = ink.IsEmpty ? pixel : SKRectI.Union(ink, pixel);
+                }
+            }
+        }
+
+        return ink;
+    }
+
     [Fact]
     public void A_still_of_tinted_art_taken_again_and_again_makes_no_tinted_copy_and_uses_one_that_frames_made()
     {

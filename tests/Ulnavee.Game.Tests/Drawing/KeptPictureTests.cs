@@ -1,9 +1,12 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Drawing;
@@ -285,6 +288,64 @@ public sealed class KeptPictureTests : GameTest
 
         DrawFrames(SettleFrames);
         AssertKeptLooksFresh("the map after the dialog", mustKeep: false);
+    }
+
+    /// <summary>
+    /// Rays that turn in a dialog at rest, laid down through their wedges, change only the square they turn in: each frame draws
+    /// again that square and the badges pulsing on the display, not the height of the screen around them, and looks as the
+    /// frame drawn afresh, within a shade.
+    /// </summary>
+    [Theory]
+    [InlineData("AdvertisingDialog", 0.3f)]
+    [InlineData("RewardReceivedDialog", 0.15f)]
+    public void Rays_turning_in_a_dialog_at_rest_draw_again_only_their_own_square(string dialog, float most)
+    {
+        if (dialog == "RewardReceivedDialog")
+        {
+            Game.OpenDialog(dialog, UIRewardType.Coins, 50, 0);
+        }
+        else
+        {
+            Game.OpenDialog(dialog);
+        }
+
+        DrawFrames(SettleFrames);
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertKeptLooksFresh($"{dialog} at rest, frame {frame}", exactly: true);
+            Assert.True(redrawn > 0 && redrawn <= most, $"{dialog} at rest, frame {frame}: {redrawn:P0} of the screen drawn again");
+        }
+    }
+
+    /// <summary>
+    /// A tip's shade over the whole screen, with its hole round what it points at, is kept with the rest of the picture while it
+    /// holds still: each frame draws again only what bobs or pulses, not the screen. Where the hole moves, the shade is drawn
+    /// again, and every frame looks as the frame drawn afresh, within a shade.
+    /// </summary>
+    [Fact]
+    public void A_tips_shade_held_still_is_kept_and_drawn_again_where_its_hole_moves()
+    {
+        // Over a dialog at rest on the map's picture, as the lives' tip comes over the lives dialog.
+        Game.OpenDialog("LivesDialog");
+        DrawFrames(SettleFrames);
+        Controller.FUE.ShowFUE("infinite_lives", new InfiniteLivesFUEParams { Minutes = 60 }, immediately: true);
+        var overlay = Game.WaitFor("GameFUEDialog/S0/Overlay").Require<FUEHoleOverlay>();
+        DrawFrames(SettleFrames);
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertKeptLooksFresh($"the tip at rest, frame {frame}", exactly: true);
+            Assert.True(redrawn < 0.5f, $"the tip at rest, frame {frame}: {redrawn:P0} of the screen drawn again");
+        }
+
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            GameLoop.Step();
+            var hole = overlay.HoleRect;
+            overlay.SetCircle(hole.Center + new Vector2(31 * frame, -17 * frame), hole.Width / 2 + 5 * frame);
+            AssertKeptLooksFresh($"the tip's hole moving, frame {frame}", exactly: true);
+        }
     }
 
     [Fact]

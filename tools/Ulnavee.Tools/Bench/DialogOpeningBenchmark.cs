@@ -78,6 +78,14 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                     }
 
                     DialogManager.Instance.CloseAllOpenedDialogs();
+
+                    // A network's video that a sample left playing covers the screen, over the dialogs and above the map,
+                    // and turns its rays there: the player closes it before he meets another dialog.
+                    if (Device.Ads.Video.Exists())
+                    {
+                        game.Tap("AdVideo/Screen/Close");
+                    }
+
                     game.Advance(1f);
                     break;
                 }

@@ -128,7 +128,10 @@ internal sealed class ShapeDrawing
             _shaders.Add(tint, shaders);
         }
 
-        int saved = canvas.Save();
+        // Not saved, but set back: a picture that records this finds the bounds of a block saved under a turn far larger than
+        // what it holds (a set of rays turning in a dialog counted twice its size and the screen's height), and a kept frame
+        // would draw all that again on every frame.
+        SKMatrix before = canvas.TotalMatrix;
         canvas.Translate(target.Left, target.Top);
         canvas.Scale(target.Width / _box.Width, target.Height / _box.Height);
         canvas.Translate(-_box.Left, -_box.Top);
@@ -139,20 +142,18 @@ internal sealed class ShapeDrawing
             Paint paint = _shapes[index].Paint;
             if (scale != null && paint.FadesOut && SharesSets && SharedPictureFor(index, tint, matrix, scale.Value, shaders[index]!) is var (shared, sharedLeft, sharedTop))
             {
-                canvas.Save();
                 canvas.ResetMatrix();
                 _paint.Color = SKColors.White.WithAlpha(tint.Alpha);
                 canvas.DrawImage(shared, sharedLeft, sharedTop, WholePixels, _paint);
-                canvas.Restore();
+                canvas.SetMatrix(in matrix);
                 continue;
             }
 
             if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!, inAlpha: true) is var (fill, alpha, left, top))
             {
-                canvas.Save();
                 canvas.SetMatrix(SKMatrix.CreateTranslation(left, top));
                 FillThrough(canvas, index, matrix, left, top, fill, alpha);
-                canvas.Restore();
+                canvas.SetMatrix(in matrix);
                 continue;
             }
 
@@ -162,7 +163,7 @@ internal sealed class ShapeDrawing
         }
 
         _paint.Shader = null;
-        canvas.RestoreToCount(saved);
+        canvas.SetMatrix(in before);
     }
 
     /// <summary>

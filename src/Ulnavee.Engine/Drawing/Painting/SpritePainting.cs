@@ -297,10 +297,10 @@ public static class SpritePainting
             return false;
         }
 
-        canvas.Save();
+        // Not in a saved block: a picture that records this under a turn would find that block's bounds far larger than the copy.
         canvas.ResetMatrix();
         canvas.DrawImage(copy, bounds.Left, bounds.Top, Nearest, null);
-        canvas.Restore();
+        canvas.SetMatrix(in matrix);
         return true;
 
         static bool IsWhole(float value) => value == MathF.Round(value);

@@ -64,7 +64,7 @@ public abstract class Graphic : Component
     protected internal virtual bool Stamp(ref HashCode stamp) => false;
 
     /// <summary>Stamps what every graphic draws by: its colour, its material and the size of its rectangle.</summary>
-    private protected bool StampCommon(ref HashCode stamp)
+    protected bool StampCommon(ref HashCode stamp)
     {
         // An effect may change the mesh in ways it cannot tell, and a picture laid down over others cannot add light or darken.
         if (HasEffects() || Material is { Blend: not BlendMode.Normal } || Material?.Has(Material.Blur) == true)

@@ -39,6 +39,15 @@ public sealed class FUEHoleOverlay : Graphic
 
     public override bool IsHit(Vector2 local) => base.IsHit(local) && (_hole is not { } hole || !hole.Contains(local));
 
+    // Held still, as it is while a tip waits for its tap, the shade is kept with the rest of the dialog rather than drawn on
+    // every frame over the whole screen.
+    protected override bool Stamp(ref HashCode stamp)
+    {
+        stamp.Add(_hole);
+        stamp.Add(_shape);
+        return StampCommon(ref stamp);
+    }
+
     protected override void Draw(Painter painter, Material? material)
     {
         var area = Rect.Rect;
