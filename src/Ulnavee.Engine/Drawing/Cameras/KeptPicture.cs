@@ -618,11 +618,9 @@ internal sealed class KeptPicture : IDisposable
         {
             ReadOnlySpan<uint> row = pixels.Slice(y * stride + left, right - left);
             any = any || row.IndexOfAnyExcept(0u) >= 0;
-            for (int x = 0; whole && x < row.Length; x++)
-            {
-                // The alpha is the top byte in either order of the colours.
-                whole = row[x] >= 0xff000000u;
-            }
+
+            // The alpha is the top byte in either order of the colours.
+            whole = whole && row.IndexOfAnyInRange(0u, 0xfeffffffu) < 0;
         }
 
         return !any ? Cover.None : whole ? Cover.Whole : Cover.Some;
