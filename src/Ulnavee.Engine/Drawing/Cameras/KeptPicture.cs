@@ -67,6 +67,9 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<SKRectI?> _bounds = [];
     private readonly List<SKRectI?> _matchedBounds = [];
     private readonly List<SKPicture> _runs = [];
+
+    /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
+    private readonly List<SKPicture> _alone = [];
     private readonly SKPictureRecorder _recorder = new();
     private readonly List<SKRectI> _gone = [];
     private bool _goneUnknown;
@@ -347,15 +350,50 @@ internal sealed class KeptPicture : IDisposable
                 }
                 else
                 {
-                    alone.Dispose();
+                    _alone.Add(alone);
                 }
             }
 
             if (runs.Count == recorded)
             {
-                runs.Add(Record(shot, from, to, screen, exact));
+                runs.Add(_alone.Count == to - from && !InShapeMask(from, to) ? Join(_alone, screen) : Record(shot, from, to, screen, exact));
+            }
+
+            foreach (SKPicture alone in _alone)
+            {
+                alone.Dispose();
+            }
+
+            _alone.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The picture of a run whose parts were each just drawn alone, as those pictures in turn: the same drawing, without going
+    /// over the shot again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not joined.
+    /// </summary>
+    private SKPicture Join(List<SKPicture> alone, SKRect screen)
+    {
+        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
+        foreach (SKPicture part in alone)
+        {
+            canvas.DrawPicture(part);
+        }
+
+        return _recorder.EndRecording();
+    }
+
+    private bool InShapeMask(int from, int to)
+    {
+        for (int part = from; part < to; part++)
+        {
+            if (_parts[part].InMask)
+            {
+                return true;
             }
         }
+
+        return false;
     }
 
     /// <summary>Draws some parts into a picture, which knows the bounds of what it holds and plays back only what a clip meets.</summary>
@@ -618,11 +656,9 @@ internal sealed class KeptPicture : IDisposable
         {
             ReadOnlySpan<uint> row = pixels.Slice(y * stride + left, right - left);
             any = any || row.IndexOfAnyExcept(0u) >= 0;
-            for (int x = 0; whole && x < row.Length; x++)
-            {
-                // The alpha is the top byte in either order of the colours.
-                whole = row[x] >= 0xff000000u;
-            }
+
+            // The alpha is the top byte in either order of the colours.
+            whole = whole && row.IndexOfAnyInRange(0u, 0xfeffffffu) < 0;
         }
 
         return !any ? Cover.None : whole ? Cover.Whole : Cover.Some;
