@@ -69,7 +69,10 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<SKPicture> _runs = [];
 
     /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
-    private readonly List<SKPicture> _alone = [];
+    private readonly List<(int Part, SKPicture Picture)> _alone = [];
+
+    /// <summary>The pictures that a run is joined from, in turn, and whether each was drawn for the parts between those alone.</summary>
+    private readonly List<(SKPicture Picture, bool Between)> _between = [];
     private readonly SKPictureRecorder _recorder = new();
     private readonly List<SKRectI> _gone = [];
     private bool _goneUnknown;
@@ -300,6 +303,12 @@ internal sealed class KeptPicture : IDisposable
         CameraShot shot, bool exact, KeptFrame changes, List<(int From, int To)> moving, List<SKPicture> runs, bool beneath)
     {
         var screen = new SKRect(0, 0, _setting.Width, _setting.Height);
+
+        // Where a part that keeps changing drew over most of the screen (rays turning behind a dialog), the frame is laid
+        // down whole whatever else changed: the others are not drawn alone to learn where they draw, and are drawn with
+        // their run instead. Where they draw is found again once that part holds still. The picture beneath is drawn again
+        // only where something in it changed, so what it holds is always found.
+        bool whole = !beneath && DrewOverMost(moving);
         foreach ((int from, int to) in moving)
         {
             int recorded = runs.Count;
@@ -310,6 +319,25 @@ internal sealed class KeptPicture : IDisposable
                 bool changed = _frame - _changed[part] < StillFrames;
                 if (!changed && _bounds[part] != null)
                 {
+                    continue;
+                }
+
+                if (whole && !(changed && OverMost(_bounds[part])))
+                {
+                    if (changed)
+                    {
+                        if (_bounds[part] is { } drew)
+                        {
+                            changes.Add(drew);
+                        }
+                        else
+                        {
+                            changes.AddAll();
+                        }
+
+                        _bounds[part] = null;
+                    }
+
                     continue;
                 }
 
@@ -350,16 +378,16 @@ internal sealed class KeptPicture : IDisposable
                 }
                 else
                 {
-                    _alone.Add(alone);
+                    _alone.Add((part, alone));
                 }
             }
 
             if (runs.Count == recorded)
             {
-                runs.Add(_alone.Count == to - from && !InShapeMask(from, to) ? Join(_alone, screen) : Record(shot, from, to, screen, exact));
+                runs.Add(_alone.Count > 0 && !InShapeMask(from, to) ? Join(shot, from, to, screen, exact) : Record(shot, from, to, screen, exact));
             }
 
-            foreach (SKPicture alone in _alone)
+            foreach ((_, SKPicture alone) in _alone)
             {
                 alone.Dispose();
             }
@@ -369,18 +397,78 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// The picture of a run whose parts were each just drawn alone, as those pictures in turn: the same drawing, without going
-    /// over the shot again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not joined.
+    /// The picture of a run some of whose parts were just drawn alone, as those pictures in turn, with the parts between them
+    /// drawn in pictures of their own: the same drawing, without going over those parts again. A part under a shape mask is
+    /// drawn alone without the mask, so a run that holds one is not joined.
     /// </summary>
-    private SKPicture Join(List<SKPicture> alone, SKRect screen)
+    private SKPicture Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
     {
-        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
-        foreach (SKPicture part in alone)
+        int next = from;
+        foreach ((int part, SKPicture alone) in _alone)
         {
-            canvas.DrawPicture(part);
+            if (part > next)
+            {
+                _between.Add((Record(shot, next, part, screen, exact), true));
+            }
+
+            _between.Add((alone, false));
+            next = part + 1;
         }
 
-        return _recorder.EndRecording();
+        if (to > next)
+        {
+            _between.Add((Record(shot, next, to, screen, exact), true));
+        }
+
+        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
+        foreach ((SKPicture picture, _) in _between)
+        {
+            canvas.DrawPicture(picture);
+        }
+
+        SKPicture joined = _recorder.EndRecording();
+        foreach ((SKPicture picture, bool between) in _between)
+        {
+            if (between)
+            {
+                picture.Dispose();
+            }
+        }
+
+        _between.Clear();
+        return joined;
+    }
+
+    /// <summary>Whether a part of the runs that changed drew over most of the screen when it was last found.</summary>
+    private bool DrewOverMost(List<(int From, int To)> moving)
+    {
+        foreach ((int from, int to) in moving)
+        {
+            for (int part = from; part < to; part++)
+            {
+                if (_frame - _changed[part] < StillFrames && OverMost(_bounds[part]))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether pixels cover so much of the screen that a frame in which they changed is laid down whole, however little else
+    /// changed.
+    /// </summary>
+    private bool OverMost(SKRectI? pixels)
+    {
+        if (pixels is not { } drew)
+        {
+            return false;
+        }
+
+        SKRectI onScreen = SKRectI.Intersect(drew, new SKRectI(0, 0, _setting.Width, _setting.Height));
+        return (long)onScreen.Width * onScreen.Height > KeptFrame.MostChanged * _setting.Width * _setting.Height;
     }
 
     private bool InShapeMask(int from, int to)
