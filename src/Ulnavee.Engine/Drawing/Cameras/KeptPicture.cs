@@ -384,7 +384,8 @@ internal sealed class KeptPicture : IDisposable
 
             if (runs.Count == recorded)
             {
-                runs.Add(_alone.Count > 0 && !InShapeMask(from, to) ? Join(shot, from, to, screen, exact) : Record(shot, from, to, screen, exact));
+                bool joined = (_alone.Count == to - from || (whole && _alone.Count > 0)) && !InShapeMask(from, to);
+                runs.Add(joined ? Join(shot, from, to, screen, exact) : Record(shot, from, to, screen, exact));
             }
 
             foreach ((_, SKPicture alone) in _alone)
@@ -397,9 +398,9 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// The picture of a run some of whose parts were just drawn alone, as those pictures in turn, with the parts between them
-    /// drawn in pictures of their own: the same drawing, without going over those parts again. A part under a shape mask is
-    /// drawn alone without the mask, so a run that holds one is not joined.
+    /// The picture of a run whose parts were each just drawn alone, or some of them beside what draws over most of the screen,
+    /// as those pictures in turn, with the parts between them drawn in pictures of their own: the same drawing, without going
+    /// over those parts again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not joined.
     /// </summary>
     private SKPicture Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
     {
