@@ -160,7 +160,7 @@ public sealed class Painter : IDisposable
         {
             if (!renderer.IsDestroyed)
             {
-                SetTransform(renderer.Transform);
+                SetTransform(renderer.DrawnSpace(View.Rotation == Quaternion.Identity ? View.PixelsPerUnit : 0));
                 renderer.Draw(this);
             }
         }

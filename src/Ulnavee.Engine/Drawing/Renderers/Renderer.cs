@@ -17,6 +17,7 @@ public abstract class Renderer : SortedComponent
     private Action<bool>? _visibilityChanged;
     private bool _wasVisible;
     private int _liveIndex;
+    private SizeSteps _sizeSteps;
 
     /// <summary>Raised at the end of a frame in which <see cref="IsVisible"/> has changed. It starts out as false.</summary>
     public event Action<bool>? VisibilityChanged
@@ -69,6 +70,20 @@ public abstract class Renderer : SortedComponent
 
     internal bool IsInView(Camera camera, in CameraView view) => !IsOverlay && IsSeenBy(camera) && view.Sees(Bounds);
 
+    /// <summary>
+    /// The size in its own units that is drawn in whole pixels on the processor while it swells (see <see cref="SizeSteps"/>);
+    /// zero for a renderer whose drawing does not follow its space's scale alone.
+    /// </summary>
+    private protected virtual Vector2 SteppedSize => Vector2.Zero;
+
+    /// <summary>Whether its size is animating by itself, so that it is drawn in whole-pixel steps on the processor.</summary>
+    internal bool IsSwelling => SteppedSize is { X: > 0, Y: > 0 } && _sizeSteps.IsSwelling;
+
+    /// <summary>The space it is drawn in by a view with so many pixels to a unit: its own, its size stepped while it swells.</summary>
+    internal Affine DrawnSpace(float pixelsPerUnit) => SteppedSize is { X: > 0, Y: > 0 } size
+        ? _sizeSteps.Drawn(Transform.LocalToWorld, size, pixelsPerUnit)
+        : Transform.LocalToWorld;
+
     internal void ReportVisibility()
     {
         if (_visibilityChanged != null && !IsDestroyed && IsVisible != _wasVisible)
@@ -105,7 +120,15 @@ public abstract class Renderer : SortedComponent
             return false;
         }
 
-        stamp.Add(Transform.LocalToWorld);
+        if (SteppedSize is { X: > 0, Y: > 0 } size)
+        {
+            _sizeSteps.Stamp(ref stamp, Transform.LocalToWorld, size);
+        }
+        else
+        {
+            stamp.Add(Transform.LocalToWorld);
+        }
+
         stamp.Add(Color);
         stamp.Add(LayerAndOrder);
         stamp.Add(Material);

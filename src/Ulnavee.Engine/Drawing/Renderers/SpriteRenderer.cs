@@ -55,9 +55,12 @@ public class SpriteRenderer : Renderer
         get
         {
             Rect rect = Rect;
-            return Enclose(new Bounds(rect.Center, rect.Size), SpaceFacing(Vector3.Right, Vector3.Up));
+            return Enclose(new Bounds(rect.Center, rect.Size), SpaceFacing(Transform.LocalToWorld, Vector3.Right, Vector3.Up));
         }
     }
+
+    /// <summary>Its rectangle, in whole pixels while it swells; a billboard takes its axes from the view, not its space.</summary>
+    private protected override Vector2 SteppedSize => Billboard ? Vector2.Zero : Size;
 
     protected internal override bool Stamp(ref HashCode stamp)
     {
@@ -84,7 +87,7 @@ public class SpriteRenderer : Renderer
 
         if (FlipX || FlipY || Billboard)
         {
-            painter.SetTransform(SpaceFacing(painter.View.Right, painter.View.Up));
+            painter.SetTransform(SpaceFacing(painter.Space, painter.View.Right, painter.View.Up));
         }
 
         switch (Mode)
@@ -104,9 +107,9 @@ public class SpriteRenderer : Renderer
         }
     }
 
-    private Affine SpaceFacing(Vector3 right, Vector3 up)
+    /// <summary>Its space, from the one it is drawn in, turned to face the view and mirrored as it asks.</summary>
+    private Affine SpaceFacing(Affine space, Vector3 right, Vector3 up)
     {
-        Affine space = Transform.LocalToWorld;
         if (Billboard)
         {
             Vector3 scale = Transform.WorldScale;
