@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -76,6 +77,7 @@ internal sealed class StillShot : IDisposable
 
         if (moving > MostMoving * width * height)
         {
+            NoteMoved(shot);
             return false;
         }
 
@@ -153,6 +155,29 @@ internal sealed class StillShot : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Notes the stamps of this frame's things drawn afresh, which is drawn straight: what moves is measured against the frame
+    /// before, not the last one kept, so that plants that swell in steps are seen to hold still between them. Their recordings
+    /// are of an earlier look, and are made again once a frame is kept.
+    /// </summary>
+    private void NoteMoved(CameraShot shot)
+    {
+        for (int i = 0; i < shot.Count; i++)
+        {
+            if (!shot.IsDrawnAfresh(i, out SortedComponent item, out int level))
+            {
+                continue;
+            }
+
+            ref Afresh known = ref CollectionsMarshal.GetValueRefOrNullRef(_afresh, item);
+            if (!Unsafe.IsNullRef(ref known))
+            {
+                known.Picture?.Dispose();
+                (known.Stamp, known.Steady, known.Level, known.Picture) = (_stamps[i].Stamp, _stamps[i].Steady, level, null);
+            }
+        }
     }
 
     /// <summary>Lays the prepared picture down, as much of it as meets a rectangle of the screen's pixels.</summary>
