@@ -84,7 +84,7 @@ internal sealed class StillPicture
         bool known = _tracked.TryGetValue(renderer, out Tracked was);
         int changed = !known || was.Stamp != stamp || was.Bounds != bounds ? _frame : was.Changed;
         _tracked[renderer] = (known ? was : was with { Level = -1 }) with { Stamp = stamp, Bounds = bounds, Changed = changed, Frame = _frame };
-        return _frame - changed >= QuietFrames;
+        return _frame - changed >= QuietFrames && !renderer.IsSwelling;
     }
 
     /// <summary>The pixels of the world that a renderer may cover; all of them, for a renderer that reaches beyond its bounds.</summary>
