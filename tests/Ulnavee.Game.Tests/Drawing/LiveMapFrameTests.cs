@@ -124,6 +124,30 @@ public sealed class LiveMapFrameTests : GameTest
     }
 
     /// <summary>
+    /// With every plant on the map swelling on its idle clip, the map under a tip is still kept: each plant is drawn at its size
+    /// in whole pixels, so between its steps it holds still, and a frame draws again only where one stepped.
+    /// </summary>
+    [Fact]
+    public void Plants_swelling_in_whole_pixel_steps_leave_the_live_map_under_a_tip_kept()
+    {
+        var hint = Dialogs.GetDialog<HintDialog>("HintDialog")!;
+        hint.OpenPopup(null, "Lift the stone by the well", 60);
+        DrawFrames(SettleFrames);
+        var plants = Stage.FindAll<ClipPlayer>().Count(player => player.IsPlaying && player.SceneObject.Get<SpriteRenderer>() is { IsVisible: true });
+        Assert.True(plants >= 10, $"{plants} plants swell in view");
+
+        var redrawn = new List<float>();
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            GameLoop.Step();
+            redrawn.Add(AssertLooksAsDrawnWhole($"plants swelling, frame {frame}"));
+        }
+
+        Assert.True(redrawn.Count(share => share < 1) >= 20, $"the map was drawn again whole in {redrawn.Count(share => share == 1)} of 24 frames");
+        Assert.True(redrawn.Average() < 0.3f, $"{redrawn.Average():P0} of the screen drawn again a frame");
+    }
+
+    /// <summary>
     /// Stops the breeze in every plant but one in view, so that the map holds still enough to be kept, and answers that one.
     /// </summary>
     private static SpriteRenderer StopAllPlantsButOne()
