@@ -209,6 +209,11 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         {
             GameLoop.Step();
             FrameRenderer.Draw(canvas, Screen.Width, Screen.Height);
+
+            // A player's frames come a sixtieth of a second apart, and the art that the dialog and the map ask for is made
+            // meanwhile: drawn back to back, these would still be made do with other art, and the frames timed would be those in
+            // which it arrives.
+            FrameRenderer.FinishArt();
         }
 
         var straight = new StraightDrawing(Camera.Main!);
