@@ -50,11 +50,11 @@ public sealed class SizeStepsTests : DrawingTest
     }
 
     [Fact]
-    public void What_has_come_to_rest_or_moves_is_drawn_at_its_exact_size()
+    public void What_has_come_to_rest_pops_or_moves_is_drawn_at_its_exact_size()
     {
         for (var frame = 1; frame <= 10; frame++)
         {
-            _square.Transform.LocalScale = new Vector3(1 + 0.0037f * frame, 1, 1);
+            _square.Transform.LocalScale = new Vector3(1 + 0.0015f * frame, 1, 1);
             GameLoop.Step();
             FrameRenderer.Capture();
         }
@@ -70,6 +70,14 @@ public sealed class SizeStepsTests : DrawingTest
 
         GameLoop.Step();
         Assert.True(Same(FrameRenderer.Capture(), Exactly()), "at rest, it was drawn in steps");
+
+        // Popping, it grows by pixels a frame: it would hold a step for too few frames to gain by it.
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            _square.Transform.LocalScale = new Vector3(1.015f + 0.0417f * frame, 1 + 0.0377f * frame, 1);
+            GameLoop.Step();
+            Assert.True(Same(FrameRenderer.Capture(), Exactly()), $"popping, frame {frame}, it was drawn in steps");
+        }
 
         // Swelling as it moves, it changes on every frame anyway.
         for (var frame = 1; frame <= 5; frame++)

@@ -12,6 +12,12 @@ internal struct SizeSteps
     /// <summary>How long after its size last changed alone it still counts as swelling: a pulse's pause at either end.</summary>
     private const int SwellingFrames = 30;
 
+    /// <summary>
+    /// The most pixels a frame that it may grow or shrink by and still swell: a piece that pops changes far faster, and would
+    /// hold a step for too few frames for its copy to pay for itself.
+    /// </summary>
+    private const float MostPixelsAFrame = 0.25f;
+
     private Affine _last;
     private int _notedFrame;
     private int _swelledFrame;
@@ -28,7 +34,7 @@ internal struct SizeSteps
     /// </summary>
     public void Stamp(ref HashCode stamp, in Affine world, Vector2 size)
     {
-        Note(world);
+        Note(world, size);
         stamp.Add(Stepped(world, size, _pixelsPerUnit));
         stamp.Add(IsSwelling ? _pixelsPerUnit : 0);
     }
@@ -36,7 +42,7 @@ internal struct SizeSteps
     /// <summary>The space to draw it in, for a view with so many pixels to a unit; a space that is not upright stays as it is.</summary>
     public Affine Drawn(in Affine world, Vector2 size, float pixelsPerUnit)
     {
-        Note(world);
+        Note(world, size);
         _pixelsPerUnit = pixelsPerUnit;
         return Stepped(world, size, pixelsPerUnit);
     }
@@ -44,10 +50,10 @@ internal struct SizeSteps
     public readonly bool IsSwelling => Steps && OnProcessor && Time.Frame - _swelledFrame <= SwellingFrames;
 
     /// <summary>
-    /// Notes the space once a frame: one that changed from the last only in the length of its upright axes (a swell about its
-    /// anchor) starts or goes on swelling; any other change (a move, a turn) ends it.
+    /// Notes the space once a frame: one that changed from the last slowly and only in the length of its upright axes (a swell
+    /// about its anchor) starts or goes on swelling; any other change (a move, a turn, a pop) ends it.
     /// </summary>
-    private void Note(in Affine world)
+    private void Note(in Affine world, Vector2 size)
     {
         if (_notedFrame == Time.Frame && _notedFrame != 0)
         {
@@ -58,7 +64,9 @@ internal struct SizeSteps
         {
             bool swell = world.Origin == _last.Origin && world.AxisZ == _last.AxisZ && IsUpright(world) && IsUpright(_last)
                 && MathF.Sign(world.AxisX.X) == MathF.Sign(_last.AxisX.X) && MathF.Sign(world.AxisY.Y) == MathF.Sign(_last.AxisY.Y);
-            _swelledFrame = swell ? Time.Frame : int.MinValue / 2;
+            float frames = Math.Max(Time.Frame - _notedFrame, 1);
+            float grown = Math.Max(MathF.Abs(world.AxisX.X - _last.AxisX.X) * size.X, MathF.Abs(world.AxisY.Y - _last.AxisY.Y) * size.Y);
+            _swelledFrame = swell && grown * _pixelsPerUnit <= MostPixelsAFrame * frames ? Time.Frame : int.MinValue / 2;
             _last = world;
         }
 
