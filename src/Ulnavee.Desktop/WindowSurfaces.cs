@@ -77,6 +77,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
 internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 {
     private SKBitmap? _pixels;
+    private SKSurface? _surface;
     private SKCanvas? _canvas;
     private SDL_Surface* _picture;
 
@@ -86,7 +87,10 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             _pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-            _canvas = new SKCanvas(_pixels);
+
+            // A surface over the pixels, so that the game may blend small pieces straight into them.
+            _surface = SKSurface.Create(_pixels.Info, _pixels.GetPixels(), _pixels.RowBytes);
+            _canvas = _surface.Canvas;
             _picture = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _pixels.GetPixels(), _pixels.RowBytes);
         }
 
@@ -98,7 +102,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     public void Dispose()
     {
         SDL_DestroySurface(_picture);
-        _canvas?.Dispose();
+        _surface?.Dispose();
         _pixels?.Dispose();
     }
 }

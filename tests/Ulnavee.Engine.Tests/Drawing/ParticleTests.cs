@@ -104,6 +104,27 @@ public class ParticleTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void Confetti_blended_by_our_own_code_looks_as_the_library_lays_it_down()
+    {
+        // Confetti, streamers and stars as a celebration throws them, turning, tumbling and stretched, fading as they go; some
+        // fly out of the view.
+        Spawn("""
+            at: [0.3, -0.4]
+            ParticleEmitter: { sprites: [Effects/confetti, Effects/streamer, Effects/star], burst: 90, duration: 0.1, spread: 170,
+                               lifetime: [0.8, 1.4], speed: [0.5, 2.5], size: [0.08, 0.3], gravity: 2, spin: [-360, 360],
+                               tumble: 1.5, stretch: 1.4, colors: ["#ee2737", "#ffc52e", "#45d6c8", "#9645e8"] }
+            """);
+        foreach (float seconds in new[] { 0.1f, 0.3f, 0.3f })
+        {
+            Game.Advance(seconds);
+            long before = TurnedPieces.Blended;
+            (double mean, float most, int off) = ApartOffAndOn(on => TurnedPieces.BlendsOwn = on);
+            Assert.True(TurnedPieces.Blended - before > 40, $"after {seconds} s: only {TurnedPieces.Blended - before} pieces were blended by our code");
+            Assert.True(most < 3.5f, $"after {seconds} s: {mean:F3}/255 apart on average, {off} pixels over 8/255, {most:F0} at most");
+        }
+    }
+
     [Theory]
     [InlineData("spin: [-360, 360], tumble: 1.5")]
     [InlineData("spin: [-360, 360], stretch: 1.6, endSize: 0.5")]

@@ -15,6 +15,9 @@ public sealed class Painter : IDisposable
     private static readonly Stack<Painter> Idle = [];
 
     private readonly Stack<int> _saves = [];
+
+    /// <summary>How many saves there were beneath each layer pushed, the latest on top.</summary>
+    private readonly Stack<int> _layers = [];
     private readonly SKRoundRect _roundRect = new();
     private SKCanvas _canvas = null!;
     private Affine _space;
@@ -53,6 +56,9 @@ public sealed class Painter : IDisposable
     internal bool IsTurned => _matrix.SkewX != 0 || _matrix.SkewY != 0;
 
     internal int PushDepth => _saves.Count;
+
+    /// <summary>Whether a layer is pushed, so that what is drawn lands on it and not yet on the canvas's own pixels.</summary>
+    internal bool InLayer => _layers.Count > 0;
 
     /// <summary>
     /// The parts of a shot that are drawn, by their place in its walk (see <see cref="TakePart"/>): a kept picture draws a shot
@@ -211,6 +217,11 @@ public sealed class Painter : IDisposable
     public void Pop()
     {
         _canvas.RestoreToCount(_saves.Pop());
+        if (_layers.TryPeek(out int beneath) && beneath >= _saves.Count)
+        {
+            _layers.Pop();
+        }
+
         ForgetCanvasMatrix();
     }
 
@@ -249,7 +260,11 @@ public sealed class Painter : IDisposable
     /// <summary>The canvas, set to its own pixels.</summary>
     internal SKCanvas BeginPixels() => CanvasWith(SKMatrix.Identity);
 
-    internal void PushLayer(SKPaint paint) => _saves.Push(BeginPixels().SaveLayer(paint));
+    internal void PushLayer(SKPaint paint)
+    {
+        _layers.Push(_saves.Count);
+        _saves.Push(BeginPixels().SaveLayer(paint));
+    }
 
     /// <summary>Keeps what follows within some pixels of a rectangle.</summary>
     internal void PushClipAround(Rect rect, float pixels)

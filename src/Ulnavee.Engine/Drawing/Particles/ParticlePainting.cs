@@ -140,7 +140,8 @@ internal static class ParticlePainting
 
     /// <summary>
     /// Lays each turned, squashed or coloured particle down as its picture under its own matrix. On the processor this costs
-    /// about half as much as triangles that carry a colour at each corner, and it covers the same pixels in the same order.
+    /// about half as much as triangles that carry a colour at each corner, and it covers the same pixels in the same order;
+    /// straight into a raster canvas's pixels, our own blending costs a quarter as much again (see <see cref="TurnedPieces"/>).
     /// </summary>
     private static void DrawTurned(Painter painter, ParticleEmitter emitter, int spriteIndex, Raster raster, Rect shape)
     {
@@ -152,6 +153,10 @@ internal static class ParticlePainting
         }
 
         SKCanvas canvas = painter.BeginPixels();
+        TurnedPieces.Target target = default;
+        TurnedPieces.Source? own = emitter.Material == null && TurnedPieces.TryTarget(painter, canvas, out target)
+            ? TurnedPieces.SourceOf(raster, target)
+            : null;
         foreach (ref Particle particle in emitter.Particles)
         {
             if (particle.SpriteIndex != spriteIndex)
@@ -174,11 +179,18 @@ internal static class ParticlePainting
                 across.X * width, -up.X * height, center.X + across.X * shape.X + up.X * shape.YMax,
                 -across.Y * width, up.Y * height, center.Y - across.Y * shape.X - up.Y * shape.YMax,
                 0, 0, 1);
-            canvas.Save();
-            canvas.Concat(in toCanvas);
+
             // Nearly edge on, as a tumbling piece is twice a turn, a canvas pixel spans many of the picture's, and where it falls
             // is too fine to cut by: such a sliver is cheap whole.
             SKRect part = up.Length < EdgeOn || across.Length < EdgeOn ? whole : inked;
+            if (own != null)
+            {
+                TurnedPieces.Blend(target, own, part, toCanvas, tint.WithAlpha(tint.A * painter.Alpha).ToSKColor());
+                continue;
+            }
+
+            canvas.Save();
+            canvas.Concat(in toCanvas);
             canvas.DrawImage(raster.Image, part, part, raster.Sampling, painter.PaintFor(tint, emitter.Material));
             canvas.Restore();
         }
