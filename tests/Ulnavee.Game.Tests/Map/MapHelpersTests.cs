@@ -48,6 +48,28 @@ public sealed class MapHelpersTests : IDisposable
     }
 
     [Fact]
+    public void A_region_copied_beside_its_map_is_hidden_by_where_the_copy_stands()
+    {
+        Camera camera = CameraAt(Vector3.Zero);
+        var template = InlineContent.Template("""
+            children:
+              - { name: Group, CullingBoundsGroup: { bounds: [{ position: [0, 0, 0], radius: 1 }], gameObjects: [$Stuff] } }
+              - { name: Stuff }
+            CullingManager: { cullingBoundsGroups: [$Group], targetCamera: ~ }
+            """);
+        var here = template.Instantiate();
+        var beside = template.Instantiate(new Vector3(40, 0, 0));
+        _game.Step();
+        Assert.True(here.Transform.Find("Stuff")!.SceneObject.ActiveSelf);
+        Assert.False(beside.Transform.Find("Stuff")!.SceneObject.ActiveSelf);
+
+        camera.Transform.Position = new Vector3(40, 0, -10);
+        _game.Step();
+        Assert.False(here.Transform.Find("Stuff")!.SceneObject.ActiveSelf);
+        Assert.True(beside.Transform.Find("Stuff")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_grid_mesh_has_a_quad_for_each_cell_that_is_on()
     {
         var grid = InlineContent.Template("{ MeshRenderer: {}, SpriteGridMesh: { gridSizeX: 2, gridSizeY: 2 } }").Instantiate().Get<SpriteGridMesh>()!;

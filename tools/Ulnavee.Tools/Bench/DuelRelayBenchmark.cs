@@ -93,6 +93,10 @@ internal sealed class DuelRelayBenchmark : IBenchmark
                 .Select(pair => (pair[0], pair[1]))
                 .ToList();
 
+            // The logins and the pairing leave their garbage in this process; it is collected before the duels, so that the
+            // players' own steps do not pay for it.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var samples = new ConcurrentBag<double>();
             var (collections, paused, allocated) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
             await Task.WhenAll(pairs.Select(pair => Duel(pair.Item1, pair.Item2, samples)));

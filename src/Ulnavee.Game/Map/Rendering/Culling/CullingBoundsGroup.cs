@@ -28,7 +28,9 @@ public sealed class CullingBoundsGroup : Component
 
     public void Init(Camera targetCamera)
     {
-        _group = new SphereWatch(targetCamera, _bounds.Select(bound => (bound.Position, bound.Radius)));
+        // The spheres stand where the region stands, so that a copy of a map placed beside it is hidden by where the copy is.
+        var scale = MathF.Max(Transform.TransformVector(Vector3.Right).Length, Transform.TransformVector(Vector3.Up).Length);
+        _group = new SphereWatch(targetCamera, _bounds.Select(bound => (Transform.TransformPoint(bound.Position), bound.Radius * scale)));
         for (int i = 0; i < _bounds.Length; i++)
         {
             _bounds[i].SetActive(_group.IsVisible(i));

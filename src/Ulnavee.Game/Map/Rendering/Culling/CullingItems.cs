@@ -19,10 +19,10 @@ public class CullingBound
 {
     [Bind] private bool _visible = true;
 
-    /// <summary>In world units.</summary>
+    /// <summary>In the units of its region's object: the world's where that is not scaled.</summary>
     [Bind] private float _radius = 2f;
 
-    /// <summary>The centre, in the world.</summary>
+    /// <summary>The centre, where its region's object places it: in the world for a region at the world's origin.</summary>
     [Bind] private Vector3 _position;
 
     public bool Visible => _visible;
