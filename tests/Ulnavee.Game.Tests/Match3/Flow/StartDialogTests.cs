@@ -116,6 +116,25 @@ public sealed class StartDialogTests : LevelDialogTest
         Assert.False(first.Exists());
     }
 
+    /// <summary>
+    /// Something that closes every dialog at once (a login that has finished) leaves the preview as it stood; the next opening
+    /// grows a board in again all the same, rather than leaving it at nothing.
+    /// </summary>
+    [Fact]
+    public void After_all_dialogs_were_closed_at_once_the_next_opening_shows_its_board()
+    {
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1);
+        Dialogs.CloseAllOpenedDialogs();
+        Game.WaitUntil(() => OpenDialogs.Length == 0);
+        Game.Advance(1);
+
+        Game.LevelStart.OpenFromMap();
+        Game.Advance(1);
+        Assert.Equal(Vector3.One, Preview!.Transform.LocalScale);
+        Assert.Contains(Preview.SceneObject.GetAllInChildren<SpriteRenderer>(), part => part.IsVisible && part.Bounds.Size.X > 0);
+    }
+
     [Fact]
     public void The_back_key_leaves_as_the_cross_does_and_hides_the_preview()
     {

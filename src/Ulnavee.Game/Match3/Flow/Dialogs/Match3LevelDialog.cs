@@ -78,6 +78,9 @@ public sealed class Match3LevelDialog : BaseDialog
     private bool _holdsLiveMap;
     private (int Mask, float Depth)? _cameraBeforePreview;
 
+    /// <summary>The cameras beneath that the preview's layer was taken from while it shows.</summary>
+    private readonly List<Camera> _previewHiddenFrom = [];
+
     private AnchoredRect? _panel;
 
     /// <summary>How many events' cards stood beside the start when the preview took its place.</summary>
@@ -306,9 +309,36 @@ public sealed class Match3LevelDialog : BaseDialog
             (camera.Camera.LayerMask, camera.Camera.Depth) = before;
         }
 
+        foreach (var other in _previewHiddenFrom)
+        {
+            if (other.Exists())
+            {
+                other.LayerMask |= Layers.Mask(PreviewLayer);
+            }
+        }
+
+        _previewHiddenFrom.Clear();
+
         if (Module.FieldManager.Match3Field is { } field)
         {
             SetBoardLayer(field, 0);
+        }
+    }
+
+    /// <summary>
+    /// Takes the preview's layer from the other cameras: the island's would draw the board again, small, wherever its view
+    /// meets the board's place (on the beach at the map's foot), and would look through its pieces in every frame.
+    /// </summary>
+    private void HidePreviewFromOthers(Camera preview)
+    {
+        var layer = Layers.Mask(PreviewLayer);
+        foreach (var other in Camera.All)
+        {
+            if (other != preview && (other.LayerMask & layer) != 0)
+            {
+                other.LayerMask &= ~layer;
+                _previewHiddenFrom.Add(other);
+            }
         }
     }
 
@@ -474,8 +504,18 @@ public sealed class Match3LevelDialog : BaseDialog
         _cameraBeforePreview ??= (camera.Camera.LayerMask, camera.Camera.Depth);
         camera.Camera.Depth = PreviewCameraDepth;
         camera.Camera.LayerMask = Layers.Mask(PreviewLayer);
+        HidePreviewFromOthers(camera.Camera);
         SetBoardLayer(field, Layers.Of(PreviewLayer));
         PlacePreview(camera, field);
+
+        // A preview that an earlier opening left shown, when all dialogs were closed at once, grows in again like any other:
+        // the camera would take it as shown already, and leave the board at nothing.
+        if (camera is { IsFieldShown: true, IsFieldHided: false })
+        {
+            camera.StopShowRoutine();
+            (camera.IsFieldHided, camera.IsFieldShown) = (true, false);
+        }
+
         field.Transform.LocalScale = Vector3.Zero;
         camera.ShowField(null, 0);
         builder.EnableField(true);
