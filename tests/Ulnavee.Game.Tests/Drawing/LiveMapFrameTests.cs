@@ -1,5 +1,9 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 
@@ -145,6 +149,136 @@ public sealed class LiveMapFrameTests : GameTest
 
         Assert.True(redrawn.Count(share => share < 1) >= 20, $"the map was drawn again whole in {redrawn.Count(share => share == 1)} of 24 frames");
         Assert.True(redrawn.Average() < 0.3f, $"{redrawn.Average():P0} of the screen drawn again a frame");
+    }
+
+    /// <summary>
+    /// The board's preview behind the level's start dialog takes part in the kept frame with the live map around it: at rest
+    /// only what moves is drawn again, and a piece that moves, a cell that flashes and the shine that passes over the board
+    /// are drawn again where they were and are. The board shows once, where the preview stands, even where the island's view
+    /// meets the board's place.
+    /// </summary>
+    [Fact]
+    public void The_boards_preview_over_the_live_map_is_kept_and_drawn_again_only_where_it_moves()
+    {
+        Tutorials.TutorialsPlayed.MarkAll();
+        StopAllPlantsButOne();
+
+        // On the beach at the map's foot, the island's view takes in the place where the board's preview stands.
+        GameController.Instance.GetMainCamera()!.MoveCameraByTargetPositionImmediately(Vector2.Zero, CameraController.CommandPriority.High);
+        Game.LevelStart.OpenFromMap();
+        DrawFrames(SettleFrames);
+        var field = GameManager.Match3Module.FieldManager.Match3Field!;
+        var board = FieldCamera.Instance;
+        var place = field.SceneObject.GetAllInChildren<SpriteRenderer>().Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
+        Assert.True(Camera.Main!.Sees(place), "the island's view does not meet the board's place");
+        AssertShowsOnlyInThePreview(field, board);
+        DrawFrames(SettleFrames);
+
+        var partly = 0;
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertLooksAsDrawnWhole($"the preview at rest, frame {frame}");
+            partly += redrawn is > 0 and < 0.5f ? 1 : 0;
+        }
+
+        Assert.True(partly >= 6, $"the preview at rest was drawn again over half the screen or more in {8 - partly} of 8 frames");
+
+        var piece = field.allChips.First(chip => chip.Exists()).Transform;
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            piece.Position += new Vector3(0.13f, 0.05f, 0);
+            GameLoop.Step();
+            Assert.InRange(AssertLooksAsDrawnWhole($"a piece moving, frame {frame}"), 0.001f, 0.5f);
+        }
+
+        DrawFrames(SettleFrames);
+        var flash = field.allSlots.First(cell => cell.Exists()).SceneObject.GetAllInChildren<SpriteRenderer>().First(part => part.SceneObject.Name == "Flash");
+        var before = FrameRenderer.Capture();
+        flash.Color = flash.Color.WithAlpha(0.8f);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"a cell flashing, frame {frame}");
+        }
+
+        var cell = OnScreen(flash.Bounds, board);
+        var lit = MostApart(FrameRenderer.Capture(), before, cell);
+        Assert.True(lit > 40, $"the cell's flash does not show: {lit} at most apart");
+        flash.Color = flash.Color.WithAlpha(0);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"the flash gone, frame {frame}");
+        }
+
+        DrawFrames(SettleFrames);
+        var left = MostApart(FrameRenderer.Capture(), before, cell);
+        Assert.True(left <= ShadeApart, $"the flash left {left} behind on its cell");
+
+        board.ShineDelay = 0;
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"the shine passing, frame {frame}");
+        }
+
+        Game.Tap("Match3LevelDialog/Panel/Close");
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"the preview going, frame {frame}");
+        }
+    }
+
+    /// <summary>The screen's pixels, from the bottom left, that a box in the board's world covers.</summary>
+    private static (int Left, int Bottom, int Right, int Top) OnScreen(Bounds world, FieldCamera board)
+    {
+        var (low, high) = (board.WorldToScreenPoint(world.Min), board.WorldToScreenPoint(world.Max));
+        return ((int)MathF.Floor(MathF.Min(low.X, high.X)), (int)MathF.Floor(MathF.Min(low.Y, high.Y)),
+            (int)MathF.Ceiling(MathF.Max(low.X, high.X)), (int)MathF.Ceiling(MathF.Max(low.Y, high.Y)));
+    }
+
+    /// <summary>How far two frames are apart at most, inside a rectangle of the screen's pixels.</summary>
+    private static int MostApart(Texture one, Texture other, (int Left, int Bottom, int Right, int Top) within)
+    {
+        var most = 0;
+        for (var y = within.Bottom; y < within.Top; y++)
+        {
+            for (var x = within.Left; x < within.Right; x++)
+            {
+                most = Math.Max(most, Difference(one.GetPixel(x, y), other.GetPixel(x, y)));
+            }
+        }
+
+        return most;
+    }
+
+    /// <summary>
+    /// Checks that the board shows nowhere but where its preview stands: without it, the frame changes only inside the preview's
+    /// rectangle on the screen.
+    /// </summary>
+    private static void AssertShowsOnlyInThePreview(Match3Field field, FieldCamera board)
+    {
+        var shown = FrameRenderer.Capture();
+        var corners = field.SceneObject.GetAllInChildren<SpriteRenderer>().Where(part => part.IsVisible)
+            .SelectMany(part => new[] { part.Bounds.Min, part.Bounds.Max }).Select(corner => board.WorldToScreenPoint(corner)).ToList();
+        var (left, right) = (corners.Min(corner => corner.X) - 2, corners.Max(corner => corner.X) + 2);
+        var (bottom, top) = (corners.Min(corner => corner.Y) - 2, corners.Max(corner => corner.Y) + 2);
+        field.SceneObject.SetActive(false);
+        var without = FrameRenderer.Capture();
+        field.SceneObject.SetActive(true);
+        var outside = 0;
+        for (var y = 0; y < shown.Height; y++)
+        {
+            for (var x = 0; x < shown.Width; x++)
+            {
+                var inside = x >= left && x <= right && y >= bottom && y <= top;
+                outside += !inside && Difference(shown.GetPixel(x, y), without.GetPixel(x, y)) > ShadeApart ? 1 : 0;
+            }
+        }
+
+        Assert.True(outside == 0, $"the board shows in {outside} pixels outside its preview at {left:0},{bottom:0}-{right:0},{top:0}");
     }
 
     /// <summary>

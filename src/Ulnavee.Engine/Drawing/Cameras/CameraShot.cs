@@ -65,7 +65,7 @@ internal sealed class CameraShot
                 continue;
             }
 
-            if (renderer.IsOverlay || !renderer.IsSeenBy(camera))
+            if (renderer.IsOverlay || !renderer.IsSeenBy(camera) || DrawsNothing(renderer))
             {
                 continue;
             }
@@ -229,6 +229,14 @@ internal sealed class CameraShot
 
         painter.PopTo(0);
     }
+
+    /// <summary>
+    /// Whether a renderer leaves every pixel as it was: a sprite with none, or one wholly clear with no material, as each cell's
+    /// flash and afterglow are between blasts (a third of what a board lists). Such a one is not listed at all; once it shows,
+    /// it comes into the list as anything new does, and where it draws is drawn again.
+    /// </summary>
+    private static bool DrawsNothing(Renderer renderer) =>
+        renderer is SpriteRenderer { Material: null } sprite && (sprite.Sprite == null || sprite.Color.A <= 0);
 
     private void Add(SortedComponent item, SortingGroup? within, int ownGroup, bool isStill = false)
     {
