@@ -13,10 +13,9 @@ internal sealed class CameraShot
     private readonly List<Renderer> _stillRenderers = [];
     private readonly List<(SKRectI Bounds, int Level, bool Kept)> _placed = [];
     private int _topFresh;
-    private readonly HashSet<Renderer> _drawnAfresh = [];
 
-    /// <summary>The layers of the kept renderers in view; those beyond it are kept in the lowest.</summary>
-    private readonly Dictionary<Renderer, int> _levels = [];
+    /// <summary>The pixels that each renderer listed while still scenery is kept may cover, found as it is listed.</summary>
+    private readonly List<SKRectI> _pixels = [];
     private bool _keeping;
     private Camera? _camera;
     private CameraView _view;
@@ -39,6 +38,7 @@ internal sealed class CameraShot
         _groupNumbers.Clear();
         _stillEntries.Clear();
         _stillRenderers.Clear();
+        _pixels.Clear();
         _keeping = false;
         _topFresh = 0;
         StillPicture? still = camera is { TargetTexture: null } && KeepsStill && StillLayer.Keeping && StillLayer.AnyLive
@@ -72,11 +72,22 @@ internal sealed class CameraShot
 
             // Found once, as it is looked at against several views.
             Bounds bounds = renderer.Bounds;
-            bool isStill = still != null && IsStill(renderer, bounds, still);
-            if (reach.Sees(bounds))
+            int stillAt = still == null ? -1 : NoteStill(renderer, bounds, still);
+            if (!reach.Sees(bounds))
             {
-                Add(renderer, isStill ? null : SortingGroup.Around(renderer.Transform), ownGroup: 0, isStill);
+                continue;
             }
+
+            // One of a still layer is in no sorting group, whether it has held still or not.
+            int group = stillAt >= 0 ? 0 : GroupOf(SortingGroup.Around(renderer.Transform));
+            Entry entry = stillAt >= 0 ? _stillEntries[stillAt] with { StillAt = stillAt } : EntryOf(renderer, group, ownGroup: 0, isStill: false);
+            if (still != null && group == 0)
+            {
+                entry = entry with { Pixels = _pixels.Count };
+                _pixels.Add(still.PixelBoundsOf(renderer, bounds));
+            }
+
+            _entries.Add(entry);
         }
 
         CollectionsMarshal.AsSpan(_entries).Sort();
@@ -238,36 +249,37 @@ internal sealed class CameraShot
     private static bool DrawsNothing(Renderer renderer) =>
         renderer is SpriteRenderer { Material: null } sprite && (sprite.Sprite == null || sprite.Color.A <= 0);
 
-    private void Add(SortedComponent item, SortingGroup? within, int ownGroup, bool isStill = false)
-    {
-        int group = within == null ? 0 : NumberOf(within);
-        _entries.Add(EntryOf(item, group, ownGroup, isStill));
-    }
+    private void Add(SortedComponent item, SortingGroup? within, int ownGroup) =>
+        _entries.Add(EntryOf(item, GroupOf(within), ownGroup, isStill: false));
+
+    private int GroupOf(SortingGroup? within) => within == null ? 0 : NumberOf(within);
 
     private Entry EntryOf(SortedComponent item, int group, int ownGroup, bool isStill) =>
         new(group, item.LayerAndOrder, _view.DepthOf(item.Transform.LocalToWorld.Origin), item.Serial, ownGroup, item, isStill);
 
     /// <summary>
-    /// Whether a renderer of a still layer, near enough to the view to be in the picture, can say when it changes and has held
-    /// still; the picture is told of each such renderer, and of those watched beyond it.
+    /// Where a renderer of a still layer, near enough to the view to be in the picture, that can say when it changes is listed
+    /// among those the picture may keep, marked still if it has held still; -1 if it is not. The picture is told of each such
+    /// renderer, and of those watched beyond it.
     /// </summary>
-    private bool IsStill(Renderer renderer, in Bounds bounds, StillPicture still)
+    private int NoteStill(Renderer renderer, in Bounds bounds, StillPicture still)
     {
         var stamp = new HashCode();
         if (!still.Watched.Sees(bounds) || !StillLayer.Holds(renderer.Transform)
             || SortingGroup.Around(renderer.Transform) != null || !renderer.Stamp(ref stamp))
         {
-            return false;
+            return -1;
         }
 
         bool quiet = still.Track(renderer, stamp.ToHashCode(), bounds);
         if (!still.Region.Sees(bounds))
         {
-            return false;
+            return -1;
         }
 
-        _stillEntries.Add(EntryOf(renderer, group: 0, ownGroup: 0, quiet));
-        return quiet;
+        // Beyond the view, one that has held still is kept in the lowest layer.
+        _stillEntries.Add(EntryOf(renderer, group: 0, ownGroup: 0, quiet) with { Level = quiet ? 0 : -1 });
+        return _stillEntries.Count - 1;
     }
 
     /// <summary>
@@ -280,26 +292,23 @@ internal sealed class CameraShot
     private void ChooseKept(StillPicture still)
     {
         _placed.Clear();
-        _drawnAfresh.Clear();
-        _levels.Clear();
         for (int i = 0; i < _entries.Count && _entries[i].Group == 0; i++)
         {
             Entry entry = _entries[i];
-            SKRectI bounds = entry.Item is Renderer renderer ? still.PixelBoundsOf(renderer) : StillPicture.Everywhere;
+            SKRectI bounds = entry.Pixels >= 0 ? _pixels[entry.Pixels] : StillPicture.Everywhere;
             int level = LowestLevel(bounds, entry.IsStill);
             // A clear layer is laid down over what is beneath as a normal picture: one that adds light or darkens needs the
             // pixels beneath it, which only the lowest layer, drawn over the background, has.
             if (entry.IsStill && (level >= StillPicture.Levels || (level > 0 && entry.Item is Renderer { Material.Blend: not BlendMode.Normal })))
             {
-                _drawnAfresh.Add((Renderer)entry.Item);
                 entry = entry with { IsStill = false };
                 level = LowestLevel(bounds, kept: false);
             }
 
             _entries[i] = entry with { Level = level };
-            if (entry.IsStill)
+            if (entry.StillAt >= 0)
             {
-                _levels[(Renderer)entry.Item] = level;
+                _stillEntries[entry.StillAt] = _stillEntries[entry.StillAt] with { Level = entry.IsStill ? level : -1 };
             }
 
             // What is kept in the lowest layer raises nothing: all goes over it anyway.
@@ -314,9 +323,8 @@ internal sealed class CameraShot
         foreach (Entry entry in _stillEntries)
         {
             var renderer = (Renderer)entry.Item;
-            int level = !entry.IsStill || _drawnAfresh.Contains(renderer) ? -1 : _levels.GetValueOrDefault(renderer);
-            still.Keep(renderer, level);
-            if (level >= 0)
+            still.Keep(renderer, entry.Level);
+            if (entry.Level >= 0)
             {
                 _stillRenderers.Add(renderer);
             }
@@ -407,9 +415,13 @@ internal sealed class CameraShot
         }
     }
 
-    /// <summary>A renderer, or a sorting group that stands for its members. Group 0 is whatever is in no group.</summary>
+    /// <summary>
+    /// A renderer, or a sorting group that stands for its members. Group 0 is whatever is in no group. While still scenery is
+    /// kept, a renderer knows where its pixels were found, and where it is among those the picture may keep, if it is.
+    /// </summary>
     private readonly record struct Entry(
-        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item, bool IsStill, int Level = 0)
+        int Group, long LayerAndOrder, float Depth, int Serial, int OwnGroup, SortedComponent Item, bool IsStill, int Level = 0,
+        int Pixels = -1, int StillAt = -1)
         : IComparable<Entry>
     {
         public int CompareTo(Entry other)

@@ -87,9 +87,11 @@ internal sealed class StillPicture
         return _frame - changed >= QuietFrames && !renderer.IsSwelling;
     }
 
-    /// <summary>The pixels of the world that a renderer may cover; all of them, for a renderer that reaches beyond its bounds.</summary>
-    public SKRectI PixelBoundsOf(Renderer renderer) => renderer.Material is { } material
-        && (material.Has(Material.Halo) || material.Has(Material.Blur)) ? Everywhere : PixelBounds(renderer.Bounds);
+    /// <summary>
+    /// The pixels of the world that a renderer within bounds may cover; all of them, for a renderer that reaches beyond its bounds.
+    /// </summary>
+    public SKRectI PixelBoundsOf(Renderer renderer, in Bounds world) => renderer.Material is { } material
+        && (material.Has(Material.Halo) || material.Has(Material.Blur)) ? Everywhere : PixelBounds(world);
 
     /// <summary>
     /// Says in which layer of the picture a tracked renderer is this frame, or that it is in none (-1), and draws again where
