@@ -282,6 +282,28 @@ public sealed class LiveMapFrameTests : GameTest
     }
 
     /// <summary>
+    /// Confetti falling over the live map, with its plants at rest, is laid down piece by piece where the kept frame is: each
+    /// frame draws again only where the pieces fell from and to, and looks, within a shade, as the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void Confetti_falling_over_the_live_map_is_drawn_again_only_where_it_falls_and_looks_as_drawn_whole()
+    {
+        StopAllPlantsButOne().SceneObject.Get<ClipPlayer>()!.Enabled = false;
+        DrawFrames(SettleFrames);
+        Dialogs.Open("FullscreenEffectDialog");
+        DrawFrames(6);
+
+        var redrawn = new List<float>();
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            GameLoop.Step();
+            redrawn.Add(AssertLooksAsDrawnWhole($"confetti falling, frame {frame}"));
+        }
+
+        Assert.True(redrawn.Count(share => share < 1) >= 12, $"the frame was drawn again whole in {redrawn.Count(share => share == 1)} of 16 frames");
+    }
+
+    /// <summary>
     /// Stops the breeze in every plant but one in view, so that the map holds still enough to be kept, and answers that one.
     /// </summary>
     private static SpriteRenderer StopAllPlantsButOne()

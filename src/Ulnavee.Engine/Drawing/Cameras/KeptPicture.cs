@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Particles;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Cameras;
@@ -49,7 +50,7 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<(int From, int To)> _movingBeneath = [];
     private readonly List<(int From, int To)> _lastMovingBeneath = [];
     private readonly List<Piece> _piecesBeneath = [];
-    private readonly List<SKPicture> _runsBeneath = [];
+    private readonly List<Run> _runsBeneath = [];
     private readonly Beneath _beneath = new();
 
     /// <summary>The parts that the picture beneath holds, from the first: none while it is not used.</summary>
@@ -66,14 +67,18 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     private readonly List<SKRectI?> _bounds = [];
     private readonly List<SKRectI?> _matchedBounds = [];
-    private readonly List<SKPicture> _runs = [];
+    private readonly List<Run> _runs = [];
 
     /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
-    private readonly List<(int Part, SKPicture Picture)> _alone = [];
+    private readonly List<(int Part, Step Drawn)> _alone = [];
 
     /// <summary>The pictures that a run is joined from, in turn, and whether each was drawn for the parts between those alone.</summary>
-    private readonly List<(SKPicture Picture, bool Between)> _between = [];
+    private readonly List<(Step Drawn, bool Between)> _between = [];
     private readonly SKPictureRecorder _recorder = new();
+
+    /// <summary>The confetti of this frame's runs, laid down live: as many as were needed yet, reused from frame to frame.</summary>
+    private readonly List<LivePieces> _live = [];
+    private int _liveUsed;
     private readonly List<SKRectI> _gone = [];
     private bool _goneUnknown;
     private int _frame;
@@ -241,14 +246,14 @@ internal sealed class KeptPicture : IDisposable
         WasKept && (_beneathTo > 0 ? _beneath.Covers(within) : _pieces.Count > 0 && _pieces[0].Covers(within));
 
     /// <summary>Lays down pieces with the pictures of the moving runs between them, where they meet a rectangle.</summary>
-    private static void LayDown(Painter painter, SKRectI within, List<Piece> pieces, List<SKPicture> runs)
+    private static void LayDown(Painter painter, SKRectI within, List<Piece> pieces, List<Run> runs)
     {
         for (int i = 0; i <= runs.Count; i++)
         {
             pieces[i].LayDown(painter, within);
-            if (i < runs.Count && SKRectI.Ceiling(runs[i].CullRect).IntersectsWith(within))
+            if (i < runs.Count && SKRectI.Ceiling(runs[i].Bounds).IntersectsWith(within))
             {
-                painter.BeginPixels().DrawPicture(runs[i]);
+                runs[i].LayDown(painter, within);
             }
         }
     }
@@ -300,7 +305,7 @@ internal sealed class KeptPicture : IDisposable
     /// <paramref name="runs"/>, each run is drawn into a picture of its own too.
     /// </summary>
     private void RecordBounds(
-        CameraShot shot, bool exact, KeptFrame changes, List<(int From, int To)> moving, List<SKPicture> runs, bool beneath)
+        CameraShot shot, bool exact, KeptFrame changes, List<(int From, int To)> moving, List<Run> runs, bool beneath)
     {
         var screen = new SKRect(0, 0, _setting.Width, _setting.Height);
 
@@ -322,7 +327,8 @@ internal sealed class KeptPicture : IDisposable
                     continue;
                 }
 
-                if (whole && !(changed && OverMost(_bounds[part])))
+                // What cannot say what it draws by is drawn alone even so: confetti's pieces may then be laid down live.
+                if (whole && !(changed && (OverMost(_bounds[part]) || MayBeLive(part))))
                 {
                     if (changed)
                     {
@@ -341,8 +347,8 @@ internal sealed class KeptPicture : IDisposable
                     continue;
                 }
 
-                SKPicture alone = Record(shot, part, part + 1, screen, exact);
-                SKRectI now = Pixels(alone.CullRect);
+                Step alone = RecordAlone(shot, part, screen, exact);
+                SKRectI now = Pixels(alone.Bounds);
                 if (changed)
                 {
                     if (_bounds[part] is { } before)
@@ -374,7 +380,7 @@ internal sealed class KeptPicture : IDisposable
                 // A run of one part is the picture of that part.
                 if (to - from == 1)
                 {
-                    runs.Add(alone);
+                    runs.Add(new Run(alone));
                 }
                 else
                 {
@@ -384,13 +390,14 @@ internal sealed class KeptPicture : IDisposable
 
             if (runs.Count == recorded)
             {
-                bool joined = (_alone.Count == to - from || (whole && _alone.Count > 0)) && !InShapeMask(from, to);
-                runs.Add(joined ? Join(shot, from, to, screen, exact) : Record(shot, from, to, screen, exact));
+                // Confetti drawn alone is laid down live only from a run joined of what was drawn alone.
+                bool joined = (_alone.Count == to - from || (whole && _alone.Count > 0) || AnyLive()) && !InShapeMask(from, to);
+                runs.Add(joined ? Join(shot, from, to, screen, exact) : new Run(new Step(Record(shot, from, to, screen, exact))));
             }
 
-            foreach ((_, SKPicture alone) in _alone)
+            foreach ((_, Step alone) in _alone)
             {
-                alone.Dispose();
+                alone.Picture?.Dispose();
             }
 
             _alone.Clear();
@@ -402,14 +409,14 @@ internal sealed class KeptPicture : IDisposable
     /// as those pictures in turn, with the parts between them drawn in pictures of their own: the same drawing, without going
     /// over those parts again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not joined.
     /// </summary>
-    private SKPicture Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
+    private Run Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
     {
         int next = from;
-        foreach ((int part, SKPicture alone) in _alone)
+        foreach ((int part, Step alone) in _alone)
         {
             if (part > next)
             {
-                _between.Add((Record(shot, next, part, screen, exact), true));
+                _between.Add((new Step(Record(shot, next, part, screen, exact)), true));
             }
 
             _between.Add((alone, false));
@@ -418,26 +425,110 @@ internal sealed class KeptPicture : IDisposable
 
         if (to > next)
         {
-            _between.Add((Record(shot, next, to, screen, exact), true));
+            _between.Add((new Step(Record(shot, next, to, screen, exact)), true));
         }
 
-        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
-        foreach ((SKPicture picture, _) in _between)
+        // The pictures between confetti laid down live are joined into one each.
+        var run = new Run();
+        SKCanvas? canvas = null;
+        foreach ((Step drawn, _) in _between)
         {
-            canvas.DrawPicture(picture);
+            if (drawn.Picture is { } picture)
+            {
+                canvas ??= _recorder.BeginRecording(screen, useRTree: true);
+                canvas.DrawPicture(picture);
+                continue;
+            }
+
+            if (canvas != null)
+            {
+                run.Add(new Step(_recorder.EndRecording()));
+                canvas = null;
+            }
+
+            run.Add(drawn);
         }
 
-        SKPicture joined = _recorder.EndRecording();
-        foreach ((SKPicture picture, bool between) in _between)
+        if (canvas != null)
+        {
+            run.Add(new Step(_recorder.EndRecording()));
+        }
+
+        foreach ((Step drawn, bool between) in _between)
         {
             if (between)
             {
-                picture.Dispose();
+                drawn.Picture?.Dispose();
             }
         }
 
         _between.Clear();
-        return joined;
+        return run;
+    }
+
+    /// <summary>Whether a part drawn alone may leave its pieces to be laid down live.</summary>
+    private bool MayBeLive(int part) => _parts[part] is { Restless: true, InMask: false };
+
+    private bool AnyLive()
+    {
+        foreach ((_, Step alone) in _alone)
+        {
+            if (alone.Live != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws one part into a picture, as <see cref="Record"/> does, but where it draws only turned confetti, its pieces are kept
+    /// as they are to be laid down live in the run's place. Not under a shape mask, which a part drawn alone leaves out.
+    /// </summary>
+    private Step RecordAlone(CameraShot shot, int part, SKRect screen, bool exact)
+    {
+        if (!MayBeLive(part))
+        {
+            return new Step(Record(shot, part, part + 1, screen, exact));
+        }
+
+        if (_liveUsed == _live.Count)
+        {
+            _live.Add(new LivePieces());
+        }
+
+        LivePieces live = _live[_liveUsed];
+        SKCanvas canvas = _recorder.BeginRecording(screen, useRTree: true);
+        LivePieces.Collect(canvas, live);
+        try
+        {
+            using var painter = Painter.Begin(canvas, exact);
+            painter.DrawParts(part, part + 1, _partEnds);
+            shot.Draw(painter);
+        }
+        finally
+        {
+            LivePieces.EndCollecting();
+        }
+
+        SKPicture picture = _recorder.EndRecording();
+        if (live.Count == 0)
+        {
+            return new Step(picture);
+        }
+
+        bool onlyConfetti = picture.CullRect.IsEmpty;
+        picture.Dispose();
+        if (onlyConfetti)
+        {
+            _liveUsed++;
+            return new Step(Live: live);
+        }
+
+        // Confetti among what the library draws: in the order that only the library keeps.
+        live.Clear();
+        return new Step(Record(shot, part, part + 1, screen, exact));
     }
 
     /// <summary>Whether a part of the runs that changed drew over most of the screen when it was last found.</summary>
@@ -504,18 +595,19 @@ internal sealed class KeptPicture : IDisposable
 
     private void DropRuns()
     {
-        foreach (SKPicture run in _runs)
+        foreach (Run run in _runs)
         {
             run.Dispose();
         }
 
-        foreach (SKPicture run in _runsBeneath)
+        foreach (Run run in _runsBeneath)
         {
             run.Dispose();
         }
 
         _runs.Clear();
         _runsBeneath.Clear();
+        _liveUsed = 0;
     }
 
     private void ForgetBounds()
@@ -850,7 +942,7 @@ internal sealed class KeptPicture : IDisposable
         /// <summary>
         /// Lays the pieces and runs beneath down again where they changed, clipped to there; false if art was not ready to be kept.
         /// </summary>
-        public bool Draw(List<Piece> pieces, List<SKPicture> runs)
+        public bool Draw(List<Piece> pieces, List<Run> runs)
         {
             (int width, int height, bool exact) = _setting;
             if (_surface == null)
@@ -1004,6 +1096,64 @@ internal sealed class KeptPicture : IDisposable
                     start = column;
                 }
             }
+        }
+    }
+
+    /// <summary>A step of what a moving run draws: a picture, or confetti laid down live.</summary>
+    private readonly record struct Step(SKPicture? Picture = null, LivePieces? Live = null)
+    {
+        public SKRect Bounds => Picture?.CullRect ?? Live!.Bounds;
+    }
+
+    /// <summary>What a run of moving parts draws, in turn, and where.</summary>
+    private sealed class Run : IDisposable
+    {
+        private readonly List<Step> _steps = [];
+
+        public Run()
+        {
+        }
+
+        public Run(Step step) => Add(step);
+
+        public SKRect Bounds { get; private set; }
+
+        public void Add(Step step)
+        {
+            _steps.Add(step);
+            SKRect bounds = step.Bounds;
+            Bounds = Bounds.IsEmpty ? bounds : bounds.IsEmpty ? Bounds : SKRect.Union(Bounds, bounds);
+        }
+
+        /// <summary>Lays down the steps that meet a rectangle of the screen's pixels.</summary>
+        public void LayDown(Painter painter, SKRectI within)
+        {
+            foreach (Step step in _steps)
+            {
+                if (!SKRectI.Ceiling(step.Bounds).IntersectsWith(within))
+                {
+                    continue;
+                }
+
+                if (step.Picture != null)
+                {
+                    painter.BeginPixels().DrawPicture(step.Picture);
+                }
+                else
+                {
+                    step.Live!.LayDown(painter);
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (Step step in _steps)
+            {
+                step.Picture?.Dispose();
+            }
+
+            _steps.Clear();
         }
     }
 

@@ -154,7 +154,8 @@ internal static class ParticlePainting
 
         SKCanvas canvas = painter.BeginPixels();
         TurnedPieces.Target target = default;
-        TurnedPieces.Source? own = emitter.Material == null && TurnedPieces.TryTarget(painter, canvas, out target)
+        LivePieces? live = emitter.Material == null ? LivePieces.CollectorFor(painter, canvas, raster) : null;
+        TurnedPieces.Source? own = live == null && emitter.Material == null && TurnedPieces.TryTarget(painter, canvas, out target)
             ? TurnedPieces.SourceOf(raster, target)
             : null;
         foreach (ref Particle particle in emitter.Particles)
@@ -183,6 +184,12 @@ internal static class ParticlePainting
             // Nearly edge on, as a tumbling piece is twice a turn, a canvas pixel spans many of the picture's, and where it falls
             // is too fine to cut by: such a sliver is cheap whole.
             SKRect part = up.Length < EdgeOn || across.Length < EdgeOn ? whole : inked;
+            if (live != null)
+            {
+                live.Add(canvas, raster, part, toCanvas, tint.WithAlpha(tint.A * painter.Alpha));
+                continue;
+            }
+
             if (own != null)
             {
                 TurnedPieces.Blend(target, own, part, toCanvas, tint.WithAlpha(tint.A * painter.Alpha).ToSKColor());

@@ -50,6 +50,9 @@ internal static unsafe class TurnedPieces
         public SKRectI Clip { get; } = clip;
 
         public bool RedFirst { get; } = redFirst;
+
+        /// <summary>The same pixels, clipped to a rectangle of them within the clip.</summary>
+        public Target Within(SKRectI clip) => new(Pixels, Stride, clip, RedFirst);
     }
 
     /// <summary>
