@@ -285,9 +285,12 @@ public sealed class LiveMapFrameTests : GameTest
     /// Confetti falling over the live map, with its plants at rest, is laid down piece by piece where the kept frame is: each
     /// frame draws again only where the pieces fell from and to, and looks, within a shade, as the frame drawn whole.
     /// </summary>
-    [Fact]
-    public void Confetti_falling_over_the_live_map_is_drawn_again_only_where_it_falls_and_looks_as_drawn_whole()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1111, 777)]
+    public void Confetti_falling_over_the_live_map_is_drawn_again_only_where_it_falls_and_looks_as_drawn_whole(int width, int height)
     {
+        Game.Resize(width, height);
         StopAllPlantsButOne().SceneObject.Get<ClipPlayer>()!.Enabled = false;
         DrawFrames(SettleFrames);
         Dialogs.Open("FullscreenEffectDialog");

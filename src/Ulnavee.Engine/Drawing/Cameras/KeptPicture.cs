@@ -607,6 +607,13 @@ internal sealed class KeptPicture : IDisposable
 
         _runs.Clear();
         _runsBeneath.Clear();
+
+        // Their pieces hold their rasters only until they are laid down.
+        for (int i = 0; i < _liveUsed; i++)
+        {
+            _live[i].Clear();
+        }
+
         _liveUsed = 0;
     }
 
