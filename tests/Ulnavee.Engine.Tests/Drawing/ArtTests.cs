@@ -224,15 +224,15 @@ public class ArtTests : DrawingTest
             (float mean, float offShare) = Compare(raster, shapes);
             Assert.True(mean < 1 && offShare < 0.02f, $"at {angle}° in {tint}: {mean:F2} apart on average, {offShare:P1} of pixels off");
 
-            // Asked again at the same size and place, the wedges are filled from the gradient's picture: their smoothed edges
-            // come out as the gradient's own do.
+            // Asked again at the same size and place, the wedges are filled from the gradient's picture, where the first time
+            // they were filled from the gradient drawn for them alone: by the same code, so a ray that has grown to its size
+            // and stops keeps its edges.
             Texture pictured = FrameRenderer.Capture();
             (float fromFilled, _) = Compare(shapes, pictured);
             float most = MostApart(shapes, pictured);
-            Assert.True(fromFilled < 0.2f && most < 2.5f, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {most:F0} at most");
-            Assert.NotEqual(shapes.EncodePng(), pictured.EncodePng());
+            Assert.True(fromFilled < 0.05f && most < 1.5f, $"pictured at {angle}° in {tint}: {fromFilled:F2} apart on average, {most:F0} at most");
 
-            // Held still a while, from a copy of the picture in the tint's alpha.
+            // Held still a while, from a copy of the picture in the tint's alpha, which holds it in whole 255ths: a 255th off.
             for (int frame = 0; frame < 8; frame++)
             {
                 FrameRenderer.Capture();
@@ -241,7 +241,7 @@ public class ArtTests : DrawingTest
             Texture held = FrameRenderer.Capture();
             (float fromHeld, _) = Compare(shapes, held);
             float mostHeld = MostApart(shapes, held);
-            Assert.True(fromHeld < 0.2f && mostHeld < 2.5f, $"held at {angle}° in {tint}: {fromHeld:F2} apart on average, {mostHeld:F0} at most");
+            Assert.True(fromHeld < 0.2f && mostHeld < 1.5f, $"held at {angle}° in {tint}: {fromHeld:F2} apart on average, {mostHeld:F0} at most");
         }
     }
 
@@ -269,16 +269,139 @@ public class ArtTests : DrawingTest
                 FrameRenderer.Capture();
                 FrameRenderer.Capture();
                 Texture shared = FrameRenderer.Capture();
-                // An edge a hair from where the clip samples it may come out a shade off, never more.
+                // The shared picture is filled over clear and laid down by the library in the tint's alpha, where a set alone
+                // is blended in that alpha by our own code: the two round the inside of the wedges a 255th or two apart, and their
+                // edges no further.
                 (float mean, _) = Compare(apart, shared);
                 float most = MostApart(apart, shared);
-                Assert.True(most <= 8 && mean < 0.05f, $"at {angle}° in {tint}, {scale}: {most:F0} apart at most, {mean:F3} on average");
+                Assert.True(most <= 3 && mean < 0.15f, $"at {angle}° in {tint}, {scale}: {most:F0} apart at most, {mean:F3} on average");
                 Assert.NotEqual(apart.EncodePng(), shared.EncodePng());
             }
         }
         finally
         {
             ShapeDrawing.SharesSets = true;
+        }
+    }
+
+    [Fact]
+    public void Rays_wedges_are_filled_by_the_exact_area_of_each_pixel_they_cover()
+    {
+        // The game's twelve wedges, small and at the size of a dialog's rays, turned and on fractions of a pixel, in white over
+        // black: each pixel takes the share of it the wedges cover, as counted at 64 by 64 points a pixel.
+        const string wedges = "M128 128L110 3L146 3ZM128 128L175 11L206 29ZM128 128L227 50L245 81ZM128 128L253 110L253 146ZM128 128L245 175L227 206ZM128 128L206 227L175 245ZM128 128L146 253L110 253ZM128 128L81 245L50 227ZM128 128L29 206L11 175ZM128 128L3 146L3 110ZM128 128L11 81L29 50ZM128 128L50 29L81 11Z";
+        using SKPath path = SKPath.ParseSvgPathData(wedges);
+        foreach ((float size, float angle, float x, float y) in new[] { (0.35f, 7.3f, 60.37f, 50.61f), (1f, 45f, 140.5f, 129.13f), (2.2f, 101.7f, 300.81f, 290.5f), (3.516f, -33f, 460.37f, 450.61f) })
+        {
+            SKMatrix place = SKMatrix.CreateScale(size, size).PreConcat(SKMatrix.CreateTranslation(-128, -128))
+                .PostConcat(SKMatrix.CreateRotationDegrees(angle)).PostConcat(SKMatrix.CreateTranslation(x, y));
+            int side = (int)MathF.Ceiling(MathF.Max(x, y) + 130 * size) + 2;
+            uint[] pixels = Enumerable.Repeat(0xFF000000u, side * side).ToArray();
+            using var white = new SKBitmap(new SKImageInfo(side, side, SKColorType.Bgra8888, SKAlphaType.Premul));
+            white.Erase(SKColors.White);
+            var fill = new WedgeFill();
+            Assert.True(fill.Place(path, place));
+            using (SKPixmap picture = white.PeekPixels())
+            {
+                fill.Fill(pixels, side, new SKRectI(0, 0, side, side), picture, 0, 0, byte.MaxValue);
+            }
+
+            float[] counted = CountedArea(path, place, side, samples: 64);
+            (float most, int at, double sum) = (0, 0, 0);
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                // Where the twelve meet, a pixel holds a dozen corners: nothing there is seen under the rays' brightest middle.
+                if (MathF.Abs(i % side + 0.5f - x) < 2 && MathF.Abs(i / side + 0.5f - y) < 2)
+                {
+                    continue;
+                }
+
+                float apart = MathF.Abs((pixels[i] & 0xFF) - counted[i] * 255);
+                sum += apart;
+                (most, at) = apart > most ? (apart, i) : (most, at);
+            }
+
+            Assert.True(
+                most <= 2.5f && sum / pixels.Length < 0.05,
+                $"at {size}x, {angle}°: {most:F1} apart at most, at ({at % side}, {at / side}), {sum / pixels.Length:F3} on average");
+        }
+    }
+
+    /// <summary>The share of each pixel that a path's placed outlines cover, counted at a grid of points in each, by winding.</summary>
+    private static float[] CountedArea(SKPath path, in SKMatrix place, int side, int samples)
+    {
+        var edges = new List<(SKPoint From, SKPoint To)>();
+        foreach (SKPoint[] outline in Outlines(path))
+        {
+            for (int i = 0; i < outline.Length; i++)
+            {
+                edges.Add((place.MapPoint(outline[i]), place.MapPoint(outline[(i + 1) % outline.Length])));
+            }
+        }
+
+        float[] covered = new float[side * side];
+        var crossings = new List<(float X, int Winding)>();
+        for (int row = 0; row < side * samples; row++)
+        {
+            float sampleY = (row + 0.5f) / samples;
+            crossings.Clear();
+            foreach ((SKPoint from, SKPoint to) in edges)
+            {
+                if ((from.Y <= sampleY) != (to.Y <= sampleY))
+                {
+                    crossings.Add((from.X + (sampleY - from.Y) * (to.X - from.X) / (to.Y - from.Y), from.Y < to.Y ? 1 : -1));
+                }
+            }
+
+            crossings.Sort((one, other) => one.X.CompareTo(other.X));
+            int winding = 0;
+            for (int i = 0; i + 1 < crossings.Count; i++)
+            {
+                winding += crossings[i].Winding;
+                if (winding == 0)
+                {
+                    continue;
+                }
+
+                // The sample columns from the first at or right of one crossing to the last before the next.
+                int first = (int)MathF.Ceiling(crossings[i].X * samples - 0.5f);
+                int end = (int)MathF.Ceiling(crossings[i + 1].X * samples - 0.5f);
+                for (int column = first; column < end;)
+                {
+                    int pixel = column / samples;
+                    int upTo = Math.Min(end, (pixel + 1) * samples);
+                    covered[(row / samples) * side + pixel] += (upTo - column) / (float)(samples * samples);
+                    column = upTo;
+                }
+            }
+        }
+
+        return covered;
+
+        static IEnumerable<SKPoint[]> Outlines(SKPath path)
+        {
+            using SKPath.RawIterator walk = path.CreateRawIterator();
+            var points = new SKPoint[4];
+            var outline = new List<SKPoint>();
+            SKPathVerb verb;
+            while ((verb = walk.Next(points)) != SKPathVerb.Done)
+            {
+                if (verb == SKPathVerb.Move && outline.Count > 0)
+                {
+                    yield return [.. outline];
+                    outline.Clear();
+                }
+
+                if (verb is SKPathVerb.Move or SKPathVerb.Line)
+                {
+                    outline.Add(verb == SKPathVerb.Move ? points[0] : points[1]);
+                }
+            }
+
+            if (outline.Count > 0)
+            {
+                yield return [.. outline];
+            }
         }
     }
 

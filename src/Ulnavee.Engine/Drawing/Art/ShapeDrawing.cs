@@ -11,8 +11,9 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// so that tinting each path is tinting the whole picture.
 /// On the processor a gradient filled in costs several times a flat fill, while a circular one looks the same however it
 /// is turned: there, a path under a radial gradient that fades out is filled with the gradient's picture, upright and made
-/// once for its size and tint, taken pixel for pixel. Filled so, the path's smoothed edge costs a third less than the same
-/// picture laid down through the path as a clip, within a shade of it.
+/// once for its size and tint, taken pixel for pixel. Straight sides (the turning rays' wedges) are filled from it by our own
+/// code, each pixel by the exact share of it they cover, in less than half the library's time, and every fill of them on the
+/// processor goes that way, so that a kept frame and one drawn afresh have the same edges.
 /// </summary>
 internal sealed class ShapeDrawing
 {
@@ -47,6 +48,7 @@ internal sealed class ShapeDrawing
     private readonly Dictionary<SKColor, SKShader?[]> _shaders = [];
     private readonly List<Pictured> _pictures = [];
     private readonly SKPath _placed = new();
+    private readonly SKPaint _reach = new() { Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Bevel };
     private readonly List<(SharedPicture Key, SKImage Image)> _shared = [];
     private SharedPicture? _askedShared;
     private int _askedTimes;
@@ -109,8 +111,8 @@ internal sealed class ShapeDrawing
         static IEnumerable<XElement> Walk(XElement element) => element.Elements().SelectMany(Walk).Prepend(element);
     }
 
-    /// <summary>Draws the paths over a rectangle of the canvas's current space, their colours multiplied by the tint.</summary>
-    public void Draw(SKCanvas canvas, SKRect target, SKColor tint)
+    /// <summary>Draws the paths over a rectangle of the painter's canvas's current space, their colours multiplied by the tint.</summary>
+    public void Draw(Painter painter, SKCanvas canvas, SKRect target, SKColor tint)
     {
         if (!_shaders.TryGetValue(tint, out SKShader?[]? shaders))
         {
@@ -149,10 +151,16 @@ internal sealed class ShapeDrawing
                 continue;
             }
 
-            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!, inAlpha: true) is var (fill, alpha, left, top))
+            if (scale != null && paint.FadesOut && PictureFor(index, tint, matrix, scale.Value, shaders[index]!, inAlpha: true) is var (pictured, picture, fill, alpha, left, top))
             {
-                canvas.SetMatrix(SKMatrix.CreateTranslation(left, top));
-                FillThrough(canvas, index, matrix, left, top, fill, alpha);
+                FillThrough(painter, canvas, index, matrix, left, top, pictured, picture, fill, alpha);
+                canvas.SetMatrix(in matrix);
+                continue;
+            }
+
+            if (scale != null && paint.FadesOut && _shapes[index].Straight)
+            {
+                FillFirst(painter, canvas, index, matrix, scale.Value, shaders[index]!, tint.Alpha);
                 canvas.SetMatrix(in matrix);
                 continue;
             }
@@ -167,16 +175,60 @@ internal sealed class ShapeDrawing
     }
 
     /// <summary>
-    /// Fills a shape, placed by a matrix on the screen, with a gradient's picture whose top left is at a place in whole pixels,
-    /// on a canvas moved there: the picture is taken at whole pixels, with nothing to sample.
+    /// Fills a shape, placed by a matrix on the screen, with a gradient's picture whose top left is at a place in whole pixels:
+    /// the picture is taken at whole pixels, with nothing to sample. Straight sides are filled by our own code wherever it is
+    /// (<see cref="LiveWedges"/>), kept to be filled where a run that records them is laid down; curves by the library.
     /// </summary>
-    private void FillThrough(SKCanvas canvas, int index, in SKMatrix matrix, int left, int top, SKShader fill, byte alpha)
+    private void FillThrough(
+        Painter? painter, SKCanvas canvas, int index, in SKMatrix matrix, int left, int top, Pictured pictured, SKImage picture, SKShader fill,
+        byte alpha)
     {
+        canvas.ResetMatrix();
+        if (LiveWedges.Fill(painter, canvas, _shapes[index].Path, matrix, pictured, picture, left, top, alpha))
+        {
+            return;
+        }
+
+        canvas.SetMatrix(SKMatrix.CreateTranslation(left, top));
         _shapes[index].Path.Transform(matrix.PostConcat(SKMatrix.CreateTranslation(-left, -top)), _placed);
         _paint.Shader = fill;
         _paint.Color = SKColors.White.WithAlpha(alpha);
         canvas.DrawPath(_placed, _paint);
         _paint.Shader = null;
+    }
+
+    /// <summary>
+    /// Fills straight sides under a gradient not pictured yet (one growing or sliding asks at a new size or place on every
+    /// frame) as they are filled from its picture, so that their edges are the same on every frame: from the gradient drawn
+    /// once into a raster of its own, only over what the wedges may cover within the clip, which costs far less than the
+    /// whole picture made for a size that may never come again.
+    /// </summary>
+    private void FillFirst(Painter painter, SKCanvas canvas, int index, in SKMatrix matrix, float scale, SKShader shader, byte alpha)
+    {
+        SKRect bounds = SKRect.Inflate(matrix.MapRect(_shapes[index].Path.Bounds), 1, 1);
+        SKRectI clip = canvas.DeviceClipBounds;
+        SKRectI area = SKRectI.Intersect(
+            new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top), (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom)),
+            clip);
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        // The gradient is needed only in the pixels the wedges reach into, whose middles lie within a pixel of them: the wedges
+        // drawn a little wider, not smoothed, take them all for a share of the whole gradient's work.
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear();
+        surface.Canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
+        _reach.Shader = shader;
+        _reach.StrokeWidth = 2.5f / scale;
+        surface.Canvas.DrawPath(_shapes[index].Path, _reach);
+        _reach.Shader = null;
+
+        // Kept to be filled where a kept frame is laid down, the wedges hold it until then.
+        var pictured = new Pictured(default, surface.Snapshot());
+        FillThrough(painter, canvas, index, matrix, area.Left, area.Top, pictured, pictured.Image, pictured.Fill, alpha);
+        pictured.Dispose();
     }
 
     /// <summary>
@@ -196,10 +248,11 @@ internal sealed class ShapeDrawing
     /// <summary>
     /// The picture of a shape's radial gradient on the screen, upright, the alpha to fill with it, and where its top left goes
     /// in whole pixels; none the first time a size or place is asked for, so that a gradient that grows or slides on every frame
-    /// is filled in as it goes rather than pictured anew each time. <paramref name="inAlpha"/> lets it be a copy made in the
-    /// tint's alpha once that has held, filled with as it stands: multiplying the alpha in on every frame costs a sixth more.
+    /// is filled in as it goes rather than pictured anew each time (straight sides from the gradient drawn for them alone).
+    /// <paramref name="inAlpha"/> lets it be a copy made in the tint's alpha once that has held, filled with as it stands:
+    /// multiplying the alpha in on every frame costs a sixth more.
     /// </summary>
-    private (SKShader Fill, byte Alpha, int Left, int Top)? PictureFor(
+    private (Pictured Pictured, SKImage Picture, SKShader Fill, byte Alpha, int Left, int Top)? PictureFor(
         int index, SKColor tint, in SKMatrix matrix, float scale, SKShader shader, bool inAlpha)
     {
         float[] geometry = _shapes[index].Paint.Geometry;
@@ -242,9 +295,9 @@ internal sealed class ShapeDrawing
         }
 
         Pictured pictured = _pictures[found];
-        return inAlpha && pictured.InAlpha(tint.Alpha) is { } held
-            ? (held, byte.MaxValue, left - reach, top - reach)
-            : (pictured.Fill, tint.Alpha, left - reach, top - reach);
+        return inAlpha && pictured.InAlpha(tint.Alpha) is var (heldPicture, held)
+            ? (pictured, heldPicture, held, byte.MaxValue, left - reach, top - reach)
+            : (pictured, pictured.Image, pictured.Fill, tint.Alpha, left - reach, top - reach);
 
         static int Step(float pixels) => (int)MathF.Round(pixels * PictureSteps);
     }
@@ -292,7 +345,7 @@ internal sealed class ShapeDrawing
         // In the picture's own pixels: the shape's place from the corner it is laid down at.
         SKMatrix placed = new(
             matrix.ScaleX, matrix.SkewX, key.Left / SharedSteps, matrix.SkewY, matrix.ScaleY, key.Top / SharedSteps, 0, 0, 1);
-        if (PictureFor(index, tint, placed, scale, shader, inAlpha: false) is not var (gradient, _, gradientLeft, gradientTop))
+        if (PictureFor(index, tint, placed, scale, shader, inAlpha: false) is not var (gradientPictured, gradientPicture, gradient, _, gradientLeft, gradientTop))
         {
             return null;
         }
@@ -307,8 +360,7 @@ internal sealed class ShapeDrawing
         int height = (int)MathF.Ceiling(bounds.Bottom - top) + 1;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Clear();
-        surface.Canvas.Translate(gradientLeft, gradientTop);
-        FillThrough(surface.Canvas, index, placed, gradientLeft, gradientTop, gradient, byte.MaxValue);
+        FillThrough(null, surface.Canvas, index, placed, gradientLeft, gradientTop, gradientPictured, gradientPicture, gradient, byte.MaxValue);
         _shared.Add((key, surface.Snapshot()));
         return (_shared[^1].Image, left, top);
 
@@ -319,14 +371,22 @@ internal sealed class ShapeDrawing
         (byte)(colour.Red * tint.Red / 255), (byte)(colour.Green * tint.Green / 255), (byte)(colour.Blue * tint.Blue / 255),
         (byte)(colour.Alpha * tint.Alpha / 255));
 
-    private sealed record Shape(SKPath Path, Paint Paint);
+    private sealed record Shape(SKPath Path, Paint Paint)
+    {
+        /// <summary>Whether it has only straight sides, filled by winding, which our own code fills.</summary>
+        public bool Straight { get; } = Path.SegmentMasks == SKPathSegmentMask.Line && Path.FillType == SKPathFillType.Winding;
+    }
 
     /// <summary>
     /// A gradient's picture, filled with through a clamp (its clear edge reaches on beyond it, as nothing drawn there would),
-    /// and a copy of it in the last alpha that held.
+    /// and a copy of it in the last alpha that held. Rays kept to be filled where a kept frame is laid down hold it: let go of
+    /// meanwhile, its pictures stay until the last of those lets go too.
     /// </summary>
-    private sealed class Pictured(GradientPicture key, SKImage image) : IDisposable
+    internal sealed class Pictured(GradientPicture key, SKImage image) : IDisposable
     {
+        private readonly List<IDisposable> _dropped = [];
+        private int _holders;
+        private bool _retired;
         private SKImage? _inAlpha;
         private SKShader? _inAlphaFill;
         private byte _alpha;
@@ -335,19 +395,21 @@ internal sealed class ShapeDrawing
 
         public GradientPicture Key { get; } = key;
 
+        public SKImage Image => image;
+
         public SKShader Fill { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels);
 
         /// <summary>The picture in an alpha, once that has been asked for often enough in a row; otherwise none.</summary>
-        public SKShader? InAlpha(byte alpha)
+        public (SKImage Picture, SKShader Fill)? InAlpha(byte alpha)
         {
             if (alpha == byte.MaxValue)
             {
-                return Fill;
+                return (image, Fill);
             }
 
             if (_inAlphaFill != null && _alpha == alpha)
             {
-                return _inAlphaFill;
+                return (_inAlpha!, _inAlphaFill);
             }
 
             _askedTimes = alpha == _askedAlpha ? _askedTimes + 1 : 1;
@@ -365,10 +427,40 @@ internal sealed class ShapeDrawing
             _inAlpha = surface.Snapshot();
             _inAlphaFill = _inAlpha.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, WholePixels);
             _alpha = alpha;
-            return _inAlphaFill;
+            return (_inAlpha, _inAlphaFill);
+        }
+
+        public void Hold() => _holders++;
+
+        public void Release()
+        {
+            if (--_holders > 0)
+            {
+                return;
+            }
+
+            foreach (IDisposable dropped in _dropped)
+            {
+                dropped.Dispose();
+            }
+
+            _dropped.Clear();
+            if (_retired)
+            {
+                DisposeNow();
+            }
         }
 
         public void Dispose()
+        {
+            _retired = true;
+            if (_holders == 0)
+            {
+                DisposeNow();
+            }
+        }
+
+        private void DisposeNow()
         {
             DropInAlpha();
             Fill.Dispose();
@@ -377,14 +469,22 @@ internal sealed class ShapeDrawing
 
         private void DropInAlpha()
         {
-            _inAlphaFill?.Dispose();
-            _inAlpha?.Dispose();
+            if (_holders > 0)
+            {
+                _dropped.AddRange(new IDisposable?[] { _inAlphaFill, _inAlpha }.OfType<IDisposable>());
+            }
+            else
+            {
+                _inAlphaFill?.Dispose();
+                _inAlpha?.Dispose();
+            }
+
             (_inAlphaFill, _inAlpha) = (null, null);
         }
     }
 
     /// <summary>A gradient's picture: which shape, in which colour, its radius and its centre's fraction, in steps.</summary>
-    private readonly record struct GradientPicture(int Shape, SKColor Tint, int Radius, int Left, int Top);
+    internal readonly record struct GradientPicture(int Shape, SKColor Tint, int Radius, int Left, int Top);
 
     /// <summary>A shared picture: which shape, in which colour, under which turn and size, and its place from its corner, in steps.</summary>
     private readonly record struct SharedPicture(int Shape, SKColor Tint, float ScaleX, float SkewX, float SkewY, float ScaleY, int Left, int Top);

@@ -483,12 +483,12 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// Draws one part into a picture, as <see cref="Record"/> does, but where it draws only turned confetti, its pieces are kept
-    /// as they are to be laid down live in the run's place. Not under a shape mask, which a part drawn alone leaves out.
+    /// Draws one part into a picture, as <see cref="Record"/> does, but where it draws only turned confetti or rays' wedges, those
+    /// are kept as they are to be laid down live in the run's place. Not under a shape mask, which a part drawn alone leaves out.
     /// </summary>
     private Step RecordAlone(CameraShot shot, int part, SKRect screen, bool exact)
     {
-        if (!MayBeLive(part))
+        if (_parts[part].InMask)
         {
             return new Step(Record(shot, part, part + 1, screen, exact));
         }

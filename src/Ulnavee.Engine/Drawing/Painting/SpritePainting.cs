@@ -39,7 +39,7 @@ public static class SpritePainting
             if (Shows(painter, rect, color))
             {
                 Color tint = material == null ? color : color * material.Color;
-                shapes.Draw(painter.BeginCanvas(), rect.Flipped(), tint.WithAlpha(tint.A * painter.Alpha).ToSKColor());
+                shapes.Draw(painter, painter.BeginCanvas(), rect.Flipped(), tint.WithAlpha(tint.A * painter.Alpha).ToSKColor());
             }
 
             return;

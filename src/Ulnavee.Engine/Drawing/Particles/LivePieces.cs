@@ -19,8 +19,23 @@ internal sealed class LivePieces
 
     private readonly List<Piece> _pieces = [];
 
-    /// <summary>One piece: the part of its raster laid down, from the raster's pixels to the canvas's, in its tint and clip.</summary>
-    private readonly record struct Piece(Raster Raster, SKRect Part, SKMatrix ToCanvas, Color Tint, SKRectI Clip);
+    /// <summary>
+    /// One piece: the part of its raster laid down, from the raster's pixels to the canvas's, in its tint and clip; or something
+    /// else that our own code paints in its place.
+    /// </summary>
+    private readonly record struct Piece(Raster Raster, SKRect Part, SKMatrix ToCanvas, Color Tint, SKRectI Clip, IPainted? Painted = null);
+
+    /// <summary>Something drawn among the pieces that our own code paints where they are laid down (rays' wedges).</summary>
+    internal interface IPainted
+    {
+        /// <summary>Where it may draw, on the canvas it was kept from.</summary>
+        SKRect Bounds { get; }
+
+        void LayDown(Painter painter, SKCanvas canvas);
+
+        /// <summary>Lets go of what it held to be painted from.</summary>
+        void Release();
+    }
 
     /// <summary>Where the pieces may draw, on the canvas they were collected from.</summary>
     public SKRect Bounds { get; private set; }
@@ -46,6 +61,17 @@ internal sealed class LivePieces
         && raster.Sampling.Mipmap == SKMipmapMode.None
             ? _collecting
             : null;
+
+    /// <summary>Where what else our own code paints on a canvas is kept rather than painted, or null: under no layer, in a rectangle for a clip.</summary>
+    public static LivePieces? CollectorFor(Painter painter, SKCanvas canvas) =>
+        _collecting != null && ReferenceEquals(canvas, _collectingOn) && !painter.InLayer && canvas.IsClipRect ? _collecting : null;
+
+    /// <summary>Keeps something to be painted in its turn among the pieces.</summary>
+    public void Add(IPainted painted)
+    {
+        _pieces.Add(new Piece(null!, SKRect.Empty, SKMatrix.Identity, default, SKRectI.Empty, painted));
+        Bounds = _pieces.Count == 1 ? painted.Bounds : SKRect.Union(Bounds, painted.Bounds);
+    }
 
     /// <summary>Keeps a piece as the library would draw it on the canvas now.</summary>
     public void Add(SKCanvas canvas, Raster raster, SKRect part, in SKMatrix toCanvas, Color tint)
@@ -79,6 +105,12 @@ internal sealed class LivePieces
         {
             foreach (Piece piece in _pieces)
             {
+                if (piece.Painted != null)
+                {
+                    piece.Painted.LayDown(painter, canvas);
+                    continue;
+                }
+
                 SKRectI clip = SKRectI.Intersect(target.Clip, piece.Clip);
                 TurnedPieces.Source? source = TurnedPieces.SourceOf(piece.Raster, target);
                 if (clip.IsEmpty)
@@ -99,6 +131,12 @@ internal sealed class LivePieces
         {
             foreach (Piece piece in _pieces)
             {
+                if (piece.Painted != null)
+                {
+                    piece.Painted.LayDown(painter, canvas);
+                    continue;
+                }
+
                 Draw(painter, canvas, piece);
             }
         }
@@ -108,6 +146,11 @@ internal sealed class LivePieces
 
     public void Clear()
     {
+        foreach (Piece piece in _pieces)
+        {
+            piece.Painted?.Release();
+        }
+
         _pieces.Clear();
         Bounds = SKRect.Empty;
     }
