@@ -1,3 +1,4 @@
+using System.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;
@@ -132,17 +133,25 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
             builder.DestroyField();
             var board = builder.GetNewMatch3Field(currLevelData);
             FieldAssistant.Instance.PrepareField(builder.BuiltLevel.fieldData, board);
-            CollectBuildingGarbage();
             SessionAssistant.Instance.StartSession(levelNum, currLevelData);
+            CollectBuildingGarbageNextFrame();
         }
     }
 
     /// <summary>
-    /// Collects the young generation once a board is built, before play. Otherwise the first collection in play finds all
-    /// that the level's loading left and kept, and stops the board for over ten milliseconds to move it. A level's normal
-    /// start does it in the frame after the one that builds the board, which is light, so that neither frame is long.
+    /// Collects the young generation once a board is built and its session started, before play. Otherwise the first
+    /// collection in play finds all that the level's loading left and kept, and stops the board for over ten milliseconds to
+    /// move it. It takes the frame after the session's, in which nothing else of the start is done: beside the board's
+    /// building or the pools' filling, the collection (some 4 ms, over 10 when it takes the older generation along) made that
+    /// frame too long.
     /// </summary>
-    public static void CollectBuildingGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    public void CollectBuildingGarbageNextFrame() => StartRoutine(CollectNextFrame());
+
+    private static IEnumerator CollectNextFrame()
+    {
+        yield return null;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    }
 
     /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>
     public void LoadCurrLevel() => LoadLevel(LoadedLevelNum, currLevelData);

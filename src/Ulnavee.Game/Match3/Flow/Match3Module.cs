@@ -298,12 +298,12 @@ public sealed class Match3Module : Asset, IModule
         yield return yieldInstruction;
 
         Start();
-        LevelLoadController.CollectBuildingGarbage();
 
         // The session's start (the goals, the rules, the first hint) is the heavier half of a level's start: in a frame of its
-        // own, neither half holds a frame up.
+        // own, neither half holds a frame up. What both left is collected in the frame after.
         yield return null;
         StartSession(m3Field, hasOpenedField);
+        loader.CollectBuildingGarbageNextFrame();
         _startRunner?.SceneObject.Destroy();
     }
 

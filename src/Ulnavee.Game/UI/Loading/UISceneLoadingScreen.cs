@@ -234,7 +234,7 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
     /// tens of milliseconds to move it. What the loading keeps is moved out of the young generations here, in a few
     /// milliseconds; the old generation, which holds the level just left, is swept in the background, since a full collection
     /// in this frame stopped the game for 25 ms on a small heap and over 60 on a large one. A level collects what its building
-    /// left by itself, in the frame that builds the board.
+    /// left by itself, in a frame of its own once its session has started.
     /// </summary>
     private static void CollectLoadingGarbage()
     {

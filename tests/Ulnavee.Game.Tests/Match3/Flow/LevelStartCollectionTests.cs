@@ -1,0 +1,89 @@
+using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Board.Session;
+
+namespace Ulnavee.Game.Tests.Match3.Flow;
+
+/// <summary>
+/// A level's start collects what its loading left in a frame of its own, after the board is built and the session started:
+/// in the frame that builds the board, fills the level's pools or starts the session, the collection makes that frame too long.
+/// </summary>
+public sealed class LevelStartCollectionTests : LevelFlowTest
+{
+    [Fact]
+    public void Play_on_the_map_collects_in_a_frame_of_its_own_after_the_session()
+    {
+        var frames = Watch(StartLevelFromMap);
+
+        Assert.True(AssertCollectedApart(frames) > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
+    }
+
+    [Fact]
+    public void Retry_after_a_lost_level_collects_in_a_frame_after_it_rebuilds_the_board()
+    {
+        StartLevelFromMap();
+        SessionAssistant.Instance.MovesCount = 1;
+        SpendAllMoves();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
+        Game.Advance(1);
+        TapThroughTutorials();
+        Press("OutOfMovesDialog", "Close");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TryLevelAgainDialog"), 30, "the retry dialog");
+        Game.Advance(0.6f);
+
+        var frames = Watch(() =>
+        {
+            Game.Tap("TryLevelAgainDialog/Panel/Retry");
+            Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
+        });
+
+        Assert.True(AssertCollectedApart(frames) > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
+    }
+
+    /// <summary>The frame of the one collection, after the board's: one that does nothing else of the start.</summary>
+    private static int AssertCollectedApart(List<Frame> frames)
+    {
+        Assert.True(frames.Exists(frame => frame.BuiltBoard) && frames.Exists(frame => frame.StartedSession),
+            "a board was built and its session started");
+        var (frame, index) = Assert.Single(frames.Select((frame, index) => (frame, index)), pair => pair.frame.Collected);
+        var built = frames.FindLastIndex(frame => frame.BuiltBoard);
+        Assert.True(index > built, $"collected in frame {index}, the board built in frame {built}");
+        Assert.Equal(new Frame(BuiltBoard: false, StartedLevel: false, StartedSession: false, Collected: true), frame);
+        return index;
+    }
+
+    /// <summary>
+    /// What each frame of the work did: built a board, started the level (its pools), started a session, or collected the
+    /// young generation.
+    /// </summary>
+    private List<Frame> Watch(Action work)
+    {
+        // The runtime collects by itself once the young generation's budget is spent: emptied first, it is far from spent
+        // in these few frames, and the one collection seen is the game's.
+        GC.Collect();
+        List<Frame> frames = [];
+        var (board, active, logic, collections) = (Match3Field.Existing, Module.IsActive, SessionAssistant.logic, Collections());
+        void Stepped()
+        {
+            var (nowBoard, nowActive, nowLogic, nowCollections) = (Match3Field.Existing, Module.IsActive, SessionAssistant.logic, Collections());
+            frames.Add(new Frame(nowBoard != board, nowActive && !active, nowLogic != logic, nowCollections != collections));
+            (board, active, logic, collections) = (nowBoard, nowActive, nowLogic, nowCollections);
+        }
+
+        Game.Stepped += Stepped;
+        try
+        {
+            work();
+            Game.Advance(0.5f);
+        }
+        finally
+        {
+            Game.Stepped -= Stepped;
+        }
+
+        return frames;
+    }
+
+    private static int Collections() => GC.CollectionCount(0);
+
+    private sealed record Frame(bool BuiltBoard, bool StartedLevel, bool StartedSession, bool Collected);
+}
