@@ -58,6 +58,21 @@ public abstract class LevelFlowTest : GameTest
         }
     }
 
+    /// <summary>
+    /// Starts a level from the map with two moves left, plays them away and gives up in the out-of-moves dialog: the retry
+    /// dialog comes.
+    /// </summary>
+    protected void LoseALevel()
+    {
+        StartLevelFromMap();
+        SessionAssistant.Instance.MovesCount = 2;
+        SpendAllMoves();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
+        Game.Advance(1);
+        TapThroughTutorials();
+        Press("OutOfMovesDialog", "Close");
+    }
+
     /// <summary>Closes the hint that a level shows when the moves run low.</summary>
     protected void ReadTheLevelsHint()
     {

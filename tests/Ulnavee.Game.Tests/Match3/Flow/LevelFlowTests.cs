@@ -125,13 +125,7 @@ public sealed class LevelFlowTests : LevelFlowTest
     {
         Controller.AddGameUnit(new EndWatch(_ends));
         var hearts = Progress.Hearts;
-        StartLevelFromMap();
-        SessionAssistant.Instance.MovesCount = 2;
-        SpendAllMoves();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
-        Game.Advance(1);
-        TapThroughTutorials();
-        Press("OutOfMovesDialog", "Close");
+        LoseALevel();
         Press("TryLevelAgainDialog", "Map");
         WaitForTheMap();
 

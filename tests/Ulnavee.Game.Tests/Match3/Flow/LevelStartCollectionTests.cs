@@ -20,13 +20,7 @@ public sealed class LevelStartCollectionTests : LevelFlowTest
     [Fact]
     public void Retry_after_a_lost_level_collects_in_a_frame_after_it_rebuilds_the_board()
     {
-        StartLevelFromMap();
-        SessionAssistant.Instance.MovesCount = 1;
-        SpendAllMoves();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened("OutOfMovesDialog"), 10, "the out-of-moves dialog");
-        Game.Advance(1);
-        TapThroughTutorials();
-        Press("OutOfMovesDialog", "Close");
+        LoseALevel();
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("TryLevelAgainDialog"), 30, "the retry dialog");
         Game.Advance(0.6f);
 
