@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering;
@@ -382,6 +383,32 @@ public sealed class KeptPictureTests : GameTest
         }
 
         Assert.True(laidOver >= 8, $"the confetti was laid over what the frame keeps in {laidOver} of 12 frames");
+    }
+
+    /// <summary>
+    /// A gift box's rays turn while the box opens and its rewards come in one by one, so the frame is laid down whole in each:
+    /// the rays are filled straight into it, not through a picture of their own, and every frame looks as the frame drawn
+    /// afresh, within a shade, from the box's fall to the rewards at rest.
+    /// </summary>
+    [Fact]
+    public void A_gift_boxs_rays_turning_while_its_rewards_come_in_look_as_fresh()
+    {
+        var rewards = new RewardsList([new RewardData(RewardType.Coins, 300), new RewardData(RewardType.BoosterBroom, 2),
+            new RewardData(RewardType.InfiniteLives, 30), new RewardData(RewardType.Keys, 2)]);
+        rewards.ReceiveAllRewards();
+        DialogManager.Instance.Open("ReceiveRewardAnimationDialog", null, new ReceiveRewardsDialogParams(rewards, RewardBoxSkinType.Blue));
+        DrawFrames(SettleFrames);
+        var dialog = Game.Find("ReceiveRewardAnimationDialog")!.Get<CanvasGroup>()!;
+        var compared = 0;
+        for (var frame = 1; frame <= 300 && Game.Find("ReceiveRewardAnimationDialog") != null; frame++)
+        {
+            GameLoop.Step();
+            var closing = dialog.Alpha < 1;
+            AssertKeptLooksFresh($"the gift box {(closing ? "closing" : "opening")}, frame {frame}", mustKeep: false, exactly: !closing, closing);
+            compared++;
+        }
+
+        Assert.True(compared > 120, $"the gift box closed itself after {compared} frames");
     }
 
     [Fact]

@@ -67,6 +67,14 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     private readonly List<SKRectI?> _bounds = [];
     private readonly List<SKRectI?> _matchedBounds = [];
+
+    /// <summary>
+    /// Whether each part, when last drawn alone, drew only what is laid down live (rays' wedges, confetti): where the frame is
+    /// laid down whole, it is drawn alone even so, to be filled straight into the frame rather than through a raster of its own
+    /// recorded with its run.
+    /// </summary>
+    private readonly List<bool> _drewLive = [];
+    private readonly List<bool> _matchedLive = [];
     private readonly List<Run> _runs = [];
 
     /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
@@ -377,7 +385,7 @@ internal sealed class KeptPicture : IDisposable
                 }
 
                 // What cannot say what it draws by is drawn alone even so: confetti's pieces may then be laid down live.
-                if (whole && !(changed && (OverMost(_bounds[part]) || MayBeLive(part))))
+                if (whole && !(changed && (OverMost(_bounds[part]) || MayBeLive(part) || _drewLive[part])))
                 {
                     if (changed)
                     {
@@ -397,6 +405,7 @@ internal sealed class KeptPicture : IDisposable
                 }
 
                 Step alone = RecordAlone(shot, part, screen, exact);
+                _drewLive[part] = alone.Live != null;
                 SKRectI now = Pixels(alone.Bounds);
 
                 // Confetti alone in the last run is laid down last of all: where it changed is told to the frame apart, which
@@ -722,6 +731,7 @@ internal sealed class KeptPicture : IDisposable
         _matched.Clear();
         _matchedChanged.Clear();
         _matchedBounds.Clear();
+        _matchedLive.Clear();
         for (int i = 0; i < count; i++)
         {
             bool before = i < start;
@@ -732,6 +742,7 @@ internal sealed class KeptPicture : IDisposable
 
             // One that has come drew nothing before.
             _matchedBounds.Add(from >= 0 ? _bounds[from] : SKRectI.Empty);
+            _matchedLive.Add(from >= 0 && _drewLive[from]);
         }
 
         // Where those that went drew is drawn again.
@@ -753,6 +764,8 @@ internal sealed class KeptPicture : IDisposable
         _changed.AddRange(_matchedChanged);
         _bounds.Clear();
         _bounds.AddRange(_matchedBounds);
+        _drewLive.Clear();
+        _drewLive.AddRange(_matchedLive);
     }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
@@ -762,10 +775,12 @@ internal sealed class KeptPicture : IDisposable
         {
             _changed.Clear();
             _bounds.Clear();
+            _drewLive.Clear();
             for (int i = 0; i < _parts.Count; i++)
             {
                 _changed.Add(_frame);
                 _bounds.Add(null);
+                _drewLive.Add(false);
             }
         }
         else
