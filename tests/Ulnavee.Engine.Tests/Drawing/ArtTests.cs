@@ -147,6 +147,42 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void A_sheet_picture_on_the_page_lets_go_of_its_pixels_and_whatever_reads_them_finds_the_same_again()
+    {
+        const int side = 512;
+        var cache = new RasterCache(budget: 64L << 20);
+        var drawing = new SpriteDrawing("ball", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="40" height="30">
+              <radialGradient id="shine"><stop stop-color="#ffd24a"/><stop offset="1" stop-color="#c2410c" stop-opacity="0.4"/></radialGradient>
+              <ellipse cx="20" cy="15" rx="19" ry="13" fill="url(#shine)" stroke="#3f1680" stroke-width="2"/>
+            </svg>
+            """, new Vector2(40, 30));
+        cache.BeginFrame(720);
+        Raster raster = cache.Get(drawing, 1, wait: true)!;
+        using SKBitmap drawn = SKBitmap.FromImage(raster.Image);
+        using var atlas = new RasterAtlas(SKSurface.Create(Raster.Format(side, side)), side);
+        atlas.Find(raster);
+        atlas.BeginFrame();
+
+        (SKImage page, SKPoint origin) = atlas.Find(raster);
+        Assert.NotEqual(SKPoint.Empty, origin);
+        Assert.False(raster.HoldsPixels);
+        long remade = Raster.PixelsRemade;
+        using SKBitmap onPage = SKBitmap.FromImage(page);
+        using SKBitmap readAgain = SKBitmap.FromImage(raster.Image);
+        Assert.Equal(remade + 1, Raster.PixelsRemade);
+        Assert.True(raster.HoldsPixels);
+        for (int y = 0; y < drawn.Height; y++)
+        {
+            for (int x = 0; x < drawn.Width; x++)
+            {
+                Assert.Equal(drawn.GetPixel(x, y), readAgain.GetPixel(x, y));
+                Assert.Equal(drawn.GetPixel(x, y), onPage.GetPixel((int)origin.X + x, (int)origin.Y + y));
+            }
+        }
+    }
+
+    [Fact]
     public void A_texture_survives_being_saved_and_read_back()
     {
         var texture = new Texture(2, 2) { Smooth = false };

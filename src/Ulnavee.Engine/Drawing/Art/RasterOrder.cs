@@ -36,7 +36,9 @@ internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
                 if (_raster == null && !_isDone)
                 {
                     SKImage image = Drawing.Rasterise(Scale);
-                    _raster = new Raster(image) { IsArt = true, Ink = InkRows.Of(image), InkBox = InkRows.BoxOf(image) };
+                    float scale = Scale;
+                    SpriteDrawing drawing = Drawing;
+                    _raster = new Raster(image, remake: () => drawing.Rasterise(scale)) { IsArt = true, Ink = InkRows.Of(image), InkBox = InkRows.BoxOf(image) };
                 }
             }
             catch (Exception error)

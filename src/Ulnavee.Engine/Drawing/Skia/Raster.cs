@@ -9,8 +9,11 @@ namespace Ulnavee.Engine.Drawing.Skia;
 /// </summary>
 internal readonly record struct RasterPlace(SKRect Source, SKRect Target, SKMatrix Matrix, SKColor Color, bool SmoothEdges, byte Way);
 
-/// <summary>An image that is ready to draw, with the shaders made from it.</summary>
-internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
+/// <summary>
+/// An image that is ready to draw, with the shaders made from it. One that can be made again (an art sheet's) may let go of its
+/// pixels once the GPU holds them, and makes them again for whatever reads them later.
+/// </summary>
+internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? remake = null) : IDisposable
 {
     /// <summary>Tinted copies kept of one raster, at most: a prize that glows in one colour needs one.</summary>
     private const int MostTintedCopies = 2;
@@ -56,8 +59,39 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     private List<(RasterPlace Place, SKImage Copy, long Frame)>? _copies;
     private (RasterPlace Place, long Frame)[]? _placesAsked;
     private int _nextAsked;
+    private SKImage? _image = image;
+    private SKImage? _onGpu;
+    private bool _isDisposed;
+    private readonly Lock _pixelsLock = new();
 
-    public SKImage Image { get; } = image;
+    /// <summary>Its pixels, made again if it let go of them.</summary>
+    public SKImage Image
+    {
+        get
+        {
+            if (_image is { } image)
+            {
+                return image;
+            }
+
+            lock (_pixelsLock)
+            {
+                if (_image == null)
+                {
+                    PixelsRemade++;
+                    _image = remake!();
+                }
+
+                return _image;
+            }
+        }
+    }
+
+    /// <summary>Whether it holds its pixels on the processor, for a test to tell that it let go of them.</summary>
+    internal bool HoldsPixels => _image != null;
+
+    /// <summary>How many times pixels let go of have been made again, for a test to tell that a reader found them.</summary>
+    internal static long PixelsRemade { get; private set; }
 
     public int Width { get; } = image.Width;
 
@@ -82,7 +116,7 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     /// <summary>The smallest rectangle of its pixels that holds all its ink, for one that never changes; otherwise null.</summary>
     public SKRectI? InkBox { get; init; }
 
-    public bool IsDisposed => Image.Handle == 0;
+    public bool IsDisposed => _isDisposed;
 
     /// <summary>The last frame that drew it, for the cache to tell what it may drop.</summary>
     public long LastUsed { get; set; }
@@ -96,6 +130,49 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
     public SKShader Clamped => _clamped ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
 
     public SKShader Repeated => _repeated ??= Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling);
+
+    /// <summary>
+    /// The picture as a texture of the GPU, for one too large to share a page with others; one that can be made again then
+    /// lets go of its pixels, which the GPU alone draws from.
+    /// </summary>
+    public SKImage OnGpu(GRContext gpu)
+    {
+        if (_onGpu == null)
+        {
+            _onGpu = Image.ToTextureImage(gpu) ?? Image;
+            if (_onGpu != _image)
+            {
+                LetGoOfPixels();
+            }
+        }
+
+        return _onGpu;
+    }
+
+    /// <summary>
+    /// Lets go of its pixels, for one that can make them again and whose picture the GPU now holds: an art sheet's, which
+    /// nothing on the GPU reads again but a page that starts afresh. Its shaders go with them.
+    /// </summary>
+    public void LetGoOfPixels()
+    {
+        if (remake == null || _isDisposed)
+        {
+            return;
+        }
+
+        lock (_pixelsLock)
+        {
+            _clamped?.Dispose();
+            _repeated?.Dispose();
+            (_clamped, _repeated) = (null, null);
+            if (_image != _onGpu)
+            {
+                _image?.Dispose();
+            }
+
+            _image = null;
+        }
+    }
 
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -262,9 +339,15 @@ internal sealed class Raster(SKImage image, bool smooth = true) : IDisposable
 
     public void Dispose()
     {
+        _isDisposed = true;
         _clamped?.Dispose();
         _repeated?.Dispose();
-        Image.Dispose();
+        if (_onGpu != _image)
+        {
+            _onGpu?.Dispose();
+        }
+
+        _image?.Dispose();
         foreach ((_, Raster copy) in _tinted ?? [])
         {
             Forget(copy);

@@ -6,7 +6,7 @@ namespace Ulnavee.Engine.Drawing.Skia;
 /// Gathers the sprites in use on one large GPU texture. Skia joins draws from one texture into one call, while each change of
 /// texture is a call of its own, and on software GL a thousand of those take longer than a frame.
 /// </summary>
-internal sealed class RasterAtlas(SKSurface page, int side) : IDisposable
+internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = null) : IDisposable
 {
     private const int PreferredSide = 2048;
     private const int MostAddedPerFrame = 48;
@@ -29,7 +29,7 @@ internal sealed class RasterAtlas(SKSurface page, int side) : IDisposable
     public static RasterAtlas? Create(GRRecordingContext gpu)
     {
         int side = Math.Min(PreferredSide, gpu.MaxRenderTargetSize);
-        return SKSurface.Create(gpu, budgeted: false, Raster.Format(side, side)) is { } page ? new RasterAtlas(page, side) : null;
+        return SKSurface.Create(gpu, budgeted: false, Raster.Format(side, side)) is { } page ? new RasterAtlas(page, side, gpu as GRContext) : null;
     }
 
     /// <summary>The image to draw a raster from, and where it lies in it. One that is not on the page yet soon will be.</summary>
@@ -40,12 +40,14 @@ internal sealed class RasterAtlas(SKSurface page, int side) : IDisposable
             return (_image ??= page.Snapshot(), place);
         }
 
-        if (raster.IsArt && Math.Max(raster.Width, raster.Height) <= side / 8 && _wanted.Count < MostAddedPerFrame)
+        bool fits = Math.Max(raster.Width, raster.Height) <= side / 8;
+        if (raster.IsArt && fits && _wanted.Count < MostAddedPerFrame)
         {
             _wanted.Add(raster);
         }
 
-        return (raster.Image, SKPoint.Empty);
+        // A large sheet's picture is a texture of its own, and its pixels are not kept twice.
+        return (raster.IsArt && !fits && gpu != null ? raster.OnGpu(gpu) : raster.Image, SKPoint.Empty);
     }
 
     /// <summary>Adds what the last frame missed.</summary>
@@ -103,5 +105,8 @@ internal sealed class RasterAtlas(SKSurface page, int side) : IDisposable
         page.Canvas.DrawRect(new SKRect(-Gutter, -Gutter, raster.Width + Gutter, raster.Height + Gutter), _copy);
         _copy.Shader = null;
         _places[raster] = place;
+
+        // The page holds its picture now; whatever reads its pixels again makes them afresh.
+        raster.LetGoOfPixels();
     }
 }
