@@ -38,7 +38,10 @@ internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
                     SKImage image = Drawing.Rasterise(Scale);
                     float scale = Scale;
                     SpriteDrawing drawing = Drawing;
-                    _raster = new Raster(image, remake: () => drawing.Rasterise(scale)) { IsArt = true, Ink = InkRows.Of(image), InkBox = InkRows.BoxOf(image) };
+                    _raster = new Raster(image, remake: () => drawing.Rasterise(scale))
+                    {
+                        IsArt = true, Ink = InkRows.Of(image), InkBox = InkRows.BoxOf(image),
+                    };
                 }
             }
             catch (Exception error)

@@ -61,6 +61,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     private int _nextAsked;
     private SKImage? _image = image;
     private SKImage? _onGpu;
+    private GRContext? _gpu;
     private bool _isDisposed;
     private readonly Lock _pixelsLock = new();
 
@@ -137,8 +138,15 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// </summary>
     public SKImage OnGpu(GRContext gpu)
     {
-        if (_onGpu == null)
+        if (_onGpu == null || _gpu != gpu)
         {
+            // A texture of a context that has gone (the window made a new one) is made again in the new.
+            if (_onGpu != _image)
+            {
+                _onGpu?.Dispose();
+            }
+
+            _gpu = gpu;
             _onGpu = Image.ToTextureImage(gpu) ?? Image;
             if (_onGpu != _image)
             {
