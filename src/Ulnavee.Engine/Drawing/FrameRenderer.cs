@@ -40,6 +40,12 @@ public static class FrameRenderer
     /// </summary>
     public static float RedrawnInLastFrame { get; private set; } = 1;
 
+    /// <summary>
+    /// The share of the screen that confetti laid down over the kept frame's copy fell over in the last frame, which
+    /// <see cref="RedrawnInLastFrame"/> counts too: where it falls over much of the screen, the frame keeps what lies beneath it.
+    /// </summary>
+    public static float LaidOverInLastFrame { get; private set; }
+
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
     {
@@ -90,6 +96,7 @@ public static class FrameRenderer
         using var painter = Painter.Begin(canvas, exact);
         int first = LastCovering(cameras);
         RedrawnInLastFrame = 1;
+        LaidOverInLastFrame = 0;
         if (Shot.Gpu != null || !StillLayer.Keeping)
         {
             // Drawn all afresh, nothing kept moves on: the next frame that keeps can still start from the frame kept before.
@@ -161,7 +168,10 @@ public static class FrameRenderer
             return;
         }
 
-        RedrawnInLastFrame = Kept.Share(rectangles);
+        // Confetti falling over much of the screen is laid down over the frame's copy, with all over it.
+        KeptPicture? over = Kept.LaidOver;
+        LaidOverInLastFrame = Kept.LiveShare;
+        RedrawnInLastFrame = Math.Min(Kept.Share(rectangles) + LaidOverInLastFrame, 1);
         SKCanvas frame = Kept.Canvas;
         foreach (SKRectI changed in rectangles)
         {
@@ -174,14 +184,27 @@ public static class FrameRenderer
                     frame.Clear(SKColors.Black);
                 }
 
-                LayDownReady(inFrame, cameras, first, cameras.Count, changed);
-                Overlay.LayDown(inFrame, shot: null, changed);
+                if (!LayDownReady(inFrame, cameras, first, cameras.Count, changed, over))
+                {
+                    if (over == Overlay)
+                    {
+                        Overlay.LayDownBeneathLive(inFrame, changed);
+                    }
+                    else
+                    {
+                        Overlay.LayDown(inFrame, shot: null, changed);
+                    }
+                }
             }
 
             frame.Restore();
         }
 
         Kept.LayDown(canvas);
+        if (over != null)
+        {
+            LayDownLive(painter, cameras, first, over, new SKRectI(0, 0, width, height));
+        }
 
         // Art that was not ready would stay as it was made do with: the next frame is drawn whole.
         if (RasterCache.Shared.MadeDo != madeDo)
@@ -229,15 +252,48 @@ public static class FrameRenderer
         return Overlay.Prepare(Shot, width, height, exact, gpu: null, Kept);
     }
 
-    /// <summary>Lays down the kept pictures of the cameras made ready, up to one.</summary>
-    private static void LayDownReady(Painter painter, IReadOnlyList<Camera> cameras, int first, int end, SKRectI within)
+    /// <summary>
+    /// Lays down the kept pictures of the cameras made ready, up to one, or up to the confetti that one lays down over the
+    /// frame: true if it was met.
+    /// </summary>
+    private static bool LayDownReady(
+        Painter painter, IReadOnlyList<Camera> cameras, int first, int end, SKRectI within, KeptPicture? over = null)
     {
         for (int i = Math.Max(first, 0); i < end; i++)
         {
+            if (cameras[i].TargetTexture == null && cameras[i].Kept == over)
+            {
+                over.LayDownBeneathLive(painter, within);
+                return true;
+            }
+
             if (cameras[i].TargetTexture == null)
             {
                 cameras[i].LayDownKept(painter, within);
             }
+        }
+
+        return false;
+    }
+
+    /// <summary>Lays down the confetti that a kept picture lays over the frame, and every camera's picture over it.</summary>
+    private static void LayDownLive(Painter painter, IReadOnlyList<Camera> cameras, int first, KeptPicture over, SKRectI screen)
+    {
+        int i = Math.Max(first, 0);
+        while (i < cameras.Count && (cameras[i].TargetTexture != null || cameras[i].Kept != over))
+        {
+            i++;
+        }
+
+        if (i < cameras.Count)
+        {
+            over.LayDownLive(painter, screen);
+            LayDownReady(painter, cameras, first: i + 1, cameras.Count, screen);
+            Overlay.LayDown(painter, shot: null, screen);
+        }
+        else
+        {
+            Overlay.LayDownLive(painter, screen);
         }
     }
 

@@ -1,9 +1,13 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Offers.TriggerOffers;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
@@ -348,6 +352,65 @@ public sealed class KeptPictureTests : GameTest
         }
     }
 
+    /// <summary>
+    /// Confetti falling over a quarter of the screen from a festival's prize, over rays that turn beneath it, is laid down over
+    /// the kept frame's copy: the frame keeps what lies beneath it and draws that again only where the rays turn. Frame after
+    /// frame the screen looks as the frame drawn afresh, within a shade.
+    /// </summary>
+    [Fact]
+    public void Confetti_over_turning_rays_is_laid_over_what_the_frame_keeps_beneath_it_and_looks_as_fresh()
+    {
+        StorageController.Instance.Progress.Match3Level = Math.Max(StorageController.Instance.Progress.Match3Level, 4);
+        StorageController.Instance.SavesData.SetCutSceneCompleted("independenceDay", EventCutSceneFlags.InitialCutScene);
+        Game.Server.SetSchedule($$"""[{ "id": "independenceDay", "start": "{{Game.Clock.GetUtcNow().AddHours(-1):O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.WaitFor("IndependencePreviewDialog/Open");
+        Game.Advance(0.6f);
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(0.6f);
+        var festival = Controller.SpecialEvents.GetSpecialItemById("independenceDay")!;
+        festival.GetPart<RewardPart>()!.IsGotReward(2);
+        Game.OpenDialog("RewardForNLevelsExtendedDialog", festival);
+        Game.Advance(0.7f);
+        DrawFrames(SettleFrames);
+
+        var laidOver = 0;
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            AssertKeptLooksFresh($"the prize's confetti falling, frame {frame}", out var over, exactly: true);
+            laidOver += over > 0.25f ? 1 : 0;
+        }
+
+        Assert.True(laidOver >= 8, $"the confetti was laid over what the frame keeps in {laidOver} of 12 frames");
+    }
+
+    /// <summary>
+    /// A gift box's rays turn while the box opens and its rewards come in one by one, so the frame is laid down whole in each:
+    /// the rays are filled straight into it, not through a picture of their own, and every frame looks as the frame drawn
+    /// afresh, within a shade, from the box's fall to the rewards at rest.
+    /// </summary>
+    [Fact]
+    public void A_gift_boxs_rays_turning_while_its_rewards_come_in_look_as_fresh()
+    {
+        var rewards = new RewardsList([new RewardData(RewardType.Coins, 300), new RewardData(RewardType.BoosterBroom, 2),
+            new RewardData(RewardType.InfiniteLives, 30), new RewardData(RewardType.Keys, 2)]);
+        rewards.ReceiveAllRewards();
+        DialogManager.Instance.Open("ReceiveRewardAnimationDialog", null, new ReceiveRewardsDialogParams(rewards, RewardBoxSkinType.Blue));
+        DrawFrames(SettleFrames);
+        var dialog = Game.Find("ReceiveRewardAnimationDialog")!.Get<CanvasGroup>()!;
+        var compared = 0;
+        for (var frame = 1; frame <= 300 && Game.Find("ReceiveRewardAnimationDialog") != null; frame++)
+        {
+            GameLoop.Step();
+            var closing = dialog.Alpha < 1;
+            AssertKeptLooksFresh($"the gift box {(closing ? "closing" : "opening")}, frame {frame}", mustKeep: false, exactly: !closing, closing);
+            compared++;
+        }
+
+        Assert.True(compared > 120, $"the gift box closed itself after {compared} frames");
+    }
+
     [Fact]
     public void What_an_offer_gave_stays_kept_while_its_rewards_set_off_one_by_one()
     {
@@ -412,7 +475,11 @@ public sealed class KeptPictureTests : GameTest
     /// shade apart there may match the frame drawn afresh instead.
     /// </param>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
-    private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false, bool closing = false)
+    private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false, bool closing = false) =>
+        AssertKeptLooksFresh(when, out _, mustKeep, exactly, closing);
+
+    /// <param name="laidOver">The share of the screen that confetti laid down over the kept frame's copy fell over.</param>
+    private float AssertKeptLooksFresh(string when, out float laidOver, bool mustKeep = true, bool exactly = false, bool closing = false)
     {
         // The first picture after a step may place a text a pixel apart from the next, kept or not; all compared come after it.
         DrawAfresh();
@@ -420,6 +487,7 @@ public sealed class KeptPictureTests : GameTest
         var keptCount = StillLayer.KeptInLastPicture;
         var overlayKept = FrameRenderer.PictureKeptInLastFrame;
         var redrawn = FrameRenderer.RedrawnInLastFrame;
+        laidOver = FrameRenderer.LaidOverInLastFrame;
         Texture? whole = null;
         if (closing)
         {

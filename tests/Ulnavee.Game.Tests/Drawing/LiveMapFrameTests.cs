@@ -282,8 +282,11 @@ public sealed class LiveMapFrameTests : GameTest
     }
 
     /// <summary>
-    /// Confetti falling over the live map, with its plants at rest, is laid down piece by piece where the kept frame is: each
-    /// frame draws again only where the pieces fell from and to, and looks, within a shade, as the frame drawn whole.
+    /// Confetti bursting over the live map, with its plants at rest, is laid down piece by piece where the kept frame is: each
+    /// frame draws again only where the pieces fell from and to. Once it falls over much of the screen, the kept frame holds
+    /// what lies beneath it, drawn again only where that changed, and the pieces are laid down over the frame's copy. From the
+    /// burst until the last piece has gone and the frame keeps it all again, each frame looks, within a shade, as the frame
+    /// drawn whole.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -300,10 +303,36 @@ public sealed class LiveMapFrameTests : GameTest
         for (var frame = 1; frame <= 16; frame++)
         {
             GameLoop.Step();
-            redrawn.Add(AssertLooksAsDrawnWhole($"confetti falling, frame {frame}"));
+            redrawn.Add(AssertLooksAsDrawnWhole($"confetti bursting, frame {frame}"));
         }
 
         Assert.True(redrawn.Count(share => share < 1) >= 12, $"the frame was drawn again whole in {redrawn.Count(share => share == 1)} of 16 frames");
+
+        // Spread over the screen, the pieces fall, fade and go, and the dialog with them.
+        var (compared, laidOver) = (0, 0);
+        for (var frame = 1; Game.Find("FullscreenEffectDialog") != null; frame++)
+        {
+            Assert.True(frame < 200, "the confetti never went");
+            GameLoop.Step();
+            if (frame % 4 == 0)
+            {
+                var share = AssertLooksAsDrawnWhole($"confetti falling, frame {frame}", out var over);
+                compared++;
+                laidOver += over > 0.25f && share - over < 0.1f ? 1 : 0;
+            }
+            else
+            {
+                FrameRenderer.Capture();
+            }
+        }
+
+        Assert.True(laidOver >= compared / 2, $"the confetti was laid over what lies beneath it in {laidOver} of {compared} frames");
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            GameLoop.Step();
+            AssertLooksAsDrawnWhole($"the confetti gone, frame {frame}", out var over);
+            Assert.Equal(0, over);
+        }
     }
 
     /// <summary>
@@ -335,12 +364,16 @@ public sealed class LiveMapFrameTests : GameTest
     /// afresh without any kept scenery, within what kept layers blend otherwise.
     /// </summary>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
-    private static float AssertLooksAsDrawnWhole(string when)
+    private static float AssertLooksAsDrawnWhole(string when) => AssertLooksAsDrawnWhole(when, out _);
+
+    /// <param name="laidOver">The share of the screen that confetti laid down over the kept frame's copy fell over.</param>
+    private static float AssertLooksAsDrawnWhole(string when, out float laidOver)
     {
         // The first picture after a step may place a text a pixel apart from the next; all three compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
         var redrawn = FrameRenderer.RedrawnInLastFrame;
+        laidOver = FrameRenderer.LaidOverInLastFrame;
         StillLayer.KeepsFrame = false;
         var whole = FrameRenderer.Capture();
         StillLayer.KeepsFrame = true;

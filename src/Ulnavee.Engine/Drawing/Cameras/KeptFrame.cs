@@ -29,6 +29,15 @@ internal sealed class KeptFrame : IDisposable
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
     private readonly List<SKRectI> _rectangles = [];
+
+    /// <summary>Where confetti laid down live over the frame changed the screen, and whether that is not known.</summary>
+    private readonly List<SKRectI> _live = [];
+    private bool _allLive;
+
+    /// <summary>The first kept picture that lays its confetti down live over the rest, and where that confetti is.</summary>
+    private KeptPicture? _liveOver;
+    private SKRectI _liveBounds;
+    private KeptPicture? _lastLaidOver;
     private readonly List<(Camera? Camera, CameraView View)> _sources = [];
     private readonly List<(Camera? Camera, CameraView View)> _lastSources = [];
     private bool _all;
@@ -42,6 +51,16 @@ internal sealed class KeptFrame : IDisposable
 
     /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
     public float ChangedShare { get; private set; }
+
+    /// <summary>
+    /// The kept picture whose confetti, falling over a quarter of the screen or more, is laid down live over the frame in this
+    /// frame, as <see cref="Rectangles"/> found it: the frame then keeps everything beneath that confetti, and the confetti and
+    /// all over it are laid down on the screen after the frame's copy. Null if the frame keeps it all.
+    /// </summary>
+    public KeptPicture? LaidOver { get; private set; }
+
+    /// <summary>The share of the screen that the confetti laid down over the frame falls over in this frame.</summary>
+    public float LiveShare => LaidOver == null ? 0 : Area(_liveBounds) / (float)Area(Whole);
 
     private SKRectI Whole => new(0, 0, _setting.Width, _setting.Height);
 
@@ -66,6 +85,9 @@ internal sealed class KeptFrame : IDisposable
         _rectangles.Clear();
         _all = false;
         _sources.Clear();
+        _live.Clear();
+        _allLive = false;
+        _liveOver = null;
     }
 
     /// <summary>
@@ -96,6 +118,22 @@ internal sealed class KeptFrame : IDisposable
     }
 
     /// <summary>
+    /// Notes confetti that a kept picture lays down live last of all it holds, where it falls and where it changed the screen
+    /// (all of it if <paramref name="unknown"/>): where it falls over enough of the screen, it is laid down over the frame's
+    /// copy, and what it changed is not drawn again in the frame.
+    /// </summary>
+    public void AddLive(KeptPicture picture, SKRectI falls, List<SKRectI> changed, bool unknown)
+    {
+        if (_liveOver == null)
+        {
+            (_liveOver, _liveBounds) = (picture, SKRectI.Intersect(falls, Whole));
+        }
+
+        _live.AddRange(changed);
+        _allLive |= unknown;
+    }
+
+    /// <summary>
     /// The rectangles of pixels to draw again, each clipped on its own: what changed, with any two that overlap or lie close
     /// drawn as one around both.
     /// </summary>
@@ -108,7 +146,22 @@ internal sealed class KeptFrame : IDisposable
             _lastSources.AddRange(_sources);
         }
 
+        // Confetti over a quarter of the screen is laid down over the frame's copy, and so is everything over it: the frame
+        // holds what lies beneath. Over less, where it changed is drawn again in the frame with the rest.
         SKRectI screen = Whole;
+        LaidOver = _liveOver != null && Area(_liveBounds) * 4 >= Area(screen) ? _liveOver : null;
+        if (LaidOver != _lastLaidOver)
+        {
+            _all = true;
+            _lastLaidOver = LaidOver;
+        }
+
+        if (LaidOver == null)
+        {
+            AddRange(_live);
+            _all |= _allLive;
+        }
+
         ChangedShare = 1;
         if (_all)
         {
@@ -211,6 +264,7 @@ internal sealed class KeptFrame : IDisposable
     private void Forget()
     {
         _valid = false;
+        _lastLaidOver = null;
         _image?.Dispose();
         _image = null;
         _surface?.Dispose();

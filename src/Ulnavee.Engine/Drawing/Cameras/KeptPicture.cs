@@ -67,6 +67,14 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     private readonly List<SKRectI?> _bounds = [];
     private readonly List<SKRectI?> _matchedBounds = [];
+
+    /// <summary>
+    /// Whether each part, when last drawn alone, drew only what is laid down live (rays' wedges, confetti): where the frame is
+    /// laid down whole, it is drawn alone even so, to be filled straight into the frame rather than through a raster of its own
+    /// recorded with its run.
+    /// </summary>
+    private readonly List<bool> _drewLive = [];
+    private readonly List<bool> _matchedLive = [];
     private readonly List<Run> _runs = [];
 
     /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
@@ -79,6 +87,16 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>The confetti of this frame's runs, laid down live: as many as were needed yet, reused from frame to frame.</summary>
     private readonly List<LivePieces> _live = [];
     private int _liveUsed;
+
+    /// <summary>
+    /// The part whose confetti alone makes the last moving run, laid down last of all that the picture holds, in this frame and
+    /// the one before (-1 if none); where it falls, and where it changed the screen, told to the frame apart.
+    /// </summary>
+    private int _liveTop = -1;
+    private int _lastLiveTop = -1;
+    private SKRectI _liveFalls;
+    private readonly List<SKRectI> _liveChanged = [];
+    private bool _liveChangedUnknown;
     private readonly List<SKRectI> _gone = [];
     private bool _goneUnknown;
     private int _frame;
@@ -108,6 +126,9 @@ internal sealed class KeptPicture : IDisposable
     {
         WasKept = false;
         DropRuns();
+        (_lastLiveTop, _liveTop) = (_liveTop, -1);
+        _liveChanged.Clear();
+        _liveChangedUnknown = false;
         if (!StillLayer.Keeping)
         {
             return false;
@@ -191,7 +212,19 @@ internal sealed class KeptPicture : IDisposable
             {
                 // Art that was not ready: drawn afresh for now, as a piece would be.
                 DropRuns();
+                changes.AddRange(_liveChanged);
+                if (_liveChangedUnknown)
+                {
+                    changes.AddAll();
+                }
+
+                _liveTop = -1;
                 return false;
+            }
+
+            if (_liveTop >= 0)
+            {
+                changes.AddLive(this, _liveFalls, _liveChanged, _liveChangedUnknown);
             }
         }
         else
@@ -245,15 +278,39 @@ internal sealed class KeptPicture : IDisposable
     public bool Covers(SKRectI within) =>
         WasKept && (_beneathTo > 0 ? _beneath.Covers(within) : _pieces.Count > 0 && _pieces[0].Covers(within));
 
-    /// <summary>Lays down pieces with the pictures of the moving runs between them, where they meet a rectangle.</summary>
-    private static void LayDown(Painter painter, SKRectI within, List<Piece> pieces, List<Run> runs)
+    /// <summary>
+    /// Lays down the prepared picture beneath the confetti of its last run, where the frame keeps what is beneath that
+    /// confetti (see <see cref="KeptFrame.LaidOver"/>).
+    /// </summary>
+    public void LayDownBeneathLive(Painter painter, SKRectI within)
     {
-        for (int i = 0; i <= runs.Count; i++)
+        if (_beneathTo > 0)
         {
-            pieces[i].LayDown(painter, within);
-            if (i < runs.Count && SKRectI.Ceiling(runs[i].Bounds).IntersectsWith(within))
+            _beneath.LayDown(painter, within);
+        }
+
+        LayDown(painter, within, _pieces, _runs, to: (2 * _runs.Count) - 1);
+    }
+
+    /// <summary>Lays down that confetti live, and what the picture holds over it.</summary>
+    public void LayDownLive(Painter painter, SKRectI within) => LayDown(painter, within, _pieces, _runs, from: (2 * _runs.Count) - 1);
+
+    /// <summary>
+    /// Lays down pieces with the pictures of the moving runs between them, where they meet a rectangle: of the pieces and runs
+    /// in turn, the first piece at 0 and the first run at 1, those from one to another.
+    /// </summary>
+    private static void LayDown(Painter painter, SKRectI within, List<Piece> pieces, List<Run> runs, int from = 0, int to = int.MaxValue)
+    {
+        to = Math.Min(to, (2 * runs.Count) + 1);
+        for (int i = from; i < to; i++)
+        {
+            if (i % 2 == 0)
             {
-                runs[i].LayDown(painter, within);
+                pieces[i / 2].LayDown(painter, within);
+            }
+            else if (SKRectI.Ceiling(runs[i / 2].Bounds).IntersectsWith(within))
+            {
+                runs[i / 2].LayDown(painter, within);
             }
         }
     }
@@ -328,7 +385,7 @@ internal sealed class KeptPicture : IDisposable
                 }
 
                 // What cannot say what it draws by is drawn alone even so: confetti's pieces may then be laid down live.
-                if (whole && !(changed && (OverMost(_bounds[part]) || MayBeLive(part))))
+                if (whole && !(changed && (OverMost(_bounds[part]) || MayBeLive(part) || _drewLive[part])))
                 {
                     if (changed)
                     {
@@ -348,7 +405,28 @@ internal sealed class KeptPicture : IDisposable
                 }
 
                 Step alone = RecordAlone(shot, part, screen, exact);
+                _drewLive[part] = alone.Live != null;
                 SKRectI now = Pixels(alone.Bounds);
+
+                // Confetti alone in the last run is laid down last of all: where it changed is told to the frame apart, which
+                // may keep what is beneath it and lay it down over that.
+                if (!beneath && alone.Live != null && to - from == 1 && (from, to) == moving[^1])
+                {
+                    if (_bounds[part] is { } fell)
+                    {
+                        _liveChanged.Add(fell);
+                    }
+                    else
+                    {
+                        _liveChangedUnknown = true;
+                    }
+
+                    _liveChanged.Add(now);
+                    (_liveTop, _liveFalls, _bounds[part]) = (part, now, now);
+                    runs.Add(new Run(alone));
+                    continue;
+                }
+
                 if (changed)
                 {
                     if (_bounds[part] is { } before)
@@ -531,14 +609,17 @@ internal sealed class KeptPicture : IDisposable
         return new Step(Record(shot, part, part + 1, screen, exact));
     }
 
-    /// <summary>Whether a part of the runs that changed drew over most of the screen when it was last found.</summary>
+    /// <summary>
+    /// Whether a part of the runs that changed drew over most of the screen when it was last found: not confetti laid down over
+    /// the frame, where the rest is kept beneath it.
+    /// </summary>
     private bool DrewOverMost(List<(int From, int To)> moving)
     {
         foreach ((int from, int to) in moving)
         {
             for (int part = from; part < to; part++)
             {
-                if (_frame - _changed[part] < StillFrames && OverMost(_bounds[part]))
+                if (_frame - _changed[part] < StillFrames && OverMost(_bounds[part]) && part != _lastLiveTop)
                 {
                     return true;
                 }
@@ -650,6 +731,7 @@ internal sealed class KeptPicture : IDisposable
         _matched.Clear();
         _matchedChanged.Clear();
         _matchedBounds.Clear();
+        _matchedLive.Clear();
         for (int i = 0; i < count; i++)
         {
             bool before = i < start;
@@ -660,6 +742,7 @@ internal sealed class KeptPicture : IDisposable
 
             // One that has come drew nothing before.
             _matchedBounds.Add(from >= 0 ? _bounds[from] : SKRectI.Empty);
+            _matchedLive.Add(from >= 0 && _drewLive[from]);
         }
 
         // Where those that went drew is drawn again.
@@ -681,6 +764,8 @@ internal sealed class KeptPicture : IDisposable
         _changed.AddRange(_matchedChanged);
         _bounds.Clear();
         _bounds.AddRange(_matchedBounds);
+        _drewLive.Clear();
+        _drewLive.AddRange(_matchedLive);
     }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
@@ -690,10 +775,12 @@ internal sealed class KeptPicture : IDisposable
         {
             _changed.Clear();
             _bounds.Clear();
+            _drewLive.Clear();
             for (int i = 0; i < _parts.Count; i++)
             {
                 _changed.Add(_frame);
                 _bounds.Add(null);
+                _drewLive.Add(false);
             }
         }
         else
@@ -761,8 +848,9 @@ internal sealed class KeptPicture : IDisposable
         int split = -1;
         for (int i = 0; i < _moving.Count && screen > 0 && split < 0; i++)
         {
+            // Beneath confetti laid down over the frame, the frame itself keeps what lies there.
             (int from, int to) = _moving[i];
-            split = from > 0 && DrawsOver(from, to) * 4 >= screen ? i : -1;
+            split = from > 0 && DrawsOver(from, to) * 4 >= screen && !(to - from == 1 && from == _lastLiveTop) ? i : -1;
         }
 
         // Only once the same run has been found for a few frames: one that comes and goes would have the picture beneath
