@@ -9,6 +9,7 @@ using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Tests.Events;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
@@ -383,6 +384,37 @@ public sealed class KeptPictureTests : GameTest
         }
 
         Assert.True(laidOver >= 8, $"the confetti was laid over what the frame keeps in {laidOver} of 12 frames");
+    }
+
+    /// <summary>
+    /// The thanks for the Valentine pass, opened over a display that shows the event's icon: its confetti falls over a quarter of
+    /// the screen, alone in the last of more runs of what moves than are drawn apart, beside the rays behind the crown. Once laid
+    /// over what the frame keeps, it stays so, and the frame never draws the screen again whole while it falls, as it did when
+    /// the confetti went back into a run with the rays every other frame. Each frame looks as the frame drawn afresh.
+    /// </summary>
+    [Fact]
+    public void Confetti_laid_over_the_kept_frame_stays_so_beside_rays_and_the_events_icon_and_looks_as_fresh()
+    {
+        new ValentineDriver(Game).Qualify().Schedule(TimeSpan.FromDays(14));
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        Game.OpenDialog("VDThanksForPurchaseDialog", ValentineDriver.Item);
+        Game.Advance(0.4f);
+        DrawFrames(SettleFrames);
+
+        // Only where the pieces thin out under a quarter of the screen are they drawn into the frame again, all of it at once.
+        var (laidOver, overBefore) = (0, 1f);
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            GameLoop.Step();
+            var redrawn = AssertKeptLooksFresh($"the thanks' confetti falling, frame {frame}", out var over, exactly: true);
+            Assert.True(redrawn < 1 || (over == 0 && overBefore > 0.25f),
+                $"frame {frame} was drawn again whole, the confetti laid over {over:0.##} of the screen, and {overBefore:0.##} before");
+            laidOver += over > 0.25f ? 1 : 0;
+            overBefore = over;
+        }
+
+        Assert.True(laidOver >= 10, $"the confetti was laid over what the frame keeps in {laidOver} of 12 frames");
     }
 
     /// <summary>

@@ -126,13 +126,15 @@ internal sealed class KeptPicture : IDisposable
     {
         WasKept = false;
         DropRuns();
-        (_lastLiveTop, _liveTop) = (_liveTop, -1);
         _liveChanged.Clear();
         _liveChangedUnknown = false;
         if (!StillLayer.Keeping)
         {
             return false;
         }
+
+        // A frame drawn all afresh keeps nothing and moves nothing on: the next that keeps goes on from the one kept before.
+        (_lastLiveTop, _liveTop) = (_liveTop, -1);
 
         _frame++;
         int? stamp = shot.CanBeKept ? shot.StampAll(_parts, _partEnds) : null;
@@ -165,7 +167,7 @@ internal sealed class KeptPicture : IDisposable
         _lastMovingBeneath.AddRange(_movingBeneath);
         FindMovingRuns();
         SplitBeneath(changes != null ? width * (long)height : 0);
-        Fold(_moving, MostMovingRuns);
+        Fold(_moving, MostMovingRuns, apart: _moving.Count > 0 && IsLastLive(_moving[^1].From, _moving[^1].To));
         Fold(_movingBeneath, MostMovingRunsBeneath);
         if (_moving is [(0, var end)] && end == _parts.Count)
         {
@@ -766,6 +768,9 @@ internal sealed class KeptPicture : IDisposable
         _bounds.AddRange(_matchedBounds);
         _drewLive.Clear();
         _drewLive.AddRange(_matchedLive);
+
+        // The part whose confetti was laid down last of all is found where it now stands, if it stayed.
+        _lastLiveTop = _lastLiveTop < start ? _lastLiveTop : _lastLiveTop >= last - end ? _lastLiveTop - last + count : -1;
     }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
@@ -850,7 +855,7 @@ internal sealed class KeptPicture : IDisposable
         {
             // Beneath confetti laid down over the frame, the frame itself keeps what lies there.
             (int from, int to) = _moving[i];
-            split = from > 0 && DrawsOver(from, to) * 4 >= screen && !(to - from == 1 && from == _lastLiveTop) ? i : -1;
+            split = from > 0 && DrawsOver(from, to) * 4 >= screen && !IsLastLive(from, to) ? i : -1;
         }
 
         // Only once the same run has been found for a few frames: one that comes and goes would have the picture beneath
@@ -883,13 +888,23 @@ internal sealed class KeptPicture : IDisposable
         return (long)around.Width * around.Height;
     }
 
-    /// <summary>Draws those moving runs nearest each other as one until there are few enough.</summary>
-    private static void Fold(List<(int From, int To)> moving, int most)
+    /// <summary>
+    /// Whether a moving run is the part alone whose confetti the frame before laid down last of all: the frame may keep what
+    /// lies beneath it, so it needs no picture beneath it of its own, and stays a run alone.
+    /// </summary>
+    private bool IsLastLive(int from, int to) => to - from == 1 && from == _lastLiveTop;
+
+    /// <summary>
+    /// Draws those moving runs nearest each other as one until there are few enough; with <paramref name="apart"/>, the last
+    /// stays alone.
+    /// </summary>
+    private static void Fold(List<(int From, int To)> moving, int most, bool apart = false)
     {
         while (moving.Count > most)
         {
             int nearest = 0;
-            for (int i = 1; i < moving.Count - 1; i++)
+            int joinable = moving.Count - (apart ? 2 : 1);
+            for (int i = 1; i < joinable; i++)
             {
                 if (moving[i + 1].From - moving[i].To < moving[nearest + 1].From - moving[nearest].To)
                 {
