@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Ulnavee.Tools.Bench;
 
@@ -17,6 +18,9 @@ internal sealed class FrameWatch : IDisposable
     private double _frameWork;
     private TimeSpan _begunPauses;
     private TimeSpan _framePauses;
+    private TimeSpan _begunCompiling;
+    private TimeSpan _frameCompiling;
+    private int _framesSinceBegun;
 
     public FrameWatch(HeadlessGame game)
     {
@@ -39,6 +43,15 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>How long the runtime held the game up to collect garbage in that frame.</summary>
     public double CollectingInMostWork { get; private set; }
 
+    /// <summary>How long the runtime spent compiling code on the game's thread in that frame.</summary>
+    public double CompilingInMostWork { get; private set; }
+
+    /// <summary>
+    /// Which frame that was since the last <see cref="Begin"/>, counting from 1; 0 for what was done from it until the next
+    /// frame.
+    /// </summary>
+    public int FrameOfMostWork { get; private set; }
+
     /// <summary>Named in the figures, for the slowest frame; while empty, frames are not watched.</summary>
     public string Doing { get; set; } = "";
 
@@ -49,7 +62,8 @@ internal sealed class FrameWatch : IDisposable
     }
 
     public void Reset() =>
-        (SlowestMilliseconds, SlowestDuring, MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork, Doing, _begun) = (0, "", 0, "", 0, "", 0);
+        (SlowestMilliseconds, SlowestDuring, MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork, CompilingInMostWork, FrameOfMostWork,
+            Doing, _begun) = (0, "", 0, "", 0, 0, 0, "", 0);
 
     /// <summary>Starts watching, and counts what is done from now until the next frame if that is not inside one.</summary>
     public void Begin(string doing)
@@ -58,6 +72,8 @@ internal sealed class FrameWatch : IDisposable
         _begun = _inFrame ? 0 : Stopwatch.GetTimestamp();
         _begunWork = Meter.WorkMilliseconds();
         _begunPauses = GC.GetTotalPauseDuration();
+        _begunCompiling = Compiling();
+        _framesSinceBegun = 0;
     }
 
     private void Starting()
@@ -65,20 +81,27 @@ internal sealed class FrameWatch : IDisposable
         _inFrame = true;
         _frameWork = Meter.WorkMilliseconds();
         _framePauses = GC.GetTotalPauseDuration();
+        _frameCompiling = Compiling();
         if (_begun != 0)
         {
-            Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork, _framePauses - _begunPauses);
+            Note(Stopwatch.GetElapsedTime(_begun).TotalMilliseconds, _frameWork - _begunWork, _framePauses - _begunPauses,
+                _frameCompiling - _begunCompiling);
             _begun = 0;
         }
+
+        _framesSinceBegun++;
     }
 
     private void Ended()
     {
         _inFrame = false;
-        Note(_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork, GC.GetTotalPauseDuration() - _framePauses);
+        Note(_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork, GC.GetTotalPauseDuration() - _framePauses,
+            Compiling() - _frameCompiling);
     }
 
-    private void Note(double milliseconds, double work, TimeSpan collecting)
+    private static TimeSpan Compiling() => JitInfo.GetCompilationTime(currentThread: true);
+
+    private void Note(double milliseconds, double work, TimeSpan collecting, TimeSpan compiling)
     {
         if (Doing != "" && milliseconds > SlowestMilliseconds)
         {
@@ -87,7 +110,8 @@ internal sealed class FrameWatch : IDisposable
 
         if (Doing != "" && work > MostWorkMilliseconds)
         {
-            (MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork) = (work, Doing, collecting.TotalMilliseconds);
+            (MostWorkMilliseconds, MostWorkDuring, CollectingInMostWork, CompilingInMostWork, FrameOfMostWork) =
+                (work, Doing, collecting.TotalMilliseconds, compiling.TotalMilliseconds, _framesSinceBegun);
         }
     }
 }

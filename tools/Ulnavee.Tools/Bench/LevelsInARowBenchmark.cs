@@ -44,6 +44,11 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
             Console.WriteLine($"    {trouble}");
         }
 
+        // Where the heaviest frame's time went, to tell a collection or code compiled on first use from the game's own work.
+        var frame = frames.FrameOfMostWork == 0 ? "the start's call, before its first frame" : $"its frame {frames.FrameOfMostWork}";
+        Console.WriteLine($"    the most work was in {frames.MostWorkDuring}, {frame}: {frames.CompilingInMostWork:0.#} ms compiling code, " +
+            $"{frames.CollectingInMostWork:0.#} ms collecting garbage");
+
         yield return new Figure("levels that logged an error or hung", troubles.Count, "", AtMost: 0);
         yield return new Figure($"slowest frame in {Levels} levels twice, from the map and back ({frames.SlowestDuring})",
             frames.SlowestMilliseconds, "ms");

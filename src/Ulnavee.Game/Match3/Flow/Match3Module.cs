@@ -48,6 +48,19 @@ public sealed class Match3Module : Asset, IModule
     /// <summary>The promo type that the cached level data was looked up for: two event lines share level numbers.</summary>
     private string _levelDataPromoType = "";
 
+    // The board's templates are some 250 pieces, most of them well under a millisecond: one a frame, they kept the map busy
+    // for over four seconds after it took input, and a level started from the map meanwhile built what was left in the frame
+    // of its start, 30 to 55 ms. A few of a kind to a step keep a step within a few milliseconds.
+
+    /// <summary>How many of the mechanics' sets a step of the warm-up loads.</summary>
+    private const int SetsLoadedAStep = 4;
+
+    /// <summary>How many pieces a step copies for the first time.</summary>
+    private const int CopiesAStep = 8;
+
+    /// <summary>How many sets' pieces and effects a step prepares the copying of.</summary>
+    private const int SetsPreparedAStep = 6;
+
     private StartRunner? _startRunner;
     private IEnumerator? _templateSteps;
 
@@ -134,7 +147,7 @@ public sealed class Match3Module : Asset, IModule
 
     private IEnumerator TemplateSteps()
     {
-        foreach (var _ in MechanicsSettings.LoadEach())
+        foreach (var _ in MechanicsSettings.LoadEach().Chunk(SetsLoadedAStep))
         {
             yield return null;
         }
@@ -146,21 +159,28 @@ public sealed class Match3Module : Asset, IModule
         // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's
         // content each cost tens of milliseconds, once per run. Done here, they stay out of the frame that builds the first
         // board. The copies are never placed in a scene, so none of their hooks run, and they are simply dropped.
-        foreach (var template in mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems))
+        foreach (var templates in mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems).Chunk(CopiesAStep))
         {
-            _ = template?.CopyDetached();
+            foreach (var template in templates)
+            {
+                _ = template?.CopyDetached();
+            }
+
             yield return null;
         }
 
         // A piece's first few copies, and those of its effects, would otherwise go member by member through reflection, and
         // a later one would wait for its copying code to be compiled: a stutter on the player's first bomb or rocket.
-        foreach (var set in mechanics)
+        foreach (var sets in mechanics.Chunk(SetsPreparedAStep))
         {
-            set.itemTemplate?.PrepareCopying();
-            set.collectTemplate?.PrepareCopying();
-            foreach (var effect in set.effects)
+            foreach (var set in sets)
             {
-                effect.prototype?.PrepareCopying();
+                set.itemTemplate?.PrepareCopying();
+                set.collectTemplate?.PrepareCopying();
+                foreach (var effect in set.effects)
+                {
+                    effect.prototype?.PrepareCopying();
+                }
             }
 
             yield return null;

@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 
@@ -36,6 +37,16 @@ public abstract class LevelFlowTest : GameTest
 
     protected bool IsPlaying => Controller.IsMatch3State && SessionAssistant.logic.Exists()
         && !ControlAssistant.Instance.IsInputLocked() && SessionAssistant.Instance.CanIFinish();
+
+    /// <summary>Stays on the map, sending away whatever dialog comes up, until it has built the board's templates.</summary>
+    protected void WaitForTheBoardsTemplates(float seconds = 20)
+    {
+        Game.WaitUntil(() =>
+        {
+            DialogManager.Instance.CloseAllOpenedDialogs();
+            return Module.AreLevelTemplatesReady;
+        }, seconds, "the board's templates");
+    }
 
     /// <summary>Presses the map's play button and the start dialog's, and waits for the board to take input.</summary>
     protected void StartLevelFromMap()

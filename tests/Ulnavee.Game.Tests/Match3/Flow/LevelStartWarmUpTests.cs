@@ -1,6 +1,5 @@
 using Ulnavee.Engine.Scenes;
 using Ulnavee.Game.Match3.Board.Effects;
-using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
@@ -18,11 +17,7 @@ public sealed class LevelStartWarmUpTests : LevelFlowTest
         Progress.Match3Level = level;
         Game.Restart();
         Game.BootToMap();
-        Game.WaitUntil(() =>
-        {
-            DialogManager.Instance.CloseAllOpenedDialogs();
-            return Module.AreLevelTemplatesReady;
-        }, 20, "the board's templates");
+        WaitForTheBoardsTemplates();
 
         Assert.Equal(hasTutorial, Module.IsTutorialPopupPrepared);
         var effects = PoolManager.Instance.PrecachedTemplates().ToList();

@@ -1,5 +1,3 @@
-using Ulnavee.Game.UI.Dialogs;
-
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>The board's templates are built on the map after it takes input, not while the loading screen keeps the player waiting.</summary>
@@ -18,11 +16,16 @@ public sealed class LevelTemplatesWarmUpTests : LevelFlowTest
         Assert.False(Module.AreLevelTemplatesReady);
 
         Game.Tap("SettingsDialog/Close");
-        Game.WaitUntil(() =>
-        {
-            DialogManager.Instance.CloseAllOpenedDialogs();
-            return Module.AreLevelTemplatesReady;
-        }, 20, "the board's templates");
+        WaitForTheBoardsTemplates();
+    }
+
+    [Fact]
+    public void The_map_has_them_ready_within_seconds_of_taking_input()
+    {
+        // A step a piece, they kept the map at it for over five seconds, and a level started meanwhile built the rest at once.
+        Game.Restart();
+        Game.BootToMap();
+        WaitForTheBoardsTemplates(seconds: 3);
     }
 
     [Fact]
