@@ -24,30 +24,38 @@ public static class Utils
     public static readonly Point[] Dir8 =
         [new(1, 0), new(1, 1), new(0, 1), new(-1, 1), new(-1, 0), new(-1, -1), new(0, -1), new(1, -1)];
 
-    /// <summary>The step to each neighbour, by its bit.</summary>
-    public static readonly IReadOnlyDictionary<int, Point> DirMap = new OrderedDictionary<int, Point>
-    {
-        [LEFT_TILE] = new(-1, 0),
-        [RIGHT_TILE] = new(1, 0),
-        [TOP_TILE] = new(0, 1),
-        [BOTTOM_TILE] = new(0, -1),
-        [TOP_LEFT_TILE] = new(-1, 1),
-        [TOP_RIGHT_TILE] = new(1, 1),
-        [BOTTOM_LEFT_TILE] = new(-1, -1),
-        [BOTTOM_RIGHT_TILE] = new(1, -1),
-    };
+    // The tables below are plain arrays, by bit or by corner: the board's frame reads them for every cell as a level is built,
+    // and dictionaries and queries over numbers had their code compiled in the first level's building, some 60 methods.
 
-    /// <summary>The three neighbours that touch each corner.</summary>
-    public static readonly IReadOnlyDictionary<TileBorder, int[]> GroundBorderNears =
-        ByCorner([2, 1, 16], [8, 1, 64], [2, 4, 32], [8, 4, 128]);
+    /// <summary>Each neighbour's bit, and the step to it.</summary>
+    public static readonly (int Bit, Point Step)[] DirMap =
+    [
+        (LEFT_TILE, new(-1, 0)),
+        (RIGHT_TILE, new(1, 0)),
+        (TOP_TILE, new(0, 1)),
+        (BOTTOM_TILE, new(0, -1)),
+        (TOP_LEFT_TILE, new(-1, 1)),
+        (TOP_RIGHT_TILE, new(1, 1)),
+        (BOTTOM_LEFT_TILE, new(-1, -1)),
+        (BOTTOM_RIGHT_TILE, new(1, -1)),
+    ];
 
-    /// <summary>The combinations of those neighbours that have art, in the order of the corner's sprites.</summary>
-    public static readonly IReadOnlyDictionary<TileBorder, int[]> GroundBorderMasks =
-        ByCorner([19, 1, 17, 3, 2, 18], [73, 8, 72, 9, 1, 65], [38, 2, 34, 6, 4, 36], [140, 4, 132, 12, 8, 136]);
+    /// <summary>By corner (<see cref="TileBorder"/>), the bits of the three neighbours that touch it.</summary>
+    public static readonly int[] GroundBorderNears =
+    [
+        TOP_TILE | LEFT_TILE | TOP_LEFT_TILE,
+        BOTTOM_TILE | LEFT_TILE | BOTTOM_LEFT_TILE,
+        TOP_TILE | RIGHT_TILE | TOP_RIGHT_TILE,
+        BOTTOM_TILE | RIGHT_TILE | BOTTOM_RIGHT_TILE,
+    ];
+
+    /// <summary>By corner, the combinations of those neighbours that have art, in the order of the corner's sprites.</summary>
+    public static readonly int[][] GroundBorderMasks =
+        [[19, 1, 17, 3, 2, 18], [73, 8, 72, 9, 1, 65], [38, 2, 34, 6, 4, 36], [140, 4, 132, 12, 8, 136]];
 
     /// <summary>Paths also have art for the diagonal alone.</summary>
-    public static readonly IReadOnlyDictionary<TileBorder, int[]> PathBorderMasks =
-        ByCorner([19, 1, 17, 3, 2, 18, 16], [73, 8, 72, 9, 1, 65, 64], [38, 2, 34, 6, 4, 36, 32], [140, 4, 132, 12, 8, 136, 128]);
+    public static readonly int[][] PathBorderMasks =
+        [[19, 1, 17, 3, 2, 18, 16], [73, 8, 72, 9, 1, 65, 64], [38, 2, 34, 6, 4, 36, 32], [140, 4, 132, 12, 8, 136, 128]];
 
     public enum TileBorder
     {
@@ -176,9 +184,6 @@ public static class Utils
 
     /// <summary>Waits until a condition has held without a break for longer than a delay.</summary>
     public static IEnumerator WaitFor(Func<bool> Action, float delay) => new WaitWhile(Action, delay);
-
-    private static OrderedDictionary<TileBorder, int[]> ByCorner(params int[][] rows) =>
-        new(rows.Select((row, corner) => KeyValuePair.Create((TileBorder)corner, row)));
 
     /// <summary>A wait like <see cref="WaitFor"/> that can be used again and again.</summary>
     public sealed class WaitWhile(Func<bool> predicate, float delay) : IEnumerator

@@ -143,11 +143,25 @@ public sealed class FieldManager : Asset
         foreach (var slot in field.allSlots)
         {
             slot.Get<SlotGenerator>()?.Initialize(slot, field);
-            if (Utils.DirMap.Values.Any(step => !field.ContainsSlot(slot.x + step.X, slot.y + step.Y)))
+            if (IsAtTheEdge(slot, field))
             {
                 GetNewFieldBorder(slot, field, false).RefreshBorders(field, fromGeneration: true);
             }
         }
+    }
+
+    /// <summary>Whether any of a cell's eight neighbours is off the board, or a hole.</summary>
+    private static bool IsAtTheEdge(Slot slot, Match3Field field)
+    {
+        foreach (var (_, step) in Utils.DirMap)
+        {
+            if (!field.ContainsSlot(slot.x + step.X, slot.y + step.Y))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void GenerateFieldElements(FieldDataSO fd, Match3Field field)

@@ -25,19 +25,26 @@ public class BorderedTile : Component
     /// <summary>The same turned half round.</summary>
     public Sprite?[]? rbBorderSprites;
 
-    /// <summary>By neighbour bit: whether there is an edge towards that neighbour.</summary>
-    [NotBound] public Dictionary<int, bool> Env = new(8);
+    /// <summary>The bits of the neighbours that an edge faces.</summary>
+    private int _envMask;
 
     private int _prevEnvMask;
 
-    public int GetEnvMask() => Env.Where(near => near.Value).Sum(near => near.Key);
+    /// <summary>By neighbour bit: whether there is an edge towards that neighbour.</summary>
+    public Edges Env => new(_envMask);
+
+    public int GetEnvMask() => _envMask;
 
     /// <summary>Asks of each neighbour of a cell, null where there is none, whether an edge faces it, and redraws.</summary>
     public void Refresh(Slot slot, Match3Field field, Predicate<Slot?> isEdge, bool isFieldBorder = false)
     {
+        _envMask = 0;
         foreach (var (bit, step) in Utils.DirMap)
         {
-            Env[bit] = isEdge(field.GetSlot(slot.x + step.X, slot.y + step.Y));
+            if (isEdge(field.GetSlot(slot.x + step.X, slot.y + step.Y)))
+            {
+                _envMask |= bit;
+            }
         }
 
         UpdateState(isFieldBorder);
@@ -61,17 +68,18 @@ public class BorderedTile : Component
         }
     }
 
-    protected void Draw(IReadOnlyDictionary<Utils.TileBorder, int[]> masks, bool isFieldBorder)
+    /// <param name="masks">By corner, the neighbours' combinations that its sprites are drawn for.</param>
+    protected void Draw(int[][] masks, bool isFieldBorder)
     {
-        foreach (var (corner, nears) in Utils.GroundBorderNears)
+        for (var corner = 0; corner < Utils.GroundBorderNears.Length && corner < borders.Length; corner++)
         {
-            if (borders.ElementAtOrDefault((int)corner) is not { } art)
+            if (borders[corner] is not { } art)
             {
                 continue;
             }
 
-            var sprites = SpritesOf(corner);
-            var index = Array.IndexOf(masks[corner], GetEnvMask() & nears.Sum());
+            var sprites = SpritesOf((Utils.TileBorder)corner);
+            var index = Array.IndexOf(masks[corner], _envMask & Utils.GroundBorderNears[corner]);
             art.Enabled = index >= 0;
             if (index == ADD_INDEX_BORDER && isFieldBorder)
             {
@@ -80,7 +88,7 @@ public class BorderedTile : Component
                 index = ADD_INDEX_PARENT;
             }
 
-            art.Sprite = sprites.ElementAtOrDefault(index);
+            art.Sprite = index >= 0 && index < sprites.Length ? sprites[index] : null;
         }
     }
 
@@ -99,4 +107,10 @@ public class BorderedTile : Component
 public sealed class PathBorderedTile : BorderedTile
 {
     public override void UpdateState(bool isFieldBorder) => Draw(Utils.PathBorderMasks, false);
+}
+
+/// <summary>The neighbours of a cell that an edge faces, read by their bits.</summary>
+public readonly record struct Edges(int Bits)
+{
+    public bool this[int bit] => (Bits & bit) == bit;
 }
