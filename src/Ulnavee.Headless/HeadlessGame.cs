@@ -17,6 +17,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly HeadlessOptions _options;
     private readonly string _deviceId;
     private EmbeddedServer? _server;
+    private Task<EmbeddedServer>? _serverStarting;
     private int _starts;
     private bool _disposed;
 
@@ -61,7 +62,7 @@ public sealed class HeadlessGame : IDisposable
     public RealTimeSockets Sockets { get; } = new();
 
     /// <summary>The game's own server. A game with an empty stage starts it only when this is first read.</summary>
-    public EmbeddedServer Server => _server ?? StartServer();
+    public EmbeddedServer Server => _server ?? JoinServer() ?? StartServer();
 
     public RecordedLinks Links { get; } = new();
 
@@ -183,12 +184,22 @@ public sealed class HeadlessGame : IDisposable
         Rng.Source = new Random(_options.Seed + _starts++);
         WallClock.Source = Clock;
         Screen.Resize(size.X, size.Y);
+        // As in the window, the game's own server starts on another thread while the game makes its first scene, and its
+        // address is in place before the first frame.
+        if (_server == null && _options is { RunsGame: true, Launch.ServerUrl: null })
+        {
+            var options = ServerOptionsFor();
+            _serverStarting = Task.Run(() => new EmbeddedServer(options));
+        }
+
         ConnectDevice();
         _options.BeforeStart?.Invoke(this);
         if (_options.RunsGame)
         {
             AsOnTheDesktop(GameEntry.Start);
         }
+
+        JoinServer();
     }
 
     /// <summary>
@@ -219,13 +230,34 @@ public sealed class HeadlessGame : IDisposable
         Device.Links = Links;
         Device.Apps = Apps;
         Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };
-        if (_server != null || (_options.RunsGame && _options.Launch.ServerUrl == null))
+        if (_server != null)
         {
-            Device.Launch = _options.Launch with { ServerUrl = Server.Url };
+            Device.Launch = _options.Launch with { ServerUrl = _server.Url };
         }
     }
 
+    /// <summary>Waits for the server that started with the game, if one is starting; its failure is the start's.</summary>
+    private EmbeddedServer? JoinServer()
+    {
+        if (_serverStarting is not { } starting)
+        {
+            return null;
+        }
+
+        _serverStarting = null;
+        _server = starting.GetAwaiter().GetResult();
+        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+        return _server;
+    }
+
     private EmbeddedServer StartServer()
+    {
+        _server = new EmbeddedServer(ServerOptionsFor());
+        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+        return _server;
+    }
+
+    private ServerOptions ServerOptionsFor()
     {
         var options = new ServerOptions
         {
@@ -235,8 +267,6 @@ public sealed class HeadlessGame : IDisposable
             OnError = error => Logs.Note(new LogEntry(LogLevel.Exception, $"In the server: {error.Message}", error.ToString())),
             OnNotice = notice => Logs.Note(new LogEntry(LogLevel.Info, $"In the server: {notice}", "")),
         };
-        _server = new EmbeddedServer(options with { BundleFolder = _options.ServedBundles ?? options.BundleFolder });
-        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
-        return _server;
+        return options with { BundleFolder = _options.ServedBundles ?? options.BundleFolder };
     }
 }

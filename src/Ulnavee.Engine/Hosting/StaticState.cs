@@ -29,7 +29,8 @@ public static class StaticState
     {
         foreach (var type in assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
         {
-            for (var level = type; level?.Assembly.GetName().Name?.StartsWith("Ulnavee") == true; level = level.BaseType)
+            // An assembly's full name begins with its name, and is kept, where its name is made afresh on every call.
+            for (var level = type; level?.Assembly.FullName?.StartsWith("Ulnavee", StringComparison.Ordinal) == true; level = level.BaseType)
             {
                 Watch(level);
             }
