@@ -18,12 +18,16 @@ internal static class DesktopHost
         // server start, rather than before the first picture.
         _ = Task.Run(TypeCatalog.Prepare);
         _ = ContentBundle.ReadShippedAhead(PackedFolder.BuiltInName);
+
+        // So are the preferences and the platform's services, which need nothing of the window.
+        var connecting = Task.Run(() => ConnectDevice(options));
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var sound = new SoundDevice();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
-        ConnectDevice(options);
+        connecting.GetAwaiter().GetResult();
+        Device.Clipboard = new SystemClipboard();
         FrameRenderer.IsLive = true;
         UISceneLoadingScreen.MapTakesInput += SayReady;
 
@@ -56,7 +60,6 @@ internal static class DesktopHost
         try
         {
             Device.Connect(new DiskFolder(options.DataFolder), options.Launch);
-            Device.Clipboard = new SystemClipboard();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
