@@ -92,6 +92,10 @@ public sealed class ContentBundle
     /// </summary>
     public static Task ReadShippedAhead(string name) => Task.Run(() => ReadShipped(name, []));
 
+    /// <summary>The files of the copy of a bundle that ships with the program, read once in a process and on any thread.</summary>
+    /// <exception cref="ContentException">There is no such bundle, or it is damaged.</exception>
+    internal static IReadOnlyList<ContentFile> ShippedFiles(string name) => BundleData.FromFile(BuiltIn.Folder.FileOf(name), name).Files;
+
     /// <summary>The asset at a path, which may have an extension and start with one of the bundle's roots.</summary>
     public T? Load<T>(string path) where T : class => (T?)(object?)Load(path, typeof(T));
 

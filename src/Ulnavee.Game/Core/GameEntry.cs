@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Startup;
 using Ulnavee.Game.DevTools;
 using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Storage.Resources;
@@ -10,6 +11,7 @@ public static class GameEntry
 {
     public static void Start()
     {
+        StartContent.Begin();
         if (Device.Launch.Environment is { } name)
         {
             ResourceManager.GetGeneralSettings().environment = Enum.Parse<GeneralSettings.Environment>(name, ignoreCase: true);

@@ -36,6 +36,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_content_a_start_read_is_listed_for_the_next_once_the_map_is_up_and_a_damaged_list_is_made_anew()
+    {
+        _game.BootToMap();
+        var listed = _game.Files.ReadText(StartContent.FileName).Split('\n');
+        Assert.Contains("builtin\t1\tScenes/Splash.scene.yaml\tEntries", listed);
+        Assert.Contains(listed, line => line.StartsWith("uibundle\t", StringComparison.Ordinal));
+
+        _game.Files.Write(StartContent.FileName, [0xff, 0xfe, 0x00, 0x0a, 0x41]);
+        _game.Restart();
+        _game.BootToMap();
+        var anew = _game.Files.ReadText(StartContent.FileName).Split('\n');
+        Assert.Equal(listed[0], anew[0]);
+        Assert.Contains("builtin\t1\tScenes/Splash.scene.yaml\tEntries", anew);
+        Assert.DoesNotContain(anew, line => line.Contains('\0'));
+    }
+
+    [Fact]
     public void The_consents_more_on_a_machine_without_a_browser_says_so_offers_the_address_and_asks_again()
     {
         _game.Links.NothingOpens = true;

@@ -2,9 +2,21 @@ using System.Text;
 
 namespace Ulnavee.Engine.Assets;
 
-/// <summary>A file of a bundle. It outlives games, and so does whatever was parsed from it.</summary>
+/// <summary>
+/// A file of a bundle. It outlives games, and so does whatever was parsed from it. It may be parsed on another thread ahead of
+/// its first use (<see cref="ContentAhead"/>): a reader that comes while that parse is under way waits for it, rather than
+/// parsing the file again, and every reader gets the one parse.
+/// </summary>
 public sealed class ContentFile
 {
+    private ContentNode? _yaml;
+    private IReadOnlyDictionary<string, AssetEntry>? _entries;
+    private int _yamlNoted;
+    private int _entriesNoted;
+
+    /// <summary>Held while the file is parsed. An importer reads only its own file, and others' text, so two never wait for each other.</summary>
+    private readonly Lock _parsing = new();
+
     internal ContentFile(string bundleName, string fileName, byte[] bytes)
     {
         BundleName = bundleName;
@@ -29,8 +41,22 @@ public sealed class ContentFile
     public string Text => field ??= Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     /// <summary>The file parsed as YAML.</summary>
-    public ContentNode Yaml =>
-        field ??= YamlParser.Parse(this, Importer is { HoldsMany: true } ? Path : ContentPath.FolderOf(Path));
+    public ContentNode Yaml
+    {
+        get
+        {
+            ContentAhead.Used(this, ref _yamlNoted, ContentAhead.Parse.Yaml);
+            if (Volatile.Read(ref _yaml) is { } yaml)
+            {
+                return yaml;
+            }
+
+            lock (_parsing)
+            {
+                return _yaml ??= YamlParser.Parse(this, Importer is { HoldsMany: true } ? Path : ContentPath.FolderOf(Path));
+            }
+        }
+    }
 
     /// <summary>The bundle it came in, if any, for files that borrow from their neighbours.</summary>
     internal BundleData? Bundle { get; init; }
@@ -38,7 +64,25 @@ public sealed class ContentFile
     internal AssetImporter? Importer { get; }
 
     /// <summary>What the file holds, by name.</summary>
-    internal IReadOnlyDictionary<string, AssetEntry> Entries => field ??= ReadEntries();
+    internal IReadOnlyDictionary<string, AssetEntry> Entries
+    {
+        get
+        {
+            ContentAhead.Used(this, ref _entriesNoted, ContentAhead.Parse.Entries);
+            if (Volatile.Read(ref _entries) is { } entries)
+            {
+                return entries;
+            }
+
+            lock (_parsing)
+            {
+                return _entries ??= ReadEntries();
+            }
+        }
+    }
+
+    /// <summary>Whether anything was parsed of it yet, in this process.</summary>
+    internal bool IsParsed => Volatile.Read(ref _entries) != null || Volatile.Read(ref _yaml) != null;
 
     public ContentException Error(int line, string message) => new($"{this}:{line}", message);
 

@@ -8,6 +8,9 @@ internal sealed class ArtSheetImporter : AssetImporter
     [ProcessWide]
     private static readonly ConditionalWeakTable<ContentFile, SvgSheet> Parsed = [];
 
+    /// <summary>Sheets that include each other are parsed and drawn one file at a time, as files may be read ahead on another thread.</summary>
+    private static readonly Lock Reading = new();
+
     public override string Extension => ".svg";
 
     public override Type Produces => typeof(Sprite);
@@ -21,8 +24,13 @@ internal sealed class ArtSheetImporter : AssetImporter
     public override bool MayHold(ContentFile file, string name) =>
         file.Text.Contains(name, StringComparison.OrdinalIgnoreCase) || file.Text.Contains("data-variants", StringComparison.Ordinal);
 
-    public override IEnumerable<AssetEntry> Read(ContentFile file) =>
-        Parse(file, []).MakeDrawings().Select(drawing => new AssetEntry(drawing.Name, typeof(Sprite), _ => new Sprite(drawing)));
+    public override IEnumerable<AssetEntry> Read(ContentFile file)
+    {
+        lock (Reading)
+        {
+            return [.. Parse(file, []).MakeDrawings().Select(drawing => new AssetEntry(drawing.Name, typeof(Sprite), _ => new Sprite(drawing)))];
+        }
+    }
 
     private static SvgSheet Parse(ContentFile file, ContentFile[] includers)
     {
@@ -56,7 +64,8 @@ internal sealed class ArtSheetImporter : AssetImporter
             candidates.AddRange(from.Bundle?.FilesByPath[ContentPath.Join(folder, name)] ?? []);
         }
 
-        candidates.AddRange(BuiltIn.Bundle.Files.Where(file => ContentPath.Comparer.Equals(file.Path, name)));
+        // The shipped files themselves, which the built-in resources of every game are, and not the game's list of bundles.
+        candidates.AddRange(ContentBundle.ShippedFiles(PackedFolder.BuiltInName).Where(file => ContentPath.Comparer.Equals(file.Path, name)));
         return candidates.Find(file => file != from && file.Importer is ArtSheetImporter)
             ?? throw from.Error(1, $"there is no sheet '{name}' in this bundle or in builtin");
     }
