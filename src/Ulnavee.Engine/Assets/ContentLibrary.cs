@@ -7,6 +7,12 @@ internal static class ContentLibrary
 {
     private static readonly List<ContentBundle> Loaded = [];
 
+    /// <summary>
+    /// The bundles that the content of each bundle reaches, until a bundle is loaded or let go of: every reference asks, and
+    /// working it out each time took a start some 40 ms.
+    /// </summary>
+    private static readonly Dictionary<string, List<ContentBundle>> ReachableFrom = [];
+
     /// <summary>The loaded bundles, then the built-in resources.</summary>
     public static List<ContentBundle> Everything =>
         [.. Loaded.Where(bundle => bundle.Name != PackedFolder.BuiltInName), BuiltIn.Bundle];
@@ -16,11 +22,16 @@ internal static class ContentLibrary
     public static ContentBundle Add(BundleData data)
     {
         BundleNamed(data.Name)?.Unload(destroyAssets: false);
+        ReachableFrom.Clear();
         Loaded.Add(new ContentBundle(data));
         return Loaded[^1];
     }
 
-    public static void Remove(ContentBundle bundle) => Loaded.Remove(bundle);
+    public static void Remove(ContentBundle bundle)
+    {
+        ReachableFrom.Clear();
+        Loaded.Remove(bundle);
+    }
 
     public static AssetHandle? Find(ContentNode reference, Type type) =>
         Candidates(reference, type).FirstOrDefault(found => found.Is(type));
@@ -53,7 +64,14 @@ internal static class ContentLibrary
 
     private static IEnumerable<ContentBundle> Reachable(string home) => home == InlineContent.BundleName
         ? Everything
-        : NamesReachableFrom(home).Select(BundleNamed).OfType<ContentBundle>().Append(BuiltIn.Bundle);
+        : ReachableFrom.GetValueOrDefault(home) ?? KeepReachable(home);
+
+    private static List<ContentBundle> KeepReachable(string home)
+    {
+        // Asking for the built-in resources may load them, which starts the list afresh; so they come first.
+        var builtIn = BuiltIn.Bundle;
+        return ReachableFrom[home] = [.. NamesReachableFrom(home).Select(BundleNamed).OfType<ContentBundle>(), builtIn];
+    }
 
     private static List<string> NamesReachableFrom(string home)
     {
