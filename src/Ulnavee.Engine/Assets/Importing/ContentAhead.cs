@@ -32,9 +32,6 @@ public static class ContentAhead
         Entries,
     }
 
-    /// <summary>Whether a start is being noted.</summary>
-    public static bool IsNoting => Volatile.Read(ref _noting) != 0;
-
     /// <summary>Begins noting every file of a shipped bundle that is parsed from now on, each once.</summary>
     public static void StartNoting()
     {
