@@ -7,7 +7,12 @@ public sealed class ContentAheadTests : EngineTest
     {
         var first = Ship("first", version: 1);
         ContentAhead.StartNoting();
-        var buoy = Shipped(first, () => ContentBundle.LoadShipped("harbour").Load<SampleSettings>("Buoy"));
+        SampleSettings? buoy;
+        using (ShippedFrom(first))
+        {
+            buoy = ContentBundle.LoadShipped("harbour").Load<SampleSettings>("Buoy");
+        }
+
         var noted = ContentAhead.StopNoting();
         Assert.Equal(2, buoy!.Count);
         Assert.Contains("harbour\t1\tBuoy.yaml\tEntries", noted.Split('\n'));
@@ -25,9 +30,13 @@ public sealed class ContentAheadTests : EngineTest
             "half a line",
             "harbour\t2\tBuoy.yaml\tEntries",
         ];
-        await ShippedAsync(next, () => ContentAhead.ParseAhead(string.Join('\n', lines)));
+        Dictionary<string, ContentFile> files;
+        using (ShippedFrom(next))
+        {
+            await ContentAhead.ParseAhead(string.Join('\n', lines));
+            files = ContentBundle.ShippedFiles("harbour").ToDictionary(file => file.FileName);
+        }
 
-        var files = Shipped(next, () => ContentBundle.ShippedFiles("harbour")).ToDictionary(file => file.FileName);
         Assert.True(files["Buoy.yaml"].IsParsed);
         Assert.False(files["Rope.yaml"].IsParsed);
         Assert.False(files["Broken.yaml"].IsParsed);
@@ -42,9 +51,10 @@ public sealed class ContentAheadTests : EngineTest
     {
         var shipped = Ship("damaged", version: 3);
 
-        await ShippedAsync(shipped, () => ContentAhead.ParseAhead("harbour\t3\tBuoy.yaml\tEntries\nharbour\t3\tRope.yaml\tYaml\n"));
+        using var _ = ShippedFrom(shipped);
+        await ContentAhead.ParseAhead("harbour\t3\tBuoy.yaml\tEntries\nharbour\t3\tRope.yaml\tYaml\n");
 
-        Assert.DoesNotContain(Shipped(shipped, () => ContentBundle.ShippedFiles("harbour")), file => file.IsParsed);
+        Assert.DoesNotContain(ContentBundle.ShippedFiles("harbour"), file => file.IsParsed);
     }
 
     private PackedFolder Ship(string name, int version)
@@ -59,32 +69,16 @@ public sealed class ContentAheadTests : EngineTest
         return shipped;
     }
 
-    private static async Task ShippedAsync(PackedFolder folder, Func<Task> work)
+    /// <summary>The program's shipped content is in that folder until the scope ends.</summary>
+    private static Scope ShippedFrom(PackedFolder folder)
     {
         var own = BuiltIn.Folder;
         BuiltIn.Folder = folder;
-        try
-        {
-            await work();
-        }
-        finally
-        {
-            BuiltIn.Folder = own;
-        }
+        return new Scope(() => BuiltIn.Folder = own);
     }
 
-    /// <summary>Runs with the program's shipped content in that folder, and then in its own again.</summary>
-    private static T Shipped<T>(PackedFolder folder, Func<T> work)
+    private sealed class Scope(Action end) : IDisposable
     {
-        var own = BuiltIn.Folder;
-        BuiltIn.Folder = folder;
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            BuiltIn.Folder = own;
-        }
+        public void Dispose() => end();
     }
 }
