@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Particles;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing.Painting;
@@ -26,6 +27,15 @@ public static class SpritePainting
 
     /// <summary>The most pixels of the picture a copy kept at a place is cut from: a whole screen.</summary>
     private const int MostPlacePixels = 2048 * 1152;
+
+    /// <summary>Off, a turned raster is always laid down by the library: a check that our own blending of it looks the same.</summary>
+    internal static bool BlendsTurnedOwn { get; set; } = true;
+
+    /// <summary>
+    /// The largest raster that our own code blends turned: it keeps a copy of the raster's pixels to sample, so a turned
+    /// picture larger than an icon is left to the library.
+    /// </summary>
+    private const int MostOwnBlendedPixels = 512 * 512;
 
     /// <summary>Off, mostly clear art is drawn from the rasters at powers of two: a check that its close raster looks the same.</summary>
     internal static bool DrawsClose { get; set; } = true;
@@ -337,7 +347,51 @@ public static class SpritePainting
         var part = new SKRect(
             target.Left + (inked.Left - source.Left) * x, target.Top + (inked.Top - source.Top) * y,
             target.Left + (inked.Right - source.Left) * x, target.Top + (inked.Bottom - source.Top) * y);
-        canvas.DrawImage(raster.Image, inked, part, raster.Sampling, paint);
+        if (!BlendedOwn(painter, canvas, raster, source, inked, part, paint))
+        {
+            canvas.DrawImage(raster.Image, inked, part, raster.Sampling, paint);
+        }
+    }
+
+    /// <summary>
+    /// Lays the inked part of a turned raster down by our own code (<see cref="TurnedPieces"/>) where the canvas is a raster's
+    /// own pixels, or keeps it so where a moving run of a kept frame is recorded, to be blended where the run is laid down: the
+    /// library takes several times longer making ready to draw a wobbling icon than blending it. Only where the part has clear
+    /// pixels all round it, so that its edges, which our code does not smooth, draw nothing either way; false otherwise, for the
+    /// library to draw it.
+    /// </summary>
+    private static bool BlendedOwn(Painter painter, SKCanvas canvas, Raster raster, SKRect source, SKRect inked, SKRect part, SKPaint paint)
+    {
+        if (!BlendsTurnedOwn || !painter.OnProcessor || (long)raster.Width * raster.Height > MostOwnBlendedPixels
+            || paint.Shader != null || paint.ColorFilter != null || paint.ImageFilter != null || paint.MaskFilter != null
+            || paint.BlendMode != SKBlendMode.SrcOver
+            || inked.Left <= source.Left || inked.Top <= source.Top || inked.Right >= source.Right || inked.Bottom >= source.Bottom)
+        {
+            return false;
+        }
+
+        SKMatrix matrix = canvas.TotalMatrix;
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
+        {
+            return false;
+        }
+
+        SKMatrix toCanvas = matrix.PreConcat(ToTarget(inked, part));
+        canvas.ResetMatrix();
+        bool blended = false;
+        if (LivePieces.CollectorFor(painter, canvas, raster) is { } live)
+        {
+            live.Add(canvas, raster, inked, toCanvas, Color.FromBytes(byte.MaxValue, byte.MaxValue, byte.MaxValue, paint.Color.Alpha));
+            blended = true;
+        }
+        else if (TurnedPieces.TryTarget(painter, canvas, out TurnedPieces.Target target) && TurnedPieces.SourceOf(raster, target) is { } own)
+        {
+            TurnedPieces.Blend(target, own, inked, toCanvas, SKColors.White.WithAlpha(paint.Color.Alpha));
+            blended = true;
+        }
+
+        canvas.SetMatrix(in matrix);
+        return blended;
     }
 
     /// <summary>The matrix that takes part of a raster to the rectangle it is drawn over.</summary>
