@@ -147,32 +147,6 @@ public class ParticleTests : DrawingTest
         }
     }
 
-    /// <summary>How far apart the screen is drawn with a way of drawing switched off and on again (see <see cref="Apart"/>).</summary>
-    private static (double Mean, float Most, int Off) ApartOffAndOn(Action<bool> drawing)
-    {
-        drawing(false);
-        Texture off = FrameRenderer.Capture();
-        drawing(true);
-        return Apart(off, FrameRenderer.Capture());
-    }
-
-    /// <summary>How far apart two pictures are in 255ths: on average, at most, and how many pixels are over 8 apart.</summary>
-    private static (double Mean, float Most, int Off) Apart(Texture one, Texture other)
-    {
-        (double sum, float most, int off) = (0, 0, 0);
-        for (int y = 0; y < one.Height; y++)
-        {
-            for (int x = 0; x < one.Width; x++)
-            {
-                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
-                float pixel = Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255;
-                (sum, most, off) = (sum + pixel, Math.Max(most, pixel), off + (pixel > 8 ? 1 : 0));
-            }
-        }
-
-        return (sum / (one.Width * one.Height), most, off);
-    }
-
     /// <summary>How many pixels are lit, the middle of them and their mean colour.</summary>
     private static (int Count, Vector2 Centre, Color Colour) Lit(Texture picture)
     {

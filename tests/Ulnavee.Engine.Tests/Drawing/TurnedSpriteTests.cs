@@ -39,11 +39,11 @@ public sealed class TurnedSpriteTests : DrawingTest
         {
             (badge.LocalEulerAngles, badge.LocalPosition, badge.LocalScale) = (new Vector3(0, 0, turn), new Vector3(x, 0.3f * x, 0), new Vector3(scale, scale * 0.9f, 1));
             long before = TurnedPieces.Blended;
-            (float most, int x0, int y0) = ApartOffAndOn(on => SpritePainting.BlendsTurnedOwn = on);
+            (_, float most, _) = ApartOffAndOn(on => SpritePainting.BlendsTurnedOwn = on);
 
             // Art whose ink reaches its sides keeps the library's smoothed edges.
             Assert.Equal(ours, TurnedPieces.Blended > before);
-            Assert.True(most <= Shades, $"{sprite} turned {turn}°: a pixel {most:F1}/255 apart from the library's at {x0},{y0}");
+            Assert.True(most <= Shades, $"{sprite} turned {turn}°: a pixel {most:F1}/255 apart from the library's");
         }
     }
 
@@ -73,36 +73,8 @@ public sealed class TurnedSpriteTests : DrawingTest
             StillLayer.Keeping = false;
             Texture fresh = FrameRenderer.Capture();
             StillLayer.Keeping = true;
-            (float most, int x, int y) = Apart(kept, fresh);
-            Assert.True(most <= 1, $"frame {frame}: a pixel {most:F1}/255 apart from the frame drawn afresh at {x},{y}");
+            (double mean, float most, _) = Apart(kept, fresh);
+            Assert.True(most <= 1, $"frame {frame}: a pixel {most:F1}/255 apart from the frame drawn afresh, {mean:F3} on average");
         }
-    }
-
-    private static (float Most, int X, int Y) ApartOffAndOn(Action<bool> drawing)
-    {
-        drawing(false);
-        Texture off = FrameRenderer.Capture();
-        drawing(true);
-        return Apart(off, FrameRenderer.Capture());
-    }
-
-    /// <summary>How far apart two pictures are at their worst pixel, in 255ths of a channel, and where.</summary>
-    private static (float Most, int X, int Y) Apart(Texture one, Texture other)
-    {
-        (float most, int atX, int atY) = (0, 0, 0);
-        for (int y = 0; y < one.Height; y++)
-        {
-            for (int x = 0; x < one.Width; x++)
-            {
-                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
-                float pixel = Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255;
-                if (pixel > most)
-                {
-                    (most, atX, atY) = (pixel, x, y);
-                }
-            }
-        }
-
-        return (most, atX, atY);
     }
 }
