@@ -77,8 +77,8 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<bool> _matchedLive = [];
     private readonly List<Run> _runs = [];
 
-    /// <summary>The pictures of a run's parts, each drawn alone in this frame.</summary>
-    private readonly List<(int Part, Step Drawn)> _alone = [];
+    /// <summary>The pictures of a run's parts drawn alone in this frame, each of one or more parts in a row.</summary>
+    private readonly List<(int From, int To, Step Drawn)> _alone = [];
 
     /// <summary>The pictures that a run is joined from, in turn, and whether each was drawn for the parts between those alone.</summary>
     private readonly List<(Step Drawn, bool Between)> _between = [];
@@ -376,13 +376,14 @@ internal sealed class KeptPicture : IDisposable
         foreach ((int from, int to) in moving)
         {
             int recorded = runs.Count;
-            for (int part = from; part < to; part++)
+            for (int part = from; part < to;)
             {
                 // What changed in the last few frames may still be settling in ways that its stamp does not show, as a
                 // kept piece would not either: it is drawn again until it is kept.
                 bool changed = _frame - _changed[part] < StillFrames;
                 if (!changed && _bounds[part] != null)
                 {
+                    part++;
                     continue;
                 }
 
@@ -403,11 +404,22 @@ internal sealed class KeptPicture : IDisposable
                         _bounds[part] = null;
                     }
 
+                    part++;
                     continue;
                 }
 
-                Step alone = RecordAlone(shot, part, screen, exact);
-                _drewLive[part] = alone.Live != null;
+                int end = whole ? part + 1 : AloneUntil(part, to);
+                if (RecordAlone(shot, part, end, screen, exact) is not { } alone)
+                {
+                    end = part + 1;
+                    alone = RecordAlone(shot, part, end, screen, exact)!.Value;
+                }
+
+                for (int each = part; each < end; each++)
+                {
+                    _drewLive[each] = alone.Live != null;
+                }
+
                 SKRectI now = Pixels(alone.Bounds);
 
                 // Confetti alone in the last run is laid down last of all: where it changed is told to the frame apart, which
@@ -426,12 +438,21 @@ internal sealed class KeptPicture : IDisposable
                     _liveChanged.Add(now);
                     (_liveTop, _liveFalls, _bounds[part]) = (part, now, now);
                     runs.Add(new Run(alone));
+                    part = end;
                     continue;
                 }
 
-                if (changed)
+                bool anyChanged = false;
+                for (int each = part; each < end; each++)
                 {
-                    if (_bounds[part] is { } before)
+                    if (_frame - _changed[each] >= StillFrames)
+                    {
+                        _bounds[each] = now;
+                        continue;
+                    }
+
+                    anyChanged = true;
+                    if (_bounds[each] is { } before)
                     {
                         changes.Add(before);
                         if (beneath)
@@ -448,6 +469,11 @@ internal sealed class KeptPicture : IDisposable
                         }
                     }
 
+                    _bounds[each] = now;
+                }
+
+                if (anyChanged)
+                {
                     changes.Add(now);
                     if (beneath)
                     {
@@ -455,33 +481,69 @@ internal sealed class KeptPicture : IDisposable
                     }
                 }
 
-                _bounds[part] = now;
-
-                // A run of one part is the picture of that part.
-                if (to - from == 1)
+                // A run drawn alone whole is the picture of those parts.
+                if (end - part == to - from)
                 {
                     runs.Add(new Run(alone));
                 }
                 else
                 {
-                    _alone.Add((part, alone));
+                    _alone.Add((part, end, alone));
                 }
+
+                part = end;
             }
 
             if (runs.Count == recorded)
             {
                 // Confetti drawn alone is laid down live only from a run joined of what was drawn alone.
-                bool joined = (_alone.Count == to - from || (whole && _alone.Count > 0) || AnyLive()) && !InShapeMask(from, to);
+                bool joined = (AloneCount() == to - from || (whole && _alone.Count > 0) || AnyLive()) && !InShapeMask(from, to);
                 runs.Add(joined ? Join(shot, from, to, screen, exact) : new Run(new Step(Record(shot, from, to, screen, exact))));
             }
 
-            foreach ((_, Step alone) in _alone)
+            foreach ((_, _, Step alone) in _alone)
             {
                 alone.Picture?.Dispose();
             }
 
             _alone.Clear();
         }
+    }
+
+    /// <summary>
+    /// Where the parts that are drawn alone together with one end: those that follow it and are drawn alone too, as a badge's
+    /// icon and number swell with it, are drawn in one picture, and each counts where they all draw, a little more than its
+    /// own. A pulsing badge was drawn alone once for each of its parts in every frame, a heart's flight once for each heart. What
+    /// cannot say what it draws by, what was laid down live when last drawn alone (rays' wedges), or lies under a shape mask, is
+    /// drawn by itself.
+    /// </summary>
+    private int AloneUntil(int part, int to)
+    {
+        int end = part + 1;
+        if (MayBeLive(part) || _drewLive[part] || _parts[part].InMask)
+        {
+            return end;
+        }
+
+        while (end < to && !MayBeLive(end) && !_drewLive[end] && !_parts[end].InMask
+            && (_frame - _changed[end] < StillFrames || _bounds[end] == null))
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    /// <summary>How many parts the pictures drawn alone in this frame hold.</summary>
+    private int AloneCount()
+    {
+        int count = 0;
+        foreach ((int from, int to, _) in _alone)
+        {
+            count += to - from;
+        }
+
+        return count;
     }
 
     /// <summary>
@@ -492,15 +554,15 @@ internal sealed class KeptPicture : IDisposable
     private Run Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
     {
         int next = from;
-        foreach ((int part, Step alone) in _alone)
+        foreach ((int first, int end, Step alone) in _alone)
         {
-            if (part > next)
+            if (first > next)
             {
-                _between.Add((new Step(Record(shot, next, part, screen, exact)), true));
+                _between.Add((new Step(Record(shot, next, first, screen, exact)), true));
             }
 
             _between.Add((alone, false));
-            next = part + 1;
+            next = end;
         }
 
         if (to > next)
@@ -551,7 +613,7 @@ internal sealed class KeptPicture : IDisposable
 
     private bool AnyLive()
     {
-        foreach ((_, Step alone) in _alone)
+        foreach ((_, _, Step alone) in _alone)
         {
             if (alone.Live != null)
             {
@@ -563,14 +625,15 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// Draws one part into a picture, as <see cref="Record"/> does, but where it draws only turned confetti or rays' wedges, those
-    /// are kept as they are to be laid down live in the run's place. Not under a shape mask, which a part drawn alone leaves out.
+    /// Draws a part, or some in a row, into a picture, as <see cref="Record"/> does, but where one part draws only turned confetti
+    /// or rays' wedges, those are kept as they are to be laid down live in the run's place; null where some in a row would draw
+    /// such, to be drawn one by one. Not under a shape mask, which a part drawn alone leaves out.
     /// </summary>
-    private Step RecordAlone(CameraShot shot, int part, SKRect screen, bool exact)
+    private Step? RecordAlone(CameraShot shot, int part, int end, SKRect screen, bool exact)
     {
         if (_parts[part].InMask)
         {
-            return new Step(Record(shot, part, part + 1, screen, exact));
+            return new Step(Record(shot, part, end, screen, exact));
         }
 
         if (_liveUsed == _live.Count)
@@ -584,7 +647,7 @@ internal sealed class KeptPicture : IDisposable
         try
         {
             using var painter = Painter.Begin(canvas, exact);
-            painter.DrawParts(part, part + 1, _partEnds);
+            painter.DrawParts(part, end, _partEnds);
             shot.Draw(painter);
         }
         finally
@@ -598,6 +661,14 @@ internal sealed class KeptPicture : IDisposable
             return new Step(picture);
         }
 
+        if (end > part + 1)
+        {
+            // Rays' wedges or confetti among the parts drawn together: each is drawn by itself, so that they may be laid live.
+            live.Clear();
+            picture.Dispose();
+            return null;
+        }
+
         bool onlyConfetti = picture.CullRect.IsEmpty;
         picture.Dispose();
         if (onlyConfetti)
@@ -608,7 +679,7 @@ internal sealed class KeptPicture : IDisposable
 
         // Confetti among what the library draws: in the order that only the library keeps.
         live.Clear();
-        return new Step(Record(shot, part, part + 1, screen, exact));
+        return new Step(Record(shot, part, end, screen, exact));
     }
 
     /// <summary>

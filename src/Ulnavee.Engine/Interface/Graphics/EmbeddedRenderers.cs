@@ -23,6 +23,23 @@ public sealed class EmbeddedRenderers : Graphic
         }
     }
 
+    /// <summary>
+    /// Particles with none alive, as confetti that waits for its moment behind a prize, draw nothing and can say so; anything
+    /// else here cannot say what it draws by, and is drawn afresh every frame.
+    /// </summary>
+    protected internal override bool Stamp(ref HashCode stamp)
+    {
+        foreach (Renderer renderer in _renderers)
+        {
+            if (renderer.IsLive && renderer is not ParticleEmitter { ParticleCount: 0 })
+            {
+                return false;
+            }
+        }
+
+        return StampCommon(ref stamp);
+    }
+
     protected override void OnEnabled() => Collect();
 
     protected override void OnLateTick() => Collect();
