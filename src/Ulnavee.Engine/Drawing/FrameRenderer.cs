@@ -28,6 +28,14 @@ public static class FrameRenderer
 
     private static KeptFrame Kept => field ??= new KeptFrame();
 
+    /// <summary>The cameras that <see cref="LayDownBeneath"/> lays down, from one to another: those beneath the one made ready.</summary>
+    private static IReadOnlyList<Camera> _beneathCameras = [];
+    private static int _beneathFirst;
+    private static int _beneathEnd;
+
+    private static Action<Painter, SKRectI> LayDownBeneath => field ??=
+        (painter, within) => LayDownReady(painter, _beneathCameras, _beneathFirst, _beneathEnd, within);
+
     /// <summary>
     /// Whether the last frame laid down the whole picture of a camera, such as the interface's with a dialog, or of the
     /// overlays, as kept from an earlier frame.
@@ -112,7 +120,7 @@ public static class FrameRenderer
         // On the processor, each camera's kept picture is made ready first, so that what changed anywhere on the screen is known
         // before anything is drawn: while all of them are kept, the frame keeps its whole picture and draws again only that.
         Kept.Begin(width, height, exact);
-        long madeDo = RasterCache.Shared.MadeDo;
+        long madeDo = RasterCache.Shared.MadeDo - KeptPicture.MadeDoDrawnAgain;
         int i = Math.Max(first, 0);
         for (; i < cameras.Count; i++)
         {
@@ -120,14 +128,15 @@ public static class FrameRenderer
             {
                 Shot.Take(cameras[i], size);
                 Kept.DrawnBy(cameras[i], Shot.View);
-                if (!cameras[i].PrepareKept(Shot, width, height, exact, Kept))
+                (_beneathCameras, _beneathFirst, _beneathEnd) = (cameras, first, i);
+                if (!cameras[i].PrepareKept(Shot, width, height, exact, Kept, i > Math.Max(first, 0) ? LayDownBeneath : null))
                 {
                     break;
                 }
             }
         }
 
-        if (i < cameras.Count || !PrepareOverlay(size, width, height, exact))
+        if (i < cameras.Count || !PrepareOverlay(cameras, first, size, width, height, exact))
         {
             // Something is drawn afresh whole: straight on the screen, over what is ready.
             Kept.Spoil();
@@ -148,6 +157,7 @@ public static class FrameRenderer
                 PictureKeptInLastFrame = AnyKept(cameras, first);
             }
 
+            NoteArtMissing(madeDo);
             return;
         }
 
@@ -162,8 +172,8 @@ public static class FrameRenderer
                 canvas.Clear(SKColors.Black);
             }
 
-            LayDownReady(painter, cameras, first, cameras.Count, screen);
-            Overlay.LayDown(painter, shot: null, screen);
+            LayDownAll(painter, cameras, first, screen);
+            NoteArtMissing(madeDo);
             PictureKeptInLastFrame = true;
             return;
         }
@@ -184,7 +194,7 @@ public static class FrameRenderer
                     frame.Clear(SKColors.Black);
                 }
 
-                if (!LayDownReady(inFrame, cameras, first, cameras.Count, changed, over))
+                if (Overlay.HoldsUnder || !LayDownReady(inFrame, cameras, first, cameras.Count, changed, over))
                 {
                     if (over == Overlay)
                     {
@@ -206,13 +216,20 @@ public static class FrameRenderer
             LayDownLive(painter, cameras, first, over, new SKRectI(0, 0, width, height));
         }
 
-        // Art that was not ready would stay as it was made do with: the next frame is drawn whole.
-        if (RasterCache.Shared.MadeDo != madeDo)
-        {
-            Kept.Spoil();
-        }
-
+        NoteArtMissing(madeDo);
         PictureKeptInLastFrame = true;
+    }
+
+    /// <summary>
+    /// Has the next frame drawn whole, and what the cameras keep of their own, where art was made do with since a count of such
+    /// art, as it would stay: but for what parts drawn alone made do with, which are drawn again where they draw until it is in.
+    /// </summary>
+    private static void NoteArtMissing(long madeDo)
+    {
+        if (RasterCache.Shared.MadeDo - KeptPicture.MadeDoDrawnAgain != madeDo)
+        {
+            Kept.Spoil(artMissing: true);
+        }
     }
 
     /// <summary>The frame drawn straight on the screen, from a camera on; those before it are drawn already.</summary>
@@ -245,21 +262,43 @@ public static class FrameRenderer
         PictureKeptInLastFrame = AnyKept(cameras, first) || Overlay.WasKept;
     }
 
-    private static bool PrepareOverlay(Vector2 size, int width, int height, bool exact)
+    private static bool PrepareOverlay(IReadOnlyList<Camera> cameras, int first, Vector2 size, int width, int height, bool exact)
     {
         Shot.Take(camera: null, size);
         Kept.DrawnBy(camera: null, Shot.View);
-        return Overlay.Prepare(Shot, width, height, exact, gpu: null, Kept);
+        (_beneathCameras, _beneathFirst, _beneathEnd) = (cameras, first, cameras.Count);
+        return Overlay.Prepare(Shot, width, height, exact, gpu: null, Kept, LayDownBeneath);
+    }
+
+    /// <summary>Lays down the overlays' picture made ready, and the cameras' beneath it unless it holds them.</summary>
+    private static void LayDownAll(Painter painter, IReadOnlyList<Camera> cameras, int first, SKRectI within)
+    {
+        if (!Overlay.HoldsUnder)
+        {
+            LayDownReady(painter, cameras, first, cameras.Count, within);
+        }
+
+        Overlay.LayDown(painter, shot: null, within);
     }
 
     /// <summary>
     /// Lays down the kept pictures of the cameras made ready, up to one, or up to the confetti that one lays down over the
-    /// frame: true if it was met.
+    /// frame: true if it was met. Those beneath the last that holds them are laid down by it.
     /// </summary>
     private static bool LayDownReady(
         Painter painter, IReadOnlyList<Camera> cameras, int first, int end, SKRectI within, KeptPicture? over = null)
     {
-        for (int i = Math.Max(first, 0); i < end; i++)
+        int start = Math.Max(first, 0);
+        for (int i = end - 1; i > start; i--)
+        {
+            if (cameras[i].TargetTexture == null && cameras[i].HoldsUnder)
+            {
+                start = i;
+                break;
+            }
+        }
+
+        for (int i = start; i < end; i++)
         {
             if (cameras[i].TargetTexture == null && cameras[i].Kept == over)
             {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ulnavee.Engine.Interface;
 
 /// <summary>
@@ -37,7 +39,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
     private static bool Stamp(Canvas canvas, Transform node, Inherited state, ref HashCode stamp, int extra, bool inMask)
     {
         int part = Parts?.Count ?? -1;
-        Parts?.Add(new PicturePart(0, inMask, Restless: false));
+        Parts?.Add(new PicturePart(0, inMask, Restless: false, RuntimeHelpers.GetHashCode(node)));
         PartEnds?.Add(part + 1);
         Graphic? graphic = null;
         Mask? mask = null;
@@ -89,7 +91,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Painter painter)
         stamp.Add(ownStamp);
         if (part >= 0)
         {
-            Parts![part] = new PicturePart(ownStamp, inMask, restless);
+            Parts![part] = Parts[part] with { Stamp = ownStamp, Restless = restless };
         }
 
         bool masks = mask != null && node is AnchoredRect;

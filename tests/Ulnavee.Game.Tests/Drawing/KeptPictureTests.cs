@@ -419,8 +419,9 @@ public sealed class KeptPictureTests : GameTest
 
     /// <summary>
     /// A gift box's rays turn while the box opens and its rewards come in one by one, so the frame is laid down whole in each:
-    /// the rays are filled straight into it, not through a picture of their own, and every frame looks as the frame drawn
-    /// afresh, within a shade, from the box's fall to the rewards at rest.
+    /// the rays are filled straight into it, not through a picture of their own, and the live map that its strip of counters
+    /// keeps behind it is held beneath the rays with what lies over it there. Every frame looks as the frame drawn afresh,
+    /// within a shade, from the box's fall to the rewards flying off and the box closing.
     /// </summary>
     [Fact]
     public void A_gift_boxs_rays_turning_while_its_rewards_come_in_look_as_fresh()
@@ -430,6 +431,7 @@ public sealed class KeptPictureTests : GameTest
         rewards.ReceiveAllRewards();
         DialogManager.Instance.Open("ReceiveRewardAnimationDialog", null, new ReceiveRewardsDialogParams(rewards, RewardBoxSkinType.Blue));
         DrawFrames(SettleFrames);
+        Assert.NotNull(Camera.All.FirstOrDefault(camera => camera == GameController.Instance.GetMainCamera()!.MainCamera));
         var dialog = Game.Find("ReceiveRewardAnimationDialog")!.Get<CanvasGroup>()!;
         var compared = 0;
         for (var frame = 1; frame <= 300 && Game.Find("ReceiveRewardAnimationDialog") != null; frame++)

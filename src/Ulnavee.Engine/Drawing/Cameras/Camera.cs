@@ -155,12 +155,13 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Makes its picture ready for a frame that keeps its whole picture, and notes there where it changed: kept whole, or kept
-    /// over its still scenery with what moves on it recorded; false if it must be drawn straight.
+    /// over its still scenery with what moves on it recorded; false if it must be drawn straight. <paramref name="under"/> lays
+    /// down the cameras beneath it, made ready before, which a picture of what lies beneath its turning rays may hold.
     /// </summary>
-    internal bool PrepareKept(CameraShot shot, int width, int height, bool exact, KeptFrame frame)
+    internal bool PrepareKept(CameraShot shot, int width, int height, bool exact, KeptFrame frame, Action<Painter, SKRectI>? under)
     {
         _keptOverStill = false;
-        if (Kept.Prepare(shot, width, height, exact, gpu: null, frame))
+        if (Kept.Prepare(shot, width, height, exact, gpu: null, frame, under))
         {
             _stillShot?.Forget();
             return true;
@@ -169,6 +170,9 @@ public sealed class Camera : Component
         _keptOverStill = (_stillShot ??= new StillShot()).Prepare(shot, this, width, height, exact, frame);
         return _keptOverStill;
     }
+
+    /// <summary>Whether the picture made ready holds the pictures of the cameras beneath it, which it then lays down itself.</summary>
+    internal bool HoldsUnder => !_keptOverStill && Kept.HoldsUnder;
 
     /// <summary>Lays down the picture made ready, as much of it as meets a rectangle of the screen's pixels.</summary>
     internal void LayDownKept(Painter painter, SKRectI within)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -172,7 +173,7 @@ internal sealed class CameraShot
 
                 var own = new HashCode();
                 bool restless = !renderer.Stamp(ref own);
-                parts.Add(new PicturePart(own.ToHashCode(), InMask: false, restless));
+                parts.Add(new PicturePart(own.ToHashCode(), InMask: false, restless, RuntimeHelpers.GetHashCode(renderer)));
                 partEnds?.Add(parts.Count);
                 stamp.Add(own.ToHashCode());
             }

@@ -42,6 +42,7 @@ internal sealed class KeptFrame : IDisposable
     private readonly List<(Camera? Camera, CameraView View)> _lastSources = [];
     private bool _all;
     private bool _valid;
+    private bool _artMissing;
     private SKSurface? _surface;
     private SKImage? _image;
     private (int Width, int Height, bool Exact) _setting;
@@ -61,6 +62,20 @@ internal sealed class KeptFrame : IDisposable
 
     /// <summary>The share of the screen that the confetti laid down over the frame falls over in this frame.</summary>
     public float LiveShare => LaidOver == null ? 0 : Area(_liveBounds) / (float)Area(Whole);
+    /// <summary>Whether the frame before made do with art that was not ready, where it is not known.</summary>
+    public bool ArtWasMissing { get; private set; }
+
+    /// <summary>Whether a camera so far in this frame lays confetti down over the frame's copy.</summary>
+    public bool LiveSoFar => _liveOver != null;
+
+    /// <summary>Whether a camera so far in this frame has had the whole frame drawn again.</summary>
+    public bool AllSoFar => _all;
+
+    /// <summary>How many rectangles of change the cameras noted so far in this frame; <see cref="Noted"/> gives each.</summary>
+    public int NotedSoFar => _rectangles.Count;
+
+    /// <summary>The cameras that drew on the frame so far, in order, with their views.</summary>
+    public ReadOnlySpan<(Camera? Camera, CameraView View)> SourcesSoFar => CollectionsMarshal.AsSpan(_sources);
 
     private SKRectI Whole => new(0, 0, _setting.Width, _setting.Height);
 
@@ -88,6 +103,8 @@ internal sealed class KeptFrame : IDisposable
         _live.Clear();
         _allLive = false;
         _liveOver = null;
+        ArtWasMissing = _artMissing;
+        _artMissing = false;
     }
 
     /// <summary>
@@ -108,6 +125,8 @@ internal sealed class KeptFrame : IDisposable
             _rectangles.Add(onScreen);
         }
     }
+
+    public SKRectI Noted(int index) => _rectangles[index];
 
     public void AddRange(List<SKRectI> pixels)
     {
@@ -170,7 +189,7 @@ internal sealed class KeptFrame : IDisposable
             return _rectangles;
         }
 
-        Merge();
+        Merge(_rectangles);
         long area = 0;
         foreach (SKRectI rectangle in _rectangles)
         {
@@ -209,8 +228,15 @@ internal sealed class KeptFrame : IDisposable
         canvas.Restore();
     }
 
-    /// <summary>Has the next frame drawn whole: this one was not drawn here, or not as it will be kept.</summary>
-    public void Spoil() => _valid = false;
+    /// <summary>
+    /// Has the next frame drawn whole: this one was not drawn here, or not as it will be kept, or made do with art that was not
+    /// ready where it is not known, which whatever keeps pictures of its own draws whole again too.
+    /// </summary>
+    public void Spoil(bool artMissing = false)
+    {
+        _valid = false;
+        _artMissing |= artMissing;
+    }
 
     public void Dispose() => Forget();
 
@@ -220,44 +246,44 @@ internal sealed class KeptFrame : IDisposable
     /// Draws two rectangles as one around both wherever that costs no more than drawing them apart, and all as one around them
     /// all where they are many or that costs no more.
     /// </summary>
-    private void Merge()
+    internal static void Merge(List<SKRectI> rectangles)
     {
-        if (_rectangles.Count == 0)
+        if (rectangles.Count == 0)
         {
             return;
         }
 
-        bool merged = _rectangles.Count <= MostRectangles;
+        bool merged = rectangles.Count <= MostRectangles;
         while (merged)
         {
             merged = false;
-            for (int i = 0; i < _rectangles.Count; i++)
+            for (int i = 0; i < rectangles.Count; i++)
             {
-                for (int j = _rectangles.Count - 1; j > i; j--)
+                for (int j = rectangles.Count - 1; j > i; j--)
                 {
-                    var both = SKRectI.Union(_rectangles[i], _rectangles[j]);
-                    if (Area(both) <= Area(_rectangles[i]) + Area(_rectangles[j]) + RectangleCost)
+                    var both = SKRectI.Union(rectangles[i], rectangles[j]);
+                    if (Area(both) <= Area(rectangles[i]) + Area(rectangles[j]) + RectangleCost)
                     {
-                        _rectangles[i] = both;
-                        _rectangles.RemoveAt(j);
+                        rectangles[i] = both;
+                        rectangles.RemoveAt(j);
                         merged = true;
                     }
                 }
             }
         }
 
-        SKRectI around = _rectangles[0];
+        SKRectI around = rectangles[0];
         long apart = 0;
-        foreach (SKRectI rectangle in _rectangles)
+        foreach (SKRectI rectangle in rectangles)
         {
             around = SKRectI.Union(around, rectangle);
             apart += Area(rectangle) + RectangleCost;
         }
 
-        if (_rectangles.Count > MostRectangles || Area(around) + RectangleCost <= apart)
+        if (rectangles.Count > MostRectangles || Area(around) + RectangleCost <= apart)
         {
-            _rectangles.Clear();
-            _rectangles.Add(around);
+            rectangles.Clear();
+            rectangles.Add(around);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Ulnavee.Engine.Drawing.Cameras;
 /// One part of a shot as a kept picture sees it: its stamp, whether it lies inside a shape mask, and whether it cannot say what it
 /// draws by (particles, a mesh effect, a blend other than normal), so that it must be drawn afresh every frame.
 /// </summary>
-internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restless);
+/// <param name="Key">What the part stands for (a node of a canvas, a renderer), by which it is found again in the next frame.</param>
+internal readonly record struct PicturePart(int Stamp, bool InMask, bool Restless, int Key);
 
 /// <summary>
 /// The picture of a clear camera, such as the interface's with a dialog over the map, or of the overlays, kept while nothing
@@ -24,6 +25,14 @@ internal sealed class KeptPicture : IDisposable
 {
     /// <summary>Frames to hold still before a part is kept: a dialog springing in changes on every one.</summary>
     private const int StillFrames = 3;
+
+    /// <summary>
+    /// The most frames that a part which changes again and again stays among what moves after it last changed, before it is kept
+    /// in a still piece again: a counter that coins land on one every few frames changes its text with each, and a piece held
+    /// again draws all its parts afresh, the map's picture behind a dialog as well. One that changes in every frame, as a dialog
+    /// springing in, or only once, is kept once it has held still for <see cref="StillFrames"/>.
+    /// </summary>
+    private const int LingerFrames = 12;
 
     /// <summary>Runs of moving parts drawn afresh, at most; any more, and those nearest each other are drawn as one.</summary>
     private const int MostMovingRuns = 3;
@@ -40,18 +49,30 @@ internal sealed class KeptPicture : IDisposable
     private readonly List<int> _partEnds = [];
     private readonly List<PicturePart> _lastParts = [];
     private readonly List<int> _changed = [];
+
+    /// <summary>For each part, how many frames after it last changed it stays among what moves.</summary>
+    private readonly List<int> _lingers = [];
     private readonly List<PicturePart> _matched = [];
     private readonly List<int> _matchedChanged = [];
+    private readonly List<int> _matchedLingers = [];
+
+    /// <summary>Where each part of the frame before stood, by its key, while they are lined up with this frame's.</summary>
+    private readonly Dictionary<int, int> _lastIndex = [];
     private readonly List<(int From, int To)> _moving = [];
-    private readonly List<(int From, int To)> _lastMoving = [];
     private readonly List<Piece> _pieces = [];
 
     /// <summary>The runs of moving parts beneath the first one that moves over much of the screen, which the picture beneath holds.</summary>
     private readonly List<(int From, int To)> _movingBeneath = [];
-    private readonly List<(int From, int To)> _lastMovingBeneath = [];
     private readonly List<Piece> _piecesBeneath = [];
     private readonly List<Run> _runsBeneath = [];
     private readonly Beneath _beneath = new();
+
+    /// <summary>
+    /// Whether the picture beneath holds the pictures of the cameras beneath this one too, and which cameras, with their views,
+    /// those were.
+    /// </summary>
+    private bool _heldUnder;
+    private readonly List<(Camera? Camera, CameraView View)> _under = [];
 
     /// <summary>The parts that the picture beneath holds, from the first: none while it is not used.</summary>
     private int _beneathTo;
@@ -80,8 +101,6 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>The pictures of a run's parts drawn alone in this frame, each of one or more parts in a row.</summary>
     private readonly List<(int From, int To, Step Drawn)> _alone = [];
 
-    /// <summary>The pictures that a run is joined from, in turn, and whether each was drawn for the parts between those alone.</summary>
-    private readonly List<(Step Drawn, bool Between)> _between = [];
     private readonly SKPictureRecorder _recorder = new();
 
     /// <summary>The confetti of this frame's runs, laid down live: as many as were needed yet, reused from frame to frame.</summary>
@@ -101,6 +120,15 @@ internal sealed class KeptPicture : IDisposable
     private bool _goneUnknown;
     private int _frame;
     private (int Width, int Height, bool Exact, GRRecordingContext? Gpu) _setting;
+
+    /// <summary>
+    /// How many times, in all kept pictures so far, art was made do with by a part drawn alone, which is drawn again where it
+    /// draws in the frames after until its art is in.
+    /// </summary>
+    internal static long MadeDoDrawnAgain { get; private set; }
+
+    /// <summary>Whether the picture made ready holds the pictures of the cameras beneath it, which it then lays down itself.</summary>
+    public bool HoldsUnder => WasKept && _beneathTo > 0 && _heldUnder;
 
     /// <summary>Whether the last frame laid any of the picture down from one kept.</summary>
     public bool WasKept { get; private set; }
@@ -122,7 +150,8 @@ internal sealed class KeptPicture : IDisposable
     /// drawn afresh. With <paramref name="changes"/>, what moves is drawn now, into pictures that <see cref="LayDown"/> plays
     /// back without the shot, and where the picture changed since the frame before goes to <paramref name="changes"/>.
     /// </summary>
-    public bool Prepare(CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu, KeptFrame? changes)
+    public bool Prepare(
+        CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu, KeptFrame? changes, Action<Painter, SKRectI>? under = null)
     {
         WasKept = false;
         DropRuns();
@@ -154,17 +183,13 @@ internal sealed class KeptPicture : IDisposable
 
         _gone.Clear();
         _goneUnknown = false;
-        if (_parts.Count != _lastParts.Count)
+        if (!SameParts())
         {
-            MatchEnds();
+            MatchParts();
         }
 
         Remember(changedNow: false);
-        _lastMoving.Clear();
-        _lastMoving.AddRange(_moving);
         _lastBeneathTo = _beneathTo;
-        _lastMovingBeneath.Clear();
-        _lastMovingBeneath.AddRange(_movingBeneath);
         FindMovingRuns();
         SplitBeneath(changes != null ? width * (long)height : 0);
         Fold(_moving, MostMovingRuns, apart: _moving.Count > 0 && IsLastLive(_moving[^1].From, _moving[^1].To));
@@ -175,15 +200,14 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
 
-        bool redrawnBeneath = false;
         if (_beneathTo == 0)
         {
             ForgetAll(_piecesBeneath);
             _beneath.Forget();
         }
 
-        if (!HoldPieces(_pieces, _moving, _beneathTo, _parts.Count, shot, out bool redrawn)
-            || (_beneathTo > 0 && !HoldPieces(_piecesBeneath, _movingBeneath, 0, _beneathTo, shot, out redrawnBeneath)))
+        if (!HoldPieces(_pieces, _moving, _beneathTo, _parts.Count, shot)
+            || (_beneathTo > 0 && !HoldPieces(_piecesBeneath, _movingBeneath, 0, _beneathTo, shot)))
         {
             ForgetBounds();
             return false;
@@ -191,12 +215,15 @@ internal sealed class KeptPicture : IDisposable
 
         if (changes != null)
         {
-            // A piece drawn again, or runs that moved, may lay the same parts down a shade apart: the whole picture is drawn.
-            // So may the picture beneath, drawn whole again.
-            bool relaidBeneath = redrawnBeneath || _beneathTo != _lastBeneathTo
-                || !CollectionsMarshal.AsSpan(_movingBeneath).SequenceEqual(CollectionsMarshal.AsSpan(_lastMovingBeneath));
-            bool relaid = !CollectionsMarshal.AsSpan(_moving).SequenceEqual(CollectionsMarshal.AsSpan(_lastMoving));
-            if (redrawn || relaid || relaidBeneath || _goneUnknown)
+            int notedBeneath = changes.NotedSoFar;
+            bool allBeneath = changes.AllSoFar;
+
+            // Parts that move in or out of a still piece, drawn again without them or with them, lay the same pixels down within
+            // a shade, and runs that take other parts of what moves draw the same: where something changed, came or went is
+            // what is drawn again. A picture beneath that holds other parts than before is drawn whole again, and so is the
+            // frame, as where it is not known where a part that went drew.
+            bool relaidBeneath = _beneathTo != _lastBeneathTo;
+            if (relaidBeneath || _goneUnknown)
             {
                 changes.AddAll();
             }
@@ -204,13 +231,27 @@ internal sealed class KeptPicture : IDisposable
             changes.AddRange(_gone);
             if (_beneathTo > 0)
             {
-                _beneath.Begin(width, height, exact, _frame, whole: relaidBeneath || _goneUnknown);
+                // The cameras beneath, drawn into the picture beneath first, make it opaque: it is copied, where they would be
+                // laid down again under it. It holds them as they changed since the frame before, or all of them again where
+                // they are others, look elsewhere or are drawn whole, and so it does where art was made do with unknown where.
+                // Not where a camera beneath lays confetti over the frame's copy, with all above it laid down after that.
+                bool holdsUnder = under != null && !changes.LiveSoFar;
+                bool underMoved = holdsUnder && (allBeneath || !SameUnder(changes));
+                _beneath.Begin(width, height, exact, _frame,
+                    whole: relaidBeneath || _goneUnknown || changes.ArtWasMissing || underMoved || holdsUnder != _heldUnder);
                 _beneath.AddRange(_gone);
+                for (int i = 0; i < notedBeneath && holdsUnder; i++)
+                {
+                    _beneath.Add(changes.Noted(i));
+                }
+
+                _heldUnder = holdsUnder;
+                NoteUnder(changes);
             }
 
             RecordBounds(shot, exact, changes, _movingBeneath, _runsBeneath, beneath: true);
             RecordBounds(shot, exact, changes, _moving, _runs, beneath: false);
-            if (_beneathTo > 0 && !_beneath.Draw(_piecesBeneath, _runsBeneath))
+            if (_beneathTo > 0 && !_beneath.Draw(_piecesBeneath, _runsBeneath, _heldUnder ? under : null))
             {
                 // Art that was not ready: drawn afresh for now, as a piece would be.
                 DropRuns();
@@ -319,11 +360,10 @@ internal sealed class KeptPicture : IDisposable
 
     /// <summary>
     /// Holds the still runs of parts before the first moving run, between each two, and after the last, from one part to
-    /// another; false if art was not ready to be kept. Whether any was drawn again goes to <paramref name="redrawn"/>.
+    /// another; false if art was not ready to be kept.
     /// </summary>
-    private bool HoldPieces(List<Piece> pieces, List<(int From, int To)> moving, int start, int end, CameraShot shot, out bool redrawn)
+    private bool HoldPieces(List<Piece> pieces, List<(int From, int To)> moving, int start, int end, CameraShot shot)
     {
-        redrawn = false;
         while (pieces.Count < moving.Count + 1)
         {
             pieces.Add(new Piece());
@@ -339,12 +379,10 @@ internal sealed class KeptPicture : IDisposable
         {
             int from = i == 0 ? start : moving[i - 1].To;
             int to = i == moving.Count ? end : moving[i].From;
-            if (!pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu, out bool drew))
+            if (!pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu))
             {
                 return false;
             }
-
-            redrawn |= drew;
         }
 
         return true;
@@ -408,6 +446,9 @@ internal sealed class KeptPicture : IDisposable
                     continue;
                 }
 
+                // Art that the parts made do with, as a coin shrinking on its flight asks for a size not made yet, has them count
+                // as changed until the art is in: where they draw is drawn again, and the frame need not be drawn whole for it.
+                long madeDo = RasterCache.Shared.MadeDo;
                 int end = whole ? part + 1 : AloneUntil(part, to);
                 if (RecordAlone(shot, part, end, screen, exact) is not { } alone)
                 {
@@ -418,8 +459,13 @@ internal sealed class KeptPicture : IDisposable
                 for (int each = part; each < end; each++)
                 {
                     _drewLive[each] = alone.Live != null;
+                    if (RasterCache.Shared.MadeDo != madeDo)
+                    {
+                        _changed[each] = _frame;
+                    }
                 }
 
+                MadeDoDrawnAgain += RasterCache.Shared.MadeDo - madeDo;
                 SKRectI now = Pixels(alone.Bounds);
 
                 // Confetti alone in the last run is laid down last of all: where it changed is told to the frame apart, which
@@ -496,11 +542,13 @@ internal sealed class KeptPicture : IDisposable
 
             if (runs.Count == recorded)
             {
-                // Confetti drawn alone is laid down live only from a run joined of what was drawn alone.
-                bool joined = (AloneCount() == to - from || (whole && _alone.Count > 0) || AnyLive()) && !InShapeMask(from, to);
+                // A run with parts just drawn alone is joined of those pictures, rather than drawn again: so confetti drawn alone is
+                // laid down live, and art that a part made do with is asked for once, where it is known whose it is.
+                bool joined = _alone.Count > 0 && !InShapeMask(from, to);
                 runs.Add(joined ? Join(shot, from, to, screen, exact) : new Run(new Step(Record(shot, from, to, screen, exact))));
             }
 
+            // What was drawn alone for a run that was not joined of it.
             foreach ((_, _, Step alone) in _alone)
             {
                 alone.Picture?.Dispose();
@@ -534,95 +582,38 @@ internal sealed class KeptPicture : IDisposable
         return end;
     }
 
-    /// <summary>How many parts the pictures drawn alone in this frame hold.</summary>
-    private int AloneCount()
-    {
-        int count = 0;
-        foreach ((int from, int to, _) in _alone)
-        {
-            count += to - from;
-        }
-
-        return count;
-    }
-
     /// <summary>
-    /// The picture of a run whose parts were each just drawn alone, or some of them beside what draws over most of the screen,
-    /// as those pictures in turn, with the parts between them drawn in pictures of their own: the same drawing, without going
-    /// over those parts again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not joined.
+    /// The run of parts some of which were just drawn alone, as those pictures in turn, with the parts between them drawn in
+    /// pictures of their own: the same drawing, without going over those parts again, and laid down step by step only where
+    /// each meets what is drawn again. A part under a shape mask is drawn alone without the mask, so a run that holds one is not
+    /// joined.
     /// </summary>
     private Run Join(CameraShot shot, int from, int to, SKRect screen, bool exact)
     {
+        var run = new Run();
         int next = from;
         foreach ((int first, int end, Step alone) in _alone)
         {
             if (first > next)
             {
-                _between.Add((new Step(Record(shot, next, first, screen, exact)), true));
+                run.Add(new Step(Record(shot, next, first, screen, exact)));
             }
 
-            _between.Add((alone, false));
+            run.Add(alone);
             next = end;
         }
 
         if (to > next)
         {
-            _between.Add((new Step(Record(shot, next, to, screen, exact)), true));
+            run.Add(new Step(Record(shot, next, to, screen, exact)));
         }
 
-        // The pictures between confetti laid down live are joined into one each.
-        var run = new Run();
-        SKCanvas? canvas = null;
-        foreach ((Step drawn, _) in _between)
-        {
-            if (drawn.Picture is { } picture)
-            {
-                canvas ??= _recorder.BeginRecording(screen, useRTree: true);
-                canvas.DrawPicture(picture);
-                continue;
-            }
-
-            if (canvas != null)
-            {
-                run.Add(new Step(_recorder.EndRecording()));
-                canvas = null;
-            }
-
-            run.Add(drawn);
-        }
-
-        if (canvas != null)
-        {
-            run.Add(new Step(_recorder.EndRecording()));
-        }
-
-        foreach ((Step drawn, bool between) in _between)
-        {
-            if (between)
-            {
-                drawn.Picture?.Dispose();
-            }
-        }
-
-        _between.Clear();
+        _alone.Clear();
         return run;
     }
 
     /// <summary>Whether a part drawn alone may leave its pieces to be laid down live.</summary>
     private bool MayBeLive(int part) => _parts[part] is { Restless: true, InMask: false };
-
-    private bool AnyLive()
-    {
-        foreach ((_, _, Step alone) in _alone)
-        {
-            if (alone.Live != null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>
     /// Draws a part, or some in a row, into a picture, as <see cref="Record"/> does, but where one part draws only turned confetti
@@ -771,6 +762,18 @@ internal sealed class KeptPicture : IDisposable
         _liveUsed = 0;
     }
 
+    /// <summary>Whether the cameras beneath, so far in the frame, are those that the picture beneath was drawn with.</summary>
+    private bool SameUnder(KeptFrame changes) => changes.SourcesSoFar[..^1].SequenceEqual(CollectionsMarshal.AsSpan(_under));
+
+    private void NoteUnder(KeptFrame changes)
+    {
+        _under.Clear();
+        foreach ((Camera? camera, CameraView view) in changes.SourcesSoFar[..^1])
+        {
+            _under.Add((camera, view));
+        }
+    }
+
     private void ForgetBounds()
     {
         for (int i = 0; i < _bounds.Count; i++)
@@ -780,46 +783,102 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// Lines up the parts of the frame before with this frame's when some have come or gone, as a coin does that sets off to its
-    /// counter: those at the start and at the end that are the same keep their history, and only those between count as
-    /// changed, so that the still runs around a flight stay kept.
+    /// Lines up the parts of the frame before with this frame's when some have come or gone, as coins do that set off to their
+    /// counter one by one and land there: each part is found again by what it stands for, wherever it now stands, and keeps its
+    /// history, so that one that came counts only where it draws, as one that changed does, and where one that went drew is drawn
+    /// again. Any lining up that keeps their order draws the same pixels, since a part found again that draws by another stamp
+    /// counts as changed; this one only keeps the most of them.
     /// </summary>
-    private void MatchEnds()
+    private void MatchParts()
     {
         int count = _parts.Count;
         int last = _lastParts.Count;
-        int most = Math.Min(count, last);
-        int start = 0;
-        while (start < most && _parts[start] == _lastParts[start])
+        _lastIndex.Clear();
+        for (int i = last - 1; i >= 0; i--)
         {
-            start++;
-        }
-
-        int end = 0;
-        while (end < most - start && _parts[count - 1 - end] == _lastParts[last - 1 - end])
-        {
-            end++;
+            _lastIndex[_lastParts[i].Key] = i;
         }
 
         _matched.Clear();
         _matchedChanged.Clear();
+        _matchedLingers.Clear();
         _matchedBounds.Clear();
         _matchedLive.Clear();
+
+        // The first part of the run that the picture beneath lies under, and of the one last found for it, are followed to
+        // where they stand now (none stays none).
+        int beneathTo = _beneathTo > 0 ? -1 : 0;
+        int split = _split > 0 ? -1 : 0;
+        int lastLiveTop = -1;
+        int next = 0;
         for (int i = 0; i < count; i++)
         {
-            bool before = i < start;
-            bool after = i >= count - end;
-            int from = before ? i : after ? i - count + last : -1;
+            int key = _parts[i].Key;
+            int from = next < last && _lastParts[next].Key == key ? next
+                : _lastIndex.TryGetValue(key, out int found) && found > next ? found : -1;
+            if (from >= 0)
+            {
+                // Those passed over on the way went.
+                Gone(next, from);
+                next = from + 1;
+            }
+
             _matched.Add(from >= 0 ? _lastParts[from] : _parts[i]);
             _matchedChanged.Add(from >= 0 ? _changed[from] : _frame);
+            _matchedLingers.Add(from >= 0 ? _lingers[from] : StillFrames);
 
             // One that has come drew nothing before.
             _matchedBounds.Add(from >= 0 ? _bounds[from] : SKRectI.Empty);
             _matchedLive.Add(from >= 0 && _drewLive[from]);
+
+            if (from > 0)
+            {
+                beneathTo = from == _beneathTo ? i : beneathTo;
+                split = from == _split ? i : split;
+            }
+
+            // The part whose confetti was laid down last of all is found where it now stands, if it stayed.
+            lastLiveTop = from >= 0 && from == _lastLiveTop ? i : lastLiveTop;
         }
 
-        // Where those that went drew is drawn again.
-        for (int i = start; i < last - end; i++)
+        Gone(next, last);
+        (_beneathTo, _split, _lastLiveTop) = (beneathTo, split, lastLiveTop);
+
+        _lastParts.Clear();
+        _lastParts.AddRange(_matched);
+        _changed.Clear();
+        _changed.AddRange(_matchedChanged);
+        _lingers.Clear();
+        _lingers.AddRange(_matchedLingers);
+        _bounds.Clear();
+        _bounds.AddRange(_matchedBounds);
+        _drewLive.Clear();
+        _drewLive.AddRange(_matchedLive);
+    }
+
+    /// <summary>Whether the parts stand for what the frame before's did, one for one.</summary>
+    private bool SameParts()
+    {
+        if (_parts.Count != _lastParts.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i].Key != _lastParts[i].Key)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Notes where the parts of the frame before from one to another drew, as parts that went.</summary>
+    private void Gone(int from, int to)
+    {
+        for (int i = from; i < to; i++)
         {
             if (_bounds[i] is { } gone)
             {
@@ -830,18 +889,6 @@ internal sealed class KeptPicture : IDisposable
                 _goneUnknown = true;
             }
         }
-
-        _lastParts.Clear();
-        _lastParts.AddRange(_matched);
-        _changed.Clear();
-        _changed.AddRange(_matchedChanged);
-        _bounds.Clear();
-        _bounds.AddRange(_matchedBounds);
-        _drewLive.Clear();
-        _drewLive.AddRange(_matchedLive);
-
-        // The part whose confetti was laid down last of all is found where it now stands, if it stayed.
-        _lastLiveTop = _lastLiveTop < start ? _lastLiveTop : _lastLiveTop >= last - end ? _lastLiveTop - last + count : -1;
     }
 
     /// <summary>Notes which parts changed since the frame before, and when.</summary>
@@ -850,11 +897,13 @@ internal sealed class KeptPicture : IDisposable
         if (changedNow)
         {
             _changed.Clear();
+            _lingers.Clear();
             _bounds.Clear();
             _drewLive.Clear();
             for (int i = 0; i < _parts.Count; i++)
             {
                 _changed.Add(_frame);
+                _lingers.Add(StillFrames);
                 _bounds.Add(null);
                 _drewLive.Add(false);
             }
@@ -863,8 +912,12 @@ internal sealed class KeptPicture : IDisposable
         {
             for (int i = 0; i < _parts.Count; i++)
             {
-                if (_parts[i] != _lastParts[i] || _parts[i].Restless)
+                if ((_parts[i] != _lastParts[i] || _parts[i].Restless) && _changed[i] != _frame)
                 {
+                    // One that changes again a few frames after it last did lingers a little longer than that gap, to be
+                    // still among what moves when it changes next.
+                    int gap = _frame - _changed[i];
+                    _lingers[i] = gap < LingerFrames ? Math.Max(StillFrames, gap + 1) : StillFrames;
                     _changed[i] = _frame;
                 }
             }
@@ -883,7 +936,7 @@ internal sealed class KeptPicture : IDisposable
         _moving.Clear();
         for (int i = 0; i < _parts.Count; i++)
         {
-            if (_frame - _changed[i] >= StillFrames)
+            if (_frame - _changed[i] >= _lingers[i])
             {
                 continue;
             }
@@ -988,11 +1041,14 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
+    /// <summary>
+    /// What a still run of parts draws by: the same parts drawing by the same stamps draw the same picture, wherever they stand in
+    /// the order.
+    /// </summary>
     private int Stamp(int from, int to)
     {
         var stamp = new HashCode();
-        stamp.Add(from);
-        stamp.Add(to);
+        stamp.Add(to - from);
         for (int i = from; i < to; i++)
         {
             stamp.Add(_parts[i].Stamp);
@@ -1056,7 +1112,7 @@ internal sealed class KeptPicture : IDisposable
 
         private readonly List<(SKRectI Pixels, bool Opaque)> _held = [];
         private readonly List<SKRectI> _changes = [];
-        private readonly SKRegion _region = new();
+        private readonly List<SKRectI> _rectangles = [];
         private bool[] _changed = [];
         private Cover[] _covers = [];
         private int _columns;
@@ -1123,7 +1179,7 @@ internal sealed class KeptPicture : IDisposable
         /// <summary>
         /// Lays the pieces and runs beneath down again where they changed, clipped to there; false if art was not ready to be kept.
         /// </summary>
-        public bool Draw(List<Piece> pieces, List<Run> runs)
+        public bool Draw(List<Piece> pieces, List<Run> runs, Action<Painter, SKRectI>? under)
         {
             (int width, int height, bool exact) = _setting;
             if (_surface == null)
@@ -1147,21 +1203,27 @@ internal sealed class KeptPicture : IDisposable
                 Array.Fill(_changed, true);
             }
 
-            SKRegion region = _region;
-            region.SetEmpty();
+            // Drawn again rectangle by rectangle, as the frame is, so that only what meets each is laid down under its clip.
+            var screen = new SKRectI(0, 0, width, height);
+            _rectangles.Clear();
             if (_whole)
             {
-                region.SetRect(new SKRectI(0, 0, width, height));
+                _rectangles.Add(screen);
             }
-
-            foreach (SKRectI pixels in _changes)
+            else
             {
-                region.Op(pixels, SKRegionOperation.Union);
+                foreach (SKRectI pixels in _changes)
+                {
+                    if (SKRectI.Intersect(pixels, screen) is { IsEmpty: false } onScreen)
+                    {
+                        _rectangles.Add(onScreen);
+                    }
+                }
+
+                KeptFrame.Merge(_rectangles);
             }
 
-            region.Op(new SKRectI(0, 0, width, height), SKRegionOperation.Intersect);
-
-            if (region.IsEmpty)
+            if (_rectangles.Count == 0)
             {
                 _drawn = _frame;
                 return true;
@@ -1169,15 +1231,20 @@ internal sealed class KeptPicture : IDisposable
 
             long madeDo = RasterCache.Shared.MadeDo;
             SKCanvas canvas = _surface.Canvas;
-            canvas.Save();
-            canvas.ClipRegion(region);
-            canvas.Clear(SKColors.Transparent);
-            using (var painter = Painter.Begin(canvas, exact))
+            foreach (SKRectI within in _rectangles)
             {
-                KeptPicture.LayDown(painter, region.Bounds, pieces, runs);
+                canvas.Save();
+                canvas.ClipRect(within);
+                canvas.Clear(SKColors.Transparent);
+                using (var painter = Painter.Begin(canvas, exact))
+                {
+                    under?.Invoke(painter, within);
+                    KeptPicture.LayDown(painter, within, pieces, runs);
+                }
+
+                canvas.Restore();
             }
 
-            canvas.Restore();
             if (RasterCache.Shared.MadeDo != madeDo)
             {
                 return false;
@@ -1215,11 +1282,7 @@ internal sealed class KeptPicture : IDisposable
             return covered == (long)within.Width * within.Height;
         }
 
-        public void Dispose()
-        {
-            Forget();
-            _region.Dispose();
-        }
+        public void Dispose() => Forget();
 
         public void Forget()
         {
@@ -1299,8 +1362,15 @@ internal sealed class KeptPicture : IDisposable
 
         public SKRect Bounds { get; private set; }
 
+        /// <summary>Adds a step, unless it is a picture of nothing.</summary>
         public void Add(Step step)
         {
+            if (step.Picture is { CullRect.IsEmpty: true } nothing)
+            {
+                nothing.Dispose();
+                return;
+            }
+
             _steps.Add(step);
             SKRect bounds = step.Bounds;
             Bounds = Bounds.IsEmpty ? bounds : bounds.IsEmpty ? Bounds : SKRect.Union(Bounds, bounds);
@@ -1363,10 +1433,9 @@ internal sealed class KeptPicture : IDisposable
 
         /// <summary>Draws the piece again if its parts are others now; false if its art was not ready to be kept.</summary>
         public bool Hold(
-            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu, out bool drawn)
+            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu)
         {
-            drawn = stamp != _stamp;
-            if (!drawn)
+            if (stamp == _stamp)
             {
                 return true;
             }
