@@ -162,9 +162,9 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
-        if (Kept.ChangedShare > KeptFrame.MostChanged)
+        if (Kept.ChangedShare > KeptFrame.MostDrawnAgain)
         {
-            // Rays that turn over most of the screen: keeping the frame would only add a copy of it.
+            // Rays that turn over much of the screen: keeping the frame would only add a copy of it.
             Kept.Spoil();
             var screen = new SKRectI(0, 0, width, height);
             if (first < 0 && !FirstCovers(cameras, screen))

@@ -12,10 +12,17 @@ namespace Ulnavee.Engine.Drawing.Cameras;
 internal sealed class KeptFrame : IDisposable
 {
     /// <summary>
-    /// The share of the screen beyond which a frame in which that much changed is drawn straight on the screen, and the next
-    /// one kept whole again only once less changes.
+    /// The share of the screen beyond which a part that changes over that much of it (rays turning behind a dialog) has the frame
+    /// laid down whole whatever else changed, without finding where the rest draws.
     /// </summary>
     public const float MostChanged = 0.8f;
+
+    /// <summary>
+    /// The share of the screen beyond which a frame that draws that much again is laid down whole, straight on the screen, rather
+    /// than in the kept frame and then copied: rays turning over half of it or more, beside a few badges, cost more with the copy of
+    /// the whole frame than with the rest laid down again.
+    /// </summary>
+    public const float MostDrawnAgain = 0.5f;
 
     /// <summary>
     /// What one more rectangle drawn again costs beside its pixels, in pixels laid down: each lays down every piece and run that

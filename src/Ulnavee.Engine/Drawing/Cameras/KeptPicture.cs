@@ -1490,22 +1490,32 @@ internal sealed class KeptPicture : IDisposable
                 }
             }
 
-            // The strips that it only partly covers, blended where they hold anything; they meet none that it copies.
-            canvas.Save();
-            if (_ink != null)
-            {
-                canvas.ClipRegion(_ink);
-            }
-
+            // The strips that it only partly covers, blended where they hold anything; they meet none that it copies. The clip to
+            // where they hold anything is set only for a strip that meets the rectangle: a badge's rectangle meets few.
+            bool clipped = false;
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
                 if (opaque == null && held.IntersectsWith(within))
                 {
+                    if (!clipped)
+                    {
+                        canvas.Save();
+                        if (_ink != null)
+                        {
+                            canvas.ClipRegion(_ink);
+                        }
+
+                        clipped = true;
+                    }
+
                     canvas.DrawImage(_image, held, held, WholePixels);
                 }
             }
 
-            canvas.Restore();
+            if (clipped)
+            {
+                canvas.Restore();
+            }
         }
 
         /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
