@@ -162,9 +162,10 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
-        if (Kept.ChangedShare > KeptFrame.MostDrawnAgain)
+        if (Kept.ChangedShare > (Kept.LaidOver == null ? KeptFrame.MostDrawnAgain : KeptFrame.MostChanged))
         {
-            // Rays that turn over much of the screen: keeping the frame would only add a copy of it.
+            // Rays that turn over much of the screen: keeping the frame would only add a copy of it. Confetti laid over the
+            // frame's copy has it kept under rays over more, as that copy then spares laying down what lies beneath the pieces.
             Kept.Spoil();
             var screen = new SKRectI(0, 0, width, height);
             if (first < 0 && !FirstCovers(cameras, screen))
