@@ -29,12 +29,12 @@ public static class FrameRenderer
     private static KeptFrame Kept => field ??= new KeptFrame();
 
     /// <summary>The cameras that <see cref="LayDownBeneath"/> lays down, from one to another: those beneath the one made ready.</summary>
-    private static IReadOnlyList<Camera> _beneathCameras = [];
+    private static IReadOnlyList<Camera>? _beneathCameras;
     private static int _beneathFirst;
     private static int _beneathEnd;
 
     private static Action<Painter, SKRectI> LayDownBeneath => field ??=
-        (painter, within) => LayDownReady(painter, _beneathCameras, _beneathFirst, _beneathEnd, within);
+        (painter, within) => LayDownReady(painter, _beneathCameras!, _beneathFirst, _beneathEnd, within);
 
     /// <summary>
     /// Whether the last frame laid down the whole picture of a camera, such as the interface's with a dialog, or of the
