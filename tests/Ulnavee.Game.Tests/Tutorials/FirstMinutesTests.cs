@@ -133,4 +133,23 @@ public sealed class FirstMinutesTests : IDisposable
             Assert.True(_game.CanTap(part), $"{part} is not on the screen");
         }
     }
+
+    /// <summary>
+    /// A new player's first level, as a player goes to it: the opening, the guide's "Tap Play!", the start dialog, and its
+    /// Play tapped as soon as it can be. The map's warm-up waits behind each of those dialogs and has not reached the board's
+    /// templates; the start dialog builds them while it stands, so the level's start has none left to build in its frame.
+    /// </summary>
+    [Fact]
+    public void A_new_players_first_start_finds_the_boards_templates_built()
+    {
+        bool? readyAsItOpened = null;
+        _game.Stepped += () => readyAsItOpened ??= Dialogs.IsDialogueOpened("Match3LevelDialog") ? GameManager.Match3Module.AreLevelTemplatesReady : null;
+        new CampaignDriver(_game).PlayUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), TimeSpan.FromMinutes(5));
+        Assert.False(readyAsItOpened, "the map had the templates built before the start dialog");
+
+        _game.WaitUntil(() => _game.CanTap("Match3LevelDialog/Panel/Play"), 5, "the start dialog's Play");
+        _game.Tap("Match3LevelDialog/Panel/Play");
+        _game.WaitUntil(() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists(), 10, "the level");
+        Assert.Equal(0, GameManager.Match3Module.StepsBuiltAtStart);
+    }
 }

@@ -123,9 +123,10 @@ public sealed class Match3Module : Asset, IModule
     /// </summary>
     public void LoadLevelTemplates()
     {
-        var steps = _templateSteps ??= TemplateSteps();
-        while (steps.MoveNext())
+        StepsBuiltAtStart = 0;
+        while (StepLevelTemplates())
         {
+            StepsBuiltAtStart++;
         }
 
         _ = MechanicsSettings.mechanics;
@@ -138,12 +139,20 @@ public sealed class Match3Module : Asset, IModule
     /// </summary>
     public IEnumerator WarmLevelTemplates()
     {
-        var steps = _templateSteps ??= TemplateSteps();
-        while (steps.MoveNext())
+        while (StepLevelTemplates())
         {
             yield return null;
         }
     }
+
+    /// <summary>
+    /// Builds the next piece of those templates, for whatever waits on the player meanwhile: the map, or a level's start dialog
+    /// at rest, which the map's warm-up waits behind. False once there is nothing left.
+    /// </summary>
+    public bool StepLevelTemplates() => (_templateSteps ??= TemplateSteps()).MoveNext();
+
+    /// <summary>How many pieces of those templates the last level's start had to build at once, in the frame that starts it.</summary>
+    public int StepsBuiltAtStart { get; private set; }
 
     private IEnumerator TemplateSteps()
     {

@@ -36,6 +36,9 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>Pixels left between the board's preview and an event's card beside it.</summary>
     private const float CardGap = 12;
 
+    /// <summary>How many pieces of the board's templates the dialog builds in a frame while it stands still.</summary>
+    private const int TemplateStepsAFrame = 3;
+
     [Bind] private Label _levelNumT = null!;
     [Bind] private SceneObject? _infinityIcon;
     [Bind] private Label _titleTextElement = null!;
@@ -253,6 +256,16 @@ public sealed class Match3LevelDialog : BaseDialog
         if (IsOpened && MapsPlay is UITweenMoveAnimation { isElementShown: true })
         {
             ShowMapsPlay(false);
+        }
+
+        // A new player meets this dialog before the map's warm-up, which waits while a dialog is up, has reached the board's
+        // templates; built here a few pieces a frame once the dialog stands still, they are ready before Play is likely tapped,
+        // and the level's start need not build them all in one frame.
+        if (IsOpened && !Module.AreLevelTemplatesReady && dialogAnimation?.IsPlayingClip(OpenAnimationName) != true)
+        {
+            for (var i = 0; i < TemplateStepsAFrame && Module.StepLevelTemplates(); i++)
+            {
+            }
         }
 
         // The offer's card, or an event's, may come or go after the board has taken its place.
