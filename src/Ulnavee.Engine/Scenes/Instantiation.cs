@@ -39,6 +39,50 @@ public static class Instantiation
     public static void PrepareCopying(this SceneObject template) => PrepareCopying(template, []);
 
     /// <summary>
+    /// Does what <see cref="PrepareCopying(SceneObject)"/> does, a part of the template at a time: the enumerator stops after
+    /// each few classes compiled, the deepest parts first, so that a large template's cost spreads over several frames.
+    /// </summary>
+    public static IEnumerator PrepareCopyingInSteps(this SceneObject template)
+    {
+        HashSet<object> seen = [];
+        var compiledBefore = _classesCompiled;
+        foreach (var part in PartsDeepestFirst(template, PartsDepth))
+        {
+            PrepareCopying(part, seen);
+            if (_classesCompiled - compiledBefore >= ClassesCompiledAStep)
+            {
+                compiledBefore = _classesCompiled;
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>How deep into a template <see cref="PrepareCopyingInSteps"/> looks for parts to prepare on their own.</summary>
+    private const int PartsDepth = 4;
+
+    /// <summary>About how many classes' copying code <see cref="PrepareCopyingInSteps"/> compiles in a step.</summary>
+    private const int ClassesCompiledAStep = 4;
+
+    /// <summary>How many classes' copying code this thread has compiled in preparing templates.</summary>
+    [ThreadStatic] private static int _classesCompiled;
+
+    private static IEnumerable<SceneObject> PartsDeepestFirst(SceneObject item, int depth)
+    {
+        if (depth > 0)
+        {
+            foreach (var child in item.Transform.Children.ToList())
+            {
+                foreach (var part in PartsDeepestFirst(child.SceneObject, depth - 1))
+                {
+                    yield return part;
+                }
+            }
+        }
+
+        yield return item;
+    }
+
+    /// <summary>
     /// Whether every class of this template's components, and of those of the objects under it, has its copying code ready, so
     /// that the next copy goes through it from the first.
     /// </summary>
@@ -108,6 +152,11 @@ public static class Instantiation
 
     private static void PrepareMembers(object value, HashSet<object> seen)
     {
+        if (!MemberCopier.IsCompiled(value.GetType()))
+        {
+            _classesCompiled++;
+        }
+
         MemberCopier.Prepare(value.GetType());
         foreach (var member in BoundType.Of(value.GetType()).Members)
         {

@@ -379,9 +379,13 @@ public sealed class GameController : ComponentSingleton<GameController>
         IsMapWarmedUp = true;
         while (true)
         {
-            if (_dialogsToPrepare.Count > 0 && !IsBusy())
+            if ((_dialogSteps != null || _dialogsToPrepare.Count > 0) && !IsBusy())
             {
-                PrepareDialogs().MoveNext();
+                _dialogSteps ??= PrepareDialogs();
+                if (!_dialogSteps.MoveNext())
+                {
+                    _dialogSteps = null;
+                }
             }
             else if (_preparations.Count > 0 && !IsBusy())
             {
@@ -468,14 +472,25 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
     }
 
-    /// <summary>Prepares the dialogs asked for, one a step.</summary>
+    /// <summary>The dialogs being prepared after the warm-up, while the map waits for the player.</summary>
+    private IEnumerator? _dialogSteps;
+
+    /// <summary>
+    /// Prepares the dialogs asked for, a few steps each: a dialog's template is read in one, and the copying code of its parts
+    /// compiled over the next few, since a large dialog done whole would hold up a frame for some 30 ms.
+    /// </summary>
     private IEnumerator PrepareDialogs()
     {
         while (_dialogsToPrepare.TryDequeue(out var id))
         {
-            if (_preparedDialogs.Add(id))
+            if (_preparedDialogs.Add(id) && ResourceLocator.BaseContainerSO?.FindTemplate(id) is { } template)
             {
-                ResourceLocator.PrepareDialog(id);
+                yield return null;
+                var steps = template.SceneObject.PrepareCopyingInSteps();
+                while (steps.MoveNext())
+                {
+                    yield return null;
+                }
             }
 
             yield return null;

@@ -218,10 +218,20 @@ public sealed class Match3Module : Asset, IModule
 
         // The tutorial's popup, where the next level has a tutorial: its template and first copy would otherwise be made in the
         // frame that starts the level's session.
+        // Reading the level, finding the popup's template and compiling its copying code are each steps of their own.
         if (GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false) is { fueData: not null })
         {
+            yield return null;
             _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.POPUP_MATCH3_FUE);
-            _tutorialPopup?.SceneObject.PrepareCopying();
+            if (_tutorialPopup != null)
+            {
+                yield return null;
+                var steps = _tutorialPopup.SceneObject.PrepareCopyingInSteps();
+                while (steps.MoveNext())
+                {
+                    yield return null;
+                }
+            }
         }
 
         yield return null;
