@@ -91,6 +91,50 @@ public class CopyTests : EngineTest
         Assert.Equal((shadow, live), (copy.Shadow, copy.Live));
     }
 
+    [Fact]
+    public void Preparing_a_template_in_steps_spreads_its_classes_over_the_steps_and_readies_them_all()
+    {
+        Type[] parts = [typeof(Bolt), typeof(Cog), typeof(Gear), typeof(Lever), typeof(Pulley), typeof(Spring), typeof(Wheel), typeof(Axle)];
+        var template = SceneObject.Detached("Machine");
+        foreach (var (part, i) in parts.Select((part, i) => (part, i)))
+        {
+            // Nested two deep and one beside another, as a dialog's panels hold their buttons.
+            var holder = SceneObject.Detached($"Part{i}");
+            holder.Transform.SetParent(i % 2 == 0 ? template.Transform : template.Transform.Children[^1]);
+            holder.Add(part);
+        }
+
+        var steps = template.PrepareCopyingInSteps();
+        Assert.True(steps.MoveNext());
+        var readyAfterOne = parts.Count(MemberCopier.IsCompiled);
+        var count = 1;
+        while (steps.MoveNext())
+        {
+            count++;
+        }
+
+        Assert.InRange(readyAfterOne, 1, parts.Length - 1);
+        Assert.True(count > 1, "all of it was done in one step");
+        Assert.All(parts, part => Assert.True(MemberCopier.IsCompiled(part), $"{part.Name} is not ready"));
+        Assert.True(template.IsCopyingPrepared());
+    }
+
+    private sealed class Bolt : Component { public int Turns; }
+
+    private sealed class Cog : Component { public int Teeth; }
+
+    private sealed class Gear : Component { public int Ratio; }
+
+    private sealed class Lever : Component { public float Length; }
+
+    private sealed class Pulley : Component { public float Radius; }
+
+    private sealed class Spring : Component { public float Stiffness; }
+
+    private sealed class Wheel : Component { public float Size; }
+
+    private sealed class Axle : Component { public float Width; }
+
     private enum Way
     {
         Up,
