@@ -94,7 +94,8 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
             _picture = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _pixels.GetPixels(), _pixels.RowBytes);
         }
 
-        FrameRenderer.Draw(_canvas, width, height);
+        // Nothing else draws on these pixels, and they hold the last frame: a frame kept whole is kept in them.
+        FrameRenderer.Draw(_canvas, width, height, holdsLastFrame: true);
         SDL_BlitSurface(_picture, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
     }

@@ -55,7 +55,12 @@ public static class FrameRenderer
     public static float LaidOverInLastFrame { get; private set; }
 
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="holdsLastFrame">
+    /// Whether the canvas is a raster's own pixels that persist from frame to frame, the same as the last frame's, on which
+    /// nothing but this draws (the window's pixels on the processor): a frame kept whole is then kept in it, drawn again only
+    /// where something changed, with no copy of the whole screen.
+    /// </param>
+    public static void Draw(SKCanvas canvas, int width, int height, bool holdsLastFrame = false)
     {
         IsLive = true;
         if (Gpu != canvas.Context)
@@ -66,14 +71,14 @@ public static class FrameRenderer
         }
 
         Atlas?.BeginFrame();
-        DrawFrame(canvas, width, height, exact: false);
+        DrawFrame(canvas, width, height, exact: false, holdsLastFrame && Gpu == null);
     }
 
     /// <summary>The screen as it stands, with all its art in place.</summary>
     public static Texture Capture()
     {
         using var surface = SKSurface.Create(Raster.Format(Screen.Width, Screen.Height));
-        DrawFrame(surface.Canvas, Screen.Width, Screen.Height, exact: true);
+        DrawFrame(surface.Canvas, Screen.Width, Screen.Height, exact: true, holdsLastFrame: false);
         return Texture.From(surface.Snapshot());
     }
 
@@ -92,8 +97,9 @@ public static class FrameRenderer
         return Texture.From(surface.Snapshot());
     }
 
-    private static void DrawFrame(SKCanvas canvas, int width, int height, bool exact)
+    private static void DrawFrame(SKCanvas canvas, int width, int height, bool exact, bool holdsLastFrame)
     {
+        Kept.Offer(canvas, holdsLastFrame);
         RasterCache.Shared.BeginFrame(height);
         Shot.Gpu = exact ? null : Gpu;
         StillLayer.KeptInLastPicture = 0;
@@ -162,10 +168,11 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
-        if (Kept.ChangedShare > (Kept.LaidOver == null ? KeptFrame.MostDrawnAgain : KeptFrame.MostChanged))
+        if (Kept.ChangedShare > (Kept.LaidOver == null && !Kept.OnScreen ? KeptFrame.MostDrawnAgain : KeptFrame.MostChanged))
         {
             // Rays that turn over much of the screen: keeping the frame would only add a copy of it. Confetti laid over the
-            // frame's copy has it kept under rays over more, as that copy then spares laying down what lies beneath the pieces.
+            // frame's copy has it kept under rays over more, as that copy then spares laying down what lies beneath the pieces;
+            // so does a frame kept in the window's own pixels, which makes no copy.
             Kept.Spoil();
             var screen = new SKRectI(0, 0, width, height);
             if (first < 0 && !FirstCovers(cameras, screen))

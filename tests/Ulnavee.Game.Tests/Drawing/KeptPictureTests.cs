@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
@@ -415,6 +416,80 @@ public sealed class KeptPictureTests : GameTest
         }
 
         Assert.True(laidOver >= 10, $"the confetti was laid over what the frame keeps in {laidOver} of 12 frames");
+    }
+
+    /// <summary>
+    /// The same thanks drawn as the window on the processor draws it, on pixels of its own that hold the frame before: while its
+    /// confetti falls over a quarter of the screen the frame keeps its own picture and copies it, with the pieces laid over the
+    /// copy, and once they thin out and land it is kept in the window's pixels, drawn again there only where something changed.
+    /// Through each switch, the window looks as the frame drawn afresh, within a shade.
+    /// </summary>
+    [Fact]
+    public void In_the_window_the_frame_is_kept_in_its_pixels_once_confetti_stops_falling_over_it_and_looks_as_fresh()
+    {
+        new ValentineDriver(Game).Qualify().Schedule(TimeSpan.FromDays(14));
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        Game.OpenDialog("VDThanksForPurchaseDialog", ValentineDriver.Item);
+        Game.Advance(0.4f);
+        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var window = SKSurface.Create(format);
+        using var afresh = SKSurface.Create(format);
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Draw(window.Canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
+            FrameRenderer.FinishArt();
+        }
+
+        var (laidOver, inWindow, back) = (0, 0, 0);
+        var overBefore = false;
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            // The art that the frame asks for is made first (the pieces shrink through sizes), as it would be had the frame
+            // waited: a frame that made do with other art differs for that, and is drawn whole again in the next.
+            GameLoop.Step();
+            DrawAfresh(afresh);
+            FrameRenderer.FinishArt();
+            FrameRenderer.Draw(window.Canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
+            var (redrawn, over) = (FrameRenderer.RedrawnInLastFrame, FrameRenderer.LaidOverInLastFrame);
+            DrawAfresh(afresh);
+            var (worst, at) = MostApart(window, afresh);
+            Assert.True(worst <= ExactTolerance, $"frame {frame}, {redrawn:0.##} drawn again and {over:0.##} laid over: the window differs from the frame drawn afresh by {worst} at {at}");
+            laidOver += over > 0.25f ? 1 : 0;
+            inWindow += over == 0 && redrawn < 1 ? 1 : 0;
+            back += overBefore && over == 0 ? 1 : 0;
+            overBefore = over > 0;
+        }
+
+        Assert.True(laidOver >= 8 && back == 1 && inWindow >= 20,
+            $"the confetti was laid over in {laidOver} of 40 frames, and the frame kept in the window in {inWindow}, {back} times after");
+    }
+
+    /// <summary>The frame drawn afresh as the window draws it, with the art it has, on a raster of its own.</summary>
+    private static void DrawAfresh(SKSurface surface)
+    {
+        StillLayer.Keeping = false;
+        FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
+        StillLayer.Keeping = true;
+    }
+
+    /// <summary>How far apart two rasters of the same size are, in 255ths, at most, and where.</summary>
+    private static (int Worst, (int, int) At) MostApart(SKSurface one, SKSurface other)
+    {
+        using var a = one.PeekPixels();
+        using var b = other.PeekPixels();
+        ReadOnlySpan<byte> left = a.GetPixelSpan();
+        ReadOnlySpan<byte> right = b.GetPixelSpan();
+        (int worst, int at) = (0, 0);
+        for (var i = 0; i < left.Length; i++)
+        {
+            var apart = Math.Abs(left[i] - right[i]);
+            (worst, at) = apart > worst ? (apart, i) : (worst, at);
+        }
+
+        var pixel = at / 4;
+        return (worst, (pixel % a.Width, pixel / a.Width));
     }
 
     /// <summary>

@@ -203,12 +203,16 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     /// <summary>The median time of a frame drawn with a dialog at rest, and of the same pictures drawn straight.</summary>
     private static (double Drawn, double Straight) DrawnAtRest()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var canvas = surface.Canvas;
+        // As in the window on the processor: the frames are drawn on pixels of their own that hold the frame before, and the
+        // straight pictures elsewhere, so that a frame kept in them is kept as the window keeps it.
+        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var window = SKSurface.Create(format);
+        using var elsewhere = SKSurface.Create(format);
+        var canvas = window.Canvas;
         for (var frame = 0; frame < DrawnFrames; frame++)
         {
             GameLoop.Step();
-            FrameRenderer.Draw(canvas, Screen.Width, Screen.Height);
+            FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
 
             // A player's frames come a sixtieth of a second apart, and the art that the dialog and the map ask for is made
             // meanwhile: drawn back to back, these would still be made do with other art, and the frames timed would be those in
@@ -222,9 +226,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         for (var frame = 0; frame < TimedFrames; frame++)
         {
             GameLoop.Step();
-            engine.Add(Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height)));
+            engine.Add(Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true)));
             straight.Collect();
-            plain.Add(Meter.Milliseconds(() => straight.Draw(canvas)));
+            plain.Add(Meter.Milliseconds(() => straight.Draw(elsewhere.Canvas)));
         }
 
         // The straight pictures are the bench's own, made through encoded files: their garbage must not fall to the next

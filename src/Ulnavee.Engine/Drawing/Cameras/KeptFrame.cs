@@ -7,7 +7,8 @@ namespace Ulnavee.Engine.Drawing.Cameras;
 /// The whole last frame, kept on the processor while every camera's picture is kept, with the rectangles of the screen that
 /// something changed in since: a frame lays everything down again clipped to those rectangles alone, then lays the whole
 /// picture down in one copy. So a dialog at rest, whose badges pulse on the display beneath it, costs what those badges cover,
-/// not the screen's worth of shade and panel blended over them.
+/// not the screen's worth of shade and panel blended over them. Where the screen it is given is a raster that holds just what
+/// the last frame drew there (the window's own pixels), the frame is kept in that raster instead, and no copy is made.
 /// </summary>
 internal sealed class KeptFrame : IDisposable
 {
@@ -50,12 +51,24 @@ internal sealed class KeptFrame : IDisposable
     private bool _all;
     private bool _valid;
     private bool _artMissing;
+
+    /// <summary>
+    /// The screen offered this frame as one that holds what the frame before drew there, whether it holds the frame as kept, and
+    /// whether this frame is kept in it; and the screen that holds the last frame kept, while nothing else was drawn on it.
+    /// </summary>
+    private SKCanvas? _screen;
+    private bool _screenHolds;
+    private bool _onScreen;
+    private SKCanvas? _keptOn;
     private SKSurface? _surface;
     private SKImage? _image;
     private (int Width, int Height, bool Exact) _setting;
 
-    /// <summary>The canvas that the frame is drawn on.</summary>
-    public SKCanvas Canvas => _surface!.Canvas;
+    /// <summary>The canvas that the frame is drawn on: the screen itself where it is kept there.</summary>
+    public SKCanvas Canvas => _onScreen ? _screen! : _surface!.Canvas;
+
+    /// <summary>Whether this frame is kept in the screen it was given, as <see cref="Rectangles"/> found it, with no copy made.</summary>
+    public bool OnScreen => _onScreen;
 
     /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
     public float ChangedShare { get; private set; }
@@ -87,6 +100,23 @@ internal sealed class KeptFrame : IDisposable
     private SKRectI Whole => new(0, 0, _setting.Width, _setting.Height);
 
     /// <summary>
+    /// Notes the canvas that a frame is drawn on, before anything is drawn, and whether the caller says that it holds exactly
+    /// what the last frame drew on it. Only a frame kept whole in it leaves it holding the frame as kept: one drawn on it
+    /// otherwise, or another kept meanwhile elsewhere (a screenshot), has the next frame kept there drawn whole. A frame drawn
+    /// afresh elsewhere, which moves nothing kept on, leaves it as it was.
+    /// </summary>
+    public void Offer(SKCanvas canvas, bool holdsLastFrame)
+    {
+        _screen = holdsLastFrame ? canvas : null;
+        _screenHolds = _keptOn != null && _keptOn == _screen;
+        _onScreen = false;
+        if (canvas == _keptOn)
+        {
+            _keptOn = null;
+        }
+    }
+
+    /// <summary>
     /// Starts a frame of this size, drawn exactly or not: what it draws again is found as the cameras' pictures are made ready.
     /// </summary>
     public void Begin(int width, int height, bool exact)
@@ -104,6 +134,8 @@ internal sealed class KeptFrame : IDisposable
             _image = SKImage.FromPixels(format.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
         }
 
+        // What is kept moves on from the frame that the screen held, unless this frame is kept there too.
+        _keptOn = null;
         _rectangles.Clear();
         _all = false;
         _sources.Clear();
@@ -182,6 +214,10 @@ internal sealed class KeptFrame : IDisposable
             _lastLaidOver = LaidOver;
         }
 
+        // Kept in the screen itself, unless confetti is laid over it: those pixels must not stay in what is kept.
+        _onScreen = _screen != null && LaidOver == null;
+        bool holds = _onScreen ? _screenHolds : _valid;
+
         if (LaidOver == null)
         {
             AddRange(_live);
@@ -204,7 +240,7 @@ internal sealed class KeptFrame : IDisposable
         }
 
         ChangedShare = Math.Min(area / (float)Area(screen), 1);
-        if (!_valid)
+        if (!holds)
         {
             _rectangles.Clear();
             _rectangles.Add(screen);
@@ -225,9 +261,18 @@ internal sealed class KeptFrame : IDisposable
         return area / (float)(_setting.Width * _setting.Height);
     }
 
-    /// <summary>Lays the frame down on a canvas, in one copy.</summary>
+    /// <summary>
+    /// Lays the frame down on a canvas, in one copy; where it was kept in the screen itself, that already holds it, and the
+    /// frame's own picture, not drawn in, no longer does.
+    /// </summary>
     public void LayDown(SKCanvas canvas)
     {
+        if (_onScreen)
+        {
+            (_valid, _keptOn) = (false, _screen);
+            return;
+        }
+
         _valid = true;
         canvas.Save();
         canvas.ResetMatrix();
@@ -241,7 +286,7 @@ internal sealed class KeptFrame : IDisposable
     /// </summary>
     public void Spoil(bool artMissing = false)
     {
-        _valid = false;
+        (_valid, _keptOn) = (false, null);
         _artMissing |= artMissing;
     }
 
@@ -297,6 +342,8 @@ internal sealed class KeptFrame : IDisposable
     private void Forget()
     {
         _valid = false;
+        _screenHolds = false;
+        _keptOn = null;
         _lastLaidOver = null;
         _image?.Dispose();
         _image = null;
