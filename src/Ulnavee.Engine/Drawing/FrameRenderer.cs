@@ -168,11 +168,11 @@ public static class FrameRenderer
         }
 
         List<SKRectI> rectangles = Kept.Rectangles();
-        if (Kept.ChangedShare > (Kept.LaidOver == null && !Kept.OnScreen ? KeptFrame.MostDrawnAgain : KeptFrame.MostChanged))
+        if (Kept.ChangedShare > (Kept.LaidOver == null ? KeptFrame.MostDrawnAgain : KeptFrame.MostChanged))
         {
             // Rays that turn over much of the screen: keeping the frame would only add a copy of it. Confetti laid over the
-            // frame's copy has it kept under rays over more, as that copy then spares laying down what lies beneath the pieces;
-            // so does a frame kept in the window's own pixels, which makes no copy.
+            // frame's copy has it kept under rays over more, as that copy then spares laying down what lies beneath the pieces.
+            // Kept in the window's own pixels, with no copy, such a frame cost more: the rays' rectangles cost more than one pass.
             Kept.Spoil();
             var screen = new SKRectI(0, 0, width, height);
             if (first < 0 && !FirstCovers(cameras, screen))

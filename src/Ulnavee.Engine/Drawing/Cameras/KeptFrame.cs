@@ -67,9 +67,6 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>The canvas that the frame is drawn on: the screen itself where it is kept there.</summary>
     public SKCanvas Canvas => _onScreen ? _screen! : _surface!.Canvas;
 
-    /// <summary>Whether this frame is kept in the screen it was given, as <see cref="Rectangles"/> found it, with no copy made.</summary>
-    public bool OnScreen => _onScreen;
-
     /// <summary>The share of the screen that changed since the frame before, as <see cref="Rectangles"/> found it.</summary>
     public float ChangedShare { get; private set; }
 
