@@ -396,11 +396,7 @@ public sealed class KeptPictureTests : GameTest
     [Fact]
     public void Confetti_laid_over_the_kept_frame_stays_so_beside_rays_and_the_events_icon_and_looks_as_fresh()
     {
-        new ValentineDriver(Game).Qualify().Schedule(TimeSpan.FromDays(14));
-        DialogManager.Instance.CloseAllOpenedDialogs();
-        Game.Advance(1f);
-        Game.OpenDialog("VDThanksForPurchaseDialog", ValentineDriver.Item);
-        Game.Advance(0.4f);
+        OpenValentineThanks();
         DrawFrames(SettleFrames);
 
         // Only where the pieces thin out under a quarter of the screen are they drawn into the frame again, all of it at once.
@@ -427,11 +423,7 @@ public sealed class KeptPictureTests : GameTest
     [Fact]
     public void In_the_window_the_frame_is_kept_in_its_pixels_once_confetti_stops_falling_over_it_and_looks_as_fresh()
     {
-        new ValentineDriver(Game).Qualify().Schedule(TimeSpan.FromDays(14));
-        DialogManager.Instance.CloseAllOpenedDialogs();
-        Game.Advance(1f);
-        Game.OpenDialog("VDThanksForPurchaseDialog", ValentineDriver.Item);
-        Game.Advance(0.4f);
+        OpenValentineThanks();
         var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var window = SKSurface.Create(format);
         using var afresh = SKSurface.Create(format);
@@ -464,6 +456,16 @@ public sealed class KeptPictureTests : GameTest
 
         Assert.True(laidOver >= 8 && back == 1 && inWindow >= 20,
             $"the confetti was laid over in {laidOver} of 40 frames, and the frame kept in the window in {inWindow}, {back} times after");
+    }
+
+    /// <summary>Opens the thanks for the Valentine pass, with its confetti, over a display that shows the event's icon.</summary>
+    private void OpenValentineThanks()
+    {
+        new ValentineDriver(Game).Qualify().Schedule(TimeSpan.FromDays(14));
+        DialogManager.Instance.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        Game.OpenDialog("VDThanksForPurchaseDialog", ValentineDriver.Item);
+        Game.Advance(0.4f);
     }
 
     /// <summary>The frame drawn afresh as the window draws it, with the art it has, on a raster of its own.</summary>
