@@ -82,6 +82,56 @@ public class CanvasDrawingTests : InterfaceTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("size: [200, 120], at: [0, 0]", "#ffffff", "[0, 0, 1, 1]", true)]
+    [InlineData("size: [140, 60], at: [17.3, -9.6]", "#ffffffb0", "[0.1, 0.3, 0.7, 0.5]", true)]
+    [InlineData("size: [200, 120], at: [3, 4]", "#ffd070", "[0, 0, 1, 1]", true)]
+    [InlineData("size: [200, 120], rotation: 7", "#ffffff", "[0, 0, 1, 1]", false)]
+    [InlineData("size: [200, 120]", "#ffffff", "[0.2, 0.1, 1.5, 1]", false)]
+    [InlineData("size: [333.4, 211.7], at: [17.3, -9.6]", "#ffffff", "[0, 0, 1, 1]", false)]
+    public void A_texture_shown_upright_looks_the_same_copied_plainly_as_through_its_triangles(
+        string place, string tint, string uv, bool copied)
+    {
+        // A picture with hard edges and a gradient, as a snapshot of the map is, behind a plate that it is laid over.
+        var texture = new Texture(200, 120);
+        for (int y = 0; y < texture.Height; y++)
+        {
+            for (int x = 0; x < texture.Width; x++)
+            {
+                bool square = (x / 10 + y / 10) % 2 == 0;
+                texture.SetPixel(x, y, new Color(x / 200f, square ? 0.9f : 0.2f, y / 120f, 1));
+            }
+        }
+
+        Show("size: 500, Image: { color: '#304050' }", $"name: Snapshot, {place}, RawImage: {{ color: '{tint}', uvRect: {uv} }}");
+        The<RawImage>("Snapshot").Texture = texture;
+        RawImage.CopiesPlainly = false;
+        Texture triangles = FrameRenderer.Capture();
+        RawImage.CopiesPlainly = true;
+        Texture plain = FrameRenderer.Capture();
+
+        // Within a shade of its triangles, the right way up and in the same place; turned, repeating
+        // or stretched, it stays on them.
+        float most = MostApart(triangles, plain);
+        Assert.True(copied ? most <= 3 : most == 0, $"{most:F1}/255 apart at most");
+    }
+
+    /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
+    private static float MostApart(Texture one, Texture other)
+    {
+        float most = 0;
+        for (int y = 0; y < one.Height; y++)
+        {
+            for (int x = 0; x < one.Width; x++)
+            {
+                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
+                most = Math.Max(most, Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255);
+            }
+        }
+
+        return most;
+    }
+
     private sealed class GreenAbove : MeshEffect
     {
         public override void Modify(GraphicMesh mesh)

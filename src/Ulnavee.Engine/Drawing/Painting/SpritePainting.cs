@@ -140,6 +140,27 @@ public static class SpritePainting
         }
     }
 
+    /// <summary>
+    /// Copies part of a raster, in fractions from its bottom left, to the rectangle where it lands on the canvas pixel for pixel,
+    /// as a picture of the whole screen behind a dialog does. False, drawing nothing, where it would be stretched.
+    /// </summary>
+    internal static bool CopyRasterPart(this Painter painter, Raster raster, Rect part, Rect rect, Color color, Material? material)
+    {
+        // Stretched, the library samples a copy a fraction of a pixel apart from its triangles, a few 255ths at hard edges.
+        SKRect drawn = painter.Matrix.MapRect(rect.Flipped());
+        if (MathF.Abs(drawn.Width - part.Width * raster.Width) > 0.01f || MathF.Abs(drawn.Height - part.Height * raster.Height) > 0.01f)
+        {
+            return false;
+        }
+
+        if (Shows(painter, rect, color))
+        {
+            DrawPart(painter, raster, part, rect, color, material);
+        }
+
+        return true;
+    }
+
     /// <summary>Stretches an image of the engine's own, such as rendered text, over the rectangle.</summary>
     internal static void DrawImage(this Painter painter, SKImage image, Rect rect, Color color, Material? material = null)
     {

@@ -12,6 +12,9 @@ public class RawImage : Graphic
     [Bind]
     public Texture? Texture { get; set; }
 
+    /// <summary>Off, a texture is always drawn through its triangles: a check that its plain copy looks the same.</summary>
+    internal static bool CopiesPlainly { get; set; } = true;
+
     protected internal override bool Stamp(ref HashCode stamp)
     {
         stamp.Add(Sprite);
@@ -39,8 +42,20 @@ public class RawImage : Graphic
         }
         else if (Texture.GetRaster(painter.IsExact) is { } raster)
         {
+            // A texture shown upright and pixel for pixel, whole or in part, as the map's picture behind a dialog is, is copied
+            // from its rectangle: the processor lays a full screen of triangles down some thirty times slower.
+            if (CopiesPlainly && !painter.IsTurned && !HasEffects() && Fits(UvRect) && material is null or { IsPlain: true, Blend: BlendMode.Normal }
+                && painter.CopyRasterPart(raster, UvRect, Rect.Rect, Color, material))
+            {
+                return;
+            }
+
             mesh.AddTo(painter);
             painter.FlushRaster(raster, Color.White, material, repeats);
         }
     }
+
+    /// <summary>Whether a part of the picture lies within it, so that nothing repeats.</summary>
+    private static bool Fits(Rect part) =>
+        part is { Width: > 0, Height: > 0, XMin: >= 0, YMin: >= 0 } && part.XMax <= 1 && part.YMax <= 1;
 }
