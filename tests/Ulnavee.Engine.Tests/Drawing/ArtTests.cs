@@ -681,7 +681,7 @@ public class ArtTests : DrawingTest
     }
 
     /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
-    private static float MostApart(Texture one, Texture other)
+    internal static float MostApart(Texture one, Texture other)
     {
         float most = 0;
         for (int y = 0; y < one.Height; y++)

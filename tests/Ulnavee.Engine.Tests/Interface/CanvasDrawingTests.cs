@@ -1,3 +1,5 @@
+using Ulnavee.Engine.Tests.Drawing;
+
 namespace Ulnavee.Engine.Tests.Interface;
 
 public class CanvasDrawingTests : InterfaceTest
@@ -112,24 +114,8 @@ public class CanvasDrawingTests : InterfaceTest
 
         // Within a shade of its triangles, the right way up and in the same place; turned, repeating
         // or stretched, it stays on them.
-        float most = MostApart(triangles, plain);
+        float most = ArtTests.MostApart(triangles, plain);
         Assert.True(copied ? most <= 3 : most == 0, $"{most:F1}/255 apart at most");
-    }
-
-    /// <summary>How far apart two pictures are, in 255ths, at the pixel where they differ most.</summary>
-    private static float MostApart(Texture one, Texture other)
-    {
-        float most = 0;
-        for (int y = 0; y < one.Height; y++)
-        {
-            for (int x = 0; x < one.Width; x++)
-            {
-                Color apart = one.GetPixel(x, y) - other.GetPixel(x, y);
-                most = Math.Max(most, Math.Max(Math.Max(MathF.Abs(apart.R), MathF.Abs(apart.G)), Math.Max(MathF.Abs(apart.B), MathF.Abs(apart.A))) * 255);
-            }
-        }
-
-        return most;
     }
 
     private sealed class GreenAbove : MeshEffect
