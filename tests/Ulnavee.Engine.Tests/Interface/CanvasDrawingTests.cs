@@ -90,7 +90,7 @@ public class CanvasDrawingTests : InterfaceTest
     [InlineData("size: [200, 120], at: [3, 4]", "#ffd070", "[0, 0, 1, 1]", true)]
     [InlineData("size: [200, 120], rotation: 7", "#ffffff", "[0, 0, 1, 1]", false)]
     [InlineData("size: [200, 120]", "#ffffff", "[0.2, 0.1, 1.5, 1]", false)]
-    [InlineData("size: [333.4, 211.7], at: [17.3, -9.6]", "#ffffff", "[0, 0, 1, 1]", false)]
+    [InlineData("size: [333.4, 211.7], at: [17.3, -9.6]", "#ffffffb0", "[0.1, 0.25, 0.7, 0.5]", false)]
     public void A_texture_shown_upright_looks_the_same_copied_plainly_as_through_its_triangles(
         string place, string tint, string uv, bool copied)
     {
