@@ -92,7 +92,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
         Game.Tap("ReportIssue");
         var support = ResourceManager.GetGeneralSettings().links.supportMail;
-        Assert.Equal("No browser opened", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
+        Assert.Equal("No mail program opened", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
         Assert.EndsWith(support, Game.Find("Alert/Panel/Body")!.Get<Label>()!.Text);
         Game.Tap("Alert/Accept");
         Assert.Equal(support, Device.Clipboard.Text);

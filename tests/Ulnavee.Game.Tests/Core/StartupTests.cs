@@ -59,6 +59,7 @@ public sealed class StartupTests : IDisposable
         _game.WaitFor("Splash/Emblem");
         _game.Tap("Alert/Cancel");
         var address = ResourceManager.GetGeneralSettings().links.privacyPolicy;
+        Assert.Equal("No browser opened", _game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
         Assert.EndsWith(address, _game.Find("Alert/Panel/Body")!.Get<Label>()!.Text);
         _game.Tap("Alert/Accept");
         Assert.Equal(address, Device.Clipboard.Text);

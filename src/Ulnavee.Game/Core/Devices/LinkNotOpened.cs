@@ -12,9 +12,12 @@ public static class LinkNotOpened
     public static void Show(string url)
     {
         var address = Readable(url);
+
+        // A mail address says that no mail program opened, not a browser.
+        var kind = IsMail(url) ? "MailNotOpened" : "LinkNotOpened";
         Device.Alerts.Show(
-            Text("Title"),
-            Language.Format("LinkNotOpened.Body", Constants.Sheets.Predefined, address),
+            Language.Get($"{kind}.Title", Constants.Sheets.Predefined),
+            Language.Format($"{kind}.Body", Constants.Sheets.Predefined, address),
             Text("Copy"),
             Text("Close"),
             copy =>
@@ -27,8 +30,9 @@ public static class LinkNotOpened
     }
 
     /// <summary>A mail address without its scheme and the letter's prepared text; a web address as it stands.</summary>
-    public static string Readable(string url) =>
-        url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) ? url["mailto:".Length..].Split('?')[0] : url;
+    public static string Readable(string url) => IsMail(url) ? url["mailto:".Length..].Split('?')[0] : url;
+
+    private static bool IsMail(string url) => url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase);
 
     private static string Text(string key) => Language.Get($"LinkNotOpened.{key}", Constants.Sheets.Predefined);
 }
