@@ -7,9 +7,6 @@ namespace Ulnavee.Engine.Tests.Interface;
 /// </summary>
 public sealed class KeptCanvasTests : InterfaceTest
 {
-    /// <summary>A shade, where a kept picture blends a smoothed edge once more.</summary>
-    private const int Tolerance = 6;
-
     private const string Scene = """
         { name: Screen, Canvas: {}, children: [
           { name: Backdrop, stretch: true, Image: { sprite: KitArt/rounded, color: "#2a6f3a" } },
@@ -66,10 +63,7 @@ public sealed class KeptCanvasTests : InterfaceTest
             if (frame % 3 == 0)
             {
                 Assert.True(FrameRenderer.PictureKeptInLastFrame, $"frame {frame} kept nothing");
-                StillLayer.Keeping = false;
-                var fresh = FrameRenderer.Capture();
-                StillLayer.Keeping = true;
-                AssertAlike(kept, fresh, $"frame {frame}");
+                AssertAlike(kept, CaptureAfresh(), $"frame {frame}");
             }
         }
 
@@ -107,24 +101,7 @@ public sealed class KeptCanvasTests : InterfaceTest
             Game.Step();
             var kept = FrameRenderer.Capture();
             Assert.True(FrameRenderer.RedrawnInLastFrame > 0, $"frame {frame} of the burst drew nothing again");
-            StillLayer.Keeping = false;
-            var fresh = FrameRenderer.Capture();
-            StillLayer.Keeping = true;
-            AssertAlike(kept, fresh, $"the burst, frame {frame}");
-        }
-    }
-
-    private static void AssertAlike(Texture kept, Texture fresh, string when)
-    {
-        for (var y = 0; y < kept.Height; y++)
-        {
-            for (var x = 0; x < kept.Width; x++)
-            {
-                Color a = kept.GetPixel(x, y);
-                Color b = fresh.GetPixel(x, y);
-                var off = (int)MathF.Round(255 * MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Abs(a.B - b.B)));
-                Assert.True(off <= Tolerance, $"{when}: the kept frame differs from the fresh one by {off} at {x}, {y}");
-            }
+            AssertAlike(kept, CaptureAfresh(), $"the burst, frame {frame}");
         }
     }
 }

@@ -101,6 +101,12 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>The pictures of a run's parts drawn alone in this frame, each of one or more parts in a row.</summary>
     private readonly List<(int From, int To, Step Drawn)> _alone = [];
 
+    /// <summary>
+    /// The pictures of still parts that runs lay down between or beside what moves, with the parts, the stamp they drew by and
+    /// the frame that last laid each down (see <see cref="RecordStill"/>).
+    /// </summary>
+    private readonly List<(int From, int To, int Stamp, SKPicture Picture, int Used)> _stillSteps = [];
+
     private readonly SKPictureRecorder _recorder = new();
 
     /// <summary>The confetti of this frame's runs, laid down live: as many as were needed yet, reused from frame to frame.</summary>
@@ -251,6 +257,7 @@ internal sealed class KeptPicture : IDisposable
 
             RecordBounds(shot, exact, changes, _movingBeneath, _runsBeneath, beneath: true);
             RecordBounds(shot, exact, changes, _moving, _runs, beneath: false);
+            LetGoOfStillSteps();
             if (_beneathTo > 0 && !_beneath.Draw(_piecesBeneath, _runsBeneath, _heldUnder ? under : null))
             {
                 // Art that was not ready: drawn afresh for now, as a piece would be.
@@ -411,8 +418,9 @@ internal sealed class KeptPicture : IDisposable
         // their run instead. Where they draw is found again once that part holds still. The picture beneath is drawn again
         // only where something in it changed, so what it holds is always found.
         bool whole = !beneath && DrewOverMost(moving);
-        foreach ((int from, int to) in moving)
+        for (int run = 0; run < moving.Count; run++)
         {
+            (int from, int to) = moving[run];
             int recorded = runs.Count;
             for (int part = from; part < to;)
             {
@@ -500,7 +508,7 @@ internal sealed class KeptPicture : IDisposable
                     anyChanged = true;
                     if (_bounds[each] is { } before)
                     {
-                        changes.Add(before);
+                        AddUnlessHidden(changes, before, run, beneath);
                         if (beneath)
                         {
                             _beneath.Add(before);
@@ -520,7 +528,7 @@ internal sealed class KeptPicture : IDisposable
 
                 if (anyChanged)
                 {
-                    changes.Add(now);
+                    AddUnlessHidden(changes, now, run, beneath);
                     if (beneath)
                     {
                         _beneath.Add(now);
@@ -545,7 +553,7 @@ internal sealed class KeptPicture : IDisposable
                 // A run with parts just drawn alone is joined of those pictures, rather than drawn again: so confetti drawn alone is
                 // laid down live, and art that a part made do with is asked for once, where it is known whose it is.
                 bool joined = _alone.Count > 0 && !InShapeMask(from, to);
-                runs.Add(joined ? Join(shot, from, to, screen, exact) : new Run(new Step(Record(shot, from, to, screen, exact))));
+                runs.Add(joined ? Join(shot, from, to, screen, exact) : new Run(RecordStill(shot, from, to, screen, exact)));
             }
 
             // What was drawn alone for a run that was not joined of it.
@@ -556,6 +564,33 @@ internal sealed class KeptPicture : IDisposable
 
             _alone.Clear();
         }
+    }
+
+    /// <summary>
+    /// Has the frame draw a rectangle of pixels again where a part of a moving run changed, unless a still piece laid down over
+    /// that run covers all of it with opaque pixels (a badge pulsing on the display beneath a dialog's panel): what the frame
+    /// shows there has not changed. A part beneath rays is drawn again in the picture beneath even so, which outlasts the piece.
+    /// </summary>
+    private void AddUnlessHidden(KeptFrame changes, SKRectI pixels, int run, bool beneath)
+    {
+        List<Piece> over = beneath ? _piecesBeneath : _pieces;
+        for (int i = run + 1; i < over.Count; i++)
+        {
+            if (over[i].Covers(pixels))
+            {
+                return;
+            }
+        }
+
+        for (int i = 0; beneath && i < _pieces.Count; i++)
+        {
+            if (_pieces[i].Covers(pixels))
+            {
+                return;
+            }
+        }
+
+        changes.Add(pixels);
     }
 
     /// <summary>
@@ -596,7 +631,7 @@ internal sealed class KeptPicture : IDisposable
         {
             if (first > next)
             {
-                run.Add(new Step(Record(shot, next, first, screen, exact)));
+                run.Add(RecordStill(shot, next, first, screen, exact));
             }
 
             run.Add(alone);
@@ -605,7 +640,7 @@ internal sealed class KeptPicture : IDisposable
 
         if (to > next)
         {
-            run.Add(new Step(Record(shot, next, to, screen, exact)));
+            run.Add(RecordStill(shot, next, to, screen, exact));
         }
 
         _alone.Clear();
@@ -719,6 +754,67 @@ internal sealed class KeptPicture : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Draws some parts of a run that were not drawn alone into a picture, as <see cref="Record"/> does; where they have all held
+    /// still, the picture that the same parts drawing by the same stamps were drawn into in the frame before is laid down
+    /// instead: the display's panels between two pulsing badges were drawn again in every frame, to the same picture.
+    /// </summary>
+    private Step RecordStill(CameraShot shot, int from, int to, SKRect screen, bool exact)
+    {
+        if (!HeldStill(from, to))
+        {
+            return new Step(Record(shot, from, to, screen, exact));
+        }
+
+        int stamp = Stamp(from, to);
+        for (int i = 0; i < _stillSteps.Count; i++)
+        {
+            if (_stillSteps[i] is { } kept && kept.From == from && kept.To == to && kept.Stamp == stamp)
+            {
+                _stillSteps[i] = kept with { Used = _frame };
+                return new Step(kept.Picture, Held: true);
+            }
+        }
+
+        // Art made do with is asked for again in the next frame, until it is in.
+        long madeDo = RasterCache.Shared.MadeDo;
+        SKPicture picture = Record(shot, from, to, screen, exact);
+        if (RasterCache.Shared.MadeDo != madeDo)
+        {
+            return new Step(picture);
+        }
+
+        _stillSteps.Add((from, to, stamp, picture, _frame));
+        return new Step(picture, Held: true);
+    }
+
+    /// <summary>Whether parts have held still long enough to be kept, and can say what they draw by.</summary>
+    private bool HeldStill(int from, int to)
+    {
+        for (int part = from; part < to; part++)
+        {
+            if (_parts[part].Restless || _frame - _changed[part] < StillFrames)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Lets go of the pictures of still parts that no run of this frame lays down, or of all of them.</summary>
+    private void LetGoOfStillSteps(bool all = false)
+    {
+        for (int i = _stillSteps.Count - 1; i >= 0; i--)
+        {
+            if (all || _stillSteps[i].Used != _frame)
+            {
+                _stillSteps[i].Picture.Dispose();
+                _stillSteps.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Draws some parts into a picture, which knows the bounds of what it holds and plays back only what a clip meets.</summary>
@@ -1084,6 +1180,7 @@ internal sealed class KeptPicture : IDisposable
 
     private void ForgetPieces()
     {
+        LetGoOfStillSteps(all: true);
         ForgetAll(_pieces);
         ForgetAll(_piecesBeneath);
         _pieces.Clear();
@@ -1113,7 +1210,12 @@ internal sealed class KeptPicture : IDisposable
         private readonly List<(SKRectI Pixels, bool Opaque)> _held = [];
         private readonly List<SKRectI> _changes = [];
         private readonly List<SKRectI> _rectangles = [];
-        private bool[] _changed = [];
+
+        /// <summary>For each rectangle drawn again, whether its first piece copied opaque pixels over all of it.</summary>
+        private readonly List<bool> _overOpaque = [];
+
+        /// <summary>The squares that the rectangles drawn again in this frame touch, and what each square holds.</summary>
+        private bool[] _touched = [];
         private Cover[] _covers = [];
         private int _columns;
         private int _rows;
@@ -1143,7 +1245,6 @@ internal sealed class KeptPicture : IDisposable
             _whole = whole || _drawn != frame - 1;
             _frame = frame;
             _changes.Clear();
-            Array.Clear(_changed);
         }
 
         public void AddAll() => _whole = true;
@@ -1151,20 +1252,9 @@ internal sealed class KeptPicture : IDisposable
         /// <summary>Has a rectangle of pixels drawn again, and what the squares it touches hold found again.</summary>
         public void Add(SKRectI pixels)
         {
-            if (_whole || pixels.IsEmpty || _surface == null)
+            if (!_whole && !pixels.IsEmpty && _surface != null)
             {
-                return;
-            }
-
-            _changes.Add(pixels);
-
-            int left = Math.Max(pixels.Left, 0) / Square;
-            int top = Math.Max(pixels.Top, 0) / Square;
-            int right = Math.Min((Math.Min(pixels.Right, _setting.Width) + Square - 1) / Square, _columns);
-            int bottom = Math.Min((Math.Min(pixels.Bottom, _setting.Height) + Square - 1) / Square, _rows);
-            for (int row = top; row < bottom && left < right; row++)
-            {
-                Array.Fill(_changed, true, row * _columns + left, right - left);
+                _changes.Add(pixels);
             }
         }
 
@@ -1193,14 +1283,9 @@ internal sealed class KeptPicture : IDisposable
                 _opaque = SKImage.FromPixels(format.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
                 _columns = (width + Square - 1) / Square;
                 _rows = (height + Square - 1) / Square;
-                _changed = new bool[_columns * _rows];
+                _touched = new bool[_columns * _rows];
                 _covers = new Cover[_columns * _rows];
                 _whole = true;
-            }
-
-            if (_whole)
-            {
-                Array.Fill(_changed, true);
             }
 
             // Drawn again rectangle by rectangle, as the frame is, so that only what meets each is laid down under its clip.
@@ -1231,11 +1316,21 @@ internal sealed class KeptPicture : IDisposable
 
             long madeDo = RasterCache.Shared.MadeDo;
             SKCanvas canvas = _surface.Canvas;
+            _overOpaque.Clear();
             foreach (SKRectI within in _rectangles)
             {
                 canvas.Save();
                 canvas.ClipRect(within);
-                canvas.Clear(SKColors.Transparent);
+
+                // Where the first piece copies opaque pixels over all of it (the map's picture behind a dialog), what was there
+                // is replaced anyway.
+                bool overOpaque = under == null && pieces.Count > 0 && pieces[0].Covers(within);
+                _overOpaque.Add(overOpaque);
+                if (!overOpaque)
+                {
+                    canvas.Clear(SKColors.Transparent);
+                }
+
                 using (var painter = Painter.Begin(canvas, exact))
                 {
                     under?.Invoke(painter, within);
@@ -1296,6 +1391,33 @@ internal sealed class KeptPicture : IDisposable
             _surface = null;
         }
 
+        /// <summary>
+        /// Whether a square that was covered entirely, or not at all, still is: only its pixels drawn again may have changed, and a
+        /// badge's rectangle holds a fraction of the pixels of the squares that it touches.
+        /// </summary>
+        private bool HoldsAsBefore(ReadOnlySpan<uint> all, int stride, int square)
+        {
+            Cover before = _covers[square];
+            if (before == Cover.Some)
+            {
+                return false;
+            }
+
+            // Whatever is laid over opaque pixels leaves them opaque: every blend that the painter uses keeps what lies beneath.
+            SKRectI at = SquareAt(square);
+            for (int i = 0; i < _rectangles.Count; i++)
+            {
+                if (SKRectI.Intersect(_rectangles[i], at) is { IsEmpty: false } drawn
+                    && !(before == Cover.Whole && _overOpaque[i])
+                    && CoverOf(all, stride, drawn.Left, drawn.Right, drawn.Top, drawn.Bottom) != before)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
         private SKRectI SquareAt(int square)
         {
             int left = square % _columns * Square;
@@ -1303,15 +1425,26 @@ internal sealed class KeptPicture : IDisposable
             return new SKRectI(left, top, Math.Min(left + Square, _setting.Width), Math.Min(top + Square, _setting.Height));
         }
 
-        /// <summary>Finds again what the changed squares hold, and the strips of each row that it is laid down in.</summary>
+        /// <summary>Finds again what the squares drawn again hold, and the strips of each row that it is laid down in.</summary>
         private void FindHeld()
         {
             using SKPixmap pixels = _surface!.PeekPixels();
             ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
             int stride = pixels.RowBytes / sizeof(uint);
-            for (int square = 0; square < _changed.Length; square++)
+            Array.Clear(_touched);
+            foreach (SKRectI within in _rectangles)
             {
-                if (_changed[square])
+                int right = Math.Min((within.Right + Square - 1) / Square, _columns);
+                int bottom = Math.Min((within.Bottom + Square - 1) / Square, _rows);
+                for (int row = within.Top / Square; row < bottom; row++)
+                {
+                    Array.Fill(_touched, true, row * _columns + (within.Left / Square), right - (within.Left / Square));
+                }
+            }
+
+            for (int square = 0; square < _touched.Length; square++)
+            {
+                if (_touched[square] && (_whole || !HoldsAsBefore(all, stride, square)))
                 {
                     SKRectI at = SquareAt(square);
                     _covers[square] = CoverOf(all, stride, at.Left, at.Right, at.Top, at.Bottom);
@@ -1343,8 +1476,11 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
-    /// <summary>A step of what a moving run draws: a picture, or confetti laid down live.</summary>
-    private readonly record struct Step(SKPicture? Picture = null, LivePieces? Live = null)
+    /// <summary>
+    /// A step of what a moving run draws: a picture, or confetti laid down live. A picture <paramref name="Held"/> is the kept
+    /// picture's, laid down in other frames too, and not the run's to let go of.
+    /// </summary>
+    private readonly record struct Step(SKPicture? Picture = null, LivePieces? Live = null, bool Held = false)
     {
         public SKRect Bounds => Picture?.CullRect ?? Live!.Bounds;
     }
@@ -1367,7 +1503,11 @@ internal sealed class KeptPicture : IDisposable
         {
             if (step.Picture is { CullRect.IsEmpty: true } nothing)
             {
-                nothing.Dispose();
+                if (!step.Held)
+                {
+                    nothing.Dispose();
+                }
+
                 return;
             }
 
@@ -1401,7 +1541,10 @@ internal sealed class KeptPicture : IDisposable
         {
             foreach (Step step in _steps)
             {
-                step.Picture?.Dispose();
+                if (!step.Held)
+                {
+                    step.Picture?.Dispose();
+                }
             }
 
             _steps.Clear();
