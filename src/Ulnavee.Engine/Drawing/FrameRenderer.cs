@@ -193,13 +193,29 @@ public static class FrameRenderer
         SKCanvas frame = Kept.Canvas;
         foreach (SKRectI changed in rectangles)
         {
-            DrawAgain(frame, exact, cameras, first, changed, over, swept: null);
-        }
+            frame.Save();
+            frame.ClipRect(changed);
+            using (var inFrame = Painter.Begin(frame, exact))
+            {
+                if (first < 0 && !FirstCovers(cameras, changed))
+                {
+                    frame.Clear(SKColors.Black);
+                }
 
-        // The strips that rays' sides swept, in one pass clipped to all of them.
-        if (Kept.Swept is { } swept)
-        {
-            DrawAgain(frame, exact, cameras, first, swept.Region.Bounds, over, swept);
+                if (Overlay.HoldsUnder || !LayDownReady(inFrame, cameras, first, cameras.Count, changed, over))
+                {
+                    if (over == Overlay)
+                    {
+                        Overlay.LayDownBeneathLive(inFrame, changed);
+                    }
+                    else
+                    {
+                        Overlay.LayDown(inFrame, shot: null, changed);
+                    }
+                }
+            }
+
+            frame.Restore();
         }
 
         Kept.LayDown(canvas);
@@ -210,43 +226,6 @@ public static class FrameRenderer
 
         NoteArtMissing(madeDo);
         PictureKeptInLastFrame = true;
-    }
-
-    /// <summary>
-    /// Lays everything down again in the kept frame within a rectangle of its pixels, or within a region whose bounds that is.
-    /// </summary>
-    private static void DrawAgain(
-        SKCanvas frame, bool exact, IReadOnlyList<Camera> cameras, int first, SKRectI changed, KeptPicture? over,
-        (SKRegion Region, List<SKRectI> Rectangles)? swept)
-    {
-        frame.Save();
-        frame.ClipRect(changed);
-        using (var inFrame = Painter.Begin(frame, exact))
-        {
-            if (swept is var (region, rectangles))
-            {
-                inFrame.ClipFrame(region, rectangles);
-            }
-
-            if (first < 0 && !FirstCovers(cameras, changed))
-            {
-                frame.Clear(SKColors.Black);
-            }
-
-            if (Overlay.HoldsUnder || !LayDownReady(inFrame, cameras, first, cameras.Count, changed, over))
-            {
-                if (over == Overlay)
-                {
-                    Overlay.LayDownBeneathLive(inFrame, changed);
-                }
-                else
-                {
-                    Overlay.LayDown(inFrame, shot: null, changed);
-                }
-            }
-        }
-
-        frame.Restore();
     }
 
     /// <summary>
@@ -419,4 +398,3 @@ public static class FrameRenderer
         return i;
     }
 }
-

@@ -339,7 +339,7 @@ public class ArtTests : DrawingTest
             Assert.True(fill.Place(path, place));
             using (SKPixmap picture = white.PeekPixels())
             {
-                fill.Fill(pixels, side, new SKRectI(0, 0, side, side), null, picture, 0, 0, byte.MaxValue);
+                fill.Fill(pixels, side, new SKRectI(0, 0, side, side), picture, 0, 0, byte.MaxValue);
             }
 
             float[] counted = CountedArea(path, place, side, samples: 64);

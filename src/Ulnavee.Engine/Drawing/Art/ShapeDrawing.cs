@@ -31,9 +31,6 @@ internal sealed class ShapeDrawing
     /// <summary>Steps of a pixel in which a gradient's picture is made, for its radius and the fraction of its centre.</summary>
     private const float PictureSteps = 16;
 
-    /// <summary>How far, in steps, a centre may lie from the picture of its gradient that is taken: a little over half a step.</summary>
-    private const float StepWaver = 0.55f;
-
     /// <summary>Pictures of shapes shared by sets turning together, kept for each drawing: a few turns, sizes and tints.</summary>
     private const int MostSharedPictures = 4;
 
@@ -268,22 +265,6 @@ internal sealed class ShapeDrawing
         for (int i = 0; i < _pictures.Count; i++)
         {
             found = _pictures[i].Key == key ? i : found;
-        }
-
-        // Rays that turn about their centre waver by a hair in the sums that size and place it, and a size or a centre on the
-        // middle of a step would take the picture of either side in turn: a kept frame then draws the whole of the rays again
-        // in every other frame. A picture a step beside serves while they lie within a little more than half a step of its own.
-        for (int i = 0; i < _pictures.Count && found < 0; i++)
-        {
-            GradientPicture near = _pictures[i].Key;
-            if (near with { Radius = key.Radius, Left = key.Left, Top = key.Top } == key
-                && MathF.Abs(geometry[2] * scale * PictureSteps - near.Radius) <= StepWaver
-                && MathF.Abs((centre.X - left) * PictureSteps - near.Left) <= StepWaver
-                && MathF.Abs((centre.Y - top) * PictureSteps - near.Top) <= StepWaver)
-            {
-                (found, key) = (i, near);
-                reach = (int)MathF.Ceiling(key.Radius / PictureSteps) + 1;
-            }
         }
 
         if (found < 0)

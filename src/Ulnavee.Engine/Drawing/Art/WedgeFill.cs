@@ -19,18 +19,8 @@ internal sealed class WedgeFill
 
     /// <summary>The pixels each side runs through in a row, as the first times 65536 plus the last, kept in order.</summary>
     private int[] _touched = new int[16];
-
-    /// <summary>For each side of a row that lies between the spans filled, the span it counts from.</summary>
-    private int[] _gapped = new int[16];
     private int _touchedCount;
     private float[] _area = [];
-
-    /// <summary>The spans of rows to fill, as given, and from the first pixel of the rectangle filled.</summary>
-    private (int Left, int Right)[] _spans = new (int, int)[1];
-    private (int Left, int Right)[] _rowSpans = new (int, int)[1];
-
-    /// <summary>The sides that cross a band of rows filled in rectangles.</summary>
-    private readonly List<Edge> _bandEdges = [];
     private SKRect _bounds;
 
     /// <summary>Where the placed shapes may draw, in the raster's pixels, with the pixel their edges reach into.</summary>
@@ -107,73 +97,12 @@ internal sealed class WedgeFill
     /// <summary>
     /// Fills the placed shapes within a rectangle of the raster's pixels from a premultiplied picture whose top left lies at
     /// (<paramref name="left"/>, <paramref name="top"/>), taken pixel for pixel, its alpha multiplied by <paramref name="alpha"/>.
-    /// Outside the picture nothing is drawn, as it is clear there. Both hold four bytes a pixel in the same order. With
-    /// <paramref name="region"/>, rectangles in bands of rows (those of one band side by side, with the same top and bottom),
-    /// only the pixels inside them are filled: each row's sides are found once for its band, not for each rectangle.
+    /// Outside the picture nothing is drawn, as it is clear there. Both hold four bytes a pixel in the same order.
     /// </summary>
-    public void Fill(
-        Span<uint> pixels, int rowPixels, SKRectI within, List<SKRectI>? region, SKPixmap picture, int left, int top, byte alpha)
-    {
-        if (region == null)
-        {
-            _spans[0] = (within.Left, within.Right);
-            Fill(pixels, rowPixels, within, CollectionsMarshal.AsSpan(_edges), _spans.AsSpan(0, 1), picture, left, top, alpha);
-            return;
-        }
-
-        ReadOnlySpan<SKRectI> rectangles = CollectionsMarshal.AsSpan(region);
-        for (int first = 0; first < rectangles.Length;)
-        {
-            SKRectI band = rectangles[first];
-            int end = first + 1;
-            while (end < rectangles.Length && rectangles[end].Top == band.Top && rectangles[end].Bottom == band.Bottom)
-            {
-                band.Right = rectangles[end++].Right;
-            }
-
-            band = SKRectI.Intersect(band, within);
-            if (!band.IsEmpty && band.IntersectsWith(Pixels(_bounds)))
-            {
-                // Only the sides that cross the band's rows.
-                _bandEdges.Clear();
-                foreach (Edge edge in _edges)
-                {
-                    if (edge.From.Y < band.Bottom && edge.To.Y > band.Top)
-                    {
-                        _bandEdges.Add(edge);
-                    }
-                }
-
-                if (_spans.Length < end - first)
-                {
-                    _spans = new (int, int)[end - first];
-                }
-
-                for (int i = first; i < end; i++)
-                {
-                    _spans[i - first] = (rectangles[i].Left, rectangles[i].Right);
-                }
-
-                if (_bandEdges.Count > 0)
-                {
-                    Fill(pixels, rowPixels, band, CollectionsMarshal.AsSpan(_bandEdges), _spans.AsSpan(0, end - first), picture, left, top, alpha);
-                }
-            }
-
-            first = end;
-        }
-
-        static SKRectI Pixels(SKRect bounds) => new(
-            (int)MathF.Floor(bounds.Left) - 1, (int)MathF.Floor(bounds.Top) - 1, (int)MathF.Ceiling(bounds.Right) + 1, (int)MathF.Ceiling(bounds.Bottom) + 1);
-    }
-
-    /// <summary>The same within a rectangle, only inside the spans of each row, from left to right, that it is given.</summary>
     // Made ready at full speed from the first call: a dialog's first rays come while the game is still readying its code, and
     // filled by code not yet optimised they cost ten times as much.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Fill(
-        Span<uint> pixels, int rowPixels, SKRectI within, ReadOnlySpan<Edge> edges, ReadOnlySpan<(int Left, int Right)> spans,
-        SKPixmap picture, int left, int top, byte alpha)
+    public void Fill(Span<uint> pixels, int rowPixels, SKRectI within, SKPixmap picture, int left, int top, byte alpha)
     {
         ReadOnlySpan<uint> source = picture.GetPixelSpan<uint>();
         (int pictureWidth, int pictureHeight, int pictureRow) = (picture.Width, picture.Height, picture.RowBytes / 4);
@@ -187,69 +116,27 @@ internal sealed class WedgeFill
             return;
         }
 
-        // The spans from the rectangle's first pixel, within it.
-        int spanCount = 0;
-        if (_rowSpans.Length < spans.Length)
-        {
-            _rowSpans = new (int, int)[spans.Length];
-        }
-
-        foreach ((int spanLeft, int spanRight) in spans)
-        {
-            (int from, int to) = (Math.Max(spanLeft, x0) - x0, Math.Min(spanRight, x1) - x0);
-            if (from < to)
-            {
-                _rowSpans[spanCount++] = (from, to);
-            }
-        }
-
-        if (spanCount == 0)
-        {
-            return;
-        }
-
         if (_area.Length < width + 1)
         {
             _area = new float[width + 1];
         }
 
         Span<float> area = _area.AsSpan(0, width + 1);
+        ReadOnlySpan<Edge> edges = CollectionsMarshal.AsSpan(_edges);
         if (_touched.Length < edges.Length)
         {
-            (_touched, _gapped) = (new int[edges.Length], new int[edges.Length]);
+            _touched = new int[edges.Length];
         }
 
-        ReadOnlySpan<(int Left, int Right)> inside = _rowSpans.AsSpan(0, spanCount);
         for (int y = y0; y < y1; y++)
         {
             _touchedCount = 0;
-            int gaps = 0;
             foreach (ref readonly Edge edge in edges)
             {
                 if (edge.From.Y < y + 1 && edge.To.Y > y)
                 {
-                    // A side whose pixels all lie between the spans filled counts all its height from the first pixel of
-                    // the next span on, as its shares would sum to there; one right of the last counts nowhere.
-                    float rowTop = MathF.Max(y, edge.From.Y);
-                    float rowBottom = MathF.Min(y + 1, edge.To.Y);
-                    float xa = edge.From.X + (rowTop - edge.From.Y) * edge.Slope - x0;
-                    float xb = edge.From.X + (rowBottom - edge.From.Y) * edge.Slope - x0;
-                    int next = NextSpan(inside, (int)MathF.Floor(MathF.Min(xa, xb)), (int)MathF.Ceiling(MathF.Max(xa, xb)));
-                    if (next < 0)
-                    {
-                        Cross(edge, y, x0, width, area);
-                    }
-                    else if (next < inside.Length)
-                    {
-                        area[inside[next].Left] += (rowBottom - rowTop) * edge.Winding;
-                        _gapped[gaps++] = next;
-                    }
+                    Cross(edge, y, x0, width, area);
                 }
-            }
-
-            for (int i = 0; i < gaps; i++)
-            {
-                Touch(inside[_gapped[i]].Left, inside[_gapped[i]].Left, width);
             }
 
             if (_touchedCount == 0)
@@ -257,7 +144,7 @@ internal sealed class WedgeFill
                 continue;
             }
 
-            Walk(pixels.Slice(y * rowPixels + x0, width), source.Slice((y - top) * pictureRow + x0 - left, width), area, alpha, inside);
+            Walk(pixels.Slice(y * rowPixels + x0, width), source.Slice((y - top) * pictureRow + x0 - left, width), area, alpha);
         }
     }
 
@@ -314,23 +201,6 @@ internal sealed class WedgeFill
         Touch(ai, bi, width);
     }
 
-    /// <summary>
-    /// -1 if any pixel from one to another (from the first pixel filled) lies in a span; otherwise the first span right of
-    /// them, or the count of spans if none is.
-    /// </summary>
-    private static int NextSpan(ReadOnlySpan<(int Left, int Right)> spans, int from, int to)
-    {
-        for (int i = 0; i < spans.Length; i++)
-        {
-            if (spans[i].Right > from)
-            {
-                return spans[i].Left > to ? i : -1;
-            }
-        }
-
-        return spans.Length;
-    }
-
     /// <summary>What lies left of the rectangle counts from its first pixel on; what lies right of it counts for nothing there.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Add(Span<float> area, int x, float value, int width)
@@ -354,18 +224,14 @@ internal sealed class WedgeFill
         _touched[at] = key;
     }
 
-    /// <summary>
-    /// Walks a row from crossing to crossing, blending what is inside and the share of each pixel a side runs through, only
-    /// within the spans given (from the row's first pixel, in order); the sides' shares are summed along the whole row.
-    /// </summary>
+    /// <summary>Walks a row from crossing to crossing, blending what is inside and the share of each pixel a side runs through.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Walk(Span<uint> row, ReadOnlySpan<uint> source, Span<float> area, byte alpha, ReadOnlySpan<(int Left, int Right)> spans)
+    private void Walk(Span<uint> row, ReadOnlySpan<uint> source, Span<float> area, byte alpha)
     {
         float inside = 0;
         int x = 0;
         int width = row.Length;
         int at = 0;
-        int span = 0;
         while (x < width)
         {
             int next = width;
@@ -383,23 +249,13 @@ internal sealed class WedgeFill
             if (next > x)
             {
                 int share = Share(inside, alpha);
-                while (span < spans.Length && spans[span].Right <= x)
+                if (share == byte.MaxValue)
                 {
-                    span++;
+                    Over(row[x..next], source[x..next]);
                 }
-
-                for (int each = span; share > 0 && each < spans.Length && spans[each].Left < next; each++)
+                else if (share > 0)
                 {
-                    int from = Math.Max(x, spans[each].Left);
-                    int to = Math.Min(next, spans[each].Right);
-                    if (share == byte.MaxValue)
-                    {
-                        Over(row[from..to], source[from..to]);
-                    }
-                    else
-                    {
-                        Over(row[from..to], source[from..to], (uint)share);
-                    }
+                    Over(row[x..next], source[x..next], (uint)share);
                 }
 
                 x = next;
@@ -416,12 +272,7 @@ internal sealed class WedgeFill
                 inside += area[x];
                 area[x] = 0;
                 int share = Share(inside, alpha);
-                while (span < spans.Length && spans[span].Right <= x)
-                {
-                    span++;
-                }
-
-                if (share > 0 && span < spans.Length && spans[span].Left <= x)
+                if (share > 0)
                 {
                     row[x] = Over(Scale(source[x], (uint)share), row[x]);
                 }

@@ -38,16 +38,6 @@ internal sealed class KeptFrame : IDisposable
 
     private readonly List<SKRectI> _rectangles = [];
 
-    /// <summary>
-    /// The thin strips that rays' sides swept since the frame before, in bands of rows, and the region they make outside the
-    /// rectangles drawn again, with its rectangles: drawn again in one pass clipped to that region, as each rectangle drawn
-    /// again in a pass of its own lays down every piece and run that meets it.
-    /// </summary>
-    private readonly List<SKRectI> _swept = [];
-    private readonly SKRegion _sweptRegion = new();
-    private readonly List<SKRectI> _sweptRectangles = [];
-    private long _sweptArea;
-
     /// <summary>Where confetti laid down live over the frame changed the screen, and whether that is not known.</summary>
     private readonly List<SKRectI> _live = [];
     private bool _allLive;
@@ -144,9 +134,6 @@ internal sealed class KeptFrame : IDisposable
         // What is kept moves on from the frame that the screen held, unless this frame is kept there too.
         _keptOn = null;
         _rectangles.Clear();
-        _swept.Clear();
-        _sweptRectangles.Clear();
-        _sweptArea = 0;
         _all = false;
         _sources.Clear();
         _live.Clear();
@@ -176,25 +163,6 @@ internal sealed class KeptFrame : IDisposable
     }
 
     public SKRectI Noted(int index) => _rectangles[index];
-
-    /// <summary>
-    /// The region of strips that rays' sides swept, outside the <see cref="Rectangles"/>, to draw again in one pass clipped to
-    /// it, and its rectangles in bands of rows; none if there are none.
-    /// </summary>
-    public (SKRegion Region, List<SKRectI> Rectangles)? Swept =>
-        _sweptRectangles.Count > 0 ? (_sweptRegion, _sweptRectangles) : null;
-
-    /// <summary>Has the pixels of strips drawn again, as far as they lie on the screen (see <see cref="Swept"/>).</summary>
-    public void AddSwept(List<SKRectI> strips)
-    {
-        foreach (SKRectI strip in strips)
-        {
-            if (SKRectI.Intersect(strip, Whole) is { IsEmpty: false } onScreen)
-            {
-                _swept.Add(onScreen);
-            }
-        }
-    }
 
     public void AddRange(List<SKRectI> pixels)
     {
@@ -268,47 +236,20 @@ internal sealed class KeptFrame : IDisposable
             area += Area(rectangle);
         }
 
-        SweptOutside(_rectangles);
-        ChangedShare = Math.Min((area + _sweptArea) / (float)Area(screen), 1);
+        ChangedShare = Math.Min(area / (float)Area(screen), 1);
         if (!holds)
         {
             _rectangles.Clear();
             _rectangles.Add(screen);
-            _sweptRectangles.Clear();
-            _sweptArea = 0;
         }
 
         return _rectangles;
     }
 
-    /// <summary>Makes the region of the strips swept outside some rectangles, its rectangles and its area.</summary>
-    private void SweptOutside(List<SKRectI> rectangles)
-    {
-        _sweptRectangles.Clear();
-        _sweptArea = 0;
-        if (_swept.Count == 0)
-        {
-            return;
-        }
-
-        _sweptRegion.SetRects(CollectionsMarshal.AsSpan(_swept));
-        foreach (SKRectI rectangle in rectangles)
-        {
-            _sweptRegion.Op(rectangle, SKRegionOperation.Difference);
-        }
-
-        using SKRegion.RectIterator each = _sweptRegion.CreateRectIterator();
-        while (each.Next(out SKRectI rectangle))
-        {
-            _sweptRectangles.Add(rectangle);
-            _sweptArea += Area(rectangle);
-        }
-    }
-
     /// <summary>The share of the screen that rectangles cover.</summary>
     public float Share(List<SKRectI> rectangles)
     {
-        long area = _sweptArea;
+        long area = 0;
         foreach (SKRectI rectangle in rectangles)
         {
             area += (long)rectangle.Width * rectangle.Height;
@@ -346,11 +287,7 @@ internal sealed class KeptFrame : IDisposable
         _artMissing |= artMissing;
     }
 
-    public void Dispose()
-    {
-        Forget();
-        _sweptRegion.Dispose();
-    }
+    public void Dispose() => Forget();
 
     private static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 

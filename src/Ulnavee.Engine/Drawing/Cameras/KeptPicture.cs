@@ -118,14 +118,6 @@ internal sealed class KeptPicture : IDisposable
     private bool _liveChangedUnknown;
     private readonly List<SKRectI> _gone = [];
     private bool _goneUnknown;
-
-    /// <summary>
-    /// What parts that drew only what our own code paints (rays' wedges) drew when last drawn alone, by their keys, with the
-    /// frame they were drawn in: where the same wedges only turned since, the screen changed only where their sides swept.
-    /// </summary>
-    private readonly List<(int Key, int Frame, List<LivePieces.IPainted> Painted)> _painted = [];
-    private readonly List<LivePieces.IPainted> _paintedNow = [];
-    private readonly List<SKRectI> _swept = [];
     private int _frame;
     private (int Width, int Height, bool Exact, GRRecordingContext? Gpu) _setting;
 
@@ -496,12 +488,10 @@ internal sealed class KeptPicture : IDisposable
                     continue;
                 }
 
-                // Rays' wedges that only turned since the frame before changed the screen only where their sides swept.
-                bool swept = alone.Live != null && end == part + 1 && Swept(part, alone.Live, changes, beneath);
                 bool anyChanged = false;
                 for (int each = part; each < end; each++)
                 {
-                    if (_frame - _changed[each] >= StillFrames || swept)
+                    if (_frame - _changed[each] >= StillFrames)
                     {
                         _bounds[each] = now;
                         continue;
@@ -566,68 +556,6 @@ internal sealed class KeptPicture : IDisposable
 
             _alone.Clear();
         }
-    }
-
-    /// <summary>
-    /// Notes what a part drawn alone drew, where our own code paints it all (rays' wedges), and, where it painted the same
-    /// before in the frame before, tells the frame where it may differ from that (where their sides swept): true if so, and
-    /// where it drew before and draws now need not be drawn again. Not in the picture beneath, which is drawn again by
-    /// rectangles of its own.
-    /// </summary>
-    private bool Swept(int part, LivePieces live, KeptFrame changes, bool beneath)
-    {
-        int key = _parts[part].Key;
-        int found = -1;
-        for (int i = _painted.Count - 1; i >= 0; i--)
-        {
-            if (_painted[i].Frame < _frame - 1)
-            {
-                // Not drawn in the frame before: nothing to compare with.
-                _painted.RemoveAt(i);
-                found = found > i ? found - 1 : found;
-            }
-            else if (_painted[i].Key == key)
-            {
-                found = i;
-            }
-        }
-
-        _paintedNow.Clear();
-        if (!live.PaintedOnly(_paintedNow))
-        {
-            if (found >= 0)
-            {
-                _painted.RemoveAt(found);
-            }
-
-            return false;
-        }
-
-        bool swept = !beneath && found >= 0 && _painted[found].Frame == _frame - 1 && _painted[found].Painted.Count == _paintedNow.Count;
-        _swept.Clear();
-        for (int i = 0; swept && i < _paintedNow.Count; i++)
-        {
-            swept = _paintedNow[i].SweptSince(_painted[found].Painted[i], _swept);
-        }
-
-        if (swept)
-        {
-            changes.AddSwept(_swept);
-        }
-
-        List<LivePieces.IPainted> kept = found >= 0 ? _painted[found].Painted : [];
-        kept.Clear();
-        kept.AddRange(_paintedNow);
-        if (found >= 0)
-        {
-            _painted[found] = (key, _frame, kept);
-        }
-        else
-        {
-            _painted.Add((key, _frame, kept));
-        }
-
-        return swept;
     }
 
     /// <summary>

@@ -126,27 +126,6 @@ public sealed class Painter : IDisposable
 
     internal TriangleBatch Triangles { get; } = new();
 
-    /// <summary>
-    /// The region that the canvas was clipped to when a kept frame began drawing again through it (the strips that turning rays
-    /// swept), with its rectangles in bands of rows, and the canvas's saves then: our own code that fills straight into the
-    /// canvas's pixels walks those rectangles while the clip is still that one. None for a clip of one rectangle.
-    /// </summary>
-    internal (SKRegion Region, List<SKRectI> Rectangles, int Saves)? FrameClip { get; private set; }
-
-    /// <summary>Clips the canvas to a region of its pixels, whose rectangles our own code then walks (see <see cref="FrameClip"/>).</summary>
-    internal void ClipFrame(SKRegion region, List<SKRectI> rectangles)
-    {
-        _canvas.ClipRegion(region);
-        FrameClip = (region, rectangles, _canvas.SaveCount);
-    }
-
-    /// <summary>The rectangles of the region the canvas is clipped to, if it is still the one <see cref="ClipFrame"/> set.</summary>
-    internal List<SKRectI>? FrameRectangles(SKCanvas canvas) =>
-        FrameClip is var (region, rectangles, saves) && ReferenceEquals(canvas, _canvas) && canvas.SaveCount == saves
-        && canvas.DeviceClipBounds == region.Bounds
-            ? rectangles
-            : null;
-
     /// <summary>Draws in a transform's own space from now on.</summary>
     public void SetTransform(Transform transform) => SetTransform(transform.LocalToWorld);
 
@@ -261,7 +240,6 @@ public sealed class Painter : IDisposable
         painter._canvas = canvas;
         painter.IsExact = exact;
         painter.DrawsOnce = once;
-        painter.FrameClip = null;
         painter.DrawParts(0, int.MaxValue);
         painter.ForgetCanvasMatrix();
         return painter;

@@ -35,12 +35,6 @@ internal sealed class LivePieces
 
         /// <summary>Lets go of what it held to be painted from.</summary>
         void Release();
-
-        /// <summary>
-        /// Notes where it may paint otherwise than something painted before it; false if that is not known, and all it covers
-        /// may differ.
-        /// </summary>
-        bool SweptSince(IPainted before, List<SKRectI> into);
     }
 
     /// <summary>Where the pieces may draw, on the canvas they were collected from.</summary>
@@ -71,22 +65,6 @@ internal sealed class LivePieces
     /// <summary>Where what else our own code paints on a canvas is kept rather than painted, or null: under no layer, in a rectangle for a clip.</summary>
     public static LivePieces? CollectorFor(Painter painter, SKCanvas canvas) =>
         _collecting != null && ReferenceEquals(canvas, _collectingOn) && !painter.InLayer && canvas.IsClipRect ? _collecting : null;
-
-    /// <summary>Whether all that is kept is painted by our own code, which it then gives in order.</summary>
-    public bool PaintedOnly(List<IPainted> into)
-    {
-        foreach (Piece piece in _pieces)
-        {
-            if (piece.Painted == null)
-            {
-                return false;
-            }
-
-            into.Add(piece.Painted);
-        }
-
-        return true;
-    }
 
     /// <summary>Keeps something to be painted in its turn among the pieces.</summary>
     public void Add(IPainted painted)
@@ -123,7 +101,7 @@ internal sealed class LivePieces
 
         float alpha = painter.Alpha;
         painter.Alpha = 1;
-        if (TurnedPieces.TryTarget(painter, canvas, out TurnedPieces.Target target, out List<SKRectI>? region))
+        if (TurnedPieces.TryTarget(painter, canvas, out TurnedPieces.Target target))
         {
             foreach (Piece piece in _pieces)
             {
@@ -146,26 +124,7 @@ internal sealed class LivePieces
                     continue;
                 }
 
-                if (region == null)
-                {
-                    TurnedPieces.Blend(target.Within(clip), source, piece.Part, piece.ToCanvas, piece.Tint.ToSKColor());
-                    continue;
-                }
-
-                // Clipped to a region, blended in each of its rectangles that the piece meets.
-                SKRectI drawn = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Ceiling(piece.ToCanvas.MapRect(piece.Part), outwards: true), 1, 1), clip);
-                foreach (SKRectI rectangle in region)
-                {
-                    if (rectangle.Top >= drawn.Bottom)
-                    {
-                        break;
-                    }
-
-                    if (SKRectI.Intersect(rectangle, drawn) is { IsEmpty: false } within)
-                    {
-                        TurnedPieces.Blend(target.Within(within), source, piece.Part, piece.ToCanvas, piece.Tint.ToSKColor());
-                    }
-                }
+                TurnedPieces.Blend(target.Within(clip), source, piece.Part, piece.ToCanvas, piece.Tint.ToSKColor());
             }
         }
         else

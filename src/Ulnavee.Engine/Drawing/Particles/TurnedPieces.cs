@@ -74,20 +74,11 @@ internal static unsafe class TurnedPieces
     /// The canvas's own pixels, where what is drawn with no matrix lands on them as they are: a canvas over a raster, with no
     /// layer pushed and a rectangle for a clip. False where the library must draw.
     /// </summary>
-    public static bool TryTarget(Painter painter, SKCanvas canvas, out Target target) =>
-        TryTarget(painter, canvas, out target, out List<SKRectI>? region) && region == null;
-
-    /// <summary>
-    /// The same, and also where the clip is the region that a kept frame draws again in (see <see cref="Painter.FrameClip"/>):
-    /// then the target's clip is the region's bounds, and the rectangles of the region are given, in bands of rows, for our own
-    /// code to fill only those.
-    /// </summary>
-    public static bool TryTarget(Painter painter, SKCanvas canvas, out Target target, out List<SKRectI>? region)
+    public static bool TryTarget(Painter painter, SKCanvas canvas, out Target target)
     {
         target = default;
-        region = canvas.IsClipRect ? null : painter.FrameRectangles(canvas);
         if (!BlendsOwn || !painter.OnProcessor || painter.InLayer || !Vector128.IsHardwareAccelerated
-            || canvas.Surface is not { } surface || (!canvas.IsClipRect && region == null) || !canvas.TotalMatrix.IsIdentity)
+            || canvas.Surface is not { } surface || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity)
         {
             return false;
         }
