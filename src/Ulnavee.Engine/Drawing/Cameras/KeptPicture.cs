@@ -1258,9 +1258,10 @@ internal sealed class KeptPicture : IDisposable
         public void LayDown(Painter painter, SKRectI within)
         {
             SKCanvas canvas = painter.BeginPixels();
+            OpaqueCopy? copy = null;
             foreach ((SKRectI held, bool opaque) in _held)
             {
-                if (held.IntersectsWith(within))
+                if (held.IntersectsWith(within) && !(opaque && (copy ??= OpaqueCopy.Into(painter, canvas, _surface)).Copy(held)))
                 {
                     canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
                 }
@@ -1340,6 +1341,57 @@ internal sealed class KeptPicture : IDisposable
                     start = column;
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies a picture's opaque rows straight into a canvas's own pixels, where the canvas is a raster's with a rectangle for
+    /// a clip, no layer and no matrix, and both hold their pixels in the same order: the library laid the picture beneath turning
+    /// rays down at about a nanosecond a pixel, a row copied costs a fraction of that.
+    /// </summary>
+    private readonly unsafe struct OpaqueCopy
+    {
+        private readonly TurnedPieces.Target _target;
+        private readonly byte* _from;
+        private readonly int _fromRow;
+
+        private OpaqueCopy(TurnedPieces.Target target, byte* from, int fromRow)
+        {
+            _target = target;
+            _from = from;
+            _fromRow = fromRow;
+        }
+
+        /// <summary>A copy into the canvas from a surface, or one that copies nothing where the library must draw.</summary>
+        public static OpaqueCopy Into(Painter painter, SKCanvas canvas, SKSurface? from)
+        {
+            if (from == null || !TurnedPieces.TryTarget(painter, canvas, out TurnedPieces.Target target))
+            {
+                return default;
+            }
+
+            using SKPixmap? pixels = from.PeekPixels();
+            return pixels is { BytesPerPixel: sizeof(uint) } && target.RedFirst == (pixels.ColorType == SKColorType.Rgba8888)
+                ? new OpaqueCopy(target, (byte*)pixels.GetPixels(), pixels.RowBytes)
+                : default;
+        }
+
+        /// <summary>Copies the pixels of a rectangle that the picture covers opaque, within the clip; false if it cannot.</summary>
+        public bool Copy(SKRectI held)
+        {
+            if (_from == null)
+            {
+                return false;
+            }
+
+            SKRectI area = SKRectI.Intersect(held, _target.Clip);
+            for (int y = area.Top; y < area.Bottom && area.Width > 0; y++)
+            {
+                var row = new ReadOnlySpan<uint>(_from + ((long)y * _fromRow) + (area.Left * sizeof(uint)), area.Width);
+                row.CopyTo(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + area.Left, area.Width));
+            }
+
+            return true;
         }
     }
 
@@ -1482,9 +1534,10 @@ internal sealed class KeptPicture : IDisposable
             }
 
             SKCanvas canvas = painter.BeginPixels();
+            OpaqueCopy? copy = null;
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                if (opaque != null && held.IntersectsWith(within))
+                if (opaque != null && held.IntersectsWith(within) && !(copy ??= OpaqueCopy.Into(painter, canvas, _surface)).Copy(held))
                 {
                     canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);
                 }
