@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Particles;
 using Ulnavee.Engine.Drawing.Skia;
 
@@ -1258,10 +1259,10 @@ internal sealed class KeptPicture : IDisposable
         public void LayDown(Painter painter, SKRectI within)
         {
             SKCanvas canvas = painter.BeginPixels();
-            OpaqueCopy? copy = null;
+            OwnPixels? copy = null;
             foreach ((SKRectI held, bool opaque) in _held)
             {
-                if (held.IntersectsWith(within) && !(opaque && (copy ??= OpaqueCopy.Into(painter, canvas, _surface)).Copy(held)))
+                if (held.IntersectsWith(within) && !(opaque && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held)))
                 {
                     canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
                 }
@@ -1345,25 +1346,27 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// Copies a picture's opaque rows straight into a canvas's own pixels, where the canvas is a raster's with a rectangle for
-    /// a clip, no layer and no matrix, and both hold their pixels in the same order: the library laid the picture beneath turning
-    /// rays down at about a nanosecond a pixel, a row copied costs a fraction of that.
+    /// Lays a kept picture's rows straight into a canvas's own pixels, where the canvas is a raster's with a rectangle for a
+    /// clip, no layer and no matrix, and both hold their pixels in the same order: copied where the picture is opaque, blended
+    /// where it holds anything otherwise. The same pixels, within a shade, as the library lays down, in less time: over the
+    /// reel's turning rays, where all of the picture beneath and the pieces over it are laid down in every frame, the frame took
+    /// a tenth less.
     /// </summary>
-    private readonly unsafe struct OpaqueCopy
+    private readonly unsafe struct OwnPixels
     {
         private readonly TurnedPieces.Target _target;
         private readonly byte* _from;
         private readonly int _fromRow;
 
-        private OpaqueCopy(TurnedPieces.Target target, byte* from, int fromRow)
+        private OwnPixels(TurnedPieces.Target target, byte* from, int fromRow)
         {
             _target = target;
             _from = from;
             _fromRow = fromRow;
         }
 
-        /// <summary>A copy into the canvas from a surface, or one that copies nothing where the library must draw.</summary>
-        public static OpaqueCopy Into(Painter painter, SKCanvas canvas, SKSurface? from)
+        /// <summary>The canvas's pixels and a surface's, or none where the library must draw.</summary>
+        public static OwnPixels Into(Painter painter, SKCanvas canvas, SKSurface? from)
         {
             if (from == null || !TurnedPieces.TryTarget(painter, canvas, out TurnedPieces.Target target))
             {
@@ -1372,7 +1375,7 @@ internal sealed class KeptPicture : IDisposable
 
             using SKPixmap? pixels = from.PeekPixels();
             return pixels is { BytesPerPixel: sizeof(uint) } && target.RedFirst == (pixels.ColorType == SKColorType.Rgba8888)
-                ? new OpaqueCopy(target, (byte*)pixels.GetPixels(), pixels.RowBytes)
+                ? new OwnPixels(target, (byte*)pixels.GetPixels(), pixels.RowBytes)
                 : default;
         }
 
@@ -1389,6 +1392,44 @@ internal sealed class KeptPicture : IDisposable
             {
                 var row = new ReadOnlySpan<uint>(_from + ((long)y * _fromRow) + (area.Left * sizeof(uint)), area.Width);
                 row.CopyTo(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + area.Left, area.Width));
+            }
+
+            return true;
+        }
+
+        /// <summary>
+        /// Blends the pixels of a rectangle of the picture over the canvas's, within the clip and only inside some rectangles
+        /// (where it holds anything); false if it cannot.
+        /// </summary>
+        public bool Blend(SKRectI held, List<SKRectI> inside)
+        {
+            if (_from == null)
+            {
+                return false;
+            }
+
+            // In bands of rows, their bottoms rise in turn: the first that reaches the area is found by halves.
+            SKRectI area = SKRectI.Intersect(held, _target.Clip);
+            (int low, int high) = (0, inside.Count);
+            while (low < high)
+            {
+                int middle = (low + high) / 2;
+                (low, high) = inside[middle].Bottom <= area.Top ? (middle + 1, high) : (low, middle);
+            }
+
+            foreach (SKRectI ink in CollectionsMarshal.AsSpan(inside)[low..])
+            {
+                if (ink.Top >= area.Bottom)
+                {
+                    break;
+                }
+
+                SKRectI part = SKRectI.Intersect(ink, area);
+                for (int y = part.Top; y < part.Bottom && part.Width > 0; y++)
+                {
+                    var row = new ReadOnlySpan<uint>(_from + ((long)y * _fromRow) + (part.Left * sizeof(uint)), part.Width);
+                    WedgeFill.Over(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + part.Left, part.Width), row);
+                }
             }
 
             return true;
@@ -1478,6 +1519,9 @@ internal sealed class KeptPicture : IDisposable
         /// squares clear, and a clear pixel costs the processor as much to blend as any other. Null on the GPU.
         /// </summary>
         private SKRegion? _ink;
+
+        /// <summary>The rectangles of <see cref="_ink"/>, in bands of rows, for our own code to blend within.</summary>
+        private readonly List<SKRectI> _inkRectangles = [];
         private readonly List<SKRectI> _blended = [];
         private SKSurface? _surface;
         private SKImage? _image;
@@ -1534,10 +1578,10 @@ internal sealed class KeptPicture : IDisposable
             }
 
             SKCanvas canvas = painter.BeginPixels();
-            OpaqueCopy? copy = null;
+            OwnPixels? copy = null;
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                if (opaque != null && held.IntersectsWith(within) && !(copy ??= OpaqueCopy.Into(painter, canvas, _surface)).Copy(held))
+                if (opaque != null && held.IntersectsWith(within) && !(copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held))
                 {
                     canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);
                 }
@@ -1548,7 +1592,8 @@ internal sealed class KeptPicture : IDisposable
             bool clipped = false;
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                if (opaque == null && held.IntersectsWith(within))
+                if (opaque == null && held.IntersectsWith(within)
+                    && !(_ink != null && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Blend(held, _inkRectangles)))
                 {
                     if (!clipped)
                     {
@@ -1639,6 +1684,13 @@ internal sealed class KeptPicture : IDisposable
             }
 
             _ink = InkRows.RunsOf(pixels, CollectionsMarshal.AsSpan(_blended));
+            using (SKRegion.RectIterator each = _ink.CreateRectIterator())
+            {
+                while (each.Next(out SKRectI rectangle))
+                {
+                    _inkRectangles.Add(rectangle);
+                }
+            }
             _blended.Clear();
         }
 
@@ -1662,6 +1714,7 @@ internal sealed class KeptPicture : IDisposable
             _held.Clear();
             _ink?.Dispose();
             _ink = null;
+            _inkRectangles.Clear();
             _image?.Dispose();
             _image = null;
         }
