@@ -1262,7 +1262,8 @@ internal sealed class KeptPicture : IDisposable
             OwnPixels? copy = null;
             foreach ((SKRectI held, bool opaque) in _held)
             {
-                if (held.IntersectsWith(within) && !(opaque && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held)))
+                if (held.IntersectsWith(within)
+                    && !(opaque && OwnPixels.Worth(within) && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held)))
                 {
                     canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
                 }
@@ -1354,6 +1355,9 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     private readonly unsafe struct OwnPixels
     {
+        /// <summary>The smallest rectangle, in pixels, within which our own code lays pictures down.</summary>
+        private const int LeastPixels = 128 * 128;
+
         private readonly TurnedPieces.Target _target;
         private readonly byte* _from;
         private readonly int _fromRow;
@@ -1364,6 +1368,12 @@ internal sealed class KeptPicture : IDisposable
             _from = from;
             _fromRow = fromRow;
         }
+
+        /// <summary>
+        /// Whether a picture laid down within a rectangle is laid down by our own code: finding the canvas's pixels costs more
+        /// than it saves in a badge's square, drawn again alone, where the library lays the few pixels down as fast.
+        /// </summary>
+        public static bool Worth(SKRectI within) => (long)within.Width * within.Height >= LeastPixels;
 
         /// <summary>The canvas's pixels and a surface's, or none where the library must draw.</summary>
         public static OwnPixels Into(Painter painter, SKCanvas canvas, SKSurface? from)
@@ -1581,7 +1591,8 @@ internal sealed class KeptPicture : IDisposable
             OwnPixels? copy = null;
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
-                if (opaque != null && held.IntersectsWith(within) && !(copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held))
+                if (opaque != null && held.IntersectsWith(within)
+                    && !(OwnPixels.Worth(within) && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Copy(held)))
                 {
                     canvas.DrawImage(opaque, held.Left, held.Top, WholePixels);
                 }
@@ -1593,7 +1604,8 @@ internal sealed class KeptPicture : IDisposable
             foreach ((SKRectI held, SKImage? opaque) in _held)
             {
                 if (opaque == null && held.IntersectsWith(within)
-                    && !(_ink != null && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Blend(held, _inkRectangles)))
+                    && !(_ink != null && OwnPixels.Worth(within)
+                        && (copy ??= OwnPixels.Into(painter, canvas, _surface)).Blend(held, _inkRectangles)))
                 {
                     if (!clipped)
                     {
@@ -1691,6 +1703,7 @@ internal sealed class KeptPicture : IDisposable
                     _inkRectangles.Add(rectangle);
                 }
             }
+
             _blended.Clear();
         }
 
