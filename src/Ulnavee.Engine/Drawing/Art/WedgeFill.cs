@@ -304,7 +304,7 @@ internal sealed class WedgeFill
 
     /// <summary>Pixels of a picture over a row, eight at a time where the processor can.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Over(Span<uint> row, ReadOnlySpan<uint> source)
+    internal static void Over(Span<uint> row, ReadOnlySpan<uint> source)
     {
         int x = 0;
         if (Vector256.IsHardwareAccelerated)
