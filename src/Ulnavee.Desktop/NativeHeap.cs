@@ -6,7 +6,8 @@ namespace Ulnavee.Desktop;
 /// How the C library hands out the memory of the drawing library and the GL driver. By default it gives each drawing thread a
 /// heap of its own, and raises the size from which it maps a block apart each time it frees a large one, so that pictures
 /// rasterised and let go of stay inside heaps that it never gives back. Held to two heaps, with large blocks mapped apart and
-/// given back when freed, the window held some 30 MB less at its most on a new player's opening and on a middle save's map, on software GL.
+/// given back when freed, the window held some 30 MB less at its most on a new player's opening and on a middle save's map,
+/// on software GL.
 /// </summary>
 internal static class NativeHeap
 {
