@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Desktop;
 
+NativeHeap.Settle();
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 try
 {

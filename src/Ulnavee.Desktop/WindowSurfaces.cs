@@ -12,6 +12,13 @@ internal interface IWindowSurface : IDisposable
 internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu) : IWindowSurface
 {
     private const int StencilBits = 8;
+
+    /// <summary>
+    /// What the drawing library keeps of textures that nothing holds (layers' spare targets, pictures drawn once), at most. Its
+    /// own default is 256 MB, which under software GL is the process's own memory; at 48 MB the window held some 15 MB less on
+    /// a new player's opening.
+    /// </summary>
+    private const long MostSpareTextureBytes = 48L << 20;
     private const uint Rgba8 = 0x8058;
 
     private GRBackendRenderTarget? _target;
@@ -40,6 +47,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
             return null;
         }
 
+        gpu.SetResourceCacheLimit(MostSpareTextureBytes);
         SDL_GL_SetSwapInterval(1);
         return new GlSurface(window, context, gpu);
     }

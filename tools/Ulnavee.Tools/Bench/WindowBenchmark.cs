@@ -42,11 +42,10 @@ internal sealed class WindowBenchmark : IBenchmark
                 second = Launch(program, data);
             }
 
-            var drawing = second.OnGpu switch { true => "on GL", false => "on the CPU", null => "" };
             yield return new Figure("first start of the window to a map that takes input", first.Seconds, "s");
             yield return new Figure("second start of the window to a map that takes input", second.Seconds, "s", AtMost: 3);
-            yield return new Figure($"the window's most resident memory, first start and {OnTheMap.TotalSeconds} s on the map", first.PeakMegabytes, "MB");
-            yield return new Figure($"the same, second start, {drawing}", second.PeakMegabytes, "MB", AtMost: second.OnGpu == false ? null : 500);
+            yield return new Figure($"the window's most resident memory, first start and {OnTheMap.TotalSeconds} s on the map, {first.Drawing}", first.PeakMegabytes, "MB", AtMost: first.MostMegabytes);
+            yield return new Figure($"the same, second start, {second.Drawing}", second.PeakMegabytes, "MB", AtMost: second.MostMegabytes);
         }
         finally
         {
@@ -174,6 +173,13 @@ internal sealed class WindowBenchmark : IBenchmark
 
     private sealed record Start(double Seconds, double PeakMegabytes, bool? OnGpu)
     {
+        /// <summary>The most that the window may hold on GL; on the CPU it holds far less, and is not bounded.</summary>
+        private const double MostOnGpu = 500;
+
+        public string Drawing => OnGpu switch { true => "on GL", false => "on the CPU", null => "" };
+
+        public double? MostMegabytes => OnGpu == false ? null : MostOnGpu;
+
         public static readonly Start Nothing = new(double.NaN, double.NaN, null);
     }
 }
