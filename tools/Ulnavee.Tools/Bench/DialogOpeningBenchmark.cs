@@ -8,8 +8,10 @@ namespace Ulnavee.Tools.Bench;
 /// <summary>
 /// Opens every dialog over the map, as the gallery shows it, one after the other in one game that has finished preparing
 /// what the map prepares for them: the slowest frame from the moment the dialog is made or opened until it has sprung in.
-/// What a sample does before, such as starting a level, is not counted. Besides, the level's display as the player first meets it in a run, started from its dialog in a game of its own. Each
-/// dialog that opened is then drawn at rest over the map, at 1280×720 on the CPU canvas, against the same pictures drawn straight.
+/// What a sample does before, such as starting a level, is not counted. The first of those frames are timed again drawn, as the
+/// window on the processor draws them, each with its step: what a player waits for. Besides, the level's display as the player
+/// first meets it in a run, started from its dialog in a game of its own. Each dialog that opened is then drawn at rest over the
+/// map, at 1280×720 on the CPU canvas, against the same pictures drawn straight.
 /// </summary>
 internal sealed class DialogOpeningBenchmark : IBenchmark
 {
@@ -19,6 +21,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     private const int DrawnFrames = 30;
 
     private const int TimedFrames = 9;
+
+    /// <summary>The frames of an opening that are drawn: the dialog has sprung in within them.</summary>
+    private const int DrawnOpeningFrames = 30;
 
     /// <summary>The game time that the map may take to prepare what a first dialog needs.</summary>
     private const float WarmUpSeconds = 60;
@@ -40,10 +45,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             .Where(id => BenchOptions.Dialogs.Length == 0 || BenchOptions.Dialogs.Any(name => id.StartsWith(name, StringComparison.Ordinal)))
             .ToList();
         List<(string Id, double Milliseconds, double Work, double Collecting)> opened = [];
+        List<(string Id, DrawnFrame Frame)> openedDrawn = [];
         List<(string Id, double Drawn, double Straight)> drawn = [];
         List<string> refused = [];
         HeadlessGame? game = null;
         FrameWatch? frames = null;
+        WindowPixels? window = null;
 
         // The level's display is first made when the player starts his first level of a run: in a game of its own, so that no
         // earlier sample has made it before.
@@ -66,14 +73,16 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                     // The player meets these on a map that has been up a little while: what it prepares for them is ready.
                     game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
                     frames = new FrameWatch(game);
+                    window = new WindowPixels();
                 }
 
                 try
                 {
-                    if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id))) is { } seen)
+                    if (Watch(game, frames!, id, samples.GetValueOrDefault(id) ?? (game => game.OpenDialog(id)), window) is { } seen)
                     {
                         opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
-                        var (engine, straight) = DrawnAtRest();
+                        openedDrawn.Add((id, DrawnFrame.Of(frames!)));
+                        var (engine, straight) = DrawnAtRest(window!);
                         drawn.Add((id, engine, straight));
                     }
 
@@ -92,8 +101,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                 catch (Exception trouble) when (trouble is PlayException or InvalidOperationException or NullReferenceException)
                 {
                     frames!.Dispose();
+                    window!.Dispose();
                     game.Dispose();
-                    (game, frames) = (null, null);
+                    (game, frames, window) = (null, null, null);
                     if (fresh)
                     {
                         var message = trouble.Message.ReplaceLineEndings(" ");
@@ -109,12 +119,14 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             if (game != null && GameManager.IsMatch3Active)
             {
                 frames!.Dispose();
+                window!.Dispose();
                 game.Dispose();
-                (game, frames) = (null, null);
+                (game, frames, window) = (null, null, null);
             }
         }
 
         frames?.Dispose();
+        window?.Dispose();
         game?.Dispose();
         Console.Write($"\r{new string(' ', 60)}\r");
         // With none opened, the figures measured nothing, and fail as such.
@@ -141,6 +153,11 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("the same, median over the dialogs", Figure.Median(opened.Select(dialog => dialog.Milliseconds)), "ms");
+        foreach (var figure in DrawnFrame.Figures(openedDrawn, "opening a dialog"))
+        {
+            yield return figure;
+        }
+
         var ratios = drawn.Select(dialog => (dialog.Id, Ratio: dialog.Drawn / dialog.Straight)).ToList();
         var costliest = ratios.Count > 0 ? ratios.MaxBy(dialog => dialog.Ratio) : (Id: "none", Ratio: double.NaN);
         foreach (var (id, ratio) in ratios.OrderByDescending(dialog => dialog.Ratio).Take(3))
@@ -168,15 +185,27 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     /// Runs a sample, and times its frames from the moment its dialog is made or opened; nothing if it never was. A sample's
     /// own preparation may make other dialogs first, such as a level's display.
     /// </summary>
-    private static (double Milliseconds, double Work, double Collecting)? Watch(HeadlessGame game, FrameWatch frames, string id, Action<HeadlessGame> sample)
+    private static (double Milliseconds, double Work, double Collecting)? Watch(HeadlessGame game, FrameWatch frames, string id,
+        Action<HeadlessGame> sample, WindowPixels? window = null)
     {
         frames.Reset();
+
+        // The window's pixels hold the frame before, as a player's would, from a frame drawn before the sample begins.
+        if (window != null)
+        {
+            frames.Drawing = window;
+            frames.DrawnFramesAtMost = DrawnOpeningFrames;
+            game.Step();
+            frames.Drawing = null;
+        }
+
         var dialogId = id.Split('-')[0];
         void Begin(BaseDialog? dialog)
         {
             if (frames.Doing == "" && dialog?.nameId == dialogId)
             {
                 frames.Begin(id);
+                frames.Drawing = window;
             }
         }
 
@@ -193,6 +222,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         {
             DialogManager.Instance.OnOpenDialog -= Opened;
             DialogManager.Instance.OnCreateDialog -= Created;
+            frames.Drawing = null;
         }
 
         var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds, frames.CollectingInMostWork) : ((double, double, double)?)null;
@@ -201,18 +231,15 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     }
 
     /// <summary>The median time of a frame drawn with a dialog at rest, and of the same pictures drawn straight.</summary>
-    private static (double Drawn, double Straight) DrawnAtRest()
+    private static (double Drawn, double Straight) DrawnAtRest(WindowPixels window)
     {
         // As in the window on the processor: the frames are drawn on pixels of their own that hold the frame before, and the
         // straight pictures elsewhere, so that a frame kept in them is kept as the window keeps it.
-        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var window = SKSurface.Create(format);
-        using var elsewhere = SKSurface.Create(format);
-        var canvas = window.Canvas;
+        using var elsewhere = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         for (var frame = 0; frame < DrawnFrames; frame++)
         {
             GameLoop.Step();
-            FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
+            window.Draw();
 
             // A player's frames come a sixtieth of a second apart, and the art that the dialog and the map ask for is made
             // meanwhile: drawn back to back, these would still be made do with other art, and the frames timed would be those in
@@ -226,7 +253,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         for (var frame = 0; frame < TimedFrames; frame++)
         {
             GameLoop.Step();
-            engine.Add(Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true)));
+            engine.Add(window.Draw().Wall);
             straight.Collect();
             plain.Add(Meter.Milliseconds(() => straight.Draw(elsewhere.Canvas)));
         }

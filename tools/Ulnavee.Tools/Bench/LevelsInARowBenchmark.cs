@@ -128,7 +128,7 @@ internal sealed class LevelsInARowBenchmark : IBenchmark
         }
     }
 
-    private static bool TakesInput() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists()
+    internal static bool TakesInput() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists()
         && !ControlAssistant.Instance.IsInputLocked() && SessionAssistant.Instance.CanIFinish();
 
     private static (double Resident, double Heap) Memory()
