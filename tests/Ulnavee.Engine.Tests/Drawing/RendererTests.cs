@@ -34,6 +34,25 @@ public class RendererTests : DrawingTest
     }
 
     [Theory]
+    [InlineData("[0, 0]", "#ffffff38", true)]
+    [InlineData("[0.13, -0.21]", "#80c0ff", true)]
+    [InlineData("[0.005, 0]", "#ffffff", false)]
+    public void A_repeated_sprite_on_whole_pixels_looks_the_same_repeated_pixel_for_pixel(string at, string tint, bool pixelForPixel)
+    {
+        // Over a picture beneath, faint as the loading screen's pattern or tinted, in part tiles at its edges; half a pixel
+        // along, it is still drawn as triangles. At the screen's height that art is made for, with a hundred pixels to a unit,
+        // each pixel of the sprite's raster is one of the screen's.
+        Screen.Resize(300, 720);
+        Camera.OrthographicSize = 3.6f;
+        Spawn("SpriteRenderer: { sprite: Art/frame, mode: Sliced, size: [3, 3] }");
+        Spawn($$"""{ at: {{at}}, SpriteRenderer: { sprite: Art/quarters, mode: Tiled, size: [1.7, 1.3], color: "{{tint}}", sortingOrder: 1 } }""");
+        long before = SpritePainting.PixelRepeats;
+        var (mean, most, _) = ApartOffAndOn(on => SpritePainting.RepeatsPixels = on);
+        Assert.True(most <= 1, $"{mean:F2}/255 apart on average, {most:F1} at most");
+        Assert.Equal(pixelForPixel, SpritePainting.PixelRepeats > before);
+    }
+
+    [Theory]
     [InlineData("[1.8, 1.6]", "-81 0 #f00, -79 0 #00f, 78 0 #00f, 81 0 #f00, 0 71 #f00, 0 68 #00f, 0 -58 #00f, 0 -62 #f00")]
     [InlineData("[0.1, 1.6]", "0 0 #f00, 4 0 #f00, 6 0 #000")]
     public void A_sliced_sprite_keeps_its_border_while_there_is_room(string size, string expected)

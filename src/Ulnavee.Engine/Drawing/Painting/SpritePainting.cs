@@ -28,6 +28,18 @@ public static class SpritePainting
     /// <summary>The most pixels of the picture a copy kept at a place is cut from: a whole screen.</summary>
     private const int MostPlacePixels = 2048 * 1152;
 
+    /// <summary>
+    /// Off, a repeated sprite is always laid down as triangles: a check that repeating it pixel for pixel over a rectangle looks
+    /// the same.
+    /// </summary>
+    internal static bool RepeatsPixels { get; set; } = true;
+
+    /// <summary>How many repeated sprites have been drawn pixel for pixel.</summary>
+    internal static long PixelRepeats { get; private set; }
+
+    /// <summary>How near a whole pixel a repeated sprite's tiles and edges must lie to be repeated pixel for pixel.</summary>
+    private const float WholePixel = 1e-3f;
+
     /// <summary>Off, a turned raster is always laid down by the library: a check that our own blending of it looks the same.</summary>
     internal static bool BlendsTurnedOwn { get; set; } = true;
 
@@ -425,10 +437,55 @@ public static class SpritePainting
 
     private static void Repeat(Painter painter, Raster raster, Rect rect, Rect tiles, Color color, Material? material)
     {
+        if (material == null && RepeatedPixelForPixel(painter, raster, rect, tiles, color))
+        {
+            return;
+        }
+
         painter.Triangles.AddQuad(At(Vector2.Zero), At(Vector2.Right), At(Vector2.One), At(Vector2.Up));
         painter.FlushRaster(raster, color, material, repeat: true);
 
         Corner At(Vector2 fraction) => new(painter.ToCanvas(rect.PointAt(fraction)), tiles.PointAt(fraction), SKColors.White);
+    }
+
+    /// <summary>
+    /// On the processor, a sprite repeated upright with each of its raster's pixels on a whole pixel of the canvas (a pattern
+    /// over the loading screen) fills its rectangle from its raster's pixels taken as they are: the library blended four pixels
+    /// for each, in the same places, as triangles, and took some 65 ms over a 1280×720 screen. False for the triangles to draw it.
+    /// </summary>
+    private static bool RepeatedPixelForPixel(Painter painter, Raster raster, Rect rect, Rect tiles, Color color)
+    {
+        if (!RepeatsPixels || !painter.OnProcessor || painter.IsTurned || tiles.Width <= 0 || tiles.Height <= 0)
+        {
+            return false;
+        }
+
+        // Where the raster's corner pixels land: each tile's pixels step by one pixel of the canvas, either way up.
+        SKPoint origin = painter.ToCanvas(rect.PointAt(Vector2.Zero));
+        SKPoint across = painter.ToCanvas(rect.PointAt(Vector2.Right));
+        SKPoint up = painter.ToCanvas(rect.PointAt(Vector2.Up));
+        float scaleX = (across.X - origin.X) / (tiles.Width * raster.Width);
+        // The triangles count a tile's rows from its bottom, where the raster counts them from its top.
+        float scaleY = (origin.Y - up.Y) / (tiles.Height * raster.Height);
+        float translateX = origin.X - tiles.X * raster.Width * scaleX;
+        float translateY = origin.Y - (1 - tiles.Y) * raster.Height * scaleY;
+        if (!IsUnit(scaleX) || !IsUnit(scaleY) || !IsWhole(translateX) || !IsWhole(translateY)
+            || !IsWhole(origin.X) || !IsWhole(origin.Y) || !IsWhole(across.X) || !IsWhole(up.Y))
+        {
+            return false;
+        }
+
+        var toCanvas = new SKMatrix(MathF.Round(scaleX), 0, MathF.Round(translateX), 0, MathF.Round(scaleY), MathF.Round(translateY), 0, 0, 1);
+        SKPaint paint = painter.PaintFor(color, material: null);
+        using var shader = raster.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Nearest, toCanvas);
+        paint.Shader = shader;
+        painter.BeginPixels().DrawRect(SKRect.Create(MathF.Round(origin.X), MathF.Round(up.Y), MathF.Round(across.X - origin.X), MathF.Round(origin.Y - up.Y)), paint);
+        paint.Shader = null;
+        PixelRepeats++;
+        return true;
+
+        static bool IsUnit(float scale) => MathF.Abs(MathF.Abs(scale) - 1) < WholePixel;
+        static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < WholePixel;
     }
 
     private static void AddFan(Painter painter, Rect rect, Fill fill)
