@@ -82,7 +82,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                     {
                         opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
                         openedDrawn.Add((id, DrawnFrame.Of(frames!)));
-                        var (engine, straight) = DrawnAtRest(window!);
+                        var (engine, straight) = DrawnAtRest();
                         drawn.Add((id, engine, straight));
                     }
 
@@ -231,15 +231,18 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     }
 
     /// <summary>The median time of a frame drawn with a dialog at rest, and of the same pictures drawn straight.</summary>
-    private static (double Drawn, double Straight) DrawnAtRest(WindowPixels window)
+    private static (double Drawn, double Straight) DrawnAtRest()
     {
         // As in the window on the processor: the frames are drawn on pixels of their own that hold the frame before, and the
         // straight pictures elsewhere, so that a frame kept in them is kept as the window keeps it.
-        using var elsewhere = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var window = SKSurface.Create(format);
+        using var elsewhere = SKSurface.Create(format);
+        var canvas = window.Canvas;
         for (var frame = 0; frame < DrawnFrames; frame++)
         {
             GameLoop.Step();
-            window.Draw();
+            FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
 
             // A player's frames come a sixtieth of a second apart, and the art that the dialog and the map ask for is made
             // meanwhile: drawn back to back, these would still be made do with other art, and the frames timed would be those in
@@ -253,7 +256,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         for (var frame = 0; frame < TimedFrames; frame++)
         {
             GameLoop.Step();
-            engine.Add(window.Draw().Wall);
+            engine.Add(Meter.Milliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true)));
             straight.Collect();
             plain.Add(Meter.Milliseconds(() => straight.Draw(elsewhere.Canvas)));
         }

@@ -465,6 +465,7 @@ public static class SpritePainting
         SKPoint across = painter.ToCanvas(rect.PointAt(Vector2.Right));
         SKPoint up = painter.ToCanvas(rect.PointAt(Vector2.Up));
         float scaleX = (across.X - origin.X) / (tiles.Width * raster.Width);
+
         // The triangles count a tile's rows from its bottom, where the raster counts them from its top.
         float scaleY = (origin.Y - up.Y) / (tiles.Height * raster.Height);
         float translateX = origin.X - tiles.X * raster.Width * scaleX;
@@ -475,11 +476,14 @@ public static class SpritePainting
             return false;
         }
 
-        var toCanvas = new SKMatrix(MathF.Round(scaleX), 0, MathF.Round(translateX), 0, MathF.Round(scaleY), MathF.Round(translateY), 0, 0, 1);
+        var toCanvas = new SKMatrix(
+            MathF.Round(scaleX), 0, MathF.Round(translateX), 0, MathF.Round(scaleY), MathF.Round(translateY), 0, 0, 1);
+        var covered = SKRect.Create(
+            MathF.Round(origin.X), MathF.Round(up.Y), MathF.Round(across.X - origin.X), MathF.Round(origin.Y - up.Y));
         SKPaint paint = painter.PaintFor(color, material: null);
         using var shader = raster.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Nearest, toCanvas);
         paint.Shader = shader;
-        painter.BeginPixels().DrawRect(SKRect.Create(MathF.Round(origin.X), MathF.Round(up.Y), MathF.Round(across.X - origin.X), MathF.Round(origin.Y - up.Y)), paint);
+        painter.BeginPixels().DrawRect(covered, paint);
         paint.Shader = null;
         PixelRepeats++;
         return true;
