@@ -190,13 +190,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     {
         frames.Reset();
 
-        // The window's pixels hold the frame before, as a player's would, from a frame drawn before the sample begins.
+        // The window's pixels hold the frame before, as a player's would: the frame as it stands is drawn before the sample begins.
         if (window != null)
         {
-            frames.Drawing = window;
             frames.DrawnFramesAtMost = DrawnOpeningFrames;
-            game.Step();
-            frames.Drawing = null;
+            window.Draw();
+            FrameRenderer.FinishArt();
         }
 
         var dialogId = id.Split('-')[0];
