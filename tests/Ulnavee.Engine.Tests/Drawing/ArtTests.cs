@@ -183,6 +183,58 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void Art_far_from_the_view_is_let_go_of_and_made_ahead_again_before_a_pan_shows_it()
+    {
+        ContentBundle bundle = Sheet("""
+            <symbol id="ground" viewBox="0 0 100 100">
+              <rect width="100" height="50" fill="#f00"/><rect y="50" width="100" height="50" fill="#00f"/>
+            </symbol>
+            <symbol id="stage" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0f0"/></symbol>
+            """);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        void Frames(int count)
+        {
+            for (int frame = 0; frame < count; frame++)
+            {
+                GameLoop.Step();
+                FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
+            }
+        }
+
+        // A building's stage still to come: hidden, so no camera sees it, and made ahead when it was loaded.
+        Frames(1);
+        Sprite stage = bundle.Load<Sprite>("Dots/Sheet/stage")!;
+        Spawn("{ active: false, SpriteRenderer: { sprite: Dots/Sheet/stage } }");
+        SpriteRenderer ground = Spawn("{ SpriteRenderer: { sprite: Dots/Sheet/ground } }").Require<SpriteRenderer>();
+        Frames(1);
+        FrameRenderer.FinishArt();
+        Frames(1);
+        Texture shown = Texture.From(surface.Snapshot());
+        Sprite sprite = ground.Sprite!;
+
+        // Panned away: the view is two units across, so ten units off is far.
+        Camera.Transform.Position = new Vector3(10, 0, -10);
+        Frames(RasterCache.FarFrames / 2);
+        Assert.True(sprite.HoldsRasters);
+        Frames(RasterCache.FarFrames);
+        Assert.False(sprite.HoldsRasters);
+        FrameRenderer.FinishArt();
+        Assert.True(stage.HoldsRasters);
+
+        // Within a view of the edge, it is made again ahead; the frame that pans onto it has it ready, and the same.
+        Camera.Transform.Position = new Vector3(2.5f, 0, -10);
+        Frames(1);
+        FrameRenderer.FinishArt();
+        Assert.True(sprite.HoldsRasters);
+        long madeDo = RasterCache.Shared.MadeDo;
+        Camera.Transform.Position = new Vector3(0, 0, -10);
+        Frames(1);
+        Assert.Equal(madeDo, RasterCache.Shared.MadeDo);
+        Assert.Equal(0, Apart(shown, Texture.From(surface.Snapshot())).Off);
+        ExpectPixels(Texture.From(surface.Snapshot()), "0 25 #f00, 0 -25 #00f, 0 60 #000");
+    }
+
+    [Fact]
     public void A_texture_survives_being_saved_and_read_back()
     {
         var texture = new Texture(2, 2) { Smooth = false };

@@ -29,6 +29,15 @@ internal sealed class RasterCache(long budget)
     /// </summary>
     private const float WindowScaleSteps = 8;
 
+    /// <summary>
+    /// Frames, some ten seconds, that art shown only far from the view keeps its rasters after it was last drawn or near:
+    /// ground that the player has panned away from, say. It is made again ahead when it comes near the view once more.
+    /// </summary>
+    public const int FarFrames = 600;
+
+    /// <summary>Frames between looks for rasters of art that has stayed far from the view.</summary>
+    private const int FramesBetweenLooks = 60;
+
     private readonly List<RasterOrder> _orders = [];
     private readonly RasterWorkers _workers = new();
     private float _windowScale = 1;
@@ -55,6 +64,11 @@ internal sealed class RasterCache(long budget)
             DropUnused();
         }
 
+        if (_frame % FramesBetweenLooks == 0)
+        {
+            DropFarFromView();
+        }
+
         _frame++;
     }
 
@@ -65,6 +79,7 @@ internal sealed class RasterCache(long budget)
     public Raster? Get(SpriteDrawing drawing, float scale, bool wait, bool close = false)
     {
         RasterOrder order = OrderFor(drawing, close ? CloseScale(drawing, scale) : RasterScale(drawing, scale));
+        drawing.DrawnScale = order.Scale;
         if (!order.IsDone && wait)
         {
             order.Fulfil();
@@ -91,13 +106,33 @@ internal sealed class RasterCache(long budget)
         return raster;
     }
 
-    /// <summary>Has the workers make a drawing at the window's scale when they have nothing more pressing to do.</summary>
+    /// <summary>
+    /// Has the workers make a drawing when they have nothing more pressing to do: at the size a frame last drew it at, or at
+    /// the window's scale.
+    /// </summary>
     public void Prepare(SpriteDrawing drawing)
     {
         if (drawing.Orders.Count == 0 && Bytes < budget / 2)
         {
-            _workers.Add(OrderFor(drawing, RasterScale(drawing, _windowScale)));
+            _workers.Add(OrderFor(drawing, drawing.DrawnScale ?? RasterScale(drawing, _windowScale)));
         }
+    }
+
+    /// <summary>
+    /// Hears that a frame's camera sees a renderer of this drawing either near its view (within a view's width and height of
+    /// it, so that a pan or a flight may soon show it) or far from it. Near, it is made ahead if it is not held; only far,
+    /// for a while and undrawn, its rasters are dropped. Art that no camera sees (a building's stage still to come) is kept.
+    /// </summary>
+    public void NoteSeen(SpriteDrawing drawing, bool near)
+    {
+        if (!near)
+        {
+            drawing.FarAt = _frame;
+            return;
+        }
+
+        drawing.NearAt = _frame;
+        Prepare(drawing);
     }
 
     /// <summary>Drops the finished rasters of a drawing.</summary>
@@ -163,6 +198,21 @@ internal sealed class RasterCache(long budget)
         }
 
         return largest?.Raster;
+    }
+
+    private void DropFarFromView()
+    {
+        for (int i = _orders.Count - 1; i >= 0; i--)
+        {
+            RasterOrder order = _orders[i];
+            SpriteDrawing drawing = order.Drawing;
+            if (order.Raster is { } raster && drawing.FarAt + FramesBetweenLooks >= _frame
+                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)
+            {
+                Free(order);
+                _orders.RemoveAt(i);
+            }
+        }
     }
 
     private void DropUnused()

@@ -79,6 +79,18 @@ public sealed class Sprite : Asset
         }
     }
 
+    /// <summary>Whether it holds any raster made, for a test to tell that art far from the view was let go of.</summary>
+    internal bool HoldsRasters => _drawing?.Orders.Exists(order => order.Raster != null) ?? _texture != null;
+
+    /// <summary>Tells the cache that a frame's camera sees it near its view or far from it.</summary>
+    internal void NoteSeen(bool near)
+    {
+        if (_drawing != null)
+        {
+            RasterCache.Shared.NoteSeen(_drawing, near);
+        }
+    }
+
     /// <summary>Its paths, where its sheet has it drawn from them when turned or tinted.</summary>
     internal ShapeDrawing? Shapes => _drawing?.Shapes;
 

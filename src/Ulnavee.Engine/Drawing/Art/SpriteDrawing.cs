@@ -25,6 +25,15 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
     /// <summary>What the <see cref="RasterCache"/> holds or has ordered of this drawing. Main thread only.</summary>
     public List<RasterOrder> Orders { get; } = [];
 
+    /// <summary>The scale that a frame last asked for it at. Main thread only.</summary>
+    public float? DrawnScale { get; set; }
+
+    /// <summary>The last frame in which a camera saw it near its view, and far from it. Main thread only.</summary>
+    public long NearAt { get; set; } = long.MinValue / 2;
+
+    /// <inheritdoc cref="NearAt"/>
+    public long FarAt { get; set; } = long.MinValue / 2;
+
     /// <summary>Draws it at so many pixels to each of its own. Any thread may call this.</summary>
     public SKImage Rasterise(float scale)
     {

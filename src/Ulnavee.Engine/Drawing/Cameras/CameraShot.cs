@@ -49,6 +49,10 @@ internal sealed class CameraShot
 
         // The smoothed edge of a picture just outside the view still shows, as it does in a kept tile.
         CameraView reach = _view with { Size = _view.Size + Vector2.One * (2 * StillPicture.EdgePixels) };
+
+        // The screen's frames tell the art's cache what lies near the view, to be made ahead, and what lies far from it.
+        bool notesArt = KeepsStill && camera is { TargetTexture: null };
+        CameraView ahead = _view with { Size = 3 * _view.Size };
         foreach (Renderer renderer in Renderer.Live)
         {
             if (renderer.IsEmbedded)
@@ -66,13 +70,29 @@ internal sealed class CameraShot
                 continue;
             }
 
-            if (renderer.IsOverlay || !renderer.IsSeenBy(camera) || DrawsNothing(renderer))
+            if (renderer.IsOverlay || !renderer.IsSeenBy(camera))
             {
+                continue;
+            }
+
+            if (DrawsNothing(renderer))
+            {
+                // One that is clear now may fade in at any moment, wherever it is.
+                if (notesArt && renderer is SpriteRenderer { Sprite: { } clear })
+                {
+                    clear.NoteSeen(near: true);
+                }
+
                 continue;
             }
 
             // Found once, as it is looked at against several views.
             Bounds bounds = renderer.Bounds;
+            if (notesArt && renderer is SpriteRenderer { Sprite: { } sprite })
+            {
+                sprite.NoteSeen(ahead.Sees(bounds));
+            }
+
             int stillAt = still == null ? -1 : NoteStill(renderer, bounds, still);
             if (!reach.Sees(bounds))
             {
