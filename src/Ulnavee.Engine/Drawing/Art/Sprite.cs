@@ -79,6 +79,9 @@ public sealed class Sprite : Asset
         }
     }
 
+    /// <summary>Whether it holds rasters made of it now, on the processor or the GPU. A texture's sprite always does.</summary>
+    public bool HoldsPixels => _drawing == null || _drawing.Orders.Exists(static order => order.Raster != null);
+
     /// <summary>Its paths, where its sheet has it drawn from them when turned or tinted.</summary>
     internal ShapeDrawing? Shapes => _drawing?.Shapes;
 
