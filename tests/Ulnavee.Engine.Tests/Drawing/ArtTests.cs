@@ -215,17 +215,17 @@ public class ArtTests : DrawingTest
         // Panned away: the view is two units across, so ten units off is far.
         Camera.Transform.Position = new Vector3(10, 0, -10);
         Frames(RasterCache.FarFrames / 2);
-        Assert.True(sprite.HoldsRasters);
+        Assert.True(sprite.HoldsPixels);
         Frames(RasterCache.FarFrames);
-        Assert.False(sprite.HoldsRasters);
+        Assert.False(sprite.HoldsPixels);
         FrameRenderer.FinishArt();
-        Assert.True(stage.HoldsRasters);
+        Assert.True(stage.HoldsPixels);
 
         // Within a view of the edge, it is made again ahead; the frame that pans onto it has it ready, and the same.
         Camera.Transform.Position = new Vector3(2.5f, 0, -10);
         Frames(1);
         FrameRenderer.FinishArt();
-        Assert.True(sprite.HoldsRasters);
+        Assert.True(sprite.HoldsPixels);
         long madeDo = RasterCache.Shared.MadeDo;
         Camera.Transform.Position = new Vector3(0, 0, -10);
         Frames(1);

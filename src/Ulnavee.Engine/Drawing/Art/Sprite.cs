@@ -79,8 +79,8 @@ public sealed class Sprite : Asset
         }
     }
 
-    /// <summary>Whether it holds any raster made, for a test to tell that art far from the view was let go of.</summary>
-    internal bool HoldsRasters => _drawing?.Orders.Exists(order => order.Raster != null) ?? _texture != null;
+    /// <summary>Whether it holds rasters made of it now, on the processor or the GPU. A texture's sprite always does.</summary>
+    public bool HoldsPixels => _drawing == null || _drawing.Orders.Exists(static order => order.Raster != null);
 
     /// <summary>Tells the cache that a frame's camera sees it near its view or far from it.</summary>
     internal void NoteSeen(bool near)

@@ -51,6 +51,13 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     [ProcessWide]
     private static long _copyBytes;
 
+    /// <summary>
+    /// The memory of the GPU's textures of rasters let go of since a frame last gave it back. The GPU's context keeps what
+    /// it is given back as spare textures, which under software GL are the process's own memory.
+    /// </summary>
+    [ProcessWide]
+    private static long _gpuBytesLetGo;
+
     private SKShader? _clamped;
     private SKShader? _repeated;
     private List<(SKColor Tint, Raster Copy)>? _tinted;
@@ -181,6 +188,9 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
             _image = null;
         }
     }
+
+    /// <summary>The memory of the GPU's textures let go of since this was last asked, which the context may then give back.</summary>
+    public static long TakeGpuBytesLetGo() => Interlocked.Exchange(ref _gpuBytesLetGo, 0);
 
     public static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -350,9 +360,10 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         _isDisposed = true;
         _clamped?.Dispose();
         _repeated?.Dispose();
-        if (_onGpu != _image)
+        if (_onGpu != _image && _onGpu != null)
         {
-            _onGpu?.Dispose();
+            Interlocked.Add(ref _gpuBytesLetGo, Bytes);
+            _onGpu.Dispose();
         }
 
         _image?.Dispose();

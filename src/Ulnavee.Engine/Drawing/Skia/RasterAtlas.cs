@@ -53,6 +53,13 @@ internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = nul
     /// <summary>Adds what the last frame missed.</summary>
     public void BeginFrame()
     {
+        // A screen's art let go of (the loading screen's island once it has gone) would otherwise stay with the context
+        // as spare textures for as long as the cache of those has room.
+        if (gpu != null && Raster.TakeGpuBytesLetGo() is > 0 and var letGo)
+        {
+            gpu.PurgeUnlockedResources(letGo, preferScratchResources: true);
+        }
+
         _framesSinceReset++;
         foreach (Raster raster in _wanted)
         {

@@ -169,12 +169,16 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
 
     public void UpdateProgresText() => loadingTextElement.TextExt(_loadingModes[_currentLoadingMode].GetLoadingStartAnimationText());
 
-    /// <summary>A season without a picture of its own keeps the usual one.</summary>
+    /// <summary>
+    /// A season without a picture of its own keeps the usual one. Under the plain background around levels none is shown: it
+    /// would be covered, and hidden, its art is let go of until the screen shows the island again.
+    /// </summary>
     public void SetLoadingSkin()
     {
         var current = UIThematicWindowStyle.CurrentSkin;
         var shown = SkinObjects.Exists(skin => skin.name == current) ? current : UIThematicWindowStyle.DefaultSkin;
-        SkinObjects.ForEach(skin => skin.gObj.SetActive(skin.name == shown));
+        var covered = Fruitsback.ActiveSelf;
+        SkinObjects.ForEach(skin => skin.gObj.SetActive(skin.name == shown && !covered));
     }
 
     public override void OnWindowStateChanged()
@@ -247,5 +251,6 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
         progressBar.Transform.Parent!.SceneObject.SetActive(show);
         logoImage.SetActive(show);
         Fruitsback.SetActive(!show);
+        SetLoadingSkin();
     }
 }
