@@ -7,7 +7,9 @@ namespace Ulnavee.Tools.Bench;
 /// <summary>
 /// The real window, watched from outside as a player's machine sees it: two starts on a copy of a save half-way through the
 /// story, each timed from the launch until the window says that the map takes input, and the most memory that the process held
-/// on the way and in some seconds on the map, as the system counts it. It needs a display; under none it measures nothing.
+/// on the way and in some seconds on the map, as the system counts it. The memory is also measured where it is highest: a first
+/// start on a late save, whose map has the most built, and a new player's first start, whose opening plays on the map. It
+/// needs a display; under none it measures nothing.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
@@ -15,6 +17,9 @@ internal sealed class WindowBenchmark : IBenchmark
     private const string Ready = "The map takes input.";
     private static readonly TimeSpan LongestStart = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan OnTheMap = TimeSpan.FromSeconds(8);
+
+    // A new player who has agreed to the privacy policy: the next start plays the opening with no tap asked for.
+    private const string AgreedNewPlayer = """{"privacy_policy_checked":"1"}""";
 
     public string Name => "window";
 
@@ -35,17 +40,26 @@ internal sealed class WindowBenchmark : IBenchmark
         {
             var first = Start.Nothing;
             var second = Start.Nothing;
+            var late = Start.Nothing;
+            var opening = Start.Nothing;
             if (hasDisplay && program != null)
             {
-                CopyFolder(SavedFolder("middle"), data);
-                first = Launch(program, data);
-                second = Launch(program, data);
+                CopyFolder(SavedFolder("middle"), Path.Combine(data, "middle"));
+                first = Launch(program, Path.Combine(data, "middle"));
+                second = Launch(program, Path.Combine(data, "middle"));
+                CopyFolder(SavedFolder("late"), Path.Combine(data, "late"));
+                late = Launch(program, Path.Combine(data, "late"));
+                Directory.CreateDirectory(Path.Combine(data, "new"));
+                File.WriteAllText(Path.Combine(data, "new", "preferences.json"), AgreedNewPlayer);
+                opening = Launch(program, Path.Combine(data, "new"));
             }
 
             yield return new Figure("first start of the window to a map that takes input", first.Seconds, "s");
             yield return new Figure("second start of the window to a map that takes input", second.Seconds, "s", AtMost: 3);
             yield return new Figure($"the window's most resident memory, first start and {OnTheMap.TotalSeconds} s on the map, {first.Drawing}", first.PeakMegabytes, "MB", AtMost: first.MostMegabytes);
             yield return new Figure($"the same, second start, {second.Drawing}", second.PeakMegabytes, "MB", AtMost: second.MostMegabytes);
+            yield return new Figure($"the same, first start on a late save, {late.Drawing}", late.PeakMegabytes, "MB", AtMost: late.MostMegabytes);
+            yield return new Figure($"the same, a new player's first start into the opening, {opening.Drawing}", opening.PeakMegabytes, "MB", AtMost: opening.MostMegabytes);
         }
         finally
         {
