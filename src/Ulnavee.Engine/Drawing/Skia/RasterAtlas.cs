@@ -18,6 +18,9 @@ internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = nul
     /// <summary>A full atlas starts afresh with what is then in use, but not so often that it does nothing else.</summary>
     private const int FramesBetweenResets = 300;
 
+    /// <summary>Frames between looks for spare textures.</summary>
+    private const int FramesBetweenLooks = 60;
+
     private readonly Dictionary<Raster, SKPoint> _places = [];
     private readonly HashSet<Raster> _wanted = [];
     private readonly Dictionary<int, SKPointI> _shelfEnds = [];
@@ -25,6 +28,10 @@ internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = nul
     private SKImage? _image;
     private int _usedHeight;
     private int _framesSinceReset;
+    private int _framesSinceLook;
+
+    /// <summary>How long a spare texture stays unused before it is given back; a test that cannot wait sets none.</summary>
+    internal static long SpareMilliseconds { get; set; } = 3000;
 
     public static RasterAtlas? Create(GRRecordingContext gpu)
     {
@@ -50,16 +57,10 @@ internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = nul
         return (raster.IsArt && !fits && gpu != null ? raster.OnGpu(gpu) : raster.Image, SKPoint.Empty);
     }
 
-    /// <summary>Adds what the last frame missed.</summary>
+    /// <summary>Adds what the last frame missed, and gives back textures that nothing holds.</summary>
     public void BeginFrame()
     {
-        // A screen's art let go of (the loading screen's island once it has gone) would otherwise stay with the context
-        // as spare textures for as long as the cache of those has room.
-        if (gpu != null && Raster.TakeGpuBytesLetGo() is > 0 and var letGo)
-        {
-            gpu.PurgeUnlockedResources(letGo, preferScratchResources: true);
-        }
-
+        GiveBackSpares();
         _framesSinceReset++;
         foreach (Raster raster in _wanted)
         {
@@ -72,6 +73,32 @@ internal sealed class RasterAtlas(SKSurface page, int side, GRContext? gpu = nul
         }
 
         _wanted.Clear();
+    }
+
+    /// <summary>
+    /// Has the context give back textures that nothing holds: at once as many as a screen's art let go of (the loading
+    /// screen's island once it has gone), and every second those that nothing has used for a while (the pictures of a dialog
+    /// that has closed, a picture that was drawn from the processor's pixels and has gone). The context keeps them as spares
+    /// while its cache has room, and under software GL they are the process's own memory. A layer's texture, made again on
+    /// every frame, is used too often to be given back.
+    /// </summary>
+    private void GiveBackSpares()
+    {
+        _framesSinceLook++;
+        if (gpu == null)
+        {
+            return;
+        }
+
+        if (Raster.TakeGpuBytesLetGo() is > 0 and var letGo)
+        {
+            gpu.PurgeUnlockedResources(letGo, preferScratchResources: true);
+        }
+        else if (_framesSinceLook >= FramesBetweenLooks)
+        {
+            _framesSinceLook = 0;
+            gpu.PurgeUnusedResources(SpareMilliseconds);
+        }
     }
 
     public void Dispose()
