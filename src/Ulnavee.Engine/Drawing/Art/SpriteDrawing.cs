@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using SkiaSharp;
 using Svg.Skia;
 using Ulnavee.Engine.Drawing.Skia;
@@ -9,6 +11,13 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// </summary>
 internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
 {
+    /// <summary>
+    /// Its document, deflated. Each sprite's carries copies of the gradients and shapes it borrows, and kept as text, two
+    /// bytes a letter, they were the largest part of what the game held on its map; inflating it costs little beside the
+    /// parsing that every raster of it does anyway.
+    /// </summary>
+    private readonly byte[] _svg = Deflate(svg);
+
     public string Name { get; } = name;
 
     public Vector2 Size { get; } = size;
@@ -43,12 +52,34 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
 
         // Parsing again for another size takes a millisecond or two, while a parsed document would hold memory for good.
-        using var parsed = SKSvg.CreateFromSvg(svg);
+        using var parsed = SKSvg.CreateFromSvg(Document);
         if (parsed.Picture is { } picture)
         {
             surface.Canvas.DrawPicture(picture);
         }
 
         return surface.Snapshot();
+    }
+
+    /// <summary>Its document as it was given. Any thread may read it.</summary>
+    public string Document
+    {
+        get
+        {
+            using var inflating = new DeflateStream(new MemoryStream(_svg), CompressionMode.Decompress);
+            using var reader = new StreamReader(inflating, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+    }
+
+    private static byte[] Deflate(string text)
+    {
+        var deflated = new MemoryStream();
+        using (var deflating = new DeflateStream(deflated, CompressionLevel.Fastest))
+        {
+            deflating.Write(Encoding.UTF8.GetBytes(text));
+        }
+
+        return deflated.ToArray();
     }
 }
