@@ -23,7 +23,7 @@ internal sealed class ArtSheetImporter : AssetImporter
     /// one with variants names them after palettes that may live in a sheet it includes, so it is always read.
     /// </summary>
     public override bool MayHold(ContentFile file, string name) =>
-        file.Text.Contains(name, StringComparison.OrdinalIgnoreCase) || file.Text.Contains("data-variants", StringComparison.Ordinal);
+        file.Mentions(name) || file.Bytes.AsSpan().IndexOf("data-variants"u8) >= 0;
 
     public override IEnumerable<AssetEntry> Read(ContentFile file)
     {
