@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Skia;
@@ -89,7 +90,7 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
-    public void A_drawing_keeps_its_document_deflated_and_rasterises_it_as_given()
+    public void A_drawing_keeps_its_document_deflated_and_rasterises_it_as_given_or_as_its_sheet_composed_it()
     {
         // Over the deflater's window, with letters of more than one byte, as a sheet's ground and its notes are.
         string shapes = string.Concat(Enumerable.Range(0, 1500).Select(i =>
@@ -99,6 +100,8 @@ public class ArtTests : DrawingTest
 
         Assert.True(svg.Length > 64 << 10);
         Assert.Equal(svg, drawing.Document);
+        var composed = XElement.Parse(svg);
+        Assert.Equal(composed.ToString(SaveOptions.DisableFormatting), new SpriteDrawing("mosaic", composed, drawing.Size).Document);
         using SKImage raster = drawing.Rasterise(1);
         using var library = Svg.Skia.SKSvg.CreateFromSvg(svg);
         using var surface = SKSurface.Create(Raster.Format(40, 38));

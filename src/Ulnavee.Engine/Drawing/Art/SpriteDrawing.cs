@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Text;
+using System.Xml;
+using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 using Ulnavee.Engine.Drawing.Skia;
@@ -9,18 +11,41 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// <summary>
 /// One sprite's vector drawing and the rasters made of it so far. It outlives a game, unlike its <see cref="Sprite"/>.
 /// </summary>
-internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
+internal sealed class SpriteDrawing
 {
+    private static readonly XmlWriterSettings Writing = new() { OmitXmlDeclaration = true, Encoding = new UTF8Encoding(false) };
+
     /// <summary>
     /// Its document, deflated. Each sprite's carries copies of the gradients and shapes it borrows, and kept as text, two
     /// bytes a letter, they were the largest part of what the game held on its map; inflating it costs little beside the
     /// parsing that every raster of it does anyway.
     /// </summary>
-    private readonly byte[] _svg = Deflate(svg);
+    private readonly byte[] _svg;
 
-    public string Name { get; } = name;
+    /// <summary>A drawing of a document as it is given.</summary>
+    public SpriteDrawing(string name, string svg, Vector2 size)
+        : this(name, size, Deflate(deflating => deflating.Write(Encoding.UTF8.GetBytes(svg))))
+    {
+    }
 
-    public Vector2 Size { get; } = size;
+    /// <summary>
+    /// A drawing of a document as its text would be, written straight into its deflated form: a sheet's ground makes
+    /// documents of hundreds of kilobytes, which as text and bytes would only have been garbage.
+    /// </summary>
+    public SpriteDrawing(string name, XElement svg, Vector2 size)
+        : this(name, size, Deflate(deflating =>
+        {
+            using var writer = XmlWriter.Create(deflating, Writing);
+            svg.WriteTo(writer);
+        }))
+    {
+    }
+
+    private SpriteDrawing(string name, Vector2 size, byte[] svg) => (Name, Size, _svg) = (name, size, svg);
+
+    public string Name { get; }
+
+    public Vector2 Size { get; }
 
     public Vector2 Pivot { get; init; }
 
@@ -72,12 +97,12 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
         }
     }
 
-    private static byte[] Deflate(string text)
+    private static byte[] Deflate(Action<Stream> write)
     {
         var deflated = new MemoryStream();
         using (var deflating = new DeflateStream(deflated, CompressionLevel.Fastest))
         {
-            deflating.Write(Encoding.UTF8.GetBytes(text));
+            write(deflating);
         }
 
         return deflated.ToArray();
