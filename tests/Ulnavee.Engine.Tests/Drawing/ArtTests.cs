@@ -70,7 +70,9 @@ public class ArtTests : DrawingTest
             ("Base.svg", """
                 <svg xmlns='http://www.w3.org/2000/svg'>
                 <palette id='teal' main='#0aa'/>
-                <linearGradient id='sea'><stop stop-color='var(--main)'/><stop offset='1' stop-color='var(--main)'/></linearGradient>
+                <linearGradient id='sea'>
+                  <stop stop-color='var(--main)'/><stop offset='1' stop-color='var(--main)'/>
+                </linearGradient>
                 <symbol id='swatch' viewBox='0 0 9 9' data-palette='teal'><rect width='9' height='9' fill='url(#sea)'/></symbol>
                 </svg>
                 """),
@@ -101,7 +103,8 @@ public class ArtTests : DrawingTest
         Assert.True(svg.Length > 64 << 10);
         Assert.Equal(svg, drawing.Document);
         var composed = XElement.Parse(svg);
-        Assert.Equal(composed.ToString(SaveOptions.DisableFormatting), new SpriteDrawing("mosaic", composed, drawing.Size).Document);
+        string asComposed = new SpriteDrawing("mosaic", composed, drawing.Size).Document;
+        Assert.Equal(composed.ToString(SaveOptions.DisableFormatting), asComposed);
         using SKImage raster = drawing.Rasterise(1);
         using var library = Svg.Skia.SKSvg.CreateFromSvg(svg);
         using var surface = SKSurface.Create(Raster.Format(40, 38));
