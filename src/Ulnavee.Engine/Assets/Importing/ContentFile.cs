@@ -39,8 +39,8 @@ public sealed class ContentFile
     public byte[] Bytes { get; }
 
     /// <summary>
-    /// Its bytes decoded, afresh at each call: whatever reads it parses it once, and kept, the texts of the loaded bundles
-    /// held twice their bytes for good, the largest sheets and scenes among them.
+    /// Its bytes decoded, afresh at each call, as each reader parses it once: kept, the texts of the loaded bundles held
+    /// twice their bytes for good, the largest sheets and scenes among them.
     /// </summary>
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 

@@ -86,7 +86,7 @@ internal sealed class SpriteDrawing
         return surface.Snapshot();
     }
 
-    /// <summary>Its document as it was given. Any thread may read it.</summary>
+    /// <summary>Its document as text. Any thread may read it.</summary>
     public string Document
     {
         get
