@@ -26,6 +26,20 @@ public sealed class BundleTests : EngineTest
         Assert.Null(shop.Load<SampleGrid>("Deals/Spring"));
     }
 
+    [Theory]
+    [InlineData("SPRING: { SampleSettings: { count: 3 } }", "Spring")]
+    [InlineData("Sprinkler: { SampleSettings: {} }\nSpring: { SampleSettings: { count: 3 } }", "Spring")]
+    [InlineData("# for the café\nspring: { SampleSettings: { count: 3 } }", "Spring")]
+    [InlineData("ÉTÉ: { SampleSettings: { count: 3 } }", "été")]
+    public void ANameIsSoughtInTheTextOfEachGroupInAnyCaseAndAGroupThatDoesNotMentionItIsNotRead(string group, string name)
+    {
+        var seasons = InlineContent.Bundle("seasons", ("Broken.group.yaml", "Other: ["), ("Seasons.group.yaml", group));
+
+        Assert.Equal(3, seasons.LoadByName<SampleSettings>(name)!.Count);
+        Assert.Null(seasons.LoadByName<SampleSettings>("Winter"));
+        Assert.Throws<ContentException>(() => seasons.LoadByName<SampleSettings>("Other"));
+    }
+
     [Fact]
     public void AReferenceReachesOnlyTheBundlesThatAreNeeded()
     {

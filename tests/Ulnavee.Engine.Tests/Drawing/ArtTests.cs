@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Skia;
@@ -59,6 +60,58 @@ public class ArtTests : DrawingTest
         ExpectPixels(bundle.LoadByName<Sprite>("dot_cold")!.ToTexture(), "0 0 #00f");
         Assert.Null(bundle.LoadByName<Sprite>("nowhere"));
         Assert.Throws<ContentException>(() => bundle.LoadByName<Sprite>("other"));
+    }
+
+    [Fact]
+    public void A_sheet_read_for_its_own_sprites_is_let_go_of_and_one_that_others_include_is_kept_parsed()
+    {
+        var bundle = InlineContent.Bundle(
+            "borrowed sheets",
+            ("Base.svg", """
+                <svg xmlns='http://www.w3.org/2000/svg'>
+                <palette id='teal' main='#0aa'/>
+                <linearGradient id='sea'>
+                  <stop stop-color='var(--main)'/><stop offset='1' stop-color='var(--main)'/>
+                </linearGradient>
+                <symbol id='swatch' viewBox='0 0 9 9' data-palette='teal'><rect width='9' height='9' fill='url(#sea)'/></symbol>
+                </svg>
+                """),
+            ("Boats/Hulls.svg", """
+                <svg xmlns='http://www.w3.org/2000/svg' data-include='Base'>
+                <symbol id='hull' viewBox='0 0 9 9'><use href='#swatch'/></symbol>
+                </svg>
+                """));
+        ContentFile File(string path) => bundle.Files.Single(file => file.Path == path);
+
+        ExpectPixels(bundle.Load<Sprite>("Base/swatch")!.ToTexture(), "0 0 #0aa");
+        Assert.False(ArtSheetImporter.KeepsParsed(File("Base")));
+
+        ExpectPixels(bundle.Load<Sprite>("Boats/Hulls/hull")!.ToTexture(), "0 0 #0aa");
+        Assert.False(ArtSheetImporter.KeepsParsed(File("Boats/Hulls")));
+        Assert.True(ArtSheetImporter.KeepsParsed(File("Base")));
+    }
+
+    [Fact]
+    public void A_drawing_keeps_its_document_deflated_and_rasterises_it_as_given_or_as_its_sheet_composed_it()
+    {
+        // Over the deflater's window, with letters of more than one byte, as a sheet's ground and its notes are.
+        string shapes = string.Concat(Enumerable.Range(0, 1500).Select(i =>
+            $"<rect x='{i % 40}' y='{i / 40}' width='1' height='1' fill='#{i * 2654435761L % 0xffffff:x6}'/><!-- ô — {i} -->"));
+        string svg = $"<svg xmlns='http://www.w3.org/2000/svg' width='40' height='38'>{shapes}</svg>";
+        var drawing = new SpriteDrawing("mosaic", svg, new Vector2(40, 38));
+
+        Assert.True(svg.Length > 64 << 10);
+        Assert.Equal(svg, drawing.Document);
+        var composed = XElement.Parse(svg);
+        string asComposed = new SpriteDrawing("mosaic", composed, drawing.Size).Document;
+        Assert.Equal(composed.ToString(SaveOptions.DisableFormatting), asComposed);
+        using SKImage raster = drawing.Rasterise(1);
+        using var library = Svg.Skia.SKSvg.CreateFromSvg(svg);
+        using var surface = SKSurface.Create(Raster.Format(40, 38));
+        surface.Canvas.DrawPicture(library.Picture);
+        using SKBitmap ours = SKBitmap.FromImage(raster);
+        using SKBitmap theirs = SKBitmap.FromImage(surface.Snapshot());
+        Assert.Equal(theirs.Bytes, ours.Bytes);
     }
 
     [Theory]

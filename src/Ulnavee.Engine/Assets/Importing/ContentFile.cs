@@ -38,7 +38,11 @@ public sealed class ContentFile
 
     public byte[] Bytes { get; }
 
-    public string Text => field ??= Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    /// <summary>
+    /// Its bytes decoded, afresh at each call, as each reader parses it once: kept, the texts of the loaded bundles held
+    /// twice their bytes for good, the largest sheets and scenes among them.
+    /// </summary>
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     /// <summary>The file parsed as YAML.</summary>
     public ContentNode Yaml
@@ -83,6 +87,42 @@ public sealed class ContentFile
 
     /// <summary>Whether anything was parsed of it yet, in this process.</summary>
     internal bool IsParsed => Volatile.Read(ref _entries) != null || Volatile.Read(ref _yaml) != null;
+
+    /// <summary>Whether its text holds the word, in any case: a name looked up in a bundle is sought so in many files.</summary>
+    internal bool Mentions(string word)
+    {
+        if (!Ascii.IsValid(word))
+        {
+            return Text.Contains(word, StringComparison.OrdinalIgnoreCase);
+        }
+
+        // An ASCII byte in UTF-8 is always that letter, so the bytes are searched as they stand, without decoding them.
+        Span<byte> sought = word.Length <= 256 ? stackalloc byte[word.Length] : new byte[word.Length];
+        Ascii.FromUtf16(word, sought, out _);
+        if (sought.IsEmpty)
+        {
+            return true;
+        }
+
+        byte lower = (byte)char.ToLowerInvariant((char)sought[0]), upper = (byte)char.ToUpperInvariant((char)sought[0]);
+        for (ReadOnlySpan<byte> rest = Bytes; rest.Length >= sought.Length;)
+        {
+            int at = rest.IndexOfAny(lower, upper);
+            if (at < 0 || rest.Length - at < sought.Length)
+            {
+                return false;
+            }
+
+            if (Ascii.EqualsIgnoreCase(rest.Slice(at, sought.Length), sought))
+            {
+                return true;
+            }
+
+            rest = rest[(at + 1)..];
+        }
+
+        return false;
+    }
 
     public ContentException Error(int line, string message) => new($"{this}:{line}", message);
 

@@ -24,7 +24,7 @@ internal sealed class GroupImporter : DefinitionImporter
 
     public override bool HoldsMany => true;
 
-    public override bool MayHold(ContentFile file, string name) => file.Text.Contains(name, StringComparison.OrdinalIgnoreCase);
+    public override bool MayHold(ContentFile file, string name) => file.Mentions(name);
 
     public override IEnumerable<AssetEntry> Read(ContentFile file) =>
         file.Yaml.Entries.Select(entry => EntryOf(entry.Name, entry.Value));

@@ -5,6 +5,7 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// <summary>Reads an SVG file as a sheet of sprites.</summary>
 internal sealed class ArtSheetImporter : AssetImporter
 {
+    /// <summary>The sheets that others include, kept parsed for the next sheet that borrows from them.</summary>
     [ProcessWide]
     private static readonly ConditionalWeakTable<ContentFile, SvgSheet> Parsed = [];
 
@@ -22,7 +23,7 @@ internal sealed class ArtSheetImporter : AssetImporter
     /// one with variants names them after palettes that may live in a sheet it includes, so it is always read.
     /// </summary>
     public override bool MayHold(ContentFile file, string name) =>
-        file.Text.Contains(name, StringComparison.OrdinalIgnoreCase) || file.Text.Contains("data-variants", StringComparison.Ordinal);
+        file.Mentions(name) || file.Bytes.AsSpan().IndexOf("data-variants"u8) >= 0;
 
     public override IEnumerable<AssetEntry> Read(ContentFile file)
     {
@@ -31,6 +32,9 @@ internal sealed class ArtSheetImporter : AssetImporter
             return [.. Parse(file, []).MakeDrawings().Select(drawing => new AssetEntry(drawing.Name, typeof(Sprite), _ => new Sprite(drawing)))];
         }
     }
+
+    /// <summary>Whether the sheet is held parsed for those that include it.</summary>
+    internal static bool KeepsParsed(ContentFile file) => Parsed.TryGetValue(file, out _);
 
     private static SvgSheet Parse(ContentFile file, ContentFile[] includers)
     {
@@ -50,7 +54,13 @@ internal sealed class ArtSheetImporter : AssetImporter
             sheet.Include(Parse(FindSheet(file, name), [.. includers, file]));
         }
 
-        Parsed.Add(file, sheet);
+        // A sheet read for its own sprites is let go of once they are made: each holds its own document, and the parsed tree
+        // held many times the file's size for good. One that others borrow from stays, as some thirty sheets include one.
+        if (includers.Length > 0)
+        {
+            Parsed.Add(file, sheet);
+        }
+
         return sheet;
     }
 

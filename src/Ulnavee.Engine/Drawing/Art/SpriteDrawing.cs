@@ -1,3 +1,7 @@
+using System.IO.Compression;
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 using Ulnavee.Engine.Drawing.Skia;
@@ -7,11 +11,41 @@ namespace Ulnavee.Engine.Drawing.Art;
 /// <summary>
 /// One sprite's vector drawing and the rasters made of it so far. It outlives a game, unlike its <see cref="Sprite"/>.
 /// </summary>
-internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
+internal sealed class SpriteDrawing
 {
-    public string Name { get; } = name;
+    private static readonly XmlWriterSettings Writing = new() { OmitXmlDeclaration = true, Encoding = new UTF8Encoding(false) };
 
-    public Vector2 Size { get; } = size;
+    /// <summary>
+    /// Its document, deflated. Each sprite's carries copies of the gradients and shapes it borrows, and kept as text, two
+    /// bytes a letter, they were the largest part of what the game held on its map; inflating it costs little beside the
+    /// parsing that every raster of it does anyway.
+    /// </summary>
+    private readonly byte[] _svg;
+
+    /// <summary>A drawing of a document as it is given.</summary>
+    public SpriteDrawing(string name, string svg, Vector2 size)
+        : this(name, size, Deflate(deflating => deflating.Write(Encoding.UTF8.GetBytes(svg))))
+    {
+    }
+
+    /// <summary>
+    /// A drawing of a document as its text would be, written straight into its deflated form: a sheet's ground makes
+    /// documents of hundreds of kilobytes, which as text and bytes would only have been garbage.
+    /// </summary>
+    public SpriteDrawing(string name, XElement svg, Vector2 size)
+        : this(name, size, Deflate(deflating =>
+        {
+            using var writer = XmlWriter.Create(deflating, Writing);
+            svg.WriteTo(writer);
+        }))
+    {
+    }
+
+    private SpriteDrawing(string name, Vector2 size, byte[] svg) => (Name, Size, _svg) = (name, size, svg);
+
+    public string Name { get; }
+
+    public Vector2 Size { get; }
 
     public Vector2 Pivot { get; init; }
 
@@ -43,12 +77,34 @@ internal sealed class SpriteDrawing(string name, string svg, Vector2 size)
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
 
         // Parsing again for another size takes a millisecond or two, while a parsed document would hold memory for good.
-        using var parsed = SKSvg.CreateFromSvg(svg);
+        using var parsed = SKSvg.CreateFromSvg(Document);
         if (parsed.Picture is { } picture)
         {
             surface.Canvas.DrawPicture(picture);
         }
 
         return surface.Snapshot();
+    }
+
+    /// <summary>Its document as text. Any thread may read it.</summary>
+    public string Document
+    {
+        get
+        {
+            using var inflating = new DeflateStream(new MemoryStream(_svg), CompressionMode.Decompress);
+            using var reader = new StreamReader(inflating, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+    }
+
+    private static byte[] Deflate(Action<Stream> write)
+    {
+        var deflated = new MemoryStream();
+        using (var deflating = new DeflateStream(deflated, CompressionLevel.Fastest))
+        {
+            write(deflating);
+        }
+
+        return deflated.ToArray();
     }
 }

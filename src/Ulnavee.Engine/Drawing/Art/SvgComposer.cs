@@ -19,7 +19,7 @@ internal sealed partial class SvgComposer
 
     private SvgComposer(SvgSheet sheet) => _sheet = sheet;
 
-    public static string Compose(XElement symbol, XElement? palette, Rect box)
+    public static XElement Compose(XElement symbol, XElement? palette, Rect box)
     {
         var composer = new SvgComposer(SvgSheet.SheetOf(symbol));
         XElement body = composer.Copy(symbol, palette);
@@ -33,7 +33,7 @@ internal sealed partial class SvgComposer
             new XAttribute("height", box.Height),
             new XAttribute("viewBox", string.Create(CultureInfo.InvariantCulture, $"{box.X} {box.Y} {box.Width} {box.Height}")),
             composer._definitions,
-            sheetStyle).ToString(SaveOptions.DisableFormatting);
+            sheetStyle);
     }
 
     private static void MakeGroup(XElement element)

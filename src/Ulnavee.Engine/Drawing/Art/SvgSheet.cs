@@ -128,7 +128,7 @@ internal sealed class SvgSheet
         }
 
         var box = new Rect(left, top, width, height);
-        string svg = SvgComposer.Compose(symbol, palette, box);
+        XElement svg = SvgComposer.Compose(symbol, palette, box);
         return new SpriteDrawing(name, svg, new Vector2(width, height))
         {
             Shapes = ShapesOf(symbol, svg, box),
@@ -143,7 +143,7 @@ internal sealed class SvgSheet
         };
     }
 
-    private static ShapeDrawing? ShapesOf(XElement symbol, string svg, Rect box)
+    private static ShapeDrawing? ShapesOf(XElement symbol, XElement svg, Rect box)
     {
         switch (symbol.Attribute("data-draw")?.Value)
         {
@@ -152,7 +152,7 @@ internal sealed class SvgSheet
             case "shapes":
                 try
                 {
-                    return ShapeDrawing.Read(svg, box);
+                    return ShapeDrawing.Read(svg.ToString(SaveOptions.DisableFormatting), box);
                 }
                 catch (FormatException problem)
                 {
