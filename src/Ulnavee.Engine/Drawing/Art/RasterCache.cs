@@ -39,6 +39,10 @@ internal sealed class RasterCache(long budget)
     private const int FramesBetweenLooks = 60;
 
     private readonly List<RasterOrder> _orders = [];
+
+    /// <summary>Drawings whose sprites were loaded since the last frame began, and before it: the latter the cameras have seen.</summary>
+    private List<SpriteDrawing> _loaded = [];
+    private List<SpriteDrawing> _looked = [];
     private readonly RasterWorkers _workers = new();
     private float _windowScale = 1;
     private long _frame;
@@ -49,7 +53,8 @@ internal sealed class RasterCache(long budget)
     /// <summary>The memory taken by the rasters made and ordered.</summary>
     public long Bytes { get; private set; }
 
-    public bool IsBusy => _workers.IsBusy;
+    /// <summary>Whether workers are at art, or what was loaded is still to be ordered from them.</summary>
+    public bool IsBusy => _workers.IsBusy || _loaded.Count > 0 || _looked.Count > 0;
 
     /// <summary>How many times a drawing has been asked for at a size that was not ready, and made do with another or none.</summary>
     public long MadeDo { get; private set; }
@@ -69,7 +74,23 @@ internal sealed class RasterCache(long budget)
             DropFarFromView();
         }
 
+        MakeLoadedAhead();
         _frame++;
+    }
+
+    /// <summary>
+    /// Hears that a sprite of the drawing was loaded. It is made ahead once the cameras have looked at a frame, unless
+    /// they saw it only far from their view (ground on the other side of the island), or its owner has said that nothing
+    /// shows it yet (a building's other designs): that it is made once it comes near, or once its owner asks.
+    /// </summary>
+    public void Loaded(SpriteDrawing drawing)
+    {
+        drawing.LoadedAt = _frame;
+        if (drawing.Orders.Count == 0 && !drawing.AwaitsLook)
+        {
+            drawing.AwaitsLook = true;
+            _loaded.Add(drawing);
+        }
     }
 
     /// <summary>
@@ -112,6 +133,7 @@ internal sealed class RasterCache(long budget)
     /// </summary>
     public void Prepare(SpriteDrawing drawing)
     {
+        drawing.WaitsToBeShown = false;
         if (drawing.Orders.Count == 0 && Bytes < budget / 2)
         {
             _workers.Add(OrderFor(drawing, drawing.DrawnScale ?? RasterScale(drawing, _windowScale)));
@@ -133,6 +155,36 @@ internal sealed class RasterCache(long budget)
 
         drawing.NearAt = _frame;
         Prepare(drawing);
+    }
+
+    /// <summary>
+    /// Hears that nothing shows the drawing now, and that it will be asked for ahead of being shown. If no frame has drawn
+    /// it, what was made of it ahead goes, orders of it that no worker has started are called off, and no more is made ahead
+    /// until it is asked for or a camera sees it near its view. What a worker is at now goes at the next look.
+    /// </summary>
+    public void WaitToBeShown(SpriteDrawing drawing)
+    {
+        if (drawing.DrawnScale != null)
+        {
+            return;
+        }
+
+        drawing.WaitsToBeShown = true;
+        for (int i = drawing.Orders.Count - 1; i >= 0; i--)
+        {
+            RasterOrder order = drawing.Orders[i];
+            if (order.Raster != null)
+            {
+                Free(order);
+                _orders.Remove(order);
+            }
+            else if (order.TryCancel())
+            {
+                drawing.Orders.Remove(order);
+                _orders.Remove(order);
+                Bytes -= order.Bytes;
+            }
+        }
     }
 
     /// <summary>Drops the finished rasters of a drawing.</summary>
@@ -200,14 +252,35 @@ internal sealed class RasterCache(long budget)
         return largest?.Raster;
     }
 
+    private void MakeLoadedAhead()
+    {
+        foreach (SpriteDrawing drawing in _looked)
+        {
+            drawing.AwaitsLook = false;
+            bool onlyFar = drawing.FarAt >= drawing.LoadedAt && drawing.NearAt < drawing.LoadedAt;
+            if (!drawing.WaitsToBeShown && !onlyFar)
+            {
+                Prepare(drawing);
+            }
+        }
+
+        _looked.Clear();
+        (_looked, _loaded) = (_loaded, _looked);
+    }
+
+    /// <summary>
+    /// Lets go of art shown only far from the view for a while and not drawn, and of what a worker was at when its drawing's
+    /// owner said that nothing shows it.
+    /// </summary>
     private void DropFarFromView()
     {
         for (int i = _orders.Count - 1; i >= 0; i--)
         {
             RasterOrder order = _orders[i];
             SpriteDrawing drawing = order.Drawing;
-            if (order.Raster is { } raster && drawing.FarAt + FramesBetweenLooks >= _frame
-                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)
+            bool unshown = drawing.WaitsToBeShown && drawing.DrawnScale == null;
+            if (order.Raster is { } raster && (unshown || (drawing.FarAt + FramesBetweenLooks >= _frame
+                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)))
             {
                 Free(order);
                 _orders.RemoveAt(i);
