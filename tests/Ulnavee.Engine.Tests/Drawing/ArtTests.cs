@@ -240,6 +240,7 @@ public class ArtTests : DrawingTest
         ContentBundle bundle = Sheet("""
             <symbol id="near" viewBox="0 0 100 100"><rect width="100" height="100" fill="#f00"/></symbol>
             <symbol id="far" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0f0"/></symbol>
+            <symbol id="beyond" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0ff"/></symbol>
             <symbol id="design" viewBox="0 0 100 100"><rect width="100" height="100" fill="#00f"/></symbol>
             <symbol id="hidden" viewBox="0 0 100 100"><rect width="100" height="100" fill="#ff0"/></symbol>
             """);
@@ -253,9 +254,11 @@ public class ArtTests : DrawingTest
             }
         }
 
-        // The view is two units across: the near one lies just beyond its edge, the far one on the other side of the map.
+        // The view is two units across: the near one lies just beyond its edge, within half a view of it, the next one
+        // beyond that, and the far one on the other side of the map.
         Frames(1);
-        Sprite near = Spawn("{ at: [2.5, 0], SpriteRenderer: { sprite: Dots/Sheet/near } }").Require<SpriteRenderer>().Sprite!;
+        Sprite near = Spawn("{ at: [2.2, 0], SpriteRenderer: { sprite: Dots/Sheet/near } }").Require<SpriteRenderer>().Sprite!;
+        Sprite beyond = Spawn("{ at: [3.2, 0], SpriteRenderer: { sprite: Dots/Sheet/beyond } }").Require<SpriteRenderer>().Sprite!;
         Sprite far = Spawn("{ at: [10, 0], SpriteRenderer: { sprite: Dots/Sheet/far } }").Require<SpriteRenderer>().Sprite!;
         SceneObject building = Spawn("{ active: false, SpriteRenderer: { sprite: Dots/Sheet/design } }");
         Sprite design = building.Require<SpriteRenderer>().Sprite!;
@@ -268,14 +271,14 @@ public class ArtTests : DrawingTest
         Frames(2);
         FrameRenderer.FinishArt();
         Assert.False(FrameRenderer.IsPreparingArt);
-        Assert.Equal((true, false, false, true), (near.HoldsPixels, far.HoldsPixels, design.HoldsPixels, hidden.HoldsPixels));
+        Assert.Equal((true, false, false, false, true), (near.HoldsPixels, beyond.HoldsPixels, far.HoldsPixels, design.HoldsPixels, hidden.HoldsPixels));
 
         // Asked for ahead of its showing, the design is ready in the frame that shows it.
         design.MakeAhead();
         FrameRenderer.FinishArt();
         Assert.True(design.HoldsPixels);
-        Camera.Transform.Position = new Vector3(2.5f, 0, -10);
-        building.Transform.Position = new Vector3(2.5f, 0, 0);
+        Camera.Transform.Position = new Vector3(2.2f, 0, -10);
+        building.Transform.Position = new Vector3(2.2f, 0, 0);
         building.SetActive(true);
         Frames(1);
         ExpectPixels(Texture.From(surface.Snapshot()), "0 0 #00f");

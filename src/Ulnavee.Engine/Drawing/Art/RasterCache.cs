@@ -38,6 +38,12 @@ internal sealed class RasterCache(long budget)
     /// <summary>Frames between looks for rasters of art that has stayed far from the view.</summary>
     private const int FramesBetweenLooks = 60;
 
+    /// <summary>
+    /// Game steps without a frame, more than a window's frame pacer runs between two pictures, after which what was loaded
+    /// is made ahead without waiting for the cameras: a game that draws only now and then, into pictures of its own.
+    /// </summary>
+    private const int StepsUndrawn = 10;
+
     private readonly List<RasterOrder> _orders = [];
 
     /// <summary>Drawings whose sprites were loaded since the last frame began, and before it: the latter the cameras have seen.</summary>
@@ -46,6 +52,7 @@ internal sealed class RasterCache(long budget)
     private readonly RasterWorkers _workers = new();
     private float _windowScale = 1;
     private long _frame;
+    private int _stepsUndrawn;
 
     [ProcessWide]
     public static RasterCache Shared { get; } = new(DefaultBudget);
@@ -75,13 +82,24 @@ internal sealed class RasterCache(long budget)
         }
 
         MakeLoadedAhead();
+        _stepsUndrawn = 0;
         _frame++;
     }
 
+    /// <summary>Hears that the game has stepped, with or without a frame drawn after it.</summary>
+    public void Stepped()
+    {
+        if (++_stepsUndrawn >= StepsUndrawn && _loaded.Count + _looked.Count > 0)
+        {
+            MakeLoadedAhead();
+            MakeLoadedAhead();
+        }
+    }
+
     /// <summary>
-    /// Hears that a sprite of the drawing was loaded. It is made ahead once the cameras have looked at a frame, unless
-    /// they saw it only far from their view (ground on the other side of the island), or its owner has said that nothing
-    /// shows it yet (a building's other designs): that it is made once it comes near, or once its owner asks.
+    /// Hears that a sprite of the drawing was loaded. Once the cameras have looked at a frame, it is made ahead unless they
+    /// saw it (they made it if it lay close to their view, and ground beyond waits until a pan brings it close), or its owner
+    /// has said that nothing shows it yet (a building's other designs), to be made once its owner asks.
     /// </summary>
     public void Loaded(SpriteDrawing drawing)
     {
@@ -141,11 +159,12 @@ internal sealed class RasterCache(long budget)
     }
 
     /// <summary>
-    /// Hears that a frame's camera sees a renderer of this drawing either near its view (within a view's width and height of
-    /// it, so that a pan or a flight may soon show it) or far from it. Near, it is made ahead if it is not held; only far,
-    /// for a while and undrawn, its rasters are dropped. Art that no camera sees (a building's stage still to come) is kept.
+    /// Hears that a frame's camera sees a renderer of this drawing close to its view (within half a view's width and height
+    /// of it, so that a pan or a flight may soon show it), near it (within a whole view's), or far from it. Close, it is made
+    /// ahead if it is not held; near, what is held is kept; only far, for a while and undrawn, its rasters are dropped. Art
+    /// that no camera sees (a dialog's, a building's stage still to come) is kept.
     /// </summary>
-    public void NoteSeen(SpriteDrawing drawing, bool near)
+    public void NoteSeen(SpriteDrawing drawing, bool near, bool close)
     {
         if (!near)
         {
@@ -154,7 +173,10 @@ internal sealed class RasterCache(long budget)
         }
 
         drawing.NearAt = _frame;
-        Prepare(drawing);
+        if (close)
+        {
+            Prepare(drawing);
+        }
     }
 
     /// <summary>
@@ -257,8 +279,8 @@ internal sealed class RasterCache(long budget)
         foreach (SpriteDrawing drawing in _looked)
         {
             drawing.AwaitsLook = false;
-            bool onlyFar = drawing.FarAt >= drawing.LoadedAt && drawing.NearAt < drawing.LoadedAt;
-            if (!drawing.WaitsToBeShown && !onlyFar)
+            bool seen = drawing.FarAt >= drawing.LoadedAt || drawing.NearAt >= drawing.LoadedAt;
+            if (!drawing.WaitsToBeShown && !seen)
             {
                 Prepare(drawing);
             }

@@ -106,12 +106,12 @@ public sealed class Sprite : Asset
     /// <summary>Whether it holds rasters made of it now, on the processor or the GPU. A texture's sprite always does.</summary>
     public bool HoldsPixels => _drawing == null || _drawing.Orders.Exists(static order => order.Raster != null);
 
-    /// <summary>Tells the cache that a frame's camera sees it near its view or far from it.</summary>
-    internal void NoteSeen(bool near)
+    /// <summary>Tells the cache that a frame's camera sees it close to its view, near it, or far from it.</summary>
+    internal void NoteSeen(bool near, bool close)
     {
         if (_drawing != null)
         {
-            RasterCache.Shared.NoteSeen(_drawing, near);
+            RasterCache.Shared.NoteSeen(_drawing, near, close);
         }
     }
 
