@@ -149,10 +149,14 @@ internal sealed class RasterCache(long budget)
     /// Has the workers make a drawing when they have nothing more pressing to do: at the size a frame last drew it at, or at
     /// the window's scale.
     /// </summary>
-    public void Prepare(SpriteDrawing drawing)
+    /// <param name="asked">
+    /// Whether its owner asks for it because it will show soon, which is made whatever the cache holds; a guess is made only
+    /// while the cache is under half full.
+    /// </param>
+    public void Prepare(SpriteDrawing drawing, bool asked = false)
     {
         drawing.WaitsToBeShown = false;
-        if (drawing.Orders.Count == 0 && Bytes < budget / 2)
+        if (drawing.Orders.Count == 0 && (asked || Bytes < budget / 2))
         {
             _workers.Add(OrderFor(drawing, drawing.DrawnScale ?? RasterScale(drawing, _windowScale)));
         }

@@ -78,7 +78,7 @@ public sealed class Sprite : Asset
     {
         if (_drawing != null && FrameRenderer.IsLive)
         {
-            RasterCache.Shared.Prepare(_drawing);
+            RasterCache.Shared.Prepare(_drawing, asked: true);
         }
     }
 
