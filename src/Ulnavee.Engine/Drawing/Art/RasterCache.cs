@@ -151,12 +151,13 @@ internal sealed class RasterCache(long budget)
     /// </summary>
     /// <param name="asked">
     /// Whether its owner asks for it because it will show soon, which is made whatever the cache holds; a guess is made only
-    /// while the cache is under half full.
+    /// while the cache is under half full. What a camera sees far from its view now waits until it comes close, asked or not.
     /// </param>
     public void Prepare(SpriteDrawing drawing, bool asked = false)
     {
         drawing.WaitsToBeShown = false;
-        if (drawing.Orders.Count == 0 && (asked || Bytes < budget / 2))
+        bool far = drawing.FarAt > drawing.NearAt && drawing.FarAt + FramesBetweenLooks >= _frame;
+        if (drawing.Orders.Count == 0 && (asked ? !far : Bytes < budget / 2))
         {
             _workers.Add(OrderFor(drawing, drawing.DrawnScale ?? RasterScale(drawing, _windowScale)));
         }

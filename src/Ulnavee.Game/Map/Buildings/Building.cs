@@ -298,13 +298,16 @@ public sealed class Building(string buildingName, int saveId)
         UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
     }
 
-    /// <summary>Shows a skin, and has the art of the skin that comes after it made ahead.</summary>
+    /// <summary>
+    /// Shows a skin, and has the art of the skin that comes after it made ahead: what shows is made as the cameras come to
+    /// it, like the rest of the map.
+    /// </summary>
     public void UpdateGameObjectSkin(string? skinName, BuildingTransitionType transitionType)
     {
         if (Object.Exists() && !string.IsNullOrEmpty(skinName))
         {
             Object.UpdateSkin(skinName, transitionType, _prevSkin ?? "");
-            Object.MakeSkinsAhead(skinName, NextSkin()?.Name);
+            Object.MakeSkinsAhead(NextSkin()?.Name);
         }
     }
 

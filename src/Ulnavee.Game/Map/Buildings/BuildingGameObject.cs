@@ -97,12 +97,11 @@ public class BuildingGameObject : Component
     /// </summary>
     public void LetSkinsWait(params IEnumerable<string?> except)
     {
-        foreach (var skin in SkinObjects.Where(skin => !except.Contains(skin.Name)))
+        var skins = SkinObjects.ToList();
+        var kept = skins.Where(skin => except.Contains(skin.Name)).SelectMany(SpritesOf).ToHashSet();
+        foreach (var sprite in skins.Where(skin => !except.Contains(skin.Name)).SelectMany(SpritesOf).Where(sprite => !kept.Contains(sprite)))
         {
-            foreach (var sprite in SpritesOf(skin))
-            {
-                sprite.WaitUntilAsked();
-            }
+            sprite.WaitUntilAsked();
         }
     }
 
