@@ -192,14 +192,7 @@ public class ArtTests : DrawingTest
             <symbol id="stage" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0f0"/></symbol>
             """);
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        void Frames(int count)
-        {
-            for (int frame = 0; frame < count; frame++)
-            {
-                GameLoop.Step();
-                FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
-            }
-        }
+        void Frames(int count) => LiveFrames(surface, count);
 
         // A building's stage still to come: hidden, so no camera sees it, and made ahead when it was loaded.
         Frames(1);
@@ -245,14 +238,7 @@ public class ArtTests : DrawingTest
             <symbol id="hidden" viewBox="0 0 100 100"><rect width="100" height="100" fill="#ff0"/></symbol>
             """);
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        void Frames(int count)
-        {
-            for (int frame = 0; frame < count; frame++)
-            {
-                GameLoop.Step();
-                FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
-            }
-        }
+        void Frames(int count) => LiveFrames(surface, count);
 
         // The view is two units across: the near one lies just beyond its edge, within half a view of it, the next one
         // beyond that, and the far one on the other side of the map.
@@ -287,6 +273,16 @@ public class ArtTests : DrawingTest
         hidden.WaitUntilAsked();
         near.WaitUntilAsked();
         Assert.Equal((false, true), (hidden.HoldsPixels, near.HoldsPixels));
+    }
+
+    /// <summary>Steps the game and draws it as a window's frames do.</summary>
+    private static void LiveFrames(SKSurface surface, int count)
+    {
+        for (int frame = 0; frame < count; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
+        }
     }
 
     [Fact]
