@@ -58,5 +58,6 @@ public static class GameLoop
     {
         Log.Guard(Canvas.UpdateAll);
         Visibility.Update();
+        RasterCache.Shared.Stepped();
     }
 }

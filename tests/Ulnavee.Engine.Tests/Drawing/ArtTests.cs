@@ -245,14 +245,7 @@ public class ArtTests : DrawingTest
             <symbol id="stage" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0f0"/></symbol>
             """);
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        void Frames(int count)
-        {
-            for (int frame = 0; frame < count; frame++)
-            {
-                GameLoop.Step();
-                FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
-            }
-        }
+        void Frames(int count) => LiveFrames(surface, count);
 
         // A building's stage still to come: hidden, so no camera sees it, and made ahead when it was loaded.
         Frames(1);
@@ -285,6 +278,64 @@ public class ArtTests : DrawingTest
         Assert.Equal(madeDo, RasterCache.Shared.MadeDo);
         Assert.Equal(0, Apart(shown, Texture.From(surface.Snapshot())).Off);
         ExpectPixels(Texture.From(surface.Snapshot()), "0 25 #f00, 0 -25 #00f, 0 60 #000");
+    }
+
+    [Fact]
+    public void A_load_makes_ahead_what_is_near_the_view_not_what_is_far_or_waits_to_be_shown_until_it_is_asked_for()
+    {
+        ContentBundle bundle = Sheet("""
+            <symbol id="near" viewBox="0 0 100 100"><rect width="100" height="100" fill="#f00"/></symbol>
+            <symbol id="far" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0f0"/></symbol>
+            <symbol id="beyond" viewBox="0 0 100 100"><rect width="100" height="100" fill="#0ff"/></symbol>
+            <symbol id="design" viewBox="0 0 100 100"><rect width="100" height="100" fill="#00f"/></symbol>
+            <symbol id="hidden" viewBox="0 0 100 100"><rect width="100" height="100" fill="#ff0"/></symbol>
+            """);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        void Frames(int count) => LiveFrames(surface, count);
+
+        // The view is two units across: the near one lies just beyond its edge, within half a view of it, the next one
+        // beyond that, and the far one on the other side of the map.
+        Frames(1);
+        Sprite near = Spawn("{ at: [2.2, 0], SpriteRenderer: { sprite: Dots/Sheet/near } }").Require<SpriteRenderer>().Sprite!;
+        Sprite beyond = Spawn("{ at: [3.2, 0], SpriteRenderer: { sprite: Dots/Sheet/beyond } }").Require<SpriteRenderer>().Sprite!;
+        Sprite far = Spawn("{ at: [10, 0], SpriteRenderer: { sprite: Dots/Sheet/far } }").Require<SpriteRenderer>().Sprite!;
+        SceneObject building = Spawn("{ active: false, SpriteRenderer: { sprite: Dots/Sheet/design } }");
+        Sprite design = building.Require<SpriteRenderer>().Sprite!;
+        Sprite hidden = Spawn("{ active: false, SpriteRenderer: { sprite: Dots/Sheet/hidden } }").Require<SpriteRenderer>().Sprite!;
+
+        // A loading screen that closes now waits: what was loaded is still to be ordered.
+        Assert.True(FrameRenderer.IsPreparingArt);
+        Frames(1);
+        design.WaitUntilAsked();
+        Frames(2);
+        FrameRenderer.FinishArt();
+        Assert.False(FrameRenderer.IsPreparingArt);
+        Assert.Equal((true, false, false, false, true), (near.HoldsPixels, beyond.HoldsPixels, far.HoldsPixels, design.HoldsPixels, hidden.HoldsPixels));
+
+        // Asked for ahead of its showing, the design is ready in the frame that shows it.
+        design.MakeAhead();
+        FrameRenderer.FinishArt();
+        Assert.True(design.HoldsPixels);
+        Camera.Transform.Position = new Vector3(2.2f, 0, -10);
+        building.Transform.Position = new Vector3(2.2f, 0, 0);
+        building.SetActive(true);
+        Frames(1);
+        ExpectPixels(Texture.From(surface.Snapshot()), "0 0 #00f");
+
+        // Said to wait after its load made it ahead, what no frame drew goes; what a frame drew stays.
+        hidden.WaitUntilAsked();
+        near.WaitUntilAsked();
+        Assert.Equal((false, true), (hidden.HoldsPixels, near.HoldsPixels));
+    }
+
+    /// <summary>Steps the game and draws it as a window's frames do.</summary>
+    private static void LiveFrames(SKSurface surface, int count)
+    {
+        for (int frame = 0; frame < count; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Draw(surface.Canvas, Screen.Width, Screen.Height);
+        }
     }
 
     [Fact]

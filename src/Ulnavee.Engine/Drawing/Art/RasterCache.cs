@@ -38,10 +38,21 @@ internal sealed class RasterCache(long budget)
     /// <summary>Frames between looks for rasters of art that has stayed far from the view.</summary>
     private const int FramesBetweenLooks = 60;
 
+    /// <summary>
+    /// Game steps without a frame, more than a window's frame pacer runs between two pictures, after which what was loaded
+    /// is made ahead without waiting for the cameras: a game that draws only now and then, into pictures of its own.
+    /// </summary>
+    private const int StepsUndrawn = 10;
+
     private readonly List<RasterOrder> _orders = [];
+
+    /// <summary>Drawings whose sprites were loaded since the last frame began, and before it: the latter the cameras have seen.</summary>
+    private List<SpriteDrawing> _loaded = [];
+    private List<SpriteDrawing> _looked = [];
     private readonly RasterWorkers _workers = new();
     private float _windowScale = 1;
     private long _frame;
+    private int _stepsUndrawn;
 
     [ProcessWide]
     public static RasterCache Shared { get; } = new(DefaultBudget);
@@ -49,7 +60,8 @@ internal sealed class RasterCache(long budget)
     /// <summary>The memory taken by the rasters made and ordered.</summary>
     public long Bytes { get; private set; }
 
-    public bool IsBusy => _workers.IsBusy;
+    /// <summary>Whether workers are at art, or what was loaded is still to be ordered from them.</summary>
+    public bool IsBusy => _workers.IsBusy || _loaded.Count > 0 || _looked.Count > 0;
 
     /// <summary>How many times a drawing has been asked for at a size that was not ready, and made do with another or none.</summary>
     public long MadeDo { get; private set; }
@@ -69,7 +81,34 @@ internal sealed class RasterCache(long budget)
             DropFarFromView();
         }
 
+        MakeLoadedAhead();
+        _stepsUndrawn = 0;
         _frame++;
+    }
+
+    /// <summary>Hears that the game has stepped, with or without a frame drawn after it.</summary>
+    public void Stepped()
+    {
+        if (++_stepsUndrawn >= StepsUndrawn && _loaded.Count + _looked.Count > 0)
+        {
+            MakeLoadedAhead();
+            MakeLoadedAhead();
+        }
+    }
+
+    /// <summary>
+    /// Hears that a sprite of the drawing was loaded. Once the cameras have looked at a frame, it is made ahead unless they
+    /// saw it (they made it if it lay close to their view, and ground beyond waits until a pan brings it close), or its owner
+    /// has said that nothing shows it yet (a building's other designs), to be made once its owner asks.
+    /// </summary>
+    public void Loaded(SpriteDrawing drawing)
+    {
+        drawing.LoadedAt = _frame;
+        if (drawing.Orders.Count == 0 && !drawing.AwaitsLook)
+        {
+            drawing.AwaitsLook = true;
+            _loaded.Add(drawing);
+        }
     }
 
     /// <summary>
@@ -110,20 +149,27 @@ internal sealed class RasterCache(long budget)
     /// Has the workers make a drawing when they have nothing more pressing to do: at the size a frame last drew it at, or at
     /// the window's scale.
     /// </summary>
-    public void Prepare(SpriteDrawing drawing)
+    /// <param name="asked">
+    /// Whether its owner asks for it because it will show soon, which is made whatever the cache holds; a guess is made only
+    /// while the cache is under half full. What a camera sees far from its view now waits until it comes close, asked or not.
+    /// </param>
+    public void Prepare(SpriteDrawing drawing, bool asked = false)
     {
-        if (drawing.Orders.Count == 0 && Bytes < budget / 2)
+        drawing.WaitsToBeShown = false;
+        bool far = drawing.FarAt > drawing.NearAt && drawing.FarAt + FramesBetweenLooks >= _frame;
+        if (drawing.Orders.Count == 0 && (asked ? !far : Bytes < budget / 2))
         {
             _workers.Add(OrderFor(drawing, drawing.DrawnScale ?? RasterScale(drawing, _windowScale)));
         }
     }
 
     /// <summary>
-    /// Hears that a frame's camera sees a renderer of this drawing either near its view (within a view's width and height of
-    /// it, so that a pan or a flight may soon show it) or far from it. Near, it is made ahead if it is not held; only far,
-    /// for a while and undrawn, its rasters are dropped. Art that no camera sees (a building's stage still to come) is kept.
+    /// Hears that a frame's camera sees a renderer of this drawing close to its view (within half a view's width and height
+    /// of it, so that a pan or a flight may soon show it), near it (within a whole view's), or far from it. Close, it is made
+    /// ahead if it is not held; near, what is held is kept; only far, for a while and undrawn, its rasters are dropped. Art
+    /// that no camera sees (a dialog's, a building's stage still to come) is kept.
     /// </summary>
-    public void NoteSeen(SpriteDrawing drawing, bool near)
+    public void NoteSeen(SpriteDrawing drawing, bool near, bool close)
     {
         if (!near)
         {
@@ -132,7 +178,40 @@ internal sealed class RasterCache(long budget)
         }
 
         drawing.NearAt = _frame;
-        Prepare(drawing);
+        if (close)
+        {
+            Prepare(drawing);
+        }
+    }
+
+    /// <summary>
+    /// Hears that nothing shows the drawing now, and that it will be asked for ahead of being shown. If no frame has drawn
+    /// it, what was made of it ahead goes, orders of it that no worker has started are called off, and no more is made ahead
+    /// until it is asked for or a camera sees it near its view. What a worker is at now goes at the next look.
+    /// </summary>
+    public void WaitToBeShown(SpriteDrawing drawing)
+    {
+        if (drawing.DrawnScale != null)
+        {
+            return;
+        }
+
+        drawing.WaitsToBeShown = true;
+        for (int i = drawing.Orders.Count - 1; i >= 0; i--)
+        {
+            RasterOrder order = drawing.Orders[i];
+            if (order.Raster != null)
+            {
+                Free(order);
+                _orders.Remove(order);
+            }
+            else if (order.TryCancel())
+            {
+                drawing.Orders.Remove(order);
+                _orders.Remove(order);
+                Bytes -= order.Bytes;
+            }
+        }
     }
 
     /// <summary>Drops the finished rasters of a drawing.</summary>
@@ -200,14 +279,35 @@ internal sealed class RasterCache(long budget)
         return largest?.Raster;
     }
 
+    private void MakeLoadedAhead()
+    {
+        foreach (SpriteDrawing drawing in _looked)
+        {
+            drawing.AwaitsLook = false;
+            bool seen = drawing.FarAt >= drawing.LoadedAt || drawing.NearAt >= drawing.LoadedAt;
+            if (!drawing.WaitsToBeShown && !seen)
+            {
+                Prepare(drawing);
+            }
+        }
+
+        _looked.Clear();
+        (_looked, _loaded) = (_loaded, _looked);
+    }
+
+    /// <summary>
+    /// Lets go of art shown only far from the view for a while and not drawn, and of what a worker was at when its drawing's
+    /// owner said that nothing shows it.
+    /// </summary>
     private void DropFarFromView()
     {
         for (int i = _orders.Count - 1; i >= 0; i--)
         {
             RasterOrder order = _orders[i];
             SpriteDrawing drawing = order.Drawing;
-            if (order.Raster is { } raster && drawing.FarAt + FramesBetweenLooks >= _frame
-                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)
+            bool unshown = drawing.WaitsToBeShown && drawing.DrawnScale == null;
+            if (order.Raster is { } raster && (unshown || (drawing.FarAt + FramesBetweenLooks >= _frame
+                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)))
             {
                 Free(order);
                 _orders.RemoveAt(i);

@@ -26,6 +26,33 @@ internal sealed class RasterOrder(SpriteDrawing drawing, float scale)
 
     public long Bytes => (long)(Drawing.Size.X * Scale * Drawing.Size.Y * Scale) * sizeof(uint);
 
+    /// <summary>
+    /// Calls off an order that no worker has started: a worker that comes to it finds it done, and it holds nothing. One
+    /// that a worker is at, or has finished, is not called off.
+    /// </summary>
+    public bool TryCancel()
+    {
+        if (!_lock.TryEnter())
+        {
+            return false;
+        }
+
+        try
+        {
+            if (_isDone)
+            {
+                return false;
+            }
+
+            _isDone = true;
+            return true;
+        }
+        finally
+        {
+            _lock.Exit();
+        }
+    }
+
     /// <summary>Does the work, or waits for the thread that is at it.</summary>
     public void Fulfil()
     {

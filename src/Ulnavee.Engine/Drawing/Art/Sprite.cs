@@ -36,7 +36,7 @@ public sealed class Sprite : Asset
         PixelsPerUnit = drawing.PixelsPerUnit;
         if (FrameRenderer.IsLive)
         {
-            RasterCache.Shared.Prepare(drawing);
+            RasterCache.Shared.Loaded(drawing);
         }
     }
 
@@ -70,6 +70,30 @@ public sealed class Sprite : Asset
     /// <summary>Its pixels, to read. This rasterises on the spot, so it is not for every frame.</summary>
     public Texture ToTexture(float scale = 1) => _texture ?? Texture.From(_drawing!.Rasterise(scale));
 
+    /// <summary>
+    /// Has the workers make it now, at the size it was last drawn at or the window's: for what will show before a camera
+    /// can see it near, a building's next stage say. Nothing is made where it is held already.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (_drawing != null && FrameRenderer.IsLive)
+        {
+            RasterCache.Shared.Prepare(_drawing, asked: true);
+        }
+    }
+
+    /// <summary>
+    /// Says that nothing shows it now, and that <see cref="MakeAhead"/> will be called before anything does: what its load
+    /// made ahead and no frame drew is let go of, and no more is made until then, or until a camera sees it near its view.
+    /// </summary>
+    public void WaitUntilAsked()
+    {
+        if (_drawing != null)
+        {
+            RasterCache.Shared.WaitToBeShown(_drawing);
+        }
+    }
+
     /// <summary>Gives back the memory of its rasters. They are made again when it is next drawn.</summary>
     public void FreePixels()
     {
@@ -82,12 +106,12 @@ public sealed class Sprite : Asset
     /// <summary>Whether it holds rasters made of it now, on the processor or the GPU. A texture's sprite always does.</summary>
     public bool HoldsPixels => _drawing == null || _drawing.Orders.Exists(static order => order.Raster != null);
 
-    /// <summary>Tells the cache that a frame's camera sees it near its view or far from it.</summary>
-    internal void NoteSeen(bool near)
+    /// <summary>Tells the cache that a frame's camera sees it close to its view, near it, or far from it.</summary>
+    internal void NoteSeen(bool near, bool close)
     {
         if (_drawing != null)
         {
-            RasterCache.Shared.NoteSeen(_drawing, near);
+            RasterCache.Shared.NoteSeen(_drawing, near, close);
         }
     }
 

@@ -68,6 +68,18 @@ internal sealed class SpriteDrawing
     /// <inheritdoc cref="NearAt"/>
     public long FarAt { get; set; } = long.MinValue / 2;
 
+    /// <summary>The frame in which a sprite of it was last loaded, while it waits to be made ahead. Main thread only.</summary>
+    public long LoadedAt { get; set; }
+
+    /// <summary>Whether a load of it waits for the cameras' first look before it is made ahead. Main thread only.</summary>
+    public bool AwaitsLook { get; set; }
+
+    /// <summary>
+    /// Whether nothing shows it now and its owner will say when something may: it is not made ahead until then, or until a
+    /// camera sees it near its view. Main thread only.
+    /// </summary>
+    public bool WaitsToBeShown { get; set; }
+
     /// <summary>Draws it at so many pixels to each of its own. Any thread may call this.</summary>
     public SKImage Rasterise(float scale)
     {

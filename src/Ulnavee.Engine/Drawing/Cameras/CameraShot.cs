@@ -50,9 +50,11 @@ internal sealed class CameraShot
         // The smoothed edge of a picture just outside the view still shows, as it does in a kept tile.
         CameraView reach = _view with { Size = _view.Size + Vector2.One * (2 * StillPicture.EdgePixels) };
 
-        // The screen's frames tell the art's cache what lies near the view, to be made ahead, and what lies far from it.
+        // The screen's frames tell the art's cache what lies close to the view, to be made ahead, what lies near it, to be
+        // kept, and what lies far from it.
         bool notesArt = KeepsStill && camera is { TargetTexture: null };
-        CameraView ahead = _view with { Size = 3 * _view.Size };
+        CameraView close = _view with { Size = 2 * _view.Size };
+        CameraView near = _view with { Size = 3 * _view.Size };
         foreach (Renderer renderer in Renderer.Live)
         {
             if (renderer.IsEmbedded)
@@ -80,7 +82,7 @@ internal sealed class CameraShot
                 // One that is clear now may fade in at any moment, wherever it is.
                 if (notesArt && renderer is SpriteRenderer { Sprite: { } clear })
                 {
-                    clear.NoteSeen(near: true);
+                    clear.NoteSeen(near: true, close: true);
                 }
 
                 continue;
@@ -90,7 +92,7 @@ internal sealed class CameraShot
             Bounds bounds = renderer.Bounds;
             if (notesArt && renderer is SpriteRenderer { Sprite: { } sprite })
             {
-                sprite.NoteSeen(ahead.Sees(bounds));
+                sprite.NoteSeen(near.Sees(bounds), close.Sees(bounds));
             }
 
             int stillAt = still == null ? -1 : NoteStill(renderer, bounds, still);

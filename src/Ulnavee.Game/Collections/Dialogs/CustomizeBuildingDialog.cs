@@ -65,6 +65,9 @@ public sealed class CustomizeBuildingDialog : BaseDialog
             return;
         }
 
+        // Each design that a tap shows on the building is made ahead of the window's opening.
+        var options = (values ?? building.SkinOptions.Values).ToList();
+        building.Object.IfExists()?.MakeSkinsAhead(options.Select(static option => option.Name));
         OpenWindow();
         _targetBuilding = building;
         _callback = callback;
@@ -81,7 +84,7 @@ public sealed class CustomizeBuildingDialog : BaseDialog
             _buildingSelectedSkin = building.GetCurrentBuildingSkin();
         }
 
-        FillContainerBuilding(values ?? building.SkinOptions.Values, freeCustomization);
+        FillContainerBuilding(options, freeCustomization);
         Layouts.Rebuild(customizeBuildingsRoot);
         FitPanel();
     }

@@ -286,19 +286,45 @@ public sealed class Building(string buildingName, int saveId)
     public void UpdateGameObjectCurrentSkin(BuildingTransitionType transitionType) =>
         UpdateGameObjectSkin(GetCurrentBuildingSkin()?.Name, transitionType);
 
+    /// <summary>
+    /// Links the scene object. Of its skins' art only the skin shown and the next step's are made ahead; the other designs
+    /// wait for the design picker.
+    /// </summary>
     public void SetGameObject(BuildingGameObject buildingObject)
     {
         Object = buildingObject;
         buildingObject.Parent = this;
+        buildingObject.LetSkinsWait(GetCurrentBuildingSkin()?.Name, NextSkin()?.Name);
         UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
     }
 
+    /// <summary>
+    /// Shows a skin, and has the art of the skin that comes after it made ahead: what shows is made as the cameras come to
+    /// it, like the rest of the map.
+    /// </summary>
     public void UpdateGameObjectSkin(string? skinName, BuildingTransitionType transitionType)
     {
         if (Object.Exists() && !string.IsNullOrEmpty(skinName))
         {
             Object.UpdateSkin(skinName, transitionType, _prevSkin ?? "");
+            Object.MakeSkinsAhead(NextSkin()?.Name);
         }
+    }
+
+    /// <summary>
+    /// The skin that the building's next step shows: the next step of its restoration, then its first design. A building
+    /// that shows a design has none; the design picker has the others made as it opens.
+    /// </summary>
+    public BuildingSkinOption? NextSkin()
+    {
+        var shown = GetCurrentBuildingSkin();
+        if (shown is null || SkinOptions.ContainsKey(shown.Name))
+        {
+            return null;
+        }
+
+        var next = SkinProgress.IndexOf(shown.Name) + 1;
+        return next < SkinProgress.Count ? SkinProgress.GetAt(next).Value : GetDefaultCustomizeSkin();
     }
 
     /// <summary>A tap on the building while it waits for one completes the quest that timed it.</summary>

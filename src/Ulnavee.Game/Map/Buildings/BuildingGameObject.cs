@@ -90,6 +90,33 @@ public class BuildingGameObject : Component
         UpdateWorkers();
     }
 
+    /// <summary>
+    /// Says that the art of every skin but these shows nothing now: it is made once the design picker or an upgrade asks
+    /// for it (<see cref="MakeSkinsAhead"/>), or once a camera sees it near, so that the map's load does not make every
+    /// design and stage of every building ahead.
+    /// </summary>
+    public void LetSkinsWait(params IEnumerable<string?> except)
+    {
+        var skins = SkinObjects.ToList();
+        var kept = skins.Where(skin => except.Contains(skin.Name)).SelectMany(SpritesOf).ToHashSet();
+        foreach (var sprite in skins.Where(skin => !except.Contains(skin.Name)).SelectMany(SpritesOf).Where(sprite => !kept.Contains(sprite)))
+        {
+            sprite.WaitUntilAsked();
+        }
+    }
+
+    /// <summary>Has the art of these skins made ahead of their showing: the next stage of an upgrade, the picker's designs.</summary>
+    public void MakeSkinsAhead(params IEnumerable<string?> skins)
+    {
+        foreach (var skin in SkinObjects.Where(skin => skins.Contains(skin.Name)))
+        {
+            foreach (var sprite in SpritesOf(skin))
+            {
+                sprite.MakeAhead();
+            }
+        }
+    }
+
     /// <summary>Plays every transition that matches the change.</summary>
     public void AnimateBuildingTransition(BuildingTransitionType transitionType, Building.State newState, string newSkin, string prevSkin)
     {
@@ -188,6 +215,9 @@ public class BuildingGameObject : Component
     public void OnBuildingPress(PointerEvent pointer) => _parent?.OpenCustomizationWindow();
 
     public void OnBuildingClick(PointerEvent pointer) => _parent?.OnBuildingClick();
+
+    private static IEnumerable<Sprite> SpritesOf(SceneObject skin) =>
+        skin.GetAllInChildren<SpriteRenderer>(includeInactive: true).Select(static renderer => renderer.Sprite).OfType<Sprite>();
 
     /// <summary>Authoring: lists every object below that carries a transition.</summary>
     public void FillTransitions() =>
