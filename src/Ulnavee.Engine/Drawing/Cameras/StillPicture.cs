@@ -197,6 +197,7 @@ internal sealed class StillPicture
                 // Only what was drawn on a tile is laid down: a clear tile that holds one house need not be blended whole.
                 SKRectI drawn = tile.Drawn;
                 var target = SKRectI.Create(x * TileSize - offsetX + drawn.Left, y * TileSize + offsetY + drawn.Top, drawn.Width, drawn.Height);
+                SKRectI source = tile.Source;
                 if (!target.IntersectsWith(within))
                 {
                     continue;
@@ -207,19 +208,23 @@ internal sealed class StillPicture
                     // A clear tile is blended only over the runs of its rows that hold anything: houses and fences leave most
                     // of it clear, and a clear pixel costs the processor as much to blend as any other.
                     _inkOnScreen.SetRegion(ink);
-                    _inkOnScreen.Translate(x * TileSize - offsetX, y * TileSize + offsetY);
+                    _inkOnScreen.Translate(x * TileSize - offsetX + tile.Origin.X, y * TileSize + offsetY + tile.Origin.Y);
                     canvas.Save();
                     canvas.ClipRegion(_inkOnScreen);
-                    canvas.DrawImage(tile.Image, drawn, target, WholePixels);
+                    canvas.DrawImage(tile.Image, source, target, WholePixels);
                     canvas.Restore();
                 }
                 else
                 {
-                    canvas.DrawImage(tile.Image, drawn, target, WholePixels);
+                    canvas.DrawImage(tile.Image, source, target, WholePixels);
                 }
             }
         }
     }
+
+    /// <summary>The sizes of the surfaces that the tiles of a layer in view hold, for a look at what is kept.</summary>
+    public IEnumerable<SKSizeI> SurfacesOf(int level) =>
+        _tiles.Where(tile => tile.Key.Level == level).Select(tile => tile.Value.Room).Where(room => !room.IsEmpty);
 
     /// <summary>Lets go of every tile.</summary>
     public void Forget()
@@ -245,14 +250,18 @@ internal sealed class StillPicture
     private static int FloorDiv(int pixels) => (int)MathF.Floor(pixels / (float)TileSize);
 
     /// <summary>The view of a block of tiles, with the same depth as the camera's.</summary>
-    private CameraView TileView(SKRectI tiles)
+    private CameraView TileView(SKRectI tiles) =>
+        PixelView(new SKRectI(tiles.Left * TileSize, tiles.Top * TileSize, tiles.Right * TileSize, tiles.Bottom * TileSize));
+
+    /// <summary>The view of a rectangle of the world's pixels, with the same depth as the camera's.</summary>
+    private CameraView PixelView(SKRectI pixels)
     {
-        float across = (tiles.Left + tiles.Right) * TileSize / 2f;
-        float down = (tiles.Top + tiles.Bottom) * TileSize / 2f;
+        float across = (pixels.Left + pixels.Right) / 2f;
+        float down = (pixels.Top + pixels.Bottom) / 2f;
         Vector3 position = (_view.Right * across - _view.Up * down) / _view.PixelsPerUnit
             + _view.Forward * Vector3.Dot(_view.Position, _view.Forward);
-        var size = new Vector2(tiles.Width * TileSize, tiles.Height * TileSize);
-        return _view with { Position = position, Size = size, WholeOffset = new SKPointI(tiles.Left * TileSize, -tiles.Top * TileSize) };
+        var size = new Vector2(pixels.Width, pixels.Height);
+        return _view with { Position = position, Size = size, WholeOffset = new SKPointI(pixels.Left, -pixels.Top) };
     }
 
     /// <summary>The pixels of the world that a box may cover, with its smoothed edges.</summary>
@@ -320,12 +329,31 @@ internal sealed class StillPicture
         long madeDo = RasterCache.Shared.MadeDo;
         int drawn = 0;
         SKRectI area = SKRectI.Empty;
-        CameraView view = TileView(new SKRectI(x, y, x + 1, y + 1));
         var pixels = new SKRectI(x * TileSize, y * TileSize, (x + 1) * TileSize, (y + 1) * TileSize);
-        SKCanvas canvas = tile.BeginDrawing();
+        bool whole = level == 0 && _setting.Background != null;
+        foreach (Renderer renderer in still)
+        {
+            if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
+                && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false } covered)
+            {
+                area = drawn++ == 0 ? covered : SKRectI.Union(area, covered);
+            }
+        }
+
+        area = whole ? pixels : area;
+        area.Offset(-pixels.Left, -pixels.Top);
+        if (drawn == 0 && !whole)
+        {
+            // Most tiles of the upper layers hold nothing: they keep no picture at all.
+            tile.LetGo();
+            tile.IsSpoilt = false;
+            return;
+        }
+
+        SKCanvas canvas = tile.BeginDrawing(area);
         using (var painter = Painter.Begin(canvas, exact))
         {
-            painter.Look(view);
+            painter.Look(PixelView(SKRectI.Create(pixels.Left + area.Left, pixels.Top + area.Top, area.Width, area.Height)));
             if (level == 0 && _setting.Background is { } background)
             {
                 painter.FillAll(background);
@@ -334,18 +362,14 @@ internal sealed class StillPicture
             foreach (Renderer renderer in still)
             {
                 if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
-                    && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false } covered)
+                    && !SKRectI.Intersect(known.Bounds, pixels).IsEmpty)
                 {
                     painter.Draw(renderer);
-                    area = drawn++ == 0 ? covered : SKRectI.Union(area, covered);
                 }
             }
         }
 
-        bool whole = level == 0 && _setting.Background != null;
-        area = whole ? pixels : area;
-        area.Offset(-pixels.Left, -pixels.Top);
-        tile.EndDrawing(isEmpty: drawn == 0 && !whole, area);
+        tile.EndDrawing(area);
 
         // Art that was not ready yet would stay missing, or blurred, until something else changed.
         tile.IsSpoilt = RasterCache.Shared.MadeDo != madeDo;
@@ -361,10 +385,22 @@ internal sealed class StillPicture
     /// </summary>
     private record struct Tracked(int Stamp, SKRectI Bounds, int Changed, int Frame, int Level, SKRectI PictureBounds);
 
-    /// <summary>One square of the picture.</summary>
+    /// <summary>
+    /// One square of the picture. It keeps only the part of it that anything is drawn on, the whole square for the lowest layer
+    /// over the camera's background, and nothing at all where nothing is drawn: most squares of the upper layers hold nothing,
+    /// or a house or a fence in a corner.
+    /// </summary>
     private sealed class Tile(Setting setting, bool isBottom) : IDisposable
     {
-        private readonly SKSurface _surface = NewSurface(setting, isBottom);
+        private const int RoomStep = 32;
+
+        private SKSurface? _surface;
+
+        /// <summary>Where in the square its surface begins.</summary>
+        private SKPointI _origin;
+
+        /// <summary>The size of its surface, which a part of the square no larger is drawn on again.</summary>
+        private SKSizeI _room;
 
         public bool IsSpoilt { get; set; } = true;
 
@@ -376,47 +412,91 @@ internal sealed class StillPicture
         /// <summary>The part of the tile that anything was drawn on, in its own pixels.</summary>
         public SKRectI Drawn { get; private set; }
 
-        public SKCanvas BeginDrawing()
+        /// <summary>The part of <see cref="Image"/> that holds <see cref="Drawn"/>.</summary>
+        public SKRectI Source => SKRectI.Create(Drawn.Left - _origin.X, Drawn.Top - _origin.Y, Drawn.Width, Drawn.Height);
+
+        /// <summary>Where in the square the pixels of <see cref="Image"/> and <see cref="Ink"/> begin.</summary>
+        public SKPointI Origin => _origin;
+
+        /// <summary>
+        /// Where a clear tile drawn on the processor holds anything, in the pixels of its image, as the runs of each row; null for
+        /// an opaque or empty one, or one on the GPU.
+        /// </summary>
+        public SKRegion? Ink { get; private set; }
+
+        /// <summary>The size of its surface, empty once it has let go of it.</summary>
+        public SKSizeI Room => _surface == null ? SKSizeI.Empty : _room;
+
+        /// <summary>
+        /// The canvas for drawing a part of the square, with the part's top left at its own top left. A surface that has room
+        /// for the part is drawn on again, unless the part takes less than half of it: a house that has moved away from most
+        /// of its square no longer needs the pixels it had.
+        /// </summary>
+        public SKCanvas BeginDrawing(SKRectI area)
         {
-            Image?.Dispose();
-            Image = null!;
+            DropImage();
+            var room = new SKSizeI(RoomFor(area.Width), RoomFor(area.Height));
+            if (_surface == null || _room.Width < area.Width || _room.Height < area.Height
+                || 2L * room.Width * room.Height <= (long)_room.Width * _room.Height)
+            {
+                _surface?.Dispose();
+                _surface = NewSurface(setting, isBottom, room.Width, room.Height);
+                _room = room;
+            }
+
+            _origin = area.Location;
             _surface.Canvas.Clear();
             return _surface.Canvas;
         }
 
-        /// <summary>
-        /// Where a clear tile drawn on the processor holds anything, in its own pixels, as the runs of each row; null for an
-        /// opaque or empty one, or one on the GPU.
-        /// </summary>
-        public SKRegion? Ink { get; private set; }
-
-        public void EndDrawing(bool isEmpty, SKRectI drawn)
+        public void EndDrawing(SKRectI drawn)
         {
-            Image = _surface.Snapshot();
-            IsEmpty = isEmpty;
+            Image = _surface!.Snapshot();
+            IsEmpty = false;
             Drawn = drawn;
-            Ink?.Dispose();
-            Ink = null;
-            if (!isEmpty && setting.Gpu == null && Image.AlphaType != SKAlphaType.Opaque && Image.PeekPixels() is { } pixels)
+            if (setting.Gpu == null && Image.AlphaType != SKAlphaType.Opaque && Image.PeekPixels() is { } pixels)
             {
                 using (pixels)
                 {
-                    Ink = InkRows.RunsOf(pixels, [drawn]);
+                    Ink = InkRows.RunsOf(pixels, [Source]);
                 }
             }
         }
 
-        public void Dispose()
+        /// <summary>Holds nothing, as a square that nothing is drawn on.</summary>
+        public void LetGo()
         {
-            Image?.Dispose();
-            Ink?.Dispose();
-            _surface.Dispose();
+            DropImage();
+            _surface?.Dispose();
+            _surface = null;
+            IsEmpty = true;
+            Drawn = SKRectI.Empty;
         }
 
-        private static SKSurface NewSurface(Setting setting, bool isBottom)
+        public void Dispose()
+        {
+            DropImage();
+            _surface?.Dispose();
+        }
+
+        private void DropImage()
+        {
+            Image?.Dispose();
+            Image = null!;
+            Ink?.Dispose();
+            Ink = null;
+        }
+
+        /// <summary>
+        /// A side rounded up to a step of the square's: a part that grows or shrinks by a few pixels keeps its surface, and the
+        /// GPU finds a texture of the same size among those given back.
+        /// </summary>
+        private static int RoomFor(int pixels) => Math.Min(TileSize, (pixels + RoomStep - 1) / RoomStep * RoomStep);
+
+        private static SKSurface NewSurface(Setting setting, bool isBottom, int width, int height)
         {
             bool opaque = isBottom && setting.Background is { A: >= 1 };
-            var format = new SKImageInfo(TileSize, TileSize, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            var format = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
             return (setting.Gpu == null ? null : SKSurface.Create(setting.Gpu, budgeted: true, format)) ?? SKSurface.Create(format);
         }
     }
