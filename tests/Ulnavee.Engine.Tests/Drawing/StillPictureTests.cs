@@ -13,7 +13,7 @@ namespace Ulnavee.Engine.Tests.Drawing;
 public sealed class StillPictureTests : DrawingTest
 {
     private const int Width = 640;
-    private const int Height = 400;
+    private const int Height = 512;
 
     /// <summary>
     /// How far a pixel may differ from the frame drawn afresh: a few shades, where a thin smoothed edge lands a little otherwise
@@ -30,6 +30,9 @@ public sealed class StillPictureTests : DrawingTest
             <path d="M10 45L50 8L90 45Z" fill="#c0392b"/><rect x="18" y="45" width="64" height="50" fill="#f5deb3"/>
             <circle cx="50" cy="66" r="11" fill="#3a6ea5" stroke="#222" stroke-width="3"/>
           </symbol>
+          <symbol id="shed" viewBox="0 0 100 100">
+            <path d="M5 40L50 15L95 40Z" fill="#6b4226"/><rect x="12" y="40" width="76" height="55" fill="#a0522d" stroke="#222" stroke-width="3"/>
+          </symbol>
         </svg>
         """;
 
@@ -39,18 +42,18 @@ public sealed class StillPictureTests : DrawingTest
 
     public StillPictureTests()
     {
-        // 200 pixels to a unit: the squares of 256 pixels meet at the middle of the screen and 1.28 units from it.
+        // 256 pixels to a unit: the squares of the picture are the world's whole units, and meet at the middle of the screen.
         Screen.Resize(Width, Height);
         InlineContent.Bundle("houses", ("Houses.svg", Houses));
         Transform scenery = Spawn("{ name: Scenery, StillLayer: {} }").Transform;
-        InlineContent.Template("{ SpriteRenderer: { sprite: Art/quarters, size: [3.2, 2] } }").Instantiate(scenery);
-        _sea = InlineContent.Template("{ at: [1, -0.5], SpriteRenderer: { sprite: Art/white, size: [1.2, 1], sortingOrder: 1 } }")
-            .Instantiate(scenery).Require<SpriteRenderer>();
-        InlineContent.Template("{ at: [-1, 0.5], SpriteRenderer: { sprite: Houses/house, size: 0.3, sortingOrder: 2 } }").Instantiate(scenery);
+        Place(scenery, "{ SpriteRenderer: { sprite: Art/quarters, size: [2.5, 2] } }");
+        _sea = Place(scenery, "{ at: [0.75, -0.5], SpriteRenderer: { sprite: Art/white, size: 1, sortingOrder: 1 } }").Require<SpriteRenderer>();
+        Place(scenery, "{ at: [-1, 0.5], SpriteRenderer: { sprite: Houses/shed, size: 0.3, sortingOrder: 2 } }");
 
-        // In the square right of and below the middle, near its left edge, over the sea.
-        _house = InlineContent.Template("{ at: [1.45, -0.8], SpriteRenderer: { sprite: Houses/house, size: 0.25, sortingOrder: 2 } }")
-            .Instantiate(scenery).Transform;
+        // Over the sea, one house reaches the edge of its square, smoothed pixels and all, and one stands near the left edge of
+        // the square right of it.
+        Place(scenery, "{ at: [0.8984375, -0.5], SpriteRenderer: { sprite: Houses/house, size: 0.1875, sortingOrder: 2 } }");
+        _house = Place(scenery, "{ at: [1.1875, -0.8], SpriteRenderer: { sprite: Houses/house, size: 0.1875, sortingOrder: 2 } }").Transform;
     }
 
     private StillPicture Still => Camera.Still;
@@ -67,34 +70,32 @@ public sealed class StillPictureTests : DrawingTest
             Texture Shoot() => Shot(gl, screen);
 
             Settle(Shoot);
-            ExpectKeptLooksFresh(Shoot, "the house at rest");
+            ExpectKeptLooksFresh(Shoot, "the houses at rest");
 
-            // One surface in the clear layer, for the house's corner of its square; the ground's squares are whole.
-            SKSizeI corner = Assert.Single(Still.SurfacesOf(1));
-            Assert.True(corner.Width <= 96 && corner.Height <= 96, $"the house's surface is {corner}");
+            // In the clear layer, a surface for each house's corner of its square; the ground's squares are whole.
+            SKSizeI corner = ExpectHouses(("at rest", [(0, 0), (1, 0)]))[(1, 0)];
+            Assert.True(corner.Width <= 64 && corner.Height <= 64, $"the house's surface is {corner}");
             Assert.Empty(Still.SurfacesOf(2));
-            Assert.All(Still.SurfacesOf(0), room => Assert.Equal(new SKSizeI(StillPicture.TileSize, StillPicture.TileSize), room));
+            Assert.All(Still.SurfacesOf(0), tile => Assert.Equal(new SKSizeI(StillPicture.TileSize, StillPicture.TileSize), tile.Room));
 
-            // Grown across the edge between two squares, it needs more of each.
+            // Grown across the edge between the two squares, it needs more of its own.
             _house.LocalScale = new Vector3(3, 3, 1);
             Settle(Shoot);
             ExpectKeptLooksFresh(Shoot, "the house grown");
-            SKSizeI[] grown = [.. Still.SurfacesOf(1)];
-            Assert.Equal(2, grown.Length);
-            Assert.Contains(grown, room => room.Width > corner.Width && room.Height > corner.Height);
+            SKSizeI grown = ExpectHouses(("grown", [(0, 0), (1, 0)]))[(1, 0)];
+            Assert.True(grown.Width > corner.Width && grown.Height > corner.Height, $"the grown house's surface is {grown}");
 
             // Moved into the other square and shrunk, it leaves nothing in the square it left.
-            (_house.LocalPosition, _house.LocalScale) = (new Vector3(0.7f, -0.55f, 0), Vector3.One);
+            (_house.LocalPosition, _house.LocalScale) = (new Vector3(0.5f, -0.5f, 0), Vector3.One);
             Settle(Shoot);
             ExpectKeptLooksFresh(Shoot, "the house moved and shrunk");
-            SKSizeI moved = Assert.Single(Still.SurfacesOf(1));
-            Assert.True(moved.Width <= 96 && moved.Height <= 96, $"the house's surface is {moved}");
+            ExpectHouses(("moved", [(0, 0)]));
 
-            // Gone, it leaves no surface in the layer.
+            // Gone, it leaves the other house's surface alone.
             _house.SceneObject.Destroy();
             Settle(Shoot);
             ExpectKeptLooksFresh(Shoot, "the house gone");
-            Assert.Empty(Still.SurfacesOf(1));
+            ExpectHouses(("gone", [(0, 0)]));
         }
         finally
         {
@@ -105,6 +106,16 @@ public sealed class StillPictureTests : DrawingTest
                 FrameRenderer.Draw(processor.Canvas, Width, Height);
             }
         }
+    }
+
+    private static SceneObject Place(Transform scenery, string yaml) => InlineContent.Template(yaml).Instantiate(scenery);
+
+    /// <summary>Checks which squares of the clear layer hold a surface, and gives their sizes.</summary>
+    private Dictionary<(int X, int Y), SKSizeI> ExpectHouses((string When, (int X, int Y)[] Squares) expected)
+    {
+        Dictionary<(int X, int Y), SKSizeI> held = Still.SurfacesOf(1).ToDictionary(tile => (tile.X, tile.Y), tile => tile.Room);
+        Assert.True(held.Keys.Order().SequenceEqual(expected.Squares.Order()), $"{expected.When}: squares {string.Join(" ", held.Keys)} hold surfaces");
+        return held;
     }
 
     /// <summary>A frame drawn as the window draws it, on the GPU, or as a screenshot takes it on the processor.</summary>

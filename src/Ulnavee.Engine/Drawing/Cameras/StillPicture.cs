@@ -222,9 +222,9 @@ internal sealed class StillPicture
         }
     }
 
-    /// <summary>The sizes of the surfaces that the tiles of a layer in view hold, for a look at what is kept.</summary>
-    public IEnumerable<SKSizeI> SurfacesOf(int level) =>
-        _tiles.Where(tile => tile.Key.Level == level).Select(tile => tile.Value.Room).Where(room => !room.IsEmpty);
+    /// <summary>The tiles of a layer in view that hold a surface, and its size, for a look at what is kept.</summary>
+    public IEnumerable<(int X, int Y, SKSizeI Room)> SurfacesOf(int level) =>
+        _tiles.Where(tile => tile.Key.Level == level && !tile.Value.Room.IsEmpty).Select(tile => (tile.Key.X, tile.Key.Y, tile.Value.Room));
 
     /// <summary>Lets go of every tile.</summary>
     public void Forget()
@@ -333,8 +333,7 @@ internal sealed class StillPicture
         bool whole = level == 0 && _setting.Background != null;
         foreach (Renderer renderer in still)
         {
-            if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
-                && SKRectI.Intersect(known.Bounds, pixels) is { IsEmpty: false } covered)
+            if (Covers(renderer, level, pixels) is { IsEmpty: false } covered)
             {
                 area = drawn++ == 0 ? covered : SKRectI.Union(area, covered);
             }
@@ -361,8 +360,7 @@ internal sealed class StillPicture
 
             foreach (Renderer renderer in still)
             {
-                if (_tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
-                    && !SKRectI.Intersect(known.Bounds, pixels).IsEmpty)
+                if (!Covers(renderer, level, pixels).IsEmpty)
                 {
                     painter.Draw(renderer);
                 }
@@ -374,6 +372,14 @@ internal sealed class StillPicture
         // Art that was not ready yet would stay missing, or blurred, until something else changed.
         tile.IsSpoilt = RasterCache.Shared.MadeDo != madeDo;
     }
+
+    /// <summary>
+    /// The pixels of a tile that a renderer kept in a layer covers, or none: bounds that only meet the tile's edge cover none of
+    /// its pixels.
+    /// </summary>
+    private SKRectI Covers(Renderer renderer, int level, SKRectI pixels) =>
+        _tracked.TryGetValue(renderer, out Tracked known) && known.Level == level
+        && SKRectI.Intersect(known.Bounds, pixels) is { Width: > 0, Height: > 0 } covered ? covered : SKRectI.Empty;
 
     /// <summary>How the tiles are drawn; any change and they are all drawn again.</summary>
     private readonly record struct Setting(
