@@ -109,6 +109,7 @@ public static class FrameRenderer
         var size = new Vector2(width, height);
         using var painter = Painter.Begin(canvas, exact);
         int first = LastCovering(cameras);
+        ForgetHidden(cameras, first);
         RedrawnInLastFrame = 1;
         LaidOverInLastFrame = 0;
         if (Shot.Gpu != null || !StillLayer.Keeping)
@@ -382,6 +383,18 @@ public static class FrameRenderer
             {
                 Shot.Take(cameras[i], new Vector2(texture.Width, texture.Height));
                 texture.Develop(Shot, exact ? null : Gpu, exact);
+            }
+        }
+    }
+
+    /// <summary>Has the cameras hidden beneath the last that covers the screen let go of what they keep of their pictures.</summary>
+    private static void ForgetHidden(IReadOnlyList<Camera> cameras, int first)
+    {
+        for (int i = 0; i < first; i++)
+        {
+            if (cameras[i].TargetTexture == null)
+            {
+                cameras[i].ForgetKept();
             }
         }
     }

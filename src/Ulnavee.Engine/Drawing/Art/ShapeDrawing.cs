@@ -138,7 +138,8 @@ internal sealed class ShapeDrawing
         canvas.Scale(target.Width / _box.Width, target.Height / _box.Height);
         canvas.Translate(-_box.Left, -_box.Top);
         SKMatrix matrix = canvas.TotalMatrix;
-        float? scale = canvas.Context == null ? SimilarityScale(matrix) : null;
+        // Not on the GPU, nor in a picture recorded to be laid down there, where the library fills the paths as fast.
+        float? scale = canvas.Context == null && painter.OnProcessor ? SimilarityScale(matrix) : null;
         for (int index = 0; index < _shapes.Length; index++)
         {
             Paint paint = _shapes[index].Paint;

@@ -151,6 +151,21 @@ public sealed class Camera : Component
     /// <summary>Its picture as last drawn on the screen, while nothing in it changes.</summary>
     internal KeptPicture Kept => _kept ??= new KeptPicture();
 
+    /// <summary>The bytes of the pictures it keeps of its whole view, which a frame lays down while nothing in it changes.</summary>
+    internal long KeptBytes => _kept?.HeldBytes ?? 0;
+
+    /// <summary>
+    /// Lets go of the pictures it keeps of its whole view, as while a camera over it hides it all (the map's under a level): it
+    /// is not drawn, and they would only hold memory. They are made again once it shows.
+    /// </summary>
+    internal void ForgetKept()
+    {
+        _kept?.Dispose();
+        _kept = null;
+        _stillShot?.Forget();
+        _keptOverStill = false;
+    }
+
     internal void RaiseRendered(Painter painter) => Rendered?.Invoke(painter);
 
     /// <summary>
@@ -199,8 +214,6 @@ public sealed class Camera : Component
     {
         LiveCameras.Remove(this);
         _still?.Forget();
-        _kept?.Dispose();
-        _stillShot?.Forget();
-        _keptOverStill = false;
+        ForgetKept();
     }
 }

@@ -140,6 +140,9 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>Whether the last frame laid any of the picture down from one kept.</summary>
     public bool WasKept { get; private set; }
 
+    /// <summary>The bytes of the pictures it keeps: its pieces, and the picture of what lies beneath what moves over much of it.</summary>
+    public long HeldBytes => _pieces.Sum(piece => piece.Bytes) + _piecesBeneath.Sum(piece => piece.Bytes) + _beneath.Bytes;
+
     /// <summary>Draws what the shot lists, from the kept pictures where it can; false if it must all be drawn afresh.</summary>
     public bool Draw(Painter painter, CameraShot shot, int width, int height, GRRecordingContext? gpu)
     {
@@ -387,7 +390,7 @@ internal sealed class KeptPicture : IDisposable
         {
             int from = i == 0 ? start : moving[i - 1].To;
             int to = i == moving.Count ? end : moving[i].From;
-            if (!pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu))
+            if (!pieces[i].Hold(from, to, Stamp(from, to), shot, width, height, exact, gpu, _recorder))
             {
                 return false;
             }
@@ -1380,6 +1383,8 @@ internal sealed class KeptPicture : IDisposable
             return covered == (long)within.Width * within.Height;
         }
 
+        public long Bytes => _surface == null ? 0 : 4L * _setting.Width * _setting.Height;
+
         public void Dispose() => Forget();
 
         public void Forget()
@@ -1655,13 +1660,20 @@ internal sealed class KeptPicture : IDisposable
     }
 
     /// <summary>
-    /// A still run of the shot's parts, drawn once on a clear picture of the screen's size and laid down only where it holds
-    /// anything.
+    /// A still run of the shot's parts, drawn once on a clear picture and laid down only where it holds anything: on the
+    /// processor a picture of the screen's size, on the GPU one only as large as what the run draws (the display's bar at the
+    /// top, a dialog's panel), which there is the process's own memory under GL in software.
     /// </summary>
     private sealed class Piece
     {
         /// <summary>The side of the squares in which a piece on the processor finds where it holds anything.</summary>
         private const int Square = 64;
+
+        /// <summary>
+        /// The step in which a piece's picture on the GPU grows: one drawn again a few pixels larger or smaller, as a counter's
+        /// text changes, keeps its texture.
+        /// </summary>
+        private const int SizeStep = 64;
 
         private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
@@ -1680,9 +1692,22 @@ internal sealed class KeptPicture : IDisposable
         private SKImage? _image;
         private int? _stamp;
 
+        /// <summary>The size of its picture on the processor: the screen's.</summary>
+        private SKSizeI _size;
+
+        /// <summary>Its pictures on the GPU, each of a part of the screen that what it holds draws on.</summary>
+        private readonly List<Patch> _patches = [];
+
+        /// <summary>The rectangles that its parts draw on, as last found.</summary>
+        private readonly List<SKRectI> _apart = [];
+
+        /// <summary>The bytes of the pictures it holds.</summary>
+        public long Bytes => (_surface == null ? 0 : 4L * _size.Width * _size.Height) + _patches.Sum(patch => patch.Bytes);
+
         /// <summary>Draws the piece again if its parts are others now; false if its art was not ready to be kept.</summary>
         public bool Hold(
-            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu)
+            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext? gpu,
+            SKPictureRecorder recorder)
         {
             if (stamp == _stamp)
             {
@@ -1693,14 +1718,22 @@ internal sealed class KeptPicture : IDisposable
             _stamp = null;
             if (from >= to)
             {
+                // Nothing to hold: its picture goes, rather than stay the screen's size and clear.
+                ReleaseSurface();
                 _stamp = stamp;
                 return true;
             }
 
-            if (_surface == null)
+            if (gpu != null)
             {
-                var format = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-                _surface = (gpu == null ? null : SKSurface.Create(gpu, budgeted: true, format)) ?? SKSurface.Create(format);
+                return HoldWhereDrawn(from, to, stamp, shot, width, height, exact, gpu, recorder);
+            }
+
+            if (_surface == null || _size != new SKSizeI(width, height))
+            {
+                ReleaseSurface();
+                _surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+                _size = new SKSizeI(width, height);
             }
 
             long madeDo = RasterCache.Shared.MadeDo;
@@ -1723,8 +1756,120 @@ internal sealed class KeptPicture : IDisposable
             return true;
         }
 
+        /// <summary>
+        /// On the GPU: the run recorded first, to learn where it draws, then laid down from that recording into pictures only
+        /// as large as that, placed there on the screen: one for each part of the screen that its parts draw on apart from the
+        /// rest, as the display's bar along the top and its buttons at the bottom.
+        /// </summary>
+        private bool HoldWhereDrawn(
+            int from, int to, int stamp, CameraShot shot, int width, int height, bool exact, GRRecordingContext gpu,
+            SKPictureRecorder recorder)
+        {
+            long madeDo = RasterCache.Shared.MadeDo;
+            var screen = new SKRectI(0, 0, width, height);
+            using SKPicture picture = Record(recorder, shot, from, to, screen, exact);
+            SKRectI drawn = SKRectI.Intersect(Pixels(picture.CullRect), screen);
+            _apart.Clear();
+            if (!drawn.IsEmpty && !FindApart(recorder, shot, from, to, screen, exact, drawn))
+            {
+                _apart.Clear();
+                _apart.Add(drawn);
+            }
+
+            if (RasterCache.Shared.MadeDo != madeDo)
+            {
+                return false;
+            }
+
+            for (int i = _apart.Count; i < _patches.Count; i++)
+            {
+                _patches[i].Dispose();
+            }
+
+            _patches.RemoveRange(Math.Min(_apart.Count, _patches.Count), Math.Max(_patches.Count - _apart.Count, 0));
+            for (int i = 0; i < _apart.Count; i++)
+            {
+                if (i == _patches.Count)
+                {
+                    _patches.Add(new Patch());
+                }
+
+                _patches[i].Hold(gpu, picture, _apart[i], width, height);
+            }
+
+            _stamp = stamp;
+            return true;
+        }
+
+        /// <summary>
+        /// Finds the rectangles that the parts draw in, each part recorded alone, wherever they lie far enough apart that
+        /// pictures of them alone hold a quarter less than one around them all; false if they do not.
+        /// </summary>
+        private bool FindApart(SKPictureRecorder recorder, CameraShot shot, int from, int to, SKRectI screen, bool exact, SKRectI drawn)
+        {
+            if (Area(drawn) * 4 < Area(screen))
+            {
+                return false;
+            }
+
+            for (int part = from; part < to; part++)
+            {
+                using SKPicture alone = Record(recorder, shot, part, part + 1, screen, exact);
+                SKRectI pixels = SKRectI.Intersect(Pixels(alone.CullRect), screen);
+
+                // A part over much of the screen, as the shade behind a dialog: nothing lies apart.
+                if (Area(pixels) * 2 > Area(screen))
+                {
+                    return false;
+                }
+
+                if (!pixels.IsEmpty)
+                {
+                    _apart.Add(pixels);
+                }
+            }
+
+            // Rectangles that meet are drawn as one around both, so that no pixel is laid down twice.
+            KeptFrame.Merge(_apart);
+            for (bool merged = true; merged;)
+            {
+                merged = false;
+                for (int i = 0; i < _apart.Count && !merged; i++)
+                {
+                    for (int j = i + 1; j < _apart.Count && !merged; j++)
+                    {
+                        if (_apart[i].IntersectsWith(_apart[j]))
+                        {
+                            _apart[i] = SKRectI.Union(_apart[i], _apart[j]);
+                            _apart.RemoveAt(j);
+                            merged = true;
+                        }
+                    }
+                }
+            }
+
+            return _apart.Count > 1 && _apart.Sum(Area) * 4 <= Area(drawn) * 3;
+        }
+
+        private static SKPicture Record(SKPictureRecorder recorder, CameraShot shot, int from, int to, SKRectI screen, bool exact)
+        {
+            SKCanvas recording = recorder.BeginRecording(screen, useRTree: true);
+            using (var painter = Painter.Begin(recording, exact))
+            {
+                painter.DrawParts(from, to);
+                shot.Draw(painter);
+            }
+
+            return recorder.EndRecording();
+        }
+
         public void LayDown(Painter painter, SKRectI within)
         {
+            foreach (Patch patch in _patches)
+            {
+                patch.LayDown(painter, within);
+            }
+
             if (_image == null)
             {
                 return;
@@ -1790,9 +1935,23 @@ internal sealed class KeptPicture : IDisposable
         {
             DropImage();
             _stamp = null;
+            ReleaseSurface();
+        }
+
+        private void ReleaseSurface()
+        {
             _surface?.Dispose();
             _surface = null;
+            _size = SKSizeI.Empty;
+            foreach (Patch patch in _patches)
+            {
+                patch.Dispose();
+            }
+
+            _patches.Clear();
         }
+
+        private static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 
         /// <summary>
         /// Notes the rows of squares that anything was drawn on, each run of them as one strip, so that a piece that holds a
@@ -1873,6 +2032,71 @@ internal sealed class KeptPicture : IDisposable
             _inkRectangles.Clear();
             _image?.Dispose();
             _image = null;
+            foreach (Patch patch in _patches)
+            {
+                patch.DropImage();
+            }
+        }
+
+        /// <summary>
+        /// A picture on the GPU of a rectangle of the screen that a piece draws on, a little larger than that: one drawn again
+        /// a few pixels larger or smaller, as a counter's text changes, keeps its texture. Only the rectangle is laid down.
+        /// </summary>
+        private sealed class Patch : IDisposable
+        {
+            private SKSurface? _surface;
+            private SKImage? _image;
+            private SKRectI _held;
+            private SKPointI _origin;
+            private SKSizeI _size;
+
+            public long Bytes => _surface == null ? 0 : 4L * _size.Width * _size.Height;
+
+            public void Hold(GRRecordingContext gpu, SKPicture picture, SKRectI held, int width, int height)
+            {
+                var size = new SKSizeI(
+                    Math.Min(((held.Width + SizeStep - 1) / SizeStep) * SizeStep, width),
+                    Math.Min(((held.Height + SizeStep - 1) / SizeStep) * SizeStep, height));
+                if (_surface == null || _size != size)
+                {
+                    _surface?.Dispose();
+                    var format = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                    _surface = SKSurface.Create(gpu, budgeted: true, format) ?? SKSurface.Create(format);
+                    _size = size;
+                }
+
+                _held = held;
+                _origin = new SKPointI(Math.Min(held.Left, width - size.Width), Math.Min(held.Top, height - size.Height));
+                SKCanvas canvas = _surface.Canvas;
+                canvas.Clear();
+                canvas.SetMatrix(SKMatrix.CreateTranslation(-_origin.X, -_origin.Y));
+                canvas.DrawPicture(picture);
+                canvas.ResetMatrix();
+                _image = _surface.Snapshot();
+            }
+
+            public void LayDown(Painter painter, SKRectI within)
+            {
+                if (_image != null && _held.IntersectsWith(within))
+                {
+                    SKRect own = _held;
+                    own.Offset(-_origin.X, -_origin.Y);
+                    painter.BeginPixels().DrawImage(_image, own, _held, WholePixels);
+                }
+            }
+
+            public void DropImage()
+            {
+                _image?.Dispose();
+                _image = null;
+            }
+
+            public void Dispose()
+            {
+                DropImage();
+                _surface?.Dispose();
+                _surface = null;
+            }
         }
     }
 }
