@@ -19,8 +19,13 @@ internal static class DesktopHost
         _ = Task.Run(TypeCatalog.Prepare);
         _ = ContentBundle.ReadShippedAhead(PackedFolder.BuiltInName);
 
-        // So are the preferences and the platform's services, which need nothing of the window.
-        var connecting = Task.Run(() => ConnectDevice(options));
+        // So are the preferences and the platform's services, which need nothing of the window, and once they are connected
+        // the parsing of the content that the last start read begins.
+        var connecting = Task.Run(() =>
+        {
+            ConnectDevice(options);
+            GameEntry.Prepare();
+        });
         using var server = new OwnServer(options);
         using var window = new GameWindow("Ulnavee", options.Size);
         using var sound = new SoundDevice();

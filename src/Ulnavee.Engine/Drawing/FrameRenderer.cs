@@ -12,8 +12,14 @@ public static class FrameRenderer
     /// </summary>
     public static bool IsLive { get; set; }
 
-    /// <summary>Whether art is still being rasterised. A loading screen can stay up until it is not.</summary>
+    /// <summary>Whether art is still being rasterised, including what is made ahead of its showing.</summary>
     public static bool IsPreparingArt => IsLive && RasterCache.Shared.IsBusy;
+
+    /// <summary>
+    /// Whether art that the frames show is still being rasterised, or art just loaded may be among it: a loading screen can
+    /// stay up until it is not. Art made ahead in case it shows soon goes on behind the screen's back.
+    /// </summary>
+    public static bool IsPreparingShownArt => IsLive && RasterCache.Shared.IsBusyWithShownArt;
 
     /// <summary>Waits for the art ordered so far, as a test does that has no frame to lose and runs on a virtual clock.</summary>
     public static void FinishArt() => RasterCache.Shared.WaitUntilIdle();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Xml.Linq;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Art;
@@ -329,6 +330,62 @@ public class ArtTests : DrawingTest
     }
 
     /// <summary>Steps the game and draws it as a window's frames do.</summary>
+    [Fact]
+    public void Art_a_frame_asked_for_keeps_a_loading_screen_up_and_art_made_ahead_does_not()
+    {
+        var workers = new RasterWorkers();
+        var ahead = new RasterOrder(Drawing("ahead"), 1);
+        var shown = new RasterOrder(Drawing("shown"), 1) { IsUrgent = true };
+
+        // Each order's worker waits at it for as long as the test holds it.
+        using (Hold(ahead))
+        {
+            using (Hold(shown))
+            {
+                workers.Add(ahead);
+                workers.Add(shown);
+                Assert.Equal((true, true), (workers.IsBusy, workers.IsBusyWithUrgent));
+            }
+
+            Assert.True(WaitUntil(() => !workers.IsBusyWithUrgent));
+            Assert.True(shown.Raster != null && ahead.Raster == null);
+            Assert.True(workers.IsBusy);
+        }
+
+        workers.WaitUntilIdle();
+        Assert.True(ahead.Raster != null && !workers.IsBusy);
+
+        // An order made ahead that a frame then asks for counts from then on, whichever worker gets to it first.
+        var late = new RasterOrder(Drawing("late"), 1);
+        using (Hold(late))
+        {
+            workers.Add(late);
+            late.IsUrgent = true;
+            workers.Add(late);
+            Assert.True(workers.IsBusyWithUrgent);
+        }
+
+        workers.WaitUntilIdle();
+        Assert.Equal((false, false), (workers.IsBusy, workers.IsBusyWithUrgent));
+
+        static SpriteDrawing Drawing(string name) =>
+            new(name, "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><rect width='8' height='8' fill='#f00'/></svg>", new Vector2(8, 8));
+
+        static Lock.Scope Hold(RasterOrder order) =>
+            ((Lock)typeof(RasterOrder).GetField("_lock", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(order)!).EnterScope();
+
+        static bool WaitUntil(Func<bool> done)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!done() && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Yield();
+            }
+
+            return done();
+        }
+    }
+
     private static void LiveFrames(SKSurface surface, int count)
     {
         for (int frame = 0; frame < count; frame++)

@@ -63,6 +63,12 @@ internal sealed class RasterCache(long budget)
     /// <summary>Whether workers are at art, or what was loaded is still to be ordered from them.</summary>
     public bool IsBusy => _workers.IsBusy || _loaded.Count > 0 || _looked.Count > 0;
 
+    /// <summary>
+    /// Whether art that a frame has drawn is still being made, or what was loaded still waits for the cameras' look that
+    /// tells whether they show it. What is only made ahead, in case it shows soon, does not count.
+    /// </summary>
+    public bool IsBusyWithShownArt => _workers.IsBusyWithUrgent || _loaded.Count > 0 || _looked.Count > 0;
+
     /// <summary>How many times a drawing has been asked for at a size that was not ready, and made do with another or none.</summary>
     public long MadeDo { get; private set; }
 

@@ -14,9 +14,13 @@ internal sealed class RasterWorkers
     private readonly SemaphoreSlim _waiting = new(0);
     private readonly object _gate = new();
     private int _unfinished;
+    private int _urgentUnfinished;
     private bool _started;
 
     public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
+
+    /// <summary>Whether any order that a frame asked for is still to be fulfilled, whatever is being made ahead.</summary>
+    public bool IsBusyWithUrgent => Volatile.Read(ref _urgentUnfinished) > 0;
 
     /// <summary>Blocks until every order given so far is fulfilled.</summary>
     public void WaitUntilIdle()
@@ -38,7 +42,16 @@ internal sealed class RasterWorkers
         }
 
         Interlocked.Increment(ref _unfinished);
-        (order.IsUrgent ? _urgent : _ahead).Enqueue(order);
+        if (order.IsUrgent)
+        {
+            Interlocked.Increment(ref _urgentUnfinished);
+            _urgent.Enqueue(order);
+        }
+        else
+        {
+            _ahead.Enqueue(order);
+        }
+
         _waiting.Release();
     }
 
@@ -56,9 +69,15 @@ internal sealed class RasterWorkers
         while (true)
         {
             _waiting.Wait();
-            if (_urgent.TryDequeue(out RasterOrder? order) || _ahead.TryDequeue(out order))
+            bool urgent = _urgent.TryDequeue(out RasterOrder? order);
+            if (urgent || _ahead.TryDequeue(out order))
             {
-                order.Fulfil();
+                order!.Fulfil();
+                if (urgent)
+                {
+                    Interlocked.Decrement(ref _urgentUnfinished);
+                }
+
                 if (Interlocked.Decrement(ref _unfinished) == 0)
                 {
                     lock (_gate)

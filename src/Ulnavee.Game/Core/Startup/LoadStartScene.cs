@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Animations.Recipes;
 
@@ -33,9 +34,11 @@ public sealed class LoadStartScene : Component
 
         // The splash stays as long as the player would see it anyway, and the start scene's content, the better part of a
         // second's work, is read meanwhile instead of after it: once the emblem has sprung in, so that it springs in smoothly.
+        // So is the testers' overlay made, which shows nothing until a cheat switch asks for it.
         var shown = WallClock.Timestamp;
         yield return null;
         yield return Wait.While(() => _go.Get<TweenAnimation>() is { IsPlaying: true });
+        DebugAids.Create();
         SceneLoading.Prepare(Constants.Scenes.Start);
         InitialBundlesLoader.ReadShippedAhead();
         if (_duration - WallClock.Since(shown).TotalSeconds is var left and > 0)

@@ -115,11 +115,14 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
         }
     }
 
-    /// <summary>Stays a moment longer if the art of what it uncovers is still being drawn.</summary>
+    /// <summary>
+    /// Stays a moment longer if the art of what it uncovers is still being drawn; not for what is only made ahead of its
+    /// showing, such as ground just beyond the view or a character's other clothes.
+    /// </summary>
     public override void CloseWindow(bool showHUD)
     {
         StopRoutine(_waitingForArt);
-        if (IsWindowVisible() && FrameRenderer.IsPreparingArt)
+        if (IsWindowVisible() && FrameRenderer.IsPreparingShownArt)
         {
             _waitingForArt = StartRoutine(CloseWhenArtIsReady(showHUD));
         }
@@ -212,7 +215,7 @@ public sealed class UISceneLoadingScreen : UIBaseWindow
 
     private IEnumerator CloseWhenArtIsReady(bool showHUD)
     {
-        for (var waited = 0f; FrameRenderer.IsPreparingArt && waited < LongestWaitForArt; waited += Time.UnscaledDelta)
+        for (var waited = 0f; FrameRenderer.IsPreparingShownArt && waited < LongestWaitForArt; waited += Time.UnscaledDelta)
         {
             yield return null;
         }
