@@ -35,6 +35,7 @@ internal static class DesktopHost
         Device.Clipboard = new SystemClipboard();
         FrameRenderer.IsLive = true;
         UISceneLoadingScreen.MapTakesInput += SayReady;
+        HeapTrimmer.Start();
 
         // The splash asks nothing of our server, so the server goes on starting while the splash is made; its address is in
         // place before the first frame, long before the login that needs it.
