@@ -10,6 +10,11 @@ public abstract class Collider : Component
 
     /// <summary>Its place among the enabled colliders at the last search for overlaps, which orders what is told.</summary>
     internal int TriggerIndex;
+
+    /// <summary>Its own number, never given to another collider, by which a pair of overlapping colliders is found again.</summary>
+    internal readonly int TriggerSerial = Interlocked.Increment(ref _serials);
+
+    private static int _serials;
     private int _listenersVersion = -1;
 
     /// <summary>Whether it tells <see cref="ITriggerListener"/>s of other colliders that enter and leave it.</summary>

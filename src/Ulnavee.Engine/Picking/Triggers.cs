@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ulnavee.Engine.Picking;
@@ -15,37 +14,39 @@ public interface ITriggerListener
 /// <summary>
 /// Finds those overlaps once a frame, by the colliders' bounding boxes. Only objects that listen cost anything. The boxes are
 /// swept from left to right, so that only those that share some of their width are compared, and the pairs are kept in sets:
-/// the cost grows with the colliders and the overlaps, not with their square.
+/// the cost grows with the colliders and the overlaps, not with their square. A pair is known by one number made of the two
+/// colliders' places (to put what is told in order) and by another made of their serials (to find it again next frame), so
+/// that neither ordering nor looking up reads the colliders themselves.
 /// </summary>
 internal static class Triggers
 {
-    // The pairs of this frame and of the last, as sets to look in and as lists in the order they are told.
-    private static HashSet<(Collider Own, Collider Other)> _now = new(PairComparer.Instance);
-    private static HashSet<(Collider Own, Collider Other)> _last = new(PairComparer.Instance);
-    private static readonly List<(Collider Own, Collider Other)> Order = [];
-    private static readonly List<(Collider Own, Collider Other)> Before = [];
+    // The pairs of this frame and of the last, as sets of their keys to look in and as lists in the order they are told.
+    private static HashSet<long> _now = [];
+    private static HashSet<long> _last = [];
+    private static List<Pair> _order = [];
+    private static List<Pair> _before = [];
     private static readonly List<Entry> Entries = [];
     private static readonly List<int> Open = [];
     private static readonly List<float> Lefts = [];
     private static readonly List<Entry> Sorted = [];
+    private static readonly List<long> Places = [];
 
     public static void Update()
     {
-        Before.Clear();
-        Before.AddRange(Order);
+        (_before, _order) = (_order, _before);
         (_last, _now) = (_now, _last);
         FindOverlaps();
-        foreach (var pair in Before)
+        foreach (var pair in _before)
         {
-            if (!_now.Contains(pair))
+            if (!_now.Contains(pair.Key))
             {
                 Tell(pair.Own, pair.Other, began: false);
             }
         }
 
-        foreach (var pair in Order)
+        foreach (var pair in _order)
         {
-            if (!_last.Contains(pair))
+            if (!_last.Contains(pair.Key))
             {
                 Tell(pair.Own, pair.Other, began: true);
             }
@@ -55,7 +56,7 @@ internal static class Triggers
     private static void FindOverlaps()
     {
         _now.Clear();
-        Order.Clear();
+        _order.Clear();
         Entries.Clear();
         var listened = false;
         for (var index = 0; index < Colliders.Live.Count; index++)
@@ -63,7 +64,8 @@ internal static class Triggers
             var collider = Colliders.Live[index];
             var isListened = collider.IsListened;
             listened |= isListened;
-            Entries.Add(new Entry(collider, collider.Bounds, index, isListened));
+            var bounds = collider.Bounds;
+            Entries.Add(new Entry(collider, bounds, bounds.Max.X, index, isListened, collider.IsTrigger, collider.SceneObject));
         }
 
         if (!listened)
@@ -71,15 +73,21 @@ internal static class Triggers
             return;
         }
 
+        Places.Clear();
         Sweep();
 
-        // Told in the order that comparing each listener with every collider would find them.
-        Order.Sort(static (a, b) => a.Own.TriggerIndex != b.Own.TriggerIndex
-            ? a.Own.TriggerIndex.CompareTo(b.Own.TriggerIndex)
-            : a.Other.TriggerIndex.CompareTo(b.Other.TriggerIndex));
-        foreach (var pair in Order)
+        // Told in the order that comparing each listener with every collider would find them: by the listener's place among
+        // the colliders, then the other's.
+        var places = CollectionsMarshal.AsSpan(Places);
+        places.Sort();
+        var entries = CollectionsMarshal.AsSpan(Entries);
+        foreach (var place in places)
         {
-            _now.Add(pair);
+            var own = entries[(int)(place >> 32)].Collider;
+            var other = entries[(int)place].Collider;
+            var pair = new Pair(own, other, Key(own, other));
+            _order.Add(pair);
+            _now.Add(pair.Key);
         }
     }
 
@@ -106,7 +114,7 @@ internal static class Triggers
             for (var o = Open.Count - 1; o >= 0; o--)
             {
                 ref readonly var open = ref sorted[Open[o]];
-                if (open.Bounds.Max.X < left)
+                if (open.Right < left)
                 {
                     Open[o] = Open[^1];
                     Open.RemoveAt(Open.Count - 1);
@@ -122,22 +130,29 @@ internal static class Triggers
 
     private static void Consider(in Entry a, in Entry b)
     {
-        if (!(a.IsListened || b.IsListened) || !(a.Collider.IsTrigger || b.Collider.IsTrigger)
-            || a.Collider.SceneObject == b.Collider.SceneObject || !a.Bounds.Intersects(b.Bounds))
+        if (!(a.IsListened || b.IsListened) || !(a.IsTrigger || b.IsTrigger) || a.Owner == b.Owner
+            || !a.Bounds.Intersects(b.Bounds))
         {
             return;
         }
 
         if (a.IsListened)
         {
-            Order.Add((a.Collider, b.Collider));
+            Places.Add(((long)a.Index << 32) | (uint)b.Index);
         }
 
         if (b.IsListened)
         {
-            Order.Add((b.Collider, a.Collider));
+            Places.Add(((long)b.Index << 32) | (uint)a.Index);
         }
     }
+
+    /// <summary>
+    /// The two serials side by side, times an odd number: as unique as the pair, and spread over all the bits, where the set's
+    /// own hash of a number would give a pair and its reverse the same.
+    /// </summary>
+    private static long Key(Collider own, Collider other) =>
+        unchecked((((long)own.TriggerSerial << 32) | (uint)other.TriggerSerial) * -7046029254386353131L);
 
     private static void Tell(Collider own, Collider other, bool began)
     {
@@ -147,17 +162,8 @@ internal static class Triggers
         }
     }
 
-    private readonly record struct Entry(Collider Collider, Bounds Bounds, int Index, bool IsListened);
+    private readonly record struct Entry(
+        Collider Collider, Bounds Bounds, float Right, int Index, bool IsListened, bool IsTrigger, SceneObject Owner);
 
-    /// <summary>Pairs by the colliders themselves, whatever a collider says of its equality once destroyed.</summary>
-    private sealed class PairComparer : IEqualityComparer<(Collider Own, Collider Other)>
-    {
-        public static readonly PairComparer Instance = new();
-
-        public bool Equals((Collider Own, Collider Other) x, (Collider Own, Collider Other) y) =>
-            ReferenceEquals(x.Own, y.Own) && ReferenceEquals(x.Other, y.Other);
-
-        public int GetHashCode((Collider Own, Collider Other) pair) =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(pair.Own), RuntimeHelpers.GetHashCode(pair.Other));
-    }
+    private readonly record struct Pair(Collider Own, Collider Other, long Key);
 }

@@ -2,8 +2,12 @@ namespace Ulnavee.Engine.Tests.Scenes;
 
 public class TriggerTests : EngineTest
 {
-    [Fact]
-    public void A_crowd_of_moving_boxes_hears_of_the_overlaps_that_comparing_every_pair_finds_in_the_same_order()
+    // Spread over a room, and packed into a corner where nearly every box overlaps every other, as copies of the map's moving
+    // things do when they stand close together.
+    [Theory]
+    [InlineData(1f, 5)]
+    [InlineData(0.1f, 800)]
+    public void A_crowd_of_moving_boxes_hears_of_the_overlaps_that_comparing_every_pair_finds_in_the_same_order(float spread, int leastPairs)
     {
         var random = new Random(7);
         List<string> heard = [];
@@ -15,7 +19,7 @@ public class TriggerTests : EngineTest
                 it.IsTrigger = i % 3 == 0;
                 it.Size = new Vector3(0.2f + random.NextSingle() * 3f, 0.2f + random.NextSingle() * 3f, 1f + random.NextSingle() * 4f);
             });
-            box.Transform.Position = RandomPlace(random);
+            box.Transform.Position = RandomPlace(random) * spread;
             if (i % 2 == 0)
             {
                 box.SceneObject.Add<Recorder>().Heard = heard;
@@ -29,7 +33,7 @@ public class TriggerTests : EngineTest
         {
             foreach (var box in boxes.Where(box => box.Exists() && random.Next(3) == 0))
             {
-                box.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 4f;
+                box.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 4f * spread;
             }
 
             if (frame % 10 == 5)
@@ -49,6 +53,7 @@ public class TriggerTests : EngineTest
         }
 
         Assert.Contains(true, boxes.Select(box => box.Exists()));
+        Assert.True(last.Count >= leastPairs, $"{last.Count} pairs");
     }
 
     private static List<(Collider, Collider)> AllPairs()
