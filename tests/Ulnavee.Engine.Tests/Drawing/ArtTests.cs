@@ -784,6 +784,45 @@ public class ArtTests : DrawingTest
         Assert.Equal(before, Raster.PlacedCopiesMade);
     }
 
+    [Fact]
+    public void Art_panned_over_by_whole_pixels_is_laid_from_the_copy_made_where_it_stood_and_looks_the_same()
+    {
+        // A palm stretched a little on a fraction of a pixel, over a picture beneath, as the map's plants stand while it pans.
+        Sheet("""
+            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+            <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
+              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+            </symbol>
+            """);
+        Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
+        Spawn("{ at: [0.373, 0.2117, -1], scale: [0.93, 1.05, 1], SpriteRenderer: { sprite: Dots/Sheet/palm, sortingOrder: 1 } }");
+        Vector3[] path = [.. Enumerable.Range(0, 8).Select(frame => new Vector3(frame * 0.03f, frame * -0.02f, -10))];
+
+        // The first frame makes the rasters that the others are drawn from.
+        SpritePainting.KeepsPlaces = false;
+        FrameRenderer.Capture();
+        List<Texture> afresh = [];
+        foreach (Vector3 place in path)
+        {
+            Camera.Transform.Position = place;
+            afresh.Add(FrameRenderer.Capture());
+        }
+
+        // The first frame draws it, the second makes its copy, and every frame after lays that copy down further along.
+        SpritePainting.KeepsPlaces = true;
+        long made = Raster.PlacedCopiesMade;
+        for (int frame = 0; frame < path.Length; frame++)
+        {
+            Camera.Transform.Position = path[frame];
+            Texture panned = FrameRenderer.Capture();
+            Assert.Equal(made + (frame == 0 ? 0 : 1), Raster.PlacedCopiesMade);
+            (float mean, float most) = (Compare(afresh[frame], panned).Mean, MostApart(afresh[frame], panned));
+            Console.WriteLine($"frame {frame}: {mean:F4} apart on average, {most:F1} at most");
+            Assert.True(mean < 0.05f && most <= 2, $"frame {frame}: {mean:F3} apart on average, {most:F1} at most");
+        }
+    }
+
     /// <summary>
     /// A kept frame draws again wherever the picture of something that changed says it draws: rays turning through their wedges
     /// and a turned picture laid from its copy must be bounded by where their ink is, not by a block grown around it by the turn.

@@ -25,6 +25,12 @@ public static class SpritePainting
     /// <summary>Off, a raster laid down at the same place on every frame is drawn afresh each time: a check that its copy looks the same.</summary>
     internal static bool KeepsPlaces { get; set; } = true;
 
+    /// <summary>
+    /// Off, a copy at a place serves only that place, not the same one moved by whole pixels: a check that a pan laid down from
+    /// the copies looks the same.
+    /// </summary>
+    internal static bool MovesPlaces { get; set; } = true;
+
     /// <summary>The most pixels of the picture a copy kept at a place is cut from: a whole screen.</summary>
     private const int MostPlacePixels = 2048 * 1152;
 
@@ -296,7 +302,9 @@ public static class SpritePainting
     /// pixel at the same place on frame after frame: a still picture turned in a dialog whose rays turn beside it is drawn again
     /// on every frame, and the processor blends a turned or stretched picture several times slower than it copies whole pixels.
     /// The copy is made the second frame it is asked for, with the same paint through the same matrix, moved by whole pixels.
-    /// False if it is drawn as before.
+    /// A copy that holds the whole of what it draws serves the same place moved by whole pixels too, as a plant's is while the
+    /// map pans over it on whole pixels: a pixel apart, the library samples the picture the same within a shade, as the kept
+    /// tiles of the scenery beneath it are. False if it is drawn as before.
     /// </summary>
     private static bool LaidFromCopy(Painter painter, SKCanvas canvas, Raster raster, SKRect source, SKRect target, SKPaint paint, bool clearStaysClear)
     {
@@ -312,8 +320,8 @@ public static class SpritePainting
             && IsWhole(drawn.Left) && IsWhole(drawn.Top) && IsWhole(source.Left) && IsWhole(source.Top);
 
         // A smoothed edge reaches a pixel further; nothing is drawn before the canvas's first pixels.
-        SKRectI bounds = SKRectI.Ceiling(SKRect.Inflate(drawn, 1, 1), outwards: true);
-        bounds = new SKRectI(Math.Max(bounds.Left, 0), Math.Max(bounds.Top, 0), bounds.Right, bounds.Bottom);
+        SKRectI whole = SKRectI.Ceiling(SKRect.Inflate(drawn, 1, 1), outwards: true);
+        SKRectI bounds = new(Math.Max(whole.Left, 0), Math.Max(whole.Top, 0), whole.Right, whole.Bottom);
         if (plainCopy || bounds.Width <= 0 || bounds.Height <= 0 || (long)bounds.Right * bounds.Bottom > MostPlacePixels)
         {
             return false;
@@ -321,6 +329,19 @@ public static class SpritePainting
 
         byte way = (byte)((clearStaysClear && ClipsToInk ? 1 : 0) | (painter.IsTurned ? 2 : 0) | (SamplesSmoothNearest ? 4 : 0));
         var place = new RasterPlace(source, target, matrix, paint.Color, paint.IsAntialias, way);
+        (int shiftX, int shiftY) = (0, 0);
+        if (MovesPlaces && bounds == whole)
+        {
+            // Known by the matrix on its fraction of a pixel, and by where it draws from the whole pixels it is moved by.
+            (shiftX, shiftY) = ((int)MathF.Floor(matrix.TransX), (int)MathF.Floor(matrix.TransY));
+            SKMatrix onFraction = matrix;
+            onFraction.TransX = Fraction(matrix.TransX - shiftX);
+            onFraction.TransY = Fraction(matrix.TransY - shiftY);
+            SKRectI area = bounds;
+            area.Offset(-shiftX, -shiftY);
+            place = place with { Matrix = onFraction, Way = (byte)(way | 8), Area = area };
+        }
+
         SKImage? copy = raster.CopyAt(place, (long)bounds.Width * bounds.Height * sizeof(uint), out bool wanted);
         if (copy == null && wanted)
         {
@@ -341,12 +362,18 @@ public static class SpritePainting
         }
 
         // Not in a saved block: a picture that records this under a turn would find that block's bounds far larger than the copy.
+        // One made where it stood before is laid where it stands now.
+        (int left, int top) = place.Way >= 8 ? (place.Area.Left + shiftX, place.Area.Top + shiftY) : (bounds.Left, bounds.Top);
         canvas.ResetMatrix();
-        canvas.DrawImage(copy, bounds.Left, bounds.Top, Nearest, null);
+        canvas.DrawImage(copy, left, top, Nearest, null);
         canvas.SetMatrix(in matrix);
         return true;
 
         static bool IsWhole(float value) => value == MathF.Round(value);
+
+        // In 1024ths of a pixel, far finer than the library's smoothing tells apart, so that the same fraction found through
+        // another sum is still the same.
+        static float Fraction(float value) => MathF.Round(value * 1024f) / 1024f;
     }
 
     /// <summary>

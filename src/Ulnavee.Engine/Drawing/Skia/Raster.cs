@@ -5,9 +5,11 @@ namespace Ulnavee.Engine.Drawing.Skia;
 
 /// <summary>
 /// Where a raster is laid down: the part of it, the rectangle that part goes to, the canvas's matrix, and the paint's colour and
-/// edges. The same place on two frames is laid down the same.
+/// edges. The same place on two frames is laid down the same. A place that stands for itself moved by whole pixels has its
+/// matrix on the fraction of a pixel and the pixels it draws over there.
 /// </summary>
-internal readonly record struct RasterPlace(SKRect Source, SKRect Target, SKMatrix Matrix, SKColor Color, bool SmoothEdges, byte Way);
+internal readonly record struct RasterPlace(
+    SKRect Source, SKRect Target, SKMatrix Matrix, SKColor Color, bool SmoothEdges, byte Way, SKRectI Area = default);
 
 /// <summary>
 /// An image that is ready to draw, with the shaders made from it. One that can be made again (an art sheet's) may let go of its
@@ -280,7 +282,8 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// The copy of what laying it down at a place draws, for one laid down at the same place on every frame, as a still picture
     /// turned in a dialog whose rays turn beside it is: null, and <paramref name="wanted"/> if the same place was asked for on the
     /// frame before and there is room for a copy of <paramref name="bytes"/>, which <see cref="KeepAt"/> then takes. A plant that
-    /// sways passes its places again only now and then, and gets none.
+    /// swells holds each whole-pixel step of its size for some frames, and its copy serves them, where it stands and while the
+    /// map pans over it.
     /// </summary>
     public SKImage? CopyAt(in RasterPlace place, long bytes, out bool wanted)
     {
