@@ -20,7 +20,8 @@ public interface ITriggerListener
 /// </summary>
 internal static class Triggers
 {
-    // The pairs of this frame and of the last, as sets of their keys to look in and as lists in the order they are told.
+    // The pairs of this frame and of the last, as sets of their keys to look in and as lists in the order they are told. The
+    // set of this frame's is made only where they are not the same as the last's.
     private static HashSet<long> _now = [];
     private static HashSet<long> _last = [];
     private static List<Pair> _order = [];
@@ -34,8 +35,21 @@ internal static class Triggers
     public static void Update()
     {
         (_before, _order) = (_order, _before);
-        (_last, _now) = (_now, _last);
         FindOverlaps();
+
+        // Where the same pairs overlap as before, as they mostly do, nothing is told and the set of them stands.
+        if (SameAsBefore())
+        {
+            return;
+        }
+
+        (_last, _now) = (_now, _last);
+        _now.Clear();
+        foreach (var pair in _order)
+        {
+            _now.Add(pair.Key);
+        }
+
         foreach (var pair in _before)
         {
             if (!_now.Contains(pair.Key))
@@ -53,9 +67,26 @@ internal static class Triggers
         }
     }
 
+    private static bool SameAsBefore()
+    {
+        if (_order.Count != _before.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _order.Count; i++)
+        {
+            if (_order[i].Key != _before[i].Key)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static void FindOverlaps()
     {
-        _now.Clear();
         _order.Clear();
         Entries.Clear();
         var listened = false;
@@ -85,9 +116,7 @@ internal static class Triggers
         {
             var own = entries[(int)(place >> 32)].Collider;
             var other = entries[(int)place].Collider;
-            var pair = new Pair(own, other, Key(own, other));
-            _order.Add(pair);
-            _now.Add(pair.Key);
+            _order.Add(new Pair(own, other, Key(own, other)));
         }
     }
 

@@ -31,7 +31,8 @@ public class TriggerTests : EngineTest
         HashSet<(Collider, Collider)> last = [];
         for (var frame = 0; frame < 60; frame++)
         {
-            foreach (var box in boxes.Where(box => box.Exists() && random.Next(3) == 0))
+            // Every fourth frame nothing moves, so that the same pairs overlap as on the frame before.
+            foreach (var box in boxes.Where(box => box.Exists() && frame % 4 != 3 && random.Next(3) == 0))
             {
                 box.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 4f * spread;
             }
