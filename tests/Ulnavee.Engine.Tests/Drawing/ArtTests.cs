@@ -576,6 +576,42 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void A_picture_clear_or_opaque_in_runs_is_laid_over_a_row_as_each_pixel_blended_alone()
+    {
+        // A kept piece's row over the frame: runs of clear, opaque and half-clear pixels, some eight long and on an eight,
+        // others not, in rows that leave pixels over after the last eight.
+        var random = new Random(19);
+        uint Premultiplied(uint alpha)
+        {
+            uint Channel() => (uint)random.Next((int)alpha + 1);
+            return (alpha << 24) | (Channel() << 16) | (Channel() << 8) | Channel();
+        }
+
+        foreach (int length in new[] { 5, 8, 24, 61, 300 })
+        {
+            uint[] source = new uint[length];
+            uint[] under = new uint[length];
+            for (int x = 0; x < length;)
+            {
+                int kind = random.Next(3);
+                for (int end = Math.Min(length, x + (random.Next(2) == 0 ? 8 : random.Next(1, 20))); x < end; x++)
+                {
+                    source[x] = Premultiplied(kind switch { 0 => 0u, 1 => 255u, _ => (uint)random.Next(256) });
+                    under[x] = Premultiplied((uint)random.Next(256));
+                }
+            }
+
+            uint[] laid = (uint[])under.Clone();
+            WedgeFill.OverClearOrOpaque(laid, source);
+            for (int x = 0; x < length; x++)
+            {
+                uint alone = WedgeFill.Over(source[x], under[x]);
+                Assert.True(alone == laid[x], $"{length} pixels, pixel {x}: {source[x]:X8} over {under[x]:X8} gave {laid[x]:X8}, not {alone:X8}");
+            }
+        }
+    }
+
     /// <summary>The share of each pixel that a path's placed outlines cover, counted at a grid of points in each, by winding.</summary>
     private static float[] CountedArea(SKPath path, in SKMatrix place, int side, int samples)
     {

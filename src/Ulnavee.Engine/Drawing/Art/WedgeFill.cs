@@ -326,6 +326,46 @@ internal sealed class WedgeFill
         }
     }
 
+    /// <summary>
+    /// Pixels of a picture over a row, as <see cref="Over(Span{uint}, ReadOnlySpan{uint})"/> lays them, for a picture that lies
+    /// clear or opaque in runs (a dialog's panels over its rays): eight clear pixels leave the row as it is, and eight opaque
+    /// ones are copied over it, neither read nor blended.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void OverClearOrOpaque(Span<uint> row, ReadOnlySpan<uint> source)
+    {
+        int x = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref uint under = ref MemoryMarshal.GetReference(row);
+            ref uint over = ref MemoryMarshal.GetReference(source);
+            Vector256<uint> opaque = Vector256.Create(255u);
+            for (; x + Vector256<uint>.Count <= row.Length; x += Vector256<uint>.Count)
+            {
+                Vector256<uint> s = Vector256.LoadUnsafe(ref over, (nuint)x);
+                if (s == Vector256<uint>.Zero)
+                {
+                    continue;
+                }
+
+                Vector256<uint> alpha = Vector256.ShiftRightLogical(s, 24);
+                if (alpha == opaque)
+                {
+                    s.StoreUnsafe(ref under, (nuint)x);
+                    continue;
+                }
+
+                Vector256<uint> d = Vector256.LoadUnsafe(ref under, (nuint)x);
+                (s + Scale(d, opaque - alpha)).StoreUnsafe(ref under, (nuint)x);
+            }
+        }
+
+        for (; x < row.Length; x++)
+        {
+            row[x] = Over(source[x], row[x]);
+        }
+    }
+
     /// <summary>Pixels of a picture, each times a share out of 255, over a row.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Over(Span<uint> row, ReadOnlySpan<uint> source, uint share)

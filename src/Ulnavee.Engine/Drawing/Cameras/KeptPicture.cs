@@ -1576,7 +1576,7 @@ internal sealed class KeptPicture : IDisposable
                 for (int y = part.Top; y < part.Bottom && part.Width > 0; y++)
                 {
                     var row = new ReadOnlySpan<uint>(_from + ((long)y * _fromRow) + (part.Left * sizeof(uint)), part.Width);
-                    WedgeFill.Over(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + part.Left, part.Width), row);
+                    WedgeFill.OverClearOrOpaque(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + part.Left, part.Width), row);
                 }
             }
 
