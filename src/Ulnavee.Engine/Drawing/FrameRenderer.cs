@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing;
@@ -60,6 +61,12 @@ public static class FrameRenderer
     /// </summary>
     public static float LaidOverInLastFrame { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame laid rays that turn over the kept picture beneath them as it read that picture, without copying
+    /// it under them first.
+    /// </summary>
+    public static bool RaysOverBeneathInLastFrame => LiveWedges.LaidOverBeneath;
+
     /// <summary>Draws on a GPU or CPU canvas without ever waiting for art: what is not ready appears in a later frame.</summary>
     /// <param name="holdsLastFrame">
     /// Whether the canvas is a raster's own pixels that persist from frame to frame, the same as the last frame's, on which
@@ -118,6 +125,7 @@ public static class FrameRenderer
         ForgetHidden(cameras, first);
         RedrawnInLastFrame = 1;
         LaidOverInLastFrame = 0;
+        LiveWedges.LaidOverBeneath = false;
         if (Shot.Gpu != null || !StillLayer.Keeping)
         {
             // Drawn all afresh, nothing kept moves on: the next frame that keeps can still start from the frame kept before.

@@ -576,6 +576,90 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void Rays_laid_over_a_picture_beneath_as_it_is_read_give_the_pixels_of_that_picture_copied_and_the_rays_filled_over_it()
+    {
+        // Turned wedges, whole and faint, in a rectangle larger than they reach and from a gradient's picture that starts inside
+        // it, over a picture beneath with every alpha: rows the wedges miss, columns the picture misses and the wedges' edges
+        // must all come out as the picture beneath copied into the screen and the wedges filled over that copy.
+        const string wedges = "M128 128L110 3L146 3ZM128 128L227 50L245 81ZM128 128L245 175L227 206ZM128 128L146 253L110 253ZM128 128L29 206L11 175ZM128 128L11 81L29 50Z";
+        using SKPath path = SKPath.ParseSvgPathData(wedges);
+        var random = new Random(94);
+        const int side = 300;
+        uint Premultiplied(uint alpha)
+        {
+            uint Channel() => (uint)random.Next((int)alpha + 1);
+            return (alpha << 24) | (Channel() << 16) | (Channel() << 8) | Channel();
+        }
+
+        uint[] beneath = Enumerable.Range(0, side * side).Select(_ => Premultiplied((uint)random.Next(256))).ToArray();
+        using var gradient = new SKBitmap(new SKImageInfo(200, 210, SKColorType.Bgra8888, SKAlphaType.Premul));
+        Span<uint> shades = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(gradient.GetPixelSpan());
+        for (int i = 0; i < shades.Length; i++)
+        {
+            shades[i] = Premultiplied((uint)random.Next(256));
+        }
+
+        using SKPixmap picture = gradient.PeekPixels();
+        var within = new SKRectI(20, 10, 290, 280);
+        foreach ((float size, float angle, byte alpha) in new[] { (0.9f, 7.3f, (byte)255), (1.1f, 61.7f, (byte)90), (0.8f, -20f, (byte)0) })
+        {
+            SKMatrix place = SKMatrix.CreateScale(size, size).PreConcat(SKMatrix.CreateTranslation(-128, -128))
+                .PostConcat(SKMatrix.CreateRotationDegrees(angle)).PostConcat(SKMatrix.CreateTranslation(150.37f, 140.61f));
+            var fill = new WedgeFill();
+            Assert.True(fill.Place(path, place));
+
+            // Where the screen held something else, every pixel of the rectangle is written; around it the screen stays as it was.
+            uint[] copied = Enumerable.Repeat(0xFF102030u, side * side).ToArray();
+            uint[] read = (uint[])copied.Clone();
+            for (int y = within.Top; y < within.Bottom; y++)
+            {
+                Array.Copy(beneath, y * side + within.Left, copied, y * side + within.Left, within.Width);
+            }
+
+            fill.Fill(copied, side, within, picture, 60, 45, alpha);
+            fill.Fill(read, side, within, picture, 60, 45, alpha, beneath, side);
+            int differ = Enumerable.Range(0, side * side).FirstOrDefault(i => copied[i] != read[i], -1);
+            Assert.True(differ < 0, $"at {angle}° in {alpha}: pixel ({differ % side}, {differ / side}) is {(differ < 0 ? 0 : read[differ]):X8}, not {(differ < 0 ? 0 : copied[differ]):X8}");
+        }
+    }
+
+    [Fact]
+    public void A_picture_clear_or_opaque_in_runs_is_laid_over_a_row_as_each_pixel_blended_alone()
+    {
+        // A kept piece's row over the frame: runs of clear, opaque and half-clear pixels, some eight long and on an eight,
+        // others not, in rows that leave pixels over after the last eight.
+        var random = new Random(19);
+        uint Premultiplied(uint alpha)
+        {
+            uint Channel() => (uint)random.Next((int)alpha + 1);
+            return (alpha << 24) | (Channel() << 16) | (Channel() << 8) | Channel();
+        }
+
+        foreach (int length in new[] { 5, 8, 24, 61, 300 })
+        {
+            uint[] source = new uint[length];
+            uint[] under = new uint[length];
+            for (int x = 0; x < length;)
+            {
+                int kind = random.Next(3);
+                for (int end = Math.Min(length, x + (random.Next(2) == 0 ? 8 : random.Next(1, 20))); x < end; x++)
+                {
+                    source[x] = Premultiplied(kind switch { 0 => 0u, 1 => 255u, _ => (uint)random.Next(256) });
+                    under[x] = Premultiplied((uint)random.Next(256));
+                }
+            }
+
+            uint[] laid = (uint[])under.Clone();
+            WedgeFill.OverClearOrOpaque(laid, source);
+            for (int x = 0; x < length; x++)
+            {
+                uint alone = WedgeFill.Over(source[x], under[x]);
+                Assert.True(alone == laid[x], $"{length} pixels, pixel {x}: {source[x]:X8} over {under[x]:X8} gave {laid[x]:X8}, not {alone:X8}");
+            }
+        }
+    }
+
     /// <summary>The share of each pixel that a path's placed outlines cover, counted at a grid of points in each, by winding.</summary>
     private static float[] CountedArea(SKPath path, in SKMatrix place, int side, int samples)
     {

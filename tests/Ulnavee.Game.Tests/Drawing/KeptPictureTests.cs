@@ -297,6 +297,40 @@ public sealed class KeptPictureTests : GameTest
     }
 
     /// <summary>
+    /// Where turning rays are the first thing over what lies beneath them (a chest's), they are blended over the
+    /// picture of it as that is read, not over a copy of it laid down first, with the chest laid over them. Frame
+    /// after frame the screen looks as the frame drawn afresh, within a shade, at any window size, and still while a picture
+    /// beneath them slides.
+    /// </summary>
+    [Theory]
+    [InlineData("RewardForNLevelsDialog", 1280, 720)]
+    [InlineData("RewardForNLevelsDialog", 1111, 777)]
+    public void Rays_over_what_lies_beneath_laid_as_it_is_read_look_as_fresh(string dialog, int width, int height)
+    {
+        Game.Resize(width, height);
+        Game.OpenDialog(dialog);
+        var open = Game.Find(dialog)!;
+        DrawFrames(SettleFrames);
+        var beneath = Stage.FindAll<Image>().First(image => image.IsLive && image.Sprite != null && image.Canvas is { IsVisible: true }
+            && !image.Transform.IsChildOf(open.Transform)).AnchoredRect;
+        var from = beneath.AnchoredPosition;
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            if (frame > 8)
+            {
+                beneath.AnchoredPosition += new Vector2(29, 13);
+            }
+
+            GameLoop.Step();
+            var when = $"{dialog} {(frame > 8 ? "with a picture beneath sliding" : "at rest")}, frame {frame}";
+            AssertKeptLooksFresh(when, exactly: true);
+            Assert.True(_raysOverBeneath || frame > 8, $"{when}: the rays were laid over a copy of what lies beneath");
+        }
+
+        beneath.AnchoredPosition = from;
+    }
+
+    /// <summary>
     /// Rays that turn in a dialog at rest, laid down through their wedges, change only the square they turn in: each frame draws
     /// again that square and the badges pulsing on the display, not the height of the screen around them, and looks as the
     /// frame drawn afresh, within a shade.
@@ -510,16 +544,18 @@ public sealed class KeptPictureTests : GameTest
         DrawFrames(SettleFrames);
         Assert.NotNull(Camera.All.FirstOrDefault(camera => camera == GameController.Instance.GetMainCamera()!.MainCamera));
         var dialog = Game.Find("ReceiveRewardAnimationDialog")!.Get<CanvasGroup>()!;
-        var compared = 0;
+        var (compared, overBeneath) = (0, 0);
         for (var frame = 1; frame <= 300 && Game.Find("ReceiveRewardAnimationDialog") != null; frame++)
         {
             GameLoop.Step();
             var closing = dialog.Alpha < 1;
             AssertKeptLooksFresh($"the gift box {(closing ? "closing" : "opening")}, frame {frame}", mustKeep: false, exactly: !closing, closing);
             compared++;
+            overBeneath += _raysOverBeneath ? 1 : 0;
         }
 
         Assert.True(compared > 120, $"the gift box closed itself after {compared} frames");
+        Assert.True(overBeneath > compared / 2, $"the rays were laid over what lies beneath as it was read in {overBeneath} of {compared} frames");
     }
 
     [Fact]
@@ -586,6 +622,9 @@ public sealed class KeptPictureTests : GameTest
     /// shade apart there may match the frame drawn afresh instead.
     /// </param>
     /// <returns>The share of the screen that the kept frame drew again.</returns>
+    /// <summary>Whether the last kept frame compared laid rays over the picture beneath them as it read it.</summary>
+    private bool _raysOverBeneath;
+
     private float AssertKeptLooksFresh(string when, bool mustKeep = true, bool exactly = false, bool closing = false) =>
         AssertKeptLooksFresh(when, out _, mustKeep, exactly, closing);
 
@@ -595,6 +634,7 @@ public sealed class KeptPictureTests : GameTest
         // The first picture after a step may place a text a pixel apart from the next, kept or not; all compared come after it.
         DrawAfresh();
         var kept = FrameRenderer.Capture();
+        _raysOverBeneath = FrameRenderer.RaysOverBeneathInLastFrame;
         var keptCount = StillLayer.KeptInLastPicture;
         var overlayKept = FrameRenderer.PictureKeptInLastFrame;
         var redrawn = FrameRenderer.RedrawnInLastFrame;

@@ -18,6 +18,13 @@ internal sealed unsafe class LiveWedges : LivePieces.IPainted
     [ThreadStatic]
     private static WedgeFill? _placing;
 
+    /// <summary>Wedges to be laid over a picture beneath that has not been copied into their rectangle of the screen.</summary>
+    [ThreadStatic]
+    private static LiveWedges? _overBeneath;
+
+    [ThreadStatic]
+    private static Beneath _beneath;
+
     private readonly SKPath _path;
     private readonly SKMatrix _matrix;
     private readonly ShapeDrawing.Pictured _held;
@@ -35,6 +42,9 @@ internal sealed unsafe class LiveWedges : LivePieces.IPainted
     }
 
     public SKRect Bounds { get; }
+
+    /// <summary>Whether wedges were laid over a picture beneath as it was read, since this was last set false.</summary>
+    public static bool LaidOverBeneath { get; set; }
 
     /// <summary>
     /// Fills a shape, placed by a matrix on the canvas's pixels (its own matrix set to none), from a premultiplied picture whose
@@ -69,14 +79,57 @@ internal sealed unsafe class LiveWedges : LivePieces.IPainted
 
     public void Release() => _held.Release();
 
+    /// <summary>
+    /// Has these wedges, the next time they are laid down, laid over a picture beneath that was left out of a rectangle of the
+    /// screen's own pixels rather than over those pixels: the picture is read where it is kept and every pixel of the rectangle
+    /// written, from it where the wedges do not reach, so that it is not copied first and then read back to be blended over.
+    /// </summary>
+    public static void LayOver(LiveWedges wedges, in Beneath beneath) => (_overBeneath, _beneath) = (wedges, beneath);
+
+    /// <summary>Copies the picture beneath into its rectangle if the wedges to be laid over it were not laid down.</summary>
+    public static void EndLayOver()
+    {
+        if (_overBeneath != null)
+        {
+            _overBeneath = null;
+            _beneath.CopyAll();
+        }
+    }
+
     /// <summary>Fills the wedges as they were kept, within the clip they had.</summary>
     public void LayDown(Painter painter, SKCanvas canvas)
     {
-        WedgeFill placed = _placing ??= new WedgeFill();
-        if (placed.Place(_path, _matrix))
+        Beneath? beneath = null;
+        if (_overBeneath == this)
         {
-            Paint(painter, canvas, placed, _path, _matrix, _picture, _left, _top, _alpha, _clip);
+            (_overBeneath, beneath) = (null, _beneath);
         }
+
+        WedgeFill placed = _placing ??= new WedgeFill();
+        if (!placed.Place(_path, _matrix))
+        {
+            beneath?.CopyAll();
+            return;
+        }
+
+        if (beneath is { } under && OwnPixels(painter, canvas) is { } target && under.Into(target, _clip)
+            && _picture.PeekPixels() is { } source)
+        {
+            using (source)
+            {
+                if (source.BytesPerPixel == sizeof(uint) && target.RedFirst == (source.ColorType == SKColorType.Rgba8888))
+                {
+                    placed.Fill(
+                        new Span<uint>(target.Pixels, target.Stride * target.Clip.Bottom), target.Stride, under.Area, source, _left, _top,
+                        _alpha, under.Pixels, under.Stride);
+                    LaidOverBeneath = true;
+                    return;
+                }
+            }
+        }
+
+        beneath?.CopyAll();
+        Paint(painter, canvas, placed, _path, _matrix, _picture, _left, _top, _alpha, _clip);
     }
 
     private static void Paint(
@@ -119,6 +172,34 @@ internal sealed unsafe class LiveWedges : LivePieces.IPainted
 
         using SKImage image = surface.Snapshot();
         canvas.DrawImage(image, area.Left, area.Top, WholePixels);
+    }
+
+    /// <summary>
+    /// A picture beneath, as large as the screen and in its order of channels, and the rectangle of the screen's own pixels that
+    /// it was left out of.
+    /// </summary>
+    internal readonly struct Beneath(uint* pixels, int stride, SKRectI area, uint* screen, int screenStride)
+    {
+        public SKRectI Area => area;
+
+        public int Stride => stride;
+
+        /// <summary>Its pixels up to the bottom of its rectangle.</summary>
+        public ReadOnlySpan<uint> Pixels => new(pixels, stride * area.Bottom);
+
+        /// <summary>Whether wedges within a clip are laid over it on these pixels: the screen's, its rectangle within both.</summary>
+        public bool Into(in TurnedPieces.Target target, SKRectI clip) =>
+            target.Pixels == screen && target.Stride == screenStride && SKRectI.Intersect(SKRectI.Intersect(target.Clip, clip), area) == area;
+
+        /// <summary>Copies it into its rectangle of the screen.</summary>
+        public void CopyAll()
+        {
+            for (int y = area.Top; y < area.Bottom; y++)
+            {
+                new ReadOnlySpan<uint>(pixels + ((long)y * stride) + area.Left, area.Width)
+                    .CopyTo(new Span<uint>(screen + ((long)y * screenStride) + area.Left, area.Width));
+            }
+        }
     }
 
     /// <summary>The canvas's own pixels where our code may fill them, or none.</summary>

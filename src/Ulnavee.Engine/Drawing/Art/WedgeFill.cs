@@ -101,9 +101,22 @@ internal sealed class WedgeFill
     /// </summary>
     // Made ready at full speed from the first call: a dialog's first rays come while the game is still readying its code, and
     // filled by code not yet optimised they cost ten times as much.
+    public void Fill(Span<uint> pixels, int rowPixels, SKRectI within, SKPixmap picture, int left, int top, byte alpha) =>
+        Fill(pixels, rowPixels, within, picture, left, top, alpha, beneath: default, 0);
+
+    /// <summary>
+    /// Fills the placed shapes as <see cref="Fill(Span{uint}, int, SKRectI, SKPixmap, int, int, byte)"/> does, but over a
+    /// picture beneath read from elsewhere (the same size as the raster, its rows <paramref name="beneathRow"/> pixels apart)
+    /// rather than over what the raster holds: every pixel of the rectangle is written, the picture beneath blended under the
+    /// shapes and copied where they do not reach. The same pixels as that picture copied first and the shapes filled over it,
+    /// in one pass. With no picture beneath, the raster's own pixels lie beneath and are left as they are outside the shapes.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Fill(Span<uint> pixels, int rowPixels, SKRectI within, SKPixmap picture, int left, int top, byte alpha)
+    public void Fill(
+        Span<uint> pixels, int rowPixels, SKRectI within, SKPixmap picture, int left, int top, byte alpha,
+        ReadOnlySpan<uint> beneath, int beneathRow)
     {
+        bool over = !beneath.IsEmpty;
         ReadOnlySpan<uint> source = picture.GetPixelSpan<uint>();
         (int pictureWidth, int pictureHeight, int pictureRow) = (picture.Width, picture.Height, picture.RowBytes / 4);
         int x0 = Math.Max(Math.Max(within.Left, left), (int)MathF.Floor(_bounds.Left));
@@ -113,7 +126,20 @@ internal sealed class WedgeFill
         int width = x1 - x0;
         if (width <= 0 || y1 <= y0 || alpha == 0)
         {
+            if (over)
+            {
+                CopyBeneath(pixels, rowPixels, beneath, beneathRow, within.Top, within.Bottom, within.Left, within.Right);
+            }
+
             return;
+        }
+
+        if (over)
+        {
+            CopyBeneath(pixels, rowPixels, beneath, beneathRow, within.Top, y0, within.Left, within.Right);
+            CopyBeneath(pixels, rowPixels, beneath, beneathRow, y1, within.Bottom, within.Left, within.Right);
+            CopyBeneath(pixels, rowPixels, beneath, beneathRow, y0, y1, within.Left, x0);
+            CopyBeneath(pixels, rowPixels, beneath, beneathRow, y0, y1, x1, within.Right);
         }
 
         if (_area.Length < width + 1)
@@ -139,12 +165,29 @@ internal sealed class WedgeFill
                 }
             }
 
+            Span<uint> row = pixels.Slice(y * rowPixels + x0, width);
+            ReadOnlySpan<uint> under = over ? beneath.Slice(y * beneathRow + x0, width) : row;
             if (_touchedCount == 0)
             {
+                if (over)
+                {
+                    under.CopyTo(row);
+                }
+
                 continue;
             }
 
-            Walk(pixels.Slice(y * rowPixels + x0, width), source.Slice((y - top) * pictureRow + x0 - left, width), area, alpha);
+            Walk(row, source.Slice((y - top) * pictureRow + x0 - left, width), under, area, alpha);
+        }
+    }
+
+    /// <summary>Copies the picture beneath over a rectangle of the raster, from one row to another and one column to another.</summary>
+    private static void CopyBeneath(
+        Span<uint> pixels, int rowPixels, ReadOnlySpan<uint> beneath, int beneathRow, int fromY, int toY, int fromX, int toX)
+    {
+        for (int y = fromY; y < toY && toX > fromX; y++)
+        {
+            beneath.Slice(y * beneathRow + fromX, toX - fromX).CopyTo(pixels.Slice(y * rowPixels + fromX, toX - fromX));
         }
     }
 
@@ -224,10 +267,14 @@ internal sealed class WedgeFill
         _touched[at] = key;
     }
 
-    /// <summary>Walks a row from crossing to crossing, blending what is inside and the share of each pixel a side runs through.</summary>
+    /// <summary>
+    /// Walks a row from crossing to crossing, blending what is inside and the share of each pixel a side runs through over what
+    /// lies beneath, which is the row itself or the picture beneath's, copied where nothing is inside.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Walk(Span<uint> row, ReadOnlySpan<uint> source, Span<float> area, byte alpha)
+    private void Walk(Span<uint> row, ReadOnlySpan<uint> source, ReadOnlySpan<uint> under, Span<float> area, byte alpha)
     {
+        bool apart = !Unsafe.AreSame(ref MemoryMarshal.GetReference(row), ref MemoryMarshal.GetReference(under));
         float inside = 0;
         int x = 0;
         int width = row.Length;
@@ -251,11 +298,15 @@ internal sealed class WedgeFill
                 int share = Share(inside, alpha);
                 if (share == byte.MaxValue)
                 {
-                    Over(row[x..next], source[x..next]);
+                    Over(row[x..next], source[x..next], under[x..next]);
                 }
                 else if (share > 0)
                 {
-                    Over(row[x..next], source[x..next], (uint)share);
+                    Over(row[x..next], source[x..next], under[x..next], (uint)share);
+                }
+                else if (apart)
+                {
+                    under[x..next].CopyTo(row[x..next]);
                 }
 
                 x = next;
@@ -274,7 +325,11 @@ internal sealed class WedgeFill
                 int share = Share(inside, alpha);
                 if (share > 0)
                 {
-                    row[x] = Over(Scale(source[x], (uint)share), row[x]);
+                    row[x] = Over(Scale(source[x], (uint)share), under[x]);
+                }
+                else if (apart)
+                {
+                    row[x] = under[x];
                 }
             }
 
@@ -303,20 +358,64 @@ internal sealed class WedgeFill
     }
 
     /// <summary>Pixels of a picture over a row, eight at a time where the processor can.</summary>
+    internal static void Over(Span<uint> row, ReadOnlySpan<uint> source) => Over(row, source, row);
+
+    /// <summary>Pixels of a picture over those beneath (the row's own, or another's of its length) into a row.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void Over(Span<uint> row, ReadOnlySpan<uint> source)
+    private static void Over(Span<uint> row, ReadOnlySpan<uint> source, ReadOnlySpan<uint> beneath)
     {
         int x = 0;
         if (Vector256.IsHardwareAccelerated)
         {
-            ref uint under = ref MemoryMarshal.GetReference(row);
+            ref uint into = ref MemoryMarshal.GetReference(row);
+            ref uint under = ref MemoryMarshal.GetReference(beneath);
             ref uint over = ref MemoryMarshal.GetReference(source);
             for (; x + Vector256<uint>.Count <= row.Length; x += Vector256<uint>.Count)
             {
                 Vector256<uint> s = Vector256.LoadUnsafe(ref over, (nuint)x);
                 Vector256<uint> d = Vector256.LoadUnsafe(ref under, (nuint)x);
                 Vector256<uint> inverse = Vector256.Create(255u) - Vector256.ShiftRightLogical(s, 24);
-                (s + Scale(d, inverse)).StoreUnsafe(ref under, (nuint)x);
+                (s + Scale(d, inverse)).StoreUnsafe(ref into, (nuint)x);
+            }
+        }
+
+        for (; x < row.Length; x++)
+        {
+            row[x] = Over(source[x], beneath[x]);
+        }
+    }
+
+    /// <summary>
+    /// Pixels of a picture over a row, as <see cref="Over(Span{uint}, ReadOnlySpan{uint})"/> lays them, for a picture that lies
+    /// clear or opaque in runs (a dialog's panels over its rays): eight clear pixels leave the row as it is, and eight opaque
+    /// ones are copied over it, neither read nor blended.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void OverClearOrOpaque(Span<uint> row, ReadOnlySpan<uint> source)
+    {
+        int x = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref uint under = ref MemoryMarshal.GetReference(row);
+            ref uint over = ref MemoryMarshal.GetReference(source);
+            Vector256<uint> opaque = Vector256.Create(255u);
+            for (; x + Vector256<uint>.Count <= row.Length; x += Vector256<uint>.Count)
+            {
+                Vector256<uint> s = Vector256.LoadUnsafe(ref over, (nuint)x);
+                if (s == Vector256<uint>.Zero)
+                {
+                    continue;
+                }
+
+                Vector256<uint> alpha = Vector256.ShiftRightLogical(s, 24);
+                if (alpha == opaque)
+                {
+                    s.StoreUnsafe(ref under, (nuint)x);
+                    continue;
+                }
+
+                Vector256<uint> d = Vector256.LoadUnsafe(ref under, (nuint)x);
+                (s + Scale(d, opaque - alpha)).StoreUnsafe(ref under, (nuint)x);
             }
         }
 
@@ -326,14 +425,15 @@ internal sealed class WedgeFill
         }
     }
 
-    /// <summary>Pixels of a picture, each times a share out of 255, over a row.</summary>
+    /// <summary>Pixels of a picture, each times a share out of 255, over those beneath into a row.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Over(Span<uint> row, ReadOnlySpan<uint> source, uint share)
+    private static void Over(Span<uint> row, ReadOnlySpan<uint> source, ReadOnlySpan<uint> beneath, uint share)
     {
         int x = 0;
         if (Vector256.IsHardwareAccelerated)
         {
-            ref uint under = ref MemoryMarshal.GetReference(row);
+            ref uint into = ref MemoryMarshal.GetReference(row);
+            ref uint under = ref MemoryMarshal.GetReference(beneath);
             ref uint over = ref MemoryMarshal.GetReference(source);
             Vector256<uint> shares = Vector256.Create(share);
             for (; x + Vector256<uint>.Count <= row.Length; x += Vector256<uint>.Count)
@@ -341,13 +441,13 @@ internal sealed class WedgeFill
                 Vector256<uint> s = Scale(Vector256.LoadUnsafe(ref over, (nuint)x), shares);
                 Vector256<uint> d = Vector256.LoadUnsafe(ref under, (nuint)x);
                 Vector256<uint> inverse = Vector256.Create(255u) - Vector256.ShiftRightLogical(s, 24);
-                (s + Scale(d, inverse)).StoreUnsafe(ref under, (nuint)x);
+                (s + Scale(d, inverse)).StoreUnsafe(ref into, (nuint)x);
             }
         }
 
         for (; x < row.Length; x++)
         {
-            row[x] = Over(Scale(source[x], share), row[x]);
+            row[x] = Over(Scale(source[x], share), beneath[x]);
         }
     }
 

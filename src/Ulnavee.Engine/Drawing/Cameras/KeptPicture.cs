@@ -302,14 +302,22 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     public void LayDown(Painter painter, CameraShot? shot, SKRectI within)
     {
+        bool laidOver = false;
         if (_beneathTo > 0)
         {
-            _beneath.LayDown(painter, within);
+            laidOver = _runs.Count == _moving.Count || shot == null
+                ? _beneath.LayDownUnder(painter, within, _pieces, _runs)
+                : _beneath.LayDown(painter, within);
         }
 
         if (_runs.Count == _moving.Count || shot == null)
         {
             LayDown(painter, within, _pieces, _runs);
+            if (laidOver)
+            {
+                LiveWedges.EndLayOver();
+            }
+
             return;
         }
 
@@ -1354,7 +1362,8 @@ internal sealed class KeptPicture : IDisposable
             return true;
         }
 
-        public void LayDown(Painter painter, SKRectI within)
+        /// <summary>Lays the picture down where it meets a rectangle; false, as it leaves nothing out.</summary>
+        public bool LayDown(Painter painter, SKRectI within)
         {
             SKCanvas canvas = painter.BeginPixels();
             OwnPixels? copy = null;
@@ -1366,6 +1375,84 @@ internal sealed class KeptPicture : IDisposable
                     canvas.DrawImage(opaque ? _opaque : _image, held, held, WholePixels);
                 }
             }
+
+            return false;
+        }
+
+        /// <summary>
+        /// Lays the picture down where it meets a rectangle, but where rays that turn over it come first of what lies over it
+        /// (nothing still between), leaves out where those rays reach, if it is opaque all over there: the rays are laid over
+        /// it there as it is read here, not over its copy (see <see cref="LiveWedges.LayOver"/>). True if it left that out.
+        /// </summary>
+        public bool LayDownUnder(Painter painter, SKRectI within, List<Piece> pieces, List<Run> runs)
+        {
+            if (pieces.Count == 0 || !pieces[0].HoldsNothing || runs.Count == 0 || runs[0].FirstWedges is not { } wedges)
+            {
+                return LayDown(painter, within);
+            }
+
+            SKRect reach = wedges.Bounds;
+            var area = SKRectI.Intersect(
+                new SKRectI((int)MathF.Floor(reach.Left), (int)MathF.Floor(reach.Top), (int)MathF.Ceiling(reach.Right), (int)MathF.Ceiling(reach.Bottom)),
+                within);
+            SKCanvas canvas = painter.BeginPixels();
+            if (area.IsEmpty || !OwnPixels.Worth(area) || !Covers(area)
+                || !OwnPixels.Into(painter, canvas, _surface).Beneath(area, out LiveWedges.Beneath beneath))
+            {
+                return LayDown(painter, within);
+            }
+
+            OwnPixels copy = OwnPixels.Into(painter, canvas, _surface);
+            Span<SKRectI> around = stackalloc SKRectI[4];
+            foreach ((SKRectI held, bool opaque) in _held)
+            {
+                if (!held.IntersectsWith(within))
+                {
+                    continue;
+                }
+
+                // What meets the rays' rectangle is opaque, as it covers that all over; only what lies around it is laid down.
+                int count = Around(held, area, around);
+                foreach (SKRectI part in around[..count])
+                {
+                    if (!(opaque && copy.Copy(part)))
+                    {
+                        canvas.DrawImage(opaque ? _opaque : _image, part, part, WholePixels);
+                    }
+                }
+            }
+
+            LiveWedges.LayOver(wedges, beneath);
+            return true;
+        }
+
+        /// <summary>The parts of a rectangle that lie outside another, as up to four rectangles: above, below, left and right.</summary>
+        private static int Around(SKRectI rectangle, SKRectI hole, Span<SKRectI> parts)
+        {
+            if (!rectangle.IntersectsWith(hole))
+            {
+                parts[0] = rectangle;
+                return 1;
+            }
+
+            int count = 0;
+            SKRectI middle = SKRectI.Intersect(rectangle, hole);
+            Span<SKRectI> all =
+            [
+                new SKRectI(rectangle.Left, rectangle.Top, rectangle.Right, middle.Top),
+                new SKRectI(rectangle.Left, middle.Bottom, rectangle.Right, rectangle.Bottom),
+                new SKRectI(rectangle.Left, middle.Top, middle.Left, middle.Bottom),
+                new SKRectI(middle.Right, middle.Top, rectangle.Right, middle.Bottom),
+            ];
+            foreach (SKRectI part in all)
+            {
+                if (!part.IsEmpty)
+                {
+                    parts[count++] = part;
+                }
+            }
+
+            return count;
         }
 
         /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
@@ -1527,6 +1614,22 @@ internal sealed class KeptPicture : IDisposable
                 : default;
         }
 
+        /// <summary>
+        /// The picture as what lies beneath rays laid over it within a rectangle of the canvas's pixels, left out of them; false
+        /// if it cannot be, or the rectangle is not all within the clip.
+        /// </summary>
+        public bool Beneath(SKRectI area, out LiveWedges.Beneath beneath)
+        {
+            beneath = default;
+            if (_from == null || SKRectI.Intersect(area, _target.Clip) != area || _fromRow % sizeof(uint) != 0)
+            {
+                return false;
+            }
+
+            beneath = new LiveWedges.Beneath((uint*)_from, _fromRow / sizeof(uint), area, _target.Pixels, _target.Stride);
+            return true;
+        }
+
         /// <summary>Copies the pixels of a rectangle that the picture covers opaque, within the clip; false if it cannot.</summary>
         public bool Copy(SKRectI held)
         {
@@ -1576,7 +1679,7 @@ internal sealed class KeptPicture : IDisposable
                 for (int y = part.Top; y < part.Bottom && part.Width > 0; y++)
                 {
                     var row = new ReadOnlySpan<uint>(_from + ((long)y * _fromRow) + (part.Left * sizeof(uint)), part.Width);
-                    WedgeFill.Over(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + part.Left, part.Width), row);
+                    WedgeFill.OverClearOrOpaque(new Span<uint>(_target.Pixels + ((long)y * _target.Stride) + part.Left, part.Width), row);
                 }
             }
 
@@ -1605,6 +1708,9 @@ internal sealed class KeptPicture : IDisposable
         public Run(Step step) => Add(step);
 
         public SKRect Bounds { get; private set; }
+
+        /// <summary>The rays that it lays down before anything else, if it starts with some.</summary>
+        public LiveWedges? FirstWedges => _steps.Count > 0 && _steps[0].Live?.First is LiveWedges wedges ? wedges : null;
 
         /// <summary>Adds a step, unless it is a picture of nothing.</summary>
         public void Add(Step step)
@@ -1915,6 +2021,9 @@ internal sealed class KeptPicture : IDisposable
                 canvas.Restore();
             }
         }
+
+        /// <summary>Whether it lays nothing down.</summary>
+        public bool HoldsNothing => _patches.Count == 0 && (_image == null || _held.Count == 0);
 
         /// <summary>Whether it lays a rectangle of pixels down opaque all over.</summary>
         public bool Covers(SKRectI within)

@@ -42,6 +42,9 @@ internal sealed class LivePieces
 
     public int Count => _pieces.Count;
 
+    /// <summary>What our own code paints first of all, if the pieces start with such.</summary>
+    public IPainted? First => _pieces.Count > 0 ? _pieces[0].Painted : null;
+
     /// <summary>Has turned pieces drawn on a canvas from now on kept here, until <see cref="EndCollecting"/>.</summary>
     public static void Collect(SKCanvas canvas, LivePieces into)
     {
