@@ -39,12 +39,26 @@ public sealed class ServerHost : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var settings = ServerSettings.Load(options.DataFolder);
-        var limits = new Limits(settings, options.Clock);
-        var host = new ServerHost(BuildApp(options, settings, limits), limits) { Settings = settings };
+
+        // The database opens on another core while the web application is built, which needs nothing of it: a new SQLite
+        // file waits for the disk several times as its journal is set up.
+        var opening = Task.Run(() => Database.Open(options.Database ?? settings.Database, options.DataFolder, options.FlushToDisk));
+        ServerHost host;
         try
         {
-            host._database = Database.Open(options.Database ?? settings.Database, options.DataFolder, options.FlushToDisk);
-            MapFeatures(new Api(host._app, host._database, options, settings, limits));
+            var limits = new Limits(settings, options.Clock);
+            host = new ServerHost(BuildApp(options, settings, limits), limits) { Settings = settings };
+        }
+        catch
+        {
+            CloseWhenOpened(opening);
+            throw;
+        }
+
+        try
+        {
+            host._database = opening.GetAwaiter().GetResult();
+            MapFeatures(new Api(host._app, host._database, options, settings, host._limits));
             RunToEnd(() => host._app.StartAsync());
             host.Url = host._app.Urls.First() + "/";
             return host;
@@ -119,6 +133,26 @@ public sealed class ServerHost : IDisposable
 
         app.UseRateLimiter();
         return app;
+    }
+
+    /// <summary>
+    /// Closes the database that opened for a server that could not be built. That failure is the one to report: one to open
+    /// the database as well is passed over.
+    /// </summary>
+    private static void CloseWhenOpened(Task<Database> opening)
+    {
+        try
+        {
+            opening.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+
+        if (opening.IsCompletedSuccessfully)
+        {
+            opening.Result.Dispose();
+        }
     }
 
     // On the thread pool, so that the caller's synchronisation context is never waited for.

@@ -34,8 +34,11 @@ public abstract class Database : IDisposable
     /// of it happens under a lock, so that processes that start together agree. A step is never changed once shipped; the
     /// first step of a part that predates numbering must say <c>IF NOT EXISTS</c>, since old SQLite files already hold it.
     /// Scripts take <see cref="IdentityToken"/> and <see cref="BytesToken"/> for the types that the stores name differently.
+    /// A part already up to date writes nothing. The steps commit without waiting for the disk: a power cut can take a step
+    /// only with its version, which the next start then runs again, and the first transaction that waits for the disk
+    /// takes every step before it there as well.
     /// </summary>
-    public void Migrate(string part, params string[] steps) => Run(migrating: true, waitsForDisk: true, () =>
+    public void Migrate(string part, params string[] steps) => Run(migrating: true, waitsForDisk: false, () =>
     {
         RunScript("CREATE TABLE IF NOT EXISTS schema_versions (part TEXT PRIMARY KEY, version BIGINT NOT NULL)");
         var done = QueryNumber($"SELECT version FROM schema_versions WHERE part = {part}") ?? 0;
@@ -43,6 +46,11 @@ public abstract class Database : IDisposable
         {
             throw new InvalidDataException(
                 $"The database is newer than this server: its {part} is at version {done}, this server knows {steps.Length}.");
+        }
+
+        if (done == steps.Length)
+        {
+            return 0;
         }
 
         foreach (var step in steps[(int)done..])

@@ -96,14 +96,16 @@ public sealed class TeamWords
     private const string Disguises = "@4310$57";
     private const string Letters = "aaeiosst";
 
-    private readonly Regex? _words;
+    private readonly Task<Regex?> _words;
 
+    // The pattern of every word of every list takes some 10 ms to build: it is built on another core, and the server's start
+    // does not wait for it. A text checked before it is ready waits.
     private TeamWords(IEnumerable<string> pieces)
     {
         string[] all = [.. pieces];
-        _words = all.Length == 0
+        _words = Task.Run(() => all.Length == 0
             ? null
-            : new Regex($@"(?<![\w\d])({string.Join('|', all)})s?(?![\w\d])", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+            : new Regex($@"(?<![\w\d])({string.Join('|', all)})s?(?![\w\d])", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant));
     }
 
     public static TeamWords Load() => new(
@@ -115,7 +117,8 @@ public sealed class TeamWords
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "server", "badwords");
 
-    public bool Offends(string text) => _words is { } words && (words.IsMatch(text) || words.IsMatch(Plain(text)));
+    public bool Offends(string text) =>
+        _words.GetAwaiter().GetResult() is { } words && (words.IsMatch(text) || words.IsMatch(Plain(text)));
 
     /// <summary>Takes off accents and puts letters back where digits or signs disguise them.</summary>
     private static string Plain(string text)
