@@ -78,7 +78,10 @@ public abstract class TournamentTest : StoryTest
             return;
         }
 
+        // The survey, if it asks, waits in the queue behind what is closed here.
         Dialogs.CloseAllOpenedDialogs();
+        Game.Advance(1f);
+        AnswerTheSurveyIfAsked();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 5, "the dialogs to close");
     }
 }

@@ -147,10 +147,13 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
     /// </summary>
     public void CollectBuildingGarbageNextFrame() => StartRoutine(CollectNextFrame());
 
+    /// <summary>Collects the young generation at once.</summary>
+    public static void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
     private static IEnumerator CollectNextFrame()
     {
         yield return null;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        CollectYoungGarbage();
     }
 
     /// <summary>Plays the loaded level again, from the data it was loaded with.</summary>

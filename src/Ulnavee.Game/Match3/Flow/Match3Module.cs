@@ -328,6 +328,11 @@ public sealed class Match3Module : Asset, IModule
         }
 
         var m3Field = FieldManager.Match3Field;
+
+        // What the map had made and kept since its last collection is moved out of the young generation with the board, in a
+        // frame of their own: left to the collection after the session's start, it made that one frame too long.
+        yield return null;
+        LevelLoadController.CollectYoungGarbage();
         if (actionBeforeLoad != null)
         {
             yield return Wait.EndOfFrame;

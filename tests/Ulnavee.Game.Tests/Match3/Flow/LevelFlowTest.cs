@@ -137,6 +137,22 @@ public abstract class LevelFlowTest : GameTest
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("GameFUEDialog"), 5, "the tutorials to be read");
     }
 
+    /// <summary>
+    /// Gives five stars to the survey that, now and then, asks on the map how a won story level was liked. Whether it asks
+    /// hangs on a draw that any frame of the game may move, so a flow that passes by it answers it where it may come.
+    /// </summary>
+    protected void AnswerTheSurveyIfAsked()
+    {
+        if (!Dialogs.IsDialogueOpened("LevelFeedbackDialog"))
+        {
+            return;
+        }
+
+        Game.Advance(0.6f);
+        Game.Tap("LevelFeedbackDialog/Panel/Stars/S5");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened("LevelFeedbackDialog"), 10, "the survey to close");
+    }
+
     /// <summary>Waits for a dialog to spring in, and presses one of its buttons.</summary>
     protected void Press(string dialog, string button)
     {

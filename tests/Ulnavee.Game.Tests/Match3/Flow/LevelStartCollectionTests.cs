@@ -6,6 +6,8 @@ namespace Ulnavee.Game.Tests.Match3.Flow;
 /// <summary>
 /// A level's start collects what its loading left in a frame of its own, after the board is built and the session started:
 /// in the frame that builds the board, fills the level's pools or starts the session, the collection makes that frame too long.
+/// Started from the map, it also collects once the board is built, before the level starts, so that what the map kept young
+/// is not all moved by the one collection.
 /// </summary>
 public sealed class LevelStartCollectionTests : LevelFlowTest
 {
@@ -14,7 +16,10 @@ public sealed class LevelStartCollectionTests : LevelFlowTest
     {
         var frames = Watch(StartLevelFromMap);
 
-        Assert.True(AssertCollectedApart(frames) > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
+        var collected = AssertCollectedApart(frames);
+        Assert.Equal(2, collected.Count);
+        Assert.True(collected[0] < frames.FindIndex(frame => frame.StartedLevel), "collected before the level started");
+        Assert.True(collected[1] > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
     }
 
     [Fact]
@@ -30,19 +35,24 @@ public sealed class LevelStartCollectionTests : LevelFlowTest
             Game.WaitUntil(() => IsPlaying, 10, "the board to take input");
         });
 
-        Assert.True(AssertCollectedApart(frames) > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
+        var collected = Assert.Single(AssertCollectedApart(frames));
+        Assert.True(collected > frames.FindLastIndex(frame => frame.StartedSession), "collected after the session");
     }
 
-    /// <summary>The frame of the one collection, after the board's: one that does nothing else of the start.</summary>
-    private static int AssertCollectedApart(List<Frame> frames)
+    /// <summary>The frames of the collections, after the board's: each one that does nothing else of the start.</summary>
+    private static List<int> AssertCollectedApart(List<Frame> frames)
     {
         Assert.True(frames.Exists(frame => frame.BuiltBoard) && frames.Exists(frame => frame.StartedSession),
             "a board was built and its session started");
-        var (frame, index) = Assert.Single(frames.Select((frame, index) => (frame, index)), pair => pair.frame.Collected);
+        var collected = frames.Select((frame, index) => (frame, index)).Where(pair => pair.frame.Collected).ToList();
         var built = frames.FindLastIndex(frame => frame.BuiltBoard);
-        Assert.True(index > built, $"collected in frame {index}, the board built in frame {built}");
-        Assert.Equal(new Frame(BuiltBoard: false, StartedLevel: false, StartedSession: false, Collected: true), frame);
-        return index;
+        foreach (var (frame, index) in collected)
+        {
+            Assert.True(index > built, $"collected in frame {index}, the board built in frame {built}");
+            Assert.Equal(new Frame(BuiltBoard: false, StartedLevel: false, StartedSession: false, Collected: true), frame);
+        }
+
+        return [.. collected.Select(pair => pair.index)];
     }
 
     /// <summary>

@@ -69,6 +69,7 @@ public sealed class ModeTests : LevelFlowTest
         Press("JournalDialog", "Play");
         Game.Advance(1);
         TapThroughTutorials();
+        AnswerTheSurveyIfAsked();
         if (level == LastStoryLevel)
         {
             // Past the last story level the player is told so first, and goes on to the endless levels.
