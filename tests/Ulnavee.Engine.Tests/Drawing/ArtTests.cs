@@ -807,21 +807,26 @@ public class ArtTests : DrawingTest
         }
     }
 
+    // A palm drawn only over its bands of ink, with soft leaves that blend with what lies beneath.
+    private const string PalmSymbol = """
+        <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
+        <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
+          <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
+          <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
+        </symbol>
+        """;
+
     [Fact]
     public void Art_laid_down_at_the_same_place_frame_after_frame_looks_the_same_from_its_copy_and_a_move_draws_it_afresh()
     {
         // A picture turned a little and still, as in a dialog whose rays turn beside it; a framed panel stretched on a fraction
         // of a pixel; a tinted badge grown a little; a palm drawn only over its bands of ink; all over a picture beneath, so that
         // their soft edges blend with it.
-        ContentBundle bundle = Sheet("""
+        ContentBundle bundle = Sheet($"""
             <linearGradient id="sky" x2="0" y2="1"><stop stop-color="#6cf"/><stop offset="1" stop-color="#fc6"/></linearGradient>
             <symbol id="photo" viewBox="0 0 120 80" data-pixels-per-unit="100"><rect x="2" y="2" width="116" height="76" fill="url(#sky)" stroke="#642" stroke-width="3"/><circle cx="40" cy="40" r="14" fill="#fff"/></symbol>
             <symbol id="badge" viewBox="0 0 64 64" data-pixels-per-unit="100"><circle cx="32" cy="32" r="29" fill="#fff" stroke="#888" stroke-width="3"/></symbol>
-            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
-            <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
-              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
-              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
-            </symbol>
+            {PalmSymbol}
             """);
         Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
         SpriteRenderer photo = Spawn("{ at: [-0.3, 0.35, -1], rotation: -2, SpriteRenderer: { sprite: Dots/Sheet/photo, sortingOrder: 1 } }").Require<SpriteRenderer>();
@@ -872,13 +877,7 @@ public class ArtTests : DrawingTest
     public void Art_panned_over_by_whole_pixels_is_laid_from_the_copy_made_where_it_stood_and_looks_the_same()
     {
         // A palm stretched a little on a fraction of a pixel, over a picture beneath, as the map's plants stand while it pans.
-        Sheet("""
-            <radialGradient id="leaf"><stop stop-color="#9f6"/><stop offset="1" stop-color="#063" stop-opacity="0.6"/></radialGradient>
-            <symbol id="palm" viewBox="0 0 160 180" data-pixels-per-unit="160">
-              <rect x="74" y="60" width="9" height="120" fill="#a63" stroke="#420" stroke-width="1.5"/>
-              <ellipse cx="70" cy="40" rx="66" ry="30" fill="url(#leaf)"/><circle cx="120" cy="90" r="7" fill="#f80"/>
-            </symbol>
-            """);
+        Sheet(PalmSymbol);
         Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
         Spawn("{ at: [0.373, 0.2117, -1], scale: [0.93, 1.05, 1], SpriteRenderer: { sprite: Dots/Sheet/palm, sortingOrder: 1 } }");
         Vector3[] path = [.. Enumerable.Range(0, 8).Select(frame => new Vector3(frame * 0.03f, frame * -0.02f, -10))];
