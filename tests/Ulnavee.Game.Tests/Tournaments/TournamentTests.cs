@@ -25,8 +25,10 @@ public sealed class TournamentTests : TournamentTest
         Game.Advance(1f);
         Shot("tournament-level");
 
-        FinishTheLevel();
+        // The points the level added, read before the map's icon takes them to show.
+        WinTheLevel();
         var points = Cup.lastAddedScores;
+        LeaveTheResult();
         Assert.True(points > 0 && points % TournamentMatch3TaskLogic.PointsPerPiece == 0, $"{points} points");
 
         // The practice is done once: the flag that the first start is judged by is the one that was set.
