@@ -8,8 +8,8 @@ namespace Ulnavee.Game.Collections;
 public sealed class UIShopAnimRewardElement : UIBaseAnimRewardElement
 {
     /// <summary>For how many seconds.</summary>
-    public float waitTime;
+    [Bind] private float _waitTime;
 
     public override void Play(BaseReward reward, RewardAnimController rewAnim, Action? onComplete) =>
-        InvokeHelper.Invoke(() => onComplete?.Invoke(), waitTime);
+        InvokeHelper.Invoke(() => onComplete?.Invoke(), _waitTime);
 }

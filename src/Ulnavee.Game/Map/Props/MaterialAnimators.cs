@@ -22,7 +22,7 @@ public class AnimatedMaterial : Component
     /// <summary>The shared material.</summary>
     public Material? material;
 
-    private Vector3 _parametrs;
+    private Vector3 parametrs;
 
     protected override void OnStarted()
     {
@@ -31,8 +31,8 @@ public class AnimatedMaterial : Component
             return;
         }
 
-        _parametrs = material.GetVector(_paramName);
-        material.SetVector(_paramName, _parametrs with { X = _from });
+        parametrs = material.GetVector(_paramName);
+        material.SetVector(_paramName, parametrs with { X = _from });
     }
 
     protected override void OnTick()
@@ -40,7 +40,7 @@ public class AnimatedMaterial : Component
         if (material != null)
         {
             // The game's clock, not this component's start: every animator of one material must agree on the value.
-            material.SetVector(_paramName, _parametrs with { X = MaterialSweep.ValueAt(Time.Now, _from, _to, _duration, _delay) });
+            material.SetVector(_paramName, parametrs with { X = MaterialSweep.ValueAt(Time.Now, _from, _to, _duration, _delay) });
         }
     }
 }
