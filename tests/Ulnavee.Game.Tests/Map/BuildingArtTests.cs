@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Game.Map.Buildings;
 
 namespace Ulnavee.Game.Tests.Map;
@@ -13,6 +14,14 @@ public sealed class BuildingArtTests() : GameTest(new HeadlessOptions { BeforeSt
     {
         Tutorials.TutorialsPlayed.MarkAll();
         Game.Advance(1f);
+
+        // What each building shows is made as the window's first frame draws it: made ahead on the load, it would be only a
+        // guess, which waits while the art cache, shared by every game in this process, is half full.
+        using (var window = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height)))
+        {
+            FrameRenderer.Draw(window.Canvas, Screen.Width, Screen.Height);
+        }
+
         FrameRenderer.FinishArt();
         var house = Controller.Locations.GetBuildingByName("GuestHouse")!;
         var litter = Controller.Locations.GetBuildingByName("YardLitter")!;
