@@ -103,6 +103,14 @@ public sealed class FirstSightTipsTests : GameTest
         WaitForTip(tutorial, $"Match3.{tutorial}", $"first-sight-{tutorial}-ru.png");
         Assert.StartsWith(russian, Popup!.textElement.Text);
         Assert.Empty(Game.BadLabels());
+
+        // The words' box, which longer words shrink to fit, keeps clear of the buttons beside it.
+        var words = ((AnchoredRect)Popup.textElement.Transform).WorldRect;
+        foreach (var button in new[] { "Continue", "Close" })
+        {
+            var area = ((AnchoredRect)Game.Find($"Match3FUEDialog/Panel/{button}")!.Transform).WorldRect;
+            Assert.False(words.Overlaps(area), $"the words at {words} run under {button} at {area}");
+        }
     }
 
     /// <summary>Waits for the tip, checks its words, and answers how many arrows it shows.</summary>
