@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 
@@ -75,6 +76,41 @@ public sealed class FirstSightTipsTests : GameTest
         Game.Tap("Match3FUEDialog/Panel/Continue");
         Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the bar's tip to go");
         Assert.Contains("RainbowBar", Played);
+    }
+
+    /// <summary>Chosen in the settings, Russian speaks in each tip with its own words, with no text missing or cut off.</summary>
+    [Theory]
+    [InlineData("Coconuts", "Кокосы не собираются в ряд. Их раскалывает совпадение рядом или взрыв, а до дальних долетит ракета.")]
+    [InlineData("LineBomb", "Линейная бомба расчищает весь ряд или столбец, вдоль которого смотрит, и поворачивается после каждого хода.")]
+    [InlineData("RainbowBar", "Каждая взорванная бомба наполняет радужную шкалу. Когда она полна, на поле появляется цветная бомба!")]
+    public void In_Russian_each_tip_speaks_Russian(string tutorial, string russian)
+    {
+        Game.BootToMap();
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("SettingsDialog/Language");
+        Game.Tap("Flags/RU");
+        Game.Tap("SettingsDialog/Close");
+
+        var board = BoardSandbox.FromFile(Game, tutorial == "Coconuts" ? "Levels/Default/st003" : "Levels/Default/st007");
+        if (tutorial == "RainbowBar")
+        {
+            WaitForTip("LineBomb", "Match3.LineBomb", null);
+            Game.Tap("Match3FUEDialog/Panel/Continue");
+            Game.WaitUntil(() => !Match3FUEController.IsFueActive(), 5, "the line bomb's tip to go");
+            board.Swap(SessionAssistant.Instance.FindMoves()[0]);
+        }
+
+        WaitForTip(tutorial, $"Match3.{tutorial}", $"first-sight-{tutorial}-ru.png");
+        Assert.StartsWith(russian, Popup!.textElement.Text);
+        Assert.Empty(Game.BadLabels());
+
+        // The words' box, which longer words shrink to fit, keeps clear of the buttons beside it.
+        var words = ((AnchoredRect)Popup.textElement.Transform).WorldRect;
+        foreach (var button in new[] { "Continue", "Close" })
+        {
+            var area = ((AnchoredRect)Game.Find($"Match3FUEDialog/Panel/{button}")!.Transform).WorldRect;
+            Assert.False(words.Overlaps(area), $"the words at {words} run under {button} at {area}");
+        }
     }
 
     /// <summary>Waits for the tip, checks its words, and answers how many arrows it shows.</summary>

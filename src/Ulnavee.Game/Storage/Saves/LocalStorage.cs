@@ -22,10 +22,10 @@ public sealed class LocalStorage
 
     private const long NoSaveDate = -1;
 
-    private readonly SerializationContext _context = new() { EnumsAsNumbers = true };
+    private readonly SerializationContext _context = new() { EnumsAsNumbers = true, RefusesBrokenText = true };
 
     // The read-back runs beside the game's thread, so it has a context of its own.
-    private readonly SerializationContext _checkContext = new() { EnumsAsNumbers = true };
+    private readonly SerializationContext _checkContext = new() { EnumsAsNumbers = true, RefusesBrokenText = true };
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private bool _disabled;
     private SavesData? _encoded;

@@ -35,6 +35,12 @@ public sealed class SerializationContext
     /// <summary>Writes enumerations as numbers instead of names. Reading takes either.</summary>
     public bool EnumsAsNumbers { get; init; }
 
+    /// <summary>
+    /// Takes text that is not whole UTF-8 for damage, and refuses the read. The game never writes such text, and the save's
+    /// cipher has no check of its own: a byte flipped in the file garbles a block of it, most often inside a text.
+    /// </summary>
+    public bool RefusesBrokenText { get; init; }
+
     /// <summary>Finds the asset that a member marked with <see cref="AssetInjectAttribute"/> names.</summary>
     public Func<string, object?>? AssetGetter { get; set; }
 

@@ -1,6 +1,10 @@
+using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Effects;
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.UI.Registry;
@@ -33,6 +37,46 @@ public sealed class WinFinishTests : LevelFlowTest
         Assert.Contains("0", countedDown);
         Assert.Equal($"Level {Level}", Game.Find("CompleteLevelDialog/Panel/Number")!.Get<Label>()!.Text);
         Assert.Equal($"+ {50 + moves}", Game.Find("CompleteLevelDialog/Panel/Rewards/Coins/Text")!.Get<Label>()!.Text);
+    }
+
+    /// <summary>
+    /// A power-up left on the board by the winning match goes off once the banner has gone, and its coins fly from it one by
+    /// one into the coins' slot, which counts each in; the result pays them with the level's own.
+    /// </summary>
+    [Theory]
+    [InlineData("B2", 2)]   // a bomb: one coin more than its radius
+    [InlineData("B8", 1)]   // a rocket bomb: a coin for each rocket
+    [InlineData("B5", 4)]   // a colour bomb
+    public void A_power_up_left_at_the_win_goes_off_and_its_coins_fly_into_the_result(string powerUp, int coins)
+    {
+        var board = BoardSandbox.FromGrid(Game, $"b g r {powerUp}\nr r g b", "goals: [[Cherry, 3]], spawners: false",
+            "steps: 1, rewardCoinsCount: 50", shuffles: false);
+        var hud = LevelLoadController.Instance.HUDGetter!;
+        var before = Progress.Coins;
+        List<string> counted = [];
+        var (powerUpsLeft, flyingCoins) = (0, 0);
+        Game.Stepped += () =>
+        {
+            if (hud.GetCollectPanelSlot(LevelLogic.COIN_ID)?.Counter.Text is { } shown && shown != counted.LastOrDefault())
+            {
+                counted.Add(shown);
+                powerUpsLeft = Match3Field.Existing?.allChips.Count(chip => chip is Bomb or Rainbow) ?? 0;
+            }
+
+            var flying = Stage.FindAll<ParticleEffectBase>().Count(coin => coin.IsLive && coin.SceneObject.Name.StartsWith("FlyCoin"));
+            flyingCoins = Math.Max(flyingCoins, flying);
+        };
+
+        board.Swap(2, 0, Side.Top);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("CompleteLevelDialog"), 30, "the level-complete dialog");
+
+        // The slot shows the level's 50 and counts up as the coins land, with the power-up gone from the board by then.
+        Assert.Equal(("50", $"{50 + coins}"), (counted[0], counted[^1]));
+        Assert.Equal(counted.Select(int.Parse).Distinct().Order(), counted.Select(int.Parse));
+        Assert.Equal(0, powerUpsLeft);
+        Assert.Equal(coins, flyingCoins);
+        Assert.Equal($"+ {50 + coins}", Game.Find("CompleteLevelDialog/Panel/Rewards/Coins/Text")!.Get<Label>()!.Text);
+        Assert.Equal(before + 50 + coins, Progress.Coins);
     }
 
     /// <summary>A level won by its last match, as a player wins it: the result's coins fly into the display's counter, which stays in sight.</summary>

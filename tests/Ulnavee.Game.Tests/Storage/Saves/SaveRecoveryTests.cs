@@ -16,6 +16,7 @@ public sealed class SaveRecoveryTests : CloudTest
     [Theory]
     [InlineData("cut short", false)]
     [InlineData("nested 30,000 deep", false)]
+    [InlineData("one byte flipped in the middle", false)]
     [InlineData("cut short", true)]
     public void A_damaged_save_without_a_cloud_copy_comes_back_from_the_last_whole_one_and_the_player_is_told(
         string damage, bool copyDamaged)
@@ -25,7 +26,12 @@ public sealed class SaveRecoveryTests : CloudTest
         Game.Server.Stop();
         var file = Game.Files.Read(LocalStorage.FileName);
         Assert.Equal(file, Game.Files.Read(LocalStorage.WholeCopyName));
-        Game.Files.Write(LocalStorage.FileName, damage == "cut short" ? file[..^5] : Encipher(Nested(30_000)));
+        Game.Files.Write(LocalStorage.FileName, damage switch
+        {
+            "cut short" => file[..^5],
+            "nested 30,000 deep" => Encipher(Nested(30_000)),
+            _ => FlippedInTheMiddle(file),
+        });
         if (copyDamaged)
         {
             Game.Files.Write(LocalStorage.WholeCopyName, file[..^5]);
@@ -129,6 +135,22 @@ public sealed class SaveRecoveryTests : CloudTest
         writer.WriteRaw(Nested(30_000));
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// The file with one byte flipped near its middle, where the cipher holds a text: the flip garbles the sixteen bytes of its
+    /// block and one byte of the next, and leaves the save's shape whole, so that only the text itself can tell.
+    /// </summary>
+    private static byte[] FlippedInTheMiddle(byte[] file)
+    {
+        var plain = StringCipher.Decrypt(file, CipherSettings.Current.savePassPhrase, out var count);
+        static bool IsText(ReadOnlySpan<byte> bytes) => bytes.IndexOfAnyExceptInRange((byte)' ', (byte)'~') < 0;
+        var at = Enumerable.Range(0, count - 16)
+            .Where(at => IsText(plain.AsSpan(at / 16 * 16, 16)) && IsText(plain.AsSpan(at + 16, 1)))
+            .MinBy(at => Math.Abs(at - file.Length / 2));
+        var flipped = (byte[])file.Clone();
+        flipped[at] ^= 0xFF;
+        return flipped;
     }
 
     private static byte[] Encipher(byte[] plain) => StringCipher.Encrypt(plain, CipherSettings.Current.savePassPhrase);

@@ -1,3 +1,4 @@
+using Ulnavee.Engine.Timing;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tournaments.Duel.Socket;
@@ -42,6 +43,42 @@ public sealed class TutorialDuelTests : GameTest
         Assert.True(Progress.IsFueFlags(FUEFlags.PvpStarted));
         Assert.Null(PVPState.battle);
         Assert.Null(DuelDriver.Event.CurrentSocketServer);
+    }
+
+    /// <summary>
+    /// Both machines play the duel's board step by step, so a picture held up for half a second loses none of its steps: they
+    /// run over the next pictures. Once the player has played it out and left, a stall is written off again.
+    /// </summary>
+    [Fact]
+    public void A_stall_in_a_duel_loses_no_step_and_back_on_the_map_it_is_written_off_again()
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1");
+        Assert.Equal((35, 0L), StepsAfterAStall());
+
+        duel.PlayMyTurn();
+        duel.WaitForState("Player2", 90);
+        Assert.Equal((35, 0L), StepsAfterAStall());
+        duel.PlayMyTurn();
+        duel.WaitForState("Finish", 90);
+        Game.Advance(2);
+        duel.Leave();
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+
+        Assert.Equal((8 + 5, 30L - 8), StepsAfterAStall());
+    }
+
+    /// <summary>
+    /// The steps that a pacer runs over the picture after half a second without one and the five after it, and the steps that
+    /// it wrote off.
+    /// </summary>
+    private static (int Steps, long WrittenOff) StepsAfterAStall()
+    {
+        const double step = 1.0 / Time.StepsPerSecond;
+        var pacer = new StepPacer();
+        pacer.TakeSteps(step);
+        var steps = Enumerable.Range(0, 6).Sum(picture => pacer.TakeSteps((31 + picture) * step));
+        return (steps, pacer.StepsWrittenOff);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Unicode;
 using MessagePack;
 
 namespace Ulnavee.Game.Storage.Serialization.Tokens;
@@ -67,7 +68,7 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
             MessagePackType.Integer when reader.NextCode == MessagePackCode.UInt64 => (TokenKind.Number, reader.ReadUInt64()),
             MessagePackType.Integer => (TokenKind.Number, Boxed(reader.ReadInt64())),
             MessagePackType.Float => (TokenKind.Number, reader.ReadDouble()),
-            MessagePackType.String => (TokenKind.Text, reader.ReadString()),
+            MessagePackType.String => (TokenKind.Text, ReadText(ref reader)),
             MessagePackType.Boolean => (TokenKind.Boolean, reader.ReadBoolean() ? True : False),
             MessagePackType.Extension => (TokenKind.DateTime, reader.ReadDateTime()),
             MessagePackType.Nil when reader.TryReadNil() => (TokenKind.Null, null),
@@ -89,6 +90,7 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
             return null;
         }
 
+        RefuseIfBroken(utf8);
         _keys ??= new KnownKey[KnownKeys];
         ref var slot = ref _keys[Hash(utf8) & (KnownKeys - 1)];
         if (slot.Utf8 is null || !utf8.SequenceEqual(slot.Utf8))
@@ -98,6 +100,25 @@ public sealed class MsgPackTokenReader(ReadOnlyMemory<byte> bytes, Serialization
 
         _rest = _rest[(int)reader.Consumed..];
         return slot.Text;
+    }
+
+    private string? ReadText(ref MessagePackReader reader)
+    {
+        if (Context.RefusesBrokenText && reader.TryReadStringSpan(out var utf8))
+        {
+            RefuseIfBroken(utf8);
+            return Encoding.UTF8.GetString(utf8);
+        }
+
+        return reader.ReadString();
+    }
+
+    private void RefuseIfBroken(ReadOnlySpan<byte> utf8)
+    {
+        if (Context.RefusesBrokenText && !Utf8.IsValid(utf8))
+        {
+            throw new InvalidDataException("A text is not whole UTF-8.");
+        }
     }
 
     private static int Hash(ReadOnlySpan<byte> utf8)

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using SDL;
+using Ulnavee.Engine.Hosting;
+using Ulnavee.Engine.Maths;
+using Ulnavee.Platform.Shell;
+using static SDL.SDL3;
+
+namespace Ulnavee.Desktop.Tests;
+
+/// <summary>
+/// The real window, on a display of its own where the system has none to lend. The window manager holds a player's drag to
+/// the limits that the window gives it; a resize asked of the window meets the same limits.
+/// </summary>
+public sealed unsafe class GameWindowTests : IClassFixture<GameWindowTests.OwnDisplay>
+{
+    [Theory]
+    [InlineData(480, 760, 800, 450)]    // dragged narrow and tall: landscape again, and no smaller than the least size
+    [InlineData(400, 300, 800, 450)]    // dragged small: the least size, at which the smallest text still reads
+    [InlineData(1800, 500, 1167, 500)]  // dragged into a strip: no wider than 21:9
+    [InlineData(1024, 600, 1024, 600)]  // a shape within the limits is left as it is
+    public void A_resize_is_held_to_the_least_size_and_the_landscape_shapes(int width, int height, int heldWidth, int heldHeight)
+    {
+        using var window = new GameWindow("Ulnavee", new Vector2Int(1280, 720));
+        int leastWidth, leastHeight;
+        float narrowest, widest;
+        Assert.True(SDL_GetWindowMinimumSize(window.Handle, &leastWidth, &leastHeight));
+        Assert.True(SDL_GetWindowAspectRatio(window.Handle, &narrowest, &widest));
+        Assert.Equal((WindowShape.Smallest.X, WindowShape.Smallest.Y), (leastWidth, leastHeight));
+        Assert.Equal((WindowShape.Narrowest, WindowShape.Widest), (narrowest, widest));
+
+        Assert.True(SDL_SetWindowSize(window.Handle, width, height));
+        Assert.True(SDL_SyncWindow(window.Handle));
+        new WindowEvents(window).Poll();
+
+        int shownWidth, shownHeight;
+        Assert.True(SDL_GetWindowSize(window.Handle, &shownWidth, &shownHeight));
+        Assert.Equal((heldWidth, heldHeight), (shownWidth, shownHeight));
+        Assert.Equal((heldWidth, heldHeight), (Screen.Width, Screen.Height));
+    }
+
+    /// <summary>The display the tests are given, or on Linux without one a virtual display started for them.</summary>
+    public sealed class OwnDisplay : IDisposable
+    {
+        private readonly Process? _server;
+
+        public OwnDisplay()
+        {
+            if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+            {
+                return;
+            }
+
+            // Xvfb finds a free display itself, and names it once it takes clients.
+            _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            }) ?? throw new InvalidOperationException("Xvfb did not start.");
+            _server.ErrorDataReceived += static (_, _) => { };
+            _server.BeginErrorReadLine();
+            var number = _server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb opened no display.");
+
+            // The window's libraries read the display's name from the process's own environment.
+            SDL_setenv_unsafe("DISPLAY", $":{number}", 1);
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
+        public void Dispose()
+        {
+            if (_server is { HasExited: false })
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
+
+            _server?.Dispose();
+        }
+    }
+}
