@@ -80,6 +80,7 @@ public class TournamentTests : ServerTest
     [StoreTheory]
     [InlineData("""{"scores":[{"type":"_day3","value":-5}]}""")]
     [InlineData("""{"scores":[{"type":"_day3","value":20001}]}""")]
+    [InlineData("""{"scores":[{"type":"_day3","value":20000},{"type":"_day3","value":1}]}""")]
     [InlineData("""{"scores":[{"value":5}]}""")]
     [InlineData("""{"scores":"many"}""")]
     public async Task PointsOutOfBoundsOrMalformedAreRefusedAndChangeNothing(string body)
@@ -87,6 +88,17 @@ public class TournamentTests : ServerTest
         var player = await Client.Login();
         Assert.Equal(2, (await Client.Post("tournament.score_v2", body, player.BySession)).Code());
         Assert.Equal(0L, (long)(await Data("tournament.list_v2", "{}", player))[0]!["s"]!);
+    }
+
+    [StoreFact]
+    public async Task APostAddsAtMostItsBoundToATournamentHoweverItSplitsThePoints()
+    {
+        var player = await Client.Login();
+        var sixteen = Enumerable.Repeat(("_day3", 20000, 0), 16).ToArray();
+        Assert.Equal(2, (await Client.Post("tournament.score_v2", Scores(sixteen), player.BySession)).Code());
+
+        var split = Enumerable.Repeat(("_day3", 1250, 0), 16).ToArray();
+        Assert.Equal(20000L, (long)(await Data("tournament.score_v2", Scores(split), player))[0]!["s"]!);
     }
 
     [StoreFact]

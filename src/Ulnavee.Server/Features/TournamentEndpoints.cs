@@ -86,7 +86,32 @@ public sealed partial class TournamentEndpoints(Api api)
         }
 
         var running = Running().Where(tournament => StatusOf(tournament, null) == Status.Active).ToList();
+        foreach (var (kind, (points, goal)) in PointsByKind(scores))
+        {
+            // Points for a tournament that has closed, or for a kind that runs nowhere, are dropped rather than refused: the
+            // game posts what a level earned, and a level may end just after its tournament.
+            if (running.Find(tournament => tournament.Kind == kind) is { } target && (kind != TeamKind || TeamOf(call.Player) is not null))
+            {
+                api.Database.Execute($"""
+                    INSERT INTO tournament_scores (account, tournament, kind, score, goal, taken)
+                    VALUES ({call.Player}, {target.Id}, {kind}, {points}, {goal}, 0)
+                    ON CONFLICT (account, tournament) DO UPDATE SET score = tournament_scores.score + excluded.score,
+                        goal = CASE WHEN excluded.goal > 0 THEN excluded.goal ELSE tournament_scores.goal END
+                    """);
+            }
+        }
+
+        return List(call.Player);
+    }
+
+    /// <summary>
+    /// A post's points summed for each kind, with the last goal that it names. The bound holds for the sum, not for each
+    /// score: a post is one level's points, however many scores it splits them into.
+    /// </summary>
+    private Dictionary<string, (long Points, long Goal)> PointsByKind(JsonArray scores)
+    {
         var bound = (int?)Options["pointsPerPost"] ?? 0;
+        var byKind = new Dictionary<string, (long Points, long Goal)>();
         foreach (var score in scores)
         {
             var (kind, value, goal) = ReadScore(score);
@@ -101,20 +126,16 @@ public sealed partial class TournamentEndpoints(Api api)
                 continue;
             }
 
-            // Points for a tournament that has closed, or for a kind that runs nowhere, are dropped rather than refused: the
-            // game posts what a level earned, and a level may end just after its tournament.
-            if (running.Find(tournament => tournament.Kind == kind) is { } target && (kind != TeamKind || TeamOf(call.Player) is not null))
+            var (points, lastGoal) = byKind.GetValueOrDefault(kind);
+            if (points + value > bound)
             {
-                api.Database.Execute($"""
-                    INSERT INTO tournament_scores (account, tournament, kind, score, goal, taken)
-                    VALUES ({call.Player}, {target.Id}, {kind}, {value}, {goal}, 0)
-                    ON CONFLICT (account, tournament) DO UPDATE SET score = tournament_scores.score + excluded.score,
-                        goal = CASE WHEN excluded.goal > 0 THEN excluded.goal ELSE tournament_scores.goal END
-                    """);
+                throw new Refusal(Refusal.BadRequest, $"More than {bound} points cannot be added to one tournament at once.");
             }
+
+            byKind[kind] = (points + value, goal > 0 ? goal : lastGoal);
         }
 
-        return List(call.Player);
+        return byKind;
     }
 
     /// <summary>
