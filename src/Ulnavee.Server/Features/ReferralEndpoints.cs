@@ -25,11 +25,16 @@ public static class ReferralEndpoints
             "referrals",
             "CREATE TABLE IF NOT EXISTS referral_users (account BIGINT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, name TEXT NOT NULL DEFAULT '', aid TEXT NOT NULL DEFAULT '', level BIGINT NOT NULL DEFAULT 1, coins BIGINT NOT NULL DEFAULT 0, pl TEXT NOT NULL DEFAULT '', referrer BIGINT, ref_score BIGINT NOT NULL DEFAULT 0, taken_score BIGINT NOT NULL DEFAULT 0, gv BIGINT NOT NULL DEFAULT 0, fb TEXT NOT NULL DEFAULT '', gp TEXT NOT NULL DEFAULT '', gc TEXT NOT NULL DEFAULT '', created BIGINT NOT NULL, updated BIGINT NOT NULL)",
             "CREATE INDEX IF NOT EXISTS referral_users_referrer ON referral_users (referrer)",
-            "CREATE TABLE IF NOT EXISTS referral_links (code TEXT PRIMARY KEY, sender BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, picture TEXT NOT NULL, title TEXT NOT NULL, description TEXT NOT NULL, created BIGINT NOT NULL)");
+            "CREATE TABLE IF NOT EXISTS referral_links (code TEXT PRIMARY KEY, sender BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, picture TEXT NOT NULL, title TEXT NOT NULL, description TEXT NOT NULL, created BIGINT NOT NULL)",
+            "ALTER TABLE referral_users ADD COLUMN referred BIGINT NOT NULL DEFAULT 0",
+            "UPDATE referral_users SET referred = 1 WHERE referrer IS NOT NULL",
+            "CREATE TABLE IF NOT EXISTS referral_adds (id BIGINT PRIMARY KEY, count BIGINT NOT NULL)",
+            "INSERT INTO referral_adds (id, count) VALUES (1, 0) ON CONFLICT (id) DO NOTHING");
         var settings = SettingsFile.Read(api.Options.DataFolder, "referrals.json");
         var key = Encoding.UTF8.GetBytes((string?)settings["requestKey"] ?? "");
         var codeLength = (int?)settings["codeLength"] ?? 10;
         var codesPerPlayer = (int?)settings["codesPerPlayer"] ?? 200;
+        var pointsForLevel = Math.Max(0, (int?)settings["pointsForLevel"] ?? 1);
 
         void Serve(string path, Func<ReferralCall, object?> endpoint) => api.Routes.MapPost(Prefix + path, async http =>
         {
@@ -46,7 +51,7 @@ public static class ReferralEndpoints
         Serve("user.my", call => ReferralUsers.Find(api, call.Player)?.ToJson());
         Serve("user.save", call =>
         {
-            ReferralUsers.Save(api, call.Player, call.Call.Json);
+            ReferralUsers.Save(api, call.Player, call.Call.Json, pointsForLevel);
             return "ok";
         });
         Serve("user.find", call => call.Ids().Take(FindLimit).Select(id => ReferralUsers.Find(api, id)).FirstOrDefault(user => user is not null)?.ToJson());

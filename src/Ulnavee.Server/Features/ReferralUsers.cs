@@ -4,8 +4,9 @@ using System.Data.Common;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The referral records. A player names their own profile, level and points; who referred them is set once, to another
-/// player who exists, and never to themselves; a referrer collects from their own referrals only, each score once.
+/// The referral records. A player names their own profile, level and points, the points no more than their level has
+/// earned; who referred them is set once, to another player who exists, never to themselves nor to anyone they referred,
+/// however far down; a referrer collects from their own referrals only, each score once.
 /// </summary>
 public static class ReferralUsers
 {
@@ -21,8 +22,11 @@ public static class ReferralUsers
     public static List<ReferralUser> ReferralsOf(Api api, long referrer) =>
         api.Database.Query($"SELECT account, name, aid, level, coins, pl, referrer, ref_score, taken_score, gv, fb, gp, gc, created, updated FROM referral_users WHERE referrer = {referrer} ORDER BY created, account", Read);
 
-    /// <summary>Takes the members that the body names. The points only grow: a lower score is an old copy.</summary>
-    public static void Save(Api api, long account, JsonObject body)
+    /// <summary>
+    /// Takes the members that the body names. The points only grow: a lower score is an old copy. They are held to what the
+    /// player's level has earned, since every won level moves the level on.
+    /// </summary>
+    public static void Save(Api api, long account, JsonObject body, long pointsForLevel)
     {
         string? Text(string name) => body[name] is JsonValue value && value.TryGetValue(out string? text)
             ? text.Length <= TextLimit && !text.Any(char.IsControl) ? text : throw new Refusal(Refusal.BadRequest, $"\"{name}\" is malformed.")
@@ -48,8 +52,10 @@ public static class ReferralUsers
             }
         }
 
-        if (Number("ref_score") is { } score)
+        if (Number("ref_score") is { } claimed)
         {
+            var level = api.Database.QueryNumber($"SELECT level FROM referral_users WHERE account = {account}") ?? 1;
+            var score = Math.Min(claimed, Earned(level, pointsForLevel));
             api.Database.Execute($"UPDATE referral_users SET ref_score = {score} WHERE account = {account} AND ref_score < {score}");
         }
 
@@ -79,7 +85,14 @@ public static class ReferralUsers
         };
     }
 
-    /// <summary>Makes the player a referral of another, once, and only of a player who exists and is not them.</summary>
+    /// <summary>The most points that a level can have earned: those of every level won to reach it.</summary>
+    private static long Earned(long level, long pointsForLevel) =>
+        level <= 1 || pointsForLevel == 0 ? 0 : Math.Min(level - 1, long.MaxValue / pointsForLevel) * pointsForLevel;
+
+    /// <summary>
+    /// Makes the player a referral of another, once in their life, and only of a player who exists, is not them and was not
+    /// referred by them, however far down.
+    /// </summary>
     public static string AddReferrer(Api api, long account, long referrer)
     {
         if (referrer == account)
@@ -92,14 +105,34 @@ public static class ReferralUsers
             throw new Refusal(Refusal.NotFound, "There is no such player.");
         }
 
+        // Adds take turns, in every process, so that two that would close a loop between them cannot both see none.
+        api.Database.Execute($"UPDATE referral_adds SET count = count + 1 WHERE id = 1");
+        if (IsReferredBy(api, referrer, account))
+        {
+            throw new Refusal(Refusal.BadRequest, "A player cannot be referred by someone they referred.");
+        }
+
         var now = api.Now;
         api.Database.Execute($"INSERT INTO referral_users (account, created, updated) VALUES ({account}, {now}, {now}) ON CONFLICT (account) DO NOTHING");
-        var set = api.Database.Execute($"UPDATE referral_users SET referrer = {referrer}, updated = {now} WHERE account = {account} AND referrer IS NULL");
-        return set == 1 ? "ok" : throw new Refusal(Refusal.BadRequest, "The player already has a referrer.");
+        var set = api.Database.Execute($"UPDATE referral_users SET referrer = {referrer}, referred = 1, updated = {now} WHERE account = {account} AND referred = 0");
+        return set == 1 ? "ok" : throw new Refusal(Refusal.BadRequest, "The player has had a referrer already.");
     }
 
+    /// <summary>Whether the player's referrer, or theirs, and so on up, is the other.</summary>
+    private static bool IsReferredBy(Api api, long player, long other) => api.Database.QueryNumber($"""
+        WITH RECURSIVE chain (account) AS (
+            SELECT referrer FROM referral_users WHERE account = {player} AND referrer IS NOT NULL
+            UNION
+            SELECT u.referrer FROM referral_users u JOIN chain c ON u.account = c.account WHERE u.referrer IS NOT NULL)
+        SELECT COUNT(*) FROM chain WHERE account = {other}
+        """) > 0;
+
+    /// <summary>
+    /// Ends a referral. What the referrer has collected stays collected, and the player never takes a referrer again, so
+    /// that no points are collected twice.
+    /// </summary>
     public static string RemoveReferral(Api api, long referrer, long referral) =>
-        api.Database.Execute($"UPDATE referral_users SET referrer = NULL, taken_score = 0 WHERE account = {referral} AND referrer = {referrer}") == 1
+        api.Database.Execute($"UPDATE referral_users SET referrer = NULL WHERE account = {referral} AND referrer = {referrer}") == 1
             ? "ok"
             : throw new Refusal(Refusal.NotFound, "That player is not your referral.");
 

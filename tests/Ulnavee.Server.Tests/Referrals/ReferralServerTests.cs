@@ -19,7 +19,7 @@ public class ReferralServerTests : ServerTest
 
         Assert.Equal("ok", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
         Assert.Equal("error", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
-        await Ask(bob, "user.save", """{"name":"Bob \"the\" builder","aid":"3","level":7,"coins":0,"ref_score":12,"gv":1}""");
+        await Ask(bob, "user.save", """{"name":"Bob \"the\" builder","aid":"3","level":13,"coins":0,"ref_score":12,"gv":1}""");
         await Ask(bob, "user.save", """{"ref_score":5}""");
 
         var listed = (await Ask(ann, "referral.list", "{}"))["data"]!.AsArray().Single()!;
@@ -35,6 +35,67 @@ public class ReferralServerTests : ServerTest
         Assert.Equal(["ok", "error", "ok", "error", "error", "error"], statuses);
         Assert.Equal(10, (int)(await Ask(bob, "user.my", "{}"))["data"]!["taken_score"]!);
         Assert.Equal("error", Status(await Ask(bob, "referral.take", $$"""{"id":"{{bob.Id}}","score":12}""")));
+    }
+
+    [StoreFact]
+    public async Task A_referral_removed_is_not_taken_back_and_its_points_are_not_collected_again()
+    {
+        var (ann, bob) = (await Client.Login(), await Client.Login());
+        await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""");
+        await Ask(bob, "user.save", """{"level":11,"ref_score":10}""");
+        Assert.Equal("ok", Status(await Ask(ann, "referral.take", $$"""{"id":"{{bob.Id}}","score":10}""")));
+        Assert.Equal("ok", Status(await Ask(ann, "referral.remove", $$"""{"id":"{{bob.Id}}"}""")));
+
+        Assert.Equal("error", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
+        Assert.Equal("error", Status(await Ask(ann, "referral.take", $$"""{"id":"{{bob.Id}}","score":10}""")));
+        Assert.Empty((await Ask(ann, "referral.list", "{}"))["data"]!.AsArray());
+        var bobs = (await Ask(bob, "user.my", "{}"))["data"]!;
+        Assert.Equal(("", 10), ((string)bobs["referrer_id"]!, (int)bobs["taken_score"]!));
+    }
+
+    [StoreFact]
+    public async Task Nobody_is_referred_by_a_player_they_referred_however_far_down()
+    {
+        var (ann, bob, cid) = (await Client.Login(), await Client.Login(), await Client.Login());
+        Assert.Equal("ok", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
+        Assert.Equal("ok", Status(await Ask(cid, "referral.add", $$"""{"id":"{{bob.Id}}"}""")));
+
+        Assert.Equal("error", Status(await Ask(ann, "referral.add", $$"""{"id":"{{bob.Id}}"}""")));
+        Assert.Equal("error", Status(await Ask(ann, "referral.add", $$"""{"id":"{{cid.Id}}"}""")));
+        Assert.Empty((await Ask(cid, "referral.list", "{}"))["data"]!.AsArray());
+    }
+
+    [StoreFact]
+    public async Task Two_players_who_name_each_other_at_once_make_no_loop()
+    {
+        var pairs = new List<(Player, Player)>();
+        for (var i = 0; i < 8; i++)
+        {
+            pairs.Add((await Client.Login(), await Client.Login()));
+        }
+
+        foreach (var (ann, bob) in pairs)
+        {
+            var answers = await Task.WhenAll(
+                Ask(ann, "referral.add", $$"""{"id":"{{bob.Id}}"}"""),
+                Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}"""));
+            Assert.Single(answers, answer => Status(answer) == "ok");
+        }
+    }
+
+    [StoreTheory]
+    [InlineData(1, 50, 0)]
+    [InlineData(4, 50, 3)]
+    [InlineData(4, 2, 2)]
+    public async Task A_players_points_are_held_to_what_their_level_has_earned(long level, long claimed, long kept)
+    {
+        var (ann, bob) = (await Client.Login(), await Client.Login());
+        await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""");
+        await Ask(bob, "user.save", $$"""{"level":{{level}},"ref_score":{{claimed}}}""");
+
+        Assert.Equal(kept, (long)(await Ask(ann, "referral.list", "{}"))["data"]![0]!["ref_score"]!);
+        var take = Status(await Ask(ann, "referral.take", $$"""{"id":"{{bob.Id}}","score":{{claimed}}}"""));
+        Assert.Equal(claimed <= kept ? "ok" : "error", take);
     }
 
     [StoreTheory]
