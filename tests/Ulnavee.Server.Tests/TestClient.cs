@@ -14,6 +14,8 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
 {
     private static readonly byte[] Key = Encoding.UTF8.GetBytes((string)SettingsFile.ReadShipped("settings.json")["signingKey"]!);
 
+    private static readonly string ReferralKey = (string)SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
+
     public HttpClient Http { get; } = new(Handler(from)) { BaseAddress = new Uri(url) };
 
     public static string Sign(byte[] body) => Convert.ToBase64String(HMACSHA1.HashData(Key, body));
@@ -39,6 +41,19 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
         using var response = await Http.SendAsync(request);
         var answer = await response.Content.ReadAsByteArrayAsync();
         return JsonNode.Parse(packed ? MessagePackSerializer.ConvertToJson(answer) : Encoding.UTF8.GetString(answer))!;
+    }
+
+    /// <summary>A request to the referral server, signed over the player's id and its body; its answer is {status, data}.</summary>
+    public async Task<JsonNode> Referral(Player player, string path, string body, string? userId = null, string? key = null)
+    {
+        userId ??= player.Id;
+        using var request = new HttpRequestMessage(HttpMethod.Post, "referrals/" + path) { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("x-user-id", userId);
+        var signed = HMACSHA1.HashData(Encoding.UTF8.GetBytes(key ?? ReferralKey), Encoding.UTF8.GetBytes(userId + body));
+        request.Headers.TryAddWithoutValidation("x-signature", Convert.ToBase64String(signed));
+        request.Headers.TryAddWithoutValidation("Authorization", player.BySession);
+        using var response = await Http.SendAsync(request);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
     public async Task<Player> Login(string body = "{}")

@@ -29,7 +29,8 @@ public static class ReferralEndpoints
             "ALTER TABLE referral_users ADD COLUMN referred BIGINT NOT NULL DEFAULT 0",
             "UPDATE referral_users SET referred = 1 WHERE referrer IS NOT NULL",
             "CREATE TABLE IF NOT EXISTS referral_adds (id BIGINT PRIMARY KEY, count BIGINT NOT NULL)",
-            "INSERT INTO referral_adds (id, count) VALUES (1, 0) ON CONFLICT (id) DO NOTHING");
+            "INSERT INTO referral_adds (id, count) VALUES (1, 0) ON CONFLICT (id) DO NOTHING",
+            "CREATE TABLE IF NOT EXISTS referral_link_reads (account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, sender BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, created BIGINT NOT NULL, PRIMARY KEY (account, sender))");
         var settings = SettingsFile.Read(api.Options.DataFolder, "referrals.json");
         var key = Encoding.UTF8.GetBytes((string?)settings["requestKey"] ?? "");
         var codeLength = (int?)settings["codeLength"] ?? 10;
@@ -63,7 +64,7 @@ public static class ReferralEndpoints
         // The server keeps no marks of devices, so it has no guess at who sent a player here.
         Serve("smart-share.check", _ => new JsonArray());
         Serve("smart-share.generateShortLink", call => ReferralLinks.Create(api, call, codeLength, codesPerPlayer));
-        Serve("smart-share.getShortLinkData", call => ReferralLinks.Find(api, call.Call.Text("shl", codeLength)));
+        Serve("smart-share.getShortLinkData", call => ReferralLinks.Open(api, call.Player, call.Call.Text("shl", codeLength)));
         api.Routes.MapGet(Prefix + "smart-share", http => ReferralLinks.WritePage(http));
     }
 

@@ -23,17 +23,36 @@ public static class ReferralLinks
         return code;
     }
 
-    /// <summary>What a code stands for; its "f" is the sender's id.</summary>
-    public static JsonObject Find(Api api, string code) =>
-        api.Database.Query(
+    /// <summary>
+    /// What a code stands for; its "f" is the sender's id. The server notes who opened whose link, since that alone shows
+    /// that the sender gave the reader a way to befriend them.
+    /// </summary>
+    public static JsonObject Open(Api api, long reader, string code)
+    {
+        var (sender, link) = api.Database.Query(
             $"SELECT sender, picture, title, description FROM referral_links WHERE code = {code}",
-            static row => new JsonObject
+            static row => (row.GetInt64(0), new JsonObject
             {
                 ["i"] = row.GetString(1),
                 ["t"] = row.GetString(2),
                 ["d"] = row.GetString(3),
                 ["f"] = row.GetInt64(0).ToString(CultureInfo.InvariantCulture),
-            }).FirstOrDefault() ?? throw new Refusal(Refusal.NotFound, "There is no such link.");
+            })).FirstOrDefault();
+        if (link is null)
+        {
+            throw new Refusal(Refusal.NotFound, "There is no such link.");
+        }
+
+        api.Database.Execute($"""
+            INSERT INTO referral_link_reads (account, sender, created) VALUES ({reader}, {sender}, {api.Now})
+            ON CONFLICT (account, sender) DO NOTHING
+            """);
+        return link;
+    }
+
+    /// <summary>Whether the reader has opened a short link of the sender's.</summary>
+    public static bool WasOpened(Database db, long sender, long reader) =>
+        db.QueryNumber($"SELECT 1 FROM referral_link_reads WHERE account = {reader} AND sender = {sender}") is not null;
 
     /// <summary>What a browser shows for an invitation link: the game is opened with it.</summary>
     public static Task WritePage(HttpContext http)

@@ -118,6 +118,10 @@ public static class ReferralUsers
         return set == 1 ? "ok" : throw new Refusal(Refusal.BadRequest, "The player has had a referrer already.");
     }
 
+    /// <summary>Whether the one player is now a referral of the other.</summary>
+    public static bool IsReferralOf(Database db, long referral, long referrer) =>
+        db.QueryNumber($"SELECT 1 FROM referral_users WHERE account = {referral} AND referrer = {referrer}") is not null;
+
     /// <summary>Whether the player's referrer, or theirs, and so on up, is the other.</summary>
     private static bool IsReferredBy(Api api, long player, long other) => api.Database.QueryNumber($"""
         WITH RECURSIVE chain (account) AS (

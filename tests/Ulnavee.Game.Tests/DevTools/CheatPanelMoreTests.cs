@@ -77,7 +77,7 @@ public sealed class CheatPanelMoreTests : GameTest
     public void A_debug_tester_parts_from_every_friend_on_the_server()
     {
         using var marisol = new TeamMate(Game, "Marisol");
-        marisol.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(Client.GetActualId) });
+        marisol.BefriendThePlayer();
         Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}], "debugAccounts": [{{Client.GetActualId}}] }""");
         Game.CheatPanel.OpenAsTester(makeTester: false).More();
 

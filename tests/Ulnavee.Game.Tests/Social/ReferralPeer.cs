@@ -1,5 +1,4 @@
 using System.Net.Http;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Server;
@@ -35,8 +34,9 @@ public sealed class ReferralPeer : IDisposable
 
     public void BecomeReferralOf(string id) => Ok("referral.add", $$"""{"id":"{{id}}"}""");
 
-    /// <summary>Tells the server how far they have come, as a won level does.</summary>
-    public void Report(string name, int points) => Ok("user.save", new JsonObject { ["name"] = name, ["aid"] = "4", ["level"] = 9, ["ref_score"] = points }.ToJsonString());
+    /// <summary>Tells the server how far they have come, as won levels do: each earned a point and moved the level on.</summary>
+    public void Report(string name, int points) =>
+        Ok("user.save", new JsonObject { ["name"] = name, ["aid"] = "4", ["level"] = points + 1, ["ref_score"] = points }.ToJsonString());
 
     public JsonArray Referrals() => Ok("referral.list", "{}")!.AsArray();
 
@@ -44,20 +44,5 @@ public sealed class ReferralPeer : IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    private JsonNode? Ok(string path, string body)
-    {
-        var answer = Send(path, body);
-        return (string?)answer["status"] == "ok" ? answer["data"] : throw new InvalidOperationException($"{path}: {answer.ToJsonString()}");
-    }
-
-    private JsonNode Send(string path, string body)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "referrals/" + path) { Content = new StringContent(body) };
-        var key = Encoding.UTF8.GetBytes(NetworkSettings.Current.referralsSigningKey);
-        request.Headers.TryAddWithoutValidation("x-user-id", Id);
-        request.Headers.TryAddWithoutValidation("x-signature", Convert.ToBase64String(HMACSHA1.HashData(key, Encoding.UTF8.GetBytes(Id + body))));
-        request.Headers.TryAddWithoutValidation("Authorization", "Session " + _session);
-        using var response = _http.Send(request);
-        return JsonNode.Parse(response.Content.ReadAsStream())!;
-    }
+    private JsonNode? Ok(string path, string body) => ReferralRequest.Ok(_http, Id, _session, path, body);
 }

@@ -14,8 +14,7 @@ public sealed class SocialFriend(HeadlessGame game, string name) : IDisposable
 
     public string Id => _player.Id;
 
-    public void BefriendThePlayer() =>
-        _player.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(GameServer.Instance.GetActualId) });
+    public void BefriendThePlayer() => _player.BefriendThePlayer();
 
     public void SendALife() => Gift(requests: false);
 

@@ -193,7 +193,7 @@ public sealed class SocialLoginTests : GameTest
     {
         using var perpetua = new TeamMate(Game, "Perpetua");
         perpetua.Call("team.profile", new JsonObject { ["name"] = "Perpetua", ["level"] = 40, ["rating"] = 0, ["aid"] = 3 });
-        perpetua.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(GameServer.Instance.GetActualId, CultureInfo.InvariantCulture) });
+        perpetua.BefriendThePlayer();
         SignInThroughTheOffer("Ana");
         Game.Tap("RewardReceivedDialog/Panel/Close");
 

@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Net.Http;
 using System.Text;
 using System.Text.Json.Nodes;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Tests.Social;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -38,6 +41,16 @@ public sealed class TeamMate : IDisposable
     public JsonNode MyTeam() => Ok("team.my", []);
 
     public JsonArray Chat() => Ok("team.chat.messages", [])["messages"]!.AsArray();
+
+    /// <summary>Opens the player's invitation link and befriends them, as a friend whom the player invited would.</summary>
+    public void BefriendThePlayer()
+    {
+        var player = GameServer.Instance;
+        var code = (string)ReferralRequest.Ok(_http, player.GetActualId, player.GetCurrentSessionId(), "smart-share.generateShortLink",
+            """{"i":"","t":"Come","d":"Play","f":""}""")!;
+        ReferralRequest.Ok(_http, Id, _session, "smart-share.getShortLinkData", $$"""{"shl":"{{code}}"}""");
+        Ok("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(player.GetActualId, CultureInfo.InvariantCulture) });
+    }
 
     /// <summary>Any request of the game's, under the mate's session; its data, or a failure.</summary>
     public JsonNode Call(string path, JsonObject body) => Ok(path, body);

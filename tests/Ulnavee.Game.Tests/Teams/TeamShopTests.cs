@@ -107,7 +107,7 @@ public sealed class TeamShopTests : GameTest
         perpetua.Found("Tide Pool");
         foreach (var friend in new[] { perpetua, bram })
         {
-            friend.Call("ifriends.connect", new JsonObject { ["friend_id"] = long.Parse(GameServer.Instance.GetActualId, CultureInfo.InvariantCulture) });
+            friend.BefriendThePlayer();
         }
 
         FoundTeam();

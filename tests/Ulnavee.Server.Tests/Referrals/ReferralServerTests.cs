@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests.Referrals;
@@ -7,8 +5,6 @@ namespace Ulnavee.Server.Tests.Referrals;
 /// <summary>The referral server as two players reach it: an invitation by short link, the points collected, and who may ask what.</summary>
 public class ReferralServerTests : ServerTest
 {
-    private static readonly string Key = (string)Ulnavee.Server.Settings.SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
-
     [StoreFact]
     public async Task An_invited_player_becomes_a_referral_once_and_each_step_is_collected_once()
     {
@@ -126,18 +122,10 @@ public class ReferralServerTests : ServerTest
 
     private static string Status(JsonNode answer) => (string)answer["status"]!;
 
-    private Task<JsonNode> Ask(Player player, string path, string body) => Send(player, path, body);
+    private Task<JsonNode> Ask(Player player, string path, string body) => Client.Referral(player, path, body);
 
-    private async Task<JsonNode> Send(Player player, string path, string body, string? userId = null, string? key = null)
-    {
-        userId ??= player.Id;
-        using var request = new HttpRequestMessage(HttpMethod.Post, "referrals/" + path) { Content = new StringContent(body) };
-        request.Headers.TryAddWithoutValidation("x-user-id", userId);
-        request.Headers.TryAddWithoutValidation("x-signature", Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(key ?? Key), Encoding.UTF8.GetBytes(userId + body))));
-        request.Headers.TryAddWithoutValidation("Authorization", player.BySession);
-        using var response = await Client.Http.SendAsync(request);
-        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-    }
+    private Task<JsonNode> Send(Player player, string path, string body, string? userId = null, string? key = null) =>
+        Client.Referral(player, path, body, userId, key);
 }
 
 [OnPostgres]

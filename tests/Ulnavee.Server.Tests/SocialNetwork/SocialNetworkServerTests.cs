@@ -51,7 +51,8 @@ public class SocialNetworkServerTests : ServerTest
     public async Task Social_friends_become_friends_in_the_game_and_are_credited_once()
     {
         var (ana, anaSocial) = await PlayerOnNetwork("Ana");
-        var (ben, _) = await PlayerOnNetwork("Ben");
+        var (ben, benSocial) = await PlayerOnNetwork("Ben");
+        await Social(HttpMethod.Post, "apprequests", anaSocial.Token, $$"""{"to": ["{{benSocial.Id}}"], "message": "Come", "data": "inv"}""");
 
         var connected = await Data("ifriends.connect_by_fbids", $$"""{"friend_ids": ["{{anaSocial.Id}}", "12ab", "999999"]}""", ben);
         Assert.Equal([long.Parse(ana.Id)], connected["newIds"]!.AsArray().Select(id => (long)id!));
@@ -71,11 +72,74 @@ public class SocialNetworkServerTests : ServerTest
     }
 
     [StoreFact]
+    public async Task Each_side_of_a_pair_is_credited_once_whatever_the_order_of_connect_remove_and_accept()
+    {
+        var (ana, ben) = (await Client.Login(), await Client.Login());
+        var (anaAccepts, benAccepts) = ($$"""{"ids": [{{ben.Id}}]}""", $$"""{"ids": [{{ana.Id}}]}""");
+        var connect = $$"""{"friend_id": {{ana.Id}}}""";
+        Assert.Equal("error", await Status("ifriends.accept", benAccepts, ben));
+        await OpenLinkOf(ana, ben);
+
+        var steps = new List<string>();
+        foreach (var (path, body, player) in new[]
+                 {
+                     ("ifriends.connect", connect, ben), ("ifriends.remove", $$"""{"id": "{{ana.Id}}"}""", ben),
+                     ("ifriends.accept", benAccepts, ben), ("ifriends.connect", connect, ben), ("ifriends.accept", benAccepts, ben),
+                     ("ifriends.remove", $$"""{"id": "{{ben.Id}}"}""", ana), ("ifriends.connect", connect, ben),
+                     ("ifriends.accept", benAccepts, ben), ("ifriends.accept", anaAccepts, ana), ("ifriends.accept", anaAccepts, ana),
+                 })
+        {
+            steps.Add(await Status(path, body, player));
+        }
+
+        Assert.Equal(["ok", "ok", "error", "ok", "ok", "ok", "ok", "error", "ok", "error"], steps);
+        Assert.Empty((await Data("ifriends.list", "{}", ben))["newIds"]!.AsArray());
+        Assert.Empty((await Data("ifriends.list", "{}", ana))["newIds"]!.AsArray());
+    }
+
+    [StoreFact]
+    public async Task Two_accepts_of_one_friend_at_once_credit_it_once()
+    {
+        var (ana, ben) = (await Client.Login(), await Client.Login());
+        await OpenLinkOf(ana, ben);
+        await Data("ifriends.connect", $$"""{"friend_id": {{ana.Id}}}""", ben);
+
+        var accept = $$"""{"ids": [{{ana.Id}}]}""";
+        var answers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Status("ifriends.accept", accept, ben)));
+        Assert.Single(answers, answer => answer == "ok");
+    }
+
+    [StoreFact]
+    public async Task Only_a_link_or_an_invitation_that_the_other_gave_connects_two_players()
+    {
+        var (ana, anaSocial) = await PlayerOnNetwork("Ana");
+        var (ben, benSocial) = await PlayerOnNetwork("Ben");
+        var (cid, dan) = (await Client.Login(), await Client.Login());
+        await OpenLinkOf(cid, ana);
+        await Client.Referral(dan, "referral.add", $$"""{"id":"{{ana.Id}}"}""");
+        await Social(HttpMethod.Post, "apprequests", anaSocial.Token, $$"""{"to": ["{{benSocial.Id}}"], "message": "A life", "data": ""}""");
+        await Social(HttpMethod.Post, "apprequests", benSocial.Token, $$"""{"to": ["{{anaSocial.Id}}"], "message": "Come", "data": "inv"}""");
+
+        // Ana has cid's link, ben's invitation and dan as her referral; they have nothing of hers, and a life is no invitation.
+        Assert.Empty((await Data("ifriends.connect", $$"""{"friend_id": {{ana.Id}}}""", cid))["list"]!.AsArray());
+        Assert.Empty((await Data("ifriends.connect", $$"""{"friend_id": {{ana.Id}}}""", dan))["list"]!.AsArray());
+        Assert.Empty((await Data("ifriends.connect_by_fbids", $$"""{"friend_ids": ["{{anaSocial.Id}}"]}""", ben))["list"]!.AsArray());
+        Assert.Empty((await Data("ifriends.list", "{}", ana))["list"]!.AsArray());
+
+        await Data("ifriends.connect", $$"""{"friend_id": {{cid.Id}}}""", ana);
+        await Data("ifriends.connect_by_fbids", $$"""{"friend_ids": ["{{benSocial.Id}}"]}""", ana);
+        await Data("ifriends.connect", $$"""{"friend_id": {{dan.Id}}}""", ana);
+        var friends = (await Data("ifriends.list", "{}", ana))["list"]!.AsArray().Select(friend => $"{friend!["id"]}");
+        Assert.Equal(new HashSet<string> { cid.Id, ben.Id, dan.Id }, friends.ToHashSet());
+    }
+
+    [StoreFact]
     public async Task Friends_send_each_other_one_life_at_a_time_and_each_is_taken_once()
     {
         var ana = await Client.Login();
         var ben = await Client.Login();
         var stranger = await Client.Login();
+        await OpenLinkOf(ben, ana);
         await Data("ifriends.connect", $$"""{"friend_id": {{ben.Id}}}""", ana);
 
         foreach (var body in new[]
@@ -127,6 +191,16 @@ public class SocialNetworkServerTests : ServerTest
     }
 
     private HttpClient Http => Client.Http;
+
+    /// <summary>The sender shares a short invitation link, and the reader's game opens it.</summary>
+    private async Task OpenLinkOf(Player sender, Player reader)
+    {
+        var code = (string)(await Client.Referral(sender, "smart-share.generateShortLink", """{"i":"","t":"Come","d":"Play","f":""}"""))["data"]!;
+        Assert.Equal("ok", (string?)(await Client.Referral(reader, "smart-share.getShortLinkData", $$"""{"shl":"{{code}}"}"""))["status"]);
+    }
+
+    private async Task<string> Status(string path, string body, Player player) =>
+        (string)(await Client.Post(path, body, player.BySession))["status"]!;
 
     private async Task<(Player Player, SocialPerson Person)> PlayerOnNetwork(string name)
     {

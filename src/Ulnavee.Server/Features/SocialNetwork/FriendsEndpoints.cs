@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Ulnavee.Server.Features.SocialNetwork;
 
 /// <summary>
-/// "ifriends.": the players' friends. Two players become friends both ways, by a link of one of them or because they are
-/// friends on the social network; each side counts the other as new until its game has credited the friend.
+/// "ifriends.": the players' friends. Two players become friends both ways, only because one of them gave the other a
+/// way in: an invitation link that the other opened, or an invitation on the social network. Each side counts the other
+/// as new until its game has credited the friend, which happens once for each side of a pair, however often the two
+/// part and meet again.
 /// </summary>
 public sealed class FriendsEndpoints(Api api)
 {
@@ -21,6 +23,13 @@ public sealed class FriendsEndpoints(Api api)
                 account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
                 friend BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
                 fresh BIGINT NOT NULL DEFAULT 1, created BIGINT NOT NULL, PRIMARY KEY (account, friend));
+            """,
+            // Credits outlast the friendship, so that parting and meeting again pays nothing more; "fresh" is read no more.
+            """
+            CREATE TABLE friend_credits (
+                account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                friend BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, PRIMARY KEY (account, friend));
+            INSERT INTO friend_credits (account, friend) SELECT account, friend FROM friends WHERE fresh = 0;
             """);
         var friends = new FriendsEndpoints(api);
         api.Post("ifriends.list", Access.Session, call => friends.Answer(call.Player));
@@ -49,17 +58,24 @@ public sealed class FriendsEndpoints(Api api)
         return db.Execute($"INSERT INTO friends (account, friend, created) VALUES ({player}, {other}, {now}) ON CONFLICT DO NOTHING") > 0;
     }
 
+    /// <summary>Connects the friend whose invitation the player took, or their own referral; anyone else's id connects nobody.</summary>
     private JsonObject ConnectById(Call call)
     {
-        Connect(Db, call.Player, call.Number("friend_id"), api.Now);
+        var friend = call.Number("friend_id");
+        if (HasInvited(friend, call.Player))
+        {
+            Connect(Db, call.Player, friend, api.Now);
+        }
+
         return Answer(call.Player);
     }
 
+    /// <summary>Connects those people of the network who invited the player there, and the simulated friends.</summary>
     private JsonObject ConnectBySocialIds(Call call)
     {
         foreach (var id in Ids(call, "friend_ids"))
         {
-            if (SocialNetworkEndpoints.AccountOf(Db, (string?)id) is { } friend)
+            if (SocialNetworkEndpoints.AccountOf(Db, (string?)id) is { } friend && HasInvited(friend, call.Player))
             {
                 Connect(Db, call.Player, friend, api.Now);
             }
@@ -69,14 +85,29 @@ public sealed class FriendsEndpoints(Api api)
     }
 
     /// <summary>
-    /// The game credits each friend that it names here. A friend who is no longer new was credited already, so such an
-    /// accept is refused whole, and the friends that were new stay new for the next one.
+    /// Whether the one player gave the other a way to befriend them: a short link of theirs that the other opened, an
+    /// invitation on the network, or, by naming the other their referrer, the answer to an invitation of the other's. The
+    /// simulated friends are everyone's.
+    /// </summary>
+    private bool HasInvited(long inviter, long invitee) =>
+        ReferralLinks.WasOpened(Db, inviter, invitee)
+        || SocialNetworkEndpoints.HasInvited(Db, inviter, invitee)
+        || ReferralUsers.IsReferralOf(Db, inviter, invitee)
+        || SocialNetworkEndpoints.IsSimulated(Db, inviter);
+
+    /// <summary>
+    /// The game credits each friend that it names here. Each side of a pair is credited once, so an accept that names a
+    /// friend credited already, or no friend at all, is refused whole, and the friends that were new stay new for the
+    /// next one. The credit's own key decides between accepts that race.
     /// </summary>
     private JsonObject Accept(Call call)
     {
         var ids = Ids(call, "ids").Select(id => id is JsonValue value && value.TryGetValue(out long number) ? number : 0).ToList();
-        var accepted = ids.Distinct().Sum(id =>
-            Db.Execute($"UPDATE friends SET fresh = 0 WHERE account = {call.Player} AND friend = {id} AND fresh = 1"));
+        var accepted = ids.Distinct().Sum(id => Db.Execute($"""
+            INSERT INTO friend_credits (account, friend)
+            SELECT account, friend FROM friends WHERE account = {call.Player} AND friend = {id}
+            ON CONFLICT DO NOTHING
+            """));
         if (accepted != ids.Count)
         {
             throw new Refusal(Refusal.BadRequest, "Some of these friends are not new.");
@@ -115,9 +146,10 @@ public sealed class FriendsEndpoints(Api api)
     {
         var rows = Db.Query(
             $"""
-            SELECT f.friend, f.fresh, COALESCE(t.name, s.name, ''), COALESCE(t.aid, 0), t.team, COALESCE(t.status, ''),
-                COALESCE(t.rating, 0)
+            SELECT f.friend, CASE WHEN k.friend IS NULL THEN 1 ELSE 0 END, COALESCE(t.name, s.name, ''), COALESCE(t.aid, 0),
+                t.team, COALESCE(t.status, ''), COALESCE(t.rating, 0)
             FROM friends f
+            LEFT JOIN friend_credits k ON k.account = f.account AND k.friend = f.friend
             LEFT JOIN team_players t ON t.account = f.friend
             LEFT JOIN social_people s ON s.account = f.friend AND s.sim_key IS NOT NULL
             WHERE f.account = {player} ORDER BY f.created, f.friend

@@ -23,6 +23,9 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
     private const int RecipientsMax = 50;
     private const int FriendsMax = 100;
 
+    /// <summary>What the game's invitations to play carry; lives and pleas carry nothing.</summary>
+    private const string InvitationData = "inv";
+
     /// <summary>What a person can allow the game to read, in the order the network lists them.</summary>
     private static readonly string[] Permissions = ["public_profile", "email", "user_friends"];
 
@@ -88,6 +91,19 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
         SELECT MAX(p.id) FROM social_people p LEFT JOIN credentials c ON c.kind = {LinkKind} AND c.hash = p.token
         WHERE p.account = {account} OR c.account = {account}
         """) is { } id ? id.ToString(CultureInfo.InvariantCulture) : "";
+
+    /// <summary>Whether a person of the one player sent a person of the other an invitation to play.</summary>
+    public static bool HasInvited(Database db, long inviter, long invitee) => db.QueryNumber($"""
+        SELECT 1 FROM social_requests r
+        JOIN social_people s ON s.id = r.sender LEFT JOIN credentials sc ON sc.kind = {LinkKind} AND sc.hash = s.token
+        JOIN social_people t ON t.id = r.recipient LEFT JOIN credentials tc ON tc.kind = {LinkKind} AND tc.hash = t.token
+        WHERE r.data = {InvitationData} AND COALESCE(s.account, sc.account) = {inviter} AND COALESCE(t.account, tc.account) = {invitee}
+        LIMIT 1
+        """) is not null;
+
+    /// <summary>Whether the account is one of the simulated friends of social.json.</summary>
+    public static bool IsSimulated(Database db, long account) =>
+        db.QueryNumber($"SELECT 1 FROM social_people WHERE account = {account} AND sim_key IS NOT NULL") is not null;
 
     /// <summary>
     /// A social id is a number of ours; anything else, however it arrived, names nobody. Ids go into addresses and queries,
