@@ -96,6 +96,65 @@ public class LimitTests : ServerTest
         AssertRefusedPast(PerAccount, await Sequence(PerAccount + 1, () => client.Post("state.check_v2", "{}", player.BySession)));
     }
 
+    [StoreTheory]
+    [InlineData("social/5/picture?type=square", null)]
+    [InlineData("social/ping", null)]
+    [InlineData("referrals/smart-share?shl=abc", null)]
+    [InlineData("api/v1/init", null)]
+    [InlineData("v2-bundles/android/gv1/v1/map.bundle", "Session made-up")]
+    [InlineData("no/such/address", "Bearer made-up")]
+    public async Task EveryAddressOutsideTheGamesRequestsIsBoundedForEachAddress(string path, string? authorization)
+    {
+        using var burst = From(2);
+        var answers = await Sequence(Anonymous + 2, () => Get(burst, path, authorization));
+
+        Assert.All(answers[..Anonymous], status => Assert.NotEqual(429, status));
+        Assert.All(answers[Anonymous..], status => Assert.Equal(429, status));
+        Assert.NotEqual(429, await Get(From(3), path, authorization));
+    }
+
+    [StoreFact]
+    public async Task EachPersonOfTheSocialNetworkIsBoundedAsAnAccountIs()
+    {
+        using var client = From(2);
+        var login = await Social(client, HttpMethod.Post, "login", null, """{"name": "Ana"}""");
+        var token = (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["access_token"]!;
+
+        var answers = await Sequence(PerAccount + 1, async () => (int)(await Social(client, HttpMethod.Get, "me/friends", token)).StatusCode);
+
+        Assert.All(answers[..PerAccount], status => Assert.Equal(200, status));
+        Assert.Equal(429, answers[^1]);
+    }
+
+    private static async Task<int> Get(TestClient client, string path, string? authorization)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, path);
+        if (authorization is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        }
+
+        using var answer = await client.Http.SendAsync(request);
+        return (int)answer.StatusCode;
+    }
+
+    private static Task<HttpResponseMessage> Social(TestClient client, HttpMethod method, string path, string? token, string? body = null)
+    {
+        var request = new HttpRequestMessage(method, "social/" + path);
+        request.Headers.Add("X-Social-Key", (string)Ulnavee.Server.Settings.SettingsFile.ReadShipped("social.json")["appKey"]!);
+        if (token is not null)
+        {
+            request.Headers.Authorization = new("Bearer", token);
+        }
+
+        if (body is not null)
+        {
+            request.Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+        }
+
+        return client.Http.SendAsync(request);
+    }
+
     private TestClient From(byte lastByte) => new(Url, new IPAddress([127, 0, 0, lastByte]));
 
     private static async Task<JsonNode> Upload(TestClient client, string name)
@@ -108,9 +167,9 @@ public class LimitTests : ServerTest
     }
 
     /// <summary>One request after another, so that which of them pass is certain.</summary>
-    private static async Task<List<JsonNode>> Sequence(int count, Func<Task<JsonNode>> send)
+    private static async Task<List<T>> Sequence<T>(int count, Func<Task<T>> send)
     {
-        var answers = new List<JsonNode>();
+        var answers = new List<T>();
         for (var index = 0; index < count; index++)
         {
             answers.Add(await send());

@@ -18,7 +18,6 @@ public static class AdvertisingEndpoints
 
     public static void Map(Api api) => api.Routes.MapPost(Path, async http =>
     {
-        api.Limits.TakeAnonymous(Limits.AddressOf(http));
         var body = await Api.ReadBody(http, BodyLimit);
         var userId = ReadUserId(body);
         var notInUse = SettingsFile.Read(api.Options.DataFolder, FileName)["notInUse"]?.AsArray().Select(static id => id?.ToString()) ?? [];

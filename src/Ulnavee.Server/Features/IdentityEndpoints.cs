@@ -41,14 +41,12 @@ public sealed class IdentityEndpoints(Api api)
 
     private Task EndPoint(HttpContext http)
     {
-        api.Limits.TakeAnonymous(Limits.AddressOf(http));
         var self = $"{http.Request.Scheme}://{http.Request.Host}/{ServicePath}";
         return Answer(http, StatusCodes.Status200OK, new { quendisid = new { url = self } });
     }
 
     private async Task Register(HttpContext http)
     {
-        api.Limits.TakeAnonymous(Limits.AddressOf(http));
         Registration? registration;
         try
         {

@@ -76,6 +76,7 @@ public static class ReferralEndpoints
         var expected = Convert.ToBase64String(HMACSHA1.HashData(key, (byte[])[.. Encoding.UTF8.GetBytes(userId), .. body]));
         if (!CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(signature), Encoding.UTF8.GetBytes(expected)))
         {
+            api.Limits.TakeAnonymous(Limits.AddressOf(http));
             throw new Refusal(Refusal.InvalidSignature, "Invalid signature.");
         }
 

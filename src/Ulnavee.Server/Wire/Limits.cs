@@ -6,18 +6,22 @@ namespace Ulnavee.Server.Wire;
 
 /// <summary>
 /// The bounds of settings.json, on ASP.NET Core's rate limiters: new accounts, requests without credentials and log uploads
-/// for each address, and requests for each account. Each process counts for itself, so behind a load balancer that spreads
-/// one address over N processes that address gets up to N times its bounds. Time is the server's clock.
+/// for each address, and requests for each account, and for each person of the social network. Every address the server
+/// answers is bounded by one of them. Each process counts for itself, so behind a load balancer that spreads one address
+/// over N processes that address gets up to N times its bounds. Time is the server's clock.
 /// </summary>
 public sealed class Limits : IDisposable
 {
     private const string LogUploads = "/v2/send/log/";
-    private const string Requests = "/v2/";
+    // The paths that check the credentials they are sent, and count them: per account or person, or as anonymous when
+    // they lead nowhere. Elsewhere credentials are not read, so every request there counts for its address.
+    private static readonly string[] CheckingCredentials = ["/v2", "/referrals", "/social"];
 
     private readonly PartitionedRateLimiter<string> _newAccounts;
     private readonly PartitionedRateLimiter<string> _anonymous;
     private readonly PartitionedRateLimiter<string> _logUploads;
     private readonly PartitionedRateLimiter<long> _accounts;
+    private readonly PartitionedRateLimiter<long> _socialPeople;
 
     public Limits(ServerSettings settings, TimeProvider clock)
     {
@@ -25,6 +29,7 @@ public sealed class Limits : IDisposable
         _anonymous = ByKey<string>(settings.AnonymousRequestsPerAddress, clock, address => address.Length > 0);
         _logUploads = ByKey<string>(settings.LogUploadsPerAddress, clock, address => address.Length > 0);
         _accounts = ByKey<long>(settings.RequestsPerAccount, clock, _ => true);
+        _socialPeople = ByKey<long>(settings.RequestsPerAccount, clock, _ => true);
     }
 
     /// <summary>
@@ -60,18 +65,22 @@ public sealed class Limits : IDisposable
 
     public void TakeRequest(long account) => Take(_accounts, account);
 
+    /// <summary>A request of a person signed in to the social network, bounded as an account's are.</summary>
+    public void TakeSocialRequest(long person) => Take(_socialPeople, person);
+
     public void Dispose()
     {
         _newAccounts.Dispose();
         _anonymous.Dispose();
         _logUploads.Dispose();
         _accounts.Dispose();
+        _socialPeople.Dispose();
     }
 
     private static bool IsLogUpload(HttpContext http) => http.Request.Path.StartsWithSegments(LogUploads.TrimEnd('/'));
 
     private static bool IsAnonymous(HttpContext http) =>
-        http.Request.Path.StartsWithSegments(Requests.TrimEnd('/')) && !http.Request.Headers.ContainsKey("Authorization");
+        !http.Request.Headers.ContainsKey("Authorization") || !Array.Exists(CheckingCredentials, prefix => http.Request.Path.StartsWithSegments(prefix));
 
     private static void Take<T>(PartitionedRateLimiter<T> limiter, T key)
     {

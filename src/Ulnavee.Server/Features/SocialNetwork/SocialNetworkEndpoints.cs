@@ -152,6 +152,7 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
                 Encoding.UTF8.GetBytes((string?)http.Request.Headers[KeyHeader] ?? ""),
                 Encoding.UTF8.GetBytes(settings.AppKey)))
         {
+            api.Limits.TakeAnonymous(Limits.AddressOf(http));
             await Fail(http, StatusCodes.Status403Forbidden, "This app is not known to the network.");
             return;
         }
@@ -180,6 +181,11 @@ public sealed class SocialNetworkEndpoints(Api api, SocialSettings settings)
                 {
                     api.Limits.TakeAnonymous(address);
                     throw new SocialRefusal(StatusCodes.Status401Unauthorized, "The access token is not valid.");
+                }
+
+                if (person is not null)
+                {
+                    api.Limits.TakeSocialRequest(person.Value);
                 }
 
                 return endpoint(http, person, body);
