@@ -25,6 +25,7 @@ public sealed class InvitedGameTests : LevelFlowTest, IDisposable
     {
         var me = GameServer.Instance.GetActualId;
         Game.WaitUntil(() => _invitation.Friend!.Referrals().Count == 1, 10, "the referral to be registered");
+        Game.WaitUntil(() => _invitation.Friend!.Friends().Contains(me), 10, "the link to make them friends");
         Assert.Equal(me, (string)_invitation.Friend!.Referrals()[0]!["id"]!);
         Assert.Equal(_invitation.Friend.Id, RefferalsManager.GetInstance().GetMyReferrerId());
         // Becoming a referral and the first connection with the friend each report the friend who invited.

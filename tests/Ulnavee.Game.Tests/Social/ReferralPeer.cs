@@ -18,11 +18,7 @@ public sealed class ReferralPeer : IDisposable
     public ReferralPeer(HeadlessGame game)
     {
         _http = new HttpClient { BaseAddress = new Uri(game.Server.Url) };
-        var bytes = "{}"u8.ToArray();
-        using var request = new HttpRequestMessage(HttpMethod.Post, "v2/link.login") { Content = new ByteArrayContent(bytes) };
-        request.Headers.TryAddWithoutValidation(GameServerAPI.SignatureHeader, GameServerAPI.Sign(bytes));
-        using var response = _http.Send(request);
-        var login = JsonNode.Parse(response.Content.ReadAsStream())!["data"]!;
+        var login = GameRequest("link.login", session: null);
         (_session, Id) = ((string)login["session"]!, $"{login["id"]}");
     }
 
@@ -42,7 +38,24 @@ public sealed class ReferralPeer : IDisposable
 
     public JsonNode? Me() => Ok("user.my", "{}");
 
+    /// <summary>Their friends on the game's server, by id.</summary>
+    public List<string> Friends() => [.. GameRequest("ifriends.list", _session)["list"]!.AsArray().Select(friend => $"{friend!["id"]}")];
+
     public void Dispose() => _http.Dispose();
 
     private JsonNode? Ok(string path, string body) => ReferralRequest.Ok(_http, Id, _session, path, body);
+
+    private JsonNode GameRequest(string path, string? session)
+    {
+        var bytes = "{}"u8.ToArray();
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v2/" + path) { Content = new ByteArrayContent(bytes) };
+        request.Headers.TryAddWithoutValidation(GameServerAPI.SignatureHeader, GameServerAPI.Sign(bytes));
+        if (session is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Authorization", "Session " + session);
+        }
+
+        using var response = _http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStream())!["data"]!;
+    }
 }
