@@ -4,9 +4,9 @@ namespace Ulnavee.Server.Features.SocialNetwork;
 
 /// <summary>
 /// "ifriends.": the players' friends. Two players become friends both ways, only because one of them gave the other a
-/// way in: an invitation link that the other opened, or an invitation on the social network. Each side counts the other
-/// as new until its game has credited the friend, which happens once for each side of a pair, however often the two
-/// part and meet again.
+/// way in: an invitation link that the other opened, an invitation on the social network, or, to a referrer, the referral
+/// who named them. Each side counts the other as new until its game has credited the friend, which happens once for each
+/// side of a pair, however often the two part and meet again.
 /// </summary>
 public sealed class FriendsEndpoints(Api api)
 {
