@@ -41,7 +41,7 @@ internal static class DesktopHost
         // place before the first frame, long before the login that needs it.
         Device.Launch = options.Launch;
         GameEntry.Start();
-        Device.Launch = Device.Launch with { ServerUrl = server.WaitForAddress() };
+        Device.Launch = server.WaitForAddresses();
 
         var events = new WindowEvents(window);
         var pacer = new FramePacer();

@@ -8,6 +8,7 @@ internal sealed record DesktopOptions(string DataFolder, Vector2Int Size, Launch
 
           --data-dir DIR       where saves, logs and downloads are kept (default: the system's place for user data)
           --server URL         play against this server instead of the one inside the game
+          --store URL          buy at this test store instead of the one inside the game (the server must know its key)
           --size WxH           the window's first size (default: 1280x720)
           --environment NAME   Test, Development, Staging or Production
           --link URL           open the game with this link, such as a friend's invitation
@@ -18,7 +19,8 @@ internal sealed record DesktopOptions(string DataFolder, Vector2Int Size, Launch
         var options = new DesktopOptions(
             arguments.Option("--data-dir") ?? DiskFolder.UsualPlace,
             arguments.Size("--size") ?? new Vector2Int(1280, 720),
-            new LaunchOptions(ReadServer(arguments.Option("--server")), arguments.Option("--environment"), ReadLink(arguments.Option("--link"))));
+            new LaunchOptions(ReadAddress(arguments.Option("--server")), arguments.Option("--environment"), ReadLink(arguments.Option("--link")),
+                StoreUrl: ReadAddress(arguments.Option("--store"))));
         arguments.Finish();
         return options;
     }
@@ -30,7 +32,7 @@ internal sealed record DesktopOptions(string DataFolder, Vector2Int Size, Launch
         _ => throw new UsageException($"'{link}' is not an http or https link."),
     };
 
-    private static string? ReadServer(string? address) => address switch
+    private static string? ReadAddress(string? address) => address switch
     {
         null => null,
         _ when Uri.TryCreate(address, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" => address.TrimEnd('/') + "/",

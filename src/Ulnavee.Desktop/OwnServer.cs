@@ -1,17 +1,55 @@
 using Ulnavee.Server;
+using Ulnavee.Server.Store;
 
 namespace Ulnavee.Desktop;
 
-/// <summary>The server inside the game, unless the command line names another. It starts while the window opens.</summary>
-internal sealed class OwnServer(DesktopOptions options) : IDisposable
+/// <summary>
+/// The server inside the game, unless the command line names another, and the test store's selling side beside it, unless
+/// the command line names one. They start while the window opens. The store keeps its signing key in a folder of its own,
+/// which nothing of the game reads: the server gets only its public half.
+/// </summary>
+internal sealed class OwnServer : IDisposable
 {
-    private readonly Task<ServerHost>? _starting = options.Launch.ServerUrl is null ? Task.Run(() => Start(options)) : null;
+    private readonly DesktopOptions _options;
+    private readonly Task<StoreService?> _store;
+    private readonly Task<ServerHost>? _starting;
 
-    public string? WaitForAddress()
+    public OwnServer(DesktopOptions options)
+    {
+        _options = options;
+        _store = options.Launch.StoreUrl is null ? Task.Run(() => StartStore(options)) : Task.FromResult<StoreService?>(null);
+
+        // The server checks receipts with the store's public key, so it starts once the store has its key.
+        _starting = options.Launch.ServerUrl is null
+            ? _store.ContinueWith(store => Start(options, store.Result), TaskScheduler.Default)
+            : null;
+    }
+
+    /// <summary>The addresses of the game's server and store, once they listen; null for one that could not start.</summary>
+    public LaunchOptions WaitForAddresses()
+    {
+        var store = _store.GetAwaiter().GetResult();
+        return _options.Launch with { ServerUrl = WaitForServer(), StoreUrl = store?.Url ?? _options.Launch.StoreUrl };
+    }
+
+    public void Dispose()
+    {
+        if (_starting is { IsCompletedSuccessfully: true })
+        {
+            _starting.Result.Dispose();
+        }
+
+        if (_store is { IsCompletedSuccessfully: true, Result: { } store })
+        {
+            store.Dispose();
+        }
+    }
+
+    private string? WaitForServer()
     {
         try
         {
-            return _starting?.GetAwaiter().GetResult().Url ?? options.Launch.ServerUrl;
+            return _starting?.GetAwaiter().GetResult().Url ?? _options.Launch.ServerUrl;
         }
         catch (Exception error)
         {
@@ -21,19 +59,25 @@ internal sealed class OwnServer(DesktopOptions options) : IDisposable
         }
     }
 
-    public void Dispose()
+    private static StoreService? StartStore(DesktopOptions options)
     {
-        if (_starting is { IsCompletedSuccessfully: true })
+        try
         {
-            _starting.Result.Dispose();
+            return StoreService.Start(new StoreServiceOptions { DataFolder = Path.Combine(options.DataFolder, "store-service") });
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            MainThread.Post(() => Log.Warning($"The test store could not start, so nothing can be bought: {error.Message}"));
+            return null;
         }
     }
 
-    private static ServerHost Start(DesktopOptions options)
+    private static ServerHost Start(DesktopOptions options, StoreService? store)
     {
         var host = ServerHost.Start(new ServerOptions
         {
             DataFolder = Path.Combine(options.DataFolder, "server"),
+            StoreKey = store?.PublicKey,
             OnError = error => MainThread.Post(() => Log.Exception(error)),
             OnNotice = notice => MainThread.Post(() => Log.Info(notice)),
         });

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ulnavee.Game.Core;
 using Ulnavee.Server;
+using Ulnavee.Server.Store;
 
 namespace Ulnavee.Headless;
 
@@ -18,6 +19,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly string _deviceId;
     private EmbeddedServer? _server;
     private Task<EmbeddedServer>? _serverStarting;
+    private StoreService? _store;
     private int _starts;
     private bool _disposed;
 
@@ -156,6 +158,7 @@ public sealed class HeadlessGame : IDisposable
         Files.FinishWork();
         StaticState.Reset();
         _server?.Dispose();
+        _store?.Dispose();
         if (_options.DataFolder == null)
         {
             Files.Delete(".");
@@ -188,8 +191,7 @@ public sealed class HeadlessGame : IDisposable
         // address is in place before the first frame.
         if (_server == null && _options is { RunsGame: true, Launch.ServerUrl: null })
         {
-            var options = ServerOptionsFor();
-            _serverStarting = Task.Run(() => new EmbeddedServer(options));
+            _serverStarting = Task.Run(() => new EmbeddedServer(ServerOptionsFor()));
         }
 
         ConnectDevice();
@@ -232,9 +234,13 @@ public sealed class HeadlessGame : IDisposable
         Device.Info = new DeviceInfo { UniqueId = _deviceId, Locale = _options.Locale };
         if (_server != null)
         {
-            Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+            Device.Launch = WithOwnServices();
         }
     }
+
+    /// <summary>The launch options, with the addresses of the game's own server and store.</summary>
+    private LaunchOptions WithOwnServices() =>
+        _options.Launch with { ServerUrl = _server?.Url ?? _options.Launch.ServerUrl, StoreUrl = _store?.Url ?? _options.Launch.StoreUrl };
 
     /// <summary>Waits for the server that started with the game, if one is starting; its failure is the start's.</summary>
     private EmbeddedServer? JoinServer()
@@ -246,22 +252,29 @@ public sealed class HeadlessGame : IDisposable
 
         _serverStarting = null;
         _server = starting.GetAwaiter().GetResult();
-        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+        Device.Launch = WithOwnServices();
         return _server;
     }
 
     private EmbeddedServer StartServer()
     {
         _server = new EmbeddedServer(ServerOptionsFor());
-        Device.Launch = _options.Launch with { ServerUrl = _server.Url };
+        Device.Launch = WithOwnServices();
         return _server;
     }
 
+    /// <summary>The server's options, with the key of the test store beside it, which starts first and outlives the server's stops.</summary>
     private ServerOptions ServerOptionsFor()
     {
+        if (_options.Launch.StoreUrl is null)
+        {
+            _store ??= StoreService.Start(new StoreServiceOptions { DataFolder = Files.Resolve("store-service"), Clock = Clock });
+        }
+
         var options = new ServerOptions
         {
             DataFolder = Files.Resolve("server"),
+            StoreKey = _store?.PublicKey,
             Clock = Clock,
             LeavesOutOfShippedSchedule = _options.ShippedAdEvents ? _ => false : id => id.StartsWith("Ads", StringComparison.Ordinal),
             OnError = error => Logs.Note(new LogEntry(LogLevel.Exception, $"In the server: {error.Message}", error.ToString())),

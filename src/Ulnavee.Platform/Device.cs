@@ -82,4 +82,6 @@ public static class Device
 /// <param name="DuelStandIn">
 /// The duel token that the server gave a game that it started to play its own side of a duel; null for a player's game.
 /// </param>
-public sealed record LaunchOptions(string? ServerUrl = null, string? Environment = null, string? Link = null, string? DuelStandIn = null);
+/// <param name="StoreUrl">The selling side of the test store, with its final slash; null while there is none to buy from.</param>
+public sealed record LaunchOptions(
+    string? ServerUrl = null, string? Environment = null, string? Link = null, string? DuelStandIn = null, string? StoreUrl = null);

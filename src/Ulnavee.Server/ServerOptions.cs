@@ -19,6 +19,9 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The public half of the key of the store beside this server, as its "key" gives it; null takes the settings' "storeKey".</summary>
+    public string? StoreKey { get; init; }
+
     /// <summary>
     /// Events of the shipped schedule that this server does not announce, by id: a headless game's dialogs meet the server's
     /// videos only when its test schedules them. A schedule of the data folder's own is served whole.

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Ulnavee.Server.Store;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
@@ -26,6 +27,7 @@ public abstract class ServerTest : IDisposable
 
     protected ServerTest()
     {
+        Seller = SellsInTheStore ? StoreService.Start(new StoreServiceOptions { DataFolder = PathOf("store"), Clock = Clock }) : null;
         Store = OnPostgresAttribute.IsOn(GetType()) ? TestStore.Postgres() : TestStore.Sqlite();
         WriteFile("data/settings.json", Settings);
 
@@ -40,9 +42,16 @@ public abstract class ServerTest : IDisposable
             FlushToDisk = false,
             OnError = _faults.Enqueue,
             Database = Store.Connection ?? "",
+            StoreKey = Seller?.PublicKey,
         });
         Client = new TestClient(_host.Url);
     }
+
+    /// <summary>The test store's selling side beside the server, whose receipts it grants, when the test class asks for one.</summary>
+    protected StoreService? Seller { get; }
+
+    /// <summary>Whether the server has the test store beside it. Read before the test's constructor runs.</summary>
+    protected virtual bool SellsInTheStore => false;
 
     protected SetClock Clock { get; } = new();
 
@@ -59,6 +68,7 @@ public abstract class ServerTest : IDisposable
     {
         Client.Dispose();
         _host.Dispose();
+        Seller?.Dispose();
         Store.Dispose();
         _folder.Delete(recursive: true);
         Assert.Empty(_faults);
@@ -87,15 +97,29 @@ public abstract class ServerTest : IDisposable
     /// <summary>
     /// Runs the real program on this test's store (or another database) and settings, with a data folder of its name, and waits until it listens.
     /// </summary>
-    protected async Task<Standalone> StartStandalone(string name, string? database = null)
+    /// <param name="arguments">More of the program's options, such as the addresses to listen on.</param>
+    /// <param name="readErrors">Keeps what it writes to the standard error, for <see cref="Standalone.Stop"/> to give.</param>
+    protected async Task<Standalone> StartStandalone(string name, string? database = null, string[]? arguments = null, bool readErrors = false)
     {
         WriteFile($"{name}/settings.json", Settings);
-        string[] arguments =
-        [
-            typeof(ServerHost).Assembly.Location, "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf(name),
-            .. (database ?? Store.Connection) is { } connection ? ["--database", connection] : Array.Empty<string>(),
-        ];
-        var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        return await StartProgram(
+            [
+                "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf(name),
+                .. (database ?? Store.Connection) is { } connection ? ["--database", connection] : Array.Empty<string>(),
+                .. arguments ?? [],
+            ],
+            readErrors);
+    }
+
+    /// <summary>Runs the server's program with these arguments, and waits until it says where it listens.</summary>
+    protected static async Task<Standalone> StartProgram(string[] arguments, bool readErrors = false)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(ServerHost).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = readErrors,
+        };
+        var process = Process.Start(start)!;
         var greeting = await process.StandardOutput.ReadLineAsync();
         return greeting?.StartsWith("Listening on ", StringComparison.Ordinal) == true
             ? new Standalone(process, new TestClient(greeting.Split(' ')[^1]))
@@ -116,6 +140,17 @@ public abstract class ServerTest : IDisposable
 
         /// <summary>Sends SIGKILL, as kill -9 does.</summary>
         public void Kill() => process.Kill();
+
+        /// <summary>The next line of its standard output.</summary>
+        public Task<string?> ReadLine() => process.StandardOutput.ReadLineAsync();
+
+        /// <summary>Kills it, and gives what it wrote to the standard error, when it was started to keep that.</summary>
+        public async Task<string> Stop()
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+            return await process.StandardError.ReadToEndAsync();
+        }
 
         public void Dispose()
         {

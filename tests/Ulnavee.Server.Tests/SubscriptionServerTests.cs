@@ -1,30 +1,32 @@
-using System.Security.Cryptography;
-using System.Text;
-using Ulnavee.Server.Settings;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
 
 public class SubscriptionServerTests : ServerTest
 {
-    private static readonly string StoreKey = (string)SettingsFile.ReadShipped("settings.json")["storeKey"]!;
+    protected override bool SellsInTheStore => true;
 
     [StoreFact]
     public async Task AVerifiedSubscriptionIsRecordedUntilItsPeriodEnds()
     {
         var (member, other) = (await Client.Login(), await Client.Login());
-        var expires = Clock.Now.AddDays(7).ToUnixTimeMilliseconds();
-        Assert.Equal(0, (await Verify(member, Receipt("sub-1", expires))).Code());
+        var bought = Clock.Now;
+        var week = await Shopping.Buy(Seller!.Url, "club_week");
+        Clock.Now = bought.AddDays(-6);
+        var older = await Shopping.Buy(Seller!.Url, "club_week");
+        Clock.Now = bought;
+        Assert.Equal(0, (await Shopping.Verify(Client, member, week)).Code());
 
+        var expires = bought.AddDays(7).ToUnixTimeMilliseconds();
         var record = (await Get(member))["data"]!;
         Assert.Equal(("club_week", expires, 0), ((string?)record["product_id"], (long)record["expires_date_ts"]!, (int)record["auto_renew_status"]!));
         Assert.Null((await Get(other))["data"]);
 
         // The same receipt again, or an older one, keeps the period; once it is over there is no record.
-        await Verify(member, Receipt("sub-1", expires));
-        await Verify(member, Receipt("sub-0", Clock.Now.AddDays(1).ToUnixTimeMilliseconds()));
+        await Shopping.Verify(Client, member, week);
+        await Shopping.Verify(Client, member, older);
         Assert.Equal(expires, (long)(await Get(member))["data"]!["expires_date_ts"]!);
-        Clock.Now = Clock.Now.AddDays(7).AddSeconds(1);
+        Clock.Now = bought.AddDays(7).AddSeconds(1);
         Assert.Null((await Get(member))["data"]);
     }
 
@@ -32,30 +34,16 @@ public class SubscriptionServerTests : ServerTest
     public async Task AForgedPeriodIsRefusedAndRecordsNothing()
     {
         var player = await Client.Login();
-        var forged = Receipt("sub-2", Clock.Now.AddYears(5).ToUnixTimeMilliseconds(), signedExpiry: Clock.Now.AddDays(7).ToUnixTimeMilliseconds());
+        var bought = await Shopping.Buy(Seller!.Url, "club_week");
+        var data = Shopping.DataOf(bought);
+        data["expiryTimeMillis"] = 253402300799000;
+        var forged = Shopping.Payload(data, (string)JsonNode.Parse(bought)!["signature"]!);
 
-        Assert.Equal(Refusal.InvalidSignature, (await Verify(player, forged)).Code());
+        Assert.Equal(Refusal.InvalidSignature, (await Shopping.Verify(Client, player, forged)).Code());
         Assert.Null((await Get(player))["data"]);
     }
 
     private Task<JsonNode> Get(Player player) => Client.Post("subscription.get", "", player.BySession);
-
-    private Task<JsonNode> Verify(Player player, string payload) => Client.Post(
-        "purchase.verification",
-        new JsonObject { ["level"] = 3, ["platform"] = "android", ["receipt"] = payload, ["gold"] = 0, ["iso"] = "EUR", ["amount"] = 2.99f }.ToJsonString(),
-        player.BySession);
-
-    /// <summary>A subscription's payload as the store writes it, signed under the store's key.</summary>
-    /// <param name="signedExpiry">The period that was signed for, when another is put in its place.</param>
-    private static string Receipt(string token, long expiry, long? signedExpiry = null)
-    {
-        string Data(long end) => new JsonObject
-        {
-            ["orderId"] = "TS." + token, ["productId"] = "club_week", ["purchaseToken"] = token, ["expiryTimeMillis"] = end, ["autoRenewing"] = false,
-        }.ToJsonString();
-        var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(StoreKey), Encoding.UTF8.GetBytes(Data(signedExpiry ?? expiry))));
-        return new JsonObject { ["json"] = Data(expiry), ["signature"] = signature }.ToJsonString();
-    }
 }
 
 [OnPostgres]

@@ -3,21 +3,18 @@ using System.Text.Json.Nodes;
 
 namespace Ulnavee.Platform.Store;
 
-/// <summary>The test store's settings: its name, its signing key, what it sells at what price, and the sheet's words.</summary>
+/// <summary>
+/// The test store's settings: its name, what it sells at what price, and the sheet's words. Its selling side reads the same
+/// file; the key that signs its receipts is no setting but its own. An older file's "signingKey" is passed over.
+/// </summary>
 public sealed class StoreSettings
 {
     public const string FileName = "store/store.json";
 
-
     public required string Name { get; init; }
-
-    public required string SigningKey { get; init; }
 
     /// <summary>US-dollar prices by the product's id in the store.</summary>
     public required IReadOnlyDictionary<string, decimal> Products { get; init; }
-
-    /// <summary>The length of each subscription's period in seconds, by the product's id in the store.</summary>
-    public required IReadOnlyDictionary<string, long> Subscriptions { get; init; }
 
     public required IReadOnlyDictionary<string, decimal> Rates { get; init; }
 
@@ -39,9 +36,7 @@ public sealed class StoreSettings
         return new StoreSettings
         {
             Name = (string)Get("name")!,
-            SigningKey = (string)Get("signingKey")!,
             Products = Get("products").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
-            Subscriptions = Get("subscriptions").AsObject().ToDictionary(pair => pair.Key, pair => (long)pair.Value!),
             Rates = Get("rates").AsObject().ToDictionary(pair => pair.Key, pair => (decimal)pair.Value!),
             WholeCurrencies = Get("wholeCurrencies").AsArray().GetValues<string>().ToHashSet(),
             Texts = Get("texts").AsObject(),

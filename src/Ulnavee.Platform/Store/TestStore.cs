@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace Ulnavee.Platform.Store;
 
 /// <summary>
-/// The store of this desktop, where no platform store exists: it sells what its settings list, at prices of the player's
-/// region, shows its own payment sheet over the game, signs each receipt with its key, and keeps every purchase that the game
-/// has not confirmed in the data folder, to hand it over again at the next start. It takes no money.
+/// The store of this desktop, where no platform store exists: it lists what its settings name, at prices of the player's
+/// region, and shows its own payment sheet over the game. A paid purchase is charged by the store's selling side, a service
+/// at <see cref="LaunchOptions.StoreUrl"/> that alone holds the key its receipts are signed with; this side keeps every
+/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. It takes no money.
 /// </summary>
 public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 {
@@ -125,21 +126,55 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
                 return;
         }
 
-        var token = Guid.NewGuid().ToString("N");
-        var orderId = $"TS.{Guid.NewGuid():N}"[..23];
-        var time = new DateTimeOffset(WallClock.UtcNow).ToUnixTimeMilliseconds();
-        var storeId = product.Definition.StoreSpecificId(Name);
-        long? expiry = _settings.Subscriptions.TryGetValue(storeId, out var period) ? time + period * 1000L : null;
-        var purchase = new Purchase(product.Definition.Id, token, StoreReceipts.Write(_settings, storeId, orderId, token, time, expiry));
-        _unconfirmed.Add(purchase);
-        Store();
-        if (Outcome == StoreOutcome.DeliverLate)
+        var outcome = Outcome;
+        if (Device.Launch.StoreUrl is not { } store)
         {
-            _lateThisRun.Add(token);
+            Answer(listener => listener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable));
             return;
         }
 
-        Answer(listener => Deliver(listener, purchase));
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name) });
+        Device.Http.Send(HttpCall.Post(store + "charge", body)).Then(answer => OnCharged(product, answer, outcome));
+    }
+
+    /// <summary>The selling side's answer: the purchase's receipt, or why there is none.</summary>
+    private void OnCharged(StoreProduct product, HttpAnswer answer, StoreOutcome outcome)
+    {
+        if (ReadCharge(answer) is not { } charged)
+        {
+            Log.Warning($"The store could not charge for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
+            var reason = answer.Status == 404 ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable;
+            _listener?.OnPurchaseFailed(product, reason);
+            return;
+        }
+
+        var purchase = new Purchase(product.Definition.Id, charged.TransactionId, charged.Receipt);
+        _unconfirmed.Add(purchase);
+        Store();
+        if (outcome == StoreOutcome.DeliverLate)
+        {
+            _lateThisRun.Add(purchase.TransactionId);
+            return;
+        }
+
+        if (_listener is { } listener)
+        {
+            Deliver(listener, purchase);
+        }
+    }
+
+    private static Charge? ReadCharge(HttpAnswer answer)
+    {
+        try
+        {
+            return answer.IsSuccess && JsonSerializer.Deserialize<Charge>(answer.Body) is { Receipt.Length: > 0, TransactionId.Length: > 0 } charge
+                ? charge
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private void HandOverUnconfirmed(IStoreListener listener)
@@ -212,4 +247,9 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     private sealed record Purchase(string ProductId, string TransactionId, string Receipt);
 
     private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases);
+
+    /// <summary>What the selling side answers to a charge.</summary>
+    private sealed record Charge(
+        [property: System.Text.Json.Serialization.JsonPropertyName("receipt")] string Receipt,
+        [property: System.Text.Json.Serialization.JsonPropertyName("transactionId")] string TransactionId);
 }

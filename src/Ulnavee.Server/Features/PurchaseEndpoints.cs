@@ -1,17 +1,20 @@
-using System.Security.Cryptography;
-using System.Text;
+using System.Globalization;
 
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// Verifies the receipts of store purchases. A receipt counts when the store's key signed its purchase data; each grants its
+/// Verifies the receipts of store purchases. A receipt counts when the store signed its purchase data, which the public half
+/// of the store's key tells; each grants its
 /// purchase once, to the account that sent it first. That account may ask again (an answer lost on the way, a game killed
 /// before it delivered) and hears the same grant, which the game delivers once; any other account is refused with code 4.
 /// Nothing of a receipt is logged.
 /// </summary>
-public sealed class PurchaseEndpoints(Api api)
+public sealed class PurchaseEndpoints(Api api, StoreKey storeKey)
 {
     private const int MaxReceiptLength = 16 * 1024;
+
+    /// <summary>Above any price of a product in any currency the store shows.</summary>
+    private const decimal MaxAmount = 10_000_000m;
 
     public static void Map(Api api)
     {
@@ -26,14 +29,14 @@ public sealed class PurchaseEndpoints(Api api)
                 amount TEXT NOT NULL,
                 date BIGINT NOT NULL)
             """);
-        api.Post("purchase.verification", Access.Session, new PurchaseEndpoints(api).Verify);
+        api.Post("purchase.verification", Access.Session, new PurchaseEndpoints(api, StoreKey.Of(api.Options, api.Settings)).Verify);
     }
 
     private JsonObject Verify(Call call)
     {
-        var receipt = Read(call.Text("receipt", MaxReceiptLength), api.Settings.StoreKey);
+        var receipt = Read(call.Text("receipt", MaxReceiptLength), storeKey);
         var currency = call.OptionalText("iso") ?? "";
-        var amount = call.Json["amount"]?.ToJsonString() ?? "0";
+        var amount = Amount(call).ToString(CultureInfo.InvariantCulture);
         var test = receipt.OrderId.Length == 0 ? 1 : 0;
 
         // One statement both claims the token and says whose it is, so that racing requests agree in every process.
@@ -53,20 +56,26 @@ public sealed class PurchaseEndpoints(Api api)
             SubscriptionEndpoints.Record(api, call.Player, receipt.Token, receipt.Product, expires, granted.Test == 1);
         }
 
-        return new JsonObject { ["id"] = granted.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), ["test"] = granted.Test == 1 };
+        return new JsonObject { ["id"] = granted.Id.ToString(CultureInfo.InvariantCulture), ["test"] = granted.Test == 1 };
     }
 
-    /// <summary>The purchase data of a receipt that the store's key signed; anything else is refused with code 4.</summary>
+    /// <summary>The local price that the game says it paid: a number from 0 to <see cref="MaxAmount"/>, 0 when left out.</summary>
+    private static decimal Amount(Call call) => call.Json["amount"] switch
+    {
+        null => 0m,
+        JsonValue value when value.TryGetValue(out decimal amount) && amount is >= 0m and <= MaxAmount => amount,
+        _ => throw new Refusal(Refusal.BadRequest, "\"amount\" is not a price."),
+    };
+
+    /// <summary>The purchase data of a receipt that the store signed; anything else is refused with code 4.</summary>
     /// <remarks>A subscription's data also names the end of its period ("expiryTimeMillis", unix milliseconds).</remarks>
-    private static (string Token, string Product, string OrderId, long? Expires) Read(string payload, string key)
+    private static (string Token, string Product, string OrderId, long? Expires) Read(string payload, StoreKey key)
     {
         try
         {
             var members = JsonNode.Parse(payload)?.AsObject();
             var data = (string?)members?["json"];
-            var signature = Convert.FromBase64String((string?)members?["signature"] ?? "");
-            var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(data ?? ""));
-            if (data is null || !CryptographicOperations.FixedTimeEquals(signature, expected))
+            if (data is null || !key.Signed(data, (string?)members?["signature"] ?? ""))
             {
                 throw Forged();
             }

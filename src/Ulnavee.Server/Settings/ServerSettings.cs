@@ -18,9 +18,6 @@ public sealed record ServerSettings(
 {
     private const string FileName = "settings.json";
 
-    /// <summary>Whether the signing key is the one that ships with the game, which anyone who reads the game knows.</summary>
-    public bool HasShippedKey => SigningKey == (string?)SettingsFile.ReadShipped(FileName)["signingKey"];
-
     /// <summary>Reads the shipped settings, with what the data folder's file says in their place.</summary>
     public static ServerSettings Load(string dataFolder)
     {

@@ -12,7 +12,8 @@ public static class SettingsFile
 
     public static JsonNode Read(string dataFolder, string name) => ReadOwn(dataFolder, name) ?? ReadShipped(name);
 
-    public static JsonNode ReadShipped(string name) => Parse(Path.Combine(AppContext.BaseDirectory, "server", name));
+    /// <param name="folder">The program's folder that holds it: the server's own, or that of a service beside it.</param>
+    public static JsonNode ReadShipped(string name, string folder = "server") => Parse(Path.Combine(AppContext.BaseDirectory, folder, name));
 
     public static JsonNode? ReadOwn(string dataFolder, string name)
     {

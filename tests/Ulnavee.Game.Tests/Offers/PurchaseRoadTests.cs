@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
@@ -8,6 +9,9 @@ namespace Ulnavee.Game.Tests.Offers;
 public sealed class PurchaseRoadTests : GameTest
 {
     private const string Product = "coins_pack_2";
+
+    /// <summary>The test store's key that older games shipped, with which anyone could sign a receipt.</summary>
+    private const string OldStoreKey = "47YBWqxPVp6IkUdQ4dUhdDifx3MvZkOf6V3n0pnBjoaJLoJIdkijrvwp05lQHuy";
 
     private static TestStore Store => (TestStore)Device.Store;
 
@@ -93,6 +97,63 @@ public sealed class PurchaseRoadTests : GameTest
 
         Assert.Equal(1, seller.Delivered);
         Assert.Empty(OpenDialogs);
+    }
+
+    [Fact]
+    public void A_data_folder_whose_store_file_still_names_a_signing_key_buys_as_before()
+    {
+        Game.Files.Write(StoreSettings.FileName, """{ "signingKey": "the key that older games kept here" }"""u8.ToArray());
+        Restart();
+
+        var seller = Buy();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => seller.Delivered == 1);
+
+        Assert.Contains(TXN_RESULT.Completed, seller.Statuses);
+    }
+
+    [Fact]
+    public void A_receipt_changed_on_the_device_to_a_dearer_pack_and_signed_again_is_refused_and_pays_nothing()
+    {
+        Store.Outcome = StoreOutcome.DeliverLate;
+        Buy();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => Store.UnconfirmedPurchases.Count == 1);
+        var state = JsonNode.Parse(Game.Files.Read(TestStore.StateFileName))!;
+        var receipt = JsonNode.Parse((string)state["Purchases"]![0]!["Receipt"]!)!;
+        var payload = JsonNode.Parse((string)receipt["Payload"]!)!;
+        var data = ((string)payload["json"]!).Replace(Product, "coins_pack_6", StringComparison.Ordinal);
+        payload["json"] = data;
+        payload["signature"] = Convert.ToBase64String(System.Security.Cryptography.HMACSHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes(OldStoreKey), System.Text.Encoding.UTF8.GetBytes(data)));
+        receipt["Payload"] = payload.ToJsonString();
+        state["Purchases"]![0]!["Receipt"] = receipt.ToJsonString();
+        Game.Files.Write(TestStore.StateFileName, System.Text.Encoding.UTF8.GetBytes(state.ToJsonString()));
+        Game.Logs.Allow("The receipt is not the store");
+
+        var coins = Wallet.CoinBalance;
+        Restart();
+        Game.BootToMap();
+        Game.Advance(10f);
+
+        Assert.Equal(coins, Wallet.CoinBalance);
+        Assert.Single(Store.UnconfirmedPurchases);
+        Assert.Empty(StorageController.Instance.SavesData.PB.Granted);
+    }
+
+    [Fact]
+    public void Paying_while_the_store_cannot_be_reached_fails_and_charges_nothing()
+    {
+        var seller = Buy();
+        Game.Network.Intercept = call => call.Url.StartsWith(Device.Launch.StoreUrl!, StringComparison.Ordinal) ? HttpAnswer.TimedOut : null;
+        Game.Logs.Allow("The store could not charge");
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => seller.Statuses.Count > 0);
+        Game.Advance(1f);
+
+        Assert.Equal([TXN_RESULT.Error], seller.Statuses);
+        Assert.Empty(Store.UnconfirmedPurchases);
+        Assert.DoesNotContain("WaitBackgroundDialog", OpenDialogs);
     }
 
     private static IIapProduct Catalogue() => IapController.Instance.ProductsStorage.GetItemByProductKey(Product)!;
