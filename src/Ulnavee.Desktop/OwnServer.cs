@@ -12,25 +12,24 @@ internal sealed class OwnServer : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly Task<StoreService?> _store;
+    private readonly Task<StoreService?> _selling;
     private readonly Task<ServerHost>? _starting;
 
     public OwnServer(DesktopOptions options)
     {
         _options = options;
-        _store = options.Launch.StoreUrl is null ? Task.Run(() => StartStore(options)) : Task.FromResult<StoreService?>(null);
+        _store = options.Launch.StoreUrl is null ? Task.Run(() => OpenStore(options)) : Task.FromResult<StoreService?>(null);
 
-        // The server checks receipts with the store's public key, so it starts once the store has its key.
+        // Once the store has its key, it starts to listen while the server, which checks receipts with the key's public half, starts.
+        _selling = _store.ContinueWith(store => Listen(store.Result), TaskScheduler.Default);
         _starting = options.Launch.ServerUrl is null
             ? _store.ContinueWith(store => Start(options, store.Result), TaskScheduler.Default)
             : null;
     }
 
     /// <summary>The addresses of the game's server and store, once they listen; null for one that could not start.</summary>
-    public LaunchOptions WaitForAddresses()
-    {
-        var store = _store.GetAwaiter().GetResult();
-        return _options.Launch with { ServerUrl = WaitForServer(), StoreUrl = store?.Url ?? _options.Launch.StoreUrl };
-    }
+    public LaunchOptions WaitForAddresses() =>
+        _options.Launch with { ServerUrl = WaitForServer(), StoreUrl = _selling.GetAwaiter().GetResult()?.Url ?? _options.Launch.StoreUrl };
 
     public void Dispose()
     {
@@ -39,10 +38,8 @@ internal sealed class OwnServer : IDisposable
             _starting.Result.Dispose();
         }
 
-        if (_store is { IsCompletedSuccessfully: true, Result: { } store })
-        {
-            store.Dispose();
-        }
+        _selling.Wait();
+        _store.Result?.Dispose();
     }
 
     private string? WaitForServer()
@@ -59,18 +56,36 @@ internal sealed class OwnServer : IDisposable
         }
     }
 
-    private static StoreService? StartStore(DesktopOptions options)
+    private static StoreService? OpenStore(DesktopOptions options)
     {
         try
         {
-            return StoreService.Start(new StoreServiceOptions { DataFolder = Path.Combine(options.DataFolder, "store-service") });
+            return StoreService.Open(new StoreServiceOptions { DataFolder = Path.Combine(options.DataFolder, "store-service") });
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error)
         {
-            MainThread.Post(() => Log.Warning($"The test store could not start, so nothing can be bought: {error.Message}"));
+            // As with the server: a damaged store folder must keep the player from nothing but buying.
+            NothingCanBeBought(error);
             return null;
         }
     }
+
+    private static StoreService? Listen(StoreService? store)
+    {
+        try
+        {
+            store?.Listen();
+            return store;
+        }
+        catch (Exception error)
+        {
+            NothingCanBeBought(error);
+            return null;
+        }
+    }
+
+    private static void NothingCanBeBought(Exception error) =>
+        MainThread.Post(() => Log.Warning($"The test store could not start, so nothing can be bought: {error.Message}"));
 
     private static ServerHost Start(DesktopOptions options, StoreService? store)
     {

@@ -17,16 +17,19 @@ public sealed class StoreService : IDisposable
 {
     private const int BodyLimit = 1024;
 
-    private readonly WebApplication _app;
+    private readonly StoreServiceOptions _options;
+    private readonly StoreCatalogue _catalogue;
     private readonly ReceiptSigner _signer;
+    private WebApplication? _app;
 
-    private StoreService(WebApplication app, ReceiptSigner signer)
+    private StoreService(StoreServiceOptions options, StoreCatalogue catalogue, ReceiptSigner signer)
     {
-        _app = app;
+        _options = options;
+        _catalogue = catalogue;
         _signer = signer;
     }
 
-    /// <summary>The address to give the game's store, with its trailing slash.</summary>
+    /// <summary>The address to give the game's store, with its trailing slash, once it listens.</summary>
     public string Url { get; private set; } = "";
 
     /// <summary>The public half of the signing key, for the game server's "storeKey".</summary>
@@ -35,35 +38,64 @@ public sealed class StoreService : IDisposable
     /// <summary>Returns once the store is listening.</summary>
     public static StoreService Start(StoreServiceOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        var catalogue = StoreCatalogue.Load(options.DataFolder);
-        var signer = ReceiptSigner.Open(options.DataFolder);
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
-        builder.Services.AddRoutingCore();
-        var service = new StoreService(builder.Build(), signer);
+        var store = Open(options);
         try
         {
-            service._app.MapGet("/key", () => Results.Json(new JsonObject { ["key"] = signer.PublicKey }));
-            service._app.MapPost("/charge", http => Charge(http, catalogue, signer, options.Clock));
-            Task.Run(() => service._app.StartAsync()).GetAwaiter().GetResult();
-            service.Url = service._app.Urls.First() + "/";
-            return service;
+            store.Listen();
+            return store;
         }
         catch
         {
-            service.Dispose();
+            store.Dispose();
             throw;
         }
     }
 
+    /// <summary>
+    /// Reads the catalogue and the key, without listening yet: the game's own server, which needs only the public half, can
+    /// start while the store does.
+    /// </summary>
+    public static StoreService Open(StoreServiceOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        var catalogue = StoreCatalogue.Load(options.DataFolder);
+        return new StoreService(options, catalogue, ReceiptSigner.Open(options.DataFolder));
+    }
+
+    /// <summary>Starts to sell, and returns once the store listens.</summary>
+    public void Listen()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(_options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddRoutingCore();
+        var app = builder.Build();
+        app.MapGet("/key", () => Results.Json(new JsonObject { ["key"] = PublicKey }));
+        app.MapPost("/charge", http => Charge(http, _catalogue, _signer, _options.Clock));
+        try
+        {
+            Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Task.Run(() => app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            throw;
+        }
+
+        _app = app;
+        Url = app.Urls.First() + "/";
+    }
+
     public void Dispose()
     {
-        Task.Run(async () =>
+        if (_app is { } app)
         {
-            await _app.StopAsync();
-            await _app.DisposeAsync();
-        }).GetAwaiter().GetResult();
+            Task.Run(async () =>
+            {
+                await app.StopAsync();
+                await app.DisposeAsync();
+            }).GetAwaiter().GetResult();
+        }
+
         _signer.Dispose();
     }
 
