@@ -20,6 +20,7 @@ public sealed class HeadlessGame : IDisposable
     private EmbeddedServer? _server;
     private Task<EmbeddedServer>? _serverStarting;
     private StoreService? _store;
+    private Task? _storeListening;
     private int _starts;
     private bool _disposed;
 
@@ -158,6 +159,7 @@ public sealed class HeadlessGame : IDisposable
         Files.FinishWork();
         StaticState.Reset();
         _server?.Dispose();
+        _storeListening?.Wait();
         _store?.Dispose();
         if (_options.DataFolder == null)
         {
@@ -240,7 +242,14 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>The launch options, with the addresses of the game's own server and store.</summary>
     private LaunchOptions WithOwnServices() =>
-        _options.Launch with { ServerUrl = _server?.Url ?? _options.Launch.ServerUrl, StoreUrl = _store?.Url ?? _options.Launch.StoreUrl };
+        _options.Launch with { ServerUrl = _server?.Url ?? _options.Launch.ServerUrl, StoreUrl = StoreUrl() ?? _options.Launch.StoreUrl };
+
+    /// <summary>The own store's address, once it listens.</summary>
+    private string? StoreUrl()
+    {
+        _storeListening?.GetAwaiter().GetResult();
+        return _store?.Url;
+    }
 
     /// <summary>Waits for the server that started with the game, if one is starting; its failure is the start's.</summary>
     private EmbeddedServer? JoinServer()
@@ -263,12 +272,17 @@ public sealed class HeadlessGame : IDisposable
         return _server;
     }
 
-    /// <summary>The server's options, with the key of the test store beside it, which starts first and outlives the server's stops.</summary>
+    /// <summary>
+    /// The server's options, with the key of the test store beside it, which outlives the server's stops. The store opens its
+    /// key first, and listens while the server starts.
+    /// </summary>
     private ServerOptions ServerOptionsFor()
     {
-        if (_options.Launch.StoreUrl is null)
+        if (_options.Launch.StoreUrl is null && _store is null)
         {
-            _store ??= StoreService.Start(new StoreServiceOptions { DataFolder = Files.Resolve("store-service"), Clock = Clock });
+            _store = StoreService.Open(new StoreServiceOptions { DataFolder = Files.Resolve("store-service"), Clock = Clock });
+            var store = _store;
+            _storeListening = Task.Run(store.Listen);
         }
 
         var options = new ServerOptions

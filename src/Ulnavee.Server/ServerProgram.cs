@@ -63,53 +63,51 @@ internal static class ServerProgram
     /// <param name="storeUrl">The store that --store names, whose key is to be fetched once the options are all read.</param>
     private static ServerOptions? ParseOptions(string[] args, out string? storeUrl)
     {
-        storeUrl = null;
-        var options = new ServerOptions
+        string? store = null;
+        ServerOptions Trusting(ServerOptions options, string url)
+        {
+            store = url;
+            return options;
+        }
+
+        var options = ReadPairs(args, new ServerOptions
         {
             DataFolder = UserData("Ulnavee Server"),
             Urls = DefaultUrls,
             Database = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } database ? database : null,
-        };
-        foreach (var option in args.Chunk(2))
+        }, (options, option) => option switch
         {
-            if (option is ["--store", var url])
-            {
-                storeUrl = url;
-                continue;
-            }
-
-            options = option switch
-            {
-                ["--urls", var urls] => options with { Urls = urls },
-                ["--data-dir", var folder] => options with { DataFolder = folder },
-                ["--bundles", var folder] => options with { BundleFolder = folder },
-                ["--database", var connection] => options with { Database = connection },
-                _ => null,
-            };
-            if (options is null)
-            {
-                break;
-            }
-        }
-
+            ["--urls", var urls] => options with { Urls = urls },
+            ["--data-dir", var folder] => options with { DataFolder = folder },
+            ["--bundles", var folder] => options with { BundleFolder = folder },
+            ["--database", var connection] => options with { Database = connection },
+            ["--store", var url] => Trusting(options, url),
+            _ => null,
+        });
+        storeUrl = store;
         return options;
     }
 
-    private static StoreServiceOptions? ParseStoreOptions(string[] args)
+    private static StoreServiceOptions? ParseStoreOptions(string[] args) =>
+        ReadPairs(args, new StoreServiceOptions { DataFolder = UserData("Ulnavee Store"), Urls = DefaultStoreUrls }, (options, option) => option switch
+        {
+            ["--urls", var urls] => options with { Urls = urls },
+            ["--data-dir", var folder] => options with { DataFolder = folder },
+            _ => null,
+        });
+
+    /// <summary>Takes each option with its value in turn; null when one is not known or has no value.</summary>
+    private static T? ReadPairs<T>(string[] args, T options, Func<T, string[], T?> take)
+        where T : class
     {
-        var options = new StoreServiceOptions { DataFolder = UserData("Ulnavee Store"), Urls = DefaultStoreUrls };
         foreach (var option in args.Chunk(2))
         {
-            options = option switch
+            if (take(options, option) is not { } taken)
             {
-                ["--urls", var urls] => options with { Urls = urls },
-                ["--data-dir", var folder] => options with { DataFolder = folder },
-                _ => null,
-            };
-            if (options is null)
-            {
-                break;
+                return null;
             }
+
+            options = taken;
         }
 
         return options;

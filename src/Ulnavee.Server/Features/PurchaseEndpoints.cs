@@ -4,10 +4,9 @@ namespace Ulnavee.Server.Features;
 
 /// <summary>
 /// Verifies the receipts of store purchases. A receipt counts when the store signed its purchase data, which the public half
-/// of the store's key tells; each grants its
-/// purchase once, to the account that sent it first. That account may ask again (an answer lost on the way, a game killed
-/// before it delivered) and hears the same grant, which the game delivers once; any other account is refused with code 4.
-/// Nothing of a receipt is logged.
+/// of the store's key tells; each grants its purchase once, to the account that sent it first. That account may ask again
+/// (an answer lost on the way, a game killed before it delivered) and hears the same grant, which the game delivers once; any
+/// other account is refused with code 4. Nothing of a receipt is logged.
 /// </summary>
 public sealed class PurchaseEndpoints(Api api, StoreKey storeKey)
 {
