@@ -126,7 +126,7 @@ internal static class ServerProgram
 
     private static void SellInStore(StoreServiceOptions options)
     {
-        using var stopped = WhenStopped();
+        using var stopped = new StopSignal();
         using var store = StoreService.Start(options);
         Console.WriteLine($"Listening on {store.Url}");
         Console.WriteLine($"The store's key, for the server's \"storeKey\": {store.PublicKey}");
@@ -136,7 +136,7 @@ internal static class ServerProgram
 
     private static void Serve(ServerOptions options)
     {
-        using var stopped = WhenStopped();
+        using var stopped = new StopSignal();
         using var server = ServerHost.Start(options);
         Console.WriteLine($"Listening on {server.Url}");
         if (server.Urls.Any(IsBeyondLoopback) && ShippedSecrets.InUse(options.DataFolder) is { Count: > 0 } secrets)
@@ -154,9 +154,6 @@ internal static class ServerProgram
         stopped.Wait();
     }
 
-    /// <summary>Set by Ctrl+C or a request to terminate, which leave the program to stop in order.</summary>
-    private static StopSignal WhenStopped() => new();
-
     private static string SharedKeyWarning(IReadOnlyList<string> secrets) => $"""
         ************************************************************************************************************
         WARNING: this server listens beyond this machine with secrets that ship with the game, and anyone can read
@@ -173,6 +170,7 @@ internal static class ServerProgram
         return host != "localhost" && !(IPAddress.TryParse(host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
     }
 
+    /// <summary>Set by Ctrl+C or a request to terminate, which leave the program to stop in order.</summary>
     private sealed class StopSignal : IDisposable
     {
         private readonly ManualResetEventSlim _stopped = new();

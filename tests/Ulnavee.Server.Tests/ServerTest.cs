@@ -27,8 +27,8 @@ public abstract class ServerTest : IDisposable
 
     protected ServerTest()
     {
-        Seller = SellsInTheStore ? StoreService.Start(new StoreServiceOptions { DataFolder = PathOf("store"), Clock = Clock }) : null;
         Store = OnPostgresAttribute.IsOn(GetType()) ? TestStore.Postgres() : TestStore.Sqlite();
+        Seller = SellsInTheStore ? StoreService.Start(new StoreServiceOptions { DataFolder = PathOf("store"), Clock = Clock }) : null;
         WriteFile("data/settings.json", Settings);
 
         // The server's own duel player would play in a game of its own, for which these servers have no content: here it
@@ -97,9 +97,8 @@ public abstract class ServerTest : IDisposable
     /// <summary>
     /// Runs the real program on this test's store (or another database) and settings, with a data folder of its name, and waits until it listens.
     /// </summary>
-    /// <param name="arguments">More of the program's options, such as the addresses to listen on.</param>
-    /// <param name="readErrors">Keeps what it writes to the standard error, for <see cref="Standalone.Stop"/> to give.</param>
-    protected async Task<Standalone> StartStandalone(string name, string? database = null, string[]? arguments = null, bool readErrors = false)
+    /// <param name="arguments">More of the program's options, such as the store to trust.</param>
+    protected async Task<Standalone> StartStandalone(string name, string? database = null, string[]? arguments = null)
     {
         WriteFile($"{name}/settings.json", Settings);
         return await StartProgram(
@@ -107,11 +106,11 @@ public abstract class ServerTest : IDisposable
                 "--urls", ServerOptions.AnyLoopbackPort, "--data-dir", PathOf(name),
                 .. (database ?? Store.Connection) is { } connection ? ["--database", connection] : Array.Empty<string>(),
                 .. arguments ?? [],
-            ],
-            readErrors);
+            ]);
     }
 
     /// <summary>Runs the server's program with these arguments, and waits until it says where it listens.</summary>
+    /// <param name="readErrors">Keeps what it writes to the standard error, for <see cref="Standalone.Stop"/> to give.</param>
     protected static async Task<Standalone> StartProgram(string[] arguments, bool readErrors = false)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ServerHost).Assembly.Location, .. arguments])
