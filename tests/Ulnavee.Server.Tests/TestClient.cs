@@ -68,6 +68,13 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
         return Post("state.save", MessagePackSerializer.ConvertFromJson(upload), player.BySession, packed: true);
     }
 
+    /// <summary>A save whose progress holds the story level and the coins, as the game writes it.</summary>
+    public Task<JsonNode> SaveProgress(Player player, int level, int coins, long previous = 1)
+    {
+        var upload = $$"""{"state": {"Progress": {"Match3Level": {{level}}, "Coins": {{coins}} } }, "previous": {{previous}} }""";
+        return Post("state.save", MessagePackSerializer.ConvertFromJson(upload), player.BySession, packed: true);
+    }
+
     public async Task<JsonNode> Load(Player player) =>
         (await Send("state.load", [MessagePackCode.Nil], player.BySession, signature: null, packed: true))["data"]!;
 

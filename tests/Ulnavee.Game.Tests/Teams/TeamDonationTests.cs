@@ -48,11 +48,11 @@ public sealed class TeamDonationTests : GameTest
     public void The_page_shows_the_team_and_the_players_coins_lists_every_member_by_coins_given_and_sends_a_player_short_of_coins_to_the_bank()
     {
         Game.Teams.FoundTeam("Reef <b>Riders", coins: 1000 + 150);
-        using var mate = new TeamMate(Game, "Ann");
+        using var mate = new TeamMate(Game, "Ann", coins: 300);
         using var idle = new TeamMate(Game, "Bo");
         mate.Join(Teams.CurrentTeam!.Id);
         idle.Join(Teams.CurrentTeam!.Id);
-        mate.Call("team.add-values", new System.Text.Json.Nodes.JsonObject { ["cn"] = 300 });
+        mate.Donate(300);
         Game.Teams.OpenTab("DonateTab");
         Game.Tap($"{Page}/Donate");
         Game.Advance(2f);
