@@ -7,12 +7,21 @@ public class EventTests : ServerTest
 {
     private const int NamesPerAccount = 1024;
 
+    // Reports of one account that are on their way at once.
+    private const int Racers = 16;
+
     [StoreFact]
     public async Task An_account_names_so_many_events_at_most_even_when_its_reports_race()
     {
         var player = await Client.Login();
-        var answers = await Task.WhenAll(Enumerable.Range(0, NamesPerAccount + 40)
-            .Select(level => Client.Post("i-event", $$"""{"name": "{{level}}level_start"}""", player.BySession)));
+        await Client.Post("i-event", """{"name": "0level_start"}""", player.BySession);
+        var answers = new System.Collections.Concurrent.ConcurrentBag<JsonNode>();
+        await Parallel.ForEachAsync(
+            Enumerable.Range(1, NamesPerAccount + 40),
+            new ParallelOptions { MaxDegreeOfParallelism = Racers },
+            async (level, _) => answers.Add(await Client.Post("i-event", $$"""{"name": "{{level}}level_start"}""", player.BySession)));
+
+        // A name that the account has named before still counts once the account has named its most.
         await Client.Post("i-event", """{"name": "0level_start"}""", player.BySession);
 
         Assert.All(answers, answer => Assert.Equal(0, answer.Code()));

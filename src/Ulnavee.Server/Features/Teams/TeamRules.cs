@@ -214,7 +214,8 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
         }
 
         Db.Execute($"""
-            INSERT INTO team_donations (account, request, team, coins, time, save_date) VALUES ({player}, {request}, {team}, {coins}, {Now}, {save.Date})
+            INSERT INTO team_donations (account, request, team, coins, time, save_date)
+            VALUES ({player}, {request}, {team}, {coins}, {Now}, {save.Date})
             """);
         Db.Execute($"UPDATE teams SET coins = coins + {coins} WHERE id = {team}");
         Db.Execute($"UPDATE team_players SET coins = coins + {coins} WHERE account = {player}");
@@ -449,7 +450,7 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
     {
         if (!HasSomethingToSee(text) || text.Length > max || HasControls(text) || TurnsDirection(text))
         {
-            throw new Refusal(Refusal.BadRequest, $"\"{name}\" is empty, too long or holds control characters.");
+            throw new Refusal(Refusal.BadRequest, $"\"{name}\" is empty, too long, or holds control characters or marks that turn its direction.");
         }
 
         return words.Offends(text) ? throw new Refusal(Offensive, $"\"{name}\" holds a word that is not allowed.") : text;
@@ -465,7 +466,8 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
     /// The embeddings, overrides and isolates that make text run the other way until they end, and so can dress a line up as
     /// another or spill into the name beside it. The plain marks of direction, which right-to-left writing needs, stay.
     /// </summary>
-    private static bool TurnsDirection(string text) => text.Any(static letter => letter is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069'));
+    private static bool TurnsDirection(string text) =>
+        text.Any(static letter => letter is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069'));
 
     private static string Bounded(string text, int max) => text.Length <= max && !HasControls(text) ? text : "";
 
