@@ -32,3 +32,6 @@ public sealed class TeamTournamentTestsOnPostgres : TeamTournamentTests;
 
 [OnPostgres]
 public sealed class DuelServerTestsOnPostgres : Duels.DuelServerTests;
+
+[OnPostgres]
+public sealed class EventTestsOnPostgres : EventTests;

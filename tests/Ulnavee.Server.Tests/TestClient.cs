@@ -56,6 +56,23 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
+    /// <summary>Sends a signed request whole and hangs up before its answer, as a player whose connection drops does.</summary>
+    public async Task HangUp(string path, string json, string authorization)
+    {
+        var body = Encoding.UTF8.GetBytes(json);
+        using var sent = new CancellationTokenSource();
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v2/" + path) { Content = new SentContent(body, sent) };
+        request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        request.Headers.TryAddWithoutValidation("X-Signature", Sign(body));
+        try
+        {
+            using var _ = await Http.SendAsync(request, sent.Token);
+        }
+        catch (Exception error) when (error is OperationCanceledException or HttpRequestException)
+        {
+        }
+    }
+
     public async Task<Player> Login(string body = "{}")
     {
         var data = (await Post("link.login", body))["data"]!;
@@ -65,6 +82,13 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
     public Task<JsonNode> Save(Player player, int coins, long previous)
     {
         var upload = $$"""{"state": {"Coins": {{coins}} }, "lang": "en", "previous": {{previous}} }""";
+        return Post("state.save", MessagePackSerializer.ConvertFromJson(upload), player.BySession, packed: true);
+    }
+
+    /// <summary>A save whose progress holds the story level and the coins, as the game writes it.</summary>
+    public Task<JsonNode> SaveProgress(Player player, int level, int coins, long previous = 1)
+    {
+        var upload = $$"""{"state": {"Progress": {"Match3Level": {{level}}, "Coins": {{coins}} } }, "previous": {{previous}} }""";
         return Post("state.save", MessagePackSerializer.ConvertFromJson(upload), player.BySession, packed: true);
     }
 
@@ -92,6 +116,23 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
             }
         },
     };
+}
+
+/// <summary>A body that, once it has gone out whole, gives the word to hang up.</summary>
+internal sealed class SentContent(byte[] body, CancellationTokenSource sent) : HttpContent
+{
+    protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+    {
+        await stream.WriteAsync(body);
+        await stream.FlushAsync();
+        await sent.CancelAsync();
+    }
+
+    protected override bool TryComputeLength(out long length)
+    {
+        length = body.Length;
+        return true;
+    }
 }
 
 public sealed record Player(string Id, string Token, string Session, string Reason)

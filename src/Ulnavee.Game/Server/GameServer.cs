@@ -193,11 +193,14 @@ public sealed class GameServer
     {
         // The journal beside the other services' shows what the game told its own server.
         Device.Analytics.Write("gameserver", ConstantsNetwork.I_EVENT, new Dictionary<string, object?> { ["name"] = name });
-        API.Post(new GameServerPostRequest<IEvent, object>
-        {
-            path = ConstantsNetwork.I_EVENT,
-            postData = new IEvent(name, GetActualId, (int)Time.UnscaledNow, ConstantsNetwork.GetPlatformType(), BuildNumber()),
-        });
+        // The server counts new names for the account that sends them; before the first login it counts only names it knows.
+        API.Post(
+            new GameServerPostRequest<IEvent, object>
+            {
+                path = ConstantsNetwork.I_EVENT,
+                postData = new IEvent(name, GetActualId, (int)Time.UnscaledNow, ConstantsNetwork.GetPlatformType(), BuildNumber()),
+            },
+            HasSession ? CurrentAccount : null);
     }
 
     public void SendSkill(int startCount, int completeCount, Action<bool>? callback = null)

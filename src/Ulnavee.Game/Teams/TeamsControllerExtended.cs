@@ -52,6 +52,9 @@ public sealed partial class TeamsControllerExtended : TeamsController
     private AnalyticsPopupTriggerId _teamCreateTriggerId;
     private bool _handlersAdded;
 
+    /// <summary>A donation that got no answer: the server may have taken it.</summary>
+    private DonateData? _unanswered;
+
     public AnalyticsPopupTriggerId teamOpenedTriggerId { get; set; }
 
     /// <summary>The team of a launch link; read and cleared by the teams button.</summary>
@@ -136,9 +139,25 @@ public sealed partial class TeamsControllerExtended : TeamsController
     /// <summary>The coins after which the team is at the top level: one past the last requirement.</summary>
     public int TopLevelCoins => LevelsRequirements.Count == 0 ? 0 : LevelsRequirements[^1].RequiredDonate + 1;
 
-    public void DonateTeam(int coinsValue, Action<GameServerResponseStatus>? callback) =>
-        Server.Donate(new DonateData { donatedCoins = coinsValue }, response =>
+    /// <summary>The coins of a donation whose answer never came, which the next donation sends again; 0 when there is none.</summary>
+    public int UnansweredDonation => _unanswered?.donatedCoins ?? 0;
+
+    /// <summary>
+    /// Gives coins to the team. A donation whose answer never came may have been taken, so the next one sends it again, under
+    /// its id, whatever <paramref name="coinsValue"/> says: the server pays it once, and the coins leave the wallet once.
+    /// </summary>
+    public void DonateTeam(int coinsValue, Action<GameServerResponseStatus>? callback)
+    {
+        var gift = _unanswered ?? new DonateData { donatedCoins = coinsValue, requestId = Guid.NewGuid().ToString("N") };
+        _unanswered = gift;
+        Server.Donate(gift, response =>
         {
+            // Without an answer (the server's own failures come without one too) it is open whether the server took it.
+            if (response.status != GameServerResponseStatus.WWWError && _unanswered == gift)
+            {
+                _unanswered = null;
+            }
+
             if (response.IsOk)
             {
                 CheckForMyTeam();
@@ -147,6 +166,7 @@ public sealed partial class TeamsControllerExtended : TeamsController
 
             callback?.Invoke(response.status);
         });
+    }
 
     public Sprite? GetBadgeBackSprite(int index) => BadgeBackgrounds?.array is { } backs && index >= 0 && index < backs.Length ? backs[index] : null;
 

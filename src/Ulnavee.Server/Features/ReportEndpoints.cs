@@ -8,6 +8,9 @@ namespace Ulnavee.Server.Features;
 public sealed partial class ReportEndpoints(Api api)
 {
     private const int MaxEventNameLength = 64;
+
+    // The game names three events for each level it plays, and a couple more: room for a game five times as long as ours.
+    private const int MaxEventNamesPerAccount = 1024;
     private const int MaxLogBytes = 4 * 1024 * 1024;
 
     // Logs come without credentials, so strangers must not be able to fill the disk with them.
@@ -23,6 +26,11 @@ public sealed partial class ReportEndpoints(Api api)
                 account BIGINT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
                 starts BIGINT NOT NULL,
                 completions BIGINT NOT NULL);
+            """,
+            """
+            CREATE TABLE event_names (
+                account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, name TEXT NOT NULL, PRIMARY KEY (account, name));
+            CREATE TABLE event_namers (account BIGINT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, names BIGINT NOT NULL);
             """);
         var endpoints = new ReportEndpoints(api);
         api.Post("i-event", Access.Anyone, endpoints.CountEvent);
@@ -33,14 +41,51 @@ public sealed partial class ReportEndpoints(Api api)
     [GeneratedRegex(@"\A[A-Za-z0-9-]{0,40}_[A-Za-z0-9-]{1,40}\.txt\z")]
     private static partial Regex LogName();
 
-    /// <summary>The user id in the body proves nothing, so events are only counted by name.</summary>
+    /// <summary>
+    /// The user id in the body proves nothing, so events are only counted by name. So that nobody fills the table with names,
+    /// an account names so many different events at most, and a request without a session counts only names already known.
+    /// Others are let go uncounted: the game sends events and forgets them.
+    /// </summary>
     private JsonObject CountEvent(Call call)
     {
+        var name = call.Text("name", MaxEventNameLength);
+        if (call.IsAnonymous ? !IsCounted(name) : !TakeName(call.Player, name))
+        {
+            return [];
+        }
+
         api.Database.Execute($"""
-            INSERT INTO event_counts (name, count) VALUES ({call.Text("name", MaxEventNameLength)}, 1)
+            INSERT INTO event_counts (name, count) VALUES ({name}, 1)
             ON CONFLICT (name) DO UPDATE SET count = event_counts.count + 1
             """);
         return [];
+    }
+
+    private bool IsCounted(string name) => api.Database.QueryNumber($"SELECT 1 FROM event_counts WHERE name = {name}") is not null;
+
+    /// <summary>
+    /// Whether the account named this event before or may name one more. The account's row is taken first, so that of its
+    /// racing requests one at a time counts and adds its names, in every process.
+    /// </summary>
+    private bool TakeName(long player, string name)
+    {
+        var names = api.Database.QueryNumber($"""
+            INSERT INTO event_namers (account, names) VALUES ({player}, 0)
+            ON CONFLICT (account) DO UPDATE SET names = event_namers.names RETURNING names
+            """);
+        if (api.Database.QueryNumber($"SELECT 1 FROM event_names WHERE account = {player} AND name = {name}") is not null)
+        {
+            return true;
+        }
+
+        if (names >= MaxEventNamesPerAccount)
+        {
+            return false;
+        }
+
+        api.Database.Execute($"INSERT INTO event_names (account, name) VALUES ({player}, {name})");
+        api.Database.Execute($"UPDATE event_namers SET names = names + 1 WHERE account = {player}");
+        return true;
     }
 
     private JsonObject StoreSkill(Call call)

@@ -4,7 +4,8 @@ using MessagePack;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The periodic state check and the cloud save. A save is kept as the game packed it; the server does not look in.
+/// The periodic state check and the cloud save. A save is kept as the game packed it; the server only reads the level and
+/// coins in it (<see cref="SavedProgress"/>).
 /// </summary>
 public sealed class StateEndpoints(Api api)
 {

@@ -16,6 +16,9 @@ public sealed class Call(byte[] body, long? player, string address)
     /// <summary>The account behind the credentials. Never take the player from the body.</summary>
     public long Player => player ?? throw new Refusal(Refusal.InvalidToken, "The request names no player.");
 
+    /// <summary>Whether the request came without credentials, to an endpoint that takes such requests.</summary>
+    public bool IsAnonymous => player is null;
+
     public JsonObject Json => field ??= ParseJson();
 
     public string? OptionalText(string name, int maxLength = DefaultTextLength) => Json[name] switch

@@ -45,14 +45,38 @@ public sealed class TeamDonationTests : GameTest
     }
 
     [Fact]
+    public void A_donation_that_got_no_answer_goes_again_as_it_was_and_its_coins_leave_once()
+    {
+        Game.Teams.FoundTeam("Reef Riders");
+        Teams.DonationSize = 5000;
+        Game.Teams.OpenTab("DonateTab");
+        Game.Server.Stop();
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(15f);
+
+        // The next press sends the same gift, whatever one press gives now.
+        Teams.DonationSize = 100;
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Teams.OpenTab("DonateTab");
+        Game.Screenshot(ShotPath("donate-again.png"));
+        Assert.Equal(("5000", 30000 - 1000), (Text("Donate/Price"), Progress.Coins));
+
+        Game.Server.Start();
+        Game.Tap($"{Page}/Donate");
+        Game.Advance(2f);
+        Assert.Equal((5000, 30000 - 1000 - 5000), (Teams.CurrentTeam!.Coins, Progress.Coins));
+        Assert.Equal("100", Text("Donate/Price"));
+    }
+
+    [Fact]
     public void The_page_shows_the_team_and_the_players_coins_lists_every_member_by_coins_given_and_sends_a_player_short_of_coins_to_the_bank()
     {
         Game.Teams.FoundTeam("Reef <b>Riders", coins: 1000 + 150);
-        using var mate = new TeamMate(Game, "Ann");
+        using var mate = new TeamMate(Game, "Ann", coins: 300);
         using var idle = new TeamMate(Game, "Bo");
         mate.Join(Teams.CurrentTeam!.Id);
         idle.Join(Teams.CurrentTeam!.Id);
-        mate.Call("team.add-values", new System.Text.Json.Nodes.JsonObject { ["cn"] = 300 });
+        mate.Donate(300);
         Game.Teams.OpenTab("DonateTab");
         Game.Tap($"{Page}/Donate");
         Game.Advance(2f);

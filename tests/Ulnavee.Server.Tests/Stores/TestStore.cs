@@ -59,6 +59,18 @@ public sealed class TestStore : IDisposable
         return string.Join("\n", tables.SelectMany(table => Query(connection, $"SELECT row.*::text FROM {table} row")));
     }
 
+    /// <summary>The number that a query of the store answers, read beside the running server.</summary>
+    public long Number(string dataFolder, string sql)
+    {
+        using System.Data.Common.DbConnection connection = _schema is null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dataFolder, "server.db")};Mode=ReadOnly;Pooling=False")
+            : new NpgsqlConnection(Connection);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
+
     public void Dispose()
     {
         if (_schema is not null)

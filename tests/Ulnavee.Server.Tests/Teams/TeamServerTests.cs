@@ -5,8 +5,11 @@ namespace Ulnavee.Server.Tests.Teams;
 /// <summary>Teams and their chat as players reach them: who may do what, what races leave behind, and the islanders.</summary>
 public class TeamServerTests : ServerTest
 {
+    private const int BelowMinLevel = 105;
     private const int Removed = 107;
+    private const int TooFast = 110;
     private const int NotAllowed = 111;
+    private const int NotEnoughCoins = 114;
 
     [StoreFact]
     public async Task A_founder_leads_the_team_and_only_the_leader_runs_it()
@@ -46,7 +49,8 @@ public class TeamServerTests : ServerTest
     [InlineData("team.kick", """{"userId": "1 OR 1=1"}""")]
     [InlineData("team.chat.send", """{"subject": "kicked_group", "text": "[1,2]"}""")]
     [InlineData("team.chat.send", """{"subject": "poll", "text": "?"}""")]
-    [InlineData("team.add-values", """{"cn": 999999}""")]
+    [InlineData("team.add-values", """{"cn": 999999, "rid": "a"}""")]
+    [InlineData("team.add-values", """{"cn": 100}""")]
     public async Task Malformed_requests_are_refused_as_the_senders_fault(string path, string body)
     {
         var leader = await Player("Ann", 40);
@@ -132,6 +136,86 @@ public class TeamServerTests : ServerTest
         Assert.Equal(0, (await Send(player, "team.chat.send", """{"subject": "message", "text": "later"}""")).Code());
     }
 
+    [StoreTheory]
+    [InlineData("\u202Eesrever ni", 2)]
+    [InlineData("\u202Aembedded\u202C", 2)]
+    [InlineData("\u2067isolated\u2069", 2)]
+    [InlineData("\u200B\u200C\u200D\u2060\uFEFF", 2)]
+    [InlineData(" \u200B ", 2)]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627\u200F!", 0)]
+    [InlineData("\U0001F469\u200D\U0001F467", 0)]
+    public async Task Chat_lines_that_turn_the_text_around_or_show_nothing_are_refused(string text, int code)
+    {
+        var player = await Player("Ann", 40);
+        await Found(player, "Reef Riders");
+        var answer = await Send(player, "team.chat.send", new JsonObject { ["subject"] = "message", ["text"] = text }.ToJsonString());
+        Assert.Equal(code, answer.Code());
+        Assert.Equal(code == 0, (await Chat(player))["messages"]!.AsArray().Any(m => (string)m!["m"]! == text));
+    }
+
+    [StoreFact]
+    public async Task A_players_racing_posts_keep_to_the_bounds_of_chat_lines_and_lives_requests()
+    {
+        var player = await Player("Ann", 40);
+        await Found(player, "Reef Riders");
+
+        var lines = await Task.WhenAll(Enumerable.Range(0, 20).Select(i =>
+            Send(player, "team.chat.send", $$"""{"subject": "message", "text": "line {{i}}"}""")));
+        Clock.Now += TimeSpan.FromSeconds(31);
+        var asks = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => Send(player, "team.chat.send", """{"subject": "request_lives"}""")));
+
+        Assert.Equal((6, 14), (lines.Count(a => a.Code() == 0), lines.Count(a => a.Code() == TooFast)));
+        Assert.Equal((1, 9), (asks.Count(a => a.Code() == 0), asks.Count(a => a.Code() == TooFast)));
+        var own = (await Chat(player))["messages"]!.AsArray().Where(m => $"{m!["uid"]}" == player.Id).ToList();
+        Assert.Equal((6, 1), (own.Count(m => (string)m!["s"]! == "message"), own.Count(m => (string)m!["s"]! == "request_lives")));
+    }
+
+    [StoreFact]
+    public async Task Donations_are_bounded_by_the_coins_of_the_cloud_save_and_each_request_is_paid_once()
+    {
+        var stranger = await Player("Cid", 40);
+        var player = await Player("Ann", 40, coins: 5000);
+        var team = await Found(player, "Reef Riders");
+        await Data(stranger, "team.join", $$"""{"teamId": {{team}}}""");
+        Assert.Equal(NotEnoughCoins, (await Send(stranger, "team.add-values", """{"cn": 100, "rid": "s1"}""")).Code());
+
+        var gifts = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => Send(player, "team.add-values", $$"""{"cn": 5000, "rid": "g{{i}}"}""")));
+        Assert.Equal((1, 9), (gifts.Count(a => a.Code() == 0), gifts.Count(a => a.Code() == NotEnoughCoins)));
+        var paid = gifts.Index().First(gift => gift.Item.Code() == 0).Index;
+
+        // The same request again, as after an answer that was lost, is answered as done and pays nothing more.
+        var again = await Data(player, "team.add-values", $$"""{"cn": 5000, "rid": "g{{paid}}"}""");
+        Assert.Equal(5000, (int)again["cn"]!);
+
+        // The next save shows the coins spent, and whatever it holds may be given.
+        var date = (long)(await Client.Load(player))["date"]!;
+        Assert.Equal(0, (await Client.SaveProgress(player, 40, 700, date)).Code());
+        Assert.Equal(NotEnoughCoins, (await Send(player, "team.add-values", """{"cn": 701, "rid": "h1"}""")).Code());
+        await Data(player, "team.add-values", """{"cn": 400, "rid": "h2"}""");
+        await Data(player, "team.add-values", """{"cn": 300, "rid": "h3"}""");
+        Assert.Equal(NotEnoughCoins, (await Send(player, "team.add-values", """{"cn": 1, "rid": "h4"}""")).Code());
+
+        var mine = await Data(player, "team.my");
+        Assert.Equal((5700, 5700), ((int)mine["cn"]!, (int)mine["members"]!.AsArray().First(m => $"{m!["id"]}" == player.Id)!["teamCoins"]!));
+    }
+
+    [StoreFact]
+    public async Task A_teams_least_level_is_checked_against_the_level_of_the_cloud_save_not_the_one_told()
+    {
+        var team = (int)(await Data(await Player("Ann", 40), "team.create", """{"name": "Reef Riders", "ml": 30}"""))["tid"]!;
+        var player = await Client.Login();
+        Assert.Equal(0, (await Client.SaveProgress(player, 12, 0)).Code());
+        await Data(player, "team.profile", """{"name": "Bob", "level": 99}""");
+
+        Assert.DoesNotContain("Reef Riders", Names(await Data(player, "team.find", """{"teamName": "*recommend*"}""")));
+        Assert.Equal(BelowMinLevel, (await Send(player, "team.join", $$"""{"teamId": {{team}}}""")).Code());
+
+        var date = (long)(await Client.Load(player))["date"]!;
+        Assert.Equal(0, (await Client.SaveProgress(player, 30, 0, date)).Code());
+        Assert.Contains("Reef Riders", Names(await Data(player, "team.find", """{"teamName": "*recommend*"}""")));
+        Assert.Equal(1, (int)(await Data(player, "team.join", $$"""{"teamId": {{team}}}"""))!);
+    }
+
     [StoreFact]
     public async Task Of_players_who_race_for_a_teams_last_place_exactly_one_gets_it()
     {
@@ -189,9 +273,11 @@ public class TeamServerTests : ServerTest
         Assert.Equal(team, (int)(await Data(founder, "team.my"))["tid"]!);
     }
 
-    private async Task<Player> Player(string name, int level)
+    /// <summary>A player whose cloud save holds the level and the coins, and who tells the same level to the team.</summary>
+    private async Task<Player> Player(string name, int level, int coins = 0)
     {
         var player = await Client.Login();
+        Assert.Equal(0, (await Client.SaveProgress(player, level, coins)).Code());
         await Data(player, "team.profile", new JsonObject { ["name"] = name, ["level"] = level }.ToJsonString());
         return player;
     }

@@ -61,10 +61,13 @@ public sealed class UITeamDonationTab : Component, ITeamTab
         }
     }
 
-    /// <summary>The coins that the next press gives: the donation size, or what is left to the top level.</summary>
-    public int NextDonation => _teams?.CurrentTeam is { } team
-        ? Math.Max(0, Math.Min(_teams.DonationSize, _teams.TopLevelCoins - team.Coins))
-        : 0;
+    /// <summary>
+    /// The coins that the next press gives: the donation size, or what is left to the top level; or a donation that got no
+    /// answer, which goes again as it was.
+    /// </summary>
+    public int NextDonation => _teams?.CurrentTeam is not { } team ? 0
+        : _teams.UnansweredDonation > 0 ? _teams.UnansweredDonation
+        : Math.Max(0, Math.Min(_teams.DonationSize, _teams.TopLevelCoins - team.Coins));
 
     public void UpdateTab()
     {

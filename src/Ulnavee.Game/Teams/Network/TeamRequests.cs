@@ -25,11 +25,12 @@ public class CreateTeamData : JSONUtilityData
 [KeyedRecord]
 public sealed class UpdateTeamData : CreateTeamData;
 
-/// <summary>Coins for the team.</summary>
+/// <summary>Coins for the team, under an id of the donation's own, so that the server pays one that is sent again once.</summary>
 [KeyedRecord]
 public sealed class DonateData : JSONUtilityData
 {
     [ExtendedDataMember("cn")] public int donatedCoins;
+    [ExtendedDataMember("rid")] public string requestId = "";
 }
 
 /// <summary>Names a team, to join it or to list its members.</summary>

@@ -14,6 +14,7 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
     private const int ListLength = 20;
     private const int IdsMax = 50;
     private const long OnlineMs = 5 * 60 * 1000;
+    private const int RequestIdMax = 64;
 
     public static void Map(Api api)
     {
@@ -44,6 +45,12 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
             CREATE TABLE team_reports (
                 message BIGINT NOT NULL, reporter BIGINT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (message, reporter));
             CREATE TABLE team_marks (name TEXT PRIMARY KEY, value BIGINT NOT NULL);
+            """,
+            """
+            CREATE TABLE team_donations (
+                account BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE, request TEXT NOT NULL, team BIGINT NOT NULL,
+                coins BIGINT NOT NULL, time BIGINT NOT NULL, save_date BIGINT NOT NULL, PRIMARY KEY (account, request));
+            CREATE INDEX team_donations_save ON team_donations (account, save_date);
             """);
 
         var settings = TeamSettings.Load(api.Options.DataFolder);
@@ -127,7 +134,7 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
 
     private JsonObject Donate(Call call)
     {
-        rules.Donate(call.Player, call.Number("cn"));
+        rules.Donate(call.Player, call.Number("cn"), call.Text("rid", RequestIdMax));
         var team = rules.TeamOrRefuse(call.Player);
         return MyTeam(team, rules.IsLeader(call.Player, team));
     }
@@ -184,7 +191,7 @@ public sealed class TeamEndpoints(Api api, TeamRules rules, TeamMates mates)
         rules.EnsurePlayer(call.Player);
         mates.EnsureIslands();
         var text = call.OptionalText("teamName", 1000) ?? "";
-        var level = rules.ProfileOf(call.Player).Level;
+        var level = SavedProgress.Of(api.Database, call.Player).Level;
         var max = rules.Settings.MaxMembers;
         var found = text switch
         {

@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Globalization;
+using System.Text;
 
 namespace Ulnavee.Server.Features.Teams;
 
@@ -19,6 +21,7 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
     public const int NotAllowed = 111;
     public const int AlreadyInTeam = 112;
     public const int NoSuchTeam = 113;
+    public const int NotEnoughCoins = 114;
 
     public const string Leader = "1";
     public const string Member = "0";
@@ -139,7 +142,7 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
             throw new Refusal(TeamFull, "The team is full.");
         }
 
-        if (ProfileOf(player).Level < minLevel)
+        if (SavedProgress.Of(Db, player).Level < minLevel)
         {
             throw new Refusal(BelowMinLevel, "The player's level is below the team's.");
         }
@@ -186,14 +189,34 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
 
     public void Exit(long player) => RemoveMember(TeamOrRefuse(player), player, kicked: false);
 
-    public void Donate(long player, long coins)
+    /// <summary>
+    /// Gives coins of the player's own to their team, once for each request id: a request sent again after its answer was
+    /// lost is answered as done and pays nothing more.
+    /// </summary>
+    public void Donate(long player, long coins, string request)
     {
         if (coins < 1 || coins > settings.DonationMax)
         {
             throw new Refusal(Refusal.BadRequest, "\"cn\" is out of bounds.");
         }
 
+        HoldPlayer(player);
+        if (Db.QueryNumber($"SELECT 1 FROM team_donations WHERE account = {player} AND request = {request}") is not null)
+        {
+            return;
+        }
+
         var team = TeamOrRefuse(player);
+        var save = SavedProgress.Of(Db, player);
+        if (coins > save.Coins - GivenSince(player, save))
+        {
+            throw new Refusal(NotEnoughCoins, "The player does not hold that many coins.");
+        }
+
+        Db.Execute($"""
+            INSERT INTO team_donations (account, request, team, coins, time, save_date)
+            VALUES ({player}, {request}, {team}, {coins}, {Now}, {save.Date})
+            """);
         Db.Execute($"UPDATE teams SET coins = coins + {coins} WHERE id = {team}");
         Db.Execute($"UPDATE team_players SET coins = coins + {coins} WHERE account = {player}");
     }
@@ -202,6 +225,7 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
     public long Post(long player, string subject, string text)
     {
         var team = TeamOrRefuse(player);
+        HoldPlayer(player);
         var since = Now - settings.MessageSeconds * 1000L;
         if (Db.QueryNumber($"SELECT COUNT(*) FROM team_messages WHERE account = {player} AND time > {since}") >= settings.MessageCount)
         {
@@ -337,6 +361,20 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
         }
     }
 
+    /// <summary>
+    /// Takes the player's row until the request ends, so that a bound on what the player did lately is read and written by
+    /// one of their requests at a time, in every process: a racer waits here, then reads what the one before it wrote.
+    /// </summary>
+    private void HoldPlayer(long player) => Db.Execute($"UPDATE team_players SET seen = seen WHERE account = {player}");
+
+    /// <summary>
+    /// The coins given since the player's cloud save was stored, which it cannot show spent yet: the game takes a gift's
+    /// coins only once the server has taken it, and its next save carries that. Each gift names the save it was checked
+    /// against, so that no clock decides which save came after it.
+    /// </summary>
+    private long GivenSince(long player, SavedProgress save) =>
+        Db.QueryNumber($"SELECT COALESCE(SUM(coins), 0) FROM team_donations WHERE account = {player} AND save_date >= {save.Date}") ?? 0;
+
     private void RefuseUnlessLeader(long player, long team)
     {
         if (!IsLeader(player, team))
@@ -404,18 +442,32 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
         }
     }
 
-    /// <summary>Chat and names show literally, but control characters and offensive words are refused.</summary>
+    /// <summary>
+    /// Chat and names show literally, but control characters, marks that turn the direction of the text around them and
+    /// offensive words are refused, and so is a text with nothing to see.
+    /// </summary>
     private string CheckedText(string text, int max, string name)
     {
-        if (text.Trim().Length == 0 || text.Length > max || HasControls(text))
+        if (!HasSomethingToSee(text) || text.Length > max || HasControls(text) || TurnsDirection(text))
         {
-            throw new Refusal(Refusal.BadRequest, $"\"{name}\" is empty, too long or holds control characters.");
+            throw new Refusal(Refusal.BadRequest, $"\"{name}\" is empty, too long, or holds control characters or marks that turn its direction.");
         }
 
         return words.Offends(text) ? throw new Refusal(Offensive, $"\"{name}\" holds a word that is not allowed.") : text;
     }
 
     private static bool HasControls(string text) => text.Any(char.IsControl);
+
+    /// <summary>Blanks and characters of no width, such as the zero-width space and joiners, show nothing on their own.</summary>
+    private static bool HasSomethingToSee(string text) => text.EnumerateRunes()
+        .Any(static rune => !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format);
+
+    /// <summary>
+    /// The embeddings, overrides and isolates that make text run the other way until they end, and so can dress a line up as
+    /// another or spill into the name beside it. The plain marks of direction, which right-to-left writing needs, stay.
+    /// </summary>
+    private static bool TurnsDirection(string text) =>
+        text.Any(static letter => letter is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069'));
 
     private static string Bounded(string text, int max) => text.Length <= max && !HasControls(text) ? text : "";
 
