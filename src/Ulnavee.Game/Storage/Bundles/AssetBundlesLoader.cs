@@ -73,6 +73,18 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
     public bool IsServerBundlesOutdated() => _streamingAssetsBundles.Values.Any(builtIn =>
         !_serverBundles.TryGetValue(builtIn.name, out var listed) || listed.fullVersion < builtIn.fullVersion);
 
+    /// <summary>
+    /// Lists the application's own copy of each bundle that the server's list lacks or has in a lower version, for a list that
+    /// an older version of the game stored and that cannot be brought up to date without the network. Gives how many it took.
+    /// </summary>
+    public int ListOwnCopiesOverOlder()
+    {
+        var older = _streamingAssetsBundles.Values.Where(builtIn =>
+            !_serverBundles.TryGetValue(builtIn.name, out var listed) || listed.fullVersion < builtIn.fullVersion).ToList();
+        older.ForEach(builtIn => _serverBundles[builtIn.name] = builtIn);
+        return older.Count;
+    }
+
     public IEnumerable<string> GetServerBundlesNames() => _serverBundles.Keys;
 
     /// <summary>The server's entry of a bundle; its versions are 0 when the list has none.</summary>
