@@ -16,6 +16,9 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly HeadlessOptions _options;
     private readonly string _deviceId;
+
+    // Null while another game holds the data folder: then only the notice that says so runs.
+    private readonly FolderHold? _hold;
     private EmbeddedServer? _server;
     private Task<EmbeddedServer>? _serverStarting;
     private int _starts;
@@ -40,6 +43,7 @@ public sealed class HeadlessGame : IDisposable
             CopyFolder(saved, Files.Resolve("."));
         }
 
+        _hold = FolderHold.TryTake(Files.Root);
         Start(_options.Size);
     }
 
@@ -156,6 +160,7 @@ public sealed class HeadlessGame : IDisposable
         Files.FinishWork();
         StaticState.Reset();
         _server?.Dispose();
+        _hold?.Dispose();
         if (_options.DataFolder == null)
         {
             Files.Delete(".");
@@ -184,6 +189,13 @@ public sealed class HeadlessGame : IDisposable
         Rng.Source = new Random(_options.Seed + _starts++);
         WallClock.Source = Clock;
         Screen.Resize(size.X, size.Y);
+        if (_hold == null)
+        {
+            ConnectDevice();
+            AsOnTheDesktop(GameEntry.StartAlreadyRunning);
+            return;
+        }
+
         // As in the window, the game's own server starts on another thread while the game makes its first scene, and its
         // address is in place before the first frame.
         if (_server == null && _options is { RunsGame: true, Launch.ServerUrl: null })
