@@ -4,10 +4,13 @@ using MessagePack;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The periodic state check and the cloud save. A save is kept as the game packed it; the server does not look in.
+/// The periodic state check and the cloud save. A save is kept as the game packed it, once its known blocks are found to
+/// hold what the game reads (<see cref="SaveShape"/>).
 /// </summary>
 public sealed class StateEndpoints(Api api)
 {
+    private readonly SaveShape _shape = SaveShape.Shipped();
+
     private const int MaxSaveBytes = 1024 * 1024;
 
     /// <summary>Maps and lists within a save. The game's own are a few deep, and its reader refuses much deeper ones.</summary>
@@ -66,6 +69,7 @@ public sealed class StateEndpoints(Api api)
     private PackedMap Save(Call call)
     {
         var (previous, state) = ReadUpload(call.Body);
+        _shape.Check(state);
 
         // The date doubles as the save's version, so it must differ from any time handed out so far.
         var first = api.Now + 1;
