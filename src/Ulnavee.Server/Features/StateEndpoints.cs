@@ -9,12 +9,12 @@ namespace Ulnavee.Server.Features;
 /// </summary>
 public sealed class StateEndpoints(Api api)
 {
-    private readonly SaveShape _shape = SaveShape.Shipped();
-
     private const int MaxSaveBytes = 1024 * 1024;
 
     /// <summary>Maps and lists within a save. The game's own are a few deep, and its reader refuses much deeper ones.</summary>
     private const int MaxSaveDepth = 32;
+
+    private readonly SaveShape _shape = SaveShape.Shipped();
 
     public static void Map(Api api)
     {

@@ -44,13 +44,13 @@ public static class Constants
     public static class Scenes
     {
         public const string Splash = "Splash";
-
-        /// <summary>Shown in place of the game when another game holds its data folder.</summary>
-        public const string AlreadyRunning = "AlreadyRunning";
         public const string Menu = "MenuScene";
         public const string Start = "GameStart";
         public const string Garden = "GardenScene";
         public const string Island = "Island";
+
+        /// <summary>Shown in place of the game when another game holds its data folder.</summary>
+        public const string AlreadyRunning = "AlreadyRunning";
     }
 
     /// <summary>Plain bundle names.</summary>
