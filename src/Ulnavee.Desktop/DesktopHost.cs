@@ -13,7 +13,19 @@ internal static class DesktopHost
     public static void Run(DesktopOptions options)
     {
         Log.Written += ShowInConsole;
+        using var hold = TakeFolder(options);
+        if (hold is null)
+        {
+            SayAlreadyRunning(options);
+        }
+        else
+        {
+            Play(options);
+        }
+    }
 
+    private static void Play(DesktopOptions options)
+    {
         // The content's classes, and the files of the content that ships with the game, are read while the window and the
         // server start, rather than before the first picture.
         _ = Task.Run(TypeCatalog.Prepare);
@@ -42,7 +54,29 @@ internal static class DesktopHost
         Device.Launch = options.Launch;
         GameEntry.Start();
         Device.Launch = server.WaitForAddresses();
+        RunFrames(window);
+        Device.Files.FinishWork();
+    }
 
+    /// <summary>
+    /// Another game has the data folder: this one starts no server and loads no save, and only shows, in a window of its own,
+    /// that the game is already running, until the player closes it.
+    /// </summary>
+    private static void SayAlreadyRunning(DesktopOptions options)
+    {
+        ConnectDevice(options);
+        using var window = new GameWindow("Ulnavee", options.Size);
+        using var sound = new SoundDevice();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        Device.Clipboard = new SystemClipboard();
+        FrameRenderer.IsLive = true;
+        GameEntry.StartAlreadyRunning();
+        RunFrames(window);
+    }
+
+    private static void RunFrames(GameWindow window)
+    {
         var events = new WindowEvents(window);
         var pacer = new FramePacer();
         while (!Application.QuitRequested)
@@ -58,7 +92,18 @@ internal static class DesktopHost
         }
 
         Application.Shutdown();
-        Device.Files.FinishWork();
+    }
+
+    private static FolderHold? TakeFolder(DesktopOptions options)
+    {
+        try
+        {
+            return FolderHold.TryTake(options.DataFolder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailedException($"The data folder {options.DataFolder} cannot be used: {error.Message}");
+        }
     }
 
     private static void ConnectDevice(DesktopOptions options)

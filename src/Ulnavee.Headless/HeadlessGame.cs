@@ -17,6 +17,9 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly HeadlessOptions _options;
     private readonly string _deviceId;
+
+    // Null while another game holds the data folder: then only the notice that says so runs.
+    private readonly FolderHold? _hold;
     private EmbeddedServer? _server;
     private Task<EmbeddedServer>? _serverStarting;
     private StoreService? _store;
@@ -43,6 +46,7 @@ public sealed class HeadlessGame : IDisposable
             CopyFolder(saved, Files.Resolve("."));
         }
 
+        _hold = FolderHold.TryTake(Files.Root);
         Start(_options.Size);
     }
 
@@ -161,6 +165,7 @@ public sealed class HeadlessGame : IDisposable
         _server?.Dispose();
         _storeListening?.Wait();
         _store?.Dispose();
+        _hold?.Dispose();
         if (_options.DataFolder == null)
         {
             Files.Delete(".");
@@ -189,6 +194,13 @@ public sealed class HeadlessGame : IDisposable
         Rng.Source = new Random(_options.Seed + _starts++);
         WallClock.Source = Clock;
         Screen.Resize(size.X, size.Y);
+        if (_hold == null)
+        {
+            ConnectDevice();
+            AsOnTheDesktop(GameEntry.StartAlreadyRunning);
+            return;
+        }
+
         // As in the window, the game's own server starts on another thread while the game makes its first scene, and its
         // address is in place before the first frame.
         if (_server == null && _options is { RunsGame: true, Launch.ServerUrl: null })

@@ -1,3 +1,4 @@
+using MessagePack;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
@@ -46,6 +47,30 @@ public class CloudSaveTests : ServerTest
         var loaded = await WithStandaloneServer(client => client.Load(player));
 
         Assert.Equal(42, (int)loaded["state"]!["Coins"]!);
+    }
+
+    [StoreTheory]
+    [InlineData("""{"Progress": "rich"}""", false)]
+    [InlineData("""{"Progress": {"Match3Level": 9, "Coins": "a great many"}}""", false)]
+    [InlineData("""{"Progress": {"Coins": [1]}}""", false)]
+    [InlineData("""{"SB": {"m": {"a": 1}}}""", false)]
+    [InlineData("""{"LS": {"x": 1}}""", false)]
+    [InlineData("""{"IAPHistoryBlock": {"bankfueshowed": "maybe"}}""", false)]
+    [InlineData("""{"Progress": {"Coins": "12", "sync": 5, "new": {"a": 1}}, "SB": null, "Later": "x"}""", true)]
+    public async Task AStateWhoseKnownBlocksHoldWhatTheGameCannotReadIsRefused(string state, bool stored)
+    {
+        var player = await Client.Login();
+        var date = (long)(await Client.Save(player, coins: 7, previous: 1))["data"]!["date"]!;
+        var upload = MessagePackSerializer.ConvertFromJson($$"""{"state": {{state}}, "previous": {{date}} }""");
+
+        var answer = await Client.Post("state.save", upload, player.BySession, packed: true);
+
+        Assert.Equal(stored ? 0 : Refusal.BadRequest, answer.Code());
+        Assert.Equal(stored, (await Client.Load(player))["state"]!["Coins"] is null);
+        if (!stored)
+        {
+            Assert.Contains("where the game reads", (string)answer["message"]!);
+        }
     }
 
     /// <summary>Runs the real program, and kills it the moment the work is done.</summary>

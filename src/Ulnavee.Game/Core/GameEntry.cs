@@ -37,4 +37,14 @@ public static class GameEntry
         // The testers' overlay is made while the splash shows (LoadStartScene), not before its first picture.
         SceneLoading.Load(Constants.Scenes.Splash);
     }
+
+    /// <summary>
+    /// Starts only the notice that the game is already running on this data folder, for a host that could not take the
+    /// folder: nothing of the player's data is read but the preferences, and nothing is written.
+    /// </summary>
+    public static void StartAlreadyRunning()
+    {
+        Log.Warning("Another game holds this data folder: only its notice is shown.");
+        SceneLoading.Load(Constants.Scenes.AlreadyRunning);
+    }
 }

@@ -4,8 +4,8 @@ using MessagePack;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The periodic state check and the cloud save. A save is kept as the game packed it; the server only reads the level and
-/// coins in it (<see cref="SavedProgress"/>).
+/// The periodic state check and the cloud save. A save is kept as the game packed it, once its known blocks are found to
+/// hold what the game reads (<see cref="SaveShape"/>); the server only reads the level and coins in it (<see cref="SavedProgress"/>).
 /// </summary>
 public sealed class StateEndpoints(Api api)
 {
@@ -13,6 +13,8 @@ public sealed class StateEndpoints(Api api)
 
     /// <summary>Maps and lists within a save. The game's own are a few deep, and its reader refuses much deeper ones.</summary>
     private const int MaxSaveDepth = 32;
+
+    private readonly SaveShape _shape = SaveShape.Shipped();
 
     public static void Map(Api api)
     {
@@ -67,6 +69,7 @@ public sealed class StateEndpoints(Api api)
     private PackedMap Save(Call call)
     {
         var (previous, state) = ReadUpload(call.Body);
+        _shape.Check(state);
 
         // The date doubles as the save's version, so it must differ from any time handed out so far.
         var first = api.Now + 1;

@@ -91,5 +91,5 @@ public abstract class CloudTest : GameTest
         Settle();
     }
 
-    protected void AllowRefusedUploads() => Game.Logs.Allow("BINARY");
+    protected void AllowRefusedUploads() => Game.Logs.Allow("state.save refused with code 100: The cloud save has changed since it was last read.");
 }

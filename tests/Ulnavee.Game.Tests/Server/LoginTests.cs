@@ -1,4 +1,5 @@
 using System.Text;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
@@ -91,12 +92,14 @@ public sealed class LoginTests : CloudTest
         Game.Server.Stop();
         Game.Files.Delete(Game.Server.DataFolder);
         Game.Server.Start();
-        Game.Logs.Expect("Few tokens are linked to the same account");
+        DebugLogActivator.EnableDebugLogs(true);   // as a tester would, so that warnings are kept
 
         Restart();
         Settle();
 
+        Assert.Equal((5, 50), (Progress.Match3Level, Progress.Coins));
         Assert.Equal((5, 50), InTheCloud());
+        Assert.Contains(Game.Logs.Entries, entry => entry is { Level: LogLevel.Warning } && entry.Message.Contains("signed in anew"));
     }
 
     [Fact]

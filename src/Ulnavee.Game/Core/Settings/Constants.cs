@@ -48,6 +48,9 @@ public static class Constants
         public const string Start = "GameStart";
         public const string Garden = "GardenScene";
         public const string Island = "Island";
+
+        /// <summary>Shown in place of the game when another game holds its data folder.</summary>
+        public const string AlreadyRunning = "AlreadyRunning";
     }
 
     /// <summary>Plain bundle names.</summary>

@@ -146,7 +146,9 @@ internal sealed class AccountLink(GameServer server)
     {
         if (login.token != Current.Token)
         {
-            AppUtils.LogToReportServer($"Few tokens are linked to the same account {Current.Id} {login.id}");
+            // The server no longer knows this device's token, as when it lost its data: the player is signed in anew, and
+            // the saves are weighed for the new account below, which keeps the local progress and uploads it.
+            Log.Warning($"Few tokens are linked to the same account {Current.Id} {login.id}: signed in anew.");
             Adopt(new GameServerAccount(login));
         }
 

@@ -105,11 +105,17 @@ public sealed class GameServerAPI : ComponentSingleton<GameServerAPI>
         };
         if (response.status == GameServerResponseStatus.GameError)
         {
-            Log.Error(TrafficLog.Redact(response.responseString));
+            Log.Error(TrafficLog.Redact(DescribeRefusal(path, encoding, response)));
         }
 
         return response;
     }
+
+    /// <summary>What the server said: the answer's text, or for a binary one, which the log never shows, its code and message.</summary>
+    private static string? DescribeRefusal<T>(string path, IGameServerContentType encoding, GameServerResponse<T> response) =>
+        encoding is MsgPackContentType
+            ? $"{path} refused with code {response.responseData!.code}: {response.responseData.message}"
+            : response.responseString;
 
     private static T? TryRead<T>(string path, IGameServerContentType encoding, HttpAnswer answer)
     {

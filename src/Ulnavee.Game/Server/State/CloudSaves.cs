@@ -16,15 +16,8 @@ namespace Ulnavee.Game.Server.State;
 /// </summary>
 internal sealed class CloudSaves(GameServer server, AccountLink link)
 {
-    public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback)
-    {
-        var request = new GameServerPostRequest<object, SaveLoadRespDTO>
-        {
-            path = ConstantsNetwork.GET_SAVES,
-            callback = response => OnLoadSave(response, callback),
-        };
-        server.API.PostMsgPack(request, account, GameServerAuthType.Session);
-    }
+    public void LoadSave(GameServerAccount account, Action<SaveLoadResult> callback) =>
+        Load<SaveLoadRespDTO>(account, response => OnLoadSave(response, callback, account));
 
     /// <summary>Uploads, or else takes the next step towards being able to: a login, or settling with the cloud copy.</summary>
     /// <param name="encoded">The MessagePack bytes just written for the root as it stands, which the upload copies; or none.</param>
@@ -64,7 +57,7 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
     private static SaveUploadDTO GetUploadSavePostData(GameServerAccount account, SavesData data) =>
         new() { state = data, lang = ProgressData.CurrentLanguageName(), previous = account.SaveDate };
 
-    private static void ApplyDeveloperSwitches(SaveLoadRespDTO cloud)
+    private static void ApplyDeveloperSwitches(SaveLoadHeadDTO cloud)
     {
         var settings = ResourceManager.GetGeneralSettings();
         if (cloud.qa)
@@ -105,12 +98,43 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
         return true;
     }
 
-    private void OnLoadSave(GameServerResponse<SaveLoadRespDTO> response, Action<SaveLoadResult> callback)
+    private void Load<T>(GameServerAccount account, GameServerDataCallback<T> callback)
+    {
+        var request = new GameServerPostRequest<object, T> { path = ConstantsNetwork.GET_SAVES, callback = callback };
+        server.API.PostMsgPack(request, account, GameServerAuthType.Session);
+    }
+
+    private void OnLoadSave(GameServerResponse<SaveLoadRespDTO> response, Action<SaveLoadResult> callback, GameServerAccount account)
     {
         TrafficLog.DebugResponse("ON_LOAD_SAVE", response);
-        var cloud = response.Data;
-        callback(new SaveLoadResult(cloud is null, cloud));
-        if (cloud is not null)
+        if (response.status == GameServerResponseStatus.ParseError)
+        {
+            // An answer came that could not be read whole: most likely the copy itself, of another version or damaged.
+            // Read without it, the answer says whether the server holds one and of which date, which the local progress
+            // must name to take its place; otherwise no later upload would ever be taken.
+            Load<SaveLoadHeadDTO>(account, head => OnUnreadableSave(head, callback));
+            return;
+        }
+
+        Deliver(new SaveLoadResult(response.Data is null, response.Data), callback);
+    }
+
+    private void OnUnreadableSave(GameServerResponse<SaveLoadHeadDTO> response, Action<SaveLoadResult> callback)
+    {
+        if (response.Data is not { } head)
+        {
+            callback(new SaveLoadResult(error: true, null));
+            return;
+        }
+
+        Log.Warning($"The cloud save of {head.date} cannot be read.");
+        Deliver(new SaveLoadResult(error: false, head.WithoutState()) { IsStateUnreadable = true }, callback);
+    }
+
+    private void Deliver(SaveLoadResult loaded, Action<SaveLoadResult> callback)
+    {
+        callback(loaded);
+        if (loaded.response is { } cloud)
         {
             server.UpdateServerTS(cloud.ts);
             ApplyDeveloperSwitches(cloud);

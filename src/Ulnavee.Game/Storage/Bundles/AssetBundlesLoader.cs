@@ -70,8 +70,18 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
     /// <summary>
     /// Whether the server's list is older than the application: it lacks a built-in copy, or has it in a lower version.
     /// </summary>
-    public bool IsServerBundlesOutdated() => _streamingAssetsBundles.Values.Any(builtIn =>
-        !_serverBundles.TryGetValue(builtIn.name, out var listed) || listed.fullVersion < builtIn.fullVersion);
+    public bool IsServerBundlesOutdated() => _streamingAssetsBundles.Values.Any(IsListedOlder);
+
+    /// <summary>
+    /// Lists the application's own copy of each bundle that the server's list lacks or has in a lower version, for a list that
+    /// an older version of the game stored and that cannot be brought up to date without the network. Gives how many it took.
+    /// </summary>
+    public int ListOwnCopiesOverOlder()
+    {
+        var older = _streamingAssetsBundles.Values.Where(IsListedOlder).ToList();
+        older.ForEach(builtIn => _serverBundles[builtIn.name] = builtIn);
+        return older.Count;
+    }
 
     public IEnumerable<string> GetServerBundlesNames() => _serverBundles.Keys;
 
@@ -229,6 +239,10 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
 
         return loaded.Bundle;
     }
+
+    /// <summary>Whether the server's list lacks a built-in copy, or has it in a lower version.</summary>
+    private bool IsListedOlder(BundleParams builtIn) =>
+        !_serverBundles.TryGetValue(builtIn.name, out var listed) || listed.fullVersion < builtIn.fullVersion;
 
     private BundleParams? ChooseCopy(string bundleName)
     {

@@ -97,13 +97,27 @@ public static class BundleList
         }
 
         Log.Warning($"Bundle list download failed {error ?? "(the answer is no list)"}");
-        if (ReadBundlesListFromFile() && !Loader.IsServerBundlesOutdated())
+        if (ReadBundlesListFromFile())
         {
+            TakeOwnCopiesOverOlder();
             callback();
         }
         else
         {
             Server.Server.Instance.ShowLostConnectionPopup(() => DownloadBundleList(callback));
+        }
+    }
+
+    /// <summary>
+    /// A list stored by an older version of the game names older bundles than the program's own, or lacks some: the program's
+    /// copies take their places, as they do for a download that fails, rather than asking for a network to play offline.
+    /// The stored list stays as it is, for the next start that reaches the server.
+    /// </summary>
+    private static void TakeOwnCopiesOverOlder()
+    {
+        if (Loader.IsServerBundlesOutdated())
+        {
+            Log.Warning($"The stored bundle list is older than the game: its own copies of {Loader.ListOwnCopiesOverOlder()} bundles are used");
         }
     }
 

@@ -92,9 +92,9 @@ public sealed class SavesConflictResolver
         }
 
         // A cloud save that could not be loaded is neither overwritten nor unlinked: the next save asks for it again.
-        if (conflict.serverSave is { error: false, response: { } cloud })
+        if (conflict.serverSave is { error: false, response: { } cloud } loaded)
         {
-            conflict.GetSyncAccount().SaveDate = cloud.state is null ? cloud.ts : cloud.date;
+            conflict.GetSyncAccount().SaveDate = cloud.state is null && !loaded.IsStateUnreadable ? cloud.ts : cloud.date;
             if (result == ResolveResult.GetServerSaves)
             {
                 TakeServerSave(conflict, cloud);
@@ -136,7 +136,7 @@ public sealed class SavesConflictResolver
 
         var root = cloud.state!;
         root.Progress.UpdateSyncValue();
-        if (Local.Recovery != SaveRecovery.None)
+        if (Local.Recovery is SaveRecovery.RestoredFromCopy or SaveRecovery.Lost)
         {
             Local.Recovery = SaveRecovery.RestoredFromCloud;
         }
@@ -201,6 +201,12 @@ public sealed class SavesConflictResolver
     {
         var local = conflict.localState = Local.GetLocalSaves();
         local?.FixProgress();
+        if (conflict.serverSave.IsStateUnreadable)
+        {
+            ReplaceUnreadableCloudSave(conflict);
+            return;
+        }
+
         if (conflict.serverSave.response is not { state: { } server } cloud)
         {
             OnConflictResolved(conflict, ResolveResult.KeepLocalSaves);
@@ -223,6 +229,20 @@ public sealed class SavesConflictResolver
         else
         {
             WhenPlayerIsFree(() => AskPlayer(conflict, onShowResolvePopup));
+        }
+    }
+
+    /// <summary>
+    /// A cloud copy that this game cannot read can be neither offered nor taken, and as long as it stands no upload would be
+    /// taken either: the progress on this device takes its place, and the player is told.
+    /// </summary>
+    private void ReplaceUnreadableCloudSave(ConflictCase conflict)
+    {
+        OnConflictResolved(conflict, ResolveResult.KeepLocalSaves);
+        if (conflict.localState is not null && Local.Recovery == SaveRecovery.None)
+        {
+            Local.Recovery = SaveRecovery.CloudReplaced;
+            SaveRecoveryDialog.TellWhenFree();
         }
     }
 

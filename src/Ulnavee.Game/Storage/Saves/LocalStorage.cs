@@ -184,10 +184,9 @@ public sealed class LocalStorage
         }
         catch (Exception error)
         {
-            var report = DescribeUnreadable(error);
-            Log.Error(report);
-            AppUtils.LogToReportServer(report);
-            SetDamagedFileAside();
+            // A damaged file is the disk's doing, not the game's, and the player is told what became of it: a warning, once.
+            var aside = SetDamagedFileAside();
+            Log.Warning($"Cant parse json! The save {FileName} cannot be read ({error.Message}); {aside}.");
             return RestoreWholeCopy();
         }
     }
@@ -224,15 +223,18 @@ public sealed class LocalStorage
         }
     }
 
-    private void SetDamagedFileAside()
+    /// <summary>Renames the damaged save, and says where it went.</summary>
+    private static string SetDamagedFileAside()
     {
+        var aside = $"{FileName}.damaged-{DateTimeUtils.GetCurrentTimeInMs()}";
         try
         {
-            Device.Files.Move(FileName, $"{FileName}.damaged-{DateTimeUtils.GetCurrentTimeInMs()}");
+            Device.Files.Move(FileName, aside);
+            return $"it is kept as {aside}";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The damaged save could not be set aside: {error.Message}");
+            return $"it could not be set aside either: {error.Message}";
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Storage.Saves;
 
-/// <summary>What the game did about a save on this device that could not be read.</summary>
+/// <summary>What the game did about a save, on this device or in the cloud, that could not be read.</summary>
 public enum SaveRecovery
 {
     /// <summary>The save was read as it stood.</summary>
@@ -14,4 +14,7 @@ public enum SaveRecovery
 
     /// <summary>Nothing could take its place: a new game began.</summary>
     Lost = 3,
+
+    /// <summary>The cloud copy could not be read, and the save on this device was uploaded in its place.</summary>
+    CloudReplaced = 4,
 }

@@ -44,15 +44,22 @@ public class BundleLoadingTests : BundleTest
     }
 
     [Fact]
-    public void AStoredListOlderThanTheApplicationIsNotEnough()
+    public void AStoredListOlderThanTheApplicationGivesWayToItsOwnCopiesOffline()
     {
-        ListText = """{ "data": { "main": { "settings": { "v": "none" } } } }""";
+        Publish(Events, Newer, ("news.txt", "fresh"));
+        ListText = $$"""{ "data": { "main": { "settings": { "v": "none" }, "{{Events}}": { "v": {{Newer}} } } } }""";
         GetList();
+        Assert.True(Load(Events));
         IsOnline = false;
         Game.Restart();
 
-        Assert.False(Begin(new GetBundlesListOperation()).IsDone);
-        Assert.Equal(Retry, Dialogs.Single().Id);
+        GetList();
+        Assert.Empty(Dialogs);
+        Assert.True(Loader.GetBundleParams(Constants.Bundles.Settings)!.Value.isStreamingAssets);
+        Assert.True(Loader.GetBundleParams(Constants.Bundles.Localization)!.Value.isStreamingAssets);
+        Assert.True(Load(Constants.Bundles.Localization));
+        Assert.True(Load(Events));
+        Assert.Equal("fresh", News);
     }
 
     [Theory]

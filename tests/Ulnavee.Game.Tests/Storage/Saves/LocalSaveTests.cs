@@ -76,7 +76,6 @@ public sealed class LocalSaveTests : GameTest
             _ => [.. new byte[16], .. file[16..]],
         };
         Game.Files.Write(LocalStorage.FileName, damaged);
-        Game.Logs.Expect("Cant parse json!");
 
         Game.KillAndRestart();
         Game.BootToMap();

@@ -1,5 +1,6 @@
 using System.Buffers;
 using MessagePack;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Saves;
@@ -37,7 +38,7 @@ public sealed class SaveRecoveryTests : CloudTest
             Game.Files.Write(LocalStorage.WholeCopyName, file[..^5]);
         }
 
-        Game.Logs.Expect("Cant parse json!");
+        DebugLogActivator.EnableDebugLogs(true);   // as a tester would, so that warnings are kept
         Game.KillAndRestart();
         Game.BootToMap();
         if (copyDamaged)
@@ -46,9 +47,14 @@ public sealed class SaveRecoveryTests : CloudTest
         }
 
         Game.WaitUntil(() => OpenDialogs.Contains(Notice));
-        var (level, coins, told) = copyDamaged ? (1, 0, "starts afresh") : (7, 123, "the last copy that was whole");
+        var told = Assert.Single(Game.Logs.Entries, entry => entry.Message.Contains("Cant parse json!"));
+        Assert.Equal(LogLevel.Warning, told.Level);
+        var aside = Assert.Single(Game.Files.List("."), name => name.Contains(".damaged-"));
+        Assert.Contains($"The save {LocalStorage.FileName} cannot be read", told.Message);
+        Assert.Contains(aside, told.Message);
+        var (level, coins, message) = copyDamaged ? (1, 0, "starts afresh") : (7, 123, "the last copy that was whole");
         Assert.Equal((level, coins), (Progress.Match3Level, Progress.Coins));
-        Assert.Contains(told, Game.Find($"{Notice}/Panel/Message")!.Require<Label>().Text);
+        Assert.Contains(message, Game.Find($"{Notice}/Panel/Message")!.Require<Label>().Text);
         Assert.Empty(Game.BadLabels());
         Shot(copyDamaged ? "save-lost" : "save-restored");
 
@@ -80,7 +86,6 @@ public sealed class SaveRecoveryTests : CloudTest
             Game.Server.Stop();
         }
 
-        Game.Logs.Expect("Cant parse json!");
         Game.KillAndRestart();
         Game.BootToMap();
         Settle();
