@@ -50,8 +50,10 @@ public sealed unsafe class GameWindowTests : IClassFixture<GameWindowTests.OwnDi
                 return;
             }
 
-            // Xvfb finds a free display itself, and names it once it takes clients.
-            _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+            // Xvfb finds a free display itself, and names it once it takes clients. Each test's window is the only client,
+            // and by default the server resets when its last client leaves: on a busy machine the next test's window came
+            // while it was still resetting, and found no display.
+            _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
