@@ -8,7 +8,7 @@ namespace Ulnavee.Server.Tests.Stores;
 /// </summary>
 public sealed class TestStore : IDisposable
 {
-    /// <summary>A connection string to a PostgreSQL server where tests may create schemas; .ci/run sets it.</summary>
+    /// <summary>A connection string to a PostgreSQL server where tests may create schemas; .ci/tests sets it.</summary>
     public const string ServerVariable = "ULNAVEE_TEST_POSTGRES";
 
     /// <summary>Set where a missing PostgreSQL must fail the tests rather than skip them, as in CI.</summary>
@@ -26,7 +26,7 @@ public sealed class TestStore : IDisposable
 
     /// <summary>Why tests on PostgreSQL cannot run here; null when they can, or must.</summary>
     public static string? SkipReason => Server is null && Environment.GetEnvironmentVariable(RequiredVariable) is not "1"
-        ? $"PostgreSQL is not on this machine: {ServerVariable} names no server (.ci/run starts one)"
+        ? $"PostgreSQL is not on this machine: {ServerVariable} names no server (.ci/tests starts one)"
         : null;
 
     /// <summary>The server's --database; null on SQLite.</summary>
