@@ -43,6 +43,19 @@ public class SubscriptionServerTests : ServerTest
         Assert.Null((await Get(player))["data"]);
     }
 
+    [StoreFact]
+    public async Task APeriodThatEndsPastAnyDateIsRefusedAndOneStoredBeforeStillAnswers()
+    {
+        var player = await Client.Login();
+        Assert.Equal(Refusal.BadRequest, (await Verify(player, Receipt("sub-3", long.MaxValue))).Code());
+        Assert.Null((await Get(player))["data"]);
+
+        // Such a period was stored before the receipts' times were bounded: the account must not fail for it for good.
+        Store.Execute(PathOf("data"), $"INSERT INTO subscriptions (account, product, token, expires, test) VALUES ({player.Id}, 'club_week', 'sub-3', {long.MaxValue}, 0)");
+        var record = (await Get(player))["data"]!;
+        Assert.Equal(("9999-12-31 23:59:59Z", Numbers.LatestTime), ((string?)record["expires_date"], (long)record["expires_date_ts"]!));
+    }
+
     private Task<JsonNode> Get(Player player) => Client.Post("subscription.get", "", player.BySession);
 }
 

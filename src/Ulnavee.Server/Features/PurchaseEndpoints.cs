@@ -81,13 +81,18 @@ public sealed class PurchaseEndpoints(Api api, StoreKey storeKey)
 
             var purchase = JsonNode.Parse(data)!.AsObject();
             return ((string?)purchase["purchaseToken"] is { Length: > 0 } token ? token : throw Forged(),
-                (string?)purchase["productId"] ?? "", (string?)purchase["orderId"] ?? "", (long?)purchase["expiryTimeMillis"]);
+                (string?)purchase["productId"] ?? "", (string?)purchase["orderId"] ?? "", Expiry(purchase["expiryTimeMillis"]));
         }
         catch (Exception error) when (error is System.Text.Json.JsonException or FormatException or InvalidOperationException or NullReferenceException)
         {
             throw Forged();
         }
     }
+
+    /// <summary>The end of a subscription's period; a receipt that names one past the dates that exist is malformed.</summary>
+    private static long? Expiry(JsonNode? member) => member is null
+        ? null
+        : Numbers.ReadTime(member) ?? throw new Refusal(Refusal.BadRequest, "The receipt's \"expiryTimeMillis\" is not a time.");
 
     private static Refusal Forged() => new(Refusal.InvalidSignature, "The receipt is not the store's.");
 }

@@ -103,6 +103,6 @@ public sealed record ReferralCall(Call Call, Api Api)
         : throw new Refusal(Refusal.BadRequest, "The id names no player.");
 
     public IEnumerable<long> Ids() => Call.Json["ids"] is JsonArray ids
-        ? ids.Select(static id => long.TryParse((string?)id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0).Where(static n => n > 0)
+        ? ids.Select(Numbers.Id).Where(static n => n > 0)
         : throw new Refusal(Refusal.BadRequest, "The body names no ids.");
 }

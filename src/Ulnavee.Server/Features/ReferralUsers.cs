@@ -31,7 +31,7 @@ public static class ReferralUsers
         string? Text(string name) => body[name] is JsonValue value && value.TryGetValue(out string? text)
             ? text.Length <= TextLimit && !text.Any(char.IsControl) ? text : throw new Refusal(Refusal.BadRequest, $"\"{name}\" is malformed.")
             : null;
-        long? Number(string name) => body[name] is JsonValue value && value.TryGetValue(out long number) ? Math.Max(0, number) : null;
+        long? Number(string name) => Numbers.Read(body[name]) is { } number ? Math.Max(0, number) : null;
 
         var now = api.Now;
         api.Database.Execute($"INSERT INTO referral_users (account, created, updated) VALUES ({account}, {now}, {now}) ON CONFLICT (account) DO NOTHING");

@@ -112,7 +112,7 @@ public sealed class StateEndpoints(Api api)
             throw new Refusal(Refusal.BadRequest, "The body is not MessagePack.");
         }
 
-        return previous is null || state is null
+        return previous is not { } date || !Numbers.IsWithin(date) || state is null
             ? throw new Refusal(Refusal.BadRequest, "The upload lacks its state or its previous date.")
             : (previous.Value, state);
     }

@@ -51,8 +51,8 @@ public static class SubscriptionEndpoints
         {
             ["product_id"] = record.Product,
             ["latest_receipt"] = "",
-            ["expires_date"] = DateTimeOffset.FromUnixTimeMilliseconds(record.Expires).ToString("u", CultureInfo.InvariantCulture),
-            ["expires_date_ts"] = record.Expires,
+            ["expires_date"] = Numbers.ToDate(record.Expires).ToString("u", CultureInfo.InvariantCulture),
+            ["expires_date_ts"] = Numbers.ToDate(record.Expires).ToUnixTimeMilliseconds(),
             ["original_transaction_id"] = record.Token,
             ["environment"] = record.Test == 1 ? "Sandbox" : "Production",
             ["platform"] = "GooglePlay",

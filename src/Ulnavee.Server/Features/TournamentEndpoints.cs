@@ -218,7 +218,8 @@ public sealed partial class TournamentEndpoints(Api api)
     private Tournament? Find(string key)
     {
         var parts = key.Split(KeySeparator);
-        if (parts.Length != 3 || !long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds))
+        if (parts.Length != 3 || !long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds)
+            || !Numbers.IsTimeInSeconds(seconds))
         {
             return null;
         }
@@ -245,12 +246,15 @@ public sealed partial class TournamentEndpoints(Api api)
     private Status StatusOf(Tournament tournament, Row? row) =>
         tournament.End is not { } end || Now < end ? Status.Active : row?.Taken == true ? Status.Taken : Status.End;
 
+    private static long ScoreNumber(JsonNode? member) =>
+        member is null ? 0 : Numbers.Read(member) ?? throw new InvalidOperationException("A score's number is out of bounds.");
+
     private static (string Kind, long Value, long Goal) ReadScore(JsonNode? score)
     {
         try
         {
             return score is JsonObject item && (string?)item["type"] is { } kind
-                ? (kind, (long?)item["value"] ?? 0, (long?)item["goal"] ?? 0)
+                ? (kind, ScoreNumber(item["value"]), ScoreNumber(item["goal"]))
                 : throw new InvalidOperationException();
         }
         catch (Exception error) when (error is InvalidOperationException or FormatException)

@@ -31,11 +31,11 @@ public sealed class Call(byte[] body, long? player, string address)
     public string Text(string name, int maxLength = DefaultTextLength) =>
         OptionalText(name, maxLength) is { Length: > 0 } text ? text : throw Malformed(name);
 
-    /// <summary>The game leaves zeros out, so an absent member reads as 0.</summary>
+    /// <summary>The game leaves zeros out, so an absent member reads as 0. A number past <see cref="Numbers"/>' bounds is malformed.</summary>
     public long Number(string name) => Json[name] switch
     {
         null => 0,
-        JsonValue value when value.TryGetValue(out long number) => number,
+        var member when Numbers.Read(member) is { } number => number,
         _ => throw Malformed(name),
     };
 

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Ulnavee.Server.Tests.Stores;
@@ -43,6 +44,21 @@ public sealed class TestStore : IDisposable
         Run(server, $"CREATE SCHEMA {schema}");
         var connection = new NpgsqlConnectionStringBuilder(server) { SearchPath = schema, MaxPoolSize = 20 };
         return new TestStore(schema, connection.ToString());
+    }
+
+    /// <summary>Runs a statement on the store behind the server's back, to lay down rows that the server would not write.</summary>
+    public void Execute(string dataFolder, string sql)
+    {
+        if (_schema is not null)
+        {
+            Run(Connection!, sql);
+            return;
+        }
+
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, "server.db"), Pooling = false }.ToString());
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Every value in the store as text, to look for what must not be stored.</summary>

@@ -75,7 +75,9 @@ public sealed class FriendsEndpoints(Api api)
     {
         foreach (var id in Ids(call, "friend_ids"))
         {
-            if (SocialNetworkEndpoints.AccountOf(Db, (string?)id) is { } friend && HasInvited(friend, call.Player))
+            // The network's ids are texts; any other member names nobody.
+            if (id is JsonValue value && value.TryGetValue(out string? socialId)
+                && SocialNetworkEndpoints.AccountOf(Db, socialId) is { } friend && HasInvited(friend, call.Player))
             {
                 Connect(Db, call.Player, friend, api.Now);
             }
@@ -102,7 +104,7 @@ public sealed class FriendsEndpoints(Api api)
     /// </summary>
     private JsonObject Accept(Call call)
     {
-        var ids = Ids(call, "ids").Select(id => id is JsonValue value && value.TryGetValue(out long number) ? number : 0).ToList();
+        var ids = Ids(call, "ids").Select(id => Numbers.Read(id) ?? 0).ToList();
         var accepted = ids.Distinct().Sum(id => Db.Execute($"""
             INSERT INTO friend_credits (account, friend)
             SELECT account, friend FROM friends WHERE account = {call.Player} AND friend = {id}

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ulnavee.Server.Features.SocialNetwork;
 
 /// <summary>
@@ -150,7 +148,7 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
         }
 
         var sent = 0;
-        foreach (var recipient in to.Select(id => long.TryParse((string?)id, CultureInfo.InvariantCulture, out var n) ? n : 0).Distinct())
+        foreach (var recipient in to.Select(Numbers.Id).Distinct())
         {
             if (Deliver(call.Player, recipient, isRequest))
             {
@@ -194,7 +192,7 @@ public sealed class GiftsEndpoints(Api api, SocialSettings settings)
         var isRequest = call.Json["requests"] is JsonValue flag && flag.TryGetValue(out bool asked) && asked;
         var message = call.OptionalText("message", 4096) ?? "";
         var senders = call.Json["from"] is JsonArray from && from.Count <= settings.RecipientsMax
-            ? from.Select(id => long.TryParse((string?)id, CultureInfo.InvariantCulture, out var n) ? n : 0).ToList()
+            ? from.Select(Numbers.Id).ToList()
             : throw new Refusal(Refusal.BadRequest, "\"from\" is a list of players.");
         var taken = 0;
         foreach (var sender in senders)
