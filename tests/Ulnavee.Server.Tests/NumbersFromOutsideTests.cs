@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using MessagePack;
 using Ulnavee.Server.Settings;
+using Ulnavee.Server.Store;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
@@ -19,8 +20,6 @@ public class NumbersFromOutsideTests : ServerTest
     private static readonly string[] Extremes =
         ["0", "-1", "2147483648", "9007199254740992", "9223372036854775807", "-9223372036854775808", "1e308", "\"5\""];
 
-    private static readonly string StoreKey = (string)SettingsFile.ReadShipped("settings.json")["storeKey"]!;
-
     private static readonly string ReferralKey = (string)SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
 
     /// <summary>What each probe reads of the account after the extremes, and must still answer.</summary>
@@ -30,6 +29,8 @@ public class NumbersFromOutsideTests : ServerTest
     ];
 
     private int _teams;
+
+    protected override bool SellsInTheStore => true;
 
     public NumbersFromOutsideTests()
     {
@@ -144,7 +145,7 @@ public class NumbersFromOutsideTests : ServerTest
     /// <summary>Anything but the server's own failure; the referral server answers <c>{status, data}</c> without a code.</summary>
     private static bool Answered(JsonNode answer) => answer["code"] is null || answer.Code() != Refusal.ServerFault;
 
-    private static string Fill(string body, string extreme, Scene scene, Player player)
+    private string Fill(string body, string extreme, Scene scene, Player player)
     {
         var text = extreme.Trim('"');
         var filled = body.Replace(AsNumber, extreme, StringComparison.Ordinal).Replace(InText, text, StringComparison.Ordinal);
@@ -174,12 +175,15 @@ public class NumbersFromOutsideTests : ServerTest
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    /// <summary>A subscription's receipt as the store writes and signs it, its period ending at <paramref name="expiry"/>.</summary>
-    private static string Receipt(Player player, string expiry)
+    /// <summary>
+    /// A subscription's receipt signed with the store's own key, its period ending at <paramref name="expiry"/>: whatever a
+    /// broken store might sign.
+    /// </summary>
+    private string Receipt(Player player, string expiry)
     {
         var data = $$"""{"orderId": "TS.{{player.Id}}", "productId": "club_week", "purchaseToken": "sub-{{player.Id}}", "expiryTimeMillis": {{expiry}}}""";
-        var signature = HMACSHA256.HashData(Encoding.UTF8.GetBytes(StoreKey), Encoding.UTF8.GetBytes(data));
-        return new JsonObject { ["json"] = data, ["signature"] = Convert.ToBase64String(signature) }.ToJsonString();
+        using var store = ReceiptSigner.Open(PathOf("store"));
+        return new JsonObject { ["json"] = data, ["signature"] = store.Sign(data) }.ToJsonString();
     }
 }
 

@@ -1,3 +1,4 @@
+using Ulnavee.Server.Store;
 using Ulnavee.Server.Tests.Stores;
 
 namespace Ulnavee.Server.Tests;
@@ -46,8 +47,16 @@ public class SubscriptionServerTests : ServerTest
     [StoreFact]
     public async Task APeriodThatEndsPastAnyDateIsRefusedAndOneStoredBeforeStillAnswers()
     {
+        // A store that signs a period without end, as a broken one might.
         var player = await Client.Login();
-        Assert.Equal(Refusal.BadRequest, (await Verify(player, Receipt("sub-3", long.MaxValue))).Code());
+        var data = Shopping.DataOf(await Shopping.Buy(Seller!.Url, "club_week"));
+        data["expiryTimeMillis"] = long.MaxValue;
+        using (var store = ReceiptSigner.Open(PathOf("store")))
+        {
+            var endless = Shopping.Payload(data, store.Sign(data.ToJsonString()));
+            Assert.Equal(Refusal.BadRequest, (await Shopping.Verify(Client, player, endless)).Code());
+        }
+
         Assert.Null((await Get(player))["data"]);
 
         // Such a period was stored before the receipts' times were bounded: the account must not fail for it for good.
