@@ -108,13 +108,14 @@ public sealed partial class TeamsControllerExtended : TeamsController
         UIMainController.MapDisplay?.UpdateTeamsIcon();
     }
 
-    /// <summary>The level that these coins give a team: the last step whose requirement they pass, within the bounds.</summary>
+    /// <summary>The level that these coins give a team: the last step whose requirement they reach, within the bounds.</summary>
+    /// <remarks>A requirement met exactly is reached: the donation bar then already shows the next one as its target.</remarks>
     public int GetLevel(int coinsAmount)
     {
         var level = 0;
         foreach (var step in LevelsRequirements)
         {
-            level = step.RequiredDonate < coinsAmount ? step.level : Math.Clamp(level, _minLevel, maxLevel);
+            level = step.RequiredDonate <= coinsAmount ? step.level : Math.Clamp(level, _minLevel, maxLevel);
         }
 
         return level;
@@ -136,8 +137,8 @@ public sealed partial class TeamsControllerExtended : TeamsController
         return false;
     }
 
-    /// <summary>The coins after which the team is at the top level: one past the last requirement.</summary>
-    public int TopLevelCoins => LevelsRequirements.Count == 0 ? 0 : LevelsRequirements[^1].RequiredDonate + 1;
+    /// <summary>The coins at which the team is at the top level: the last requirement.</summary>
+    public int TopLevelCoins => LevelsRequirements.Count == 0 ? 0 : LevelsRequirements[^1].RequiredDonate;
 
     /// <summary>The coins of a donation whose answer never came, which the next donation sends again; 0 when there is none.</summary>
     public int UnansweredDonation => _unanswered?.donatedCoins ?? 0;

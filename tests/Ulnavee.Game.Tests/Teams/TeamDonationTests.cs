@@ -15,7 +15,7 @@ public sealed class TeamDonationTests : GameTest
     public void Donations_raise_the_level_to_the_top_and_the_coins_go_only_once_the_server_took_them()
     {
         Game.Teams.FoundTeam("Reef Riders");
-        Teams.DonationSize = 5000;
+        Teams.DonationSize = 4000;
         Game.Teams.OpenTab("DonateTab");
 
         for (var press = 0; press < 3; press++)
@@ -24,14 +24,15 @@ public sealed class TeamDonationTests : GameTest
             Game.Advance(2f);
         }
 
-        Assert.Equal((15000, 4), (Teams.CurrentTeam!.Coins, Teams.GetLevel(Teams.CurrentTeam.Coins)));
-        Assert.Equal("1", Game.Find($"{Page}/Donate/Price")!.Get<Label>()!.PlainText);
+        // The last gift stops at the top level's requirement.
+        Assert.Equal((12000, 4), (Teams.CurrentTeam!.Coins, Teams.GetLevel(Teams.CurrentTeam.Coins)));
+        Assert.Equal("3000", Game.Find($"{Page}/Donate/Price")!.Get<Label>()!.PlainText);
 
         // A donation that the server does not take keeps the coins.
         Game.Server.Stop();
         Game.Tap($"{Page}/Donate");
         Game.Advance(15f);
-        Assert.Equal(30000 - 1000 - 15000, Progress.Coins);
+        Assert.Equal(30000 - 1000 - 12000, Progress.Coins);
         Game.Server.Start();
 
         Game.Tap($"{Page}/Donate");
@@ -39,7 +40,7 @@ public sealed class TeamDonationTests : GameTest
         Game.Screenshot(ShotPath("donate.png"));
 
         Assert.Equal(Teams.MaxLevel, Teams.GetLevel(Teams.CurrentTeam!.Coins));
-        Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
+        Assert.Equal(30000 - 1000 - 15000, Progress.Coins);
         Assert.False(Game.Find($"{Page}/Donate")!.Get<Button>()!.Interactable);
         Assert.NotNull(Game.Find($"{Page}/DonatorList/Viewport/Content/DonatorRow"));
     }

@@ -39,16 +39,17 @@ public sealed class TeamModelTests : GameTest
     [Theory]
     [InlineData(0, 1, true, 1000)]
     [InlineData(999, 1, true, 1000)]
-    [InlineData(1000, 1, true, 3000)]
-    [InlineData(1001, 2, true, 3000)]
-    [InlineData(3001, 3, true, 7000)]
-    [InlineData(15000, 4, false, 15000)]
+    [InlineData(1000, 2, true, 3000)]
+    [InlineData(2999, 2, true, 3000)]
+    [InlineData(3000, 3, true, 7000)]
+    [InlineData(14999, 4, true, 15000)]
+    [InlineData(15000, 5, false, 15000)]
     [InlineData(15001, 5, false, 15000)]
-    public void A_team_reaches_a_level_only_past_its_requirement(int coins, int level, bool hasNext, int next)
+    public void A_team_reaches_a_level_once_its_coins_meet_the_requirement_that_the_bar_shows(int coins, int level, bool hasNext, int next)
     {
         Assert.Equal(level, Teams.GetLevel(coins));
         Assert.Equal((hasNext, next), (Teams.TryGetNextLevelRequiredCoins(coins, out var found), found));
-        Assert.Equal(15001, Teams.TopLevelCoins);
+        Assert.Equal(15000, Teams.TopLevelCoins);
     }
 
     [Fact]

@@ -30,11 +30,13 @@ public sealed class TeamShopTests : GameTest
         Assert.Equal([false, false, false, false], Shown());
         Assert.True(Child($"{InTeam}/ShopPage/ShopList", "Empty").ActiveSelf);
 
-        // One donation past the second level's requirement opens the first good.
-        Teams.DonationSize = 1001;
+        // A donation of exactly the bar's target reaches the second level, and the next target, and opens the first good.
+        Teams.DonationSize = 1000;
         Game.Teams.OpenTab("DonateTab");
+        Assert.Equal(("1", "0/1000"), (Text("DonatePage/DonateLevel/Value"), Text("DonatePage/DonateBar/Text")));
         Game.Tap($"{InTeam}/DonatePage/Donate");
         Game.Advance(2f);
+        Assert.Equal(("2", "1000/3000"), (Text("DonatePage/DonateLevel/Value"), Text("DonatePage/DonateBar/Text")));
         Game.Teams.OpenTab("ShopTab");
         Assert.Equal([true, false, false, false], Shown());
         Assert.False(Child($"{InTeam}/ShopPage/ShopList", "Empty").ActiveSelf);
@@ -61,7 +63,7 @@ public sealed class TeamShopTests : GameTest
         Game.Tap("PreviewDialog/Panel/Decline");
         Game.Advance(1.5f);
         Assert.Contains(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
-        Assert.Equal(30000 - 1000 - 15001, Progress.Coins);
+        Assert.Equal(30000 - 1000 - 15000, Progress.Coins);
     }
 
     [Fact]
@@ -195,6 +197,8 @@ public sealed class TeamShopTests : GameTest
     }
 
     private void FoundTeam() => Game.Teams.FoundTeam("Reef Riders");
+
+    private string Text(string path) => Game.Find($"{InTeam}/{path}")!.Get<Label>()!.PlainText;
 
     private bool[] Shown() => [.. Goods.Select(id => Child(Shelf, id).ActiveSelf)];
 
