@@ -201,6 +201,52 @@ public sealed class TeamsWindowTests : GameTest
         Assert.DoesNotContain("OtherLives", Game.Tree("TeamsMainDialog"));
     }
 
+    [Fact]
+    public void While_the_lives_bar_fills_the_request_says_they_come_once_it_is_full_and_then_offers_them()
+    {
+        Progress.Hearts = 2;
+        Game.Teams.FoundTeam("Reef Riders");
+        TeamMate[] mates = [.. new[] { "Ann", "Bo", "Cy", "Di", "Ed" }.Select(name => new TeamMate(Game, name))];
+        try
+        {
+            foreach (var mate in mates)
+            {
+                mate.Join(Teams.CurrentTeam!.Id);
+            }
+
+            Game.Teams.AskForLives();
+            var own = Teams.ChatMessages.Last(message => message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && Teams.IsMe(message.UserId));
+            var card = "TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatList/Viewport/Content/OwnLives/Card";
+            var helped = 0;
+            foreach (var (helpers, shown) in new[] { (3, "3/5"), (4, "4/5") })
+            {
+                for (; helped < helpers; helped++)
+                {
+                    mates[helped].Help(own.Id);
+                }
+
+                Game.WaitUntil(() => Game.Find($"{card}/Bar/Text")?.Get<Label>()?.PlainText == shown, 30f, shown);
+                Assert.Equal("Yours once the bar is full", Game.Find($"{card}/TakeLater")?.Get<Label>()?.PlainText);
+                Assert.Equal((true, false), (Shows($"{card}/TakeLater"), Shows($"{card}/Take")));
+            }
+
+            Shot("lives-filling.png");
+            mates[4].Help(own.Id);
+            Game.WaitUntil(() => Shows($"{card}/Take"), 30f, "the take button");
+            Assert.False(Shows($"{card}/TakeLater"));
+            Game.Teams.TapInChat("OwnLives", "Take");
+            Game.Advance(2f);
+            Assert.Equal(3, Progress.Hearts);
+        }
+        finally
+        {
+            foreach (var mate in mates)
+            {
+                mate.Dispose();
+            }
+        }
+    }
+
     private static bool IsMatesRequest(ChatMessageItem message) =>
         message.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && !Teams.IsMe(message.UserId);
 
@@ -335,4 +381,6 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     private void Shot(string name) => Game.Screenshot(ShotPath(name));
+
+    private bool Shows(string path) => Game.Find(path) is { ActiveInTree: true };
 }

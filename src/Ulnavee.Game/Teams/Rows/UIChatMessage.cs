@@ -28,6 +28,9 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
     [Bind] private Button? _help;
     [Bind] private Button? _take;
 
+    /// <summary>Says, in place of the take button, that the lives come once every help is in.</summary>
+    [Bind] private SceneObject? _takeLater;
+
     /// <summary>The author's avatar, on the rows that have one.</summary>
     [Bind] private Image? _avatarIcon;
 
@@ -198,10 +201,13 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         }
 
         _help?.SceneObject.SetActive(!own);
+        var full = request.CanGetHelp(needed);
+        _takeLater?.SetActive(own && !full);
         if (_take is not null)
         {
-            _take.SceneObject.SetActive(own);
-            _take.Interactable = request.CanGetHelp(needed) && !Teams.IsTakingLives(Origin.Id);
+            // A grey button alone left the player guessing while the bar filled; the caption beside it says why.
+            _take.SceneObject.SetActive(own && full);
+            _take.Interactable = !Teams.IsTakingLives(Origin.Id);
         }
     }
 
