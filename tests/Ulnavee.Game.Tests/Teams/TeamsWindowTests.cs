@@ -202,6 +202,29 @@ public sealed class TeamsWindowTests : GameTest
     }
 
     [Fact]
+    public void A_mate_who_joins_while_the_founder_reads_the_chat_counts_in_its_header_and_his_line_has_his_name_and_face()
+    {
+        Game.Teams.FoundTeam("Reef Riders");
+        Game.Teams.ToChat();
+        var header = "TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatHeader/Online";
+        Assert.EndsWith("/1", Game.Find(header)!.Get<Label>()!.PlainText);
+
+        using var ann = new TeamMate(Game, "Ann");
+        ann.Call("team.profile", new System.Text.Json.Nodes.JsonObject { ["name"] = "Ann", ["level"] = 40, ["rating"] = 0, ["aid"] = 3 });
+        ann.Join(Teams.CurrentTeam!.Id);
+        ann.Say("Hello, Reef Riders");
+        var row = "TeamsMainDialog/Panel/Main/InTeam/ChatPage/ChatList/Viewport/Content/OtherMessage";
+        Game.WaitUntil(() => Game.Find($"{row}/Card/Text")?.Get<Label>()?.PlainText == "Hello, Reef Riders", 40f, "Ann's line");
+        Game.Advance(3f);
+        Shot("newcomer.png");
+
+        Assert.EndsWith("/2", Game.Find(header)!.Get<Label>()!.PlainText);
+        Assert.Equal("Ann", Game.Find($"{row}/Card/Name")!.Get<Label>()!.PlainText);
+        var face = Ulnavee.Game.Storage.Resources.ResourceManager.GetProfileSettings().GetSpriteByAvatarKey(3);
+        Assert.Same(face, Game.Find($"{row}/Face")!.Get<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void While_the_lives_bar_fills_the_request_says_they_come_once_it_is_full_and_then_offers_them()
     {
         Progress.Hearts = 2;

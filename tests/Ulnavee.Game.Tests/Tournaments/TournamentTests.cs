@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Levels;
 
 namespace Ulnavee.Game.Tests.Tournaments;
@@ -41,6 +42,10 @@ public sealed class TournamentTests : TournamentTest
         var rows = Game.Tournament.Rows();
         var mine = Assert.Single(rows, row => row.Mine);
         Assert.Equal(points, mine.Points);
+
+        // The player's row wears the avatar that the player has, the default one on a new save.
+        var face = Game.Find("ScooterTournamentRatingDialog/Panel/Board/List/Viewport/Content/Mine/Face")!.Get<Image>()!.Sprite;
+        Assert.Equal(TournamentPictures.GetSpriteByAvatarKey(0)!.Name, face!.Name);
         Assert.Equal(rows.Count, rows.Select(row => row.Place).Distinct().Count());
         Assert.True(rows.Count > 10, $"{rows.Count} rows");
         Shot("tournament-rating");

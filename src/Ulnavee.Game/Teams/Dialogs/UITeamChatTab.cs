@@ -35,6 +35,9 @@ public sealed class UITeamChatTab : Component, ITeamTab
     [Bind] private Color _offlineColor = new(0.85f, 0.25f, 0.2f);
 
     private readonly List<UIChatMessage> _rows = [];
+
+    /// <summary>The ids of the messages already looked at for members that the team did not hold.</summary>
+    private readonly HashSet<int> _seen = [];
     private TeamsControllerExtended? _teams;
     private bool _asking;
 
@@ -196,13 +199,42 @@ public sealed class UITeamChatTab : Component, ITeamTab
         }
     }
 
-    /// <summary>A mate who came after his line was shown gets his name on it once the members are in.</summary>
+    /// <summary>A mate who came after his line was shown gets his name and picture on it once the members are in.</summary>
     private void OnMembers(TeamItem team, List<TeamMemberItem> members)
     {
         if (team.Id == _teams?.CurrentTeam?.Id)
         {
-            _rows.ForEach(static row => row.IfExists()?.UpdateBody(row.Origin.Text));
+            _rows.ForEach(static row => row.IfExists()?.ShowAuthor());
             ShowHeader();
+        }
+    }
+
+    /// <summary>
+    /// A new line of someone the loaded members do not hold, or a notice of someone joining or leaving, means the team
+    /// has changed since it was loaded: it is asked for again, so that the header's count and the lines' names and
+    /// pictures follow without the player switching tabs.
+    /// </summary>
+    private void RefreshTeamOnNewcomers(List<ChatMessageItem> messages)
+    {
+        if (_teams?.CurrentTeam is not { } team)
+        {
+            return;
+        }
+
+        var changed = false;
+        foreach (var message in messages)
+        {
+            if (_seen.Add(message.Id))
+            {
+                changed |= message.Subject is ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE
+                    || !team.MemberItems.Exists(member => member.Id == message.UserId);
+            }
+        }
+
+        if (changed)
+        {
+            _teams.CheckForMyTeam();
+            _teams.RefreshMyTeam(null);
         }
     }
 
@@ -246,6 +278,7 @@ public sealed class UITeamChatTab : Component, ITeamTab
 
         _empty?.SetActive(!_rows.Exists(row => row.IsShown));
         UpdateLivesButton();
+        RefreshTeamOnNewcomers(ordered);
         if (follow)
         {
             // The newest message is at the bottom.

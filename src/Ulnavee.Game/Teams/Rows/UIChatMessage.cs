@@ -60,6 +60,13 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         Show();
     }
 
+    /// <summary>Shows the message again with its author's name and picture, once the team's members have come in.</summary>
+    public void ShowAuthor()
+    {
+        Show();
+        SetIcon();
+    }
+
     public void OnHelpClick()
     {
         if (Teams.HelpLivesRequest(Origin))
@@ -130,11 +137,7 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
         TeamNotices.ShowService("Teams.Chat.Reported");
     }
 
-    protected override void OnOriginSet()
-    {
-        Show();
-        SetIcon();
-    }
+    protected override void OnOriginSet() => ShowAuthor();
 
     /// <summary>The avatar the author chose, or their network picture when they chose none; the player's own from the save.</summary>
     private void SetIcon()

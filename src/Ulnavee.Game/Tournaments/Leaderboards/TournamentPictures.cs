@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Tournaments.Leaderboards;
@@ -21,7 +22,11 @@ public static class TournamentPictures
     public static Sprite? GetSpriteByAvatarKey(int key) =>
         LoadRandomImage(((key is > 0 and < Faces) ? key : 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>A row's picture: its avatar, or without one the face of its id.</summary>
+    /// <summary>
+    /// A row's picture: its avatar, or without one the face of its id. The player's own row shows the avatar of the save,
+    /// the default one until another is chosen, never a face of the id that the player could not have picked.
+    /// </summary>
     public static Sprite? Of(M3TournamentLeaderboardDTO row) =>
-        row.aid is not (0 or -1) ? GetSpriteByAvatarKey(row.aid) : LoadRandomImage(row.id) ?? GetSpriteByAvatarKey(0);
+        row.mine ? GetSpriteByAvatarKey(StorageController.Instance.Progress.AvatarId)
+        : row.aid is not (0 or -1) ? GetSpriteByAvatarKey(row.aid) : LoadRandomImage(row.id) ?? GetSpriteByAvatarKey(0);
 }
