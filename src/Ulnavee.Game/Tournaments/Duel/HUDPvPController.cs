@@ -99,6 +99,12 @@ public sealed class HUDPvPController : HUDController
         IsBoosterButtonsShown = status;
     }
 
+    /// <summary>
+    /// Escape asks whether to leave the duel, as its pause's quit does, the tutorial's too, which has no pause button: the
+    /// level's way out would leave the duel running behind the map, neither done nor to be played again.
+    /// </summary>
+    protected override void LeaveOnEscape(UIMatch3SettingsPanel settings) => settings.OnButtonClosePvPMatch3Click();
+
     public void EnableSettingButton() => base.EnablePauseButton();
 
     public void DisableSettingButton() => base.DisablePauseButton();

@@ -45,6 +45,37 @@ public sealed class TutorialDuelTests : GameTest
         Assert.Null(DuelDriver.Event.CurrentSocketServer);
     }
 
+    [Theory]
+    [InlineData("Stay")]
+    [InlineData("Leave")]
+    public void Escape_in_the_tutorial_asks_and_leaving_ends_it_as_played(string answer)
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1");
+        Game.Advance(1f);
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("QuitMatch3PvPDialog"), 10, "the question");
+        Assert.False(Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState);
+        Game.Advance(0.6f);
+        Game.Screenshot(ShotPath("duel-escape.png"));
+        Game.Tap($"QuitMatch3PvPDialog/Panel/{answer}");
+        Game.Advance(2f);
+
+        if (answer == "Stay")
+        {
+            Assert.StartsWith("Player1", duel.State);
+            Assert.True(duel.InputOpen);
+            return;
+        }
+
+        // Left, the tutorial counts as played, so the next Play looks for a real rival, and no duel is left behind the map.
+        Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
+        Assert.True(Progress.IsFueFlags(FUEFlags.PvpStarted));
+        Assert.Null(PVPState.battle);
+        Assert.Null(DuelDriver.Event.CurrentSocketServer);
+        Assert.Null(DuelDriver.Controller);
+    }
+
     /// <summary>
     /// Both machines play the duel's board step by step, so a picture held up for half a second loses none of its steps: they
     /// run over the next pictures. Once the player has played it out and left, a stall is written off again.

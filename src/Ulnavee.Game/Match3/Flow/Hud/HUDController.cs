@@ -215,8 +215,14 @@ public class HUDController : BaseDialog
             return;
         }
 
+        LeaveOnEscape(_settingsPanel);
+    }
+
+    /// <summary>What Escape does once the board may be left: the level's own way out, as the pause's close button.</summary>
+    protected virtual void LeaveOnEscape(UIMatch3SettingsPanel settings)
+    {
         EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.QuitLevel());
-        _settingsPanel.OnButtonCloseMatch3Click();
+        settings.OnButtonCloseMatch3Click();
     }
 
     // ---- Counters ----
