@@ -129,6 +129,26 @@ public sealed class StoryCoveTests : StoryTest
     }
 
     [Fact]
+    public void The_coves_journal_has_nobody_to_meet_and_its_friends_page_says_so_and_invites_friends()
+    {
+        Progress.IslandComicsWasShow = true;
+        TravelBy("Island");
+        WaitForTheMap(Constants.Scenes.Island);
+        Game.Journal.OpenFromMap();
+        Game.Tap("JournalDialog/Panel/Tabs/Friends");
+        Game.Advance(1f);
+        Shot("story-cove-friends");
+
+        var page = "JournalDialog/Panel/FriendsPage/NoFriends";
+        Assert.Equal("There is no one new to meet here.", Game.WaitFor($"{page}/Note").Get<Label>()!.PlainText);
+        Game.Tap($"{page}/Invite");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_INVITATION_DIALOG), 10, "the invitation");
+        Assert.DoesNotContain(UIConstants.DIALOG_JOURNAL, OpenDialogs);
+        Dialogs.GetDialogByName<Ulnavee.Game.UI.Dialogs.BaseDialog>(UIConstants.DIALOG_INVITATION_DIALOG)!.Close();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_JOURNAL), 10, "the journal again");
+    }
+
+    [Fact]
     public void Skipping_the_landing_leaves_the_crew_ashore_and_the_jetty_on_offer()
     {
         Progress.IslandComicsWasShow = true;

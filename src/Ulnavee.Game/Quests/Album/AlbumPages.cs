@@ -47,14 +47,6 @@ public sealed class UIStoryPhotosContainer : AlbumPage<UIStoryPhoto, StoryPhoto>
     protected override string GetKey(StoryPhoto origin) => origin.Id;
 }
 
-/// <summary>The tab of friends.</summary>
-public sealed class UIJournalFriendsContainer : AlbumPage<UIJournalFriend, JournalFriend>
-{
-    protected override IEnumerable<JournalFriend> EntriesOf(JournalController journal) => journal.GetAllJournalFriends();
-
-    protected override string GetKey(JournalFriend origin) => origin.Id;
-}
-
 /// <summary>The tab of old photographs.</summary>
 public sealed class UIHistoricalPhotosContainer : AlbumPage<UIHistoricalPhoto, HistoricalPhoto>
 {
