@@ -250,6 +250,50 @@ public sealed class InvitationTests : GameTest, IDisposable
             .Select(static dialog => dialog.textElement?.PlainText ?? "").Where(static text => text.Length > 0);
     }
 
+    [Fact]
+    public void The_referral_tutorial_speaks_of_the_invite_button_keeps_the_window_readable_and_goes_with_the_invitation()
+    {
+        Progress.RemoveFUEFlags(FUEFlags.ReferralsPart1 | FUEFlags.ReferralsPart2);
+        UIMainController.MapDisplay!.UpdateElements();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 10, "the referral tutorial");
+        Game.Advance(0.5f);
+        Game.Tap("GameFUEDialog/S0/Overlay");
+        Game.Advance(0.5f);
+        Assert.Equal("Tap Invite to share your link with friends.", TutorialText());
+        Game.Tap("GameFUEDialog/S1/Overlay");
+
+        // Over the invitation the words stand clear of its title, its tabs and its invite row.
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(InvitationDialog.Id) && TutorialText().StartsWith("Each friend", StringComparison.Ordinal), 20, "the steps' note");
+        Game.Advance(1f);
+        Game.Screenshot(ShotPath("referrals-steps.png"));
+        AssertClearOfTheWindow();
+        Game.Tap("GameFUEDialog/TextPanel");
+        Game.Advance(1f);
+        Assert.Equal("Tap Invite to share your link with friends.", TutorialText());
+        Game.Screenshot(ShotPath("referrals-invite.png"));
+        AssertClearOfTheWindow();
+
+        // The button in the ring shares the link, and the tutorial goes with that tap.
+        Game.Invitation.Invite();
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 5, "the tutorial to go");
+        Assert.True(Progress.IsFueFlags(FUEFlags.ReferralsPart2));
+        Game.WaitFor("Alert/Accept");
+        Assert.Contains("smart-share", Device.Clipboard.Text);
+    }
+
+    private static string TutorialText() =>
+        Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)?.textElement?.PlainText ?? "";
+
+    private void AssertClearOfTheWindow()
+    {
+        static Rect Area(SceneObject thing) => ((AnchoredRect)thing.Transform).WorldRect;
+        var words = Area(Game.Find("GameFUEDialog/TextPanel")!);
+        foreach (var part in new[] { "InvitationDialog/Panel/Tabs", "InvitationDialog/Panel/InvitePage/List/Viewport/Content/Invite", "InvitationDialog/Panel/Ribbon" })
+        {
+            Assert.False(words.Overlaps(Area(Game.Find(part)!)), $"the tutorial's words cover {part}");
+        }
+    }
+
     void IDisposable.Dispose()
     {
         _friend.Dispose();
