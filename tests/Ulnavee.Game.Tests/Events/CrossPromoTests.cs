@@ -11,6 +11,9 @@ namespace Ulnavee.Game.Tests.Events;
 /// <summary>Our other games: the badge on the map and the banners in the settings, and where a tap on them leads.</summary>
 public sealed class CrossPromoTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public CrossPromoTests() => Progress.Match3Level = 2;
+
     private const string Badge = "CrossPromoDriftwood";
     private const string DriftwoodPage = "https://ulnavee.example/games/driftwood-bay";
     private const string OrchardPage = "https://ulnavee.example/games/orchard-lane";

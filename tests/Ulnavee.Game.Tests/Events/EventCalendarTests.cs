@@ -12,6 +12,9 @@ namespace Ulnavee.Game.Tests.Events;
 /// <summary>The events calendar: June 2030 starts on a Saturday, and the festival runs from the 3rd, today, to the 6th.</summary>
 public sealed class EventCalendarTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public EventCalendarTests() => Progress.Match3Level = 2;
+
     private EventCalendarDriver Calendar => Game.EventCalendar;
 
     [Fact]

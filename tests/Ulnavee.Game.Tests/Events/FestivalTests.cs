@@ -10,6 +10,9 @@ namespace Ulnavee.Game.Tests.Events;
 /// <summary>The lantern festival, the event that the shipped schedule runs first: its icon, its window and its gift.</summary>
 public sealed class FestivalTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public FestivalTests() => Progress.Match3Level = 2;
+
     private FestivalDriver Festival => Game.Festival;
 
     private static SpecialEventItem Item => Controller.SpecialEvents.GetSpecialItemById(FestivalDriver.Id)!;

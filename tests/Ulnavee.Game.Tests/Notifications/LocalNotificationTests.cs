@@ -11,8 +11,13 @@ public sealed class LocalNotificationTests : GameTest, IDisposable
 
     private readonly PrivateNotificationBus _bus = new();
 
-    public LocalNotificationTests() =>
+    public LocalNotificationTests()
+    {
         Device.LocalNotifications = new HeldNotifications(new FreedesktopNotifications(_bus.Address, "Ulnavee"));
+
+        // The festival waits for the player's first level won.
+        Progress.Match3Level = 2;
+    }
 
     [Fact]
     public void A_minimised_game_short_of_lives_is_told_when_they_are_full()

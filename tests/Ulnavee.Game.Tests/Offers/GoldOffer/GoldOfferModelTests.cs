@@ -9,6 +9,9 @@ namespace Ulnavee.Game.Tests.Offers.GoldOffer;
 /// <summary>What a gold offer's data mean: the bundle's price and when it counts as bought, and data that cannot be read.</summary>
 public sealed class GoldOfferModelTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public GoldOfferModelTests() => Progress.Match3Level = 2;
+
     private const string Dudiz = "LOT_Dudiz_Skin1", Zarer = "LOT_Zarer_Skin1", Admiral = "LOT_Admiral", Pomli = "LOT_Pomli_Skin1";
 
     [Theory]

@@ -10,6 +10,9 @@ namespace Ulnavee.Game.Tests.Offers.GoldOffer;
 /// <summary>Items of the collection for coins: a bundle of three that gets cheaper with each item owned, and each item alone.</summary>
 public sealed class GoldOfferTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public GoldOfferTests() => Progress.Match3Level = 2;
+
     // The items and prices of the shipped gold offer: 350, 250 and 600 coins, 20% off together.
     private const string Dudiz = "LOT_Dudiz_Skin1", Zarer = "LOT_Zarer_Skin1", Admiral = "LOT_Admiral";
 

@@ -15,6 +15,9 @@ namespace Ulnavee.Game.Tests.Offers.MultiOffers;
 /// </summary>
 public sealed class ExtraRewardOfferTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public ExtraRewardOfferTests() => Progress.Match3Level = 2;
+
     private const string Id = "ExtraRewardOffer";
     private const string Prize = "LOT_Zarer_Skin2";
     private const int Free = 3;

@@ -12,6 +12,9 @@ namespace Ulnavee.Game.Tests.Offers.MultiOffers;
 /// </summary>
 public sealed class HarbourStallTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public HarbourStallTests() => Progress.Match3Level = 2;
+
     private const string Id = "HarbourStall";
     private const string Prize = "LOT_GardenBench_Var_2";
 

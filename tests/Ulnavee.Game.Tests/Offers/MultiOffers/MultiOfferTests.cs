@@ -16,6 +16,9 @@ namespace Ulnavee.Game.Tests.Offers.MultiOffers;
 /// </summary>
 public sealed class MultiOfferTests : GameTest
 {
+    // The map's events and offers wait for the player's first level won.
+    public MultiOfferTests() => Progress.Match3Level = 2;
+
     private const string Id = "MultiOffer";
     private const string Prize = "LOT_Dudiz_Skin1";
 
