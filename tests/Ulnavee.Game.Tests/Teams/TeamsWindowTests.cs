@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
 
@@ -367,19 +368,23 @@ public sealed class TeamsWindowTests : GameTest
         Game.Advance(0.8f);
         string Level() => Game.Find("TeamCreateDialog/Panel/Level/Value")!.Get<Label>()!.PlainText;
 
-        Assert.Equal("10", Level());
-        var shown = new List<string>();
+        // Each arrow is green where a press moves the level and grey where it cannot.
+        string Arrows() => $"{Level()} {Look("LevelDown")} {Look("LevelUp")}";
+        var shown = new List<string> { Arrows() };
         for (var press = 0; press < 3; press++)
         {
             Game.Tap("TeamCreateDialog/Panel/LevelUp");
-            shown.Add(Level());
+            shown.Add(Arrows());
         }
 
-        Game.Tap("TeamCreateDialog/Panel/LevelDown");
-        Game.Tap("TeamCreateDialog/Panel/LevelDown");
-        Game.Tap("TeamCreateDialog/Panel/LevelDown");
-        Assert.Equal(["15", "20", "20"], shown);
-        Assert.Equal("10", Level());
+        for (var press = 0; press < 3; press++)
+        {
+            Game.Tap("TeamCreateDialog/Panel/LevelDown");
+            shown.Add(Arrows());
+        }
+
+        Assert.Equal(["10 grey green", "15 green green", "20 green grey", "20 green grey", "15 green green", "10 grey green", "10 grey green"], shown);
+        Shot("founding-level-arrows");
 
         Game.Tap("TeamCreateDialog/Panel/Confirm");
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Create.EmptyName"), Game.Find("TeamCreateDialog/Panel/Error")!.Get<Label>()!.PlainText);
@@ -392,6 +397,14 @@ public sealed class TeamsWindowTests : GameTest
         Assert.Contains(UIConstants.DIALOG_BANK, OpenDialogs);
         Assert.Contains(UIConstants.DIALOG_CREATE_TEAM, OpenDialogs);
         Assert.Null(Teams.CurrentTeam);
+    }
+
+    private string Look(string arrow)
+    {
+        var face = Game.Find($"TeamCreateDialog/Panel/{arrow}")!.Get<Image>()!.Sprite;
+        var assets = GameManager.Managers.AssetManager!;
+        return face == assets.GetButtonSprite(ButtonColor.GREEN_CIRCLE) ? "green"
+            : face == assets.GetButtonSprite(ButtonColor.GRAY_CIRCLE) ? "grey" : "other";
     }
 
     private void OpenAt(int coins)

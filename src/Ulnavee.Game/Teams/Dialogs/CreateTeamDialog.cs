@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Network;
 using Ulnavee.Game.Teams.Rows;
@@ -26,6 +27,8 @@ public sealed class CreateTeamDialog : BaseDialog
     [Bind] private Label _error = null!;
     [Bind] private Button _confirm = null!;
     [Bind] private Label? _price;
+    [Bind] private Image _levelDown = null!;
+    [Bind] private Image _levelUp = null!;
 
     /// <summary>Where the bank says it was opened from, when founding finds the player short of coins.</summary>
     [Bind] private string buySourceTypeId = "teams";
@@ -47,15 +50,9 @@ public sealed class CreateTeamDialog : BaseDialog
 
     public void OnPreviousBack() => StepBack(-1);
 
-    public void OnLevelUp()
-    {
-        if (_level + _teams.MinLevelStep <= _maxLevelLimit)
-        {
-            SetLevel(_level + _teams.MinLevelStep);
-        }
-    }
+    public void OnLevelUp() => SetLevel(LevelAbove);
 
-    public void OnLevelDown() => SetLevel(Math.Max(_level - _teams.MinLevelStep, _teams.DefaultMinLevel));
+    public void OnLevelDown() => SetLevel(LevelBelow);
 
     public void OnConfirmClick()
     {
@@ -218,14 +215,39 @@ public sealed class CreateTeamDialog : BaseDialog
         _badge.Show(_badgeId);
     }
 
+    /// <summary>What the up arrow would take: a step more, held to the lowest member's level when editing.</summary>
+    private int LevelAbove => _level + _teams.MinLevelStep <= _maxLevelLimit ? _level + _teams.MinLevelStep : _level;
+
+    /// <summary>What the down arrow would take: a step less, but never below the teams' own lowest.</summary>
+    private int LevelBelow => Math.Max(_level - _teams.MinLevelStep, _teams.DefaultMinLevel);
+
+    private bool Accepts(int level) => level >= _teams.DefaultMinLevel && level <= TeamNotices.PlayerLevel;
+
     /// <summary>Takes a lowest level from the teams' own up to the player's; any other keeps the one shown.</summary>
     private void SetLevel(int level)
     {
-        if (level >= _teams.DefaultMinLevel && level <= TeamNotices.PlayerLevel)
+        if (Accepts(level))
         {
             _level = level;
         }
 
         _minLevel.Text = _level.ToString();
+        ShowLevelArrows();
+    }
+
+    /// <summary>An arrow is green where a press would move the level and grey where it would not.</summary>
+    private void ShowLevelArrows()
+    {
+        ShowArrow(_levelUp, LevelAbove);
+        ShowArrow(_levelDown, LevelBelow);
+    }
+
+    private void ShowArrow(Image arrow, int level)
+    {
+        var look = level != _level && Accepts(level) ? ButtonColor.GREEN_CIRCLE : ButtonColor.GRAY_CIRCLE;
+        if (GameManager.Managers.AssetManager?.GetButtonSprite(look) is { } face)
+        {
+            arrow.Sprite = face;
+        }
     }
 }
