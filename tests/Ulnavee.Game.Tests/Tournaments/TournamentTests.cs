@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Elements.Berries;
@@ -98,6 +99,21 @@ public sealed class TournamentTests : TournamentTest
         var after = Assert.Single(Game.Tournament.Rows(), row => row.Mine);
         Assert.True(after.Place < before.Place, $"from {before.Place} to {after.Place}");
         Shot("tournament-climbed");
+    }
+
+    [Fact]
+    public void A_cup_whose_goal_is_the_bombs_leaves_the_levels_colours_as_they_are()
+    {
+        RunTheCup();
+        Progress.AddFUEFlags(FUEFlags.TournamentLevelScooterCompleted);
+        Cup.goalId = (int)TournamentGoals.BOMBS;
+        Game.Advance(2f);
+
+        Game.Tap("PlayButton");
+        Press("Match3LevelDialog", "Play");
+        Game.WaitUntil(() => IsPlaying, 20, "the board");
+        Assert.All(Match3Field.Current.allSlots.Select(slot => slot.Chip).OfType<Berry>(), berry => Assert.True(Colours.IsColour(berry.Id)));
+        MakeAMove();
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -154,7 +155,9 @@ public static class TournamentLevelColours
     /// <returns>The colour changed, or -1.</returns>
     public static int BringInGoalColour(FieldDataSO fd, int goal)
     {
-        if (Array.Exists(fd.fruits, fruit => fruit.num == goal)
+        // A goal of power-ups (bombs, colour bombs) has no pieces of its own to deal.
+        if (!Colours.IsColour(goal)
+            || Array.Exists(fd.fruits, fruit => fruit.num == goal)
             || fd.slots.Any(slot => slot.elements.OfType<FruitBoxElementData>().Any(box => box.fruitsColorId == goal)))
         {
             return -1;
