@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Storage.Bundles.Tasks;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
@@ -66,6 +67,7 @@ internal sealed class CloudSaves(GameServer server, AccountLink link)
             settings.QACheatMode = true;
             EventManager.Instance.Call<IDebugModeActivator>(activator => activator.SetDebugMode(true));
             LogManager.Instance?.Enabled = true;
+            InitialBundleM3CreatorTaskData.LoadOnceCheatsAreOn();
         }
 
         if (cloud.debug || settings.IsProductionBuild())

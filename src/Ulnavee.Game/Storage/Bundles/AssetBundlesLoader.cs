@@ -85,6 +85,9 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
 
     public IEnumerable<string> GetServerBundlesNames() => _serverBundles.Keys;
 
+    /// <summary>Whether the bundle list has come and names the bundle.</summary>
+    public bool IsListed(string bundleName) => _serverBundles.ContainsKey(AppendBundleVariants(bundleName));
+
     /// <summary>The server's entry of a bundle; its versions are 0 when the list has none.</summary>
     public BundleParams GetServerBundleParams(string bundleName) =>
         _serverBundles.GetValueOrDefault(AppendBundleVariants(bundleName));

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
@@ -38,4 +39,17 @@ public sealed class InitialBundleFontTaskData : BaseInitialBundleTaskData
 public sealed class InitialBundleM3CreatorTaskData : BaseInitialBundleTaskData
 {
     public override bool CanDoTask() => ResourceManager.GetGeneralSettings().CheatMode;
+
+    /// <summary>
+    /// Loads the creator once cheats are on. The server turns them on for a tester after the login, which may come after
+    /// the start's own loading has passed the creator by; before the bundle list has come, that loading is still to come.
+    /// </summary>
+    public static void LoadOnceCheatsAreOn()
+    {
+        if (ResourceManager.GetGeneralSettings().CheatMode && AssetBundlesLoader.Existing is { } loader
+            && loader.IsListed(Constants.Bundles.LevelCreator))
+        {
+            loader.LoadAssetBundle(Constants.Bundles.LevelCreator, necessaryLoad: false);
+        }
+    }
 }
