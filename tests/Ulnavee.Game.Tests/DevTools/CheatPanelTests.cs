@@ -63,6 +63,29 @@ public sealed class CheatPanelTests : GameTest
     }
 
     [Fact]
+    public void The_panel_says_what_setting_a_level_and_sending_a_push_did()
+    {
+        Game.CheatPanel.OpenAsTester();
+        Game.Logs.Expect("There is no such push reward");
+        string Status() => Game.Find($"{Panel}/Status")!.Get<Label>()!.PlainText;
+        var said = new List<string>();
+        foreach (var (input, typed, button) in new[]
+        {
+            ("Level", "17", "SetLevel"), ("Level", "x", "SetLevel"), ("Push", "no-such-reward", "pnEmulate"), ("Push", "", "pnEmulate"),
+        })
+        {
+            Game.CheatPanel.Retype(Panel, input, typed);
+            Game.Tap($"{Panel}/{button}");
+            Game.WaitUntil(() => Status().Length > 0 && !said.Contains(Status()), 10, $"a word on {button}");
+            said.Add(Status());
+        }
+
+        Assert.Equal(["Default: level 17", "Type a level number", "There is no push reward \"no-such-reward\"", "The push is on its way"], said);
+        Assert.NotNull(Progress.GetNextRewardToken());
+        Game.Screenshot(ShotPath("cheats-status.png"));
+    }
+
+    [Fact]
     public void A_tester_makes_the_daily_gift_due_again_on_a_day_of_the_week()
     {
         Game.CheatPanel.OpenAsTester();

@@ -50,7 +50,7 @@ public sealed class PushRewardTests : GameTest
     [Fact]
     public void A_player_who_is_no_tester_cannot_send_a_push()
     {
-        Ulnavee.Game.Notifications.PushesGameServerInterface.OfThisGame().Emulate("", push => Assert.Null(push));
+        Ulnavee.Game.Notifications.PushesGameServerInterface.OfThisGame().Emulate("", answer => Assert.Null(answer.Push));
         Game.Advance(2);
         Assert.Null(Progress.GetNextRewardToken());
     }

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
@@ -41,6 +42,9 @@ public sealed partial class GameSpeedControl : Component
     [Bind] private TextInput pnEmulateInput = null!;
     [Bind] private Toggle debugLogToggle = null!;
     [Bind] private TextInput dailyBonusInput = null!;
+    [Bind] private Label _status = null!;
+
+    private const string CheatTexts = "Common";
 
     private bool _started;
 
@@ -131,11 +135,13 @@ public sealed partial class GameSpeedControl : Component
                 LevelLoadController.Existing?.SetLoadLevelParams(level, Match3Type.FUE, null);
             }
 
+            SayLevel(kind, typed ? level : LevelLoadController.CurrentLevel);
             return;
         }
 
         if (!typed)
         {
+            Say(Language.Get("CheatPanel.LevelNotANumber", CheatTexts));
             return;
         }
 
@@ -161,8 +167,15 @@ public sealed partial class GameSpeedControl : Component
                 progress.InfM3Level = level;
                 StorageController.Instance.SaveAll(false);
                 break;
+            default:
+                Say(Language.Format("CheatPanel.LevelKindNotSet", CheatTexts, kind));
+                return;
         }
+
+        SayLevel(kind, level);
     }
+
+    private void SayLevel(Match3Type kind, int level) => Say(Language.Format("CheatPanel.LevelSet", CheatTexts, kind, level));
 
     /// <summary>Puts every event's line of levels at that level, and its level gifts just below it.</summary>
     private static void SetEventLevels(int level)
@@ -203,13 +216,29 @@ public sealed partial class GameSpeedControl : Component
 
         var reward = pnEmulateInput.Text.Trim();
         pnEmulateInput.Text = "";
-        PushesGameServerInterface.OfThisGame().Emulate(reward, push =>
+        PushesGameServerInterface.OfThisGame().Emulate(reward, answer =>
         {
-            if (push is not null && IsCheatsEnable())
+            if (answer.Push is { } push && IsCheatsEnable())
             {
                 RemoteNotifications.TestPushReceived(push);
             }
+
+            Say(answer switch
+            {
+                { Push: not null } => Language.Get("CheatPanel.PushSent", CheatTexts),
+                { UnknownReward: true } => Language.Format("CheatPanel.NoSuchPush", CheatTexts, reward),
+                _ => Language.Get("CheatPanel.PushNotSent", CheatTexts),
+            });
         });
+    }
+
+    /// <summary>Tells the tester on the panel what a button did, or why it did nothing.</summary>
+    private void Say(string text)
+    {
+        if (SceneObject.Exists())
+        {
+            _status.Text = text;
+        }
     }
 
     /// <summary>
