@@ -57,13 +57,15 @@ public sealed class WardrobeTests : CollectionTest
         Assert.Empty(Game.BadLabels());
         Shot("collections-wardrobe");
 
+        // The four cards show whole, prices and all, and with nothing more to either side no arrow offers more.
         var row = Wardrobe.Wardrobe.SkinsScrollRect;
-        Game.Tap("WardrobeList/Right");
-        Game.Advance(0.5f);
-        Assert.Equal(0.33f, row.HorizontalNormalizedPosition, 0.01f);
-        Game.Tap("WardrobeList/Left");
-        Game.Advance(0.5f);
-        Assert.Equal(0f, row.HorizontalNormalizedPosition, 0.01f);
+        var view = ((AnchoredRect)row.Transform).WorldRect;
+        Assert.All(Wardrobe.Wardrobe.Shown, tile =>
+        {
+            var card = tile.AnchoredRect.WorldRect;
+            Assert.True(card.XMin >= view.XMin && card.XMax <= view.XMax, $"{tile.Element!.Id} at {card.XMin}..{card.XMax} in {view.XMin}..{view.XMax}");
+        });
+        Assert.False(Game.CanTap("WardrobeList/Right") || Game.CanTap("WardrobeList/Left"));
 
         Game.Tap(Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == "LOT_Zarer_Skin3").PhotoImage.SceneObject);
         Game.Advance(1f);
@@ -84,6 +86,11 @@ public sealed class WardrobeTests : CollectionTest
         Game.Advance(1f);
         var row = Wardrobe.Wardrobe.SkinsScrollRect;
         float Left(string id) => Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == id).Transform.Position.X;
+
+        // All four outfits fit the row; narrowed, as a fifth outfit would make it, the row turns.
+        ((AnchoredRect)row.Transform).Size = new Vector2(680, 260);
+        Game.Advance(0.1f);
+        Wardrobe.Wardrobe.CheckForArrowAvailability(row.HorizontalNormalizedPosition);
 
         // The first outfit stands at the start of the row, in view, and only the arrow towards the rest is shown.
         Assert.Equal(0f, row.HorizontalNormalizedPosition, 0.01f);
@@ -189,6 +196,8 @@ public sealed class WardrobeTests : CollectionTest
         Game.Tap(Wardrobe.ShopContainer.Shown.Single(tile => tile.Element == fountain).PhotoImage.SceneObject);
         Game.Advance(1f);
         Assert.Contains(UIConstants.DIALOG_REDIRECT_TO_SCENE, OpenDialogs);
+        Assert.Equal("This lives on the other side of the water. Sail there to try it?",
+            Game.Find("RedirectToSceneDialog/Panel/Message")!.Get<Label>()!.PlainText);
         Shot("collections-redirect");
         Game.Tap("RedirectToSceneDialog/Panel/Buttons/Confirm");
         Game.WaitUntil(() => GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden && Controller.IsLocationState);

@@ -121,7 +121,9 @@ public sealed class UIWardrobeContainer : UICollectionContainerBase
     /// <summary>Shows each arrow while there is more on its side; the position counts from the row's start.</summary>
     public void CheckForArrowAvailability(float value)
     {
-        (bool moreAhead, bool moreBehind) = (value <= 0.99f, value >= 0.01f);
+        // A row whose cards all fit has nothing on either side, whatever its position says.
+        bool scrolls = SkinsScrollRect.Content.Size.X > SkinsScrollRect.Viewport.Size.X + 1f;
+        (bool moreAhead, bool moreBehind) = (scrolls && value <= 0.99f, scrolls && value >= 0.01f);
         bool fromRight = SkinsScrollRect.ReadsFromTheRight;
         rightArrow.SetActive(fromRight ? moreBehind : moreAhead);
         leftArrow.SetActive(fromRight ? moreAhead : moreBehind);
