@@ -16,6 +16,7 @@ internal sealed class LevelDialogSamples : IDialogSamples
     private const string Level = "Levels/Default/st012";
 
     private const string LizardLevel = "Levels/Default/st031";
+    private const string HardLevel = "Levels/Default/st045";
 
     public Dictionary<string, Action<HeadlessGame>> Samples { get; } = new()
     {
@@ -69,6 +70,8 @@ internal sealed class LevelDialogSamples : IDialogSamples
         },
         ["OutOfMovesDialog"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 1),
         ["OutOfMovesDialog-last"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game), 5),
+        // A hard level, whose win pays extra: the dialog wears its colour and the reward's badge.
+        ["OutOfMovesDialog-hard"] = game => game.OpenDialog("OutOfMovesDialog", Collecting(game, HardLevel), 1),
         ["QuitMatch3Dialog"] = game =>
         {
             InLevel(game);
@@ -107,11 +110,11 @@ internal sealed class LevelDialogSamples : IDialogSamples
 
     private static GameController Game => GameController.Instance;
 
-    private static CollectingProgressData[] Collecting(HeadlessGame game)
+    private static CollectingProgressData[] Collecting(HeadlessGame game, string level = Level)
     {
         // As the player sees it from the second time on: the first time's note, pictured with the tutorials, would cover it.
         Game.GetProgress().AddFUEFlags(FUEFlags.OutOfMoves);
-        InLevel(game);
+        InLevel(game, level);
         return SessionAssistant.logic.Collecting;
     }
 

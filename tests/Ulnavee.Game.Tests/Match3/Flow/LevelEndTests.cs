@@ -32,6 +32,20 @@ public sealed class LevelEndTests : LevelDialogTest
     }
 
     [Fact]
+    public void A_hard_levels_extra_coins_show_inside_the_out_of_moves_panel()
+    {
+        StartLevel(BoardSandbox.FromFile(Game, "Levels/Default/st045"));
+        Game.OpenDialog("OutOfMovesDialog", SessionAssistant.logic.Collecting, 1);
+        Game.Advance(0.5f);
+
+        var badge = (AnchoredRect)Game.WaitFor("OutOfMovesDialog/Panel/Reward").Transform;
+        var panel = ((AnchoredRect)Game.Find("OutOfMovesDialog/Panel")!.Transform).WorldRect;
+        Assert.Equal("100", TextOf("OutOfMovesDialog/Panel/Reward/Text"));
+        Assert.True(panel.Contains(badge.WorldRect.Min) && panel.Contains(badge.WorldRect.Max), $"{badge.WorldRect} off {panel}");
+        Assert.NotNull(Game.Find("OutOfMovesDialog/Panel/Reward/Coin"));
+    }
+
+    [Fact]
     public void Too_few_coins_for_the_deal_say_so_and_keep_the_dialog_and_the_balance()
     {
         StartLevel();
