@@ -43,7 +43,7 @@ public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConsta
         Game.Advance(1.5f);
     }
 
-    private IEnumerable<UIRequestItem> RowItems =>
+    public IEnumerable<UIRequestItem> RowItems =>
         DialogManager.Instance.FindDialogNotCreate<InboxDialog>(UIConstants.DIALOG_LIVES_INBOX)?.Rows.GetAllItems().Values
             .Where(row => row.SceneObject.ActiveSelf) ?? [];
 }

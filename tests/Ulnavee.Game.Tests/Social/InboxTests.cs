@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Rewards.Kinds;
@@ -38,6 +39,37 @@ public sealed class InboxTests : GameTest
         inbox.WaitUntilClosed();
         WaitForTheStateCheck();
         Assert.Empty(RequestsManager.Instance.requests);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN)]
+    [InlineData(LanguageCode.DE)]
+    public void A_lifes_words_stay_clear_of_its_heart_in_every_row(LanguageCode language)
+    {
+        Language.SwitchLanguage(language);
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        marisol.SendALife();
+        using var tobiah = new SocialFriend(Game, "Tobiah");
+        tobiah.BefriendThePlayer();
+        tobiah.AskForALife();
+        WaitForTheStateCheck();
+
+        var inbox = Game.Inbox.OpenFromMap();
+        Game.Advance(0.5f);
+        Assert.Equal(2, inbox.RowItems.Count());
+        foreach (var row in inbox.RowItems)
+        {
+            Rect Area(string part) => ((AnchoredRect)row.Transform.Find(part)!).WorldRect;
+            var heart = ((AnchoredRect)row.Transform.Find("Gift")!.SceneObject.GetInChildren<Image>()!.Transform).WorldRect;
+            foreach (var words in new[] { "Name", "Operation", "Amount" })
+            {
+                Assert.False(Area(words).Overlaps(heart), $"{language} {words} of '{row.Operation}' over its heart");
+            }
+        }
+
+        Assert.Empty(Game.BadLabels());
+        Game.Screenshot(ShotPath($"inbox-{language}.png"));
     }
 
     [Fact]
