@@ -33,13 +33,15 @@ public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, UICons
     /// <summary>Pays the quest's keys on its card, or takes it for free.</summary>
     public void Buy(Quest quest) => Tap($"{Cards}/{quest.Id}/Buttons/{(quest.PriceStars == 0 ? "Free" : "Keys")}");
 
+    private const string WayHome = "Panel/QuestsPage/Row/Content/Redirect";
+
     /// <summary>Whether the quests page offers only the way back to the main map.</summary>
-    public bool OffersTheWayHome => Shows("Panel/QuestsPage/Redirect");
+    public bool OffersTheWayHome => Shows(WayHome);
 
     /// <summary>Takes the way back to the main map, and says yes when asked.</summary>
     public void GoHome()
     {
-        Tap("Panel/QuestsPage/Redirect");
+        Tap($"{WayHome}/Go");
         Game.Tap($"{UIConstants.DIALOG_REDIRECT_TO_SCENE}/Panel/Buttons/Confirm");
     }
 

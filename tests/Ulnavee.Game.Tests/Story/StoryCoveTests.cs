@@ -6,6 +6,7 @@ using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tests.Ads;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.UI.Windows;
 
@@ -108,8 +109,14 @@ public sealed class StoryCoveTests : StoryTest
 
         // Home again by the journal, whose island page has nothing left but the way back; the garden's story is where it
         // was left, and the next trip needs no comic.
+        // The way home is a card of its own in the row, clear of the video's card beside it.
+        Game.AdEvents.Schedule(("AdsJournal", AdEventsDriver.Placement("Journal", cooldown: 60, dayLimit: 3, AdEventsDriver.Coins60)));
         var journal = Game.Journal.OpenFromMap();
         Assert.True(journal.OffersTheWayHome);
+        Game.Advance(1f);
+        Rect Area(string part) => ((AnchoredRect)Game.Find($"JournalDialog/Panel/QuestsPage/Row/Content/{part}")!.Transform).WorldRect;
+        Assert.False(Area("Redirect").Overlaps(Area("ServerAds")), "the way home lies over the video's card");
+        Assert.True(Game.CanTap("JournalDialog/Panel/QuestsPage/Row/Content/ServerAds/Play"));
         Shot("story-cove-way-home");
         journal.ShowPhotos();
         Shot("story-cove-photos");

@@ -32,7 +32,7 @@ public sealed class UIQuestsContainer : Component
     /// <summary>Scrolls the row.</summary>
     [Bind] private UIScrollSnap _scrollSnap = null!;
 
-    /// <summary>Leads from the finished island back to the main map.</summary>
+    /// <summary>The card that leads from the finished island back to the main map.</summary>
     [Bind] private SceneObject _redirectButton = null!;
 
     private readonly OrderedDictionary<string, UIQuestElement> _list = [];
@@ -167,6 +167,12 @@ public sealed class UIQuestsContainer : Component
     {
         var redirects = IsOnIsland && IsAllQuestsCompletedOnIsland() && MainMapHasQuests;
         _redirectButton.SetActive(redirects);
+        if (redirects)
+        {
+            // The way home is a card of the row, before the videos that come after it.
+            _redirectButton.Transform.SetAsFirstSibling();
+        }
+
         return redirects;
     }
 
