@@ -32,6 +32,9 @@ public sealed class GameUIAdvertisingView : Component, IHudWidget
 
     public void Refresh(UIEventsArgs? args) => UpdateState();
 
+    /// <summary>The caption is a text of the sheet: a new language rewrites it at once.</summary>
+    public void OnLanguageSwitch() => UpdateState();
+
     public void UpdateState()
     {
         var model = _eventContext.GetSource();

@@ -16,6 +16,18 @@ public sealed class MapVideoTests : GameTest
     }
 
     [Fact]
+    public void The_maps_video_button_takes_a_language_chosen_in_the_settings_at_once()
+    {
+        Assert.Equal("Free", Game.AdEvents.ButtonText);
+        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.Tap("SettingsDialog/Language");
+        Game.Tap("Flags/DE");
+        Game.Tap("SettingsDialog/Close");
+        Game.Advance(1f);
+        Assert.Equal("Gratis", Game.AdEvents.ButtonText);
+    }
+
+    [Fact]
     public void The_maps_video_pays_then_counts_down_across_a_restart_and_stops_at_its_day_limit()
     {
         Assert.True(Game.AdEvents.ButtonShown);
