@@ -44,7 +44,7 @@ public sealed partial class GameSpeedControl : Component
     [Bind] private TextInput dailyBonusInput = null!;
     [Bind] private Label _status = null!;
 
-    private const string CheatTexts = "Common";
+    private const string CheatTexts = Constants.Sheets.Common;
 
     private bool _started;
 

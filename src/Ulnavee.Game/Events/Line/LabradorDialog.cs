@@ -78,7 +78,8 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             return;
         }
 
-        var changed = parameters?.changed == true;
+        // A step is shown from the count before the last one; with nothing counted yet there is none, and no "-1".
+        var changed = parameters?.changed == true && _lineEventPart.ProgressLevels > 0;
         _currentLevel = _lineEventPart.ProgressLevels - (changed ? 1 : 0);
         _values.Clear();
         _values.AddRange(_lineEventPart.GetProgressCheckPoints());

@@ -69,6 +69,18 @@ public sealed class PupWalkTests : LineWalkTest
     }
 
     [Fact]
+    public void Shown_after_a_win_before_anything_is_counted_the_walk_stands_at_zero()
+    {
+        Schedule();
+        Assert.Equal(0, Line.ProgressLevels);
+        Controller.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = "CompleteLevelDialog", changed = true });
+        Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk");
+        Game.Advance(2f);
+        Assert.Equal(0, Shown!.CurrentLevel);
+        Assert.Equal("0", Shown.Transform.FindDescendant("Tag")!.Find("Text")!.SceneObject.Get<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_checkpoint_reached_when_the_game_dies_is_paid_at_the_next_opening_of_the_walk_and_only_once()
     {
         Schedule();
