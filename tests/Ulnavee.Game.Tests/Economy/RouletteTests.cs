@@ -77,6 +77,32 @@ public sealed class RouletteTests : EconomyTest
     }
 
     [Fact]
+    public void The_maps_wheel_spins_its_gift_then_a_won_spin_and_with_nothing_left_opens_the_bank()
+    {
+        Progress.Match3Level = ResourceManager.GetRouletteSettings().minMatch3Level;
+        UIMainController.Notify(UIEventType.RouletteUpdated);
+        foreach (var won in new[] { false, true })
+        {
+            if (won)
+            {
+                Roulettes.AddFreeSpin(Treasure, RewardSourceType.Tournament);
+            }
+
+            var coins = Progress.Coins;
+            Game.Tap("RouletteButton");
+            Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD), 5, "the wheel");
+            Assert.Equal(0, Roulettes.GetAvailableSpins());
+            Assert.True(Progress.Coins > coins || Controller.GetBoosterCount(BoosterType.Broom) > 0, "the spin paid nothing");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD), 10, "the wheel to close");
+            Settle();
+        }
+
+        Assert.False(Roulettes.IsGiftAvailable(Wheel));
+        Game.Tap("RouletteButton");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("BankDialog"), 5, "the bank");
+    }
+
+    [Fact]
     public void Won_spins_go_before_bought_ones_and_later_spins_draw_from_the_last_set()
     {
         Assert.True(Roulettes.GetGiftSpin(Wheel));

@@ -12,5 +12,7 @@ public static class HudRoulette
         public void UpdateSecretBank() => hud.Part<RouletteButton>()?.Refresh(null);
 
         public void OnSecretChestUpdateCount(int count) => hud.Part<RouletteButton>()?.ShowSpins(count);
+
+        public void OnRouletteButtonClick() => hud.Part<RouletteButton>()?.OnRouletteButtonClick();
     }
 }

@@ -1,11 +1,15 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Roulettes;
 
-/// <summary>The map display's roulette button, with the number of spins on its badge. It opens the bank.</summary>
+/// <summary>
+/// The map display's roulette button, with the number of spins on its badge. It spins a roulette that has a spin waiting, or
+/// its gift spin; with nothing to spin it opens the bank.
+/// </summary>
 public sealed class RouletteButton : Component, IHudWidget
 {
     /// <summary>The badge, and the number on it.</summary>
@@ -35,5 +39,21 @@ public sealed class RouletteButton : Component, IHudWidget
         _spinsText.Text = $"{count}";
     }
 
-    public void OnCoinsButtonClick() => CoinsCounter.OpenBank();
+    public void OnRouletteButtonClick()
+    {
+        if (DialogManager.Instance.HasOpenedDialogs() || GameController.Instance.Roulette is not { } roulettes)
+        {
+            return;
+        }
+
+        var roulette = roulettes.GetRoulettes().FirstOrDefault(roulettes.IsFreeSpin)
+            ?? roulettes.GetRoulettes().FirstOrDefault(wheel => roulettes.GetGiftSpin(wheel));
+        if (roulette is null)
+        {
+            CoinsCounter.OpenBank();
+            return;
+        }
+
+        DialogManager.Instance.Open(UIConstants.DIALOG_ROULETTE_REWARD, null, roulette);
+    }
 }
