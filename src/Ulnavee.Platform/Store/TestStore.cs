@@ -6,7 +6,9 @@ namespace Ulnavee.Platform.Store;
 /// The store of this desktop, where no platform store exists: it lists what its settings name, at prices of the player's
 /// region, and shows its own payment sheet over the game. A paid purchase is charged by the store's selling side, a service
 /// at <see cref="LaunchOptions.StoreUrl"/> that alone holds the key its receipts are signed with; this side keeps every
-/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. It takes no money.
+/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. A payment whose charge
+/// had no answer when the game died is charged again at the next start, as a platform store would still deliver it. It takes no
+/// money.
 /// </summary>
 public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 {
@@ -15,6 +17,11 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     private readonly IDataFolder _folder;
     private readonly StoreSettings _settings;
     private readonly List<Purchase> _unconfirmed;
+
+    // The products paid for on the sheet whose charge has not been answered yet, by their ids; those of the last run are
+    // charged again once the store is ready.
+    private readonly List<string> _charging;
+    private readonly List<string> _chargingLastRun;
     private readonly HashSet<string> _lateThisRun = [];
     private List<StoreProduct> _products = [];
     private IStoreListener? _listener;
@@ -24,7 +31,8 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     {
         _folder = folder;
         _settings = StoreSettings.Load(folder);
-        (Outcome, _unconfirmed) = Load(folder);
+        (Outcome, _unconfirmed, _charging) = Load(folder);
+        _chargingLastRun = [.. _charging];
     }
 
     public string Name => _settings.Name;
@@ -64,6 +72,7 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             _products = products;
             listener.OnInitialized(this, this);
             HandOverUnconfirmed(listener);
+            ChargeAgainWhatTheLastRunPaid(listener);
         });
     }
 
@@ -133,8 +142,16 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             return;
         }
 
+        // Kept before the charge goes, so that a game that dies before its answer charges it again at the next start.
+        _charging.Add(product.Definition.Id);
+        Store();
+        SendCharge(store, product).Then(answer => OnCharged(product, answer, outcome));
+    }
+
+    private Promise<HttpAnswer> SendCharge(string store, StoreProduct product)
+    {
         var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name) });
-        Device.Http.Send(HttpCall.Post(store + "charge", body)).Then(answer => OnCharged(product, answer, outcome));
+        return Device.Http.Send(HttpCall.Post(store + "charge", body));
     }
 
     /// <summary>The selling side's answer: the purchase's receipt, or why there is none.</summary>
@@ -142,15 +159,15 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     {
         if (ReadCharge(answer) is not { } charged)
         {
+            _charging.Remove(product.Definition.Id);
+            Store();
             Log.Warning($"The store could not charge for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
             var reason = answer.Status == 404 ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable;
             _listener?.OnPurchaseFailed(product, reason);
             return;
         }
 
-        var purchase = new Purchase(product.Definition.Id, charged.TransactionId, charged.Receipt);
-        _unconfirmed.Add(purchase);
-        Store();
+        var purchase = Keep(product, charged);
         if (outcome == StoreOutcome.DeliverLate)
         {
             _lateThisRun.Add(purchase.TransactionId);
@@ -160,6 +177,49 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         if (_listener is { } listener)
         {
             Deliver(listener, purchase);
+        }
+    }
+
+    /// <summary>Keeps a charged purchase until the game confirms it.</summary>
+    private Purchase Keep(StoreProduct product, Charge charged)
+    {
+        var purchase = new Purchase(product.Definition.Id, charged.TransactionId, charged.Receipt);
+        _charging.Remove(product.Definition.Id);
+        _unconfirmed.Add(purchase);
+        Store();
+        return purchase;
+    }
+
+    /// <summary>
+    /// Charges again each payment of the last run that had no answer: if the store did charge it then, that receipt never
+    /// reached anyone, so the purchase is still delivered once. One that the store cannot reach now waits for the next start.
+    /// </summary>
+    private void ChargeAgainWhatTheLastRunPaid(IStoreListener listener)
+    {
+        foreach (var id in _chargingLastRun)
+        {
+            if (WithId(id) is { } product && Device.Launch.StoreUrl is { } store)
+            {
+                SendCharge(store, product).Then(answer => OnChargedAgain(listener, product, answer));
+            }
+        }
+
+        _chargingLastRun.Clear();
+    }
+
+    private void OnChargedAgain(IStoreListener listener, StoreProduct product, HttpAnswer answer)
+    {
+        if (ReadCharge(answer) is { } charged)
+        {
+            Deliver(listener, Keep(product, charged));
+            return;
+        }
+
+        Log.Warning($"The store could not charge again for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
+        if (answer.Status is 400 or 404)
+        {
+            _charging.Remove(product.Definition.Id);
+            Store();
         }
     }
 
@@ -208,13 +268,13 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         }
     }
 
-    private static (StoreOutcome, List<Purchase>) Load(IDataFolder folder)
+    private static (StoreOutcome, List<Purchase>, List<string>) Load(IDataFolder folder)
     {
         try
         {
             if (folder.Exists(StateFileName) && JsonSerializer.Deserialize<State>(folder.Read(StateFileName)) is { } state)
             {
-                return (state.Outcome, state.Purchases ?? []);
+                return (state.Outcome, state.Purchases ?? [], state.Charging ?? []);
             }
         }
         catch (JsonException)
@@ -223,19 +283,19 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             folder.Move(StateFileName, StateFileName + ".damaged");
         }
 
-        return (StoreOutcome.Pay, []);
+        return (StoreOutcome.Pay, [], []);
     }
 
     private void Store()
     {
-        if (_unconfirmed is null)
+        if (_unconfirmed is null || _charging is null)
         {
             return;
         }
 
         try
         {
-            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed)), ownerOnly: true);
+            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _charging)), ownerOnly: true);
         }
         catch (IOException error)
         {
@@ -246,7 +306,8 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     /// <summary>A purchase paid for, with its receipt.</summary>
     private sealed record Purchase(string ProductId, string TransactionId, string Receipt);
 
-    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases);
+    /// <summary>What the store keeps; a file of an older game has no <see cref="Charging"/>.</summary>
+    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases, List<string>? Charging);
 
     /// <summary>What the selling side answers to a charge.</summary>
     private sealed record Charge(
