@@ -6,9 +6,9 @@ namespace Ulnavee.Platform.Store;
 /// The store of this desktop, where no platform store exists: it lists what its settings name, at prices of the player's
 /// region, and shows its own payment sheet over the game. A paid purchase is charged by the store's selling side, a service
 /// at <see cref="LaunchOptions.StoreUrl"/> that alone holds the key its receipts are signed with; this side keeps every
-/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. A payment whose charge
-/// had no answer when the game died is charged again at the next start, as a platform store would still deliver it. It takes no
-/// money.
+/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. Each payment is
+/// charged under an order id that this side keeps before it asks, and the selling side charges an order once: a payment whose
+/// answer had not come when the game died is asked for again at the next start, and delivered once. It takes no money.
 /// </summary>
 public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 {
@@ -18,10 +18,9 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     private readonly StoreSettings _settings;
     private readonly List<Purchase> _unconfirmed;
 
-    // The products paid for on the sheet whose charge has not been answered yet, by their ids; those of the last run are
-    // charged again once the store is ready.
-    private readonly List<string> _charging;
-    private readonly List<string> _chargingLastRun;
+    // The payments whose charge has not been answered yet; those of the last run are asked for again once the store is ready.
+    private readonly List<Order> _orders;
+    private readonly List<Order> _ordersOfTheLastRun;
     private readonly HashSet<string> _lateThisRun = [];
     private List<StoreProduct> _products = [];
     private IStoreListener? _listener;
@@ -31,8 +30,8 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     {
         _folder = folder;
         _settings = StoreSettings.Load(folder);
-        (Outcome, _unconfirmed, _charging) = Load(folder);
-        _chargingLastRun = [.. _charging];
+        (Outcome, _unconfirmed, _orders) = Load(folder);
+        _ordersOfTheLastRun = [.. _orders];
     }
 
     public string Name => _settings.Name;
@@ -72,7 +71,7 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             _products = products;
             listener.OnInitialized(this, this);
             HandOverUnconfirmed(listener);
-            ChargeAgainWhatTheLastRunPaid(listener);
+            AskAgainForTheLastRunsOrders(listener);
         });
     }
 
@@ -142,24 +141,28 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             return;
         }
 
-        // Kept before the charge goes, so that a game that dies before its answer charges it again at the next start.
-        _charging.Add(product.Definition.Id);
+        // Kept before the charge goes, so that a game that dies before its answer asks for the same order at the next start.
+        var order = new Order(Guid.NewGuid().ToString("N"), product.Definition.Id);
+        _orders.Add(order);
         Store();
-        SendCharge(store, product).Then(answer => OnCharged(product, answer, outcome));
+        SendCharge(store, product, order).Then(answer => OnCharged(product, order, answer, outcome));
     }
 
-    private Promise<HttpAnswer> SendCharge(string store, StoreProduct product)
+    private Promise<HttpAnswer> SendCharge(string store, StoreProduct product, Order order)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name) });
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name), order = order.Id });
         return Device.Http.Send(HttpCall.Post(store + "charge", body));
     }
 
-    /// <summary>The selling side's answer: the purchase's receipt, or why there is none.</summary>
-    private void OnCharged(StoreProduct product, HttpAnswer answer, StoreOutcome outcome)
+    /// <summary>
+    /// The selling side's answer: the purchase's receipt, or why there is none. A charge that failed while the game ran is a
+    /// failed purchase, and its order is not asked for again.
+    /// </summary>
+    private void OnCharged(StoreProduct product, Order order, HttpAnswer answer, StoreOutcome outcome)
     {
         if (ReadCharge(answer) is not { } charged)
         {
-            _charging.Remove(product.Definition.Id);
+            _orders.Remove(order);
             Store();
             Log.Warning($"The store could not charge for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
             var reason = answer.Status == 404 ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable;
@@ -167,7 +170,7 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             return;
         }
 
-        var purchase = Keep(product, charged);
+        var purchase = Keep(order, charged);
         if (outcome == StoreOutcome.DeliverLate)
         {
             _lateThisRun.Add(purchase.TransactionId);
@@ -180,45 +183,56 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         }
     }
 
-    /// <summary>Keeps a charged purchase until the game confirms it.</summary>
-    private Purchase Keep(StoreProduct product, Charge charged)
+    /// <summary>Keeps a charged purchase until the game confirms it, in the same write that ends its order.</summary>
+    private Purchase Keep(Order order, Charge charged)
     {
-        var purchase = new Purchase(product.Definition.Id, charged.TransactionId, charged.Receipt);
-        _charging.Remove(product.Definition.Id);
-        _unconfirmed.Add(purchase);
+        _orders.Remove(order);
+        var purchase = _unconfirmed.Find(kept => kept.TransactionId == charged.TransactionId);
+        if (purchase is null)
+        {
+            purchase = new Purchase(order.ProductId, charged.TransactionId, charged.Receipt);
+            _unconfirmed.Add(purchase);
+        }
+
         Store();
         return purchase;
     }
 
     /// <summary>
-    /// Charges again each payment of the last run that had no answer: if the store did charge it then, that receipt never
-    /// reached anyone, so the purchase is still delivered once. One that the store cannot reach now waits for the next start.
+    /// Asks again for each order of the last run that had no answer. The selling side answers an order it charged with the
+    /// same receipt, which never reached the game, and charges one that it never heard of now: either way it is delivered
+    /// once. One that the store cannot answer now waits for the next start; one that it refuses is given up.
     /// </summary>
-    private void ChargeAgainWhatTheLastRunPaid(IStoreListener listener)
+    private void AskAgainForTheLastRunsOrders(IStoreListener listener)
     {
-        foreach (var id in _chargingLastRun)
+        if (Device.Launch.StoreUrl is not { } store)
         {
-            if (WithId(id) is { } product && Device.Launch.StoreUrl is { } store)
-            {
-                SendCharge(store, product).Then(answer => OnChargedAgain(listener, product, answer));
-            }
-        }
-
-        _chargingLastRun.Clear();
-    }
-
-    private void OnChargedAgain(IStoreListener listener, StoreProduct product, HttpAnswer answer)
-    {
-        if (ReadCharge(answer) is { } charged)
-        {
-            Deliver(listener, Keep(product, charged));
             return;
         }
 
-        Log.Warning($"The store could not charge again for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
-        if (answer.Status is 400 or 404)
+        foreach (var order in _ordersOfTheLastRun)
         {
-            _charging.Remove(product.Definition.Id);
+            if (WithId(order.ProductId) is { } product)
+            {
+                SendCharge(store, product, order).Then(answer => OnAskedAgain(listener, order, answer));
+            }
+        }
+
+        _ordersOfTheLastRun.Clear();
+    }
+
+    private void OnAskedAgain(IStoreListener listener, Order order, HttpAnswer answer)
+    {
+        if (ReadCharge(answer) is { } charged)
+        {
+            Deliver(listener, Keep(order, charged));
+            return;
+        }
+
+        Log.Warning($"The store could not answer again for {order.ProductId}: {answer.Error ?? "its answer is unreadable"}");
+        if (answer.Status is >= 400 and < 500)
+        {
+            _orders.Remove(order);
             Store();
         }
     }
@@ -268,13 +282,13 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         }
     }
 
-    private static (StoreOutcome, List<Purchase>, List<string>) Load(IDataFolder folder)
+    private static (StoreOutcome, List<Purchase>, List<Order>) Load(IDataFolder folder)
     {
         try
         {
             if (folder.Exists(StateFileName) && JsonSerializer.Deserialize<State>(folder.Read(StateFileName)) is { } state)
             {
-                return (state.Outcome, state.Purchases ?? [], state.Charging ?? []);
+                return (state.Outcome, state.Purchases ?? [], state.Orders ?? []);
             }
         }
         catch (JsonException)
@@ -288,14 +302,14 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 
     private void Store()
     {
-        if (_unconfirmed is null || _charging is null)
+        if (_unconfirmed is null || _orders is null)
         {
             return;
         }
 
         try
         {
-            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _charging)), ownerOnly: true);
+            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _orders)), ownerOnly: true);
         }
         catch (IOException error)
         {
@@ -306,8 +320,11 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     /// <summary>A purchase paid for, with its receipt.</summary>
     private sealed record Purchase(string ProductId, string TransactionId, string Receipt);
 
-    /// <summary>What the store keeps; a file of an older game has no <see cref="Charging"/>.</summary>
-    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases, List<string>? Charging);
+    /// <summary>A payment on the sheet, under the id that the selling side charges it once for.</summary>
+    private sealed record Order(string Id, string ProductId);
+
+    /// <summary>What the store keeps; a file of an older game has no <see cref="Orders"/>.</summary>
+    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases, List<Order>? Orders);
 
     /// <summary>What the selling side answers to a charge.</summary>
     private sealed record Charge(
