@@ -9,6 +9,8 @@ public sealed class StoreServiceTests : IDisposable
 
     private string KeyFile => Path.Combine(_folder.FullName, ReceiptSigner.KeyFileName);
 
+    private string OrdersFile => Path.Combine(_folder.FullName, StoreOrders.FileName);
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
@@ -57,7 +59,7 @@ public sealed class StoreServiceTests : IDisposable
         Assert.NotEqual((string?)first["transactionId"], (string?)other["transactionId"]);
 
         // A kill in the middle of writing an order leaves half a line, which was never answered.
-        File.AppendAllText(Path.Combine(_folder.FullName, StoreOrders.FileName), """{"order":"c3","product":"coins""");
+        File.AppendAllText(OrdersFile, """{"order":"c3","product":"coins""");
         using (var store = Start())
         {
             Assert.Equal(first.ToJsonString(), (await Charge(store, """{"product":"coins_pack_2","order":"a1"}""", 200)).ToJsonString());
@@ -71,10 +73,10 @@ public sealed class StoreServiceTests : IDisposable
             Assert.Equal((afterTheKill.ToJsonString(), "coins_pack_1"), (c3.ToJsonString(), ProductOf(c3)));
         }
 
-        Assert.Equal(3, File.ReadAllLines(Path.Combine(_folder.FullName, StoreOrders.FileName)).Length);
+        Assert.Equal(3, File.ReadAllLines(OrdersFile).Length);
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder.FullName, StoreOrders.FileName)));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(OrdersFile));
         }
     }
 
@@ -94,7 +96,7 @@ public sealed class StoreServiceTests : IDisposable
         await Charge(store, body, status);
 
         Assert.Equal(first.ToJsonString(), (await Charge(store, """{"product":"coins_pack_2","order":"a1"}""", 200)).ToJsonString());
-        Assert.Single(File.ReadAllLines(Path.Combine(_folder.FullName, StoreOrders.FileName)));
+        Assert.Single(File.ReadAllLines(OrdersFile));
     }
 
     private static async Task<JsonNode> Charge(StoreService store, string body, int status)

@@ -150,7 +150,11 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 
     private Promise<HttpAnswer> SendCharge(string store, StoreProduct product, Order order)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name), order = order.Id });
+        var body = JsonSerializer.SerializeToUtf8Bytes(new
+        {
+            product = product.Definition.StoreSpecificId(Name),
+            order = order.Id,
+        });
         return Device.Http.Send(HttpCall.Post(store + "charge", body));
     }
 
@@ -309,7 +313,8 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 
         try
         {
-            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _orders)), ownerOnly: true);
+            var state = JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _orders));
+            _folder.Write(StateFileName, state, ownerOnly: true);
         }
         catch (IOException error)
         {

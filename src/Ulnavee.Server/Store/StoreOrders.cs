@@ -33,7 +33,12 @@ public sealed class StoreOrders : IDisposable
     public static StoreOrders Open(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.Read };
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.ReadWrite,
+            Share = FileShare.Read,
+        };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -66,8 +71,9 @@ public sealed class StoreOrders : IDisposable
         }
     }
 
-    /// <summary>Whether the game's order id is one the store takes: up to <see cref="IdLimit"/> letters, digits, '-' and '_'.</summary>
-    public static bool IsValidId(string id) => id.Length is > 0 and <= IdLimit && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    /// <summary>Whether an order id is one the store takes: 1 to <see cref="IdLimit"/> letters, digits, '-' and '_'.</summary>
+    public static bool IsValidId(string id) =>
+        id.Length is > 0 and <= IdLimit && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     /// <summary>
     /// The order's charge: the one made for it before, whatever product it was for, or else the one that

@@ -120,7 +120,7 @@ public sealed class StoreService : IDisposable
     {
         if (await ReadCharge(http) is not var (product, order))
         {
-            await Fail(http, StatusCodes.Status400BadRequest, "The body names no product, or an order id that the store does not take.");
+            await Fail(http, StatusCodes.Status400BadRequest, "The body names no product, or an order id of the wrong form.");
             return;
         }
 
@@ -137,7 +137,8 @@ public sealed class StoreService : IDisposable
             return;
         }
 
-        await http.Response.WriteAsJsonAsync(new JsonObject { ["receipt"] = charged.Receipt, ["transactionId"] = charged.TransactionId });
+        var answer = new JsonObject { ["receipt"] = charged.Receipt, ["transactionId"] = charged.TransactionId };
+        await http.Response.WriteAsJsonAsync(answer);
     }
 
     private StoreOrders.Charged NewCharge(string product)
@@ -146,7 +147,8 @@ public sealed class StoreService : IDisposable
         var orderId = $"TS.{Guid.NewGuid():N}"[..23];
         var time = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         long? expiry = _catalogue.PeriodOf(product) is { } seconds ? time + seconds * 1000L : null;
-        return new StoreOrders.Charged(product, StoreReceipts.Write(_signer, _catalogue.Name, product, orderId, token, time, expiry), token);
+        var receipt = StoreReceipts.Write(_signer, _catalogue.Name, product, orderId, token, time, expiry);
+        return new StoreOrders.Charged(product, receipt, token);
     }
 
     /// <summary>The product and the order id of a charge, or null for a body that is not one.</summary>

@@ -220,7 +220,7 @@ public sealed class PurchaseRoadTests : GameTest
     private static string ChargeAtTheStore(string order)
     {
         using var http = new HttpClient();
-        using var body = new StringContent($$"""{"product":"{{Product}}","order":"{{order}}"}""", System.Text.Encoding.UTF8, "application/json");
+        using var body = new StringContent($$"""{"product":"{{Product}}","order":"{{order}}"}""", System.Text.Encoding.UTF8);
         using var answer = http.Send(new HttpRequestMessage(HttpMethod.Post, Device.Launch.StoreUrl + "charge") { Content = body });
         Assert.True(answer.IsSuccessStatusCode);
         using var read = new StreamReader(answer.Content.ReadAsStream());
