@@ -6,7 +6,9 @@ namespace Ulnavee.Platform.Store;
 /// The store of this desktop, where no platform store exists: it lists what its settings name, at prices of the player's
 /// region, and shows its own payment sheet over the game. A paid purchase is charged by the store's selling side, a service
 /// at <see cref="LaunchOptions.StoreUrl"/> that alone holds the key its receipts are signed with; this side keeps every
-/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. It takes no money.
+/// purchase that the game has not confirmed in the data folder, to hand it over again at the next start. Each payment is
+/// charged under an order id that this side keeps before it asks, and the selling side charges an order once: a payment whose
+/// answer had not come when the game died is asked for again at the next start, and delivered once. It takes no money.
 /// </summary>
 public sealed class TestStore : IStore, IStoreController, IStoreExtensions
 {
@@ -15,6 +17,10 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     private readonly IDataFolder _folder;
     private readonly StoreSettings _settings;
     private readonly List<Purchase> _unconfirmed;
+
+    // The payments whose charge has not been answered yet; those of the last run are asked for again once the store is ready.
+    private readonly List<Order> _orders;
+    private readonly List<Order> _ordersOfTheLastRun;
     private readonly HashSet<string> _lateThisRun = [];
     private List<StoreProduct> _products = [];
     private IStoreListener? _listener;
@@ -24,7 +30,8 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     {
         _folder = folder;
         _settings = StoreSettings.Load(folder);
-        (Outcome, _unconfirmed) = Load(folder);
+        (Outcome, _unconfirmed, _orders) = Load(folder);
+        _ordersOfTheLastRun = [.. _orders];
     }
 
     public string Name => _settings.Name;
@@ -64,6 +71,7 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             _products = products;
             listener.OnInitialized(this, this);
             HandOverUnconfirmed(listener);
+            AskAgainForTheLastRunsOrders(listener);
         });
     }
 
@@ -133,24 +141,40 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             return;
         }
 
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { product = product.Definition.StoreSpecificId(Name) });
-        Device.Http.Send(HttpCall.Post(store + "charge", body)).Then(answer => OnCharged(product, answer, outcome));
+        // Kept before the charge goes, so that a game that dies before its answer asks for the same order at the next start.
+        var order = new Order(Guid.NewGuid().ToString("N"), product.Definition.Id);
+        _orders.Add(order);
+        Store();
+        SendCharge(store, product, order).Then(answer => OnCharged(product, order, answer, outcome));
     }
 
-    /// <summary>The selling side's answer: the purchase's receipt, or why there is none.</summary>
-    private void OnCharged(StoreProduct product, HttpAnswer answer, StoreOutcome outcome)
+    private Promise<HttpAnswer> SendCharge(string store, StoreProduct product, Order order)
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(new
+        {
+            product = product.Definition.StoreSpecificId(Name),
+            order = order.Id,
+        });
+        return Device.Http.Send(HttpCall.Post(store + "charge", body));
+    }
+
+    /// <summary>
+    /// The selling side's answer: the purchase's receipt, or why there is none. A charge that failed while the game ran is a
+    /// failed purchase, and its order is not asked for again.
+    /// </summary>
+    private void OnCharged(StoreProduct product, Order order, HttpAnswer answer, StoreOutcome outcome)
     {
         if (ReadCharge(answer) is not { } charged)
         {
+            _orders.Remove(order);
+            Store();
             Log.Warning($"The store could not charge for {product.Definition.Id}: {answer.Error ?? "its answer is unreadable"}");
             var reason = answer.Status == 404 ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable;
             _listener?.OnPurchaseFailed(product, reason);
             return;
         }
 
-        var purchase = new Purchase(product.Definition.Id, charged.TransactionId, charged.Receipt);
-        _unconfirmed.Add(purchase);
-        Store();
+        var purchase = Keep(order, charged);
         if (outcome == StoreOutcome.DeliverLate)
         {
             _lateThisRun.Add(purchase.TransactionId);
@@ -160,6 +184,60 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         if (_listener is { } listener)
         {
             Deliver(listener, purchase);
+        }
+    }
+
+    /// <summary>Keeps a charged purchase until the game confirms it, in the same write that ends its order.</summary>
+    private Purchase Keep(Order order, Charge charged)
+    {
+        _orders.Remove(order);
+        var purchase = _unconfirmed.Find(kept => kept.TransactionId == charged.TransactionId);
+        if (purchase is null)
+        {
+            purchase = new Purchase(order.ProductId, charged.TransactionId, charged.Receipt);
+            _unconfirmed.Add(purchase);
+        }
+
+        Store();
+        return purchase;
+    }
+
+    /// <summary>
+    /// Asks again for each order of the last run that had no answer. The selling side answers an order it charged with the
+    /// same receipt, which never reached the game, and charges one that it never heard of now: either way it is delivered
+    /// once. One that the store cannot answer now waits for the next start; one that it refuses is given up.
+    /// </summary>
+    private void AskAgainForTheLastRunsOrders(IStoreListener listener)
+    {
+        if (Device.Launch.StoreUrl is not { } store)
+        {
+            return;
+        }
+
+        foreach (var order in _ordersOfTheLastRun)
+        {
+            if (WithId(order.ProductId) is { } product)
+            {
+                SendCharge(store, product, order).Then(answer => OnAskedAgain(listener, order, answer));
+            }
+        }
+
+        _ordersOfTheLastRun.Clear();
+    }
+
+    private void OnAskedAgain(IStoreListener listener, Order order, HttpAnswer answer)
+    {
+        if (ReadCharge(answer) is { } charged)
+        {
+            Deliver(listener, Keep(order, charged));
+            return;
+        }
+
+        Log.Warning($"The store could not answer again for {order.ProductId}: {answer.Error ?? "its answer is unreadable"}");
+        if (answer.Status is >= 400 and < 500)
+        {
+            _orders.Remove(order);
+            Store();
         }
     }
 
@@ -208,13 +286,13 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
         }
     }
 
-    private static (StoreOutcome, List<Purchase>) Load(IDataFolder folder)
+    private static (StoreOutcome, List<Purchase>, List<Order>) Load(IDataFolder folder)
     {
         try
         {
             if (folder.Exists(StateFileName) && JsonSerializer.Deserialize<State>(folder.Read(StateFileName)) is { } state)
             {
-                return (state.Outcome, state.Purchases ?? []);
+                return (state.Outcome, state.Purchases ?? [], state.Orders ?? []);
             }
         }
         catch (JsonException)
@@ -223,19 +301,20 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
             folder.Move(StateFileName, StateFileName + ".damaged");
         }
 
-        return (StoreOutcome.Pay, []);
+        return (StoreOutcome.Pay, [], []);
     }
 
     private void Store()
     {
-        if (_unconfirmed is null)
+        if (_unconfirmed is null || _orders is null)
         {
             return;
         }
 
         try
         {
-            _folder.Write(StateFileName, JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed)), ownerOnly: true);
+            var state = JsonSerializer.SerializeToUtf8Bytes(new State(Outcome, _unconfirmed, _orders));
+            _folder.Write(StateFileName, state, ownerOnly: true);
         }
         catch (IOException error)
         {
@@ -246,7 +325,11 @@ public sealed class TestStore : IStore, IStoreController, IStoreExtensions
     /// <summary>A purchase paid for, with its receipt.</summary>
     private sealed record Purchase(string ProductId, string TransactionId, string Receipt);
 
-    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases);
+    /// <summary>A payment on the sheet, under the id that the selling side charges it once for.</summary>
+    private sealed record Order(string Id, string ProductId);
+
+    /// <summary>What the store keeps; a file of an older game has no <see cref="Orders"/>.</summary>
+    private sealed record State(StoreOutcome Outcome, List<Purchase>? Purchases, List<Order>? Orders);
 
     /// <summary>What the selling side answers to a charge.</summary>
     private sealed record Charge(

@@ -10,8 +10,9 @@ namespace Ulnavee.Server.Store;
 /// <summary>
 /// The selling side of the test store, a host of its own: the game's store layer asks it to charge for a product, and it
 /// answers with the purchase's receipt, signed with a key that only it holds. It sells only what its catalogue lists and
-/// dates each purchase itself, so no receipt names a product that does not exist or a period that was not sold. It takes no
-/// money. "key" gives the public half, with which a game server checks its receipts.
+/// dates each purchase itself, so no receipt names a product that does not exist or a period that was not sold. A charge that
+/// names the game's order id is made once: asked again, the store answers with the same receipt. It takes no money. "key"
+/// gives the public half, with which a game server checks its receipts.
 /// </summary>
 public sealed class StoreService : IDisposable
 {
@@ -20,13 +21,15 @@ public sealed class StoreService : IDisposable
     private readonly StoreServiceOptions _options;
     private readonly StoreCatalogue _catalogue;
     private readonly ReceiptSigner _signer;
+    private readonly StoreOrders _orders;
     private WebApplication? _app;
 
-    private StoreService(StoreServiceOptions options, StoreCatalogue catalogue, ReceiptSigner signer)
+    private StoreService(StoreServiceOptions options, StoreCatalogue catalogue, ReceiptSigner signer, StoreOrders orders)
     {
         _options = options;
         _catalogue = catalogue;
         _signer = signer;
+        _orders = orders;
     }
 
     /// <summary>The address to give the game's store, with its trailing slash, once it listens.</summary>
@@ -59,7 +62,16 @@ public sealed class StoreService : IDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var catalogue = StoreCatalogue.Load(options.DataFolder);
-        return new StoreService(options, catalogue, ReceiptSigner.Open(options.DataFolder));
+        var signer = ReceiptSigner.Open(options.DataFolder);
+        try
+        {
+            return new StoreService(options, catalogue, signer, StoreOrders.Open(options.DataFolder));
+        }
+        catch
+        {
+            signer.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts to sell, and returns once the store listens.</summary>
@@ -70,7 +82,7 @@ public sealed class StoreService : IDisposable
         builder.Services.AddRoutingCore();
         var app = builder.Build();
         app.MapGet("/key", () => Results.Json(new JsonObject { ["key"] = PublicKey }));
-        app.MapPost("/charge", http => Charge(http, _catalogue, _signer, _options.Clock));
+        app.MapPost("/charge", Charge);
         try
         {
             Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
@@ -97,38 +109,66 @@ public sealed class StoreService : IDisposable
         }
 
         _signer.Dispose();
+        _orders.Dispose();
     }
 
-    /// <summary>Takes {"product": its id in the store}; answers {"receipt", "transactionId"}, or an error with its status.</summary>
-    private static async Task Charge(HttpContext http, StoreCatalogue catalogue, ReceiptSigner signer, TimeProvider clock)
+    /// <summary>
+    /// Takes {"product": its id in the store, "order": the game's order id, which may be left out}; answers {"receipt",
+    /// "transactionId"}, or an error with its status. An order asked again is answered as before; for another product, 409.
+    /// </summary>
+    private async Task Charge(HttpContext http)
     {
-        if (await ReadProduct(http) is not { } product)
+        if (await ReadCharge(http) is not var (product, order))
         {
-            await Fail(http, StatusCodes.Status400BadRequest, "The body names no product.");
+            await Fail(http, StatusCodes.Status400BadRequest, "The body names no product, or an order id of the wrong form.");
             return;
         }
 
-        if (!catalogue.Products.Contains(product))
+        if (!_catalogue.Products.Contains(product))
         {
             await Fail(http, StatusCodes.Status404NotFound, "The store does not sell this product.");
             return;
         }
 
-        var token = Guid.NewGuid().ToString("N");
-        var orderId = $"TS.{Guid.NewGuid():N}"[..23];
-        var time = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        long? expiry = catalogue.PeriodOf(product) is { } seconds ? time + seconds * 1000L : null;
-        var receipt = StoreReceipts.Write(signer, catalogue.Name, product, orderId, token, time, expiry);
-        await http.Response.WriteAsJsonAsync(new JsonObject { ["receipt"] = receipt, ["transactionId"] = token });
+        var charged = order is null ? NewCharge(product) : _orders.ChargeOnce(order, () => NewCharge(product));
+        if (charged.Product != product)
+        {
+            await Fail(http, StatusCodes.Status409Conflict, "This order was for another product.");
+            return;
+        }
+
+        var answer = new JsonObject { ["receipt"] = charged.Receipt, ["transactionId"] = charged.TransactionId };
+        await http.Response.WriteAsJsonAsync(answer);
     }
 
-    private static async Task<string?> ReadProduct(HttpContext http)
+    private StoreOrders.Charged NewCharge(string product)
+    {
+        var token = Guid.NewGuid().ToString("N");
+        var orderId = $"TS.{Guid.NewGuid():N}"[..23];
+        var time = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long? expiry = _catalogue.PeriodOf(product) is { } seconds ? time + seconds * 1000L : null;
+        var receipt = StoreReceipts.Write(_signer, _catalogue.Name, product, orderId, token, time, expiry);
+        return new StoreOrders.Charged(product, receipt, token);
+    }
+
+    /// <summary>The product and the order id of a charge, or null for a body that is not one.</summary>
+    private static async Task<(string Product, string? Order)?> ReadCharge(HttpContext http)
     {
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = BodyLimit;
         try
         {
-            var body = await JsonNode.ParseAsync(http.Request.Body, cancellationToken: http.RequestAborted);
-            return body is JsonObject members && members["product"] is JsonValue value && value.TryGetValue(out string? id) ? id : null;
+            if (await JsonNode.ParseAsync(http.Request.Body, cancellationToken: http.RequestAborted) is not JsonObject members
+                || !(members["product"] is JsonValue value && value.TryGetValue(out string? product)))
+            {
+                return null;
+            }
+
+            return members["order"] switch
+            {
+                null => (product, null),
+                JsonValue order when order.TryGetValue(out string? id) && StoreOrders.IsValidId(id) => (product, id),
+                _ => null,
+            };
         }
         catch (Exception error) when (error is JsonException or IOException)
         {

@@ -154,6 +154,77 @@ public sealed class PurchaseRoadTests : GameTest
         Assert.Equal([TXN_RESULT.Error], seller.Statuses);
         Assert.Empty(Store.UnconfirmedPurchases);
         Assert.DoesNotContain("WaitBackgroundDialog", OpenDialogs);
+
+        // A purchase that the player was told had failed is not charged at the next start.
+        Game.Network.Intercept = null;
+        var coins = Wallet.CoinBalance;
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Game.Advance(5f);
+        Assert.Equal(coins, Wallet.CoinBalance);
+        Assert.Empty(OrdersKept());
+    }
+
+    [Fact]
+    public void A_payment_that_reached_the_store_but_whose_answer_a_kill_cut_off_is_delivered_once_at_the_next_start()
+    {
+        Buy();
+        Game.Network.Latency = call => call.Url.EndsWith("/charge", StringComparison.Ordinal) ? 30f : null;
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.Advance(1f);
+        var order = Assert.Single(OrdersKept());
+        var charged = ChargeAtTheStore(order);
+        var coins = Wallet.CoinBalance;
+
+        Game.KillAndRestart();
+        Game.Network.Latency = null;
+        Game.BootToMap();
+        Game.WaitUntil(() => Wallet.CoinBalance == coins + 550);
+        Game.Advance(5f);
+        Assert.Equal([charged], StorageController.Instance.SavesData.PB.Granted);
+        Assert.Empty(Store.UnconfirmedPurchases);
+        Assert.Empty(OrdersKept());
+        Game.Restart();
+        Game.BootToMap();
+        Game.Advance(5f);
+
+        Assert.Equal(coins + 550, Wallet.CoinBalance);
+        Assert.Equal(charged, ChargeAtTheStore(order));
+    }
+
+    [Fact]
+    public void A_purchase_kept_by_an_older_game_is_delivered_at_the_next_start()
+    {
+        Store.Outcome = StoreOutcome.DeliverLate;
+        Buy();
+        Game.Tap("PaymentSheet/Sheet/Buttons/Pay");
+        Game.WaitUntil(() => Store.UnconfirmedPurchases.Count == 1);
+        var state = JsonNode.Parse(Game.Files.Read(TestStore.StateFileName))!.AsObject();
+        Assert.True(state.Remove("Orders"));
+        Game.Files.Write(TestStore.StateFileName, System.Text.Encoding.UTF8.GetBytes(state.ToJsonString()));
+        var coins = Wallet.CoinBalance;
+
+        Game.KillAndRestart();
+        Game.BootToMap();
+        Game.WaitUntil(() => Wallet.CoinBalance == coins + 550);
+
+        Assert.Empty(Store.UnconfirmedPurchases);
+        Assert.False(Game.Files.Exists(TestStore.StateFileName + ".damaged"));
+    }
+
+    /// <summary>The ids of the payments whose charge the store's file says is still to be answered.</summary>
+    private List<string> OrdersKept() =>
+        [.. JsonNode.Parse(Game.Files.Read(TestStore.StateFileName))!["Orders"]!.AsArray().Select(order => (string)order!["Id"]!)];
+
+    /// <summary>Asks the selling side to charge the order, as the game's own ask would have; answers the transaction id.</summary>
+    private static string ChargeAtTheStore(string order)
+    {
+        using var http = new HttpClient();
+        using var body = new StringContent($$"""{"product":"{{Product}}","order":"{{order}}"}""", System.Text.Encoding.UTF8);
+        using var answer = http.Send(new HttpRequestMessage(HttpMethod.Post, Device.Launch.StoreUrl + "charge") { Content = body });
+        Assert.True(answer.IsSuccessStatusCode);
+        using var read = new StreamReader(answer.Content.ReadAsStream());
+        return (string)JsonNode.Parse(read.ReadToEnd())!["transactionId"]!;
     }
 
     private static IIapProduct Catalogue() => IapController.Instance.ProductsStorage.GetItemByProductKey(Product)!;
