@@ -115,7 +115,6 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static IEnumerable<Figure> MeasureEachStore(string folder, bool pinned)
     {
-
         var onSqlite = Measure(folder, "SQLite, one process", database: null, processes: 1, pinned, out var figures);
         foreach (var figure in figures)
         {
