@@ -25,8 +25,11 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int CoresPerProcess = 2;
     private const double LeastGainOfASecondProcess = 1.5;
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan Load = TimeSpan.FromSeconds(3);
+    // Long enough that the pools, the compiler and the database's caches have settled before the count, and that a
+    // collection or a neighbour's burst falls within it as a small part: over 3 s the gain of a second process went from
+    // 1.2 to 2.5 between runs.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan Load = TimeSpan.FromSeconds(10);
 
     // The tests lift the bounds for the same reason: many players come from one address here.
     private static readonly string Unbounded = """
@@ -85,14 +88,34 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static IEnumerable<Figure> MeasureStores(string folder)
     {
-        // The players keep off the servers' cores too.
-        if (OperatingSystem.IsLinux() && Environment.ProcessorCount >= 4 * CoresPerProcess)
+        // The players keep off the servers' cores too, and so does whatever the benchmarks before left running here; those
+        // after have every core again.
+        var pinned = (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) && Environment.ProcessorCount >= 4 * CoresPerProcess;
+        var everyCore = CoreAffinity.OfThisProcess();
+        if (pinned)
         {
-            using var bench = Process.GetCurrentProcess();
-            bench.ProcessorAffinity = (nint)((1L << Environment.ProcessorCount) - (1L << (2 * CoresPerProcess)));
+            CoreAffinity.KeepThisProcessTo((1L << Environment.ProcessorCount) - (1L << (2 * CoresPerProcess)));
         }
 
-        var onSqlite = Measure(folder, "SQLite, one process", database: null, processes: 1, out var figures);
+        try
+        {
+            foreach (var figure in MeasureEachStore(folder, pinned))
+            {
+                yield return figure;
+            }
+        }
+        finally
+        {
+            if (pinned)
+            {
+                CoreAffinity.KeepThisProcessTo(everyCore);
+            }
+        }
+    }
+
+    private static IEnumerable<Figure> MeasureEachStore(string folder, bool pinned)
+    {
+        var onSqlite = Measure(folder, "SQLite, one process", database: null, processes: 1, pinned, out var figures);
         foreach (var figure in figures)
         {
             yield return figure;
@@ -109,13 +132,13 @@ internal sealed class ServerBenchmark : IBenchmark
         try
         {
             var database = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
-            var one = Measure(folder, "PostgreSQL, one process", database, processes: 1, out figures);
+            var one = Measure(folder, "PostgreSQL, one process", database, processes: 1, pinned, out figures);
             foreach (var figure in figures)
             {
                 yield return figure;
             }
 
-            var two = Measure(folder, "PostgreSQL, two processes", database, processes: 2, out figures);
+            var two = Measure(folder, "PostgreSQL, two processes", database, processes: 2, pinned, out figures);
             foreach (var figure in figures)
             {
                 yield return figure;
@@ -132,7 +155,8 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     /// <summary>Returns the requests a second that the processes held, checks and saves together.</summary>
-    private static double Measure(string folder, string store, string? database, int processes, out List<Figure> figures)
+    private static double Measure(
+        string folder, string store, string? database, int processes, bool pinned, out List<Figure> figures)
     {
         var servers = new List<Process>();
         try
@@ -142,12 +166,9 @@ internal sealed class ServerBenchmark : IBenchmark
                 var data = Path.Combine(folder, $"{store} {index}");
                 WriteSettings(data);
                 string[] arguments = ["--urls", ServerOptions.AnyLoopbackPort, "--data-dir", data];
-                var server = Launch([.. arguments, .. database is null ? Array.Empty<string>() : ["--database", database]]);
-                servers.Add(server);
-                if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-                {
-                    server.ProcessorAffinity = ((1 << CoresPerProcess) - 1) << (index * CoresPerProcess);
-                }
+                string[] shared = database is null ? [] : ["--database", database];
+                long? cores = pinned ? ((1L << CoresPerProcess) - 1) << (index * CoresPerProcess) : null;
+                servers.Add(Launch(cores, [.. arguments, .. shared]));
             }
 
             var urls = servers.Select(server => server.StandardOutput.ReadLine()!.Split(' ')[^1]).ToList();
@@ -185,11 +206,14 @@ internal sealed class ServerBenchmark : IBenchmark
         return times.Count == 0 ? double.NaN : times[(int)Math.Ceiling(times.Count * 0.99) - 1];
     }
 
-    private static Process Launch(params string[] arguments)
+    private static Process Launch(params string[] arguments) => Launch(cores: null, arguments);
+
+    /// <summary>Starts a server process, on the given cores from its start where there are any.</summary>
+    private static Process Launch(long? cores, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ServerHost).Assembly.Location, .. arguments]) { RedirectStandardOutput = true };
         start.Environment["DOTNET_PROCESSOR_COUNT"] = $"{CoresPerProcess}";
-        return Process.Start(start)!;
+        return cores is { } mask ? CoreAffinity.Start(start, mask) : Process.Start(start)!;
     }
 
     private static void RunSql(string connection, string sql)
