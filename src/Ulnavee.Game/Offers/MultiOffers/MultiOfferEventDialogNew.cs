@@ -1,14 +1,9 @@
-using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Offers.Views;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.MultiOffers;
 
@@ -18,15 +13,9 @@ namespace Ulnavee.Game.Offers.MultiOffers;
 /// item itself is the player's from the delivery on, whatever this window does.
 /// Arguments: the event, and optionally the <see cref="UISpecialEventParams"/>.
 /// </summary>
-public sealed class MultiOfferEventDialogNew : BaseDialogEventDialog<MultiOfferEventItem>
+public sealed class MultiOfferEventDialogNew : MultiOfferWindow
 {
-    [Bind] private UiTimer? _timer;
-
-    [Bind] private AnchoredRect _packsRoot = null!;
-
     [Bind] private ProgressView _progressBar = null!;
-
-    [Bind] private Label? _coinsCountTextElement;
 
     /// <summary>Shows a pet or a character's skin.</summary>
     [Bind] private MultiOfferRewardView? _skinReward;
@@ -44,25 +33,25 @@ public sealed class MultiOfferEventDialogNew : BaseDialogEventDialog<MultiOfferE
     /// <summary>Seconds of the celebration before the rewards.</summary>
     [Bind] private float _animationTime;
 
-    private MultiOffer? _offer;
     private UIShopElementData? _currentReward;
 
     public override void OpenWindow(MultiOfferEventItem specialEvent, UISpecialEventParams? parameters)
     {
         SetPreventWindowEscape(false);
         base.OpenWindow(specialEvent, parameters);
-        _offer = specialEvent.CurrentOffer;
-        MultiOfferWindow.StartTimer(_timer, specialEvent);
-        MultiOfferWindow.BuildPacks(_packsRoot, specialEvent, _offer);
-        InitRewardView(specialEvent.ExtraReward?.CurrentSkin);
-        UpdateView();
-        specialEvent.OnModelUpdate += UpdateView;
-        specialEvent.OnModelUpdate += OnOpenRewardDialog;
-        specialEvent.IsAutoOpened = parameters?.auto ?? false;
         EventManager.Instance.Call<IMultiOffersAnalytics>(analytics => analytics.OnOfferShowUp(specialEvent));
     }
 
-    public void UpdateView()
+    protected override void ShowExtraReward(UIShopElementData? item) => InitRewardView(item);
+
+    /// <summary>After a purchase the view follows the event first, then makes way for the pack's rewards.</summary>
+    protected override void OnModelUpdate()
+    {
+        UpdateView();
+        OnOpenRewardDialog();
+    }
+
+    public override void UpdateView()
     {
         if (_specialEvent is not { } item || !item.IsAvailable())
         {
@@ -73,8 +62,6 @@ public sealed class MultiOfferEventDialogNew : BaseDialogEventDialog<MultiOfferE
         _progressBar.UpdateProgress(item.GetTotalPacksPurchased());
         UpdateCoinsCount(StorageController.Instance.Progress.Coins);
     }
-
-    public void UpdateCoinsCount(int amount) => _coinsCountTextElement?.TextExt(amount.ToString(CultureInfo.InvariantCulture));
 
     public void InitRewardView(UIShopElementData? item)
     {
@@ -140,25 +127,9 @@ public sealed class MultiOfferEventDialogNew : BaseDialogEventDialog<MultiOfferE
         item?.OpenRewardDialog();
     }
 
-    public override void ReceiveUIEvents(UIEventsArgs args)
-    {
-        base.ReceiveUIEvents(args);
-        if (args is UIEventsValueChangedArgs { eventType: UIEventType.CoinsUpdated } coins)
-        {
-            UpdateCoinsCount(coins.NewValue);
-        }
-    }
-
     public override void Close()
     {
         base.Close();
-        _timer.IfExists()?.StopTimer();
-        if (_specialEvent is { } item)
-        {
-            item.OnModelUpdate -= UpdateView;
-            item.OnModelUpdate -= OnOpenRewardDialog;
-        }
-
         if (_animator is not null)
         {
             _animator.SetTrigger(_stopTriggerName);

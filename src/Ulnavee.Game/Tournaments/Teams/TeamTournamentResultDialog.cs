@@ -1,11 +1,8 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Server;
-using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Parts;
-using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Teams;
 
@@ -14,32 +11,16 @@ namespace Ulnavee.Game.Tournaments.Teams;
 /// podium, the gold it won, and the best teams with the reward box beside the last of them.
 /// Argument: the finished tournament's part.
 /// </summary>
-public class TeamTournamentResultDialog : ScooterTournamentResultDialog
+public class TeamTournamentResultDialog : TeamCupEndDialog
 {
-    [Bind] protected SceneObject? LoadingIndicator;
-    [Bind] protected SceneObject? NoConnection;
-    [Bind] protected int LeaderboardCap = 5;
-    [Bind] protected TeamsEventLeaderboardItem? _elementTemplate;
-    [Bind] protected Transform? ElementsRoot;
-    [Bind] protected Image? badgeBack;
-    [Bind] protected Image? badgeIcon;
-    [Bind] protected Label? teamName;
     [Bind] protected Label? goldReward;
     [Bind] protected Image? ChampionMedal;
     [Bind] protected Image? ChampionLaurel;
 
-    protected readonly List<UIBaseLeaderboardElement> ElementsList = [];
     private Transform? _boxHome;
 
-    public override void Open(Action<PopupCallbackParameters>? onClose = null, params object?[] param)
+    protected override void ShowReward(TournamentPart part)
     {
-        base.Open(onClose, param);
-        TeamResultBoard.ShowBanner(badgeBack, badgeIcon, teamName);
-        if (_tournamentPart is not { } part || part.GetReward() == null)
-        {
-            return;
-        }
-
         var place = part.Position;
         var first = TeamResultBoard.FirstReward(part);
         goldReward?.SceneObject.SetActive(first != null);
@@ -62,41 +43,19 @@ public class TeamTournamentResultDialog : ScooterTournamentResultDialog
         SetText(_titleText, Language.Format("TeamsTournament.RewardDialog.Ranked", Sheet, place.ToString(CultureInfo.InvariantCulture)));
     }
 
-    protected override void OnOpen(object?[] param)
+    /// <summary>The box goes home before the rows of an earlier answer, which may hold it, go.</summary>
+    protected override void BeforeRows()
     {
-        base.OnOpen(param);
-        NoConnection?.SetActive(!GameServer.Instance.IsOnline());
-        LoadingIndicator?.SetActive(true);
-        if (Argument<TournamentPart>(param, 0) is { } part)
-        {
-            _tournamentPart = part;
-        }
-
-        // The part is held for the answer: taking the reward forgets it in the dialog.
-        if (_tournamentPart is { } shown)
-        {
-            shown.GetLeaderBoard(lb => OnGetLeaderboards(lb, shown));
-        }
-    }
-
-    private void OnGetLeaderboards(M3TournamentLeaderboard? lb, TournamentPart part)
-    {
-        if (lb == null || !this.Exists())
-        {
-            return;
-        }
-
-        LoadingIndicator?.SetActive(false);
         _plashkaDefault?.SetActive(false);
-        // The box goes home before the rows of an earlier answer, which may hold it, go.
         if (_rewardElement != null && _boxHome != null)
         {
             _rewardElement.Transform.SetParent(_boxHome);
         }
+    }
 
-        ElementsList.ForEach(row => row.SceneObject.Destroy());
-        ElementsList.Clear();
-        ElementsList.AddRange(TeamResultBoard.Fill(lb, part, _elementTemplate, ElementsRoot, LeaderboardCap));
+    /// <summary>The reward box beside the last of the best teams.</summary>
+    protected override void AfterRows()
+    {
         if (ElementsList.Count > 0 && ElementsList[^1] is TeamsEventLeaderboardItem { rewardRoot: { } root } && _rewardElement != null)
         {
             _boxHome ??= _rewardElement.Transform.Parent;

@@ -117,6 +117,16 @@ public abstract class FUEAction : Node
         }
     }
 
+    /// <summary>The popup at the step's first place, with its text.</summary>
+    protected void ShowPopupOf(FUEBaseStepData data) => ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+
+    /// <summary>The step's mask at a point, from twice to once the cell's size, fading in over a second.</summary>
+    protected void ShowMaskAt(FUEBaseStepData data, Vector2 point)
+    {
+        var scale = data.GetScale();
+        ShowMask(data.maskProperties, point, 0, 1, 2 * scale, scale, 1);
+    }
+
     /// <param name="position">The hole's place in the board's world.</param>
     public virtual void ShowMask(FUEMaskProperties data, Vector2 position, float fromOpacity, float toOpacity, float fromScale,
         float toScale, float duration)
@@ -282,4 +292,18 @@ public abstract class FUEAction : Node
         Session.showHint = true;
         SetAllColliders(true);
     }
+}
+
+/// <summary>A step whose data and finish condition are its own, as its mechanic's content fills them.</summary>
+public abstract class FUEAction<TData, TCondition> : FUEAction
+    where TData : FUEBaseStepData, new()
+    where TCondition : FUECondition, new()
+{
+    public TData data = new();
+
+    public TCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
 }

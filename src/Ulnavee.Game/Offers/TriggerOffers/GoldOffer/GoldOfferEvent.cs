@@ -7,40 +7,11 @@ namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 /// Collection items for coins, from the server's data: the event picks one offer, remembers it, shows it when its icon is
 /// tapped, and stays on until every product of that offer is the player's.
 /// </summary>
-public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
+public sealed class GoldOfferEvent : ChosenGoldOfferEvent
 {
-    /// <summary>The templates of the item pictures and buy buttons.</summary>
-    [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
-
-    private readonly ChosenGoldOffer _currentOffer = new();
-
-    public GoldOffer? GetCurrentOffer() => _currentOffer.Get(Data);
-
-    public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
-
-    public override void UpdateData(SpecialEventSaveItem eventItem)
-    {
-        base.UpdateData(eventItem);
-        _currentOffer.Save(eventItem);
-    }
-
-    public override void ApplyData(SpecialEventSaveItem eventItem)
-    {
-        base.ApplyData(eventItem);
-        _currentOffer.Restore(eventItem);
-    }
-
-    public override void OnIconClick()
-    {
-        if (_currentOffer.Choose(Data) is { } offer)
-        {
-            ShowOfferDialog(offer, false);
-        }
-    }
-
     /// <param name="auto">Accepted and not used.</param>
     /// <remarks>An offer already on screen is not filled a second time.</remarks>
-    public void ShowOfferDialog(GoldOffer offer, bool auto)
+    public override void ShowOfferDialog(GoldOffer offer, bool auto)
     {
         var dialogs = DialogManager.Instance;
         if (dialogs.IsDialogueOpened(offer.ViewAsset))
@@ -51,7 +22,7 @@ public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
         dialogs.Open(offer.ViewAsset, null);
         if (dialogs.GetDialog<BaseDialog>(offer.ViewAsset) is IViewGoldOffer view)
         {
-            new GoldOfferController(offer, view, this, new GoldOfferViewBuilder(offer, view, _goldOfferViewContext)).ShowView();
+            new GoldOfferController(offer, view, this, new GoldOfferViewBuilder(offer, view, GoldOfferViewContext)).ShowView();
         }
         else
         {
@@ -60,24 +31,52 @@ public sealed class GoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
     }
 }
 
-/// <summary>The offer that a gold-offer or last-chance event has chosen, kept in the event's save item once it is shown.</summary>
-internal sealed class ChosenGoldOffer
+/// <summary>
+/// What the gold-offer and last-chance events share: the offer they choose from the server's data, kept in the event's
+/// save item once it is shown, sold until every product of it is the player's, and shown again when the icon is tapped.
+/// </summary>
+public abstract class ChosenGoldOfferEvent : TriggerOfferEvent<GoldOfferEventDto>
 {
+    /// <summary>The templates of the item pictures and buy buttons.</summary>
+    [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
+
     private int _currentOfferId;
 
-    public GoldOffer? Get(GoldOfferEventDto? data) => GoldOffers.Current(data, _currentOfferId);
+    protected GoldOfferViewProviderContext GoldOfferViewContext => _goldOfferViewContext;
+
+    public GoldOffer? GetCurrentOffer() => GoldOffers.Current(Data, _currentOfferId);
+
+    public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
+
+    public override void UpdateData(SpecialEventSaveItem eventItem)
+    {
+        base.UpdateData(eventItem);
+        eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
+    }
+
+    public override void ApplyData(SpecialEventSaveItem eventItem)
+    {
+        base.ApplyData(eventItem);
+        _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
+    }
+
+    public override void OnIconClick()
+    {
+        if (ChooseOffer() is { } offer)
+        {
+            ShowOfferDialog(offer, false);
+        }
+    }
+
+    public abstract void ShowOfferDialog(GoldOffer offer, bool auto);
 
     /// <summary>The current offer, now remembered.</summary>
-    public GoldOffer? Choose(GoldOfferEventDto? data)
+    protected GoldOffer? ChooseOffer()
     {
-        var offer = Get(data);
+        var offer = GetCurrentOffer();
         _currentOfferId = offer?.Id ?? _currentOfferId;
         return offer;
     }
-
-    public void Save(SpecialEventSaveItem eventItem) => eventItem.SetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex, _currentOfferId);
-
-    public void Restore(SpecialEventSaveItem eventItem) => _currentOfferId = eventItem.GetValue(SpecialEventSaveKey.MultiOfferCurrentPackIndex);
 }
 
 /// <summary>How the gold-offer and last-chance events choose their offer and decide whether it is still for sale.</summary>

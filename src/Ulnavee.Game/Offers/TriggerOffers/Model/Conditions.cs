@@ -1,8 +1,9 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Placement;
+using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
@@ -26,6 +27,9 @@ public abstract class RangeCondition : ICondition
 
     public bool Valid() => Value() is var value && value >= Min && value <= Max;
 
+    /// <summary>The number tested, as the player's save and wallet hold it now.</summary>
+    internal int Count => Value();
+
     protected abstract int Value();
 
     protected static Storage.Saves.SavesData Save => StorageController.Instance.SavesData;
@@ -35,14 +39,14 @@ public abstract class RangeCondition : ICondition
 [KeyedRecord, ClassPseudonym("stepsType")]
 public sealed class BoughtSteps : RangeCondition
 {
-    protected override int Value() => PlayerCounts.BoughtSteps;
+    protected override int Value() => Save.Match3Block.BoughtSteps;
 }
 
 /// <summary>How many boosters of all kinds the player holds.</summary>
 [KeyedRecord, ClassPseudonym("boostsType")]
 public sealed class BoosterCount : RangeCondition
 {
-    protected override int Value() => PlayerCounts.Boosters;
+    protected override int Value() => Save.GR.GetTotalBoosterCount();
 }
 
 /// <summary>How much of a currency the player has.</summary>
@@ -51,21 +55,27 @@ public sealed class CurrencyAmount : RangeCondition
 {
     [ExtendedDataMember("currencyParam")] private CrossCurrency _currency;
 
-    protected override int Value() => PlayerCounts.Currency(_currency);
+    protected override int Value() => Of(_currency);
+
+    internal static int Of(CrossCurrency currency) => GameManager.Managers.CurrencyGetter.GetCurrency(currency);
 }
 
 /// <summary>Whole days since the first launch.</summary>
 [KeyedRecord, ClassPseudonym("dwrType")]
 public sealed class DaysWithoutRegistration : RangeCondition
 {
-    protected override int Value() => PlayerCounts.DaysFromRegistration;
+    protected override int Value() => StorageController.Instance.IAPHistory.GetDaysFromRegistration();
 }
 
-/// <summary>Levels won since the last purchase.</summary>
+/// <summary>Story levels reached since the last purchase (since level 0 before any).</summary>
 [KeyedRecord, ClassPseudonym("lwpType")]
 public sealed class LevelsWithoutPurchase : RangeCondition
 {
-    protected override int Value() => PlayerCounts.LevelsWithoutPurchase;
+    protected override int Value() => StoryLevel() - StorageController.Instance.IAPHistory.LastPurchaseLevel;
+
+    private static int StoryLevel() =>
+        GameManager.Match3Module?.Match3Manager.GetMatch3TypeByType(Match3Type.Default).GetMatch3Level()
+        ?? StorageController.Instance.Progress.Match3Level;
 }
 
 /// <summary>Levels lost in a row.</summary>

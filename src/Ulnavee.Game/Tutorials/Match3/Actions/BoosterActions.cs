@@ -28,10 +28,14 @@ public abstract class FUEShowUIAction : FUEAction
     }
 
     /// <summary>The mask from twice to once the cell's size, fading in over a second.</summary>
-    protected void ShowMaskOn(FUESearchItemStepData data)
+    protected void ShowMaskOn(FUESearchItemStepData data) => ShowMaskAt(data, data.GetPosition());
+
+    /// <summary>The mask on the element, the popup and the items.</summary>
+    protected void ShowAll(FUESearchItemStepData data)
     {
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
+        ShowMaskOn(data);
+        ShowPopupOf(data);
+        ShowAdditionalItems();
     }
 
     /// <summary>The display's buttons off, then the mask at full darkness from the start, the popup and the items.</summary>
@@ -57,8 +61,6 @@ public abstract class FUEShowUIAction : FUEAction
 
     protected static float DurationOf(UIElementBaseAnimation? animation) => (animation as UITweenMoveAnimation)?.duration ?? 0;
 
-    protected void ShowPopupOf(FUEBaseStepData data) => ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
-
     /// <summary>An offset in interface units, as a step in the board's world.</summary>
     private static Vector2 BoardOffset(Vector2 offset)
     {
@@ -75,8 +77,23 @@ public abstract class FUEShowUIAction : FUEAction
     }
 }
 
+/// <summary>A step about an element of the level's display whose data and finish condition are its own.</summary>
+public abstract class FUEShowUIAction<TData, TCondition> : FUEShowUIAction
+    where TData : FUESearchItemStepData, new()
+    where TCondition : FUECondition, new()
+{
+    public TData data = new();
+
+    public TCondition condition = new();
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
 /// <summary>A step that waits for a press of one of the booster buttons; the wait is dropped when the step is undone or the tutorial ends.</summary>
-public abstract class FUEBoosterButtonAction : FUEShowUIAction
+public abstract class FUEBoosterButtonAction<TData> : FUEShowUIAction<TData, FUEWaitUntilButtonClickedCondition>
+    where TData : FUESearchItemStepData, new()
 {
     private Action? _clickHandler;
 
@@ -120,37 +137,19 @@ public abstract class FUEBoosterButtonAction : FUEShowUIAction
 }
 
 /// <summary>The booster panel: the player closes the popup.</summary>
-public sealed class FUEBoosterPanelAction : FUEShowUIAction
+public sealed class FUEBoosterPanelAction : FUEShowUIAction<FUESearchBoosterPanelStepData, FUEWaitUntilButtonClickedCondition>
 {
-    public FUESearchBoosterPanelStepData data = new();
-
-    public FUEWaitUntilButtonClickedCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         Hud?.EnableBoosterPanel();
-        ShowMaskOn(data);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAll(data);
         yield break;
     }
 }
 
 /// <summary>Grants a free swap booster and waits until its button is pressed.</summary>
-public sealed class FUESwapBoosterAction : FUEBoosterButtonAction
+public sealed class FUESwapBoosterAction : FUEBoosterButtonAction<FUESearchSwapStepData>
 {
-    public FUESearchSwapStepData data = new();
-
-    public FUEWaitUntilButtonClickedCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override void SetSceneBeforAction() => PrepareBoosterStep();
 
     public override IEnumerator PlayAction()
@@ -165,9 +164,7 @@ public sealed class FUESwapBoosterAction : FUEBoosterButtonAction
 
         GameController.Instance.GameResources.AddFreeSwap();
         yield return Wait.Seconds(DurationOf(hud?.BoosterPanelTrans));
-        ShowMaskOn(data);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAll(data);
         hud?.EnableBoosterPanel();
         ListenForClick(hud, OnSwapBoosterClick);
     }
@@ -190,16 +187,8 @@ public sealed class FUESwapBoosterAction : FUEBoosterButtonAction
 }
 
 /// <summary>Grants a free hammer and waits until its button is pressed.</summary>
-public sealed class FUERakeBoosterAction : FUEBoosterButtonAction
+public sealed class FUERakeBoosterAction : FUEBoosterButtonAction<FUESearchRakeStepData>
 {
-    public FUESearchRakeStepData data = new();
-
-    public FUEWaitUntilButtonClickedCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override void SetSceneBeforAction() => PrepareBoosterStep();
 
     public override IEnumerator PlayAction()
@@ -218,9 +207,7 @@ public sealed class FUERakeBoosterAction : FUEBoosterButtonAction
             hud.HammerBoosterButton.Interactable = true;
         }
 
-        ShowMaskOn(data);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAll(data);
         ListenForClick(hud, () => condition.isFinished = true);
     }
 
@@ -228,17 +215,9 @@ public sealed class FUERakeBoosterAction : FUEBoosterButtonAction
 }
 
 /// <summary>The duel's booster button: the step ends when it is pressed.</summary>
-public sealed class FuePvpBoosterAction : FUEShowUIAction
+public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterData, WaitUntilFinishCondition>
 {
-    public FueSearchPvpBoosterData data = new();
-
-    public WaitUntilFinishCondition condition = new();
-
     private Action? _clickHandler;
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
 
     public override void SetSceneBeforAction()
     {
@@ -249,9 +228,7 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction
     public override IEnumerator PlayAction()
     {
         var button = HUDPvPController.Existing?.boosterActivateButton;
-        ShowMaskOn(data);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAll(data);
         condition.isFinished = false;
         if (button.Exists())
         {
@@ -284,16 +261,8 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction
 }
 
 /// <summary>The duel's rounds, at full darkness from the start.</summary>
-public sealed class FuePvpRoundsIndicatorPanelAction : FUEShowUIAction
+public sealed class FuePvpRoundsIndicatorPanelAction : FUEShowUIAction<FueSearchPvpRoundsIndicatorPanelData, FUEWaitUntilClickCondition>
 {
-    public FueSearchPvpRoundsIndicatorPanelData data = new();
-
-    public FUEWaitUntilClickCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         ShowAtFullDarkness(data);

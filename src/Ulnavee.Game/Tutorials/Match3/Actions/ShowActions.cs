@@ -140,24 +140,15 @@ public sealed class FUEShowItemsWallsAction : FUEShowItemsAction
 }
 
 /// <summary>A mask in the middle of the screen and a text.</summary>
-public sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
+public sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction<FUESimpleStepData, FUEWaitUntilClickCondition>
 {
-    public FUESimpleStepData data = new();
-
-    public FUEWaitUntilClickCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         Hud?.DisableButtons();
         var middle = new Vector2((int)(Screen.Size.X / 2), (int)(Screen.Size.Y / 2));
         Vector2 point = FieldCamera.Existing is { } camera ? camera.Camera.ScreenToWorldPoint(middle) : middle;
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, point, 0, 1, 2 * scale, scale, 1);
-        ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+        ShowMaskAt(data, point);
+        ShowPopupOf(data);
         yield break;
     }
 }
@@ -189,37 +180,20 @@ public sealed class FUEShowItemAtPositionAction : FUEPowerupAction
 }
 
 /// <summary>A mask on an element of the level's display and a text.</summary>
-public sealed class FUEMatch3UIElementAction : FUEAction
+public sealed class FUEMatch3UIElementAction : FUEAction<FUESearchUIElementStepData, FUEWaitUntilClickCondition>
 {
-    public FUESearchUIElementStepData data = new();
-
-    public FUEWaitUntilClickCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         Hud?.DisableButtons();
-        var scale = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
-        ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
+        ShowMaskAt(data, data.GetPosition());
+        ShowPopupOf(data);
         yield break;
     }
 }
 
 /// <summary>The move counter, at full darkness from the start.</summary>
-public sealed class FUEMovesCountAction : FUEShowUIAction
+public sealed class FUEMovesCountAction : FUEShowUIAction<FUESearchMovesCountStepData, FUEWaitUntilClickCondition>
 {
-    public FUESearchMovesCountStepData data = new();
-
-    public FUEWaitUntilClickCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         ShowAtFullDarkness(data);
@@ -228,22 +202,12 @@ public sealed class FUEMovesCountAction : FUEShowUIAction
 }
 
 /// <summary>One goal of the goals panel.</summary>
-public sealed class FUETaskPanelAction : FUEShowUIAction
+public sealed class FUETaskPanelAction : FUEShowUIAction<FUESearchTaskPanelStepData, FUEWaitUntilClickCondition>
 {
-    public FUESearchTaskPanelStepData data = new();
-
-    public FUEWaitUntilClickCondition condition = new();
-
-    public override FUECondition GetActionFinishCondition() => condition;
-
-    public override FUEBaseStepData GetActionData() => data;
-
     public override IEnumerator PlayAction()
     {
         Hud?.DisableButtons();
-        ShowMaskOn(data);
-        ShowPopupOf(data);
-        ShowAdditionalItems();
+        ShowAll(data);
         yield break;
     }
 }

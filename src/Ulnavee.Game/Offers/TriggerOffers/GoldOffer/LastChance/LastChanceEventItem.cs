@@ -11,42 +11,13 @@ namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer.LastChance;
 /// A gold offer that opens by itself when its event starts, on the garden only: from the other map it offers the trip there
 /// first. Its dialog shows only the items still to be had, each beside its regular price in the collection.
 /// </summary>
-public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
+public sealed class LastChanceEventItem : ChosenGoldOfferEvent
 {
-    /// <summary>The templates of the item pictures and buy buttons.</summary>
-    [Bind] private GoldOfferViewProviderContext _goldOfferViewContext = null!;
-
-    private readonly ChosenGoldOffer _currentOffer = new();
-
-    public GoldOffer? GetCurrentOffer() => _currentOffer.Get(Data);
-
-    public override bool IsAvailable() => base.IsAvailable() && GoldOffers.ForSale(GetCurrentOffer());
-
-    public override void UpdateData(SpecialEventSaveItem eventItem)
-    {
-        base.UpdateData(eventItem);
-        _currentOffer.Save(eventItem);
-    }
-
-    public override void ApplyData(SpecialEventSaveItem eventItem)
-    {
-        base.ApplyData(eventItem);
-        _currentOffer.Restore(eventItem);
-    }
-
-    public override void OnIconClick()
-    {
-        if (_currentOffer.Choose(Data) is { } offer)
-        {
-            ShowOfferDialog(offer, false);
-        }
-    }
-
     /// <summary>
     /// Queues the dialog and fills it at once, so that its countdown runs while it waits its turn. A dialog that is open or
     /// waiting already is filled, and is not filled twice.
     /// </summary>
-    public void ShowOfferDialog(GoldOffer offer, bool auto)
+    public override void ShowOfferDialog(GoldOffer offer, bool auto)
     {
         var dialogs = DialogManager.Instance;
         if (dialogs.IsDialogueQueued(offer.ViewAsset) || dialogs.IsDialogueOpened(offer.ViewAsset))
@@ -61,7 +32,7 @@ public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
             return;
         }
 
-        new GoldOfferController(offer, view, this, new LastChanceViewBuilder(offer, view, _goldOfferViewContext)).ShowView();
+        new GoldOfferController(offer, view, this, new LastChanceViewBuilder(offer, view, GoldOfferViewContext)).ShowView();
         var prizeShowed = string.Concat(offer.AllProducts.Where(static product => !product.IsConsumed()).Select(static product => product.Name + ","));
         var secondsLeft = GetSecondsLeft();
         EventManager.Instance.Call<ILastChanceAnalytics>(handler => handler.OnLastChanceOfferShowUp(prizeShowed, secondsLeft, auto ? 1 : 0));
@@ -71,7 +42,7 @@ public sealed class LastChanceEventItem : TriggerOfferEvent<GoldOfferEventDto>
     protected override void OnStartEvent()
     {
         base.OnStartEvent();
-        if (_currentOffer.Choose(Data) is not { } offer)
+        if (ChooseOffer() is not { } offer)
         {
             return;
         }
