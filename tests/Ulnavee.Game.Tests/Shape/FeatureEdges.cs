@@ -42,6 +42,61 @@ public static class FeatureEdges
         return edges;
     }
 
+    /// <summary>How many pairs of folders use each other, each pair once.</summary>
+    public static int TwoWayPairs(IReadOnlyCollection<(string From, string To)> edges)
+    {
+        var all = edges.ToHashSet();
+        return all.Count(edge => string.CompareOrdinal(edge.From, edge.To) < 0 && all.Contains((edge.To, edge.From)));
+    }
+
+    /// <summary>
+    /// The folders of the largest cycle: the largest set in which each folder reaches every other through uses, sorted by
+    /// name. A folder in no cycle counts for nothing.
+    /// </summary>
+    public static List<string> LargestCycle(IReadOnlyCollection<(string From, string To)> edges)
+    {
+        var next = edges.GroupBy(static e => e.From).ToDictionary(static g => g.Key, static g => g.Select(static e => e.To).ToList());
+        var folders = edges.SelectMany(static e => new[] { e.From, e.To }).Distinct().Order(StringComparer.Ordinal).ToList();
+        var largest = new List<string>();
+        var placed = new HashSet<string>();
+        foreach (var folder in folders)
+        {
+            if (placed.Contains(folder))
+            {
+                continue;
+            }
+
+            // The folder's cycle is what it reaches that also reaches it back.
+            var reached = Reach(folder, next);
+            var cycle = reached.Where(other => other == folder || Reach(other, next).Contains(folder)).Order(StringComparer.Ordinal).ToList();
+            placed.UnionWith(cycle);
+            if (cycle.Count > 1 && cycle.Count > largest.Count)
+            {
+                largest = cycle;
+            }
+        }
+
+        return largest;
+    }
+
+    private static HashSet<string> Reach(string from, Dictionary<string, List<string>> next)
+    {
+        var seen = new HashSet<string> { from };
+        var todo = new Stack<string>([from]);
+        while (todo.TryPop(out var at))
+        {
+            foreach (var to in next.GetValueOrDefault(at) ?? [])
+            {
+                if (seen.Add(to))
+                {
+                    todo.Push(to);
+                }
+            }
+        }
+
+        return seen;
+    }
+
     public static string? FolderOf(Type type)
     {
         var ns = Outermost(type).Namespace;

@@ -1,12 +1,65 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
 namespace Ulnavee.Game.Tests.Shape;
 
 /// <summary>
 /// Holds the game's folders to the uses written down in <c>docs/feature-edges.txt</c>: a new one fails until someone adds
-/// it there with a reason, and one that the code no longer makes must leave the list, so that it only ever shrinks.
+/// it there with a reason, and one that the code no longer makes must leave the list. The list's head records how many
+/// uses there are, how many pairs of folders use each other, and how many folders the largest cycle holds; none of the
+/// three may rise above its figure, and a figure that the code has fallen below must come down to it, so they only fall.
 /// </summary>
-public sealed class FeatureEdgesTests
+public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
 {
     private static readonly string ListPath = Path.Combine(RepositoryRoot(), "docs", "feature-edges.txt");
+
+    [Fact]
+    public void The_counts_in_the_lists_head_only_fall()
+    {
+        var found = FeatureEdges.Read(FeatureEdges.Game).Keys.ToList();
+        var cycle = FeatureEdges.LargestCycle(found);
+        var counted = new[]
+        {
+            ("edges", found.Count),
+            ("two-way pairs", FeatureEdges.TwoWayPairs(found)),
+            ("largest cycle", cycle.Count),
+        };
+        output.WriteLine($"{counted[0].Item2} edges, {counted[1].Item2} two-way pairs, largest cycle of {cycle.Count} folders: {string.Join(", ", cycle)}");
+
+        var head = File.ReadLines(ListPath).Select(static line => Counts().Match(line)).FirstOrDefault(static match => match.Success);
+        Assert.True(head is not null, $"{ListPath} has no line \"# At most: N edges, N two-way pairs, a largest cycle of N folders.\"");
+        var recorded = new[] { "edges", "pairs", "cycle" }.Select(name => int.Parse(head!.Groups[name].Value, CultureInfo.InvariantCulture)).ToArray();
+
+        var wrong = new List<string>();
+        for (var i = 0; i < counted.Length; i++)
+        {
+            var (what, count) = counted[i];
+            if (count > recorded[i])
+            {
+                wrong.Add($"{what}: {count}, above the {recorded[i]} allowed; take a use away rather than raise the figure");
+            }
+            else if (count < recorded[i])
+            {
+                wrong.Add($"{what}: {count}, below the {recorded[i]} recorded; lower the figure to {count}, so that it cannot rise again");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"The head of {ListPath}:\n{string.Join('\n', wrong)}");
+    }
+
+    /// <summary>A reason says in words what the one folder needs of the other; a list of its types says nothing more than the code.</summary>
+    [Fact]
+    public void Each_reason_is_words_not_a_list_of_types()
+    {
+        var typeNames = FeatureEdges.Game.GetTypes().Select(static type => type.Name.Split('`')[0]).ToHashSet(StringComparer.Ordinal);
+        var lists = File.ReadAllLines(ListPath).Select(Parse).OfType<Edge>()
+            .Where(edge => Regex.Split(edge.Reason, @"[,;(]\s*").Count(part => typeNames.Contains(part.Trim().TrimEnd('&', ')'))) >= 2
+                || typeNames.Contains(edge.Reason.Trim()))
+            .Select(static edge => $"{edge.From} -> {edge.To}: {edge.Reason}").ToList();
+
+        Assert.True(lists.Count == 0, $"Reasons that list types; say what is needed instead:\n{string.Join('\n', lists)}");
+    }
 
     [Fact]
     public void Every_use_between_features_is_in_the_list_and_every_listed_one_is_used()
@@ -92,6 +145,9 @@ public sealed class FeatureEdgesTests
 
         return dir?.FullName ?? throw new InvalidOperationException("No Ulnavee.slnx above " + AppContext.BaseDirectory);
     }
+
+    [GeneratedRegex(@"^# At most: (?<edges>\d+) edges, (?<pairs>\d+) two-way pairs, a largest cycle of (?<cycle>\d+) folders\.")]
+    private static partial Regex Counts();
 
     private sealed record Edge(string From, string To, string Reason);
 }
