@@ -8,7 +8,8 @@ namespace Ulnavee.Game.Social;
 
 /// <summary>
 /// The pictures that the name dialog offers: the game's avatars but the first, and the social network's picture, listed
-/// first. The choice is kept, saved and sent to the referral server when the dialog applies it.
+/// first. Only the avatars that the player's rating has unlocked are offered, as in the avatar shop, so the first choice is
+/// never one the player does not own. The choice is kept, saved and sent to the referral server when the dialog applies it.
 /// </summary>
 public sealed class AvatarContainer : UIContainerWithPool<UIAvatar, AvatarOrigin>, IAvatarChooser
 {
@@ -18,7 +19,8 @@ public sealed class AvatarContainer : UIContainerWithPool<UIAvatar, AvatarOrigin
     {
         Clear();
         var images = ResourceManager.GetProfileSettings().AvatarImages;
-        var origins = images.Skip(1).Select(image => new AvatarOrigin
+        var rating = StorageController.Instance.Progress.Rating;
+        var origins = images.Skip(1).Where(image => image.ratingToUnlock <= rating).Select(image => new AvatarOrigin
         {
             Key = image.key,
             Sprite = image.assetBundleSprite?.GetSource(),

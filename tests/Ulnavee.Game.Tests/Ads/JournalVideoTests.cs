@@ -11,12 +11,13 @@ public sealed class JournalVideoTests : GameTest
     public JournalVideoTests() => TutorialsPlayed.MarkAll();
 
     [Fact]
-    public void The_journals_video_pays_its_coins_then_counts_down_on_its_card()
+    public void The_journals_video_pays_its_coins_then_counts_down_on_its_card_under_what_it_pays()
     {
         Game.AdEvents.Schedule(("AdsJournal", AdEventsDriver.Placement("Journal", cooldown: 60, dayLimit: 3, AdEventsDriver.Coins60)));
         var coins = Wallet.CoinBalance;
 
         Game.Journal.OpenFromMap();
+        Assert.Equal(["60"], RewardTexts());
         Game.Tap($"{Card}/Play");
         Game.AdVideo.WatchToTheEnd();
         Game.WaitUntil(() => Wallet.CoinBalance == coins + 60, 10f, "the video's coins");
@@ -24,6 +25,12 @@ public sealed class JournalVideoTests : GameTest
         Game.Advance(2f);
         Assert.Matches(@"^(59|60):\d\d$", Game.Journal.TextOf($"Panel/QuestsPage/Row/Content/ServerAds/Play/Text"));
         Assert.False(Game.CanTap($"{Card}/Play"));
+        Assert.Equal(["60"], RewardTexts());
+
+        // Shut and opened again while it waits, the card still shows them.
+        Game.Journal.Close();
+        Game.Journal.OpenFromMap();
+        Assert.Equal(["60"], RewardTexts());
     }
 
     [Fact]
@@ -34,4 +41,7 @@ public sealed class JournalVideoTests : GameTest
         Game.Journal.OpenFromMap();
         Assert.Null(Game.Find(Card));
     }
+
+    private List<string> RewardTexts() =>
+        [.. Game.Find($"{Card}/Rewards")!.GetAllInChildren<Label>().Where(static label => label.SceneObject.ActiveInTree).Select(static label => label.Text)];
 }

@@ -205,12 +205,17 @@ public sealed class RatingTests : GameTest
 public sealed class NameDialogAvatarTests : GameTest
 {
     [Fact]
-    public void The_social_picture_comes_first_and_a_picture_chosen_there_is_kept_and_sent()
+    public void A_new_player_is_offered_only_the_pictures_he_owns_and_the_social_picture_comes_first()
     {
-        Game.OpenDialog("UserInputDialog");
-        Game.Advance(0.6f);
-        var row = Game.Find("UserInputDialog/Panel/Avatars")!.Transform.Children.Select(static child => child.SceneObject.Name).ToList();
-        Assert.Equal(["Avatar-1", "Avatar1", "Avatar2", "Avatar3", "Avatar4", "Avatar5", "Avatar6", "Avatar7", "Avatar8", "Avatar9"], row);
+        Assert.Equal(["Avatar-1", "Avatar1"], OfferedPictures());
+        Assert.False(Game.CanTap("UserInputDialog/Panel/Avatars/Avatar2"));
+    }
+
+    [Fact]
+    public void A_picture_his_rating_has_unlocked_is_offered_and_once_chosen_is_kept_and_sent()
+    {
+        Progress.Rating = 200;
+        Assert.Equal(["Avatar-1", "Avatar1", "Avatar2", "Avatar3", "Avatar4", "Avatar5"], OfferedPictures());
 
         Game.Tap("UserInputDialog/Panel/Avatars/Avatar5");
         Assert.True(Game.Find("UserInputDialog/Panel/Avatars/Avatar5/Frame") is not null);
@@ -218,5 +223,13 @@ public sealed class NameDialogAvatarTests : GameTest
         Game.Tap("UserInputDialog/Panel/Apply");
         Game.Advance(1f);
         Assert.Equal((5, "5"), (Progress.AvatarId, RefferalsManager.GetInstance().CurrentUser!.aid));
+    }
+
+    private List<string> OfferedPictures()
+    {
+        Game.OpenDialog("UserInputDialog");
+        Game.Advance(0.6f);
+        return Game.Find("UserInputDialog/Panel/Avatars")!.Transform.Children
+            .Where(static child => child.SceneObject.ActiveSelf).Select(static child => child.SceneObject.Name).ToList();
     }
 }

@@ -36,6 +36,10 @@ public class AdvertisingPlacementController : Component
     [Bind] private string _rewardViewAssetName = "";
 
     private AdvertisingEventUnit? _showUnit;
+
+    /// <summary>The unit last offered, whose rewards the card keeps showing while the placement waits.</summary>
+    private AdvertisingEventUnit? _lastOffered;
+
     private bool _playSubscribed;
 
     public AdvertisingPlacementDataModel? Model => _eventContext.GetSource();
@@ -83,7 +87,9 @@ public class AdvertisingPlacementController : Component
 
         if (data.Capable.Capped())
         {
+            // While it waits, the card still says what the next video pays, over its countdown.
             _viewProduct.ViewPurchase.PurchaseButton.Interactable = false;
+            ShowRewards(_lastOffered is { } last && units.Contains(last) ? last : units[0]);
             _updater.StartUpdater(() => CountDown(data), 1f);
             return;
         }
@@ -105,7 +111,7 @@ public class AdvertisingPlacementController : Component
             return;
         }
 
-        _showUnit = chosen;
+        _showUnit = _lastOffered = chosen;
         BuildView(chosen);
         _viewProduct.Show();
         chosen.Product.OnShowedSuccesEvent += OnPaid;
@@ -123,6 +129,11 @@ public class AdvertisingPlacementController : Component
         purchase.OnPurchaseButtonClickEvent += OnPlay;
         _playSubscribed = true;
         purchase.SetPriceText([Language.Get("Common.ButtonAdsPlay", "Common")]);
+        ShowRewards(unit);
+    }
+
+    private void ShowRewards(AdvertisingEventUnit unit)
+    {
         if (_viewProduct.ViewReward is { } root && _viewRewardProvider is { } provider)
         {
             foreach (var reward in unit.Product.Rewards)
