@@ -22,6 +22,12 @@ public static class FrameRenderer
     /// </summary>
     public static bool IsPreparingShownArt => IsLive && RasterCache.Shared.IsBusyWithShownArt;
 
+    /// <summary>
+    /// How many pictures have been drawn for the screen since the game began: the window's, not screenshots. The game steps at
+    /// 60 a second whatever the display does, so this, not the steps, is what the player sees.
+    /// </summary>
+    public static long PicturesShown { get; private set; }
+
     /// <summary>Waits for the art ordered so far, as a test does that has no frame to lose and runs on a virtual clock.</summary>
     public static void FinishArt() => RasterCache.Shared.WaitUntilIdle();
 
@@ -76,6 +82,7 @@ public static class FrameRenderer
     public static void Draw(SKCanvas canvas, int width, int height, bool holdsLastFrame = false)
     {
         IsLive = true;
+        PicturesShown++;
         if (Gpu != canvas.Context)
         {
             Gpu = canvas.Context;

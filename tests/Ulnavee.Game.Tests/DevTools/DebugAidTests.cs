@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Ulnavee.Game.DevTools;
 using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Storage.Resources;
@@ -113,5 +114,31 @@ public sealed class DebugAidTests : GameTest
         Game.Advance(1);
         Assert.True(label.Enabled);
         Assert.StartsWith("FPS - ", label.Text);
+    }
+
+    [Fact]
+    public void The_frame_counter_counts_the_pictures_shown_not_the_steps()
+    {
+        Game.Find("DebugAids")!.Get<FpsCounterC>()!.SetDebugMode(true);
+        var label = Game.Find("DebugAids/Fps")!.Get<Label>()!;
+
+        // A window that shows every other step, as one too slow to keep up with the game does.
+        using var window = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        for (var step = 0; step < 90; step++)
+        {
+            Game.Step();
+            if (step % 2 == 0)
+            {
+                FrameRenderer.Draw(window.Canvas, Screen.Width, Screen.Height);
+            }
+        }
+
+        var rate = float.Parse(label.Text["FPS - ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(rate, 28, 32);
+
+        // Screenshots are not shown, and a window that shows nothing counts none.
+        Game.Screenshot(ShotPath("unshown"));
+        Game.Advance(1);
+        Assert.Equal("FPS - 0.00", label.Text);
     }
 }
