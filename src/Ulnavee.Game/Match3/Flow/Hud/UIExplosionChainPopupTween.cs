@@ -34,13 +34,16 @@ public sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
     public override void ShowElement(UIAnimationMode mode = UIAnimationMode.Default)
     {
         _animate = true;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         text.Text = Language.Get("BoomX" + Math.Clamp(length, 2, 5), Constants.Sheets.Match3);
+        var t1 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (colors.Count > 0)
         {
             var gradient = colors[Rng.Range(0, colors.Count)];
             (text.UseGradient, text.GradientTop, text.GradientBottom) = (true, gradient.Evaluate(0), gradient.Evaluate(1));
         }
 
+        var t2 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var colour = text.Color;
         text.Color = colour with { A = 0 };
         Transform.Position = pos;
@@ -56,6 +59,7 @@ public sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
                 _animate = false;
                 SceneObject.Destroy();
             });
+        Routine.DiagSlow.Add($"show text {t1:0.00} grad {t2:0.00} all {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.00}");
     }
 
     public override void HideElement(UIAnimationMode mode = UIAnimationMode.Default)
