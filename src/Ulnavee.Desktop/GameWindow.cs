@@ -21,6 +21,11 @@ internal sealed unsafe class GameWindow : IDisposable
         if (Handle != null && GlSurface.TryCreate(Handle) is { } gl)
         {
             _surface = gl;
+            DrawsOnProcessor = gl.DrawsOnProcessor;
+            if (DrawsOnProcessor)
+            {
+                Log.Info("OpenGL rasterises on the processor here: the frames are drawn there, and GL is handed what changed.");
+            }
         }
         else
         {
@@ -29,6 +34,7 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             Handle = SDL_CreateWindow(title, size.X, size.Y, Style);
             _surface = Handle != null ? new CpuSurface(Handle) : throw new StartFailedException($"No window opens: {SDL_GetError()}");
+            DrawsOnProcessor = true;
         }
 
         var least = WindowShape.Least(usable);
@@ -38,6 +44,9 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <summary>Whether the frames are drawn on the processor: without GL, or with a GL that rasterises there itself.</summary>
+    public bool DrawsOnProcessor { get; }
 
     /// <summary>The part of the main screen that windows may use, without its panels; nothing when the system does not say.</summary>
     private static Vector2Int UsableArea()

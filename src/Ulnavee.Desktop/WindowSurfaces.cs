@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ulnavee.Desktop;
@@ -8,8 +9,13 @@ internal interface IWindowSurface : IDisposable
     void Present(int width, int height);
 }
 
-/// <summary>Draws with OpenGL into the window's back buffer.</summary>
-internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu) : IWindowSurface
+/// <summary>
+/// Draws with OpenGL into the window's back buffer. Where GL itself runs on the processor (a rasteriser in software, as on a
+/// machine without a graphics card), the frame is drawn on the processor as the window without GL draws it, kept in pixels of
+/// its own and drawn again only where something changed, and only the rectangle that changed goes to a texture that GL lays
+/// over the window: GL drawing every frame afresh kept the rasteriser's threads busy, a whole screen in each frame.
+/// </summary>
+internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
 
@@ -20,9 +26,42 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     /// </summary>
     private const long MostSpareTextureBytes = 48L << 20;
     private const uint Rgba8 = 0x8058;
+    private const uint Renderer = 0x1F01;
+    private const uint Texture2D = 0x0DE1;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
+    private const uint MinFilter = 0x2801;
+    private const uint MagFilter = 0x2800;
+    private const int Nearest = 0x2600;
+    private const uint UnpackRowLength = 0x0CF2;
+    private const uint UnpackAlignment = 0x0CF5;
 
+    /// <summary>Words in the name of a GL renderer that draws on the processor.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software"];
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRContext _gpu;
+    private readonly Functions? _functions;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+
+    // Under GL in software: the frame's own pixels, the texture that holds them as GL shows them, and that texture as a picture.
+    private SKBitmap? _pixels;
+    private SKSurface? _processor;
+    private uint _texture;
+    private SKImage? _shown;
+
+    private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu, Functions? software)
+    {
+        _window = window;
+        _context = context;
+        _gpu = gpu;
+        _functions = software;
+    }
+
+    /// <summary>Whether GL runs on the processor here, and the frame is drawn there instead.</summary>
+    public bool DrawsOnProcessor => _functions != null;
 
     /// <summary>Must come before the window is made.</summary>
     public static void AskForBuffers()
@@ -49,8 +88,13 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
 
         gpu.SetResourceCacheLimit(MostSpareTextureBytes);
         SDL_GL_SetSwapInterval(1);
-        return new GlSurface(window, context, gpu);
+        var own = Functions.Find();
+        return new GlSurface(window, context, gpu, own != null && IsSoftware(own.Value.RendererName()) ? own : null);
     }
+
+    /// <summary>Whether a GL renderer of that name rasterises on the processor.</summary>
+    public static bool IsSoftware(string? renderer) =>
+        renderer != null && SoftwareRenderers.Any(word => renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     public void Present(int width, int height)
     {
@@ -58,26 +102,153 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
         {
             ReleaseSurface();
             _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-            _surface = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        FrameRenderer.Draw(_surface.Canvas, width, height);
-        gpu.Flush();
-        SDL_GL_SwapWindow(window);
+        if (_functions is { } gl)
+        {
+            PresentFromProcessor(gl, width, height);
+        }
+        else
+        {
+            FrameRenderer.Draw(_surface.Canvas, width, height);
+        }
+
+        _gpu.Flush();
+        SDL_GL_SwapWindow(_window);
     }
 
     public void Dispose()
     {
         ReleaseSurface();
-        gpu.AbandonContext(releaseResources: true);
-        gpu.Dispose();
-        SDL_GL_DestroyContext(context);
+        _gpu.AbandonContext(releaseResources: true);
+        _gpu.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+
+    /// <summary>
+    /// Draws the frame in the processor's pixels, which hold the last one, hands GL the rectangle that changed, and has GL lay the
+    /// whole texture down: the window's back buffer holds nothing from one frame to the next.
+    /// </summary>
+    private void PresentFromProcessor(Functions gl, int width, int height)
+    {
+        var made = _pixels == null || _pixels.Width != width || _pixels.Height != height;
+        if (made)
+        {
+            ReleaseProcessorFrame(gl);
+            _pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _processor = SKSurface.Create(_pixels.Info, _pixels.GetPixels(), _pixels.RowBytes);
+            uint texture;
+            gl.GenTextures(1, &texture);
+            _texture = texture;
+            gl.BindTexture(Texture2D, texture);
+            gl.TexParameteri(Texture2D, MinFilter, Nearest);
+            gl.TexParameteri(Texture2D, MagFilter, Nearest);
+            gl.TexImage2D(Texture2D, 0, (int)Rgba8, width, height, 0, Bgra, UnsignedByte, null);
+            _gpu.ResetContext();
+            var backend = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, texture, Rgba8));
+            _shown = SKImage.FromTexture(_gpu, backend, GRSurfaceOrigin.TopLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
+        }
+
+        // Nothing else draws on these pixels, and they hold the last frame: a frame kept whole is kept in them.
+        FrameRenderer.Draw(_processor!.Canvas, width, height, holdsLastFrame: true);
+        var changed = made ? new SKRectI(0, 0, width, height) : FrameRenderer.ChangedInLastFrame;
+        changed.Intersect(new SKRectI(0, 0, width, height));
+        if (!changed.IsEmpty)
+        {
+            var rowBytes = _pixels!.RowBytes;
+            var first = (byte*)_pixels.GetPixels() + (changed.Top * (long)rowBytes) + (changed.Left * 4L);
+            gl.BindTexture(Texture2D, _texture);
+            gl.PixelStorei(UnpackRowLength, rowBytes / 4);
+            gl.PixelStorei(UnpackAlignment, 4);
+            gl.TexSubImage2D(Texture2D, 0, changed.Left, changed.Top, changed.Width, changed.Height, Bgra, UnsignedByte, first);
+            gl.PixelStorei(UnpackRowLength, 0);
+            _gpu.ResetContext();
+        }
+
+        var canvas = _surface!.Canvas;
+        canvas.DrawImage(_shown!, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+    }
+
+    private void ReleaseProcessorFrame(Functions gl)
+    {
+        _shown?.Dispose();
+        _shown = null;
+        if (_texture != 0)
+        {
+            uint texture = _texture;
+            gl.DeleteTextures(1, &texture);
+            _texture = 0;
+            _gpu.ResetContext();
+        }
+
+        _processor?.Dispose();
+        _processor = null;
+        _pixels?.Dispose();
+        _pixels = null;
     }
 
     private void ReleaseSurface()
     {
+        if (_functions is { } gl)
+        {
+            ReleaseProcessorFrame(gl);
+        }
+
         _surface?.Dispose();
         _target?.Dispose();
+    }
+
+    /// <summary>The few GL calls that hand the processor's pixels to a texture, and that name the renderer.</summary>
+    private readonly struct Functions
+    {
+        private readonly delegate* unmanaged<uint, byte*> _getString;
+        private readonly delegate* unmanaged<int, uint*, void> _genTextures;
+        private readonly delegate* unmanaged<int, uint*, void> _deleteTextures;
+        private readonly delegate* unmanaged<uint, uint, void> _bindTexture;
+        private readonly delegate* unmanaged<uint, uint, int, void> _texParameteri;
+        private readonly delegate* unmanaged<uint, int, void> _pixelStorei;
+        private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage2D;
+        private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage2D;
+
+        private Functions(nint[] found)
+        {
+            _getString = (delegate* unmanaged<uint, byte*>)found[0];
+            _genTextures = (delegate* unmanaged<int, uint*, void>)found[1];
+            _deleteTextures = (delegate* unmanaged<int, uint*, void>)found[2];
+            _bindTexture = (delegate* unmanaged<uint, uint, void>)found[3];
+            _texParameteri = (delegate* unmanaged<uint, uint, int, void>)found[4];
+            _pixelStorei = (delegate* unmanaged<uint, int, void>)found[5];
+            _texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[6];
+            _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[7];
+        }
+
+        /// <summary>The calls of the current context; none if any is missing.</summary>
+        public static Functions? Find()
+        {
+            string[] names = ["glGetString", "glGenTextures", "glDeleteTextures", "glBindTexture", "glTexParameteri", "glPixelStorei",
+                "glTexImage2D", "glTexSubImage2D"];
+            var found = names.Select(name => (nint)SDL_GL_GetProcAddress(name)).ToArray();
+            return found.All(pointer => pointer != 0) ? new Functions(found) : null;
+        }
+
+        public string? RendererName() => Marshal.PtrToStringUTF8((nint)_getString(Renderer));
+
+        public void GenTextures(int count, uint* names) => _genTextures(count, names);
+
+        public void DeleteTextures(int count, uint* names) => _deleteTextures(count, names);
+
+        public void BindTexture(uint target, uint texture) => _bindTexture(target, texture);
+
+        public void TexParameteri(uint target, uint name, int value) => _texParameteri(target, name, value);
+
+        public void PixelStorei(uint name, int value) => _pixelStorei(name, value);
+
+        public void TexImage2D(uint target, int level, int inside, int width, int height, int border, uint format, uint type, void* pixels) =>
+            _texImage2D(target, level, inside, width, height, border, format, type, pixels);
+
+        public void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels) =>
+            _texSubImage2D(target, level, x, y, width, height, format, type, pixels);
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SDL;
+using Ulnavee.Engine.Drawing;
 using Ulnavee.Engine.Hosting;
 using Ulnavee.Engine.Maths;
 using Ulnavee.Platform.Shell;
@@ -36,6 +37,34 @@ public sealed unsafe class GameWindowTests : IClassFixture<GameWindowTests.OwnDi
         Assert.True(SDL_GetWindowSize(window.Handle, &shownWidth, &shownHeight));
         Assert.Equal((heldWidth, heldHeight), (shownWidth, shownHeight));
         Assert.Equal((heldWidth, heldHeight), (Screen.Width, Screen.Height));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(null, false)]
+    public void A_GL_that_rasterises_on_the_processor_is_known_by_its_renderer(string? renderer, bool software) =>
+        Assert.Equal(software, GlSurface.IsSoftware(renderer));
+
+    /// <summary>
+    /// The virtual display's GL rasterises on the processor, as a machine without a graphics card does: the window draws its
+    /// frames there, and shows them through GL.
+    /// </summary>
+    [Fact]
+    public void On_a_GL_in_software_the_window_draws_on_the_processor_and_shows_the_frame()
+    {
+        using var window = new GameWindow("Ulnavee", new Vector2Int(1280, 720));
+        Assert.True(window.DrawsOnProcessor);
+        var shown = FrameRenderer.PicturesShown;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            window.Present();
+        }
+
+        Assert.Equal(shown + 3, FrameRenderer.PicturesShown);
     }
 
     /// <summary>The display the tests are given, or on Linux without one a virtual display started for them.</summary>

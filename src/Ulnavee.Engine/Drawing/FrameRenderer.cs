@@ -62,6 +62,13 @@ public static class FrameRenderer
     public static float RedrawnInLastFrame { get; private set; } = 1;
 
     /// <summary>
+    /// The rectangle of the canvas within which the last frame drawn for the screen changed any pixel: the whole of it, but where
+    /// the frame was kept in the canvas itself (<c>holdsLastFrame</c>) and drawn again only where something changed; empty
+    /// where nothing did. A window that hands its pixels on, as to a texture, need only hand these on.
+    /// </summary>
+    public static SKRectI ChangedInLastFrame { get; private set; }
+
+    /// <summary>
     /// The share of the screen that confetti laid down over the kept frame's copy fell over in the last frame, which
     /// <see cref="RedrawnInLastFrame"/> counts too: where it falls over much of the screen, the frame keeps what lies beneath it.
     /// </summary>
@@ -91,7 +98,12 @@ public static class FrameRenderer
         }
 
         Atlas?.BeginFrame();
+        ChangedInLastFrame = new SKRectI(0, 0, width, height);
         DrawFrame(canvas, width, height, exact: false, holdsLastFrame && Gpu == null);
+        if (Kept.KeptOnScreen)
+        {
+            ChangedInLastFrame = Kept.Drawn;
+        }
     }
 
     /// <summary>The screen as it stands, with all its art in place.</summary>

@@ -5,31 +5,27 @@ public static class GameLoop
 {
     private static double _fixedTime;
 
-    public static double[] DiagPhases = new double[12];
-    private static long _dt;
-    private static void Mark(int i) { var n = System.Diagnostics.Stopwatch.GetTimestamp(); DiagPhases[i] = (n - _dt) * 1000.0 / System.Diagnostics.Stopwatch.Frequency; _dt = n; }
     public static void Step()
     {
-        _dt = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.Advance();
-        MainThread.RunPosted(); Mark(0);
-        Lifecycle.RunStarts(); Mark(1);
+        MainThread.RunPosted();
+        Lifecycle.RunStarts();
 
-        ReadInput(); Mark(2);
-        RunFixedTicks(); Mark(3);
-        Triggers.Update(); Mark(4);
+        ReadInput();
+        RunFixedTicks();
+        Triggers.Update();
 
-        Lifecycle.Normal.Run(); Mark(5);
-        DelayedCalls.RunDue(); Mark(6);
-        Routine.ResumeAll(WaitKind.NextFrame); Mark(7);
+        Lifecycle.Normal.Run();
+        DelayedCalls.RunDue();
+        Routine.ResumeAll(WaitKind.NextFrame);
 
-        Animate(); Mark(8);
+        Animate();
 
-        Lifecycle.Late.Run(); Mark(9);
-        PrepareToDraw(); Mark(10);
+        Lifecycle.Late.Run();
+        PrepareToDraw();
 
         Routine.ResumeAll(WaitKind.EndOfFrame);
-        Lifecycle.ReleaseDestroyed(); Mark(11);
+        Lifecycle.ReleaseDestroyed();
     }
 
     private static void ReadInput()

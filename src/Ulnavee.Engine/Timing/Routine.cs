@@ -62,18 +62,13 @@ public sealed class Routine : IAwaitable
     }
 
     /// <summary>Resumes the routines whose wait is over; <paramref name="phase"/> tells which point of the frame this is.</summary>
-    public static List<string> DiagSlow = [];
     internal static void ResumeAll(WaitKind phase)
     {
         for (int i = 0, count = All.Count; i < count; i++)
         {
             if (All[i] is { IsDone: false, _owner.IsDestroyed: false } routine && routine.IsDue(phase))
             {
-                var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                var top = routine._calls.Count > 0 ? routine._calls.Peek().GetType().Name : "?";
                 routine.Step();
-                var ms = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                if (ms > 0.1) DiagSlow.Add($"{routine._owner.GetType().Name}/{top} {ms:0.00}");
             }
         }
 

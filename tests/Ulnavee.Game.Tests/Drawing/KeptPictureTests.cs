@@ -492,6 +492,40 @@ public sealed class KeptPictureTests : GameTest
             $"the confetti was laid over in {laidOver} of 40 frames, and the frame kept in the window in {inWindow}, {back} times after");
     }
 
+    /// <summary>
+    /// A window that hands its pixels on, as GL in software gets them in a texture, hands on only the rectangle that the frame
+    /// says changed: through confetti laid over the frame's copy and the frame kept in the window's pixels, what it handed on
+    /// stays the window's picture to the byte, and once the frame is kept in the window that is far less than the screen.
+    /// </summary>
+    [Fact]
+    public void What_changed_in_a_frame_kept_in_the_window_is_all_that_it_hands_on()
+    {
+        OpenValentineThanks();
+        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var window = SKSurface.Create(format);
+        using var handedOn = SKSurface.Create(format);
+        var (small, screen) = (0, (long)Screen.Width * Screen.Height);
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            GameLoop.Step();
+            FrameRenderer.Draw(window.Canvas, Screen.Width, Screen.Height, holdsLastFrame: true);
+            FrameRenderer.FinishArt();
+            var changed = FrameRenderer.ChangedInLastFrame;
+            if (!changed.IsEmpty)
+            {
+                using var part = window.Snapshot(changed);
+                using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+                handedOn.Canvas.DrawImage(part, changed.Left, changed.Top, new SKSamplingOptions(SKFilterMode.Nearest), copy);
+            }
+
+            var (worst, at) = MostApart(window, handedOn);
+            Assert.True(worst == 0, $"frame {frame}, {changed} handed on: the window's picture differs by {worst} at {at}");
+            small += (long)changed.Width * changed.Height * 4 < screen ? 1 : 0;
+        }
+
+        Assert.True(small >= 20, $"under a quarter of the screen was handed on in {small} of 40 frames");
+    }
+
     /// <summary>Opens the thanks for the Valentine pass, with its confetti, over a display that shows the event's icon.</summary>
     private void OpenValentineThanks()
     {

@@ -19,7 +19,6 @@ internal sealed class BoardBenchmark : IBenchmark
     private const float HintShown = 6f;
 
     private int _quiet;
-    private int _since;
     private int _lastEvent;
 
     public string Name => "board";
@@ -51,17 +50,9 @@ internal sealed class BoardBenchmark : IBenchmark
             if (IsAtRest())
             {
                 Cascade(board);
-                _since = updates.Count;
             }
 
-            var gcs = GC.CollectionCount(0);
-            Routine.DiagSlow.Clear();
             var (wall, thread) = Meter.WallAndWorkMilliseconds(GameLoop.Step);
-            if (thread > 0.7)
-            {
-                Console.WriteLine($"DIAG frame {updates.Count} since {updates.Count - _since} thread {thread:0.00} wall {wall:0.00} gc {GC.CollectionCount(0) - gcs} phases {string.Join(' ', GameLoop.DiagPhases.Select(p => p.ToString("0.00")))} {string.Join("; ", Routine.DiagSlow)}");
-            }
-
             updates.Add(wall);
             work.Add(thread);
             if (updates.Count % 4 == 0)

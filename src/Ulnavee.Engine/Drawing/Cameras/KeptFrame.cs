@@ -96,6 +96,12 @@ internal sealed class KeptFrame : IDisposable
 
     private SKRectI Whole => new(0, 0, _setting.Width, _setting.Height);
 
+    /// <summary>Whether the last frame was kept in the screen it was drawn on, drawn again there only where something changed.</summary>
+    public bool KeptOnScreen { get; private set; }
+
+    /// <summary>Around all that the last frame drew again, where it was kept in the screen; empty where nothing changed.</summary>
+    public SKRectI Drawn { get; private set; }
+
     /// <summary>
     /// Notes the canvas that a frame is drawn on, before anything is drawn, and whether the caller says that it holds exactly
     /// what the last frame drew on it. Only a frame kept whole in it leaves it holding the frame as kept: one drawn on it
@@ -107,6 +113,7 @@ internal sealed class KeptFrame : IDisposable
         _screen = holdsLastFrame ? canvas : null;
         _screenHolds = _keptOn != null && _keptOn == _screen;
         _onScreen = false;
+        KeptOnScreen = false;
         if (canvas == _keptOn)
         {
             _keptOn = null;
@@ -267,6 +274,13 @@ internal sealed class KeptFrame : IDisposable
         if (_onScreen)
         {
             (_valid, _keptOn) = (false, _screen);
+            KeptOnScreen = true;
+            Drawn = SKRectI.Empty;
+            foreach (SKRectI rectangle in _rectangles)
+            {
+                Drawn = Drawn.IsEmpty ? rectangle : SKRectI.Union(Drawn, rectangle);
+            }
+
             return;
         }
 

@@ -10,6 +10,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
@@ -213,6 +214,10 @@ public sealed class Match3Module : Asset, IModule
 
             yield return null;
             _ = hud.SceneObject.CopyDetached();
+            yield return null;
+
+            // The popup that praises a chain of blasts comes in the frame in which the chain ends, in the midst of a cascade.
+            (hud as HUDController)?.ExplosionChainPopup.SceneObject.CopyDetached().Get<UIExplosionChainPopupTween>()?.PrepareShowing();
             yield return null;
         }
 

@@ -71,6 +71,20 @@ public sealed class HudTests : LevelDialogTest
     }
 
     [Fact]
+    public void The_chain_popup_made_ready_ahead_deals_no_random_number_and_leaves_nothing_playing()
+    {
+        StartLevel();
+        var playing = Tweens.PlayingCount;
+        var copy = Hud.ExplosionChainPopup.SceneObject.CopyDetached().Get<UIExplosionChainPopupTween>()!;
+        Rng.Source = new Random(7);
+        copy.PrepareShowing();
+        Assert.Equal(new Random(7).Next(), Rng.Source.Next());
+        Assert.Equal(("Double blast!", playing), (copy.text.Text, Tweens.PlayingCount));
+        Game.Advance(1);
+        Assert.True(copy.SceneObject.Exists());
+    }
+
+    [Fact]
     public void The_moves_counter_changes_at_once_going_down_and_springs_going_up()
     {
         StartLevel();

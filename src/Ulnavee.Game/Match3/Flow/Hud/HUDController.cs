@@ -573,16 +573,11 @@ public class HUDController : BaseDialog
     public void ShowExplosionChainPopup(Vector3 position, int length)
     {
         // Beside the display, whose canvas shares the board's world, so that the popup stands where the chain went off.
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var popup = ExplosionChainPopup.Instantiate(ContainerForPopups);
-        var t1 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         popup.SceneObject.SetActive(true);
-        var t2 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         popup.pos = position with { Z = ContainerForPopups.Position.Z };
         popup.length = length;
         popup.ShowElement();
-        var t3 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        System.Console.WriteLine($"POPUP frame {Time.Frame}"); Routine.DiagSlow.Add($"popup inst {t1:0.00} active {t2:0.00} show {t3:0.00}");
     }
 
     // ---- Fly targets ----

@@ -34,33 +34,49 @@ public sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
     public override void ShowElement(UIAnimationMode mode = UIAnimationMode.Default)
     {
         _animate = true;
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         text.Text = Language.Get("BoomX" + Math.Clamp(length, 2, 5), Constants.Sheets.Match3);
-        var t1 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (colors.Count > 0)
         {
-            var gradient = colors[Rng.Range(0, colors.Count)];
-            (text.UseGradient, text.GradientTop, text.GradientBottom) = (true, gradient.Evaluate(0), gradient.Evaluate(1));
+            Colour(colors[Rng.Range(0, colors.Count)]);
         }
 
-        var t2 = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var colour = text.Color;
         text.Color = colour with { A = 0 };
         Transform.Position = pos;
         Transform.LocalScale = Vector3.One * StartScale;
-        _sequence = Tweens.Sequence()
-            .Append(Transform.TweenScale(scales[Math.Clamp(length, 0, scales.Length - 1)], GrowSeconds))
-            .Join(text.TweenColor(colour, GrowSeconds))
-            .AppendInterval(HoldSeconds)
-            .Append(Transform.TweenScale(EndScale, FadeSeconds))
-            .Join(text.TweenAlpha(0, FadeSeconds))
-            .OnComplete(() =>
-            {
-                _animate = false;
-                SceneObject.Destroy();
-            });
-        Routine.DiagSlow.Add($"show text {t1:0.00} grad {t2:0.00} all {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.00}");
+        _sequence = Spring(colour).OnComplete(() =>
+        {
+            _animate = false;
+            SceneObject.Destroy();
+        });
     }
+
+    /// <summary>
+    /// Sets the popup's text and colours and builds its spring once, then drops it, on a copy that no scene holds: the first
+    /// popup of a run would otherwise load the code of all three in the frame in which the chain ends, which holds a cascade.
+    /// Takes nothing from the game's random numbers, which the board shares.
+    /// </summary>
+    public void PrepareShowing()
+    {
+        text.Text = Language.Get("BoomX2", Constants.Sheets.Match3);
+        if (colors.Count > 0)
+        {
+            Colour(colors[0]);
+        }
+
+        Spring(text.Color).Kill();
+    }
+
+    private void Colour(Gradient gradient) =>
+        (text.UseGradient, text.GradientTop, text.GradientBottom) = (true, gradient.Evaluate(0), gradient.Evaluate(1));
+
+    /// <summary>Grows in to the chain's size while the text fades in, holds, then shrinks a little as it fades out.</summary>
+    private TweenSequence Spring(Color colour) => Tweens.Sequence()
+        .Append(Transform.TweenScale(scales[Math.Clamp(length, 0, scales.Length - 1)], GrowSeconds))
+        .Join(text.TweenColor(colour, GrowSeconds))
+        .AppendInterval(HoldSeconds)
+        .Append(Transform.TweenScale(EndScale, FadeSeconds))
+        .Join(text.TweenAlpha(0, FadeSeconds));
 
     public override void HideElement(UIAnimationMode mode = UIAnimationMode.Default)
     {
