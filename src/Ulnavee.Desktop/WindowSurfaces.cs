@@ -33,8 +33,11 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const uint MinFilter = 0x2801;
     private const uint MagFilter = 0x2800;
     private const int Nearest = 0x2600;
-    private const uint UnpackRowLength = 0x0CF2;
     private const uint UnpackAlignment = 0x0CF5;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint ColourAttachment = 0x8CE0;
+    private const uint ColourBufferBit = 0x4000;
 
     /// <summary>Words in the name of a GL renderer that draws on the processor.</summary>
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software"];
@@ -46,11 +49,11 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
 
-    // Under GL in software: the frame's own pixels, the texture that holds them as GL shows them, and that texture as a picture.
+    // Under GL in software: the frame's own pixels, and the texture that holds them as GL shows them, read through a framebuffer.
     private SKBitmap? _pixels;
     private SKSurface? _processor;
     private uint _texture;
-    private SKImage? _shown;
+    private uint _framebuffer;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu, Functions? software)
     {
@@ -127,8 +130,9 @@ internal sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// Draws the frame in the processor's pixels, which hold the last one, hands GL the rectangle that changed, and has GL lay the
-    /// whole texture down: the window's back buffer holds nothing from one frame to the next.
+    /// Draws the frame in the processor's pixels, which hold the last one, hands GL the rows that changed, and has GL copy the
+    /// whole texture to the back buffer, which holds nothing from one frame to the next. The texture holds the rows bottom up,
+    /// as the window does, so that GL copies it as it stands rather than drawing it turned over, through its rasteriser.
     /// </summary>
     private void PresentFromProcessor(Functions gl, int width, int height)
     {
@@ -138,50 +142,59 @@ internal sealed unsafe class GlSurface : IWindowSurface
             ReleaseProcessorFrame(gl);
             _pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
             _processor = SKSurface.Create(_pixels.Info, _pixels.GetPixels(), _pixels.RowBytes);
-            uint texture;
+            uint texture, framebuffer;
             gl.GenTextures(1, &texture);
             _texture = texture;
             gl.BindTexture(Texture2D, texture);
             gl.TexParameteri(Texture2D, MinFilter, Nearest);
             gl.TexParameteri(Texture2D, MagFilter, Nearest);
             gl.TexImage2D(Texture2D, 0, (int)Rgba8, width, height, 0, Bgra, UnsignedByte, null);
-            _gpu.ResetContext();
-            var backend = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, texture, Rgba8));
-            _shown = SKImage.FromTexture(_gpu, backend, GRSurfaceOrigin.TopLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
+            gl.GenFramebuffers(1, &framebuffer);
+            _framebuffer = framebuffer;
+            gl.BindFramebuffer(ReadFramebuffer, framebuffer);
+            gl.FramebufferTexture2D(ReadFramebuffer, ColourAttachment, Texture2D, texture, 0);
+            gl.BindFramebuffer(ReadFramebuffer, 0);
         }
 
         // Nothing else draws on these pixels, and they hold the last frame: a frame kept whole is kept in them.
         FrameRenderer.Draw(_processor!.Canvas, width, height, holdsLastFrame: true);
         var changed = made ? new SKRectI(0, 0, width, height) : FrameRenderer.ChangedInLastFrame;
         changed.Intersect(new SKRectI(0, 0, width, height));
-        if (!changed.IsEmpty)
+        gl.BindTexture(Texture2D, _texture);
+        gl.PixelStorei(UnpackAlignment, 4);
+        var rowBytes = _pixels!.RowBytes;
+        var pixels = (byte*)_pixels.GetPixels();
+        for (var row = changed.Top; row < changed.Bottom; row++)
         {
-            var rowBytes = _pixels!.RowBytes;
-            var first = (byte*)_pixels.GetPixels() + (changed.Top * (long)rowBytes) + (changed.Left * 4L);
-            gl.BindTexture(Texture2D, _texture);
-            gl.PixelStorei(UnpackRowLength, rowBytes / 4);
-            gl.PixelStorei(UnpackAlignment, 4);
-            gl.TexSubImage2D(Texture2D, 0, changed.Left, changed.Top, changed.Width, changed.Height, Bgra, UnsignedByte, first);
-            gl.PixelStorei(UnpackRowLength, 0);
-            _gpu.ResetContext();
+            gl.TexSubImage2D(Texture2D, 0, changed.Left, height - 1 - row, changed.Width, 1, Bgra, UnsignedByte,
+                pixels + (row * (long)rowBytes) + (changed.Left * 4L));
         }
 
-        var canvas = _surface!.Canvas;
-        canvas.DrawImage(_shown!, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        gl.BindFramebuffer(ReadFramebuffer, _framebuffer);
+        gl.BindFramebuffer(DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
+        gl.BindFramebuffer(ReadFramebuffer, 0);
+        gl.BindTexture(Texture2D, 0);
+        _gpu.ResetContext();
     }
 
     private void ReleaseProcessorFrame(Functions gl)
     {
-        _shown?.Dispose();
-        _shown = null;
+        if (_framebuffer != 0)
+        {
+            uint framebuffer = _framebuffer;
+            gl.DeleteFramebuffers(1, &framebuffer);
+            _framebuffer = 0;
+        }
+
         if (_texture != 0)
         {
             uint texture = _texture;
             gl.DeleteTextures(1, &texture);
             _texture = 0;
-            _gpu.ResetContext();
         }
 
+        _gpu.ResetContext();
         _processor?.Dispose();
         _processor = null;
         _pixels?.Dispose();
@@ -199,7 +212,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _target?.Dispose();
     }
 
-    /// <summary>The few GL calls that hand the processor's pixels to a texture, and that name the renderer.</summary>
+    /// <summary>The few GL calls that hand the processor's pixels to the window through a texture, and that name the renderer.</summary>
     private readonly struct Functions
     {
         private readonly delegate* unmanaged<uint, byte*> _getString;
@@ -210,6 +223,11 @@ internal sealed unsafe class GlSurface : IWindowSurface
         private readonly delegate* unmanaged<uint, int, void> _pixelStorei;
         private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage2D;
         private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage2D;
+        private readonly delegate* unmanaged<int, uint*, void> _genFramebuffers;
+        private readonly delegate* unmanaged<int, uint*, void> _deleteFramebuffers;
+        private readonly delegate* unmanaged<uint, uint, void> _bindFramebuffer;
+        private readonly delegate* unmanaged<uint, uint, uint, uint, int, void> _framebufferTexture2D;
+        private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> _blitFramebuffer;
 
         private Functions(nint[] found)
         {
@@ -221,13 +239,19 @@ internal sealed unsafe class GlSurface : IWindowSurface
             _pixelStorei = (delegate* unmanaged<uint, int, void>)found[5];
             _texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[6];
             _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[7];
+            _genFramebuffers = (delegate* unmanaged<int, uint*, void>)found[8];
+            _deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)found[9];
+            _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)found[10];
+            _framebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)found[11];
+            _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)found[12];
         }
 
         /// <summary>The calls of the current context; none if any is missing.</summary>
         public static Functions? Find()
         {
             string[] names = ["glGetString", "glGenTextures", "glDeleteTextures", "glBindTexture", "glTexParameteri", "glPixelStorei",
-                "glTexImage2D", "glTexSubImage2D"];
+                "glTexImage2D", "glTexSubImage2D", "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer",
+                "glFramebufferTexture2D", "glBlitFramebuffer"];
             var found = names.Select(name => (nint)SDL_GL_GetProcAddress(name)).ToArray();
             return found.All(pointer => pointer != 0) ? new Functions(found) : null;
         }
@@ -249,6 +273,18 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
         public void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels) =>
             _texSubImage2D(target, level, x, y, width, height, format, type, pixels);
+
+        public void GenFramebuffers(int count, uint* names) => _genFramebuffers(count, names);
+
+        public void DeleteFramebuffers(int count, uint* names) => _deleteFramebuffers(count, names);
+
+        public void BindFramebuffer(uint target, uint framebuffer) => _bindFramebuffer(target, framebuffer);
+
+        public void FramebufferTexture2D(uint target, uint attachment, uint textureTarget, uint texture, int level) =>
+            _framebufferTexture2D(target, attachment, textureTarget, texture, level);
+
+        public void BlitFramebuffer(int fromX, int fromY, int toX, int toY, int x, int y, int endX, int endY, uint mask, int filter) =>
+            _blitFramebuffer(fromX, fromY, toX, toY, x, y, endX, endY, mask, filter);
     }
 }
 

@@ -70,7 +70,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         // Other programs on a busy machine hold the thread up now and then, which the wall clock counts and this does not.
         yield return new Figure("the slowest frame by the processor time of the game's thread", work.Max(), "ms");
-        yield return new Figure($"frames of the {Frames} over 1 ms of that time", work.Count(update => update > 1), "");
+        yield return new Figure($"frames of the {Frames} over 1 ms of that time", work.Count(update => update > 1), "", AtMost: 0);
         yield return new Figure("sprites drawn in a frame, median", Median(draws.Select(draw => (double)draw.Sprites)), "");
         var engineTime = Median(draws.Select(draw => draw.Engine));
         var straightTime = Median(draws.Select(draw => draw.Straight));
