@@ -4,8 +4,8 @@ using System.Data.Common;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The referral records. A player names their own profile, level and points, the points no more than their level has
-/// earned; who referred them is set once, to another player who exists, never to themselves nor to anyone they referred,
+/// The referral records. A player names their own profile, level and points, the points no more than the level of their
+/// cloud save has earned; who referred them is set once, to another player who exists, never to themselves nor to anyone they referred,
 /// however far down; a referrer collects from their own referrals only, each score once.
 /// </summary>
 public static class ReferralUsers
@@ -24,7 +24,8 @@ public static class ReferralUsers
 
     /// <summary>
     /// Takes the members that the body names. The points only grow: a lower score is an old copy. They are held to what the
-    /// player's level has earned, since every won level moves the level on.
+    /// level of the player's cloud save has earned, since every won level moves it on; the level the body tells is only
+    /// shown to the referrer.
     /// </summary>
     public static void Save(Api api, long account, JsonObject body, long pointsForLevel)
     {
@@ -54,8 +55,7 @@ public static class ReferralUsers
 
         if (Number("ref_score") is { } claimed)
         {
-            var level = api.Database.QueryNumber($"SELECT level FROM referral_users WHERE account = {account}") ?? 1;
-            var score = Math.Min(claimed, Earned(level, pointsForLevel));
+            var score = Math.Min(claimed, Earned(SavedProgress.Of(api.Database, account).Level, pointsForLevel));
             api.Database.Execute($"UPDATE referral_users SET ref_score = {score} WHERE account = {account} AND ref_score < {score}");
         }
 

@@ -30,9 +30,25 @@ public sealed class ReferralPeer : IDisposable
 
     public void BecomeReferralOf(string id) => Ok("referral.add", $$"""{"id":"{{id}}"}""");
 
-    /// <summary>Tells the server how far they have come, as won levels do: each earned a point and moved the level on.</summary>
-    public void Report(string name, int points) =>
+    /// <summary>
+    /// Tells the server how far they have come, as won levels do: each earned a point and moved the level on, which their
+    /// cloud save holds first.
+    /// </summary>
+    public void Report(string name, int points)
+    {
+        var upload = new JsonObject
+        {
+            ["state"] = new JsonObject { ["Progress"] = new JsonObject { ["Match3Level"] = points + 1 } },
+            ["previous"] = 1,
+        };
+        var saved = Send("state.save", MessagePack.MessagePackSerializer.ConvertFromJson(upload.ToJsonString()), packed: true);
+        if ((string?)saved["status"] != "ok")
+        {
+            throw new InvalidOperationException($"state.save: {saved.ToJsonString()}");
+        }
+
         Ok("user.save", new JsonObject { ["name"] = name, ["aid"] = "4", ["level"] = points + 1, ["ref_score"] = points }.ToJsonString());
+    }
 
     public JsonArray Referrals() => Ok("referral.list", "{}")!.AsArray();
 
@@ -45,10 +61,18 @@ public sealed class ReferralPeer : IDisposable
 
     private JsonNode? Ok(string path, string body) => ReferralRequest.Ok(_http, Id, _session, path, body);
 
-    private JsonNode GameRequest(string path, string? session)
+    private JsonNode GameRequest(string path, string? session) => Send(path, "{}"u8.ToArray(), packed: false, session)["data"]!;
+
+    private JsonNode Send(string path, byte[] bytes, bool packed) => Send(path, bytes, packed, _session);
+
+    private JsonNode Send(string path, byte[] bytes, bool packed, string? session)
     {
-        var bytes = "{}"u8.ToArray();
         using var request = new HttpRequestMessage(HttpMethod.Post, "v2/" + path) { Content = new ByteArrayContent(bytes) };
+        if (packed)
+        {
+            request.Content.Headers.ContentType = new("application/msgpack");
+        }
+
         request.Headers.TryAddWithoutValidation(GameServerAPI.SignatureHeader, GameServerAPI.Sign(bytes));
         if (session is not null)
         {
@@ -56,6 +80,14 @@ public sealed class ReferralPeer : IDisposable
         }
 
         using var response = _http.Send(request);
-        return JsonNode.Parse(response.Content.ReadAsStream())!["data"]!;
+        using var answer = response.Content.ReadAsStream();
+        if (!packed)
+        {
+            return JsonNode.Parse(answer)!;
+        }
+
+        using var copy = new MemoryStream();
+        answer.CopyTo(copy);
+        return JsonNode.Parse(MessagePack.MessagePackSerializer.ConvertToJson(copy.ToArray()))!;
     }
 }

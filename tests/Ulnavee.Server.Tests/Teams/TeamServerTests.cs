@@ -142,6 +142,10 @@ public class TeamServerTests : ServerTest
     [InlineData("\u2067isolated\u2069", 2)]
     [InlineData("\u200B\u200C\u200D\u2060\uFEFF", 2)]
     [InlineData(" \u200B ", 2)]
+    [InlineData("\u3164\u115F\u1160\uFFA0", 2)]
+    [InlineData("\u034F\uFE0F\u180E", 2)]
+    [InlineData("\u2800 \u2800", 2)]
+    [InlineData("\u2764\uFE0F", 0)]
     [InlineData("\u0645\u0631\u062D\u0628\u0627\u200F!", 0)]
     [InlineData("\U0001F469\u200D\U0001F467", 0)]
     public async Task Chat_lines_that_turn_the_text_around_or_show_nothing_are_refused(string text, int code)

@@ -458,9 +458,15 @@ public sealed class TeamRules(Api api, TeamSettings settings, TeamWords words)
 
     private static bool HasControls(string text) => text.Any(char.IsControl);
 
-    /// <summary>Blanks and characters of no width, such as the zero-width space and joiners, show nothing on their own.</summary>
+    /// <summary>
+    /// Blanks and characters of no width, such as the zero-width space and joiners, show nothing on their own; nor do the
+    /// fillers and selectors that are letters or marks by their class but are drawn as nothing, nor the blank braille cell.
+    /// </summary>
     private static bool HasSomethingToSee(string text) => text.EnumerateRunes()
-        .Any(static rune => !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format);
+        .Any(static rune => !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format && !IsInvisible(rune));
+
+    private static bool IsInvisible(Rune rune) => rune.Value is 0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x2800 or 0x3164
+        or 0xFFA0 or (>= 0x180B and <= 0x180F) or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
 
     /// <summary>
     /// The embeddings, overrides and isolates that make text run the other way until they end, and so can dress a line up as
