@@ -24,8 +24,9 @@ public static class ReferralUsers
 
     /// <summary>
     /// Takes the members that the body names. The points only grow: a lower score is an old copy. They are held to what the
-    /// level of the player's cloud save has earned, since every won level moves it on; the level the body tells is only
-    /// shown to the referrer.
+    /// level of the player's cloud save has earned, since every won level moves it on, or the level after it: the game
+    /// reports a won level's points as it uploads the save that holds it, and the report may come first. The level that the
+    /// body tells is only shown to the referrer.
     /// </summary>
     public static void Save(Api api, long account, JsonObject body, long pointsForLevel)
     {
@@ -55,7 +56,8 @@ public static class ReferralUsers
 
         if (Number("ref_score") is { } claimed)
         {
-            var score = Math.Min(claimed, Earned(SavedProgress.Of(api.Database, account).Level, pointsForLevel));
+            var saved = SavedProgress.Of(api.Database, account).Level;
+            var score = Math.Min(claimed, Earned(saved == long.MaxValue ? saved : saved + 1, pointsForLevel));
             api.Database.Execute($"UPDATE referral_users SET ref_score = {score} WHERE account = {account} AND ref_score < {score}");
         }
 

@@ -21,6 +21,7 @@ public sealed class ReferralEnvironmentTests() : GameTest(new HeadlessOptions { 
         TutorialsPlayed.MarkAll();
         WaitForTheReferralServer();
         var production = GameServer.Instance.GetActualId;
+        SavedLevel.Reach(Game, 4);
         UserInputUtils.OnNameChanged("Ottoline");
         Referrals.SaveUser(level: 4, incScore: 3);
         Game.Advance(2f);

@@ -11,6 +11,7 @@ public sealed class ReferralRecordTests : GameTest
     public void Points_and_a_name_earned_while_the_referral_server_was_away_are_not_lost_to_its_older_copy()
     {
         TutorialsPlayed.MarkAll();
+        SavedLevel.Reach(Game, 4);
 
         // Two days later the server's copy is an old one, which a sign-in takes in place of the game's.
         Restart(TimeSpan.FromDays(2));

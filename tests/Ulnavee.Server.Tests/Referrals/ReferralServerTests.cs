@@ -15,7 +15,7 @@ public class ReferralServerTests : ServerTest
 
         Assert.Equal("ok", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
         Assert.Equal("error", Status(await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""")));
-        await Client.SaveProgress(bob, 13, 0);
+        await Client.SaveProgress(bob, 12, 0);
         await Ask(bob, "user.save", """{"name":"Bob \"the\" builder","aid":"3","level":13,"coins":0,"ref_score":12,"gv":1}""");
         await Ask(bob, "user.save", """{"ref_score":5}""");
 
@@ -39,7 +39,7 @@ public class ReferralServerTests : ServerTest
     {
         var (ann, bob) = (await Client.Login(), await Client.Login());
         await Ask(bob, "referral.add", $$"""{"id":"{{ann.Id}}"}""");
-        await Client.SaveProgress(bob, 11, 0);
+        await Client.SaveProgress(bob, 10, 0);
         await Ask(bob, "user.save", """{"level":11,"ref_score":10}""");
         Assert.Equal("ok", Status(await Ask(ann, "referral.take", $$"""{"id":"{{bob.Id}}","score":10}""")));
         Assert.Equal("ok", Status(await Ask(ann, "referral.remove", $$"""{"id":"{{bob.Id}}"}""")));
@@ -81,13 +81,17 @@ public class ReferralServerTests : ServerTest
         }
     }
 
-    /// <summary>The level that the cloud save holds bounds the points; the one the player tells counts for nothing.</summary>
+    /// <summary>
+    /// The level that the cloud save holds bounds the points, with the level after it, whose save may still be on its way;
+    /// the level the player tells counts for nothing.
+    /// </summary>
     [StoreTheory]
     [InlineData(null, 40, 50, 0)]
-    [InlineData(1, 1, 50, 0)]
-    [InlineData(4, 4, 50, 3)]
+    [InlineData(1, 2, 50, 1)]
+    [InlineData(4, 5, 50, 4)]
     [InlineData(4, 4, 2, 2)]
-    [InlineData(3, 1000000, 999999, 2)]
+    [InlineData(3, 1000000, 999999, 3)]
+    [InlineData(int.MaxValue, 1, 999999, 999999)]
     public async Task A_players_points_are_held_to_what_their_saved_level_has_earned(int? saved, long told, long claimed, long kept)
     {
         var (ann, bob) = (await Client.Login(), await Client.Login());
