@@ -4,9 +4,9 @@ using System.Data.Common;
 namespace Ulnavee.Server.Features;
 
 /// <summary>
-/// The referral records. A player names their own profile, level and points, the points no more than the level of their
-/// cloud save has earned; who referred them is set once, to another player who exists, never to themselves nor to anyone they referred,
-/// however far down; a referrer collects from their own referrals only, each score once.
+/// The referral records. A player names their own profile, level and points, the points no more than the level after
+/// their cloud save's has earned; who referred them is set once, to another player who exists, never to themselves nor to
+/// anyone they referred, however far down; a referrer collects from their own referrals only, each score once.
 /// </summary>
 public static class ReferralUsers
 {
