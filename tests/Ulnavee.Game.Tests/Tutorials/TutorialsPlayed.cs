@@ -1,17 +1,18 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Match3;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>For tests of other features: every tutorial as already shown, so that none stands in the way.</summary>
 internal static class TutorialsPlayed
 {
-    private static readonly string[] FirstSights = ["Coconuts", "LineBomb", "RainbowBar"];
+    private static readonly string[] FirstSights = [.. FirstSightTips.Keys];
 
     private static readonly string[] Keys = ["FirstSwap", "FreeHammer", "FreeSwap", "AddMoves", "Steps", .. FirstSights];
 
-    /// <summary>The tips that a coconut, a line bomb or the rainbow bar bring the first time, for boards that may deal them.</summary>
+    /// <summary>The tips that a coconut, a line bomb, the rainbow bar and the others bring the first time, for boards that may deal them.</summary>
     public static void MarkFirstSights()
     {
         foreach (var key in FirstSights)

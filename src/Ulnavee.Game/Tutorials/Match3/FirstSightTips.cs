@@ -3,6 +3,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Elements.Blockers;
+using Ulnavee.Game.Match3.Elements.Containers;
+using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Bundles;
@@ -10,9 +12,10 @@ using Ulnavee.Game.Storage.Bundles;
 namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>
-/// The tips that wait for the first time a player meets something on the board, whatever the level: a coconut, a line
-/// bomb, the rainbow bar. Each is a level tutorial of the levels' bundle, named as its key, and is played once: its key
-/// goes on the list of tutorials seen when it has been played to its end.
+/// The tips that wait for the first time a player meets something on the board, whatever the level or how far the save
+/// has come: a coconut, a line bomb, the rainbow bar, a boat, a lifebuoy. Each is a level tutorial of the levels'
+/// bundle, named as its key, and is played once: its key goes on the list of tutorials seen when it has been played to
+/// its end.
 /// </summary>
 public static class FirstSightTips
 {
@@ -20,10 +23,15 @@ public static class FirstSightTips
 
     private static readonly (string Tutorial, Func<bool> IsOnTheBoard)[] Tips =
     [
-        ("Coconuts", static () => Match3Field.Existing?.allChips.Any(static chip => chip is Nut && chip.Exists()) == true),
-        ("LineBomb", static () => Match3Field.Existing?.allChips.Any(static chip => chip is LineBomb && chip.Exists()) == true),
+        ("Coconuts", static () => HasPiece<Nut>()),
+        ("LineBomb", static () => HasPiece<LineBomb>()),
         ("RainbowBar", static () => SessionAssistant.Hud is { hiddenEnergyBar: false }),
+        ("Boats", static () => HasPiece<Boat>()),
+        ("Lifebuoys", static () => HasLayer<Lifebuoy>()),
     ];
+
+    /// <summary>The keys of every tip, in the order in which they are offered.</summary>
+    public static IEnumerable<string> Keys => Tips.Select(static tip => tip.Tutorial);
 
     /// <summary>
     /// Starts the first tip whose thing is on the board and that the player has not seen. One tutorial at a time: while
@@ -48,4 +56,11 @@ public static class FirstSightTips
             }
         }
     }
+
+    private static bool HasPiece<T>()
+        where T : Chip => Match3Field.Existing?.allChips.Any(static chip => chip is T && chip.Exists()) == true;
+
+    /// <summary>Layers that live on the board keep a list of themselves there.</summary>
+    private static bool HasLayer<T>()
+        where T : Ability => Match3Field.Existing?.GetItems<T>()?.Any(static layer => layer.Exists()) == true;
 }

@@ -267,6 +267,18 @@ public sealed class FUESearchByChipStepData : FUESearchStepData
     }
 }
 
+/// <summary>Every cell with a layer of a kind anywhere in its stack, such as a snail on a piece or a lifebuoy on water.</summary>
+public sealed class FUESearchByLayerStepData : FUESearchStepData
+{
+    /// <summary>The layers' kind.</summary>
+    public int idLayer;
+
+    public override List<Vector2> GetPositions() => FromSlots(slot => HoldsLayer(slot, idLayer));
+
+    private static bool HoldsLayer(Element element, int id) =>
+        (element.GetChilds() ?? []).Any(child => (child is Ability layer && layer.Exists() && layer.Id == id) || HoldsLayer(child, id));
+}
+
 public sealed class FUESearchPortalsStepData : FUESearchStepData
 {
     public bool isInput;

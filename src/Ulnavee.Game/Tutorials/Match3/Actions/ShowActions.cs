@@ -111,6 +111,13 @@ public sealed class FUEShowItemsChipsAction : FUEShowItemsAction
     public override FUEBaseStepData GetActionData() => data;
 }
 
+public sealed class FUEShowItemsLayersAction : FUEShowItemsAction
+{
+    public new FUESearchByLayerStepData data = new();
+
+    public override FUEBaseStepData GetActionData() => data;
+}
+
 public sealed class FUEShowItemsPortalsAction : FUEShowItemsAction
 {
     public new FUESearchPortalsStepData data = new();
