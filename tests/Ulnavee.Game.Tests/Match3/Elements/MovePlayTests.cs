@@ -1,5 +1,6 @@
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Containers;
@@ -119,6 +120,29 @@ public sealed class MovePlayTests : GameTest
         Assert.Single(crawledTo.GetAllInChildren<Ice>());
     }
 
+    /// <summary>Matches do not bother a snail, as its tip says; blasts do, the first sending it into its shell.</summary>
+    [Fact]
+    public void A_match_beside_a_snail_leaves_it_be_and_two_blasts_catch_it()
+    {
+        Tutorials.TutorialsPlayed.MarkFirstSights();
+        Start($"b y v b y\n{Move} b\nB2 v ySN9 v B2", ChipType.Snail);
+        var snail = Board[2, 0].GetChild<Snail>(true)!;
+
+        // The cherries line up right above it.
+        Board.Swap(0, 1, Side.Right).Settle();
+        Assert.True(snail.Exists() && snail.CanTapSnail(), "the snail is awake after a match beside it");
+        Assert.Equal(0, Collected(ChipType.Snail));
+
+        // The bombs stand on either side of it on the bottom row, too far apart to set each other off.
+        SetOff(Bombs()[0]);
+        Assert.True(snail.Exists() && !snail.CanTapSnail(), "the snail sleeps in its shell after a blast");
+        Assert.Equal(0, Collected(ChipType.Snail));
+
+        SetOff(Assert.Single(Bombs()));
+        Assert.False(snail.Exists());
+        Assert.Equal(1, Collected(ChipType.Snail));
+    }
+
     [Fact]
     public void A_jar_falls_onto_a_collector_and_is_collected()
     {
@@ -136,6 +160,10 @@ public sealed class MovePlayTests : GameTest
         Assert.Empty(Board.Field.GetChips<ColorBottle>());
         Assert.Equal(1, Collected(ChipType.ColorBottle));
     }
+
+    private List<Chip> Bombs() => [.. Board.Field.allChips.Where(piece => piece.powerup != Chip.PowerupType.None).OrderBy(piece => piece.parentSlot!.x)];
+
+    private void SetOff(Chip bomb) => Board.DoubleTap(bomb.parentSlot!.x, bomb.parentSlot.y).Settle();
 
     private static int Collected(ChipType goal) => SessionAssistant.logic.GetCollectingProgressData((int)goal)!.collectedNow;
 
