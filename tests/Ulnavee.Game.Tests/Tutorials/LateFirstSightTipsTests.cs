@@ -20,6 +20,7 @@ public sealed class LateFirstSightTipsTests() : GameTest(MonkeyStarts.Options("l
     [InlineData(40, "Boats", "Lifebuoys")]
     [InlineData(42, "ToolBoxes")]
     [InlineData(44, "Snails")]
+    [InlineData(45, "Moss")]
     public void The_first_level_with_an_element_explains_it(int level, params string[] tips)
     {
         Assert.All(tips, tip => Assert.DoesNotContain(tip, StorageController.Instance.SavesData.ScheduledFUEs));

@@ -14,9 +14,9 @@ namespace Ulnavee.Game.Tutorials.Match3;
 
 /// <summary>
 /// The tips that wait for the first time a player meets something on the board, whatever the level or how far the save
-/// has come: a coconut, a line bomb, the rainbow bar, a boat, a lifebuoy, a tool box of shovels, a snail. Each is a
-/// level tutorial of the levels' bundle, named as its key, and is played once: its key goes on the list of tutorials
-/// seen when it has been played to its end.
+/// has come: a coconut, a line bomb, the rainbow bar, a boat, a lifebuoy, a tool box of shovels, a snail, moss. Each is a
+/// level tutorial of the levels' bundle, named as its key, and is played once: its key goes on the list of tutorials seen
+/// when it has been played to its end.
 /// </summary>
 public static class FirstSightTips
 {
@@ -31,6 +31,7 @@ public static class FirstSightTips
         ("Lifebuoys", static () => HasLayer<Lifebuoy>()),
         ("ToolBoxes", static () => HasPiece<GardenBox>()),
         ("Snails", static () => HasLayer<Snail>()),
+        ("Moss", static () => HasPiece<Moss>()),
     ];
 
     /// <summary>The keys of every tip, in the order in which they are offered.</summary>

@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Elements.Blockers;
 using Ulnavee.Game.Match3.Elements.Containers;
 using Ulnavee.Game.Match3.Elements.Earth;
 using Ulnavee.Game.Match3.Elements.Items;
@@ -141,6 +142,31 @@ public sealed class MovePlayTests : GameTest
         SetOff(Assert.Single(Bombs()));
         Assert.False(snail.Exists());
         Assert.Equal(1, Collected(ChipType.Snail));
+    }
+
+    /// <summary>Moss shows how near it is to going: hit once, its shell cracks and its clump shrinks, until it grows back.</summary>
+    [Fact]
+    public void Moss_hit_once_looks_nearly_gone_and_whole_again_once_it_grows_back()
+    {
+        Tutorials.TutorialsPlayed.MarkFirstSights();
+        Start($"b y v b y B2\ny v b y v b\nv M2 y v b y\n{Move} b v");
+        var moss = Assert.IsType<Moss>(Board[1, 1].Chip);
+        var (clump, shell) = ((SpriteRenderer)moss.artRootComponent!.GetRenders()[0], (SpriteRenderer)moss.artRootComponent.GetRenders()[1]);
+        Assert.Equal("moss_bed", shell.Sprite?.Name);
+        Assert.InRange(clump.Transform.LocalScale.X, 0.95f, 1.05f);
+
+        // The cherries line up right under it.
+        Board.Swap(0, 0, Side.Right).Settle();
+        Assert.True(moss.Exists());
+        Assert.Equal("moss_bed_cracked", shell.Sprite?.Name);
+        Assert.InRange(clump.Transform.LocalScale.X, 0.3f, 0.6f);
+
+        // A blast far from it leaves it alone for a move, and it grows back.
+        var bomb = Assert.Single(Board.Field.allChips, piece => piece.powerup != Chip.PowerupType.None);
+        Board.DoubleTap(bomb.parentSlot!.x, bomb.parentSlot.y).Settle();
+        Assert.True(moss.Exists());
+        Assert.Equal("moss_bed", shell.Sprite?.Name);
+        Assert.InRange(clump.Transform.LocalScale.X, 0.95f, 1.05f);
     }
 
     [Fact]
