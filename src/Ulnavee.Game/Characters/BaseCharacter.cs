@@ -3,6 +3,7 @@ using Ulnavee.Game.Characters.Idling;
 using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Characters;

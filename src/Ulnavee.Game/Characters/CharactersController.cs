@@ -1,5 +1,6 @@
 using Ulnavee.Game.Characters.Animals;
 using Ulnavee.Game.Characters.Passers;
+using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Characters.Props;
 using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Core.Flow;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage;

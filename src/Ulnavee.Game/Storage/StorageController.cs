@@ -10,6 +10,7 @@ using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.DuelEnergy;
 using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;

@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Network;

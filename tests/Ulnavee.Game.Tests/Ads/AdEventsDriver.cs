@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Tests.Drivers;
 
 namespace Ulnavee.Game.Tests.Ads;

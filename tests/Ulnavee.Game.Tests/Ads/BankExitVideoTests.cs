@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Tests.Tutorials;

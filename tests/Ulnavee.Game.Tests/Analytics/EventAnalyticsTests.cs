@@ -1,4 +1,5 @@
 using Ulnavee.Game.Events.Line;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tests.Story;
 

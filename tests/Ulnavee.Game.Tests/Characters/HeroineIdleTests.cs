@@ -1,6 +1,7 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Idling;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Scripts;

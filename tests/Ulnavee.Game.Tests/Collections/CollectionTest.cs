@@ -1,7 +1,9 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Tests.Collections;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Tests.Collections;

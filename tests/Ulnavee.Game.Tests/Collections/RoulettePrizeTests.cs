@@ -1,5 +1,7 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Tests.Collections;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Windows;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.MapEvents;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tests.Core;

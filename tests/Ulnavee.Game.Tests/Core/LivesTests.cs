@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Core;

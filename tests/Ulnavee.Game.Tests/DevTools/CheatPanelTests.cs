@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Cheats;
+using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Server;

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
@@ -13,6 +14,7 @@ using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Tests.Events;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Drawing;

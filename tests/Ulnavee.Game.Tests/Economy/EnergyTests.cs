@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.DuelEnergy;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Events.Calendar;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Tests.Story;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;

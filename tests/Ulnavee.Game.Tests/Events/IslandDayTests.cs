@@ -1,7 +1,11 @@
 using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Flow;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Collections.Rewards;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.UI.Dialogs;

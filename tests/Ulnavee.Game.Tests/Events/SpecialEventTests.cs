@@ -1,5 +1,6 @@
 using Ulnavee.Game.Events.CustomData;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
 

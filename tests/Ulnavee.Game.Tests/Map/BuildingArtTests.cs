@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Tests.Map;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.Tutorials.Catalogue;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Hud;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Notifications.Local;
 
 namespace Ulnavee.Game.Tests.Notifications;

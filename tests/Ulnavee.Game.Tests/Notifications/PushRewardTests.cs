@@ -1,3 +1,4 @@
+using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Tests.Notifications;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;

@@ -1,8 +1,11 @@
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Map.Ambience;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;

@@ -1,6 +1,10 @@
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Mails;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts.Actions;

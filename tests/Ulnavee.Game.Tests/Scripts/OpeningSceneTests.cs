@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;

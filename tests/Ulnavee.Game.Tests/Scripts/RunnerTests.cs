@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;

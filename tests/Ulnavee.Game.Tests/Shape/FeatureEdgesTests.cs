@@ -17,7 +17,9 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
     [Fact]
     public void The_counts_in_the_lists_head_only_fall()
     {
-        var found = FeatureEdges.Read(FeatureEdges.Game).Keys.ToList();
+        // The composition root knows every feature by design and is used by none, so it makes no pair and joins no cycle:
+        // its uses are listed below like the others' but do not count here.
+        var found = FeatureEdges.Read(FeatureEdges.Game).Keys.Where(static edge => edge.From != CompositionRoot).ToList();
         var cycle = FeatureEdges.LargestCycle(found);
         var counted = new[]
         {
@@ -89,6 +91,17 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
             .Select(static edge => $"{edge.Key.To} ({edge.Value})").ToList();
 
         Assert.True(fromKit.Count == 0, $"UI uses features:\n{string.Join('\n', fromKit)}");
+    }
+
+    private const string CompositionRoot = "Composition";
+
+    [Fact]
+    public void No_folder_uses_the_composition_root()
+    {
+        var intoRoot = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => edge.Key.To == CompositionRoot)
+            .Select(static edge => $"{edge.Key.From} ({edge.Value})").ToList();
+
+        Assert.True(intoRoot.Count == 0, $"Folders that use the composition root, which only the game's start may find:\n{string.Join('\n', intoRoot)}");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Reminders;
 using Ulnavee.Game.Server;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts.Dialogue;

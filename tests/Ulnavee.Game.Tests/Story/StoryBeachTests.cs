@@ -1,5 +1,9 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

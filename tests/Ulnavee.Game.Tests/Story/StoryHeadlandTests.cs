@@ -1,5 +1,9 @@
+using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Journal;

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

@@ -1,4 +1,7 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Quests;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 
 namespace Ulnavee.Game.Tests.Tutorials;

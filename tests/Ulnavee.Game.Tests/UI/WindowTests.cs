@@ -1,3 +1,4 @@
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.UI;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Ads.OutOfMoves;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Storage.Saves;

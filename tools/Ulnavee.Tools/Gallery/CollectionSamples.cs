@@ -2,6 +2,7 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Tools.Gallery;
 

@@ -1,6 +1,9 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Storage.Bundles;
 

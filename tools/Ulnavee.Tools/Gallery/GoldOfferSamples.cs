@@ -1,6 +1,8 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer.LastChance;
 using Ulnavee.Game.Storage.Serialization;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
 using Ulnavee.Game.Storage.Serialization;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.CustomData;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Offers.TriggerOffers;

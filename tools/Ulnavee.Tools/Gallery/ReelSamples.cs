@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.GoldenReel;
 using Ulnavee.Game.Events.OneReel;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Quests;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Hud;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.UI.Loading;
 using Ulnavee.Game.UI.Windows;
 

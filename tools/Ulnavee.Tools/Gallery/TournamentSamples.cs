@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage;

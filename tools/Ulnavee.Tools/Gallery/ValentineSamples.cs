@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;

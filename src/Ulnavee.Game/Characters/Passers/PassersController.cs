@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;

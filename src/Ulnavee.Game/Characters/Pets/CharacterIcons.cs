@@ -1,3 +1,4 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Icons;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 

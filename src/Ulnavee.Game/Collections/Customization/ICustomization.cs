@@ -1,5 +1,6 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 

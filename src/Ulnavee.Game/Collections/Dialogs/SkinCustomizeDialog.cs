@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;

@@ -1,7 +1,9 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Collections.Rewards;
 

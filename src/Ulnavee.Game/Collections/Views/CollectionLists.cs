@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Collections.Views;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Core.Flow;

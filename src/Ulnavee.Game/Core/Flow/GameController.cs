@@ -1,12 +1,4 @@
 using System.Collections;
-using Ulnavee.Game.Ads;
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Characters.Passers;
-using Ulnavee.Game.Characters.Paths;
-using Ulnavee.Game.Characters.Pets;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.MapEvents;
 using Ulnavee.Game.Core.Services;
@@ -15,34 +7,11 @@ using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Updates;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Boosters;
-using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Calendar;
-using Ulnavee.Game.Events.Icons;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Match3.Board.Sounds;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Offers.ExtraRewardsOffers;
-using Ulnavee.Game.Notifications.Local;
-using Ulnavee.Game.Notifications.Badges;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Quests.Album;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
-using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.Tournaments.Duel;
-using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
@@ -60,14 +29,11 @@ public sealed class GameController : ComponentSingleton<GameController>
     private readonly HashSet<string> _preparedDialogs = [];
     private readonly Queue<IEnumerator> _preparations = new();
 
-    private const string InterruptedLevel = "On game start";
-
     private static bool _isSceneOpenedAfterLoading;
 
     private readonly List<IGameUnit> _units = [];
     private readonly List<IUpdateableUnit> _updateableUnits = [];
     private readonly HeartsClock _heartsClock = new();
-    private CameraController? _cachedCameraController;
 
     public static event Action? OnGameStateChanged;
 
@@ -94,64 +60,32 @@ public sealed class GameController : ComponentSingleton<GameController>
 
     public GameSettings Settings { get; private set; } = null!;
 
-    public MailSystem MailSystem { get; private set; } = null!;
-
-    public JournalController Journal { get; private set; } = null!;
-
-    public MagicBoxController MagicBox { get; private set; } = null!;
-
-    public NotificationsController Notifications { get; private set; } = null!;
-
-    public LocationController Locations { get; private set; } = null!;
-
-    public FUEController FUE { get; private set; } = null!;
-
-    public InviteController Invite { get; private set; } = null!;
-
-    public GameEventsQueue GardenSceneGameEventsQueue { get; private set; } = null!;
-
-    public CharactersController Characters { get; private set; } = null!;
-
-    public PetsController MyPets { get; private set; } = null!;
-
-    public SpecialEventsController SpecialEvents { get; private set; } = null!;
-
-    public GameResourcesController GameResources { get; private set; } = null!;
-
-    public UINotificationsController UINotifications { get; private set; } = null!;
-
-    public WPController WayPoints { get; private set; } = null!;
-
-    public RouletteController Roulette { get; private set; } = null!;
-
-    public DailyBonusController DailyBonus { get; private set; } = null!;
-
-    public CalendarController Calendar { get; private set; } = null!;
-
-    public IMatch3TournamentController M3Tournaments { get; private set; } = null!;
-
-    public RemindersController Reminders { get; private set; } = null!;
-
-    public UserFeedbackController UserFeedback { get; private set; } = null!;
-
-    public PNController PN { get; private set; } = null!;
-
-    public MyShopController MyShop { get; private set; } = null!;
-
-    public AdsController Ads { get; private set; } = null!;
+    /// <summary>The game's events queue on the map.</summary>
+    public GameEventsQueue GardenSceneGameEventsQueue { get; internal set; } = null!;
 
     /// <summary>What waits for the next return from a level.</summary>
     internal List<Action> ActionsOnGardenLoad { get; } = [];
 
-    internal List<AnimationObject> AnimationObjects { get; } = [];
+    private readonly Dictionary<Type, object> _features = [];
+
+    /// <summary>The units in the order that game events reach them.</summary>
+    public IReadOnlyList<IGameUnit> Units => _units;
+
+    /// <summary>The feature of that kind that this game made, or null before it was made.</summary>
+    public T Feature<T>()
+        where T : class => (_features.GetValueOrDefault(typeof(T)) as T)!;
+
+    /// <summary>Keeps a feature that this game made, for <see cref="Feature{T}"/>; returns it.</summary>
+    public T SetFeature<T>(T feature)
+        where T : class
+    {
+        _features[typeof(T)] = feature;
+        return feature;
+    }
 
     public ProgressData GetProgress() => StorageController.Instance.Progress;
 
     public bool IsProgressLoaded() => StorageController.Existing is { isReady: true };
-
-    /// <summary>The map's camera; null while no map is loaded.</summary>
-    public CameraController? GetMainCamera() =>
-        _cachedCameraController = _cachedCameraController.IfExists() ?? Stage.Find<CameraController>();
 
     public void ChangeGameState(GameState state)
     {
@@ -186,8 +120,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         InitManagers();
         GameStarted = false;
         CreateGameUnits();
-        GameManager.ReferralsModule.Initialize();
-        UINotifications.Init();
+        MakeUp.UnitsMade(this);
         InitBadFordFilter();
         UIMainController.Instance.LoadWindowByTemplate(GameManager.SceneModule.GameUI.GetSource()!.Get<UIBaseWindow>()!);
         GameManager.SceneModule.InitialLoad(Reset, resetProgress: false);
@@ -200,12 +133,8 @@ public sealed class GameController : ComponentSingleton<GameController>
         var lastSaveTime = GetProgress().SaveTime;
 
         GameStarted = false;
-        this.UpdateGameStatus(Match3Type.Default);
         DebugLog.Info("GameController reset");
-        SpecialEvents.ReloadFromServer();
-        LoseInterruptedLevel();
-        PrepareMapScreen();
-        AnalyticsController.Existing?.TrackGameLoaded();
+        MakeUp.MapLoaded(this);
         StorageController.Instance.Apply();
 
         // Opening the font files and starting the shaper would otherwise fall to the first label that is measured on the map,
@@ -214,18 +143,17 @@ public sealed class GameController : ComponentSingleton<GameController>
 
         GameStarted = true;
         RaiseEvent(GameEventType.ProgressLoaded);
-        WelcomeBack(lastSaveTime);
-        this.WatchSocialLogin();
-        FUE.ShowGardenSceneFUE();
+        AbsenceTimeInMinutes = (DateTimeUtils.GetCurrentTime() - lastSaveTime) / (float)Constants.SecondsPerMinute;
+        MakeUp.ProgressStarted(this, lastSaveTime);
         this.CheckForGameUpdates();
         IsRestrictedPopUpShownOneTime = false;
         UIMainController.Notify(UIEventType.Match3LevelUpdated);
         AppUtils.UpdateDragThreshold(Settings.sceneDragThreshold);
-        StartBundledManagers();
+        MakeUp.StartBundledManagers(this);
         UIMainController.Notify(UIEventType.UpdateFrendiesIcon);
         ChangeGameState(GameState.Location);
         StorageController.Instance.SaveAll(false);
-        SocialServices.Init();
+        MakeUp.MapStarted(this);
     }
 
     /// <summary>Replaces the save with another and loads its map. The units stay, and must fetch their blocks again.</summary>
@@ -234,35 +162,24 @@ public sealed class GameController : ComponentSingleton<GameController>
         // What the disk still has in hand goes first.
         StorageController.Instance.Flush();
         GameStarted = false;
-        MessagesManager.isFilled = false;
-        QuestSystem.Instance.Reset();
-        Locations.UnloadAssets();
-
-        // The designs bought in the discarded progress must not pass into the new one: the save's mask only adds.
-        Locations.RestoreXmlOwnership();
-        PassersController.Existing?.PauseSystem(true);
-        ActionManager.Instance.Pause(true);
+        MakeUp.ProgressReplacing(this);
 
         // Reading takes the local storage's root, so that is the one to replace.
         GlobalStorageController.Instance.LocalStorage.CachedSavesData = progress;
         StorageController.Instance.ReadAll();
-
-        MagicBox.Reset();
-        MyShop.UpdateStatus();
-        MyPets.RefreshPets();
+        MakeUp.ProgressReplaced(this);
         GameManager.SceneModule.InitialLoad(Reset, resetProgress: true);
     }
 
     /// <summary>The loading screen has started to close.</summary>
     public void SceneLoadingFinishedAnim()
     {
-        if (GameManager.Match3Module.IsActive)
+        if (MakeUp.IsLevelActive)
         {
             return;
         }
 
-        Roulette.NotifyIconUpdated();
-        QuestSystem.Instance.TryRunZeroQuests();
+        MakeUp.LoadingScreenClosing(this);
         if (!_isSceneOpenedAfterLoading)
         {
             _isSceneOpenedAfterLoading = true;
@@ -273,14 +190,12 @@ public sealed class GameController : ComponentSingleton<GameController>
     /// <summary>The loading screen has gone.</summary>
     public void SceneLoadingFinished()
     {
-        if (GameManager.Match3Module.IsActive)
+        if (MakeUp.IsLevelActive)
         {
             return;
         }
 
-        this.UpdateGameStatus(LevelLoadController.Match3Type);
-        Calendar.LoadDataFromServer();
-        DailyBonus.Refresh();
+        MakeUp.LoadingScreenGone(this);
         GardenSceneGameEventsQueue.Activated = true;
 
         StopRoutine(_warmUp);
@@ -337,27 +252,8 @@ public sealed class GameController : ComponentSingleton<GameController>
     private IEnumerator WarmUpOnTheMap()
     {
         IsMapWarmedUp = false;
-        PrepareDialogsLater([.. FirstDialogs, .. SpecialEvents.EmbeddedDialogs()]);
-        if (Roulette.GetAvailableSpins() > 0)
-        {
-            PrepareDialogsLater([UIConstants.DIALOG_ROULETTE_REWARD]);
-        }
-
-        IEnumerable<IEnumerator> parts =
-        [
-            Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
-            PrepareDialogs(),
-            RunPreparations(),
-            GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
-            PrepareOfferViews(),
-            DailyBonus.PrepareIcons(),
-            GameManager.Managers.TeamsController.PrepareChatRows(),
-            PrepareEventLooks(),
-            GameManager.Match3Module.WarmLevelTemplates(),
-            SerializationContext.PrepareNoted(),
-            DtdAnalyticsEventProcessor.PrepareAll(),
-        ];
-        foreach (var part in parts)
+        PrepareDialogsLater([.. FirstDialogs, .. MakeUp.FirstDialogs(this)]);
+        foreach (var part in MakeUp.WarmUpOnTheMap(this, PrepareDialogs(), RunPreparations()))
         {
             while (true)
             {
@@ -399,61 +295,11 @@ public sealed class GameController : ComponentSingleton<GameController>
             yield return null;
         }
 
-        static bool IsBusy() => DialogManager.Instance.HasOpenedDialogs() || GameManager.Match3Module.IsActive;
-
-        static IEnumerator Steps(params Action[] steps)
-        {
-            foreach (var step in steps)
-            {
-                step();
-                yield return null;
-            }
-        }
-    }
-
-    /// <summary>
-    /// The icons and the window's templates of the extra-reward offers, whose window opens in the frame in which the offer
-    /// starts on the map.
-    /// </summary>
-    private IEnumerator PrepareOfferViews()
-    {
-        foreach (var offer in SpecialEvents.GetEvents<ExtraRewardOfferEvent>().ToList())
-        {
-            offer.GetPart<IconPart>()?.GetIconPrefab()?.SceneObject.PrepareCopying();
-            yield return null;
-            var views = offer.PrepareViews();
-            while (views.MoveNext())
-            {
-                yield return null;
-            }
-        }
+        static bool IsBusy() => DialogManager.Instance.HasOpenedDialogs() || MakeUp.IsLevelActive;
     }
 
     /// <summary>Has the map load, while it waits for the player, the board's looks of the events that run now.</summary>
-    public void PrepareEventLooksLater() => _eventLooks = PrepareEventLooks();
-
-    /// <summary>The board's look of each running event that gives its levels one, an event a step, and the running duel cup's.</summary>
-    private IEnumerator PrepareEventLooks()
-    {
-        foreach (var part in SpecialEvents.GetParts<ReskinPart>(selector: null))
-        {
-            if (part.EventItem.IsAvailable())
-            {
-                part.PrepareLook();
-            }
-
-            yield return null;
-        }
-
-        foreach (var duel in SpecialEvents.GetParts<TournamentPvPMatch3TaskLogic>(part => part.EventItem.IsAvailable() && !part.IsLookLoaded))
-        {
-            var steps = duel.PrepareLook();
-            while (steps.MoveNext())
-            {
-                yield return null;
-            }
-        }
-    }
+    public void PrepareEventLooksLater() => _eventLooks = MakeUp.PrepareEventLooks(this);
 
     /// <summary>Whether the map has prepared that dialog's template in this game.</summary>
     public bool IsDialogPrepared(string id) => _preparedDialogs.Contains(id);
@@ -508,10 +354,6 @@ public sealed class GameController : ComponentSingleton<GameController>
 
     public void InitBadFordFilter() => BadWordController.CreateInstance(dontDestroyOnLoad: true);
 
-    public void OnPNReceived() => PN.ReadRewardTokens();
-
-    public void CheckForLevelCompletedReminders() => Log.Guard(() => UserFeedback.TryDisplayLevelFeedbackWindow());
-
     protected override void Init() => SceneObject.KeepAcrossLoads();
 
     protected override void OnTick()
@@ -522,7 +364,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         }
 
         _heartsClock.Update(this);
-        GameManager.Managers.EnergyManager?.UpdateEnergy();
+        MakeUp.Tick(this);
         PlayCounters.Update(GetProgress());
         for (var i = 0; i < _updateableUnits.Count; i++)
         {
@@ -543,17 +385,13 @@ public sealed class GameController : ComponentSingleton<GameController>
         {
             StorageController.Instance.SaveAll(true);
             StorageController.Instance.Flush();
-            Notifications.ScheduleAllLocalNotifications();
-        }
-        else
-        {
-            this.CheckForReturnBonus(GetProgress().SaveTime);
-            Notifications.CancelAllLocalNotifications();
-            LastApplicationReleaseTime = Time.Now;
         }
 
-        Ads.OnAppPause(paused);
-        GameManager.Managers.OfferManagerGetter.OnPause(paused);
+        MakeUp.PauseChanged(this, paused);
+        if (!paused)
+        {
+            LastApplicationReleaseTime = Time.Now;
+        }
     }
 
     /// <summary>A window left for another is out of sight as a minimised one is: the reminders wait for the player there too.</summary>
@@ -564,54 +402,19 @@ public sealed class GameController : ComponentSingleton<GameController>
             return;
         }
 
-        if (focused)
-        {
-            Notifications.CancelAllLocalNotifications();
-        }
-        else
+        if (!focused)
         {
             StorageController.Instance.Flush();
-            Notifications.ScheduleAllLocalNotifications();
         }
+
+        MakeUp.FocusChanged(this, focused);
     }
 
     protected override void OnQuitting()
     {
         StorageController.Instance.SaveAll(true);
         StorageController.Instance.Flush();
-        Notifications?.ScheduleAllLocalNotifications();
-        Ads?.OnAppQuit();
-    }
-
-    private static void LoseInterruptedLevel()
-    {
-        var levels = GameManager.Match3Module.CurrentMatch3Getter;
-        if (levels.IsMatch3LevelWasStarted())
-        {
-            levels.LoseMatch3Level(InterruptedLevel);
-        }
-    }
-
-    private static void StartBundledManagers()
-    {
-        GameManager.Managers.TeamsController.Init();
-        GameManager.Managers.RatingController.Init();
-        GameManager.Managers.EnergyManager?.CheckReliableInfinityEnergy();
-    }
-
-    private void PrepareMapScreen()
-    {
-        GetMainCamera()?.UpdateCameraSettings();
-        UIMainController.Notify(UIEventType.ProgressLoaded, 0);
-        UIMainController.Notify(UIEventType.UpdateFrendiesIcon);
-        UIMainController.MapDisplay?.iconsContainer?.UpdateInteriorIcons(false);
-    }
-
-    private void WelcomeBack(int lastSaveTime)
-    {
-        AbsenceTimeInMinutes = (DateTimeUtils.GetCurrentTime() - lastSaveTime) / (float)Constants.SecondsPerMinute;
-        this.CheckReliableInfinityHearts();
-        this.CheckForReturnBonus(lastSaveTime);
+        MakeUp.Quitting(this);
     }
 
     private void InitManagers()
@@ -620,45 +423,16 @@ public sealed class GameController : ComponentSingleton<GameController>
         GameManager.LoadManagersFromBundles();
         ResourceLocator.RegisterBundleDialogs();
         DialogManager.Instance.ProccessDialogs();
-        QuestSystem.CreateInstance(dontDestroyOnLoad: true);
-        ActionManager.CreateInstance(dontDestroyOnLoad: true);
-        AudioAssistant.Instance?.LoadSounds();
-        AudioManager.Existing?.UpdateBoardSources();
-
-        MailSystem = new MailSystem();
-        Journal = new JournalController();
-        MagicBox = new MagicBoxController();
-        MagicBox.ReadShopElementsData();
-        MagicBox.ApplyProgress();
-        Notifications = new NotificationsController();
-        Locations = new LocationController();
-        FUE = new FUEController();
-        GameManager.Match3Module.Initialize();
+        MakeUp.MakeManagers(this);
     }
 
-    /// <summary>Game events reach the units in this order.</summary>
+    /// <summary>Game events reach the units in the order they are made.</summary>
     private void CreateGameUnits()
     {
         _units.Clear();
         _updateableUnits.Clear();
-        AddGameUnit(Invite = new InviteController());
-        AddGameUnit(GardenSceneGameEventsQueue = new GameEventsQueue());
-        AddGameUnit(Characters = new CharactersController());
-        AddGameUnit(MyPets = new PetsController());
-        AddGameUnit(SpecialEvents = new SpecialEventsController());
-        AddGameUnit(GameResources = new GameResourcesController());
-        AddGameUnit(UINotifications = new UINotificationsController());
-        AddGameUnit(WayPoints = new WPController());
-        AddGameUnit(Roulette = new RouletteController());
-        AddGameUnit(DailyBonus = new DailyBonusController());
-        AddGameUnit(Calendar = new CalendarController());
-        var tournaments = new IdleM3TournamentController();
-        M3Tournaments = tournaments;
-        AddGameUnit(tournaments);
-        AddGameUnit(Reminders = new RemindersController());
-        AddGameUnit(UserFeedback = new UserFeedbackController());
-        AddGameUnit(PN = new PNController());
-        AddGameUnit(MyShop = new MyShopController());
-        AddGameUnit(Ads = new AdsController());
+        MakeUp.MakeUnits(this);
     }
+
+    private static IGameMakeUp MakeUp => GameMakeUp.Current;
 }

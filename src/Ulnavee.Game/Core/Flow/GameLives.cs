@@ -1,3 +1,4 @@
+using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;

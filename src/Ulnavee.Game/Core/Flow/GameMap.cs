@@ -1,6 +1,8 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Resources;
 

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.Flow;

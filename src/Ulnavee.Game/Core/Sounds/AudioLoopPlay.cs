@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Core.Sounds;

@@ -1,12 +1,17 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.TestPanels;
+using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.VD2020;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Server;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Events.OneReel;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.DevTools.Cheats;

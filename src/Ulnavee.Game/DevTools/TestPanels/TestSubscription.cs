@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.DevTools.Cheats;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Subscriptions;
 

@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Boosters;

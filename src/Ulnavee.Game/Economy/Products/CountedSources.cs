@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

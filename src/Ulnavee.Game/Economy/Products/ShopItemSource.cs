@@ -1,3 +1,4 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Storage.Resources;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Economy.RewardDialogs;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;

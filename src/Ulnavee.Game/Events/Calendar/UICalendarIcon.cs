@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;

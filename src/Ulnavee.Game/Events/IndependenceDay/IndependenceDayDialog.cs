@@ -9,6 +9,8 @@ using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.UI.Dialogs;

@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Events.VD2020;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
@@ -8,6 +9,7 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map.Props;
 using Ulnavee.Game.UI.Dialogs;
 

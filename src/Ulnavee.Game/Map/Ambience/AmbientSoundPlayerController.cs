@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Cameras;
 
 namespace Ulnavee.Game.Map.Ambience;
 

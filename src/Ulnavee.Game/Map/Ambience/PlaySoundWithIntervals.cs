@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map.Rendering.Culling;
 using Ulnavee.Game.Storage.Resources;
 

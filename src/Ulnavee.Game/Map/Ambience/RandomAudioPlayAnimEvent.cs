@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map.Props;
 using Ulnavee.Game.Map.Rendering.Culling;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
 
 namespace Ulnavee.Game.Map.Ambience;
 

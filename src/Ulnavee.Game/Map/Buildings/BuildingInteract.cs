@@ -11,6 +11,7 @@ using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.DevTools.Authoring;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Map.Buildings;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.UI.Windows;
 

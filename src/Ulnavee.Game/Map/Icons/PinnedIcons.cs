@@ -4,6 +4,7 @@ using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Map.Icons;

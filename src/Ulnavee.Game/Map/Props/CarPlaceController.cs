@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.DevTools.Authoring;
+using Ulnavee.Game.Map.Cameras;
 
 namespace Ulnavee.Game.Map.Props;
 

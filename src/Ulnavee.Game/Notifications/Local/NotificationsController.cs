@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Notifications.Local;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Notifications.Local;
 

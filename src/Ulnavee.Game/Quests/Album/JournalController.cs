@@ -1,5 +1,6 @@
 using System.Xml;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
 

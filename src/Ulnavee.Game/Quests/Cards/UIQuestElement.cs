@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,5 +1,8 @@
 using System.Xml;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Quests.Model;

@@ -2,6 +2,7 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;

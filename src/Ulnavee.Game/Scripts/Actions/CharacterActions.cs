@@ -1,6 +1,8 @@
+using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Props;
 using Ulnavee.Game.Characters.Walking;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;

@@ -6,6 +6,7 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Skins;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Scripts.Actions;
 

@@ -1,7 +1,10 @@
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;

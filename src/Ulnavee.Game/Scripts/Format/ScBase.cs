@@ -1,8 +1,10 @@
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
 

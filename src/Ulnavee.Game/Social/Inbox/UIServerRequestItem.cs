@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Economy.Roulettes;
 
 namespace Ulnavee.Game.Social.Inbox;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Events.Wins;

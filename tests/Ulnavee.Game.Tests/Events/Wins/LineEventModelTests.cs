@@ -1,5 +1,6 @@
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tests.Story;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Events.Streak;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Quests;

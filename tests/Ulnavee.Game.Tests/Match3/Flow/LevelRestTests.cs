@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests;

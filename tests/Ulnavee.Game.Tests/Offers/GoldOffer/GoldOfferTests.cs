@@ -1,6 +1,7 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Meters;

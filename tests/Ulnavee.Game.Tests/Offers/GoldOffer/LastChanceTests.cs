@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.TriggerOffers.GoldOffer.LastChance;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Saves;

@@ -1,4 +1,6 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;

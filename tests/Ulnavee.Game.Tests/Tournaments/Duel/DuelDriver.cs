@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;

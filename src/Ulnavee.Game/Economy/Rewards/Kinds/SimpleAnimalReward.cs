@@ -1,3 +1,6 @@
+using Ulnavee.Game.Characters.Pets;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Economy.Rewards.Kinds;

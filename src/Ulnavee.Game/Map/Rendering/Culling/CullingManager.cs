@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Map.Cameras;
 
 namespace Ulnavee.Game.Map.Rendering.Culling;
 

@@ -20,6 +20,7 @@ using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

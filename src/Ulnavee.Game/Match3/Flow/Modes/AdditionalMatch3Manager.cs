@@ -11,6 +11,7 @@ using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Modes;

@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Modes;

@@ -5,6 +5,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Windows;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.PiggyBank;
+using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Perks;
 

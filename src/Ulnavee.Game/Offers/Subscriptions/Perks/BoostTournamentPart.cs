@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Perks;
 

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer;

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Ulnavee.Game.Core.Flow;
+
+/// <summary>
+/// What the game's features do at the fixed points of its flow. The game controller knows only these points; the one
+/// class that knows every feature answers them, and is named by <see cref="GameMakeUpAttribute"/> on the assembly.
+/// </summary>
+public interface IGameMakeUp
+{
+    /// <summary>Makes the managers that the units and the map lean on, once the bundles' dialogs are known.</summary>
+    void MakeManagers(GameController game);
+
+    /// <summary>Makes the game units, through <see cref="GameController.AddGameUnit"/>, in the order that game events reach them.</summary>
+    void MakeUnits(GameController game);
+
+    /// <summary>The units are made and the map is about to load.</summary>
+    void UnitsMade(GameController game);
+
+    /// <summary>The saved map is up; the progress is not yet applied to it.</summary>
+    void MapLoaded(GameController game);
+
+    /// <summary>The progress is applied and its units have heard so; the player is back after <paramref name="lastSaveTime"/>.</summary>
+    void ProgressStarted(GameController game, int lastSaveTime);
+
+    /// <summary>The managers that arrive with the bundles start, once the map is set up.</summary>
+    void StartBundledManagers(GameController game);
+
+    /// <summary>The map's start is over and saved.</summary>
+    void MapStarted(GameController game);
+
+    /// <summary>Another save is about to replace the progress: what holds on to the old one lets go.</summary>
+    void ProgressReplacing(GameController game);
+
+    /// <summary>The other save is read; what the units keep outside their blocks follows it.</summary>
+    void ProgressReplaced(GameController game);
+
+    /// <summary>The loading screen over the map has started to close.</summary>
+    void LoadingScreenClosing(GameController game);
+
+    /// <summary>The loading screen over the map has gone.</summary>
+    void LoadingScreenGone(GameController game);
+
+    /// <summary>The dialogs that the map prepares first besides the game's own: the running features' ones.</summary>
+    IEnumerable<string> FirstDialogs(GameController game);
+
+    /// <summary>
+    /// The map's warm-up, in order, a step a frame while no dialog is up: the features' parts around the game's own two,
+    /// the dialogs asked for (<paramref name="dialogs"/>) and the steps asked for (<paramref name="preparations"/>).
+    /// </summary>
+    IEnumerable<IEnumerator> WarmUpOnTheMap(GameController game, IEnumerator dialogs, IEnumerator preparations);
+
+    /// <summary>The board's looks of the features that run now, a step at a time.</summary>
+    IEnumerator PrepareEventLooks(GameController game);
+
+    /// <summary>A frame of the started game, before the units' own.</summary>
+    void Tick(GameController game);
+
+    /// <summary>The game goes to the background (after it saved) or comes back from it.</summary>
+    void PauseChanged(GameController game, bool paused);
+
+    /// <summary>The window lost the player's eye (after the save was written) or has it again.</summary>
+    void FocusChanged(GameController game, bool focused);
+
+    /// <summary>The game is closing, after its last save.</summary>
+    void Quitting(GameController game);
+
+    /// <summary>Whether a level is being played.</summary>
+    bool IsLevelActive { get; }
+}
+
+/// <summary>Names the class that makes up the game's features (<see cref="IGameMakeUp"/>).</summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class GameMakeUpAttribute(Type makeUp) : Attribute
+{
+    public Type MakeUp { get; } = makeUp;
+}
+
+/// <summary>The game's make-up, found once on the assembly.</summary>
+public static class GameMakeUp
+{
+    public static IGameMakeUp Current =>
+        field ??= typeof(GameMakeUp).Assembly.GetCustomAttribute<GameMakeUpAttribute>() is { MakeUp: var type }
+            ? (IGameMakeUp)Activator.CreateInstance(type)!
+            : throw new InvalidOperationException("The game's assembly names no make-up of its features");
+}

@@ -1,0 +1,42 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Quests.Album;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Tests.Core;
+
+public sealed class GameUnitsTests : GameTest
+{
+    /// <summary>Game events reach the units in the order the game has always made them; a unit that hears first may act first.</summary>
+    [Fact]
+    public void The_units_hear_the_games_events_in_their_order_and_are_the_features_handed_out()
+    {
+        Assert.Equal(
+        [
+            "InviteController", "GameEventsQueue", "CharactersController", "PetsController", "SpecialEventsController",
+            "GameResourcesController", "UINotificationsController", "WPController", "RouletteController", "DailyBonusController",
+            "CalendarController", "IdleM3TournamentController", "RemindersController", "UserFeedbackController", "PNController",
+            "MyShopController", "AdsController",
+        ], Controller.Units.Select(static unit => unit.GetType().Name));
+
+        Assert.Same(Controller.Units[4], Controller.SpecialEvents);
+        Assert.Same(Controller.Units[11], Controller.M3Tournaments);
+        Assert.Same(Controller.Units[16], Controller.Ads);
+        Assert.Same(Controller.Units[1], Controller.GardenSceneGameEventsQueue);
+        Assert.NotNull(Controller.Journal);
+        Assert.NotNull(Controller.MagicBox.GetShopCategories());
+    }
+
+    [Fact]
+    public void The_map_warms_up_and_then_prepares_a_dialog_asked_for_later()
+    {
+        Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
+        Assert.True(Controller.IsDialogPrepared(UIConstants.DIALOG_BANK));
+
+        Controller.PrepareDialogsLater([UIConstants.DIALOG_SETTINGS]);
+        Game.WaitUntil(() => Controller.IsDialogPrepared(UIConstants.DIALOG_SETTINGS), 10, "the settings' template");
+    }
+}
