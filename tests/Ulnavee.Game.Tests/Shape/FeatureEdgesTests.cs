@@ -17,9 +17,9 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
     [Fact]
     public void The_counts_in_the_lists_head_only_fall()
     {
-        // The composition root knows every feature by design and is used by none, so it makes no pair and joins no cycle:
-        // its uses are listed below like the others' but do not count here.
-        var found = FeatureEdges.Read(FeatureEdges.Game).Keys.Where(static edge => edge.From != CompositionRoot).ToList();
+        // The composition root's uses count like any other folder's: it is used by none, so it makes no pair and joins no
+        // cycle, but each feature it has to know is one more edge.
+        var found = FeatureEdges.Read(FeatureEdges.Game).Keys.ToList();
         var cycle = FeatureEdges.LargestCycle(found);
         var counted = new[]
         {
