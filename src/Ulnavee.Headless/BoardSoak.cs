@@ -1,8 +1,11 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Match3;
 
 namespace Ulnavee.Headless;
 
@@ -82,6 +85,13 @@ public sealed class BoardSoak(HeadlessGame game, int seed)
     public SoakReport Run(int turns, Action<int>? progress = null)
     {
         var start = Time.UnscaledNow;
+
+        // A player who has met every element already: a first-sight tip would hold the board's input until it is read.
+        foreach (var tip in FirstSightTips.Keys)
+        {
+            GameController.Instance.FUE.ScheduleFUE(tip);
+        }
+
         for (var turn = 0; turn < turns; turn++)
         {
             if (_movesHere == 0 || LevelBot.IsOver || _movesHere >= TurnsABoard)
