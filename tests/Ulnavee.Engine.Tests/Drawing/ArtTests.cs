@@ -282,6 +282,49 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void Art_made_large_as_the_view_zoomed_in_is_let_go_of_a_while_after_it_zoomed_out_and_looks_the_same()
+    {
+        _ = Sheet("""
+            <symbol id="ground" viewBox="0 0 100 100">
+              <rect width="100" height="50" fill="#f00"/><rect y="50" width="100" height="50" fill="#00f"/>
+            </symbol>
+            """);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        void Frames(int count) => LiveFrames(surface, count);
+        void Settle()
+        {
+            Frames(1);
+            FrameRenderer.FinishArt();
+            Frames(1);
+        }
+
+        Settle();
+        long others = RasterCache.Shared.Bytes;
+        Spawn("{ SpriteRenderer: { sprite: Dots/Sheet/ground } }");
+        Settle();
+        Texture shown = Texture.From(surface.Snapshot());
+        long held = RasterCache.Shared.Bytes;
+
+        // The player zooms in twice as near: the art is made again at twice the size each way.
+        Camera.OrthographicSize = 0.5f;
+        Settle();
+        Assert.True(RasterCache.Shared.Bytes - held >= 3 * (held - others), $"{RasterCache.Shared.Bytes} held zoomed in, {held} before, {others} without it");
+
+        // And out again: the large one is kept for a while, in case the view zooms back in, and then let go of.
+        Camera.OrthographicSize = 1;
+        Frames(RasterCache.FarFrames / 2);
+        Assert.True(RasterCache.Shared.Bytes > held);
+        Frames(RasterCache.FarFrames);
+        Assert.Equal(held, RasterCache.Shared.Bytes);
+
+        // What is drawn comes from the size that was kept, as before the zoom.
+        long madeDo = RasterCache.Shared.MadeDo;
+        Frames(1);
+        Assert.Equal(madeDo, RasterCache.Shared.MadeDo);
+        Assert.Equal(0, Apart(shown, Texture.From(surface.Snapshot())).Off);
+    }
+
+    [Fact]
     public void A_load_makes_ahead_what_is_near_the_view_not_what_is_far_or_waits_to_be_shown_until_it_is_asked_for()
     {
         ContentBundle bundle = Sheet("""

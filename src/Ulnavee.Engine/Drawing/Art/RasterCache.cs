@@ -302,8 +302,9 @@ internal sealed class RasterCache(long budget)
     }
 
     /// <summary>
-    /// Lets go of art shown only far from the view for a while and not drawn, and of what a worker was at when its drawing's
-    /// owner said that nothing shows it.
+    /// Lets go of art shown only far from the view for a while and not drawn, of what a worker was at when its drawing's
+    /// owner said that nothing shows it, and of sizes larger than the one its drawing is drawn at now once they have gone
+    /// undrawn for a while: the map's art made large as the player zoomed in, which is four times the memory at each step.
     /// </summary>
     private void DropFarFromView()
     {
@@ -313,13 +314,19 @@ internal sealed class RasterCache(long budget)
             SpriteDrawing drawing = order.Drawing;
             bool unshown = drawing.WaitsToBeShown && drawing.DrawnScale == null;
             if (order.Raster is { } raster && (unshown || (drawing.FarAt + FramesBetweenLooks >= _frame
-                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)))
+                && drawing.NearAt + FarFrames < _frame && raster.LastUsed + FarFrames < _frame)
+                || (raster.LastUsed + FarFrames < _frame && IsOutgrown(order))))
             {
                 Free(order);
                 _orders.RemoveAt(i);
             }
         }
     }
+
+    /// <summary>Whether the drawing is now drawn from a smaller raster than this one, which is ready.</summary>
+    private static bool IsOutgrown(RasterOrder order) =>
+        order.Drawing.DrawnScale is { } drawn && drawn < order.Scale
+        && order.Drawing.Orders.Exists(other => other.Scale == drawn && other.Raster != null);
 
     private void DropUnused()
     {
