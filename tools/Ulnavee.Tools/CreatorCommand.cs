@@ -1,8 +1,8 @@
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.DevTools.Creator.Cells;
-using Ulnavee.Game.DevTools.Creator.Legacy;
-using Ulnavee.Game.DevTools.Creator.Levels;
-using Ulnavee.Game.DevTools.Creator.Tiles;
+using Ulnavee.Game.Match3.Creator.Cells;
+using Ulnavee.Game.Match3.Creator.Legacy;
+using Ulnavee.Game.Match3.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Tiles;
 
 namespace Ulnavee.Tools;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Debug;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Debug;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Authoring;
+using Ulnavee.Game.Map.Authoring;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Bundles;
 using Tiling = Ulnavee.Game.DevTools.Authoring.Fill;
@@ -157,12 +158,16 @@ internal sealed class MapObjectsCommand : IToolCommand
             line += string.Create(CultureInfo.InvariantCulture, $", rotation: {Math.Round(turn, 2)}");
         }
 
-        var parts = found.Components.Where(component => component is not Transform && component.GetType().Namespace != typeof(Renamer).Namespace)
+        var parts = found.Components.Where(component => component is not Transform && !IsHelper(component))
             .Select(component => component is SpriteRenderer { Sprite: { } sprite }
                 ? $"SpriteRenderer: {{ sprite: {sprite.Name} }}"
                 : component is MeshRenderer { Mesh: { } mesh } ? $"MeshRenderer: {{ points: {mesh.Vertices.Length} }}" : $"{component.GetType().Name}: {{}}");
         return string.Join(", ", [line, .. parts]) + " }";
     }
+
+    /// <summary>The helpers themselves, which the entries add to the object, are no part of what the map writes.</summary>
+    private static bool IsHelper(Component component) =>
+        component.GetType().Namespace == typeof(DestroyStep).Namespace || component is Renamer or DestroyObjects or CheckMatchNames;
 
     private sealed class Options
     {

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Authoring;
+using Ulnavee.Game.Map.Authoring;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Bundles;
 

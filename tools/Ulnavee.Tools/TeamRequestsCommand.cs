@@ -1,5 +1,6 @@
 using Ulnavee.Game.DevTools.TestPanels;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Teams.Network;
 
 namespace Ulnavee.Tools;
 

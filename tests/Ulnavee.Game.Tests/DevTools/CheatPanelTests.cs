@@ -86,6 +86,18 @@ public sealed class CheatPanelTests : GameTest
         Game.Screenshot(ShotPath("cheats-status.png"));
     }
 
+    /// <summary>A feature's part of the panel that its template leaves out would have buttons that call nothing.</summary>
+    [Fact]
+    public void Every_features_part_of_the_panel_is_on_the_panel()
+    {
+        Game.CheatPanel.OpenAsTester();
+
+        var parts = typeof(CheatSection).Assembly.GetTypes().Where(static type => type.IsSubclassOf(typeof(CheatSection)) && !type.IsAbstract)
+            .Select(static type => type.Name).Order(StringComparer.Ordinal);
+        var onPanel = Game.Find(CheatPanelDriver.Control)!.Components.OfType<CheatSection>().Select(static part => part.GetType().Name);
+        Assert.Equal(parts, onPanel.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_tester_makes_the_daily_gift_due_again_on_a_day_of_the_week()
     {

@@ -1,4 +1,5 @@
 using Ulnavee.Game.DevTools.Debug;
+using Ulnavee.Game.Match3.Debug;
 using Ulnavee.Game.Tests.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.DevTools;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.DevTools.TestPanels;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.Subscriptions;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Tests.DevTools;

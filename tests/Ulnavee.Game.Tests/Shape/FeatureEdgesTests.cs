@@ -104,6 +104,21 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
         Assert.True(intoRoot.Count == 0, $"Folders that use the composition root, which only the game's start may find:\n{string.Join('\n', intoRoot)}");
     }
 
+    /// <summary>The folders that every feature may use; they may use each other, and a feature plugs into one of them through its types.</summary>
+    private static readonly string[] Hubs = ["Core", "Storage", "Server", "UI", "DevTools", "Tutorials", "Analytics"];
+
+    /// <summary>The hubs that already name no feature; each one that gets there joins the list and stays.</summary>
+    private static readonly string[] HubsDone = ["DevTools"];
+
+    [Fact]
+    public void HubsNameNoFeature()
+    {
+        var fromHubs = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => HubsDone.Contains(edge.Key.From) && !Hubs.Contains(edge.Key.To))
+            .Select(static edge => $"{edge.Key.From} -> {edge.Key.To} ({edge.Value})").ToList();
+
+        Assert.True(fromHubs.Count == 0, $"Hubs that use features:\n{string.Join('\n', fromHubs)}");
+    }
+
     [Fact]
     public void No_feature_reaches_into_the_maps_display_but_through_the_kit()
     {

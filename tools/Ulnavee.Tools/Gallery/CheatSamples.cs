@@ -12,6 +12,13 @@ internal sealed class CheatSamples : IDialogSamples
             ResourceManager.GetGeneralSettings().QACheatMode = true;
             game.OpenDialog("CheatsDialog");
         },
+        ["CheatsDialogMore"] = game =>
+        {
+            ResourceManager.GetGeneralSettings().QACheatMode = true;
+            game.OpenDialog("CheatsDialog");
+            game.Tap("CheatsDialog/Panel/Control/MainPage/More");
+            game.Step(10);
+        },
         ["TestPanelsDialog"] = game =>
         {
             ResourceManager.GetGeneralSettings().QACheatMode = true;

@@ -4,18 +4,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.TestPanels;
-using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Economy;
-using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Events.Line;
-using Ulnavee.Game.Events.VD2020;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
@@ -24,21 +13,11 @@ using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.DevTools.Cheats;
 
-/// <summary>The panel's second page: frame rate, events, tutorials, the roulette, purchases, identity and the social side.</summary>
+/// <summary>The panel's second page: frame rate, tutorials, the player's test group and the device's identity.</summary>
 public sealed partial class GameSpeedControl
 {
-    /// <summary>The event whose collected points the panel sets.</summary>
-    public const string PointsEventId = "vd2020";
-
-    /// <summary>The inbox's product that carries unlimited lives as a request.</summary>
-    private const int InfiniteLivesRequestProduct = 2;
-
     /// <summary>The tutorial flags that a clear resets: every bit but the sign.</summary>
     private const int TutorialFlagBits = int.MaxValue;
-
-    /// <summary>Seconds per unit of the unlimited-lives time typed: a minute, or an hour with the minutes switch off.</summary>
-    private int _coef = Constants.SecondsPerMinute;
-    private RewardSourceType _infLivesRewardSource = RewardSourceType.Purchase;
 
     [Bind] private SceneObject mainPage = null!;
     [Bind] private SceneObject morePage = null!;
@@ -46,27 +25,10 @@ public sealed partial class GameSpeedControl
     [Bind] private Toggle highFpsToggle = null!;
     [Bind] private Toggle mediumFpsToggle = null!;
     [Bind] private Toggle lowFpsToggle = null!;
-    [Bind] private TextInput heartsInput = null!;
-    [Bind] private Toggle addHeartsInMin = null!;
-    [Bind] private Toggle infLivesBought = null!;
-    [Bind] private TextInput frendiesInput = null!;
-    [Bind] private TextInput currenncyInput = null!;
-    [Bind] private TextInput LabradorInput = null!;
-    [Bind] private Dropdown playQuestDropdown = null!;
-    [Bind] private Toggle includeEventsPlayQuest = null!;
     [Bind] private Toggle disableFUEToggle = null!;
-    [Bind] private TextInput rouletteCheatInput = null!;
-    [Bind] private Dropdown ChestForFreeSpin = null!;
-    [Bind] private TextInput firstLaunchTimeInput = null!;
     [Bind] private TextInput abGroupInput = null!;
-    [Bind] private TextInput referralsPointsInput = null!;
-    [Bind] private TextInput LotIdInput = null!;
-    [Bind] private Dropdown shareTypeDropdown = null!;
     [Bind] private TextInput DragThresholdInput = null!;
     [Bind] private TextInput newUserIdInput = null!;
-
-    /// <summary>The share tests, in the order the list shows them.</summary>
-    private Dictionary<string, Action> sharetypeDropdownCallbacks = [];
 
     private void StartMore()
     {
@@ -75,27 +37,10 @@ public sealed partial class GameSpeedControl
         BindFps(highFpsToggle, FPSMode.High);
         BindFps(mediumFpsToggle, FPSMode.Medium);
         BindFps(lowFpsToggle, FPSMode.Low);
-        _coef = Constants.SecondsPerMinute;
-        addHeartsInMin.SetWithoutNotify(true);
-        addHeartsInMin.OnValueChanged.Add(inMinutes => _coef = inMinutes ? Constants.SecondsPerMinute : Constants.SecondsPerHour);
-        infLivesBought.SetWithoutNotify(_infLivesRewardSource == RewardSourceType.Purchase);
-        infLivesBought.OnValueChanged.Add(bought => _infLivesRewardSource = bought ? RewardSourceType.Purchase : RewardSourceType.Default);
         var settings = ResourceManager.GetGeneralSettings();
         disableFUEToggle.SceneObject.SetActive(!settings.IsProductionBuild());
         disableFUEToggle.SetWithoutNotify(settings.DisableGardenSceneFUE);
         disableFUEToggle.OnValueChanged.Add(OnDisableTutorialsChanged);
-        includeEventsPlayQuest.OnValueChanged.Add(_ => FillPlayQuests());
-        // The choices are the game's own roulettes, in their settings' order, so that a spin always reaches a chest.
-        ChestForFreeSpin.SetOptions(GameController.Instance.Roulette.GetRoulettes().Select(roulette => roulette.Id));
-        ChestForFreeSpin.SetWithoutNotify(0);
-        sharetypeDropdownCallbacks = new()
-        {
-            ["invite"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(UIConstants.DIALOG_INVITATION_DIALOG),
-            ["location"] = ShareLocation,
-            ["level"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(UIConstants.DIALOG_SHARE_MOTIVATION),
-        };
-        shareTypeDropdown.SetOptions(sharetypeDropdownCallbacks.Keys);
-        shareTypeDropdown.SetWithoutNotify(0);
     }
 
     public void OnMoreClick() => ShowPage(more: true);
@@ -109,69 +54,6 @@ public sealed partial class GameSpeedControl
         {
             DialogManager.Instance.Open(TestPanelsDialog.Id);
         }
-    }
-
-    public void OnAddInfiniteLivesClick()
-    {
-        if (!IsCheatsEnable() || !TryRead(heartsInput, out var time))
-        {
-            return;
-        }
-
-        if (_infLivesRewardSource == RewardSourceType.Purchase)
-        {
-            GameController.Instance.AddHoursNotLoseHearts(time, _coef);
-        }
-        else if (_infLivesRewardSource == RewardSourceType.Default && MessagesManager.Instance.GetRequestProductById(InfiniteLivesRequestProduct) is { } product)
-        {
-            RequestsManager.Instance.AddPackRequest(product.Clone(time), true);
-        }
-
-        heartsInput.Text = "";
-    }
-
-    public void OnAddFrendiesClick()
-    {
-        if (!IsCheatsEnable() || !TryRead(frendiesInput, out var count))
-        {
-            return;
-        }
-
-        Wallet.Currencies.FindForFriendly().AddFrendies(count);
-        StorageController.Instance.SaveAll(false);
-        frendiesInput.Text = "";
-    }
-
-    /// <summary>Sets the points collected in the points event, while it runs.</summary>
-    public void OnSetEventPointsClick()
-    {
-        if (IsCheatsEnable() && TryRead(currenncyInput, out var points)
-            && GameController.Instance.SpecialEvents.GetSpecialItemById(PointsEventId) is VDEventItem { } points2020 && points2020.IsAvailable())
-        {
-            points2020.SetCollectedPointsToSave(points);
-            StorageController.Instance.SaveAll(false);
-        }
-    }
-
-    public void OnSetLineProgressClick()
-    {
-        if (IsCheatsEnable() && TryRead(LabradorInput, out var progress) && GameController.Instance.SpecialEvents.GetPart<LineEventPart>() is { } line)
-        {
-            line.SetupProgres(progress);
-            StorageController.Instance.SaveAll(false);
-        }
-    }
-
-    /// <summary>Plays the chosen quest's closing script, as a quest of its own that leaves the story where it is.</summary>
-    public void OnPlayQuestClick()
-    {
-        if (!IsCheatsEnable() || QuestSystem.Instance.GetQuestByName(playQuestDropdown.Text) is not { } quest)
-        {
-            return;
-        }
-
-        CloseDialogs();
-        GameController.Instance.LoadCustomActions(quest.ActionsOnFinish);
     }
 
     private static void OnDisableTutorialsChanged(bool disable)
@@ -196,41 +78,6 @@ public sealed partial class GameSpeedControl
         StorageController.Instance.SaveAll(false);
     }
 
-    public void OnRouletteCheatClick()
-    {
-        if (IsCheatsEnable())
-        {
-            GameController.Instance.Roulette.SetCheatCode(rouletteCheatInput.Text.Trim());
-        }
-    }
-
-    public void OnFreeSpinClick()
-    {
-        if (IsCheatsEnable() && ChestForFreeSpin.Text.Length > 0)
-        {
-            GameController.Instance.Roulette.AddFreeSpin(ChestForFreeSpin.Text, RewardSourceType.Default);
-            StorageController.Instance.SaveAll(false);
-        }
-    }
-
-    public void OnClearPurchasesClick()
-    {
-        if (IsCheatsEnable())
-        {
-            StorageController.Instance.IAPHistory.ClearHistory();
-            StorageController.Instance.SaveAll(false);
-        }
-    }
-
-    public void OnSetFirstLaunchClick()
-    {
-        if (IsCheatsEnable() && TryRead(firstLaunchTimeInput, out var time) && time > 0)
-        {
-            StorageController.Instance.IAPHistory.FirstLaunchUnixTime = time;
-            StorageController.Instance.SaveAll(false);
-        }
-    }
-
     /// <summary>Puts this account in the one A/B group typed, or in none.</summary>
     public void OnSetAbGroupClick()
     {
@@ -238,31 +85,6 @@ public sealed partial class GameSpeedControl
         {
             var group = abGroupInput.Text.Trim();
             GameServer.Instance.UpdateAbGroups(group.Length == 0 ? [] : [group]);
-        }
-    }
-
-    public void OnSetReferralPointsClick()
-    {
-        if (IsCheatsEnable() && TryRead(referralsPointsInput, out var points)
-            && GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>() is { } referrals)
-        {
-            referrals.pointsForLevel = points;
-        }
-    }
-
-    public void OnUnlockLotClick()
-    {
-        if (IsCheatsEnable() && LotIdInput.Text.Trim() is { Length: > 0 } lot)
-        {
-            GameController.Instance.MyShop.UnlockLotComplete(lot);
-        }
-    }
-
-    public void OnTestShareClick()
-    {
-        if (IsCheatsEnable() && sharetypeDropdownCallbacks.TryGetValue(shareTypeDropdown.Text, out var share))
-        {
-            share();
         }
     }
 
@@ -300,20 +122,6 @@ public sealed partial class GameSpeedControl
         }
     }
 
-    /// <summary>Lets the local daily gift run on this device's clock instead of the server's, starting from its first day.</summary>
-    public void EnableLocalBonusSystem(bool value)
-    {
-        if (!IsCheatsEnable())
-        {
-            return;
-        }
-
-        ResourceManager.GetGameSettings().activateLocalBonusSystem = value;
-        var bonus = GameController.Instance.DailyBonus;
-        (bonus.CurrentDay, bonus.LastUpdateDate, bonus.LastRewardDay) = (0, 0, 0);
-        StorageController.Instance.SaveAll(false);
-    }
-
     public void ClearKeyChain()
     {
         if (IsCheatsEnable())
@@ -330,27 +138,9 @@ public sealed partial class GameSpeedControl
         }
     });
 
-    /// <summary>Sends the letter of one of two places, as a share of where the player is would.</summary>
-    private static void ShareLocation()
-    {
-        var place = Random.Shared.Next(2) == 0 ? "training" : "chapter2";
-        if (GameController.Instance.MailSystem.GetMailById(place + "Reward") is { } mail)
-        {
-            GameController.Instance.MailSystem.AddMailAndOpen(mail, static _ => { });
-        }
-    }
-
     private void ShowPage(bool more)
     {
         mainPage.SetActive(!more);
         morePage.SetActive(more);
-    }
-
-    /// <summary>Every quest of the story, done or not, or with events on, those of the event packs.</summary>
-    private void FillPlayQuests()
-    {
-        var events = includeEventsPlayQuest.IsOn;
-        playQuestDropdown.SetOptions(QuestSystem.Instance.AllQuests.Values.Where(quest => quest.EventsQuest == events).Select(quest => quest.Id));
-        playQuestDropdown.SetWithoutNotify(0);
     }
 }

@@ -1,5 +1,5 @@
-using Ulnavee.Game.DevTools.Creator;
-using Ulnavee.Game.DevTools.Creator.Cells;
+using Ulnavee.Game.Match3.Creator;
+using Ulnavee.Game.Match3.Creator.Cells;
 using Ulnavee.Game.Tests.Drivers;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;

@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools.Creator;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tests.Match3.Flow;
 

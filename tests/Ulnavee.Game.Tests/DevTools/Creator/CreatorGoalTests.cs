@@ -1,5 +1,5 @@
-using Ulnavee.Game.DevTools.Creator.Levels;
-using Ulnavee.Game.DevTools.Creator.Panels;
+using Ulnavee.Game.Match3.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Panels;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;
 

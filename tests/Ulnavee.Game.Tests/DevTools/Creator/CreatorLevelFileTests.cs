@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Levels;
 using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Tiles;
 using Ulnavee.Game.Match3.Rules.Levels;
@@ -60,7 +60,7 @@ public sealed class CreatorLevelFileTests : CreatorTest
         Game.Tap("M3Creator/SettingsDone");
         Creator.Number("1").Load();
         Assert.StartsWith("The level folder and prefix must be plain names", Creator.Message);
-        Assert.All(Creator.Controller.GetField().Cast<Game.DevTools.Creator.Cells.Cell>(), cell => Assert.True(cell.IsCellEmpty()));
+        Assert.All(Creator.Controller.GetField().Cast<Game.Match3.Creator.Cells.Cell>(), cell => Assert.True(cell.IsCellEmpty()));
     }
 
     private static int Lengths(LevelDataSO level) =>

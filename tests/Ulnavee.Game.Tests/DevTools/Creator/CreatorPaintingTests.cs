@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools.Creator.Tiles;
+using Ulnavee.Game.Match3.Creator.Tiles;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;
 

@@ -1,6 +1,6 @@
-using Ulnavee.Game.DevTools.Creator.Cells;
-using Ulnavee.Game.DevTools.Creator.Levels;
-using Ulnavee.Game.DevTools.Creator.Tiles;
+using Ulnavee.Game.Match3.Creator.Cells;
+using Ulnavee.Game.Match3.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Tiles;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;
 

@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Levels;
 using Ulnavee.Game.Match3.Rules.Levels;
 
 namespace Ulnavee.Game.Tests.DevTools.Creator;

@@ -1,5 +1,5 @@
-using Ulnavee.Game.DevTools.Creator.Levels;
-using Ulnavee.Game.DevTools.Creator.Tiles;
+using Ulnavee.Game.Match3.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Tiles;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Layers;

@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools.Creator.Levels;
+using Ulnavee.Game.Match3.Creator.Levels;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Tests.Match3.Flow;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Ulnavee.Game.DevTools.Creator.Legacy;
+using Ulnavee.Game.Match3.Creator.Legacy;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Rules.Levels;

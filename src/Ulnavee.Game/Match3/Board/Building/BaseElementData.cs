@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Rules.Levels;
 

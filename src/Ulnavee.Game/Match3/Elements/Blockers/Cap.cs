@@ -1,5 +1,5 @@
 using System.Collections;
-using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board.Effects;
 using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Match3.Board.Model;

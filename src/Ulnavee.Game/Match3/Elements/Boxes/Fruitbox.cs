@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;

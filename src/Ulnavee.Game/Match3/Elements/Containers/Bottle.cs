@@ -1,4 +1,4 @@
-using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Shared;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;

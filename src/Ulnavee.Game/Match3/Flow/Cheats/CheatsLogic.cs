@@ -3,7 +3,7 @@ using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.DevTools.Creator;
+using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;

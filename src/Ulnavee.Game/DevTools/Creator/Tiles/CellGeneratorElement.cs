@@ -1,4 +1,0 @@
-namespace Ulnavee.Game.DevTools.Creator.Tiles;
-
-/// <summary>Marks a cell where new pieces are born.</summary>
-public sealed class CellGeneratorElement : BaseSubstrate;
