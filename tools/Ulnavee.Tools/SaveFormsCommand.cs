@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Text;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Tools;
 

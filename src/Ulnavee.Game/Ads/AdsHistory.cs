@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization.Records;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Ads;
 
@@ -10,6 +11,7 @@ namespace Ulnavee.Game.Ads;
 /// when the last, so that a place knows how long it must still wait; and the player's advertising status.
 /// </summary>
 [TypeSerializer(typeof(ExtendedHandledSerializer<>))]
+[SaveBlock("AH", 120)]
 public sealed class AdsHistory : IDeserializeHandler
 {
     /// <summary>The length of a window of views, in seconds.</summary>

@@ -1,12 +1,14 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Collections;
 
 /// <summary>The collection's part of the save: which items the player owns, each by its save number.</summary>
 [KeyedRecord]
-public sealed class CollectionBlock
+[SaveBlock("COLB", 80)]
+public sealed class CollectionBlock : ISaveBlock
 {
     /// <summary>One entry per item, in the database's order.</summary>
     [ExtendedDataMember("col")] public List<CollectionItemSave> CollectionItemSave = [];
@@ -42,6 +44,10 @@ public sealed class CollectionBlock
         ((MagicBoxController.FUEsShopStep)FUEShopStep & required) == required && ((MagicBoxController.FUEsShopStep)FUEShopStep & absent) == 0;
 
     public void AddFUEShopFlag(MagicBoxController.FUEsShopStep add) => FUEShopStep |= (int)add;
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created) => Fix();
+
+    void ISaveBlock.Update(SavesData saves, string key) => UpdateBlock();
 }
 
 /// <summary>The saved state of one item.</summary>

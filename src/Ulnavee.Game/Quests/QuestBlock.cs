@@ -1,12 +1,15 @@
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Quests;
 
 /// <summary>How far the story of one map has come, in the save.</summary>
 [KeyedRecord]
-public sealed class QuestBlock
+[SaveBlock("QB", 50)]
+[SaveBlock("IQB", 60)]
+public sealed class QuestBlock : ISaveBlock
 {
     [ExtendedDataMember("c")] public string? CurrentChapter;
     [ExtendedDataMember("i")] public int LocationIndex;
@@ -65,6 +68,14 @@ public sealed class QuestBlock
 
     private void Apply(QuestsData data, Quest.State state) =>
         Find(state)?.Quests?.ForEach(number => data.QuestMapper.GetValueOrDefault(number)?.Status = state);
+
+    void ISaveBlock.Update(SavesData saves, string key)
+    {
+        if (SavesData.IsOfCurrentMap(key))
+        {
+            UpdateData();
+        }
+    }
 }
 
 /// <summary>The save numbers of the quests that are in one state.</summary>

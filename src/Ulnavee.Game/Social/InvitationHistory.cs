@@ -1,11 +1,13 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Social;
 
 /// <summary>Who invited the player, and whom the player invited.</summary>
 [KeyedRecord]
-public sealed class InvitationHistory
+[SaveBlock("IH", 130)]
+public sealed class InvitationHistory : ISaveBlock
 {
     /// <summary>Friends invited; carried as it was loaded.</summary>
     [ExtendedDataMember("f")] public int FriendsInvited { get; set; }
@@ -33,6 +35,14 @@ public sealed class InvitationHistory
         {
             InviterSocialId = inviter;
             Log.Info("Update inviter social id = " + inviter);
+        }
+    }
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created)
+    {
+        if (created)
+        {
+            UpdateFBInviterId();
         }
     }
 }

@@ -10,6 +10,7 @@ using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.Economy.Roulettes;
 
 namespace Ulnavee.Game.Social;
 

@@ -1,10 +1,12 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Social;
 
 /// <summary>The products that the game has put in the inbox for the player to collect later.</summary>
 [KeyedRecord]
+[SaveBlock("RD", 230)]
 public sealed class RequestData
 {
     [ExtendedDataMember("r")] public List<SRequest> requests = [];

@@ -16,6 +16,8 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.OldSaves;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Storage;
 

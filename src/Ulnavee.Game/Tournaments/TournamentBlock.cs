@@ -1,10 +1,12 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tournaments;
 
 /// <summary>The save's old tournament block. Nothing reads or changes it; what a loaded save holds is written back as it was.</summary>
 [KeyedRecord]
+[SaveBlock("TB", 160)]
 public sealed class TournamentBlock
 {
     [ExtendedDataMember("t")] public TournamentSaveItem? Tournament;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Tests.Collections;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Teams;
+using Ulnavee.Game.Economy.Roulettes;
 
 namespace Ulnavee.Game.Tests.DevTools;
 

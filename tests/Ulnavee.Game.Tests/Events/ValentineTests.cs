@@ -13,6 +13,7 @@ using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.Tests.Offers;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Events;
 

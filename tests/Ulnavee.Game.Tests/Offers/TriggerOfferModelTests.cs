@@ -6,6 +6,7 @@ using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
 using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Tests.Offers;
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Tests.Quests;
 

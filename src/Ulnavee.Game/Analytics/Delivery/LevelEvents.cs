@@ -8,6 +8,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Analytics.Delivery;
 

@@ -15,6 +15,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Platform.Store;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Analytics.Handlers;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Analytics.Records;
 

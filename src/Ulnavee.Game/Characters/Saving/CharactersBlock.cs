@@ -3,12 +3,15 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Characters.Saving;
 
 /// <summary>The saved characters of one map.</summary>
 [KeyedRecord]
-public sealed class CharactersBlock
+[SaveBlock("CB", 10)]
+[SaveBlock("ICB", 20)]
+public sealed class CharactersBlock : ISaveBlock
 {
     [ExtendedDataMember("l")] public List<CharacterSaveItem> CharactersData = [];
 
@@ -62,5 +65,13 @@ public sealed class CharactersBlock
 
         // The main map's block holds the skins of both maps.
         StorageController.Instance.SavesData.CB.GetCharacterFromCache(character.characterName)?.CurrentSkin = record.CurrentSkin;
+    }
+
+    void ISaveBlock.Update(SavesData saves, string key)
+    {
+        if (SavesData.IsOfCurrentMap(key))
+        {
+            UpdateCharactersData();
+        }
     }
 }

@@ -3,12 +3,14 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.Boosters;
 
 /// <summary>The saved boosters, and the currencies that the progress record does not hold.</summary>
 [KeyedRecord]
-public sealed class GameResourcesBlock
+[SaveBlock("GR", 140)]
+public sealed class GameResourcesBlock : ISaveBlock
 {
     [ExtendedDataMember("l")] private List<GameResource> _list = null!;
     [ExtendedDataMember("b")] private List<BoostsV3SaveItem> _boosts = null!;
@@ -111,6 +113,8 @@ public sealed class GameResourcesBlock
 
         return record;
     }
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created) => Fix();
 }
 
 /// <summary>The saved balance of one currency.</summary>

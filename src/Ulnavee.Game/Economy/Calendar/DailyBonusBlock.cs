@@ -1,11 +1,13 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>The saved daily bonus.</summary>
 [KeyedRecord]
-public sealed class DailyBonusBlock
+[SaveBlock("DB", 200)]
+public sealed class DailyBonusBlock : ISaveBlock
 {
     /// <summary>The last day opened; 0 before the first.</summary>
     [ExtendedDataMember("dc")] public int DaysCounter { get; set; }
@@ -18,4 +20,15 @@ public sealed class DailyBonusBlock
 
     /// <summary>The next extra reward.</summary>
     [ExtendedDataMember("erid")] public int ExtraRewardId { get; set; }
+
+    /// <summary>A save from before the block kept the bonus's days in its progress.</summary>
+    void ISaveBlock.Fix(SavesData saves, string key, bool created)
+    {
+        if (created)
+        {
+            DaysCounter = saves.Progress.DailyBonusCounter;
+            LastRewardDay = saves.Progress.DailyBonusCounter - 1;
+            LastDateUpdated = saves.Progress.LastTimeUpdatedDailyBonus;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Economy.Currencies;
 

@@ -1,11 +1,14 @@
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
 /// <summary>The saved duel energy. Times are unix seconds.</summary>
 [KeyedRecord]
-public sealed class EnergyBlock
+[SaveBlock("EB", 210)]
+public sealed class EnergyBlock : ISaveBlock
 {
     [ExtendedDataMember("enrg")] public int Energy { get; set; }
 
@@ -15,4 +18,12 @@ public sealed class EnergyBlock
     [ExtendedDataMember("ieed")] public int InfEnergyEndTime { get; set; }
 
     [ExtendedDataMember("nert")] public int NextEnergyRecoveryTime { get; set; }
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created)
+    {
+        if (created)
+        {
+            Energy = GameManager.Managers.EnergyManager.MaxEnergy;
+        }
+    }
 }

@@ -1,11 +1,13 @@
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>The saved spins of each roulette.</summary>
 [KeyedRecord]
+[SaveBlock("Roulette", 150)]
 public sealed class RouletteBlock
 {
     [ExtendedDataMember("l")] private List<RouletteHistoryItem>? _list;

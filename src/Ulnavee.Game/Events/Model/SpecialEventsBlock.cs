@@ -1,10 +1,12 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Events.Model;
 
 /// <summary>The saved state of all events, a record for each.</summary>
 [KeyedRecord]
+[SaveBlock("SE", 180)]
 public sealed class SpecialEventsBlock
 {
     [ExtendedDataMember("l")] public List<SpecialEventSaveItem> list = [];

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Events.Model;
 
 namespace Ulnavee.Game.Events.Parts;
 

@@ -3,12 +3,15 @@ using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization.Records;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Map.Locations;
 
 /// <summary>The restored buildings of one map in the save: for each, its skin and the designs the player owns.</summary>
 [KeyedRecord]
-public sealed class LocationBlock
+[SaveBlock("LB", 30)]
+[SaveBlock("ILB", 40)]
+public sealed class LocationBlock : ISaveBlock
 {
     [ExtendedDataMember("s")] public List<LocationSubBlock>? SubBlocks;
 
@@ -94,6 +97,14 @@ public sealed class LocationBlock
 
             building.SetInitialState(block!.State);
             building.SetInitialSkin(item.CurrentSkin);
+        }
+    }
+
+    void ISaveBlock.Update(SavesData saves, string key)
+    {
+        if (SavesData.IsOfCurrentMap(key))
+        {
+            UpdateData();
         }
     }
 }

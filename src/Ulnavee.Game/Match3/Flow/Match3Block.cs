@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Match3.Flow;
 
@@ -9,7 +10,8 @@ namespace Ulnavee.Game.Match3.Flow;
 /// feed assistance, the event level lines, the level data's A/B group, the moves bought and the chosen game speed.
 /// </summary>
 [KeyedRecord]
-public sealed class Match3Block
+[SaveBlock("M3", 190)]
+public sealed class Match3Block : ISaveBlock
 {
     /// <summary>A level's first move was made, and it has been neither finished nor left.</summary>
     [ExtendedDataMember("s")] public bool LevelStarted { get; set; }
@@ -80,6 +82,14 @@ public sealed class Match3Block
     }
 
     public void CleanMatch3Data() => additionalMatch3Levels.Clear();
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created)
+    {
+        if (created)
+        {
+            CreateAddData();
+        }
+    }
 }
 
 /// <summary>One event's line of levels: its kind, the promo type that names it, and the level it has reached.</summary>

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Offers.Purchases;
 
@@ -8,6 +9,7 @@ namespace Ulnavee.Game.Offers.Purchases;
 /// again (after a kill, a lost answer or a restart) is confirmed without granting it twice.
 /// </summary>
 [KeyedRecord]
+[SaveBlock("PB", 110)]
 public sealed class PurchasesBlock
 {
     /// <summary>The store's transaction ids of the delivered purchases.</summary>

@@ -1,12 +1,14 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>What the journals of all maps have collected, and the state of the progress bar, in the save.</summary>
 [KeyedRecord]
-public sealed class JournalBlock
+[SaveBlock("JB", 70)]
+public sealed class JournalBlock : ISaveBlock
 {
     [ExtendedDataMember("s")] public List<string> stories = null!;
     [ExtendedDataMember("f")] public List<string> friends = null!;
@@ -42,6 +44,10 @@ public sealed class JournalBlock
             item.Frags |= photo.UnlockedBits;
         }
     }
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created) => Fix();
+
+    void ISaveBlock.Update(SavesData saves, string key) => UpdateBlock();
 }
 
 /// <summary>The fragments found of one old photograph, a bit for each.</summary>

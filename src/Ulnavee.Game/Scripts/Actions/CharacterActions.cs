@@ -10,6 +10,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Map.Ambience;
 using Ulnavee.Game.Map.Props;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Scripts.Actions;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Scripts.Actions;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Scripts.Nodes;
 

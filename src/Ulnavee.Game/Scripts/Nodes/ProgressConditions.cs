@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Scripts.Nodes;
 

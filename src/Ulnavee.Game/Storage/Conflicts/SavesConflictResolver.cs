@@ -9,6 +9,7 @@ using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Storage.Conflicts;
 

@@ -5,7 +5,8 @@ namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>Texts that the player typed, by key.</summary>
 [KeyedRecord]
-public sealed class InputBlock
+[SaveBlock("IB", 90)]
+public sealed class InputBlock : ISaveBlock
 {
     [ExtendedDataMember("l")] public List<InputSaveItem> Items = null!;
 
@@ -26,6 +27,8 @@ public sealed class InputBlock
     }
 
     private InputSaveItem? Find(string key) => Items.Find(item => item.Id == key);
+
+    void ISaveBlock.Fix(SavesData saves, string key, bool created) => Fix();
 }
 
 /// <summary>One typed text.</summary>

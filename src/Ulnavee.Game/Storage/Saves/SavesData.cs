@@ -1,39 +1,24 @@
-using Ulnavee.Game.Ads;
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters.Saving;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Boosters;
-using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Economy.DuelEnergy;
-using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Purchases.History;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests.Album;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Social;
-using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization;
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Storage.Serialization.Members;
 
 namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>
-/// The save root: the whole of the player's progress, one block for each feature. <see cref="Fix"/> fills in every missing
-/// block. Taking the cloud save replaces the root, so fetch blocks through <see cref="StorageController"/> and keep none.
+/// The save root: the whole of the player's progress, one block for each feature, each kept under the key its record is
+/// marked with (<see cref="SaveBlockAttribute"/>). <see cref="Fix"/> fills in every missing block. Taking the cloud save
+/// replaces the root, so fetch blocks through <see cref="StorageController"/> and keep none.
 /// </summary>
-[KeyedRecord]
+[TypeSerializer(typeof(SavesDataSerializer))]
 public sealed class SavesData
 {
     private const int FormatVersion = 2;
     private const int FormatVersionX = 3;
+
+    /// <summary>The blocks that begin with this are the second map's; the others are the first's or the whole game's.</summary>
+    private const string SecondMapPrefix = "I";
 
     [ExtendedDataMember("Version")] public int Version;
     [ExtendedDataMember("VersionX")] public int VersionX;
@@ -41,42 +26,22 @@ public sealed class SavesData
     [ExtendedDataMember("Progress")] public ProgressData Progress = null!;
     [ExtendedDataMember("SB")] public StringsBlock SB = null!;
 
-    // Characters, buildings and quests are kept for each map; the blocks that begin with I are the second map's.
-    [ExtendedDataMember("CB")] public CharactersBlock CB = null!;
-    [ExtendedDataMember("ICB")] public CharactersBlock ICB = null!;
-    [ExtendedDataMember("LB")] public LocationBlock LB = null!;
-    [ExtendedDataMember("ILB")] public LocationBlock ILB = null!;
-    [ExtendedDataMember("QB")] public QuestBlock QB = null!;
-    [ExtendedDataMember("IQB")] public QuestBlock IQB = null!;
-
-    [ExtendedDataMember("JB")] public JournalBlock JB = null!;
-    [ExtendedDataMember("COLB")] public CollectionBlock MBB = null!;
-    [ExtendedDataMember("IB")] public InputBlock IB = null!;
-    [ExtendedDataMember("IAPHistoryBlock")] public IAPHistory IAPHistoryBlock = null!;
-    [ExtendedDataMember("PB")] public PurchasesBlock PB = null!;
-    [ExtendedDataMember("AH")] public AdsHistory AH = null!;
-    [ExtendedDataMember("IH")] public InvitationHistory IH = null!;
-    [ExtendedDataMember("GR")] public GameResourcesBlock GR = null!;
-    [ExtendedDataMember("Roulette")] public RouletteBlock Roulette = null!;
-    [ExtendedDataMember("TB")] public TournamentBlock TB = null!;
-    [ExtendedDataMember("UF")] public UserFeedbackBlock UF = null!;
-    [ExtendedDataMember("SE")] public SpecialEventsBlock SpecialEvents = null!;
-    [ExtendedDataMember("M3")] public Match3Block Match3Block = null!;
-    [ExtendedDataMember("DB")] public DailyBonusBlock DailyBonusBlock = null!;
-    [ExtendedDataMember("EB")] public EnergyBlock EnergyBlock = null!;
-    [ExtendedDataMember("SKB")] public SkillBlock SkillBlock = null!;
-    [ExtendedDataMember("RD")] public RequestData RequestData = null!;
+    private readonly Dictionary<string, object> _blocks = new(StringComparer.Ordinal);
 
     /// <summary>The cloud date that went with a save in the old JSON format. Never stored in the record.</summary>
     public long LastSaveDate;
 
-    public JournalBlock JournalBlock => JB;
+    public InputBlock IB
+    {
+        get => Block<InputBlock>("IB");
+        set => SetBlock("IB", value);
+    }
 
-    public CollectionBlock CollectionBlock => MBB;
-
-    public AdsHistory AdsHistoryBlock => AH;
-
-    public InvitationHistory InviteBlock => IH;
+    public SkillBlock SkillBlock
+    {
+        get => Block<SkillBlock>("SKB");
+        set => SetBlock("SKB", value);
+    }
 
     public List<InputSaveItem> InputBlock => IB.Items;
 
@@ -84,23 +49,52 @@ public sealed class SavesData
 
     public List<string> Fixes => SB.Fixes;
 
-    private static bool IsOnSecondMap => GameManager.SceneModule?.CurrentScene == Constants.Scenes.Island;
+    /// <summary>Whether the player is on the second map, whose blocks are kept apart from the first's.</summary>
+    public static bool IsOnSecondMap => GameManager.SceneModule?.CurrentScene == Constants.Scenes.Island;
+
+    /// <summary>The block under <paramref name="key"/>, or null before <see cref="Fix"/> where the save had none.</summary>
+    public T Block<T>(string key)
+        where T : class => (T)FindBlock(key)!;
+
+    public object? FindBlock(string key) => _blocks.GetValueOrDefault(key);
+
+    public void SetBlock(string key, object? block)
+    {
+        if (block is null)
+        {
+            _blocks.Remove(key);
+        }
+        else
+        {
+            _blocks[key] = block;
+        }
+    }
+
+    /// <summary>The key of the block kept for each map, as it is on the map the player is on.</summary>
+    public static string OnCurrentMap(string firstMapKey) => IsOnSecondMap ? SecondMapPrefix + firstMapKey : firstMapKey;
+
+    /// <summary>Whether the block kept for each map under <paramref name="key"/> is the one of the map the player is on.</summary>
+    public static bool IsOfCurrentMap(string key) => key.StartsWith(SecondMapPrefix, StringComparison.Ordinal) == IsOnSecondMap;
 
     /// <summary>Creates whatever is missing. Runs after every load and on a new root.</summary>
     public void Fix()
     {
         FixProgress();
-        CreatePlainBlocks();
-        CreateSeededBlocks();
-        SB.Fix();
-        IB.Fix();
-        GR.Fix();
-        (JB ??= new()).Fix();
-        (MBB ??= new()).Fix();
-        if (IH is null)
+        SB ??= new();
+        var created = new List<SaveBlockKind>();
+        foreach (var kind in SaveBlockKinds.All)
         {
-            IH = new InvitationHistory();
-            IH.UpdateFBInviterId();
+            if (FindBlock(kind.Key) is null)
+            {
+                SetBlock(kind.Key, Activator.CreateInstance(kind.Type, nonPublic: true));
+                created.Add(kind);
+            }
+        }
+
+        SB.Fix();
+        foreach (var kind in SaveBlockKinds.All)
+        {
+            (FindBlock(kind.Key) as ISaveBlock)?.Fix(this, kind.Key, created.Contains(kind));
         }
     }
 
@@ -108,11 +102,6 @@ public sealed class SavesData
     public void Update()
     {
         Progress.SaveTime = DateTimeUtils.GetCurrentTime();
-        if (Progress.CreateTime == 0)
-        {
-            Progress.CreateTime = IAPHistoryBlock.FirstLaunchUnixTime;
-        }
-
         if (Progress.SignInCount == 0)
         {
             Progress.SignInCount = 1;
@@ -121,11 +110,10 @@ public sealed class SavesData
         UpdateVersions();
         LastScene = GameManager.SceneModule.CurrentScene;
         Progress.UpdateBlock();
-        UpdateCharactersData();
-        UpdateLocationBlock();
-        UpdateQuestsBlock();
-        JB.UpdateBlock();
-        MBB.UpdateBlock();
+        foreach (var kind in SaveBlockKinds.All)
+        {
+            (FindBlock(kind.Key) as ISaveBlock)?.Update(this, kind.Key);
+        }
     }
 
     public void UpdateVersions()
@@ -133,48 +121,6 @@ public sealed class SavesData
         Version = FormatVersion;
         VersionX = FormatVersionX;
     }
-
-    public CharactersBlock GetCurrentCharactersBlock() => IsOnSecondMap ? ICB : CB;
-
-    public LocationBlock GetCurrentLocationBlock() => IsOnSecondMap ? ILB : LB;
-
-    public QuestBlock GetCurrentQuestBlock() => IsOnSecondMap ? IQB : QB;
-
-    public void UpdateCharactersData() => GetCurrentCharactersBlock().UpdateCharactersData();
-
-    public void UpdateLocationBlock() => GetCurrentLocationBlock().UpdateData();
-
-    public void UpdateQuestsBlock() => GetCurrentQuestBlock().UpdateData();
-
-    public List<CharacterSaveItem> GetCharactersData() => GetCurrentCharactersBlock().CharactersData;
-
-    public void AddCharactersData(ICachedCharacter character) => GetCurrentCharactersBlock().AddCharactersData(character);
-
-    public bool IsCharacterInCacheByName(string name) => GetCurrentCharactersBlock().IsCharacterInCacheByName(name);
-
-    public CharacterSaveItem? GetCharacterSaveFromCache(string name) => GetCurrentCharactersBlock().GetCharacterFromCache(name);
-
-    public void RemoveCharacterFromCache(BaseCharacter character) =>
-        GetCurrentCharactersBlock().RemoveCharacterFromCache(character);
-
-    /// <summary>Always looks in the first map's block, where the skins worn on the second map are mirrored.</summary>
-    public string? GetCharacterSavedSkinId(string name) => CB.GetCharacterFromCache(name)?.CurrentSkin;
-
-    public bool ContainsBooster(BoosterType type) => GR.ContainsBooster(type);
-
-    public void SetInfinityBooster(BoosterType type, int time) => GR.SetInfinityBooster(type, time);
-
-    public int GetTimeInfinityBooster(BoosterType type) => GR.GetTimeInfinityBooster(type);
-
-    public void AddBooster(BoosterType type, int amount) => GR.AddBooster(type, amount);
-
-    public int GetBoosterCount(BoosterType type) => GR.GetBoosterCount(type);
-
-    public int GetTotalBoosterCount() => GR.GetTotalBoosterCount();
-
-    public bool UseBooster(BoosterType type) => GR.UseBooster(type);
-
-    public bool IsAnyBoosterExists() => GR.IsAnyBoosterExists();
 
     public void AddMail(string id) => SB.Mails.Add(id);
 
@@ -208,44 +154,5 @@ public sealed class SavesData
             Progress = new ProgressData();
             Progress.FillByStartValues();
         }
-    }
-
-    private void CreatePlainBlocks()
-    {
-        SB ??= new();
-        CB ??= new();
-        ICB ??= new() { CharactersData = [] };
-        LB ??= new();
-        ILB ??= new();
-        QB ??= new();
-        IQB ??= new();
-        IB ??= new();
-        IAPHistoryBlock ??= new();
-        PB ??= new();
-        AH ??= new();
-        GR ??= new();
-        Roulette ??= new();
-        TB ??= new();
-        UF ??= new();
-        SpecialEvents ??= new();
-        SkillBlock ??= new();
-        RequestData ??= new();
-    }
-
-    private void CreateSeededBlocks()
-    {
-        if (Match3Block is null)
-        {
-            Match3Block = new Match3Block();
-            Match3Block.CreateAddData();
-        }
-
-        DailyBonusBlock ??= new DailyBonusBlock
-        {
-            DaysCounter = Progress.DailyBonusCounter,
-            LastRewardDay = Progress.DailyBonusCounter - 1,
-            LastDateUpdated = Progress.LastTimeUpdatedDailyBonus,
-        };
-        EnergyBlock ??= new EnergyBlock { Energy = GameManager.Managers.EnergyManager.MaxEnergy };
     }
 }

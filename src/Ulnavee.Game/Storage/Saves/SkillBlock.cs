@@ -5,6 +5,7 @@ namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>How skilled the server takes the player to be, and the counters from which it judges.</summary>
 [KeyedRecord]
+[SaveBlock("SKB", 220)]
 public sealed class SkillBlock
 {
     [ExtendedDataMember("ist")] public bool IsLevel1stStart { get; set; }

@@ -7,6 +7,7 @@ using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Tutorials.Catalogue;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tutorials.Map;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Tests.Events.Wins;
 

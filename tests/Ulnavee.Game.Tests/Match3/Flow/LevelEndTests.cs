@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Walkers;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 

@@ -11,6 +11,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Tests.Economy;
 using Ulnavee.Game.Tests.Events;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Tests.Offers.Bank;
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Tests.Offers.Bank;
 

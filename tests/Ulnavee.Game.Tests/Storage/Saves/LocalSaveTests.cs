@@ -231,6 +231,7 @@ public sealed class LocalSaveTests : GameTest
 
         var settings = ResourceManager.GetGameSettings();
         Assert.All(typeof(SavesData).GetFields(), block => Assert.NotNull(block.GetValue(root)));
+        Assert.All(SaveBlockKinds.All, block => Assert.IsType(block.Type, root.FindBlock(block.Key)));
         Assert.Equal(
             (settings.maxHearts, settings.KeysOnStart, 1),
             (root.Progress.Hearts, root.Progress.Stars, root.Progress.Match3Level));

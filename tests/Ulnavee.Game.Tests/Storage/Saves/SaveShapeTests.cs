@@ -23,7 +23,8 @@ public sealed class SaveShapeTests
     [Fact]
     public void The_servers_list_of_blocks_says_what_the_game_reads_in_each()
     {
-        var expected = new JsonObject(MembersOf(typeof(SavesData)).Select(member =>
+        var blocks = SaveBlockKinds.All.Select(static block => (block.Key, ReadType: block.Type));
+        var expected = new JsonObject(MembersOf(typeof(SavesData)).Concat(blocks).Select(member =>
             KeyValuePair.Create(member.Key, (JsonNode?)RootEntry(member.ReadType))));
         var shipped = JsonNode.Parse(
             File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "server", ShapeFile)),

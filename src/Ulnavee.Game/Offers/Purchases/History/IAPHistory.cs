@@ -6,6 +6,7 @@ using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization.Records;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Offers.Purchases.History;
 
@@ -14,7 +15,8 @@ namespace Ulnavee.Game.Offers.Purchases.History;
 /// deposit, the level of the last purchase and the offers seen. Segments, conditions, scripts and analytics read it.
 /// </summary>
 [TypeSerializer(typeof(ExtendedHandledSerializer<>))]
-public sealed class IAPHistory : IDeserializeHandler
+[SaveBlock("IAPHistoryBlock", 100)]
+public sealed class IAPHistory : IDeserializeHandler, ISaveBlock
 {
     private const int SecondsInDay = 86_400;
 
@@ -151,6 +153,15 @@ public sealed class IAPHistory : IDeserializeHandler
         ?? StorageController.Instance.Progress.Match3Level;
 
     private void RecomputeLastPurchase() => LastPurchaseUnixTime = _items.Count == 0 ? 0 : _items.Values.Max(static item => item.LastPurchaseUnixTime);
+
+    /// <summary>A save that never knew when it was begun takes the day of the first launch.</summary>
+    void ISaveBlock.Update(SavesData saves, string key)
+    {
+        if (saves.Progress.CreateTime == 0)
+        {
+            saves.Progress.CreateTime = FirstLaunchUnixTime;
+        }
+    }
 }
 
 /// <summary>How often one product was bought, when last, and under which offer version at most.</summary>

@@ -8,6 +8,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization.Records;
+using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Offers.TriggerOffers;
 

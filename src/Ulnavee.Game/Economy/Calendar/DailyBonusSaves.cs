@@ -1,0 +1,16 @@
+using Ulnavee.Game.Storage.Saves;
+
+namespace Ulnavee.Game.Economy.Calendar;
+
+/// <summary>The daily bonus's block of the save.</summary>
+public static class DailyBonusSaves
+{
+    extension(SavesData saves)
+    {
+        public DailyBonusBlock DailyBonusBlock
+        {
+            get => saves.Block<DailyBonusBlock>("DB");
+            set => saves.SetBlock("DB", value);
+        }
+    }
+}
