@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Ads;
@@ -14,5 +15,10 @@ public static class AdsSaves
         }
 
         public AdsHistory AdsHistoryBlock => saves.AH;
+    }
+
+    extension(StorageController storage)
+    {
+        public AdsHistory AdsHistory => storage.SavesData.AH;
     }
 }

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Collections;
 

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Social;
@@ -20,5 +21,10 @@ public static class SocialSaves
             get => saves.Block<RequestData>("RD");
             set => saves.SetBlock("RD", value);
         }
+    }
+
+    extension(StorageController storage)
+    {
+        public InvitationHistory InvitationHistory => storage.SavesData.IH;
     }
 }

@@ -1,23 +1,11 @@
 using System.Text.Json.Nodes;
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters.Saving;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Economy.DuelEnergy;
-using Ulnavee.Game.Offers.Purchases.History;
-using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests.Album;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.OldSaves;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Storage;
 
@@ -35,16 +23,6 @@ public sealed class StorageController : ComponentSingleton<StorageController>
     public bool isReady { get; private set; }
 
     public ProgressData Progress => SavesData.Progress;
-
-    public IAPHistory IAPHistory => SavesData.IAPHistoryBlock;
-
-    public AdsHistory AdsHistory => SavesData.AH;
-
-    public InvitationHistory InvitationHistory => SavesData.IH;
-
-    public DailyBonusBlock DailyBonus => SavesData.DailyBonusBlock;
-
-    public EnergyBlock EnergyBlock => SavesData.EnergyBlock;
 
     private static LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
 
@@ -106,22 +84,6 @@ public sealed class StorageController : ComponentSingleton<StorageController>
 
     public int GetLastSessionTime() => Progress.SaveTime;
 
-    public void AddCharactersInCache(ICachedCharacter character) => SavesData.AddCharactersData(character);
-
-    public bool IsCharacterInCacheByName(string name) => SavesData.IsCharacterInCacheByName(name);
-
-    public void RemoveCharacterFromCache(BaseCharacter character) => SavesData.RemoveCharacterFromCache(character);
-
-    /// <summary>Puts the current map's saved buildings in place.</summary>
-    public bool ApplyLocationProgress()
-    {
-        SavesData.GetCurrentLocationBlock().ApplyData();
-        return true;
-    }
-
-    /// <summary>Unlocks what the journal had collected.</summary>
-    public void Apply() => GameController.Instance.Journal.ApplyProgress();
-
     /// <summary>The booster format of a save in the older JSON form.</summary>
     public static ISaveSerializer GetSaveSerializerByJSON(JsonObject? json)
     {
@@ -143,5 +105,5 @@ public sealed class StorageController : ComponentSingleton<StorageController>
         && SavesData is not null
         && GameController.Existing is { GameStarted: true } game
         && (fromMatch3 || !game.IsMatch3State)
-        && ActionManager.Existing is not { IsRunning: true };
+        && !SaveWaits.Current.SceneRunning;
 }

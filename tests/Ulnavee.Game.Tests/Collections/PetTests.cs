@@ -5,6 +5,7 @@ using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Tests.Collections;
 

@@ -6,6 +6,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Teams;
 using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Tests.DevTools;
 

@@ -14,6 +14,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.Tests.Offers;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Tests.Events;
 

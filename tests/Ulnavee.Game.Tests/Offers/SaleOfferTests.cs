@@ -7,6 +7,7 @@ using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Tests.Offers;
 

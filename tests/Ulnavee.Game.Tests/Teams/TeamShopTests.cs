@@ -9,6 +9,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Teams;
 

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Teams;
 

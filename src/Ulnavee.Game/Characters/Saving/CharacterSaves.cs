@@ -1,4 +1,5 @@
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Characters.Saving;
@@ -39,5 +40,14 @@ public static class CharacterSaves
 
         /// <summary>Always looks in the first map's block, where the skins worn on the second map are mirrored.</summary>
         public string? GetCharacterSavedSkinId(string name) => saves.CB.GetCharacterFromCache(name)?.CurrentSkin;
+    }
+
+    extension(StorageController storage)
+    {
+        public void AddCharactersInCache(ICachedCharacter character) => storage.SavesData.AddCharactersData(character);
+
+        public bool IsCharacterInCacheByName(string name) => storage.SavesData.IsCharacterInCacheByName(name);
+
+        public void RemoveCharacterFromCache(BaseCharacter character) => storage.SavesData.RemoveCharacterFromCache(character);
     }
 }

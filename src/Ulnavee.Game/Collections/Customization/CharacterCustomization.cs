@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Collections.Customization;
 

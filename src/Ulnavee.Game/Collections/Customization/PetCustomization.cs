@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Collections.Customization;
 

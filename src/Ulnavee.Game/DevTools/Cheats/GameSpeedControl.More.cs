@@ -10,6 +10,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.DevTools.Cheats;
 

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.Calendar;
@@ -12,5 +13,10 @@ public static class DailyBonusSaves
             get => saves.Block<DailyBonusBlock>("DB");
             set => saves.SetBlock("DB", value);
         }
+    }
+
+    extension(StorageController storage)
+    {
+        public DailyBonusBlock DailyBonus => storage.SavesData.DailyBonusBlock;
     }
 }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Economy.DuelEnergy;
@@ -12,5 +13,10 @@ public static class EnergySaves
             get => saves.Block<EnergyBlock>("EB");
             set => saves.SetBlock("EB", value);
         }
+    }
+
+    extension(StorageController storage)
+    {
+        public EnergyBlock EnergyBlock => storage.SavesData.EnergyBlock;
     }
 }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Map.Locations;
@@ -24,5 +25,15 @@ public static class LocationSaves
         public LocationBlock GetCurrentLocationBlock() => saves.Block<LocationBlock>(SavesData.OnCurrentMap("LB"));
 
         public void UpdateLocationBlock() => saves.GetCurrentLocationBlock().UpdateData();
+    }
+
+    extension(StorageController storage)
+    {
+        /// <summary>Puts the current map's saved buildings in place.</summary>
+        public bool ApplyLocationProgress()
+        {
+            storage.SavesData.GetCurrentLocationBlock().ApplyData();
+            return true;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Quests.Journal;
 
 namespace Ulnavee.Game.Notifications.Badges;
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers.Nodes;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers.Placement;
 

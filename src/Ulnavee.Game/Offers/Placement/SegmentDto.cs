@@ -2,6 +2,7 @@ using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers.Placement;
 

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Offers.Purchases.History;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Offers.Purchases;
@@ -19,5 +20,10 @@ public static class PurchaseSaves
             get => saves.Block<PurchasesBlock>("PB");
             set => saves.SetBlock("PB", value);
         }
+    }
+
+    extension(StorageController storage)
+    {
+        public IAPHistory IAPHistory => storage.SavesData.IAPHistoryBlock;
     }
 }

@@ -32,9 +32,9 @@ public sealed class SavesConflictResolver
 
     private static LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
 
-    private static bool IsLevelRunning => GameManager.Match3Module is { IsActive: true };
+    private static bool IsLevelRunning => SaveWaits.Current.LevelRunning;
 
-    private static bool IsPlayerBusy => IsLevelRunning || ActionManager.Existing is { IsRunning: true };
+    private static bool IsPlayerBusy => IsLevelRunning || SaveWaits.Current.SceneRunning;
 
     public static SavesMainData GetSaveMainData(SavesData root) => new(root.Progress.Match3Level, root.Progress.Coins);
 
@@ -174,7 +174,7 @@ public sealed class SavesConflictResolver
         {
             levelOld = givenUp.Progress.Match3Level,
             levelNew = kept.Progress.Match3Level,
-            isDepositor = kept.IAPHistoryBlock?.IsDepositor() ?? false,
+            isDepositor = kept.BlocksOf<IPaymentsRecord>().Any(static payments => payments.IsDepositor()),
             isServer = isServer,
             isPopup = isPopup,
         };

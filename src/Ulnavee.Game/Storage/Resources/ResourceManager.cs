@@ -1,14 +1,9 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Bundles.LoadRules;
 using Ulnavee.Game.Storage.Bundles.Tasks;
@@ -56,14 +51,6 @@ public static class ResourceManager
 
     public static FontTexturesLoader GetFontTextureLoader() => GetResource<FontTexturesLoader>("FontTextureLoader")!;
 
-    public static CurrencySettings GetCurrencySettings() => GetResource<CurrencySettings>("CurrencySettings")!;
-
-    public static AdvertisingProviderContext GetAdvertisingContext() =>
-        GetResource<AdvertisingProviderContext>("AdvertisingProviderContext")!;
-
-    public static InviteLinkLocalizationController GetInviteLinkLocalizationController() =>
-        GetResource<InviteLinkLocalizationController>("InviteLinkLocalizationController")!;
-
     public static GameSettings GetGameSettings() =>
         FromSettingsBundle<GameSettings>("Assets/Resources/GameSettings.asset") ?? GetResource<GameSettings>("GameSettings")!;
 
@@ -72,20 +59,6 @@ public static class ResourceManager
         ?? GetResource<AnalyticsSettings>("AnalyticsSettings")!;
 
     public static BundlesLoadSettings GetBundlesLoadSettings() => PublishedOrBuiltIn<BundlesLoadSettings>("BundlesLoadSettings");
-
-    public static JournalSettings GetJournalSettings() => PublishedOrBuiltIn<JournalSettings>("JournalSettings");
-
-    public static UsersFeedbackSettings GetUserFeedbackSettings() =>
-        PublishedOrBuiltIn<UsersFeedbackSettings>("UserFeedbackSettings");
-
-    public static RouletteSettingsAsset GetRouletteSettings() => Published<RouletteSettingsAsset>("RouletteSettings");
-
-    public static RouletteItemsCollection GetRouletteItemsCollections() =>
-        Published<RouletteItemsCollection>("RouletteItemsCollection");
-
-    public static SocialSettings GetSocialSettings() => Published<SocialSettings>("Social");
-
-    public static ProfileSettings GetProfileSettings() => Published<ProfileSettings>("ProfileSettings");
 
     public static AbTestController? GetABTestController() => IsLoaded(Constants.Bundles.SettingsAB)
         ? Loader.GetBundleAssetByName<AbTestController>(Constants.Bundles.SettingsAB, "AbTestController")
@@ -98,14 +71,17 @@ public static class ResourceManager
 
     private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
 
-    private static T? FromSettingsBundle<T>(string path)
+    /// <summary>An asset of the "settings" bundle at a path, or null while the bundle is not loaded.</summary>
+    public static T? FromSettingsBundle<T>(string path)
         where T : Asset =>
             IsLoaded(Constants.Bundles.Settings) ? Loader.GetBundleAsset<T>(Constants.Bundles.Settings, path) : null;
 
-    private static T Published<T>(string name)
+    /// <summary>An asset of the "settings" bundle by name; null before the bundle is loaded.</summary>
+    public static T Published<T>(string name)
         where T : Asset => AssetBundlesLoader.Existing?.GetBundleAssetByName<T>(Constants.Bundles.Settings, name)!;
 
-    private static T PublishedOrBuiltIn<T>(string name)
+    /// <summary>An asset of the "settings" bundle by name once it is loaded, or else the built-in one.</summary>
+    public static T PublishedOrBuiltIn<T>(string name)
         where T : Asset => (IsLoaded(Constants.Bundles.Settings) ? Published<T>(name) : null) ?? GetResource<T>(name)!;
 
     private static T? FirstIn<T>(BundleLoadInfo.BundleType bundleType, Func<string, T?> lookUp)

@@ -27,6 +27,12 @@ public interface ISaveBlock
     }
 }
 
+/// <summary>The block that knows whether the player has ever paid, which a settled conflict of saves reports.</summary>
+public interface IPaymentsRecord
+{
+    bool IsDepositor();
+}
+
 /// <summary>One block of the save: its key, its place in the file and the record it holds.</summary>
 public sealed record SaveBlockKind(string Key, int Place, Type Type);
 

@@ -58,6 +58,9 @@ public sealed class SavesData
 
     public object? FindBlock(string key) => _blocks.GetValueOrDefault(key);
 
+    /// <summary>The blocks that do what <typeparamref name="T"/> says, in no particular order.</summary>
+    public IEnumerable<T> BlocksOf<T>() => _blocks.Values.OfType<T>();
+
     public void SetBlock(string key, object? block)
     {
         if (block is null)

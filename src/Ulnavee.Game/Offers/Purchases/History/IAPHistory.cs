@@ -16,7 +16,7 @@ namespace Ulnavee.Game.Offers.Purchases.History;
 /// </summary>
 [TypeSerializer(typeof(ExtendedHandledSerializer<>))]
 [SaveBlock("IAPHistoryBlock", 100)]
-public sealed class IAPHistory : IDeserializeHandler, ISaveBlock
+public sealed class IAPHistory : IDeserializeHandler, ISaveBlock, IPaymentsRecord
 {
     private const int SecondsInDay = 86_400;
 

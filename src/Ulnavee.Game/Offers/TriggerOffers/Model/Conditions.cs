@@ -9,6 +9,7 @@ using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Serialization.Records;
 using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Offers.TriggerOffers;
 
