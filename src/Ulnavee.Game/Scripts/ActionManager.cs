@@ -22,6 +22,9 @@ public sealed class ActionManager : ComponentSingleton<ActionManager>
 
     private bool _isPaused;
 
+    /// <summary>The save waits while a scene plays; none plays before the first runner exists.</summary>
+    static ActionManager() => SaveWaits.SceneRunning = static () => Existing is { IsRunning: true };
+
     public List<ActionStage> StageQueue { get; } = [];
 
     /// <summary>A script is playing: the play button, most taps, the dialog queue and saving wait.</summary>

@@ -12,7 +12,6 @@ using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Windows;
 
@@ -34,6 +33,7 @@ public sealed class GameServer
     private readonly GameServerTimer _gsTimer = new();
     private readonly AccountLink _link;
     private readonly CloudSaves _cloud;
+    private readonly Dictionary<Type, object> _wrappers;
     private bool _isOnline;
 
     private GameServer()
@@ -42,9 +42,7 @@ public sealed class GameServer
         _cloud = new CloudSaves(this, _link);
         PN = new(API);
         Track = new(API);
-        M3Tournament = new(API);
-        Teams = new(API);
-        TournamentServer = new(M3Tournament);
+        _wrappers = ServerWrappers.Make(API);
         FB = new(API);
         SpecialEvents = new(API);
         Offers = new(API);
@@ -67,12 +65,6 @@ public sealed class GameServer
 
     public TrackGameServerInterface Track { get; }
 
-    public M3TournamentsGameServerInterface M3Tournament { get; }
-
-    public TeamsGameServerInterface Teams { get; }
-
-    public TournamentGameServer TournamentServer { get; }
-
     public FBGameServerInterface FB { get; }
 
     public SEGameServerInterface SpecialEvents { get; }
@@ -84,6 +76,14 @@ public sealed class GameServer
     public InviteGameServerInterface Invite { get; }
 
     public GameServerAccount CurrentAccount => _link.Current;
+
+    /// <summary>The wrapper of a feature's requests, which the facade made when it was built.</summary>
+    public T Wrapper<T>()
+        where T : class => (T)_wrappers[typeof(T)];
+
+    /// <summary>Puts another wrapper in the place of a feature's.</summary>
+    public void SetWrapper<T>(T wrapper)
+        where T : class => _wrappers[typeof(T)] = wrapper ?? throw new ArgumentNullException(nameof(wrapper));
 
     /// <summary>The player's id on the server; empty on a device that has never logged in.</summary>
     public string GetActualId => CurrentAccount.Id;

@@ -2,24 +2,13 @@ namespace Ulnavee.Game.Storage;
 
 /// <summary>
 /// What the save waits for: it is neither written nor swapped for the cloud's while a level or a designers' scene runs,
-/// which would store or replace a state halfway through. The game tells it how to see either.
+/// which would store or replace a state halfway through. The board and the scenes say when they run.
 /// </summary>
-public interface ISaveWaits
-{
-    bool LevelRunning { get; }
-
-    bool SceneRunning { get; }
-}
-
 public static class SaveWaits
 {
-    /// <summary>Until the game says otherwise, nothing runs.</summary>
-    public static ISaveWaits Current { get; set; } = new Nothing();
+    /// <summary>Whether the board is playing a level; until the board says how to tell, none is.</summary>
+    public static Func<bool> LevelRunning { get; set; } = static () => false;
 
-    private sealed class Nothing : ISaveWaits
-    {
-        public bool LevelRunning => false;
-
-        public bool SceneRunning => false;
-    }
+    /// <summary>Whether a designers' scene is running; until the scenes say how to tell, none is.</summary>
+    public static Func<bool> SceneRunning { get; set; } = static () => false;
 }

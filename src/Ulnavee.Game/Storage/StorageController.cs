@@ -105,5 +105,5 @@ public sealed class StorageController : ComponentSingleton<StorageController>
         && SavesData is not null
         && GameController.Existing is { GameStarted: true } game
         && (fromMatch3 || !game.IsMatch3State)
-        && !SaveWaits.Current.SceneRunning;
+        && !SaveWaits.SceneRunning();
 }

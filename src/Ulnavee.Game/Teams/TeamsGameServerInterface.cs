@@ -2,6 +2,7 @@ using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Teams.Network;
 using static Ulnavee.Game.Teams.Network.TeamsGameServerConstants;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Teams;
 
@@ -9,6 +10,7 @@ namespace Ulnavee.Game.Teams;
 /// The teams' requests to the game server. Each returns at once and answers on a later frame. The bodyless ones send "{}",
 /// signed like any other.
 /// </summary>
+[ServerWrapper(20)]
 public sealed class TeamsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     private const string NoData = "{}";

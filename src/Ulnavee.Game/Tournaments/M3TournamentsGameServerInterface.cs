@@ -1,5 +1,6 @@
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Tournaments;
 
@@ -7,6 +8,7 @@ namespace Ulnavee.Game.Tournaments;
 /// The tournaments' five requests. All but the finish answer null at once without a session; the finish hands over the
 /// whole answer, since code 102 there means that the result was taken already.
 /// </summary>
+[ServerWrapper(10)]
 public sealed class M3TournamentsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public const string ListPath = "tournament.list_v2";

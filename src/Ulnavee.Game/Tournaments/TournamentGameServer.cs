@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Tournaments;
 
@@ -7,6 +8,7 @@ namespace Ulnavee.Game.Tournaments;
 /// Stands between the tournament events and their requests: fetches the list at most every thirty seconds on its own, lets
 /// several callers share one fetch, and keeps the last list and boards, which points and finishes make stale.
 /// </summary>
+[ServerWrapper(30)]
 public sealed class TournamentGameServer
 {
     /// <summary>Seconds between list fetches that the cache allows on its own.</summary>

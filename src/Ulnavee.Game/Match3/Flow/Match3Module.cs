@@ -82,6 +82,9 @@ public sealed class Match3Module : Asset, IModule
     /// <summary>Mechanics that running events add; null until the first is added.</summary>
     [NotBound] public List<MechanicsSettings>? eventMechanicsSettings;
 
+    /// <summary>The save waits while the board plays a level; none is played before the first board exists.</summary>
+    static Match3Module() => SaveWaits.LevelRunning = static () => GameManager.Match3Module is { IsActive: true };
+
     public bool IsActive { get; private set; }
 
     /// <summary>The group of the last level-data lookup; null or empty for none.</summary>

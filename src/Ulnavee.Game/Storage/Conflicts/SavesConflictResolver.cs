@@ -32,9 +32,9 @@ public sealed class SavesConflictResolver
 
     private static LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
 
-    private static bool IsLevelRunning => SaveWaits.Current.LevelRunning;
+    private static bool IsLevelRunning => SaveWaits.LevelRunning();
 
-    private static bool IsPlayerBusy => IsLevelRunning || SaveWaits.Current.SceneRunning;
+    private static bool IsPlayerBusy => IsLevelRunning || SaveWaits.SceneRunning();
 
     public static SavesMainData GetSaveMainData(SavesData root) => new(root.Progress.Match3Level, root.Progress.Coins);
 

@@ -47,7 +47,7 @@ public sealed class SaveRecoveryDialog : BaseDialog
     private static bool IsPlayerFree =>
         GameController.Existing is { GameStarted: true, IsMatch3State: false }
         && GameManager.SceneModule is not { loadingInProgress: true }
-        && !SaveWaits.Current.SceneRunning
+        && !SaveWaits.SceneRunning()
         && GameServer.Instance.CurrentAccount.LinkingState != AccountLinkingState.Linking
         && !GameServer.Instance.ConflictResolver.IsWaitingForPlayer
         && !DialogManager.Instance.HasOpenedDialogs();

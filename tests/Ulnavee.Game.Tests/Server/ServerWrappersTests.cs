@@ -1,0 +1,31 @@
+using Ulnavee.Game.Composition;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Teams;
+using Ulnavee.Game.Tournaments;
+
+namespace Ulnavee.Game.Tests.Server;
+
+/// <summary>The features' wrappers of the server's requests are made by the facade, in the order it has always made them.</summary>
+public sealed class ServerWrappersTests : CloudTest
+{
+    [Fact]
+    public void The_facade_makes_each_features_wrapper_once_in_its_order()
+    {
+        Assert.Equal([typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer)], ServerWrappers.Kinds);
+        Assert.Equal(ServerWrappers.Kinds.ToHashSet(), ServerFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
+
+        var teams = Client.Teams;
+        Assert.Same(teams, Client.Teams);
+        Assert.NotNull(Client.M3Tournament);
+        Assert.NotNull(Client.TournamentServer);
+    }
+
+    [Fact]
+    public void Only_a_marked_wrapper_is_taken()
+    {
+        var kept = ServerWrappers.Kinds;
+
+        Assert.Throws<InvalidOperationException>(() => ServerWrappers.Use([typeof(TeamsGameServerInterface), typeof(string)]));
+        Assert.Same(kept, ServerWrappers.Kinds);
+    }
+}
