@@ -1,6 +1,4 @@
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Quests.Album;
-using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Quests;
@@ -35,11 +33,5 @@ public static class QuestSaves
         }
 
         public JournalBlock JournalBlock => saves.JB;
-    }
-
-    extension(StorageController storage)
-    {
-        /// <summary>Unlocks what the journal had collected.</summary>
-        public void Apply() => GameController.Instance.Journal.ApplyProgress();
     }
 }

@@ -84,6 +84,9 @@ public sealed class StorageController : ComponentSingleton<StorageController>
 
     public int GetLastSessionTime() => Progress.SaveTime;
 
+    /// <summary>Unlocks what the journal had collected, and whatever else the save's blocks put back once the map has loaded.</summary>
+    public void Apply() => SavesData.Apply();
+
     /// <summary>The booster format of a save in the older JSON form.</summary>
     public static ISaveSerializer GetSaveSerializerByJSON(JsonObject? json)
     {

@@ -14,7 +14,6 @@ using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Characters.Saving;
-using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Collections.Views;
 

@@ -7,7 +7,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Economy.Boosters;
-using Ulnavee.Game.Economy.Roulettes;
 
 namespace Ulnavee.Game.Economy.Products;
 

@@ -48,6 +48,9 @@ public sealed class JournalBlock : ISaveBlock
     void ISaveBlock.Fix(SavesData saves, string key, bool created) => Fix();
 
     void ISaveBlock.Update(SavesData saves, string key) => UpdateBlock();
+
+    /// <summary>Unlocks what the journal had collected.</summary>
+    void ISaveBlock.Apply(SavesData saves, string key) => GameController.Instance.Journal.ApplyProgress();
 }
 
 /// <summary>The fragments found of one old photograph, a bit for each.</summary>

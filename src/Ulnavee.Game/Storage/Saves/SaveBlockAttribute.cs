@@ -13,7 +13,7 @@ public sealed class SaveBlockAttribute(string key, int place) : Attribute
     public int Place => place;
 }
 
-/// <summary>A block that repairs itself after a load, or brings itself up to date before a save.</summary>
+/// <summary>A block that repairs itself after a load, brings itself up to date before a save, or puts itself back in the game.</summary>
 public interface ISaveBlock
 {
     /// <summary>Runs after every load and on a new save, once the block exists; <paramref name="created"/> is true when the save had none.</summary>
@@ -23,6 +23,11 @@ public interface ISaveBlock
 
     /// <summary>Runs before every save.</summary>
     void Update(SavesData saves, string key)
+    {
+    }
+
+    /// <summary>Runs when the game starts on a map that has just loaded: puts back in the game what the block holds.</summary>
+    void Apply(SavesData saves, string key)
     {
     }
 }

@@ -119,6 +119,15 @@ public sealed class SavesData
         }
     }
 
+    /// <summary>Puts back in the game what the blocks hold, once the map has loaded.</summary>
+    public void Apply()
+    {
+        foreach (var kind in SaveBlockKinds.All)
+        {
+            (FindBlock(kind.Key) as ISaveBlock)?.Apply(this, kind.Key);
+        }
+    }
+
     public void UpdateVersions()
     {
         Version = FormatVersion;
