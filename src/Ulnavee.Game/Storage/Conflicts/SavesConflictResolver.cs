@@ -2,14 +2,12 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Storage.Conflicts;
 

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.UI.Dialogs;
