@@ -28,7 +28,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     /// <summary>The game time that the map may take to prepare what a first dialog needs.</summary>
     private const float WarmUpSeconds = 60;
 
-    /// <summary>The most work that a dialog's opening frame may take, in milliseconds: one frame at 60 a second.</summary>
+    /// <summary>The most work that a dialog's opening frame may take, in milliseconds, and with its drawing: one frame at 60 a second.</summary>
     private const double MostOpeningWork = 16;
     private const string LevelDisplay = "HUDController";
 
@@ -153,7 +153,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("the same, median over the dialogs", Figure.Median(opened.Select(dialog => dialog.Milliseconds)), "ms");
-        foreach (var figure in DrawnFrame.Figures(openedDrawn, "opening a dialog"))
+        foreach (var figure in DrawnFrame.Figures(openedDrawn, "opening a dialog", mostWork: MostOpeningWork))
         {
             yield return figure;
         }
@@ -190,12 +190,15 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     {
         frames.Reset();
 
-        // The window's pixels hold the frame before, as a player's would: the frame as it stands is drawn before the sample begins.
+        // The window's pixels hold the frame before, as a player's would: the frame as it stands is drawn before the sample begins,
+        // and so is each frame of what the sample does before its dialog is made, such as starting a level, untimed. A player
+        // meets a level's dialog over a board that he has seen, not over the map he left.
         if (window != null)
         {
             frames.DrawnFramesAtMost = DrawnOpeningFrames;
             window.Draw();
             FrameRenderer.FinishArt();
+            frames.Drawing = window;
         }
 
         var dialogId = id.Split('-')[0];
@@ -204,7 +207,6 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             if (frames.Doing == "" && dialog?.nameId == dialogId)
             {
                 frames.Begin(id);
-                frames.Drawing = window;
             }
         }
 

@@ -10,8 +10,11 @@ internal readonly record struct DrawnFrame(double Milliseconds, double Work, dou
         ? new(frames.SlowestDrawnMilliseconds, frames.MostDrawnWorkMilliseconds, frames.DrawingInMostDrawnWork, frames.FrameOfMostDrawnWork)
         : new(double.NaN, double.NaN, double.NaN, 0);
 
-    /// <summary>The figures of many such frames, each named by what was going on, and the heaviest few printed.</summary>
-    public static IEnumerable<Figure> Figures(IReadOnlyList<(string Doing, DrawnFrame Frame)> seen, string doing)
+    /// <summary>
+    /// The figures of many such frames, each named by what was going on, and the heaviest few printed; with the most work that
+    /// such a frame may take, drawn, if it is bounded.
+    /// </summary>
+    public static IEnumerable<Figure> Figures(IReadOnlyList<(string Doing, DrawnFrame Frame)> seen, string doing, double? mostWork = null)
     {
         foreach (var (what, frame) in seen.OrderByDescending(one => one.Frame.Work).Take(Shown))
         {
@@ -23,7 +26,7 @@ internal readonly record struct DrawnFrame(double Milliseconds, double Work, dou
         var slowest = seen.Count > 0 ? seen.MaxBy(one => one.Frame.Milliseconds) : none;
         var busiest = seen.Count > 0 ? seen.MaxBy(one => one.Frame.Work) : none;
         yield return new Figure($"slowest frame {doing}, drawn ({slowest.Doing})", slowest.Frame.Milliseconds, "ms");
-        yield return new Figure($"most work in such a frame, drawn, on the game's thread ({busiest.Doing})", busiest.Frame.Work, "ms");
+        yield return new Figure($"most work in such a frame, drawn, on the game's thread ({busiest.Doing})", busiest.Frame.Work, "ms", AtMost: mostWork);
         yield return new Figure("the same, median", Figure.Median(seen.Select(one => one.Frame.Work)), "ms");
     }
 }

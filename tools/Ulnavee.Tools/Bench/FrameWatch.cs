@@ -59,7 +59,10 @@ internal sealed class FrameWatch : IDisposable
     /// <summary>Where each frame is drawn after its step, as the window draws it; while null, frames are not drawn.</summary>
     public WindowPixels? Drawing { get; set; }
 
-    /// <summary>The frames since the last <see cref="Begin"/> after which they are no longer drawn.</summary>
+    /// <summary>
+    /// The frames since the last <see cref="Begin"/> after which they are no longer drawn. Frames while nothing is watched are
+    /// drawn while <see cref="Drawing"/> is set, and not timed: what the window showed before.
+    /// </summary>
     public int DrawnFramesAtMost { get; set; } = int.MaxValue;
 
     /// <summary>The slowest frame with its drawing, on the wall clock.</summary>
@@ -125,7 +128,7 @@ internal sealed class FrameWatch : IDisposable
         _inFrame = false;
         var (wall, work) = (_game.LastFrame.TotalMilliseconds, Meter.WorkMilliseconds() - _frameWork);
         Note(wall, work, GC.GetTotalPauseDuration() - _framePauses, Compiling() - _frameCompiling);
-        if (Drawing != null && _framesSinceBegun <= DrawnFramesAtMost)
+        if (Drawing != null && (Doing == "" || _framesSinceBegun <= DrawnFramesAtMost))
         {
             var drawn = Drawing.Draw();
             NoteDrawn(_beforeFrameWall + wall + drawn.Wall, _beforeFrameWork + work + drawn.Work, drawn.Work);
