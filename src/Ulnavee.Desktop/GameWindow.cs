@@ -18,18 +18,23 @@ internal sealed unsafe class GameWindow : IDisposable
         size = WindowShape.FirstSize(size, usable);
         GlSurface.AskForBuffers();
         Handle = SDL_CreateWindow(title, size.X, size.Y, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (Handle != null && GlSurface.TryCreate(Handle) is { } gl)
+        var gl = Handle != null ? GlSurface.TryCreate(Handle) : null;
+        if (gl is { DrawsOnProcessor: false })
         {
             _surface = gl;
-            DrawsOnProcessor = gl.DrawsOnProcessor;
-            if (DrawsOnProcessor)
-            {
-                Log.Info("OpenGL rasterises on the processor here: the frames are drawn there, and GL is handed what changed.");
-            }
         }
         else
         {
-            Log.Warning($"OpenGL is not available ({SDL_GetError()}); drawing on the CPU.");
+            if (gl != null)
+            {
+                gl.Dispose();
+                Log.Info("OpenGL rasterises on the processor here: the frames are drawn there and shown without it.");
+            }
+            else
+            {
+                Log.Warning($"OpenGL is not available ({SDL_GetError()}); drawing on the CPU.");
+            }
+
             SDL_DestroyWindow(Handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             Handle = SDL_CreateWindow(title, size.X, size.Y, Style);
@@ -45,7 +50,10 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public SDL_Window* Handle { get; }
 
-    /// <summary>Whether the frames are drawn on the processor: without GL, or with a GL that rasterises there itself.</summary>
+    /// <summary>
+    /// Whether the frames are drawn on the processor and shown through the window's own pixels: without GL, or with a GL that
+    /// rasterises there itself.
+    /// </summary>
     public bool DrawsOnProcessor { get; }
 
     /// <summary>The part of the main screen that windows may use, without its panels; nothing when the system does not say.</summary>

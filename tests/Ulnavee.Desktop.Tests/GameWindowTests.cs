@@ -51,7 +51,7 @@ public sealed unsafe class GameWindowTests : IClassFixture<GameWindowTests.OwnDi
 
     /// <summary>
     /// The virtual display's GL rasterises on the processor, as a machine without a graphics card does: the window draws its
-    /// frames there, and shows them through GL.
+    /// frames there, and shows them through its own pixels, not through GL.
     /// </summary>
     [Fact]
     public void On_a_GL_in_software_the_window_draws_on_the_processor_and_shows_the_frame()
