@@ -17,6 +17,7 @@ public sealed class ServerWrapperAttribute(int place) : Attribute
 /// <summary>The features' wrappers that the facade makes, in their order. The game fills it once, as its code loads.</summary>
 public static class ServerWrappers
 {
+    [ProcessWide]
     private static IReadOnlyList<Type> _kinds = [];
 
     public static IReadOnlyList<Type> Kinds => _kinds;

@@ -324,9 +324,24 @@ internal sealed class RasterCache(long budget)
     }
 
     /// <summary>Whether the drawing is now drawn from a smaller raster than this one, which is ready.</summary>
-    private static bool IsOutgrown(RasterOrder order) =>
-        order.Drawing.DrawnScale is { } drawn && drawn < order.Scale
-        && order.Drawing.Orders.Exists(other => other.Scale == drawn && other.Raster != null);
+    /// <remarks>A plain loop: it runs in steady frames, which allocate nothing.</remarks>
+    private static bool IsOutgrown(RasterOrder order)
+    {
+        if (order.Drawing.DrawnScale is not { } drawn || drawn >= order.Scale)
+        {
+            return false;
+        }
+
+        foreach (RasterOrder other in order.Drawing.Orders)
+        {
+            if (other.Scale == drawn && other.Raster != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void DropUnused()
     {

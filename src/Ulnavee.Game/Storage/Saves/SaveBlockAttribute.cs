@@ -44,6 +44,7 @@ public sealed record SaveBlockKind(string Key, int Place, Type Type);
 /// <summary>The save's blocks, in the order of the file. The game fills it once, as it loads, before any save is read.</summary>
 public static class SaveBlockKinds
 {
+    [ProcessWide]
     private static IReadOnlyList<SaveBlockKind> _all = [];
 
     public static IReadOnlyList<SaveBlockKind> All => _all;
