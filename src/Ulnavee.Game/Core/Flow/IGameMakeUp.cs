@@ -68,6 +68,27 @@ public interface IGameMakeUp
 
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
+
+    /// <summary>Whether the level being played is paid for with something other than a life, so that losing it costs none.</summary>
+    bool LevelCostsNoLife { get; }
+
+    /// <summary>A level is about to start: the map's camera, scripts, characters and display go to sleep behind it.</summary>
+    void MapFallingAsleep(GameController game);
+
+    /// <summary>What the way back from a level waits for, under the loading screen, before the map wakes; null for nothing.</summary>
+    object? BeforeMapReturns(GameController game);
+
+    /// <summary>The level has ended and its loading screen covers it: the map wakes and its story goes on.</summary>
+    void ReturnToMap(GameController game);
+
+    /// <summary>Holds the map's camera still under a window, or lets it follow the pointer again.</summary>
+    void FreezeMapCamera(GameController game, bool frozen);
+
+    /// <summary>Lives were added and saved.</summary>
+    void HeartsAdded(GameController game);
+
+    /// <summary>A text that the player typed was saved under that key.</summary>
+    void UserInputSaved(GameController game, string key, string value);
 }
 
 /// <summary>Names the class that makes up the game's features (<see cref="IGameMakeUp"/>).</summary>
