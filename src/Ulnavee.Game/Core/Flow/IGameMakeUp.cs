@@ -9,6 +9,15 @@ namespace Ulnavee.Game.Core.Flow;
 /// </summary>
 public interface IGameMakeUp
 {
+    /// <summary>Makes the services that the game's start needs before any other: the first thing the game does.</summary>
+    void MakeFirstServices();
+
+    /// <summary>Makes the services of the start that come after the game's modules: the subscription, the storage and the social ones.</summary>
+    void MakeStartServices();
+
+    /// <summary>The save has been read at the start, and the game is about to be made.</summary>
+    void ProgressRead();
+
     /// <summary>Makes the managers that the units and the map lean on, once the bundles' dialogs are known.</summary>
     void MakeManagers(GameController game);
 
