@@ -7,6 +7,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 

@@ -7,6 +7,7 @@ using Ulnavee.Game.Composition;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;

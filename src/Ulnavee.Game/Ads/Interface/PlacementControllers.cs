@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads.Events;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

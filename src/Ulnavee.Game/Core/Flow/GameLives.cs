@@ -1,6 +1,4 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Windows;
@@ -50,7 +48,7 @@ public static class GameLives
             game.GetProgress().Hearts += addValue;
             StorageController.Instance.SaveAll(false);
             game.NotifyHearts();
-            game.Ads?.UpdateAds();
+            GameMakeUp.Current.HeartsAdded(game);
         }
 
         public void RefillHearts() => game.AddHearts(game.Settings.maxHearts);
@@ -59,7 +57,7 @@ public static class GameLives
         /// <param name="type">The cause, for the log.</param>
         public bool TrySubstractHeart(string type)
         {
-            if (LevelLoadController.Match3Type == Match3Type.PVP)
+            if (GameMakeUp.Current.LevelCostsNoLife)
             {
                 return true;
             }

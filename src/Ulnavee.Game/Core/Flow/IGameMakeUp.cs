@@ -9,6 +9,15 @@ namespace Ulnavee.Game.Core.Flow;
 /// </summary>
 public interface IGameMakeUp
 {
+    /// <summary>Makes the services that the game's start needs before any other: the first thing the game does.</summary>
+    void MakeFirstServices();
+
+    /// <summary>Makes the services of the start that come after the game's modules: the subscription, the storage and the social ones.</summary>
+    void MakeStartServices();
+
+    /// <summary>The save has been read at the start, and the game is about to be made.</summary>
+    void ProgressRead();
+
     /// <summary>Makes the managers that the units and the map lean on, once the bundles' dialogs are known.</summary>
     void MakeManagers(GameController game);
 
@@ -68,6 +77,27 @@ public interface IGameMakeUp
 
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
+
+    /// <summary>Whether the level being played is paid for with something other than a life, so that losing it costs none.</summary>
+    bool LevelCostsNoLife { get; }
+
+    /// <summary>A level is about to start: the map's camera, scripts, characters and display go to sleep behind it.</summary>
+    void MapFallingAsleep(GameController game);
+
+    /// <summary>What the way back from a level waits for, under the loading screen, before the map wakes; null for nothing.</summary>
+    object? BeforeMapReturns(GameController game);
+
+    /// <summary>The level has ended and its loading screen covers it: the map wakes and its story goes on.</summary>
+    void ReturnToMap(GameController game);
+
+    /// <summary>Holds the map's camera still under a window, or lets it follow the pointer again.</summary>
+    void FreezeMapCamera(GameController game, bool frozen);
+
+    /// <summary>Lives were added and saved.</summary>
+    void HeartsAdded(GameController game);
+
+    /// <summary>A text that the player typed was saved under that key.</summary>
+    void UserInputSaved(GameController game, string key, string value);
 }
 
 /// <summary>Names the class that makes up the game's features (<see cref="IGameMakeUp"/>).</summary>

@@ -1,10 +1,7 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Dialogs;
@@ -59,20 +56,17 @@ public sealed class GameInitializer : ComponentSingleton<GameInitializer>
     private static void InitProgress()
     {
         StorageController.Instance.ReadAll();
-        new AdvertisingUserStatusLoader(GameServer.Instance, StorageController.Instance).Load();
+        GameMakeUp.Current.ProgressRead();
         GameController.CreateInstance(dontDestroyOnLoad: true).FullReset();
     }
 
     private void InitManagers()
     {
-        SocialController.CreateInstance(dontDestroyOnLoad: true);
+        GameMakeUp.Current.MakeFirstServices();
         ConnectionController.CreateInstance(dontDestroyOnLoad: true);
         AssetBundlesLoader.CreateInstance(dontDestroyOnLoad: true);
         GameManager.Init();
-        SubscriptionMainManager.CreateInstance(dontDestroyOnLoad: true);
-        StorageController.CreateInstance(dontDestroyOnLoad: true);
-        RequestsManager.CreateInstance(dontDestroyOnLoad: true);
-        MessagesManager.CreateInstance(dontDestroyOnLoad: true);
+        GameMakeUp.Current.MakeStartServices();
         ResourceLocator.RegisterFromResDialogs(ContainerSO);
         ManagerLocator.RegisterManager<IDialogManager>(new DialogManager(ParentForSpaun));
         _uiMainController.Init();

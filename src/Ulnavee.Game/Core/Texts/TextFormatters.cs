@@ -2,8 +2,6 @@ using System.Globalization;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Offers.Purchases.Prices;
-using Ulnavee.Game.Offers;
 
 namespace Ulnavee.Game.Core.Texts;
 
@@ -48,14 +46,6 @@ public sealed class NumberTextFormatter : Asset, ITextFormatter
     private NumberFormatInfo Provider => field ??= new NumberFormatInfo { NumberGroupSeparator = _numberGroupSeparator };
 
     public string Format(params object?[] args) => Convert.ToInt64(args[0]).ToString(_coinsFormat, Provider);
-}
-
-/// <summary>Writes the percentage of a product.</summary>
-public sealed class PercentTextFormatter : Asset, ITextFormatter
-{
-    [Bind] private string _text = "{0}%";
-
-    public string Format(params object?[] args) => string.Format(_text, ((IPercentPrice)args[0]!).Percent);
 }
 
 /// <summary>Writes seconds as {0} total hours, {1} minutes and {2} seconds.</summary>

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Match3.Board.View;
 

@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
+using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,9 +1,9 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Tournaments;
 
-namespace Ulnavee.Game.Core.Flow;
+namespace Ulnavee.Game.Tournaments;
 
 /// <summary>Picks the levels of the endless mode that follows the story's last one.</summary>
 public static class InfinityLevels

@@ -1,10 +1,11 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 
-namespace Ulnavee.Game.Core.Updates;
+namespace Ulnavee.Game.Economy.Updates;
 
 /// <summary>Thanks the player for updating, with coins. The back key takes them too.</summary>
 public sealed class GameUpdateDialog : BaseDialog

@@ -1,6 +1,6 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Characters.Animals;
 using Ulnavee.Game.Collections;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
@@ -9,7 +9,7 @@ using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Core.Flow;
+namespace Ulnavee.Game.Quests;
 
 /// <summary>What follows a completed quest, and the developers' shortcuts through the story.</summary>
 public static class GameQuests

@@ -1,8 +1,8 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Core.Flow;
+namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>Greets a player who has been away for days with a mail and its gift.</summary>
 public static class ReturnBonus

@@ -1,7 +1,7 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Boosters;
-using Ulnavee.Game.Match3.Flow;
 
-namespace Ulnavee.Game.Core.Flow;
+namespace Ulnavee.Game.Match3.Flow;
 
 /// <summary>The booster inventory, as the game controller passes it on from its resources unit.</summary>
 public static class GameBoosters
