@@ -6,7 +6,6 @@ using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.Tournaments.Parts;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
@@ -19,7 +18,7 @@ namespace Ulnavee.Game.Tournaments;
 /// it of its own, below it, so that every cup shows its own goal and its own points. A copy that would stand over the
 /// board's cells there moves out beside the board, as far as the screen lets it.
 /// </summary>
-public sealed class TournamentPointsInMatch3DialogPart : BasePointsInMatch3DialogPart
+public sealed class TournamentPointsInMatch3DialogPart : BasePointsInMatch3DialogPart, IPointsFlightTarget
 {
     private const float LongestFlight = 1.5f;
     private const float CounterGap = 10f;

@@ -6,7 +6,6 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

@@ -7,7 +7,6 @@ using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Animations;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Economy.Flights;
 

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Events.Icons;
 

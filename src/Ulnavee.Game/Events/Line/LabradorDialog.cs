@@ -9,7 +9,6 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.Line;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ulnavee.Game.UI.Meters;
 
 namespace Ulnavee.Game.Events.Line;
 

@@ -7,7 +7,6 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

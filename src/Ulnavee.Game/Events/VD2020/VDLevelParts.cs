@@ -6,7 +6,6 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Events.VD2020;
 

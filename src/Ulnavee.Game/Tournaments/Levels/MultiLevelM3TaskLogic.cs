@@ -5,7 +5,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MultiLevels;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

@@ -9,7 +9,7 @@ using Ulnavee.Game.Match3.Elements.Boxes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

@@ -15,9 +15,9 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Tournaments.Dialogs;
-using Ulnavee.Game.UI.Animations.Flights;
 using Ulnavee.Game.UI.Windows;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
+using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

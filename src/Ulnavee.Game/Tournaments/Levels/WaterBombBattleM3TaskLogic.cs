@@ -9,7 +9,7 @@ using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Flights;
+using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

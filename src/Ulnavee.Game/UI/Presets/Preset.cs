@@ -1,5 +1,3 @@
-using Ulnavee.Game.Scripts.Nodes;
-
 namespace Ulnavee.Game.UI.Presets;
 
 /// <summary>The looks that a window can be given.</summary>
@@ -15,9 +13,12 @@ public sealed class Preset : Asset
 }
 
 /// <summary>What goes into the slots of one id. Slots only read it, so the asset is never changed.</summary>
-public abstract class PresetData : Node
+public abstract class PresetData : Asset
 {
     public int id;
+
+    /// <summary>A copy with state of its own, for a user that must not share this data with others.</summary>
+    public virtual PresetData Clone() => this.Instantiate();
 }
 
 /// <summary>A background with its ornaments.</summary>

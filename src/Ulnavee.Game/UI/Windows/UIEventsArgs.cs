@@ -1,5 +1,3 @@
-using Ulnavee.Game.Collections;
-
 namespace Ulnavee.Game.UI.Windows;
 
 /// <summary>
@@ -20,12 +18,6 @@ public class UIEventsValueChangedArgs(UIEventType eventType = default, int newVa
 public class UIEventsMailsArgs(UIEventType eventType = default, string mailId = "") : UIEventsArgs(eventType)
 {
     public string MailId { get; set; } = mailId;
-}
-
-/// <summary>An interface event about one pet.</summary>
-public class UIEventsPetArgs(UIEventType eventType = default) : UIEventsArgs(eventType)
-{
-    public AnimalCollectionElement? petAnimal;
 }
 
 /// <summary>An interface event with a number of inbox messages.</summary>

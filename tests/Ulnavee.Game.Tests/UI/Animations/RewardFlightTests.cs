@@ -1,5 +1,4 @@
 using Ulnavee.Game.Economy.Flights;
-using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Tests.UI.Animations;
 

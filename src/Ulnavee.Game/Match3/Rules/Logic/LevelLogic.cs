@@ -24,8 +24,8 @@ using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Match3.Flow.Dialogs;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Animations.Flights;
 
 namespace Ulnavee.Game.Offers.TriggerOffers;
 

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>A stored ease and duration for a flight.</summary>
 public sealed class FlyingSettings : Asset

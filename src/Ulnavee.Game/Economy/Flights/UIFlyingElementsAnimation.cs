@@ -1,8 +1,7 @@
-using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Storage.Resources.References;
 
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>
 /// One flight of reward icons, on the object that holds them. It reports each departure and landing, so that the counter at the

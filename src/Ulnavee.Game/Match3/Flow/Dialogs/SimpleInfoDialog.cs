@@ -4,7 +4,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.UI.Dialogs;
 
-namespace Ulnavee.Game.UI.Generic;
+namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
 /// <summary>A note that locks the board while it shows. Its arguments are a number and a key of the sheet "Match3".</summary>
 public sealed class SimpleInfoDialog : BaseDialog

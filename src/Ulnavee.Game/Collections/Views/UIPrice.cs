@@ -1,7 +1,6 @@
-using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Economy.Currencies;
 
-namespace Ulnavee.Game.UI.Meters;
+namespace Ulnavee.Game.Collections.Views;
 
 /// <summary>A price with its buy button.</summary>
 public class UIPrice : Component

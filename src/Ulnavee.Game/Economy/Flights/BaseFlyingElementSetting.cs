@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>Decides how a reward icon moves.</summary>
 public class BaseFlyingElementSetting

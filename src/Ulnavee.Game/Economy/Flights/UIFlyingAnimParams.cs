@@ -1,7 +1,6 @@
-using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>Everything about one flight of reward icons. Points and rectangles are in world units.</summary>
 public sealed class UIFlyingAnimParams

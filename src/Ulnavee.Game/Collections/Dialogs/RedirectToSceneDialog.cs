@@ -1,4 +1,3 @@
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
@@ -6,7 +5,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.UI.Generic;
+namespace Ulnavee.Game.Collections.Dialogs;
 
 /// <summary>
 /// Offers to go to the main map to finish something there. Its arguments are the command to run on arrival, the title,

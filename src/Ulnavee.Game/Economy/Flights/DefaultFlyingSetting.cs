@@ -2,12 +2,11 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>The movement of each <see cref="FlyingElementAnimType"/>.</summary>
 public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
@@ -126,9 +125,9 @@ public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
 
         private ValueTween MoveToPoints()
         {
-            var counter = DialogManager.Instance.GetDialogByName<TournamentPointsInMatch3DialogPart>(
-                UIConstants.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3);
-            return icon.TweenPosition(End, PointsMoveTime).OnComplete(() => counter.IfExists()?.PlayTPointsPartEffect());
+            var counter = DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3);
+            return icon.TweenPosition(End, PointsMoveTime)
+                .OnComplete(() => (counter.IfExists() as IPointsFlightTarget)?.PlayTPointsPartEffect());
         }
 
         private void TakeStyleOf(SceneObject? label)

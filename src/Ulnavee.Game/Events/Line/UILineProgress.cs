@@ -1,6 +1,4 @@
-using Ulnavee.Game.Events;
-
-namespace Ulnavee.Game.UI.Meters;
+namespace Ulnavee.Game.Events.Line;
 
 /// <summary>A stretch of a path, with a marker that travels along it.</summary>
 public sealed class UILineProgress : Component

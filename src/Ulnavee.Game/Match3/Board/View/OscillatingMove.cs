@@ -1,6 +1,4 @@
-using Ulnavee.Game.Match3.Board;
-
-namespace Ulnavee.Game.UI.Animations.Elements;
+namespace Ulnavee.Game.Match3.Board.View;
 
 /// <summary>A wobble along one axis that dies away.</summary>
 public sealed class OscillatingMove : Component

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.UI.Animations.Flights;
+namespace Ulnavee.Game.Economy.Flights;
 
 /// <summary>The ways a reward icon can fly. The numbers are stored in settings.</summary>
 public enum FlyingElementAnimType
