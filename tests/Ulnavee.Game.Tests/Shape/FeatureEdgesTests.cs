@@ -78,14 +78,14 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Besides the core and the content it loads, the kit may use only the features that some of its own types are built
-    /// on (a flight lands on a level's counter, a preset's data is a data node ...); anything else it asks through Core or
-    /// an interface of its own. Listing a new use is not enough here: this set must change too.
+    /// The kit is what every dialog, window and meter of every feature is built from, so it knows none of them: it asks
+    /// through Core or an interface of its own, and a piece that only one feature needs lives in that feature's folder.
+    /// Listing a new use is not enough here: this set must change too.
     /// </summary>
-    private static readonly string[] KitMayUse = ["Core", "Storage", "Scripts", "Economy", "Match3", "Collections", "Events", "Tournaments"];
+    private static readonly string[] KitMayUse = ["Core", "Storage", "Server"];
 
     [Fact]
-    public void The_interface_kit_uses_only_the_core_its_content_and_the_features_its_own_types_build_on()
+    public void The_interface_kit_uses_only_the_core_its_content_and_the_server()
     {
         var fromKit = FeatureEdges.Read(FeatureEdges.Game).Where(static edge => edge.Key.From == "UI" && !KitMayUse.Contains(edge.Key.To))
             .Select(static edge => $"{edge.Key.To} ({edge.Value})").ToList();
@@ -108,7 +108,7 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
     private static readonly string[] Hubs = ["Core", "Storage", "Server", "UI", "DevTools", "Tutorials", "Analytics"];
 
     /// <summary>The hubs that already name no feature; each one that gets there joins the list and stays.</summary>
-    private static readonly string[] HubsDone = ["DevTools"];
+    private static readonly string[] HubsDone = ["DevTools", "UI"];
 
     [Fact]
     public void HubsNameNoFeature()

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Economy.Flights;
 
-namespace Ulnavee.Game.Tests.UI.Animations;
+namespace Ulnavee.Game.Tests.Economy;
 
 public sealed class RewardFlightTests : GameTest
 {
