@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Earth;
@@ -5,7 +6,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MultiLevels;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
@@ -9,7 +10,6 @@ using Ulnavee.Game.Match3.Elements.Boxes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
@@ -17,7 +18,6 @@ using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.UI.Windows;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
-using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -9,7 +10,6 @@ using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Economy.Flights;
 
 namespace Ulnavee.Game.Tournaments.Levels;
 

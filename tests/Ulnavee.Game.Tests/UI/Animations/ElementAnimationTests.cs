@@ -1,9 +1,9 @@
+using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Animations.Elements;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Animations.Skeletons;
-using Ulnavee.Game.Match3.Board.View;
 
 namespace Ulnavee.Game.Tests.UI.Animations;
 

@@ -12,6 +12,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Assistance;
@@ -25,7 +26,6 @@ using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Match3.Flow.Dialogs;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
