@@ -345,7 +345,12 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
             return (false, null);
         }
 
-        Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {message.Eid}, {message.Body})");
+        // A change of the referee's alone (a connection taking its side) is nothing to relay.
+        if (message.Eid.Length > 0)
+        {
+            Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {message.Eid}, {message.Body})");
+        }
+
         return (true, null);
     }
 

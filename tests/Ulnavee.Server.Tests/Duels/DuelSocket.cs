@@ -78,6 +78,25 @@ public sealed class DuelSocket : IAsyncDisposable
         }
     }
 
+    /// <summary>Whether the server closes the socket within the test's patience.</summary>
+    public async Task<bool> Closed()
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            while (await _arrived.Reader.WaitToReadAsync(patience.Token))
+            {
+                await Receive(patience.Token);
+            }
+
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
     public async Task Close() => await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
 
     public async ValueTask DisposeAsync()
