@@ -20,6 +20,9 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
 
     public const string LogName = "player.log";
 
+    /// <summary>Where a published server carries its player.</summary>
+    public const string PublishedFolder = "duel-player";
+
     private readonly ConcurrentDictionary<long, StandIn> _bySearcher = new();
     private readonly Lock _starting = new();
 
@@ -34,7 +37,12 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
                 return Path.GetFullPath(settings.StandInProgram, home);
             }
 
-            string[] candidates = [Path.Combine(home, "Ulnavee.Tools.dll"), Path.Combine(home, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll")];
+            // Beside the server, published with it, or where a build of the server puts it beside its own.
+            string[] candidates =
+            [
+                Path.Combine(home, "Ulnavee.Tools.dll"), Path.Combine(home, PublishedFolder, "Ulnavee.Tools.dll"),
+                Path.Combine(home, "..", "..", "Ulnavee.Tools", Path.GetFileName(Path.TrimEndingDirectorySeparator(home)), "Ulnavee.Tools.dll"),
+            ];
             return Path.GetFullPath(candidates.FirstOrDefault(File.Exists) ?? candidates[0]);
         }
     }
