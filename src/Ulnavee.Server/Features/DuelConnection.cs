@@ -159,16 +159,7 @@ public sealed class DuelConnection(
 
             if (received.MessageType == WebSocketMessageType.Close)
             {
-                await _sending.WaitAsync(done);
-                try
-                {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", done);
-                }
-                finally
-                {
-                    _sending.Release();
-                }
-
+                await CloseOutput(WebSocketCloseStatus.NormalClosure, "", done);
                 return;
             }
 
@@ -235,7 +226,7 @@ public sealed class DuelConnection(
                 });
                 break;
             case FinishBattle:
-                var (own, other) = ((int)Math.Clamp(Number(message, "score"), -1, int.MaxValue), (int)Math.Clamp(Number(message, "opponentScore"), -1, int.MaxValue));
+                var (own, other) = (Points(message, "score"), Points(message, "opponentScore"));
                 await Judge(eid, Stamp(eid), referee => referee.TakeReport(_side, own, other, settings));
                 break;
             default:
@@ -360,19 +351,27 @@ public sealed class DuelConnection(
         if (refusal == Displaced)
         {
             // The player plays on from its newer connection; this one has nothing left to do.
-            await _sending.WaitAsync();
             try
             {
-                await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "Another connection plays this battle.", CancellationToken.None);
+                await CloseOutput(WebSocketCloseStatus.PolicyViolation, "Another connection plays this battle.", CancellationToken.None);
             }
             catch (WebSocketException)
             {
                 // Gone already.
             }
-            finally
-            {
-                _sending.Release();
-            }
+        }
+    }
+
+    private async Task CloseOutput(WebSocketCloseStatus status, string reason, CancellationToken cancel)
+    {
+        await _sending.WaitAsync(cancel);
+        try
+        {
+            await socket.CloseOutputAsync(status, reason, cancel);
+        }
+        finally
+        {
+            _sending.Release();
         }
     }
 
@@ -635,6 +634,9 @@ public sealed class DuelConnection(
         node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
             ? value.GetString()!
             : "";
+
+    /// <summary>A count of points as a board gave it; -1 for one that no board gives, which the referee refuses.</summary>
+    private static int Points(JsonElement node, string name) => (int)Math.Clamp(Number(node, name), -1, int.MaxValue);
 
     private static long Number(JsonElement node, string name) =>
         node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
