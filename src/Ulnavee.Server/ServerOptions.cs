@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// </summary>
     public Func<string, bool> LeavesOutOfShippedSchedule { get; init; } = _ => false;
 
+    /// <summary>
+    /// A server of its own, run from the sources, builds its duel player when it finds none; the game's own server and the
+    /// tests' servers never start a build.
+    /// </summary>
+    public bool BuildsDuelPlayer { get; init; }
+
     /// <summary>Waits for the disk before acknowledging. Without it data survives a kill, but not a power cut.</summary>
     public bool FlushToDisk { get; init; } = true;
 

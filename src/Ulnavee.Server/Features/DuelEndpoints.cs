@@ -55,6 +55,11 @@ public sealed class DuelEndpoints
 
         var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
         api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints.Dispose);
+        if (api.Options.BuildsDuelPlayer)
+        {
+            endpoints._standIns.BuildIfMissing();
+        }
+
         api.Post("duel.token", Access.Session, endpoints.IssueToken);
         api.Post("duel.score", Access.Session, endpoints.Score);
         var app = (IApplicationBuilder)api.Routes;

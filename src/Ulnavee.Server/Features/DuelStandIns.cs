@@ -20,18 +20,26 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
 
     public const string LogName = "player.log";
 
+    public const string BuildLogName = "build.log";
+
     /// <summary>Where a published server carries its player.</summary>
     public const string PublishedFolder = "duel-player";
 
+    /// <summary>The tools' project, from the top of a checkout of the sources.</summary>
+    private static readonly string SourceProject = Path.Combine("tools", "Ulnavee.Tools", "Ulnavee.Tools.csproj");
+
     private readonly ConcurrentDictionary<long, StandIn> _bySearcher = new();
     private readonly Lock _starting = new();
+    private StandIn? _building;
+
+    private static string Home => Path.GetDirectoryName(typeof(DuelStandIns).Assembly.Location) ?? AppContext.BaseDirectory;
 
     /// <summary>The program that plays, as the settings name it or beside the server's own files.</summary>
     public string Program
     {
         get
         {
-            var home = Path.GetDirectoryName(typeof(DuelStandIns).Assembly.Location) ?? AppContext.BaseDirectory;
+            var home = Home;
             if (settings.StandInProgram.Length > 0)
             {
                 return Path.GetFullPath(settings.StandInProgram, home);
@@ -117,6 +125,52 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Builds the player beside the server, in the background, when a server run from the sources finds none: running the
+    /// server's project builds only the server, and the tools, which build on it, cannot be built along with it. Until the
+    /// build is done the server's player gives its turns up; its output is kept as "build.log" among the players' folders.
+    /// </summary>
+    public void BuildIfMissing()
+    {
+        if (settings.StandInProgram.Length > 0 || File.Exists(Program) || FindSourceProject() is not { } project)
+        {
+            return;
+        }
+
+        var folder = Directory.CreateDirectory(Path.Combine(api.Options.DataFolder, FolderName)).FullName;
+        var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(Home)) == "debug" ? "Debug" : "Release";
+        // No build servers stay behind it: they would outlive the server.
+        var build = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        try
+        {
+            var process = System.Diagnostics.Process.Start(build) ?? throw new InvalidOperationException("nothing started");
+            _building = new StandIn(-1, process, Path.Combine(folder, BuildLogName));
+            api.Options.OnNotice($"No duel player at {Program}: building it from {project}; until then the server's player gives its turns up.");
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            api.Options.OnNotice($"The duel player could not be built ({error.Message}): the server's player gives its turns up.");
+        }
+    }
+
+    private static string? FindSourceProject()
+    {
+        for (var folder = new DirectoryInfo(Home); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, SourceProject)))
+            {
+                return Path.Combine(folder.FullName, SourceProject);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Whether the searcher's player is still at it: started, and not given up.</summary>
     public bool Plays(long searcher) => _bySearcher.TryGetValue(searcher, out var standIn) && !standIn.HasExited;
 
@@ -146,9 +200,11 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
         {
             End(searcher);
         }
+
+        _building?.Dispose();
     }
 
-    /// <summary>One running player, whose output goes to its log.</summary>
+    /// <summary>One running player, or the player's build, whose output goes to its log.</summary>
     private sealed class StandIn : IDisposable
     {
         private readonly System.Diagnostics.Process _process;
