@@ -29,8 +29,8 @@ public sealed record ServerOptions
     public Func<string, bool> LeavesOutOfShippedSchedule { get; init; } = _ => false;
 
     /// <summary>
-    /// A server of its own, run from the sources, builds its duel player when it finds none; the game's own server and the
-    /// tests' servers never start a build.
+    /// A server of its own says at its start which duel player plays its side, and one run from its project's own build
+    /// builds that player when it finds none; the game's own server and the tests' servers in their process never do.
     /// </summary>
     public bool BuildsDuelPlayer { get; init; }
 

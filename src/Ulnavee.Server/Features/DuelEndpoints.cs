@@ -57,7 +57,7 @@ public sealed class DuelEndpoints
         api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints.Dispose);
         if (api.Options.BuildsDuelPlayer)
         {
-            endpoints._standIns.BuildIfMissing();
+            endpoints._standIns.FindOrBuild();
         }
 
         api.Post("duel.token", Access.Session, endpoints.IssueToken);

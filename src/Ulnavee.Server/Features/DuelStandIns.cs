@@ -31,6 +31,7 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
     private readonly ConcurrentDictionary<long, StandIn> _bySearcher = new();
     private readonly Lock _starting = new();
     private StandIn? _building;
+    private volatile bool _stopping;
 
     private static string Home => Path.GetDirectoryName(typeof(DuelStandIns).Assembly.Location) ?? AppContext.BaseDirectory;
 
@@ -64,6 +65,12 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
     {
         End(searcher);
         var program = Program;
+        if (_building is { HasExited: false })
+        {
+            api.Options.OnNotice("The duel player is still being built: the server's player gives its turns up.");
+            return false;
+        }
+
         if (!File.Exists(program))
         {
             api.Options.OnNotice($"No duel player at {program}: the server's player gives its turns up.");
@@ -126,19 +133,30 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
     }
 
     /// <summary>
-    /// Builds the player beside the server, in the background, when a server run from the sources finds none: running the
-    /// server's project builds only the server, and the tools, which build on it, cannot be built along with it. Until the
-    /// build is done the server's player gives its turns up; its output is kept as "build.log" among the players' folders.
+    /// Says at a standalone server's start which player plays its side. One run from its project's own build that finds none
+    /// builds it there, in the background: running the server's project builds only the server, and the tools, which build on
+    /// it, cannot be built along with it. Until that build is done the server's player gives its turns up; its output is kept
+    /// as "build.log" among the players' folders, and the log says how it ended.
     /// </summary>
-    public void BuildIfMissing()
+    public void FindOrBuild()
     {
-        if (settings.StandInProgram.Length > 0 || File.Exists(Program) || FindSourceProject() is not { } project)
+        if (File.Exists(Program))
         {
+            api.Options.OnNotice($"The server's duel player is {Program}.");
+            return;
+        }
+
+        // Only the server's own build output lies beside the tools' (a test's copy of the server builds nothing).
+        var configurationFolder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Home));
+        if (settings.StandInProgram.Length > 0 || Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Home))) != "Ulnavee.Server"
+            || FindSourceProject() is not { } project)
+        {
+            api.Options.OnNotice($"No duel player at {Program}: the server's player gives its turns up.");
             return;
         }
 
         var folder = Directory.CreateDirectory(Path.Combine(api.Options.DataFolder, FolderName)).FullName;
-        var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(Home)) == "debug" ? "Debug" : "Release";
+        var configuration = configurationFolder == "debug" ? "Debug" : "Release";
         // No build servers stay behind it: they would outlive the server.
         var build = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
         {
@@ -149,8 +167,19 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
         try
         {
             var process = System.Diagnostics.Process.Start(build) ?? throw new InvalidOperationException("nothing started");
-            _building = new StandIn(-1, process, Path.Combine(folder, BuildLogName));
+            var log = Path.Combine(folder, BuildLogName);
+            _building = new StandIn(-1, process, log);
             api.Options.OnNotice($"No duel player at {Program}: building it from {project}; until then the server's player gives its turns up.");
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                if (!_stopping)
+                {
+                    api.Options.OnNotice(process.ExitCode == 0 && File.Exists(Program)
+                        ? $"The server's duel player is built: {Program}."
+                        : $"The duel player's build failed (see {log}): the server's player gives its turns up.");
+                }
+            };
         }
         catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
@@ -201,6 +230,7 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
             End(searcher);
         }
 
+        _stopping = true;
         _building?.Dispose();
     }
 

@@ -15,6 +15,7 @@ public sealed class DuelStandInTests : ServerTest
         WriteFile("alone/schedule.json", $$"""[{ "id": "TnmntPvP", "start": "{{start}}", "hours": 72 }]""");
         WriteFile("alone/duels.json", """{ "botSeconds": 1, "standInThinkMilliseconds": 300, "standInStartSeconds": 60 }""");
         using var server = await StartStandalone("alone");
+        Assert.Contains(server.SaidAtStart, line => line.StartsWith("The server's duel player is ", StringComparison.Ordinal) && line.EndsWith("Ulnavee.Tools.dll.", StringComparison.Ordinal));
         var url = server.Client.Http.BaseAddress!.ToString();
         await using var alone = await DuelSocket.Open(server.Client, url, await server.Client.Login());
 
