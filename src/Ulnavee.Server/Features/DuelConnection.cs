@@ -24,7 +24,7 @@ public sealed class DuelConnection(
     private const string ReadyToM3 = "readyToM3";
     private const string GameStep = "gs";
     private const string Quit = "q";
-    private const string LostOpponent = "lostConnectToOpponent";
+    internal const string LostOpponent = "lostConnectToOpponent";
     private const string BattleData = "onConnectBattleData";
     private const string Error = "error";
     private const string FinishBattle = "finishBattle";

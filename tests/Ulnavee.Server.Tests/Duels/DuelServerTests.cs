@@ -217,6 +217,40 @@ public class DuelServerTests : ServerTest
     }
 
     [StoreFact]
+    public async Task TheServersPlayerTakesATurnOverOnTimeThoughItsRivalsLineDroppedAndCameBackInIt()
+    {
+        var player = await Client.Login();
+        var alone = await DuelSocket.Open(Client, Url, player);
+        await alone.Send("connectToBattle", "\"rating\": 0");
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var battle = await alone.Next("connectedToBattle");
+        await alone.Send(Ready);
+        await alone.Next(Ready);
+        await alone.Drain();
+        if (!(bool)battle["isMyTurn"]!)
+        {
+            Clock.Now += TimeSpan.FromSeconds(1);
+            await alone.Next("gs");
+        }
+
+        await alone.Step(0, DuelSocket.Swap(1, 1, 1));
+        await alone.Step(1, DuelSocket.Swap(1, 1, 1));
+        await alone.Drain();
+
+        // The game's line drops in the turn's extra time and comes back: neither is a move, and the turn's time runs on.
+        Clock.Now += TimeSpan.FromSeconds(6);
+        await alone.DisposeAsync();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        await using var back = await DuelSocket.Open(Client, Url, player);
+        await back.Next("onConnectBattleData");
+        await back.Drain();
+        Clock.Now += TimeSpan.FromSeconds(10);
+
+        Assert.Equal("N", $"{(await back.Next("gs"))["ie"]![0]!["iid"]}");
+    }
+
+    [StoreFact]
     public async Task TheServerDecidesAPlayedOutBattleFromBothBoardsAndPaysEachSideOnce()
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
