@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// </summary>
     public Func<string, bool> LeavesOutOfShippedSchedule { get; init; } = _ => false;
 
+    /// <summary>
+    /// A server of its own says at its start which duel player plays its side, and one run from its project's own build
+    /// builds that player when it finds none; the game's own server and the tests' servers in their process never do.
+    /// </summary>
+    public bool BuildsDuelPlayer { get; init; }
+
     /// <summary>Waits for the disk before acknowledging. Without it data survives a kill, but not a power cut.</summary>
     public bool FlushToDisk { get; init; } = true;
 

@@ -74,6 +74,7 @@ internal static class ServerProgram
         {
             DataFolder = UserData("Ulnavee Server"),
             Urls = DefaultUrls,
+            BuildsDuelPlayer = true,
             Database = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } database ? database : null,
         }, (options, option) => option switch
         {

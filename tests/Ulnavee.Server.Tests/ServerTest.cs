@@ -119,10 +119,19 @@ public abstract class ServerTest : IDisposable
             RedirectStandardError = readErrors,
         };
         var process = Process.Start(start)!;
-        var greeting = await process.StandardOutput.ReadLineAsync();
-        return greeting?.StartsWith("Listening on ", StringComparison.Ordinal) == true
-            ? new Standalone(process, new TestClient(greeting.Split(' ')[^1]))
-            : throw new InvalidOperationException($"The server did not start: {greeting}");
+        // What it says of its start (its duel player) comes before the address.
+        List<string> said = [];
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+            {
+                return new Standalone(process, new TestClient(line.Split(' ')[^1]), said);
+            }
+
+            said.Add(line);
+        }
+
+        throw new InvalidOperationException($"The server did not start: {string.Join('\n', said)}");
     }
 
     protected sealed class SetClock : TimeProvider
@@ -133,9 +142,12 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>A server in a process of its own. Disposing kills it as kill -9 does, with no chance to tidy up.</summary>
-    protected sealed class Standalone(Process process, TestClient client) : IDisposable
+    protected sealed class Standalone(Process process, TestClient client, IReadOnlyList<string> said) : IDisposable
     {
         public TestClient Client => client;
+
+        /// <summary>What it said before it said where it listens.</summary>
+        public IReadOnlyList<string> SaidAtStart => said;
 
         /// <summary>Sends SIGKILL, as kill -9 does.</summary>
         public void Kill() => process.Kill();

@@ -24,9 +24,15 @@ public sealed class DuelConnection(
     private const string ReadyToM3 = "readyToM3";
     private const string GameStep = "gs";
     private const string Quit = "q";
-    private const string LostOpponent = "lostConnectToOpponent";
+    internal const string LostOpponent = "lostConnectToOpponent";
     private const string BattleData = "onConnectBattleData";
     private const string Error = "error";
+    private const string FinishBattle = "finishBattle";
+
+    private const string Displaced = "This battle is played on another connection of this player's.";
+
+    /// <summary>Pings of the player's that are answered at once; beyond them, one more each probe's period.</summary>
+    private const int PingsAtOnce = 4;
 
     /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
     private const long ResumableMilliseconds = 15 * 60 * 1000;
@@ -41,12 +47,17 @@ public sealed class DuelConnection(
 
     private readonly SemaphoreSlim _sending = new(1, 1);
     private readonly string _userId = player.ToString(CultureInfo.InvariantCulture);
+    private readonly string _socketId = Guid.NewGuid().ToString("N");
+    private readonly DuelPings _pings = new(PingsAtOnce, settings.PingSeconds * 1000L);
     private long? _searchingSince;
     private long _battle;
     private int _side;
     private long _lastSeen;
     private bool _againstBot;
     private bool _standInAsked;
+
+    /// <summary>When the other side's connection was last heard to have gone, and nothing of it came since.</summary>
+    private long? _otherGoneSince;
 
     private bool StandsIn => standInFor > 0;
 
@@ -95,6 +106,7 @@ public sealed class DuelConnection(
         }
 
         Bind(battle);
+        await Claim();
         var missed = store.MessagesOf(battle.Id, 1 - _side, 0);
         _lastSeen = missed.Count > 0 ? missed[^1].Id : 0;
         var steps = new JsonArray([.. missed.Where(message => message.Eid == GameStep).Select(message => JsonNode.Parse(message.Body))]);
@@ -111,6 +123,18 @@ public sealed class DuelConnection(
         _againstBot = battle.AgainstBot;
         _lastSeen = 0;
         _searchingSince = null;
+        _otherGoneSince = null;
+    }
+
+    /// <summary>This connection plays its side from now on: any earlier one of the same player's is displaced.</summary>
+    private async Task Claim()
+    {
+        var side = _side;
+        await store.JudgeInTurn(_battle, side, "", "", referee =>
+        {
+            referee.TakeSocket(side, _socketId);
+            return null;
+        });
     }
 
     private async Task Read(CancellationToken done)
@@ -135,16 +159,7 @@ public sealed class DuelConnection(
 
             if (received.MessageType == WebSocketMessageType.Close)
             {
-                await _sending.WaitAsync(done);
-                try
-                {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", done);
-                }
-                finally
-                {
-                    _sending.Release();
-                }
-
+                await CloseOutput(WebSocketCloseStatus.NormalClosure, "", done);
                 return;
             }
 
@@ -186,7 +201,7 @@ public sealed class DuelConnection(
 
         switch (eid)
         {
-            case Ping:
+            case Ping when _pings.Take(api.Now):
                 await Send(new JsonObject { ["eid"] = Pong, ["time"] = Number(message, "time"), ["uid"] = _userId });
                 break;
             case ConnectToBattle:
@@ -210,6 +225,10 @@ public sealed class DuelConnection(
                     return null;
                 });
                 break;
+            case FinishBattle:
+                var (own, other) = (Points(message, "score"), Points(message, "opponentScore"));
+                await Judge(eid, Stamp(eid), referee => referee.TakeReport(_side, own, other, settings));
+                break;
             default:
                 // Answers to the server's probe, and whatever else: nothing to do.
                 break;
@@ -221,9 +240,15 @@ public sealed class DuelConnection(
         if (_battle != 0)
         {
             // A new search leaves the battle that this player was in.
+            var side = _side;
             JudgeQuietly(Quit, Stamp(Quit), referee =>
             {
-                referee.TakeQuit(_side);
+                if (!referee.Plays(side, _socketId))
+                {
+                    return "";
+                }
+
+                referee.TakeQuit(side);
                 return null;
             });
             _battle = 0;
@@ -304,7 +329,9 @@ public sealed class DuelConnection(
         return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
-    private string Stamp(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = _userId }.ToJsonString();
+    private string Stamp(string eid) => StampOf(eid, _userId);
+
+    private static string StampOf(string eid, string uid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = uid }.ToJsonString();
 
     private async Task Judge(string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
     {
@@ -315,9 +342,36 @@ public sealed class DuelConnection(
         }
 
         var (battle, side) = (_battle, _side);
-        if (await store.JudgeInTurn(battle, side, eid, body, judge, step) is { Length: > 0 } refusal)
+        var refusal = await store.JudgeInTurn(battle, side, eid, body, referee => referee.Plays(side, _socketId) ? judge(referee) : Displaced, step);
+        if (refusal is { Length: > 0 })
         {
             await Refuse(eid, refusal);
+        }
+
+        if (refusal == Displaced)
+        {
+            // The player plays on from its newer connection; this one has nothing left to do.
+            try
+            {
+                await CloseOutput(WebSocketCloseStatus.PolicyViolation, "Another connection plays this battle.", CancellationToken.None);
+            }
+            catch (WebSocketException)
+            {
+                // Gone already.
+            }
+        }
+    }
+
+    private async Task CloseOutput(WebSocketCloseStatus status, string reason, CancellationToken cancel)
+    {
+        await _sending.WaitAsync(cancel);
+        try
+        {
+            await socket.CloseOutputAsync(status, reason, cancel);
+        }
+        finally
+        {
+            _sending.Release();
         }
     }
 
@@ -369,16 +423,53 @@ public sealed class DuelConnection(
 
         var (battle, other, after) = (_battle, 1 - _side, _lastSeen);
         var fetched = await store.LookInTurn(() => store.MessagesOf(battle, other, after));
-        foreach (var (id, _, body) in fetched)
+        foreach (var (id, eid, body) in fetched)
         {
             await Send(body);
             _lastSeen = id;
+            _otherGoneSince = eid == LostOpponent ? api.Now : null;
         }
+
+        await EndIfOtherLeft(battle, other);
 
         if (_againstBot && await store.LookInTurn(() => store.FindBattle(battle)) is { } found)
         {
             PlayBot(found);
         }
+    }
+
+    /// <summary>
+    /// Once the other side's connection has been gone past the silence bound, the battle ends: its quit is written on its
+    /// behalf and reaches this side as any quit does, so the player who stayed hears that the rival left, and wins.
+    /// </summary>
+    private async Task EndIfOtherLeft(long battle, int other)
+    {
+        var bound = settings.SilentSeconds * 1000L;
+        if (_otherGoneSince is not { } since || api.Now - since < bound)
+        {
+            return;
+        }
+
+        bool Left(DuelReferee referee) =>
+            referee.Quitter < 0 && !referee.PlayedOut(settings) && DuelOutcome.Leaver(referee, api.Now, bound) == other;
+
+        if (await store.LookInTurn(() => store.FindBattle(battle)) is not { } found || !Left(found.Referee))
+        {
+            return;
+        }
+
+        _otherGoneSince = null;
+        var rival = found.PlayerOf(other).ToString(CultureInfo.InvariantCulture);
+        await store.JudgeInTurn(battle, other, Quit, StampOf(Quit, rival), referee =>
+        {
+            if (!Left(referee))
+            {
+                return "";
+            }
+
+            referee.TakeQuit(other);
+            return null;
+        });
     }
 
     private async Task LookForPairing(long since)
@@ -397,6 +488,7 @@ public sealed class DuelConnection(
         }
 
         Bind(battle);
+        await Claim();
         var other = 1 - _side;
         await Send(new JsonObject
         {
@@ -507,7 +599,8 @@ public sealed class DuelConnection(
 
         if (_battle != 0 && store.FindBattle(_battle) is { Referee.Quitter: < 0 } battle && !battle.Referee.PlayedOut(settings))
         {
-            JudgeQuietly(LostOpponent, Stamp(LostOpponent), _ => null);
+            var side = _side;
+            JudgeQuietly(LostOpponent, Stamp(LostOpponent), referee => referee.TakeGone(side, _socketId, api.Now) ? null : "");
         }
     }
 
@@ -541,6 +634,9 @@ public sealed class DuelConnection(
         node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
             ? value.GetString()!
             : "";
+
+    /// <summary>A count of points as a board gave it; -1 for one that no board gives, which the referee refuses.</summary>
+    private static int Points(JsonElement node, string name) => (int)Math.Clamp(Number(node, name), -1, int.MaxValue);
 
     private static long Number(JsonElement node, string name) =>
         node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number

@@ -49,10 +49,17 @@ public sealed class DuelEndpoints
             "CREATE TABLE IF NOT EXISTS duel_scores (battle BIGINT NOT NULL, account BIGINT NOT NULL, change BIGINT NOT NULL, "
                 + "PRIMARY KEY (battle, account))",
             "CREATE TABLE IF NOT EXISTS duel_ratings (account BIGINT PRIMARY KEY, score BIGINT NOT NULL)",
-            "ALTER TABLE duel_tokens ADD COLUMN stand_in_for BIGINT NOT NULL DEFAULT 0");
+            "ALTER TABLE duel_tokens ADD COLUMN stand_in_for BIGINT NOT NULL DEFAULT 0",
+            "ALTER TABLE duel_scores ADD COLUMN unseen BIGINT NOT NULL DEFAULT 0",
+            "ALTER TABLE duel_scores ADD COLUMN score BIGINT NOT NULL DEFAULT 0");
 
         var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
         api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints.Dispose);
+        if (api.Options.BuildsDuelPlayer)
+        {
+            endpoints._standIns.FindOrBuild();
+        }
+
         api.Post("duel.token", Access.Session, endpoints.IssueToken);
         api.Post("duel.score", Access.Session, endpoints.Score);
         var app = (IApplicationBuilder)api.Routes;
@@ -87,8 +94,10 @@ public sealed class DuelEndpoints
     }
 
     /// <summary>
-    /// A player's result of a finished battle, once: the server decides the change from the player's duel score, and only
-    /// a battle that was played out, or whose other side left or fell silent, has a result.
+    /// A player's result of a battle, once. The server referees: it decides the outcome from what the battle's steps and
+    /// boards told it, pays both sides the first time either asks, and refuses a claim that is not that outcome. While the
+    /// outcome is still open (the other board's count is on its way, or a side that went may yet come back) the answer
+    /// says so, and the game asks again.
     /// </summary>
     private object Score(Call call)
     {
@@ -97,25 +106,54 @@ public sealed class DuelEndpoints
         var battle = _store.ReadBattle(call.Number("battle"))
             ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
         var side = battle.SideOf(call.Player) ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
-        var ended = battle.Referee.PlayedOut(_settings);
-        var otherGone = battle.Referee.Quitter == 1 - side || _api.Now - battle.Touched >= _settings.SilentSeconds * 1000L;
-        if (full ? !ended : !(won && otherGone && battle.Referee.Round >= _settings.Rounds))
+        var outcome = DuelOutcome.Of(battle.Referee, _api.Now, _settings);
+        switch (outcome.State)
+        {
+            case DuelOutcome.Kind.Pending:
+                return new { change = 0, score = 0, pending = true };
+            case DuelOutcome.Kind.Disputed:
+                throw new Refusal(Refusal.BadRequest, "The two boards counted the battle differently.");
+        }
+
+        if (won != (outcome.Winner == side) || full != outcome.Full)
         {
             throw new Refusal(Refusal.BadRequest, "The battle has no such result.");
         }
 
-        // The request is one transaction: a refusal below takes back the battle's result as well.
-        var taken = _api.Database.Execute(
-            $"INSERT INTO duel_scores (battle, account, change) VALUES ({battle.Id}, {call.Player}, 0) ON CONFLICT (battle, account) DO NOTHING");
-        if (taken == 0)
-        {
-            throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
-        }
+        Settle(battle, outcome);
 
-        var (change, after) = _cups.AddDuelResult(call.Player, score => ChangeFor((int)Math.Min(score, int.MaxValue), won, full))
-            ?? throw new Refusal(Refusal.NotFound, "No duel cup runs now.");
-        _api.Database.Execute($"UPDATE duel_scores SET change = {change} WHERE battle = {battle.Id} AND account = {call.Player}");
-        return new { change, score = after };
+        // The request is one transaction: a refusal below takes back the settling as well.
+        var told = _api.Database.Query(
+            $"UPDATE duel_scores SET unseen = 0 WHERE battle = {battle.Id} AND account = {call.Player} AND unseen = 1 RETURNING change, score",
+            row => (Change: row.GetInt64(0), Score: row.GetInt64(1))).ToList();
+        return told is [var (change, score)]
+            ? new { change, score, pending = false }
+            : throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
+    }
+
+    /// <summary>Pays each player of a decided battle once: a win, or a loss, at half for a battle that was not played out.</summary>
+    private void Settle(DuelStore.Battle battle, DuelOutcome outcome)
+    {
+        for (var side = 0; side < 2; side++)
+        {
+            var account = battle.PlayerOf(side);
+            if (account == DuelStore.Bot)
+            {
+                continue;
+            }
+
+            var taken = _api.Database.Execute(
+                $"INSERT INTO duel_scores (battle, account, change, unseen) VALUES ({battle.Id}, {account}, 0, 1) ON CONFLICT (battle, account) DO NOTHING");
+            if (taken == 0)
+            {
+                continue;
+            }
+
+            var won = outcome.Winner == side;
+            var (change, after) = _cups.AddDuelResult(account, score => ChangeFor((int)Math.Min(score, int.MaxValue), won, outcome.Full))
+                ?? throw new Refusal(Refusal.NotFound, "No duel cup runs now.");
+            _api.Database.Execute($"UPDATE duel_scores SET change = {change}, score = {after} WHERE battle = {battle.Id} AND account = {account}");
+        }
     }
 
     private async Task Connect(HttpContext http)

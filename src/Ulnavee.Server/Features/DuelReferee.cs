@@ -17,6 +17,9 @@ public sealed class DuelReferee
     private const int Sides = 2;
     private const int LastSide = 4;
 
+    /// <summary>Far more than a duel's board can score: ten points a piece, over a few hundred steps.</summary>
+    private const int MostPoints = 1_000_000;
+
     /// <summary>The round being played, from 1.</summary>
     [JsonInclude] public int Round { get; private set; } = 1;
 
@@ -45,6 +48,15 @@ public sealed class DuelReferee
     /// <summary>The side that left, or -1.</summary>
     [JsonInclude] public int Quitter { get; private set; } = -1;
 
+    /// <summary>The connection that plays each side, so that a player's second socket displaces the first; empty while none has.</summary>
+    [JsonInclude] public string[] Sockets { get; private set; } = ["", ""];
+
+    /// <summary>When each side's connection went, in the server's milliseconds; 0 while it is here.</summary>
+    [JsonInclude] public long[] Gone { get; private set; } = new long[Sides];
+
+    /// <summary>The points that each side's board counted for itself and for the other once the battle was played out.</summary>
+    [JsonInclude] public int[]?[] Reports { get; private set; } = new int[]?[Sides];
+
     public static DuelReferee Opening(int first) => new() { First = first, Mover = first };
 
     public bool BothReady => Ready == (1 << Sides) - 1;
@@ -67,6 +79,49 @@ public sealed class DuelReferee
     }
 
     public void TakeQuit(int side) => Quitter = Quitter < 0 ? side : Quitter;
+
+    /// <summary>A connection takes a side over, from any earlier one of the same player: the side is here again.</summary>
+    public void TakeSocket(int side, string socket)
+    {
+        Sockets[side] = socket;
+        Gone[side] = 0;
+    }
+
+    public bool Plays(int side, string socket) => Sockets[side] == socket;
+
+    /// <summary>The side's connection has gone; one that another connection displaced leaves the side as it is.</summary>
+    public bool TakeGone(int side, string socket, long now)
+    {
+        if (!Plays(side, socket) || Gone[side] > 0)
+        {
+            return false;
+        }
+
+        Gone[side] = now;
+        return true;
+    }
+
+    /// <summary>A board's count of both sides' points, once the battle is played out, and once.</summary>
+    public string? TakeReport(int side, int own, int other, DuelSettings rules)
+    {
+        if (!PlayedOut(rules))
+        {
+            return "The battle is still being played.";
+        }
+
+        if (own < 0 || other < 0 || own > MostPoints || other > MostPoints)
+        {
+            return "No board counts such points.";
+        }
+
+        if (Reports[side] is not null)
+        {
+            return "";
+        }
+
+        Reports[side] = [own, other];
+        return null;
+    }
 
     /// <summary>Takes a step of a side, or says why not; a refused step changes nothing.</summary>
     public string? TakeStep(int side, IReadOnlyList<DuelInput> inputs, DuelSettings rules)

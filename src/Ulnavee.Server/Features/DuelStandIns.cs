@@ -20,21 +20,38 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
 
     public const string LogName = "player.log";
 
+    public const string BuildLogName = "build.log";
+
+    /// <summary>Where a published server carries its player.</summary>
+    public const string PublishedFolder = "duel-player";
+
+    /// <summary>The tools' project, from the top of a checkout of the sources.</summary>
+    private static readonly string SourceProject = Path.Combine("tools", "Ulnavee.Tools", "Ulnavee.Tools.csproj");
+
     private readonly ConcurrentDictionary<long, StandIn> _bySearcher = new();
     private readonly Lock _starting = new();
+    private StandIn? _building;
+    private volatile bool _stopping;
+
+    private static string Home => Path.GetDirectoryName(typeof(DuelStandIns).Assembly.Location) ?? AppContext.BaseDirectory;
 
     /// <summary>The program that plays, as the settings name it or beside the server's own files.</summary>
     public string Program
     {
         get
         {
-            var home = Path.GetDirectoryName(typeof(DuelStandIns).Assembly.Location) ?? AppContext.BaseDirectory;
+            var home = Home;
             if (settings.StandInProgram.Length > 0)
             {
                 return Path.GetFullPath(settings.StandInProgram, home);
             }
 
-            string[] candidates = [Path.Combine(home, "Ulnavee.Tools.dll"), Path.Combine(home, "..", "..", "Ulnavee.Tools", "release", "Ulnavee.Tools.dll")];
+            // Beside the server, published with it, or where a build of the server puts it beside its own.
+            string[] candidates =
+            [
+                Path.Combine(home, "Ulnavee.Tools.dll"), Path.Combine(home, PublishedFolder, "Ulnavee.Tools.dll"),
+                Path.Combine(home, "..", "..", "Ulnavee.Tools", Path.GetFileName(Path.TrimEndingDirectorySeparator(home)), "Ulnavee.Tools.dll"),
+            ];
             return Path.GetFullPath(candidates.FirstOrDefault(File.Exists) ?? candidates[0]);
         }
     }
@@ -48,6 +65,12 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
     {
         End(searcher);
         var program = Program;
+        if (_building is { HasExited: false })
+        {
+            api.Options.OnNotice("The duel player is still being built: the server's player gives its turns up.");
+            return false;
+        }
+
         if (!File.Exists(program))
         {
             api.Options.OnNotice($"No duel player at {program}: the server's player gives its turns up.");
@@ -109,6 +132,74 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Says at a standalone server's start which player plays its side. One run from its project's own build that finds none
+    /// builds it there, in the background: running the server's project builds only the server, and the tools, which build on
+    /// it, cannot be built along with it. Until that build is done the server's player gives its turns up; its output is kept
+    /// as "build.log" among the players' folders, and the log says how it ended.
+    /// </summary>
+    public void FindOrBuild()
+    {
+        if (File.Exists(Program))
+        {
+            api.Options.OnNotice($"The server's duel player is {Program}.");
+            return;
+        }
+
+        // Only the server's own build output lies beside the tools' (a test's copy of the server builds nothing).
+        var configurationFolder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Home));
+        if (settings.StandInProgram.Length > 0 || Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Home))) != "Ulnavee.Server"
+            || FindSourceProject() is not { } project)
+        {
+            api.Options.OnNotice($"No duel player at {Program}: the server's player gives its turns up.");
+            return;
+        }
+
+        var folder = Directory.CreateDirectory(Path.Combine(api.Options.DataFolder, FolderName)).FullName;
+        var configuration = configurationFolder == "debug" ? "Debug" : "Release";
+        // No build servers stay behind it: they would outlive the server.
+        var build = new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-nodeReuse:false", "-p:UseSharedCompilation=false"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        try
+        {
+            var process = System.Diagnostics.Process.Start(build) ?? throw new InvalidOperationException("nothing started");
+            var log = Path.Combine(folder, BuildLogName);
+            _building = new StandIn(-1, process, log);
+            api.Options.OnNotice($"No duel player at {Program}: building it from {project}; until then the server's player gives its turns up.");
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                if (!_stopping)
+                {
+                    api.Options.OnNotice(process.ExitCode == 0 && File.Exists(Program)
+                        ? $"The server's duel player is built: {Program}."
+                        : $"The duel player's build failed (see {log}): the server's player gives its turns up.");
+                }
+            };
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            api.Options.OnNotice($"The duel player could not be built ({error.Message}): the server's player gives its turns up.");
+        }
+    }
+
+    private static string? FindSourceProject()
+    {
+        for (var folder = new DirectoryInfo(Home); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, SourceProject)))
+            {
+                return Path.Combine(folder.FullName, SourceProject);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Whether the searcher's player is still at it: started, and not given up.</summary>
     public bool Plays(long searcher) => _bySearcher.TryGetValue(searcher, out var standIn) && !standIn.HasExited;
 
@@ -138,9 +229,12 @@ public sealed class DuelStandIns(Api api, DuelSettings settings) : IDisposable
         {
             End(searcher);
         }
+
+        _stopping = true;
+        _building?.Dispose();
     }
 
-    /// <summary>One running player, whose output goes to its log.</summary>
+    /// <summary>One running player, or the player's build, whose output goes to its log.</summary>
     private sealed class StandIn : IDisposable
     {
         private readonly System.Diagnostics.Process _process;

@@ -339,13 +339,21 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
             return (false, refusal);
         }
 
+        // A battle is touched by what its sides play, not by their connections: a player whose line drops and comes back
+        // in the middle of a turn must not start that turn's time again, or the server's player would wait past the turn.
+        var touched = IsPlay(message.Eid) ? api.Now : battle.Touched;
         var referee = JsonSerializer.Serialize(battle.Referee, Json);
-        if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {api.Now} WHERE id = {battleId} AND version = {battle.Version}") == 0)
+        if (Db.Execute($"UPDATE duel_battles SET referee = {referee}, version = version + 1, touched = {touched} WHERE id = {battleId} AND version = {battle.Version}") == 0)
         {
             return (false, null);
         }
 
-        Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {message.Eid}, {message.Body})");
+        // A change of the referee's alone (a connection taking its side) is nothing to relay.
+        if (message.Eid.Length > 0)
+        {
+            Db.Execute($"INSERT INTO duel_messages (battle, side, step, eid, body) VALUES ({battleId}, {side}, {step}, {message.Eid}, {message.Body})");
+        }
+
         return (true, null);
     }
 
@@ -388,6 +396,9 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
             messages[index].Done.SetResult(refusals[index]);
         }
     }
+
+    /// <summary>Whether a message is of the battle's play, rather than a connection taking its side (no message) or going.</summary>
+    private static bool IsPlay(string eid) => eid.Length > 0 && eid != DuelConnection.LostOpponent;
 
     /// <summary>A message for the referee to judge, as <see cref="Judge"/> takes it.</summary>
     private sealed record Judgement(long Battle, int Side, string Eid, string Body, Func<DuelReferee, string?> Judge, int Step)

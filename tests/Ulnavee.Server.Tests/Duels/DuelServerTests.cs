@@ -217,7 +217,41 @@ public class DuelServerTests : ServerTest
     }
 
     [StoreFact]
-    public async Task AResultCountsOnceOnlyForABattlePlayedOutAndWithinTheTableAndGoesToTheDuelCup()
+    public async Task TheServersPlayerTakesATurnOverOnTimeThoughItsRivalsLineDroppedAndCameBackInIt()
+    {
+        var player = await Client.Login();
+        var alone = await DuelSocket.Open(Client, Url, player);
+        await alone.Send("connectToBattle", "\"rating\": 0");
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var battle = await alone.Next("connectedToBattle");
+        await alone.Send(Ready);
+        await alone.Next(Ready);
+        await alone.Drain();
+        if (!(bool)battle["isMyTurn"]!)
+        {
+            Clock.Now += TimeSpan.FromSeconds(1);
+            await alone.Next("gs");
+        }
+
+        await alone.Step(0, DuelSocket.Swap(1, 1, 1));
+        await alone.Step(1, DuelSocket.Swap(1, 1, 1));
+        await alone.Drain();
+
+        // The game's line drops in the turn's extra time and comes back: neither is a move, and the turn's time runs on.
+        Clock.Now += TimeSpan.FromSeconds(6);
+        await alone.DisposeAsync();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        await using var back = await DuelSocket.Open(Client, Url, player);
+        await back.Next("onConnectBattleData");
+        await back.Drain();
+        Clock.Now += TimeSpan.FromSeconds(10);
+
+        Assert.Equal("N", $"{(await back.Next("gs"))["ie"]![0]!["iid"]}");
+    }
+
+    [StoreFact]
+    public async Task TheServerDecidesAPlayedOutBattleFromBothBoardsAndPaysEachSideOnce()
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
         var (mover, waiter) = await ReadyPair();
@@ -226,23 +260,23 @@ public class DuelServerTests : ServerTest
         var battle = (int)mover.Battle["id"]!;
         var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
 
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+        // Neither a win nor a count is taken while the battle is still being played.
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        Assert.Equal("finishBattle", $"{(await mover.Socket.Next("error"))["about"]}");
+        await PlayOut(mover, waiter);
 
-        // Nor is a win by a lost connection, while the other side is still there and plays.
-        var byLostConnection = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", byLostConnection, mover.Socket.Player.BySession)).Code());
-        for (var step = 0; step < 3; step++)
-        {
-            await mover.Socket.Step(step, DuelSocket.Nothing);
-            await waiter.Socket.Next("gs");
-            await waiter.Socket.Step(step, DuelSocket.Nothing);
-            await mover.Socket.Next("gs");
-        }
+        // One board's count alone decides nothing while the other side is still there.
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await mover.Socket.Drain(100);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
+        await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
+        await waiter.Socket.Drain(100);
 
         var outsider = await Client.Login();
         Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, outsider.BySession)).Code());
-        var counted = await Client.Post("duel.score", win, mover.Socket.Player.BySession);
-        Assert.Equal((10, 10), ((int)counted["data"]!["change"]!, (int)counted["data"]!["score"]!));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, waiter.Socket.Player.BySession)).Code());
+        Assert.Equal((10, 10), await Counted(win, mover.Socket.Player));
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
 
         // The cup holds the change; the game's own post of it, or of any other, changes nothing there.
@@ -252,6 +286,104 @@ public class DuelServerTests : ServerTest
         Assert.Equal(10L, (long)cup["s"]!);
         var loss = $$"""{"battle": {{battle}}, "win": 0, "full": 1}""";
         Assert.Equal((0, 0), await Counted(loss, waiter.Socket.Player));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", loss, waiter.Socket.Player.BySession)).Code());
+    }
+
+    [StoreFact]
+    public async Task BoardsThatCountABattleDifferentlyWinNobodyAnything()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        await PlayOut(mover, waiter);
+
+        // Both say that they won, as both games once did.
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await waiter.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 10");
+        await mover.Socket.Drain(100);
+        await waiter.Socket.Drain(100);
+
+        var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, waiter.Socket.Player.BySession)).Code());
+    }
+
+    [StoreFact]
+    public async Task ASideWhoseGameGoesLosesOnceTheSilenceBoundHasPassedAndTheOneWhoStayedHearsThatItLeftAndWins()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (stayer, leaver) = await ReadyPair();
+        await using var _ = stayer.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        var halfWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        await stayer.Socket.Step(0, DuelSocket.Nothing);
+        await leaver.Socket.Next("gs");
+
+        // Its game is killed in the second round: the line drops without a word.
+        await leaver.Socket.DisposeAsync();
+        await stayer.Socket.Next("lostConnectToOpponent");
+        Clock.Now += TimeSpan.FromSeconds(29);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", halfWin, stayer.Socket.Player.BySession))["data"]!["pending"]);
+        Assert.DoesNotContain(await stayer.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(2);
+        Assert.Equal(leaver.Socket.Player.Id, $"{(await stayer.Socket.Next("q"))["uid"]}");
+        var leaverWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", leaverWin, leaver.Socket.Player.BySession)).Code());
+        Assert.Equal((5, 5), await Counted(halfWin, stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
+    }
+
+    [StoreFact]
+    public async Task ASideThatComesBackWithinTheBoundPlaysOn()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await waiter.Socket.DisposeAsync();
+        await mover.Socket.Next("lostConnectToOpponent");
+        Clock.Now += TimeSpan.FromSeconds(20);
+
+        await using var back = await DuelSocket.Open(Client, Url, waiter.Socket.Player);
+        await back.Next("onConnectBattleData");
+        Clock.Now += TimeSpan.FromSeconds(20);
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+
+        Assert.Equal("gs", $"{(await back.Next("gs"))["eid"]}");
+        Assert.DoesNotContain(await mover.Socket.Drain(), message => $"{message["eid"]}" == "q");
+    }
+
+    [StoreFact]
+    public async Task APlayersSecondSocketTakesTheBattleOverAndTheFirstIsRefusedAndClosed()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+
+        await using var second = await DuelSocket.Open(Client, Url, mover.Socket.Player);
+        await second.Next("onConnectBattleData");
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        Assert.Equal("gs", $"{(await mover.Socket.Next("error"))["about"]}");
+        await second.Step(0, DuelSocket.Swap(2, 2, 1));
+
+        Assert.Equal("2", $"{(await waiter.Socket.Next("gs"))["ie"]![0]!["x"]}");
+        Assert.DoesNotContain(await waiter.Socket.Drain(), message => $"{message["eid"]}" is "gs" or "lostConnectToOpponent");
+        Assert.True(await mover.Socket.Closed());
+    }
+
+    [StoreFact]
+    public async Task PingsWithoutEndAreAnsweredOnlyAFewAtATime()
+    {
+        await using var player = await DuelSocket.Open(Client, Url, await Client.Login());
+        for (var ping = 0; ping < 20; ping++)
+        {
+            await player.Send("ping", $"\"time\": {ping}");
+        }
+
+        Assert.Equal(4, (await player.Drain()).Count(message => $"{message["eid"]}" == "pong"));
+        Clock.Now += TimeSpan.FromSeconds(3);
+        await player.Send("ping", "\"time\": 99");
+        Assert.Equal(99, (long)(await player.Next("pong"))["time"]!);
     }
 
     [StoreFact]
@@ -260,6 +392,19 @@ public class DuelServerTests : ServerTest
         var (mover, waiter) = await ReadyPair();
         await using var _ = mover.Socket;
         await using var __ = waiter.Socket;
+        await PlayOut(mover, waiter);
+
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
+        await waiter.Socket.Drain(100);
+
+        var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
+        Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+    }
+
+    /// <summary>Three rounds in which each side gives its turn up.</summary>
+    private static async Task PlayOut(Side mover, Side waiter)
+    {
         for (var step = 0; step < 3; step++)
         {
             await mover.Socket.Step(step, DuelSocket.Nothing);
@@ -267,9 +412,6 @@ public class DuelServerTests : ServerTest
             await waiter.Socket.Step(step, DuelSocket.Nothing);
             await mover.Socket.Next("gs");
         }
-
-        var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
-        Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
     }
 
     private async Task<(int Change, int Score)> Counted(string result, Player player)

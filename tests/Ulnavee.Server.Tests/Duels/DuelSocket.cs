@@ -44,9 +44,9 @@ public sealed class DuelSocket : IAsyncDisposable
     public const string Nothing = """{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}""";
 
     /// <summary>The next record of that kind, skipping the server's probes.</summary>
-    public async Task<JsonObject> Next(string eid)
+    public async Task<JsonObject> Next(string eid, TimeSpan? patienceFor = null)
     {
-        using var patience = new CancellationTokenSource(Patience);
+        using var patience = new CancellationTokenSource(patienceFor ?? Patience);
         while (true)
         {
             var message = await Receive(patience.Token);
@@ -75,6 +75,25 @@ public sealed class DuelSocket : IAsyncDisposable
         catch (OperationCanceledException)
         {
             return taken;
+        }
+    }
+
+    /// <summary>Whether the server closes the socket within the test's patience.</summary>
+    public async Task<bool> Closed()
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            while (await _arrived.Reader.WaitToReadAsync(patience.Token))
+            {
+                await Receive(patience.Token);
+            }
+
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
         }
     }
 

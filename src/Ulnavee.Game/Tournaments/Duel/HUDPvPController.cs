@@ -249,6 +249,8 @@ public sealed class HUDPvPController : HUDController
         displayAnimation.Play(isMyWin ? "PvP_FinishMyWin" : "PvP_FinishOpponentWin");
     }
 
+    public void FinishOpponentLeft() => displayAnimation.Play("PvP_FinishOpponentLeft");
+
     public void FinishLostConnection(bool isMyWin, int points) =>
         displayAnimation.Play(isMyWin ? "PvP_FinishWinLostConnection" : "PvP_FinishLostConnection");
 

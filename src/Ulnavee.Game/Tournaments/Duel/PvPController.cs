@@ -41,6 +41,12 @@ public sealed class PvPController : Component, IMatch3PvPHandler
     public bool PlayerMoveTurn;
     public bool PlayerWinner;
 
+    /// <summary>The server has said that the opponent left the duel: it is over, and this player has won it.</summary>
+    public bool OpponentLeft;
+
+    /// <summary>The opponent's line has dropped, and nothing of theirs has come since.</summary>
+    public bool OpponentAway;
+
     [NotBound] public TournamentPvPEventItem tournamentPvP = null!;
     [NotBound] public TournamentPvPMatch3TaskLogic tournamentPvPMatch = null!;
 
@@ -125,6 +131,9 @@ public sealed class PvPController : Component, IMatch3PvPHandler
     public void SaveTournamentPoint(bool winner, bool isFullBattle) => tournamentPvPMatch.AddScores(winner, isFullBattle);
 
     public void FinishMatch() => HUDPvPController.Existing?.Finish(PlayerWinner, PlayerWinner ? PlayerMatchPoints : OpponentMatchPoints);
+
+    /// <summary>The end panel that says that the rival left, and that the win is this player's.</summary>
+    public void FinishMatchOpponentLeft() => HUDPvPController.Existing?.FinishOpponentLeft();
 
     public void FinishMatchLostConnection() =>
         HUDPvPController.Existing?.FinishLostConnection(PlayerWinner, PlayerWinner ? PlayerMatchPoints : OpponentMatchPoints);

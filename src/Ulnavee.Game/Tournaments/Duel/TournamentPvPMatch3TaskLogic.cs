@@ -24,6 +24,10 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// <summary>The duel board's own look: its cells and frame, put in place of the plain ones. They change no rule.</summary>
     [Bind] private AssetBundleMechanicsSettings _reskinSettings = new();
 
+    /// <summary>How often, and how many times, the game asks after a result that the server has not decided yet.</summary>
+    private const float ScoreClaimSeconds = 1;
+    private const int ScoreClaimTries = 90;
+
     private TournamentPvPEventItem? _tournamentPvPEventItem;
     private int _isOpponentAndMeReady;
 
@@ -111,8 +115,9 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     }
 
     /// <summary>
-    /// Hands the duel score's change to the event. The server decides it from the battle and the player's score, so a
-    /// client cannot claim more than the table gives, nor twice.
+    /// Hands the duel score's change to the event. The server referees: a played-out battle is decided by what both boards
+    /// counted, which this one tells it first, and the change by the table and the player's score, so a client can claim
+    /// neither another result, nor more than the table gives, nor twice.
     /// </summary>
     public void AddScores(bool isWin, bool isFullBattle)
     {
@@ -121,14 +126,30 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             return;
         }
 
-        DuelGameServerInterface.Instance.Score(battle.id, isWin, isFullBattle, answer =>
+        if (isFullBattle && Controller is { } controller)
         {
-            if (answer is { change: not 0 })
+            Event.CurrentSocketServer?.SendMessage(new FinishBattle { score = controller.PlayerMatchPoints, opponentScore = controller.OpponentMatchPoints });
+        }
+
+        Claim(battle.id, isWin, isFullBattle, ScoreClaimTries);
+    }
+
+    /// <summary>
+    /// Asks for the result until the server has decided it: the other board's count may still be on its way, or a rival
+    /// whose line dropped may still come back within the server's bound.
+    /// </summary>
+    private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft) =>
+        DuelGameServerInterface.Instance.Score(battle, isWin, isFullBattle, answer =>
+        {
+            if (answer is { pending: true } && triesLeft > 1)
+            {
+                InvokeHelper.Invoke(() => Claim(battle, isWin, isFullBattle, triesLeft - 1), ScoreClaimSeconds);
+            }
+            else if (answer is { pending: false, change: not 0 })
             {
                 Event.AddScores(answer.change);
             }
         });
-    }
 
     public void DoublebClick(int x, int y) => Controller?.DoublebClick(x, y);
 
@@ -156,8 +177,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         socket.Subscribe(new Listener<GameStep>(EventConstants.GAME_STEP, (_, step) => OnOpponentGameStep(step)));
         socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.READY_TO_M3, (_, _) => OnOpponentReadyToBattle()));
-        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.LOST_CONNECT_TO_OPPONENT, (_, _) => Log.Info("LostConnectToOpponent")));
-        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.GAME_QUIT, (_, _) => Log.Info("OpponentQuitFromMatch3")));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.LOST_CONNECT_TO_OPPONENT, (_, _) => OnLostConnectToOpponent()));
+        socket.Subscribe(new Listener<BaseEventDTO>(EventConstants.GAME_QUIT, (_, _) => OnOpponentQuit()));
         socket.Subscribe(new Listener<BattleData>(EventConstants.ON_CONNECTED_BATTLE_DATA, (_, data) => OnConnectBattleData(data)));
         socket.Subscribe(new Listener<BattleData>(EventConstants.PING, (_, ping) => OnPing(ping)));
     }
@@ -168,6 +189,38 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         Log.Info("OnOpponentReadyToStart");
         _isOpponentAndMeReady++;
+        OnOpponentHeard();
+    }
+
+    /// <summary>The rival's line dropped: should its turn run out before it is back, the duel is this player's.</summary>
+    private void OnLostConnectToOpponent()
+    {
+        Log.Info("LostConnectToOpponent");
+        if (Controller is { } controller)
+        {
+            controller.OpponentAway = true;
+        }
+    }
+
+    /// <summary>
+    /// The rival left, by its own hand or because the server waited for its line in vain: the duel ends, won, unless it
+    /// is over already.
+    /// </summary>
+    private void OnOpponentQuit()
+    {
+        Log.Info("OpponentQuitFromMatch3");
+        if (Controller is { } controller)
+        {
+            controller.OpponentLeft = true;
+        }
+    }
+
+    private void OnOpponentHeard()
+    {
+        if (Controller is { } controller)
+        {
+            controller.OpponentAway = false;
+        }
     }
 
     /// <summary>Queues a step once, in step order; one seen before is dropped.</summary>
@@ -177,6 +230,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         {
             return;
         }
+
+        OnOpponentHeard();
 
         var queue = controller.opponentGameStepsQueue;
         queue.Add(step);

@@ -50,7 +50,11 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
 
     public DuelDriver WaitForState(string prefix, float seconds = 60)
     {
-        Game.WaitUntil(() => State.StartsWith(prefix, StringComparison.Ordinal), seconds, $"the duel's state {prefix}");
+        if (!Game.TryWaitUntil(() => State.StartsWith(prefix, StringComparison.Ordinal), seconds))
+        {
+            throw new PlayException($"Waited {seconds} s in vain for the duel's state {prefix}: it is {State}.");
+        }
+
         return this;
     }
 

@@ -39,4 +39,7 @@ public sealed class DuelScoreDTO
 {
     public int change;
     public int score;
+
+    /// <summary>The server has not decided the battle yet: the game asks again a moment later.</summary>
+    public bool pending;
 }

@@ -88,6 +88,22 @@ public sealed class UserData
     public int aid;
 }
 
+/// <summary>
+/// What this board counted, once the duel is played out: the server decides the battle by both boards' counts, which
+/// agree unless one of the two games does not tell the truth.
+/// </summary>
+public sealed class FinishBattle : BaseEventDTO
+{
+    /// <summary>This player's points.</summary>
+    public int score;
+
+    public int opponentScore;
+
+    public FinishBattle() : base(EventConstants.FINISH_BATTLE)
+    {
+    }
+}
+
 /// <summary>After a reconnection: the steps of the other side that the server holds, in its order.</summary>
 public sealed class BattleData : BaseEventDTO
 {

@@ -270,8 +270,9 @@ public sealed class FinishMatchState : State
 }
 
 /// <summary>
-/// A duel that ended in silence: the player wins, at half the change, only when ahead from the third round on; otherwise
-/// nothing changes and the energy comes back.
+/// A duel that ended before its last round. A rival who left, or whose line dropped, leaves the win to the player who
+/// stayed, at half the change. Otherwise the player wins so only when ahead from the third round on; a player who does not
+/// win gets the energy back, and learns from the server what the battle cost, since it decides every result.
 /// </summary>
 public sealed class LostConnectionFinishMatchState : State
 {
@@ -280,6 +281,15 @@ public sealed class LostConnectionFinishMatchState : State
     public override void OnEnterState()
     {
         var owner = Owner;
+        if (owner.OpponentLeft || owner.OpponentAway)
+        {
+            owner.PlayerWinner = true;
+            owner.SaveTournamentPoint(true, false);
+            owner.OnMatchFinish();
+            owner.FinishMatchOpponentLeft();
+            return;
+        }
+
         if (owner.PlayerMatchPoints >= 1 && owner.OpponentMatchPoints < owner.PlayerMatchPoints && owner.CurrentRound >= LeastRoundToWin)
         {
             owner.PlayerWinner = true;
@@ -288,6 +298,7 @@ public sealed class LostConnectionFinishMatchState : State
         else
         {
             owner.PlayerWinner = false;
+            owner.SaveTournamentPoint(false, false);
             GameManager.Managers.EnergyManager.AddEnergy(1);
         }
 

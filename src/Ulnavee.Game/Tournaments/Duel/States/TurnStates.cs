@@ -59,6 +59,14 @@ public class PlayerTurnState : State
     public override void OnUpdateState(float deltaTime)
     {
         var owner = Owner;
+        if (owner.OpponentLeft)
+        {
+            // Nobody is left to play against: the duel ends in this turn, with this player the winner.
+            LockInput();
+            owner.SendEvent(EventNames.WaitOpponentFinishMoveEvent);
+            return;
+        }
+
         TurnTimer.RunDown(owner, Hud, deltaTime);
         if (owner.GetTimer() > 0)
         {
@@ -170,7 +178,7 @@ public class OpponentTurnState : State
             Hud?.opponentPanel?.LowConnection();
         }
 
-        if (owner.GetTimer() < _disconnectTime)
+        if (owner.GetTimer() < _disconnectTime || owner.OpponentLeft)
         {
             owner.SendEvent(EventNames.WaitOpponentFinishMoveEvent);
         }
