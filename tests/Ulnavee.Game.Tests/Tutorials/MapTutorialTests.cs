@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;

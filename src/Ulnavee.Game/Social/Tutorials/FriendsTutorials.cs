@@ -1,15 +1,28 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Map.Cameras;
+using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Map;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Quests.Cards;
+using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Catalogue;
+namespace Ulnavee.Game.Social.Tutorials;
 
 /// <summary>
 /// The player's rating: the display's statistics button, then the statistics themselves, the avatar shop's button and
@@ -231,6 +244,31 @@ public sealed class UIFUEReferralsPart2 : UIRichFUEObject
                     PlaceOn(circleMask, invite.Transform.GetChild(0), circleMaskOffSet);
                 }
             }, true);
+        }
+    }
+}
+
+/// <summary>The referral programme: the highlight follows the friends' icon, and the invitation opens afterwards.</summary>
+public sealed class UIFUEReferrals : UIRichFUEObject
+{
+    [Bind] private Vector3 _circleMaskOffset;
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        switch (stageIndex)
+        {
+            case 0:
+                SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask,
+                    UIMainController.MapDisplay.IfExists()?.friendiesIconGO.IfExists()?.Transform, _circleMaskOffset), true);
+                break;
+            case 1:
+                BreakUpdateAction();
+                if (HasDialog(UIConstants.DIALOG_INVITATION_DIALOG))
+                {
+                    DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+                }
+                break;
         }
     }
 }

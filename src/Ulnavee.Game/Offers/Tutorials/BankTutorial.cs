@@ -1,0 +1,26 @@
+using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Tutorials.Stages;
+using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
+
+namespace Ulnavee.Game.Offers.Tutorials;
+
+/// <summary>The bank: its second stage marks the bank's tutorial as shown.</summary>
+public sealed class UIFUEObjectOpenBank : UIRichFUEObject
+{
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (stageIndex == 1)
+        {
+            StorageController.Instance.SavesData.IAPHistoryBlock.IsBankFUEShowed = true;
+        }
+    }
+
+    public void OnBankButtonClick() => SwitchStage(1);
+}
