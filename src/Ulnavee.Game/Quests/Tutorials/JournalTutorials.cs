@@ -1,5 +1,5 @@
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
@@ -10,9 +10,9 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Map;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Cards;

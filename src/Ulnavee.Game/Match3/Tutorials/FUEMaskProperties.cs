@@ -1,4 +1,6 @@
-namespace Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials;
+
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>How a step's mask looks: the hole's shape, size, place and turn, and whether a tap on it counts.</summary>
 public sealed class FUEMaskProperties
