@@ -1,27 +1,11 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Map.Dialogs;
-using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Quests.Cards;
-using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Tutorials;

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;

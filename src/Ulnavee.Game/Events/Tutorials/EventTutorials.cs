@@ -1,23 +1,7 @@
-using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Collections.Dialogs;
-using Ulnavee.Game.Collections.Views;
-using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Quests.Cards;
-using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 

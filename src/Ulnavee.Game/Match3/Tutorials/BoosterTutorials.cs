@@ -1,13 +1,5 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
-using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -124,4 +116,11 @@ public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
         SwitchStage(1);
         UIMainController.MapDisplay.IfExists()?.OnStartMatch3ButtonClick();
     }
+}
+
+/// <summary>The boosters whose unlocking has its own tutorial over the level's start window, in the order they are looked for.</summary>
+public static class BoosterUnlockTutorials
+{
+    public static readonly BoosterType[] Boosters =
+        [BoosterType.DoubleIcecream, BoosterType.MixAndDouble, BoosterType.TripleAndDouble, BoosterType.IcecreamBox];
 }

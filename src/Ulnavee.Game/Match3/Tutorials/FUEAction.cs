@@ -5,7 +5,6 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 

@@ -4,7 +4,6 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
-using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Tutorials;
 

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Tutorials;
 

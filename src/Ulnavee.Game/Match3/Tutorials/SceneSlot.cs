@@ -1,6 +1,5 @@
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
-using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Tutorials;
 

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Match3.Board.View;
-using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 
 namespace Ulnavee.Game.Match3.Tutorials;

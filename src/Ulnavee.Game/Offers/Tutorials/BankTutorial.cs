@@ -1,12 +1,5 @@
-using Ulnavee.Game.Collections.Dialogs;
-using Ulnavee.Game.Collections.Views;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.Tutorials;
 

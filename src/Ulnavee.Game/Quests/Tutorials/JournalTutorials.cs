@@ -1,23 +1,10 @@
-using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.Lives;
-using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Tutorials.Map;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -140,4 +127,18 @@ public sealed class UIFUEShop : UIRichFUEObject
             DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL).IfExists()?.HideFUEElements();
         }
     }
+}
+
+/// <summary>What the tutorials ask of the journal: the current chapter, and today's quests.</summary>
+public static class JournalTutorialFacts
+{
+    public static string? CurrentChapterId => QuestSystem.Existing?.GetCurrentChapter()?.Id;
+
+    public static int MinKeysForTodaysQuests =>
+        QuestSystem.Existing?.GetCurrentChapter()?.GetCurrentDay()?.GetMinKeysAmountForAvailableQuests() ?? 0;
+
+    /// <summary>Some available quest of today can be bought but not done with frendies.</summary>
+    public static bool HasQuestForCoins(SavesData saves) =>
+        QuestSystem.Existing?.GetCurrentChapter()?.GetCurrentDay()?.GetAvailableQuests()
+            .Exists(static quest => !quest.CanPassQuestByFrendies() && quest.CanBuy) == true;
 }

@@ -1,22 +1,13 @@
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Quests.Cards;
-using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -271,4 +262,15 @@ public sealed class UIFUEReferrals : UIRichFUEObject
                 break;
         }
     }
+}
+
+/// <summary>What the tutorials ask of the friends' requests.</summary>
+public static class FriendsTutorialFacts
+{
+    /// <summary>The product of a request that sends lives.</summary>
+    private const int InboxLivesProductId = 2;
+
+    /// <summary>A friend's request in the inbox sends lives.</summary>
+    public static bool HasLivesInInbox(SavesData saves) =>
+        saves.RequestData.requests.Exists(static request => request.productId == InboxLivesProductId);
 }

@@ -1,13 +1,5 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Economy.Lives;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tutorials.Catalogue;

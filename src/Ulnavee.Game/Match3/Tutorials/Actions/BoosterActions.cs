@@ -6,7 +6,6 @@ using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tournaments.Duel;
-using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 
 namespace Ulnavee.Game.Match3.Tutorials.Actions;

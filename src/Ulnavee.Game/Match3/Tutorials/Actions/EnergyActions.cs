@@ -1,7 +1,6 @@
 using System.Collections;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Dialogs;
-using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

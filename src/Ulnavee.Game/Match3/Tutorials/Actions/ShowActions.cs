@@ -1,6 +1,5 @@
 using System.Collections;
 using Ulnavee.Game.Match3.Board.View;
-using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
