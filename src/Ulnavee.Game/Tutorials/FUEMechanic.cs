@@ -23,4 +23,3 @@ public sealed class FUEMechanic : Asset
 
 /// <summary>One step of a tutorial on the board; the board brings the steps themselves, with all they know of it.</summary>
 public abstract class FUEMechanicStep : Node;
-
