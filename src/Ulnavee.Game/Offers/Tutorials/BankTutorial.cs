@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials.Stages;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tutorials.Map;
 
