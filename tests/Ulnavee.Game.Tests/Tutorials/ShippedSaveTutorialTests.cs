@@ -1,10 +1,12 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;
@@ -28,7 +30,9 @@ public sealed class ShippedSaveTutorialTests
         game.WaitUntil(() => Tutorial?.CurrentFUEObject is UIFUEReferrals, 10, "the referral tutorial");
         game.Advance(0.6f);
         Assert.Equal("Invite friends to Ulnavee and you both get a gift.", Words);
-        game.Tap("GameFUEDialog/S0/Overlay");
+        // The player taps the friends' icon in its ring.
+        Assert.True(Vector2.Distance(Area(game.Find("GameFUEDialog/S0/Hole")!).Center, Area(UIMainController.MapDisplay!.friendiesIconGO!).Center) < 2);
+        game.Tap("GameFUEDialog/S0/Hole");
 
         // Frame by frame until the invitation's tutorial is up: no words stand over a map with no invitation on it.
         game.WaitUntil(() =>
