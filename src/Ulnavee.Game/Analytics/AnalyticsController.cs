@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
@@ -9,7 +10,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
@@ -93,7 +93,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
         if (Time.Now > _lastMemoryWarningTime + Settings.GetMemoryWarningCooldown())
         {
             _lastMemoryWarningTime = Time.Now;
-            var location = QuestSystem.Existing?.GetCurrentChapter()?.LocationIndex ?? 0;
+            var location = Settings.handlers.OfType<IReportedLocation>().FirstOrDefault()?.LocationIndex ?? 0;
             Always?.MemoryWarningReceived(_memoryWarningAmount, GetLevelId(), null, location);
         }
     }

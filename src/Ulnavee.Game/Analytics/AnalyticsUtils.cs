@@ -1,7 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests.Model;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics;
@@ -32,13 +31,5 @@ public static class AnalyticsUtils
         ShopElementType.CharacterSkin => DTD_VALUE_CUSTOMIZATION_TYPE_SKINS,
         ShopElementType.Building or ShopElementType.BuildingSkin => DTD_VALUE_CUSTOMIZATION_TYPE_BUILDINGS,
         _ => DTD_VALUE_NONE,
-    };
-
-    public static string? GetQuestType(Quest quest) => quest.ParentEventPack?.EventPackQuests.Values switch
-    {
-        _ when quest.ParentDay != null => DTD_VALUE_QUEST_TYPE_MAINSTORY,
-        { } pack when pack.Any(other => other.Frendies > 0) => DTD_VALUE_QUEST_TYPE_FRIENDIES,
-        { } pack when pack.Any(other => other.PriceStars > 0) => DTD_VALUE_QUEST_TYPE_SIDE,
-        _ => null,
     };
 }

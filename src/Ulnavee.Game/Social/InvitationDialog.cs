@@ -213,7 +213,11 @@ public sealed class InvitationDialog : BaseDialog
             ReferralsReport.Window(Settings.openHighlighted);
         }
 
-        GameController.Instance.FUE.TryShowFUEConditionsByName(ReferralsModuleSettings.FUE_REFERRALS_PART2, immediately: true, null);
+        // The tutorial points at the invite row's button; a window full of referrals has none, and the tutorial waits.
+        if (inviteUIElement.Exists())
+        {
+            GameController.Instance.FUE.TryShowFUEConditionsByName(ReferralsModuleSettings.FUE_REFERRALS_PART2, immediately: true, null);
+        }
     }
 
     /// <summary>A new referral is marked as seen, once, and becomes the player's friend on the game server.</summary>

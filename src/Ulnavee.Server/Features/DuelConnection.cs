@@ -587,7 +587,11 @@ public sealed class DuelConnection(
         string StampOf(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = "" }.ToJsonString();
     }
 
-    /// <summary>The other side hears that this one has gone, unless the battle is over.</summary>
+    /// <summary>
+    /// The other side hears that this one has gone, unless the battle is over: played out, and this side's board has given
+    /// its count. One that goes with the count still owed has left, as in the middle of the battle, so that the other
+    /// side's count decides once the silence bound has passed.
+    /// </summary>
     private void OnGone()
     {
         if (_searchingSince is not null && !StandsIn)
@@ -597,7 +601,8 @@ public sealed class DuelConnection(
             standIns.End(player);
         }
 
-        if (_battle != 0 && store.FindBattle(_battle) is { Referee.Quitter: < 0 } battle && !battle.Referee.PlayedOut(settings))
+        if (_battle != 0 && store.FindBattle(_battle) is { Referee.Quitter: < 0 } battle
+            && (!battle.Referee.PlayedOut(settings) || battle.Referee.Reports[_side] is null))
         {
             var side = _side;
             JudgeQuietly(LostOpponent, Stamp(LostOpponent), referee => referee.TakeGone(side, _socketId, api.Now) ? null : "");

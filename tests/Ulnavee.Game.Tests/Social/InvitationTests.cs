@@ -210,7 +210,6 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.WaitUntil(() => Tutorial() is UIFUEReferrals, 10, "the referral tutorial");
         Game.Advance(0.5f);
         Game.Tap("GameFUEDialog/S0/Overlay");
-        Game.Tap("GameFUEDialog/S1/Overlay");
 
         // The invitation that the tutorial leads to comes next, and its second part over it; then the rating's note.
         var steps = Language.Get("Map.ReferralsSteps", Constants.Sheets.FUE);
@@ -258,9 +257,6 @@ public sealed class InvitationTests : GameTest, IDisposable
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 10, "the referral tutorial");
         Game.Advance(0.5f);
         Game.Tap("GameFUEDialog/S0/Overlay");
-        Game.Advance(0.5f);
-        Assert.Equal("Tap Invite to share your link with friends.", TutorialText());
-        Game.Tap("GameFUEDialog/S1/Overlay");
 
         // Over the invitation the words stand clear of its title, its tabs and its invite row.
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(InvitationDialog.Id) && TutorialText().StartsWith("Each friend", StringComparison.Ordinal), 20, "the steps' note");

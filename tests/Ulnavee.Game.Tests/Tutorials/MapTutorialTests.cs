@@ -222,7 +222,7 @@ public sealed class MapTutorialTests : GameTest
     [InlineData("vq_quest_by_coins", 1)]
     [InlineData("infinite_lives", 1)]
     [InlineData("locations_map_2", 2)]
-    [InlineData("vq_referrals", 2)]
+    [InlineData("vq_referrals", 1)]
     [InlineData("vq_inter_icon", 2)]
     [InlineData("unlock_booster_icecreambox", 2)]
     [InlineData("vq_new_mail", 2)]

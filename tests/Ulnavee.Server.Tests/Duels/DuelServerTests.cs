@@ -310,6 +310,28 @@ public class DuelServerTests : ServerTest
     }
 
     [StoreFact]
+    public async Task ASideThatGoesWithItsCountOwedOnceTheBattleIsPlayedOutLosesItPastTheSilenceBound()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        await PlayOut(mover, waiter);
+
+        // The side that lost sees it on its board and closes its game before it gives its count.
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await waiter.Socket.DisposeAsync();
+        await mover.Socket.Next("lostConnectToOpponent");
+        Clock.Now += TimeSpan.FromSeconds(29);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
+
+        Clock.Now += TimeSpan.FromSeconds(2);
+        Assert.Equal((10, 10), await Counted(win, mover.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 1}""", waiter.Socket.Player));
+    }
+
+    [StoreFact]
     public async Task ASideWhoseGameGoesLosesOnceTheSilenceBoundHasPassedAndTheOneWhoStayedHearsThatItLeftAndWins()
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");

@@ -10,6 +10,7 @@ using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Quests.Reports;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
@@ -50,7 +51,7 @@ public sealed class QuestCompletedAction : ScActionBase
         var record = new QuestParams
         {
             questId = quest.Id,
-            questType = AnalyticsUtils.GetQuestType(quest),
+            questType = QuestReports.GetQuestType(quest),
             actionId = "passed",
             coinsSpent = skippedByCoins ? quest.GetQuestMoneyPrice() : 0,
             friendiesSpent = quest.Frendies,
@@ -81,7 +82,7 @@ public sealed class QuestCompletedAction : ScActionBase
 
     private static void ReportPassed(Quest quest)
     {
-        if (AnalyticsController.Existing is { } analytics && AnalyticsUtils.GetQuestType(quest) is not null)
+        if (AnalyticsController.Existing is { } analytics && QuestReports.GetQuestType(quest) is not null)
         {
             analytics.TrackQuestAction(Report(quest, StorageController.Instance.SavesData));
         }

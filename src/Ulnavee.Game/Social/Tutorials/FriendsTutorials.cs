@@ -239,7 +239,11 @@ public sealed class UIFUEReferralsPart2 : UIRichFUEObject
     }
 }
 
-/// <summary>The referral programme: the highlight follows the friends' icon, and the invitation opens afterwards.</summary>
+/// <summary>
+/// The referral programme: the highlight follows the friends' icon, and a tap hands over to the invitation. Its second stage
+/// shows nothing over the map: it queues the invitation and closes, so the queue can open the window, whose own tutorial
+/// points at its Invite button. Nothing of this one is left over a map that has nothing to tap.
+/// </summary>
 public sealed class UIFUEReferrals : UIRichFUEObject
 {
     [Bind] private Vector3 _circleMaskOffset;
@@ -259,6 +263,8 @@ public sealed class UIFUEReferrals : UIRichFUEObject
                 {
                     DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
                 }
+
+                CloseTutorial();
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Tournaments.Parts;
+using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Dialogs;

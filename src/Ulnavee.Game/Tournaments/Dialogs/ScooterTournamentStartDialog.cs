@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Dialogs;

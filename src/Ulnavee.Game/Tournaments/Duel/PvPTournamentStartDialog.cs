@@ -5,6 +5,7 @@ using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.Tournaments.Parts;
+using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;

@@ -1,11 +1,12 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;

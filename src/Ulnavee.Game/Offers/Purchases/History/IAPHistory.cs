@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Flow.Modes;
@@ -56,6 +57,7 @@ public sealed class IAPHistory : IDeserializeHandler, ISaveBlock, IPaymentsRecor
         StorageController.Instance.SaveAll();
         var deposits = GetTotalDepositsCount();
         EventManager.Instance.Call<IIapEventHandler>(handler => handler.OnNewPurchaseProcessed(product, source, deposits, TotalMoneySpent));
+        EventManager.Instance.Call<IPurchaseReportHandler>(handler => handler.OnPurchaseReported(source.sourceId, product.PriceUsd));
     }
 
     public void WritePurchase(string productKey, int count, int lastTime, int offerVersion)

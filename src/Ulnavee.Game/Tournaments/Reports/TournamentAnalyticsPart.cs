@@ -1,10 +1,11 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Parts;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Tournaments.Reports;
 
 /// <summary>A tournament event's reports: when its window first shows the player a tournament, and when one of them ends.</summary>
 public sealed class TournamentAnalyticsPart : EventPart

@@ -1,19 +1,18 @@
 using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Tournaments.Duel;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Tournaments.Reports;
 
 /// <summary>
 /// Follows each duel and reports it once it ends, with the money spent in the bank since the last duel. Sent even while
 /// analytics is off.
 /// </summary>
-public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IIapEventHandler
+public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IPurchaseReportHandler
 {
     /// <summary>Rounds in a duel: one score each.</summary>
     [Bind] private int _maxRounds = 3;
@@ -82,11 +81,11 @@ public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IIapEventHandler
 
     public void OnDisconnectFromPvp(PvPController controller) => Send(controller, won: false, _disconnectExitCode);
 
-    public void OnNewPurchaseProcessed(IIapProduct product, SourceParameters sourceParams, int depositsCount, float totalMoneySpent)
+    public void OnPurchaseReported(string sourceId, float priceUsd)
     {
-        if (_bankTargetSourceIds.Contains(sourceParams.sourceId))
+        if (_bankTargetSourceIds.Contains(sourceId))
         {
-            _grossBeforeLevel += product.PriceUsd;
+            _grossBeforeLevel += priceUsd;
         }
     }
 

@@ -1,16 +1,19 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Vocabulary;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Resources;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Quests.Reports;
 
 /// <summary>Reports the way to the second map.</summary>
-public sealed class IslandAnalytics : Asset, IIslandAnalytics
+public sealed class IslandAnalytics : Asset, IIslandAnalytics, IReportedLocation
 {
     private const string Start = "ShowUpStart";
     private const string Finish = "ShowUpFinish";
 
-    private static string LocationId => $"{QuestSystem.Existing?.GetCurrentChapter()?.LocationIndex ?? 0}";
+    public int LocationIndex => QuestSystem.Existing?.GetCurrentChapter()?.LocationIndex ?? 0;
+
+    private string LocationId => $"{LocationIndex}";
 
     public void OnIslandFueMapsIconShow() => TrackTutorial("MapsIcon", Start);
 
