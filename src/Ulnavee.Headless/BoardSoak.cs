@@ -4,8 +4,8 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
 
 namespace Ulnavee.Headless;
 

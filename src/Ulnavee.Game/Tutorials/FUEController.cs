@@ -1,7 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
@@ -25,8 +23,8 @@ public sealed class FUEController
     public const string UnlockBoosterFormat = "unlock_booster_{0}";
 
     private readonly List<SchedulableFueSc> _schedulableFUEs = [];
-    private readonly BoosterType[] _boostersList =
-        [BoosterType.DoubleIcecream, BoosterType.MixAndDouble, BoosterType.TripleAndDouble, BoosterType.IcecreamBox];
+    /// <summary>The boosters whose unlocking has a tutorial, as the board names them.</summary>
+    private readonly Enum[] _boostersList = [.. TutorialMakeUp.Current.UnlockBoosters];
     private readonly string[] _boostersFUENames;
     private readonly Dictionary<string, FUEConditions> _fueConditions = [];
 
@@ -38,7 +36,7 @@ public sealed class FUEController
 
     public FUEController()
     {
-        _boostersFUENames = Array.ConvertAll(_boostersList, GetUnlockBoosterFUEKey);
+        _boostersFUENames = Array.ConvertAll(_boostersList, static booster => UnlockBoosterFUEKey(booster));
         if (AssetBundlesLoader.Existing?.GetBundleAssetByName<SchedulableFueSettings>(Constants.Bundles.Settings,
                 nameof(SchedulableFueSettings)) is { } settings)
         {
@@ -51,12 +49,15 @@ public sealed class FUEController
         }
     }
 
+    private static string UnlockBoosterFUEKey(Enum boosterType) =>
+        string.Format(UnlockBoosterFormat, boosterType.ToString().ToLowerInvariant());
+
     private static SavesData Saves => StorageController.Instance.SavesData;
 
     private static IDialogManager Dialogs => DialogManager.Instance;
 
-    public static string GetUnlockBoosterFUEKey(BoosterType boosterType) =>
-        string.Format(UnlockBoosterFormat, boosterType.ToString().ToLowerInvariant());
+    public static string GetUnlockBoosterFUEKey<TBooster>(TBooster boosterType)
+        where TBooster : struct, Enum => UnlockBoosterFUEKey(boosterType);
 
     public bool TryShowFUEConditionsByName(string fueName, bool immediately, FUEParams? overrideParams)
     {
@@ -172,7 +173,8 @@ public sealed class FUEController
     public bool IsFUEScheduled(string fueName) => StorageController.Instance.SavesData.ContainsScheduledFUE(fueName);
 
     /// <summary>Whether the level start window has a tutorial that unlocks this booster.</summary>
-    public bool HasUnlockBoosterFUE(BoosterType type) => Array.IndexOf(_boostersList, type) >= 0;
+    public bool HasUnlockBoosterFUE<TBooster>(TBooster type)
+        where TBooster : struct, Enum => Array.IndexOf(_boostersList, type) >= 0;
 
     public bool IsBoosterFUEScheduled(out string fueName)
     {
@@ -212,10 +214,9 @@ public sealed class FUEController
 
     public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_GAME_FUE) != null;
 
-    public bool IsTutorialLocation() => QuestSystem.Existing?.GetCurrentChapter()?.Id == TrainingChapter;
+    public bool IsTutorialLocation() => TutorialMakeUp.Current.CurrentChapterId == TrainingChapter;
 
-    public int GetMinKeysAmountForCurrentDayQuests() =>
-        QuestSystem.Existing?.GetCurrentChapter()?.GetCurrentDay()?.GetMinKeysAmountForAvailableQuests() ?? 0;
+    public int GetMinKeysAmountForCurrentDayQuests() => TutorialMakeUp.Current.MinKeysForTodaysQuests;
 
     public bool ShouldShowNeedKeysFUE() =>
         !IsFUEWindowVisible() && IsTutorialLocation() && GameController.Instance.GetStars() < GetMinKeysAmountForCurrentDayQuests();

@@ -1,4 +1,4 @@
-using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Scripts.Nodes;
 
 namespace Ulnavee.Game.Tutorials;
 
@@ -18,6 +18,8 @@ public sealed class FUEMechanic : Asset
     public int[] tournamentSteps = [];
 
     /// <summary>The steps, in play order.</summary>
-    public List<FUEAction> actions = [];
+    public List<FUEMechanicStep> actions = [];
 }
 
+/// <summary>One step of a tutorial on the board; the board brings the steps themselves, with all they know of it.</summary>
+public abstract class FUEMechanicStep : Node;

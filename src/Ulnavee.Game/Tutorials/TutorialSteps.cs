@@ -71,7 +71,7 @@ public sealed class TutorialSteps
 
     public void OnQuestActionStep(TutorialStepsSequence sequence, ScActionBase action, int internalStep)
     {
-        if (action.ParentQuest is { } quest && FindQuest(sequence, quest.Id) is { } node
+        if (TutorialMakeUp.Current.QuestOf(action) is { } quest && FindQuest(sequence, quest.Id) is { } node
             && node.GetStepForAction(action, internalStep) is var step and >= 1)
         {
             Send(sequence, step, $"{action.GetType().Name} {action.CurrentState}");

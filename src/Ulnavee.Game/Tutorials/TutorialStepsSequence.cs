@@ -154,8 +154,8 @@ public sealed class QuestTutorialStepsNode : TutorialStepsNode
     /// </summary>
     public int GetStepForAction(ScActionBase action, int internalStep)
     {
-        var script = action.ParentQuest is { } quest
-            ? AssetBundlesLoader.Existing?.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, quest.ActionsOnFinish)
+        var script = TutorialMakeUp.Current.QuestOf(action) is { } quest
+            ? AssetBundlesLoader.Existing?.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, quest.FinishScript)
             : null;
         var sum = 0;
         foreach (var item in script?.stages.SelectMany(static stage => stage.actions) ?? [])

@@ -1,5 +1,5 @@
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tests.Match3.Flow;
-using Ulnavee.Game.Tutorials.Match3;
 
 namespace Ulnavee.Game.Tests.Events;
 

@@ -3,9 +3,9 @@ using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Map.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
-using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 

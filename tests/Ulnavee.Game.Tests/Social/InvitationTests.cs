@@ -1,17 +1,17 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
-using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Tutorials.Catalogue;
-using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;

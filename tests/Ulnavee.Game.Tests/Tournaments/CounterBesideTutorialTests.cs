@@ -1,9 +1,9 @@
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
-using Ulnavee.Game.Tutorials.Match3.Actions;
 
 namespace Ulnavee.Game.Tests.Tournaments;
 

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;

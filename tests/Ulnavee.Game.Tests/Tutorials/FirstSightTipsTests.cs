@@ -5,9 +5,9 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Blockers;
 using Ulnavee.Game.Match3.Elements.Powerups;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;

@@ -1,9 +1,9 @@
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Social;
-using Ulnavee.Game.Tests.Social;
+using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
-using Ulnavee.Game.Tutorials.Catalogue;
+using Ulnavee.Game.Tests.Social;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;

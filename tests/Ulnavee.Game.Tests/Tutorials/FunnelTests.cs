@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3.Actions;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 

@@ -1,13 +1,14 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
-using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Rendering;
+using Ulnavee.Game.Map.Tutorials;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Story;
-using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 

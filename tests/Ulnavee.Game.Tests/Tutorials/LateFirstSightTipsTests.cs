@@ -1,9 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tests.Tutorials;

@@ -1,12 +1,12 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
-using Ulnavee.Game.Tutorials.Match3.Actions;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 

@@ -3,6 +3,8 @@ using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
@@ -196,6 +198,24 @@ public sealed class MapTutorialTests : GameTest
         Assert.True(Fue.IsBoosterFUEScheduled(out var name));
         Assert.Equal("unlock_booster_mixanddouble", name);
         Assert.True(Controller.GameResources.IsBoosterLocked(BoosterType.IcecreamBox));
+    }
+
+    /// <summary>A row of the table may carry its feature's own test: the inbox's lives wait for a friend's request that sends lives.</summary>
+    [Fact]
+    public void The_inbox_lives_tutorial_waits_for_a_friends_request_that_sends_lives()
+    {
+        const string InboxLives = "infinite_lives_inbox";
+        var requests = StorageController.Instance.SavesData.RequestData.requests;
+        Assert.False(Fue.TryShowFUEConditionsByName(InboxLives, immediately: true, null));
+
+        requests.Add(new SRequest { productId = 1, productCount = 1 });
+        Assert.False(Fue.TryShowFUEConditionsByName(InboxLives, immediately: true, null));
+        Assert.False(Progress.IsFueFlags(FUEFlags.InfiniteLivesInbox));
+
+        requests.Add(new SRequest { productId = 2, productCount = 1 });
+        Assert.True(Fue.TryShowFUEConditionsByName(InboxLives, immediately: true, null));
+        Assert.True(Progress.IsFueFlags(FUEFlags.InfiniteLivesInbox));
+        Game.WaitUntil(() => Dialog?.CurrentFUEObject is not null, 10, "the inbox's lives tutorial");
     }
 
     [Theory]

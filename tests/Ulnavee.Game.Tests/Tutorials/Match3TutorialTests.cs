@@ -8,11 +8,11 @@ using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
-using Ulnavee.Game.Tutorials.Match3.Actions;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;

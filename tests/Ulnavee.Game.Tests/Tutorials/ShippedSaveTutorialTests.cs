@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials.Catalogue;

@@ -1,8 +1,8 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
+using Ulnavee.Game.Tutorials.Map;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 

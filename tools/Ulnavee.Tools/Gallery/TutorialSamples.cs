@@ -1,9 +1,10 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Map;
-using Ulnavee.Game.Tutorials.Match3.Actions;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -7,6 +7,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Cameras;

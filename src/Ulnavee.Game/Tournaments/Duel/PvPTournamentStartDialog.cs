@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Dialogs;
 using Ulnavee.Game.Tournaments.Parts;

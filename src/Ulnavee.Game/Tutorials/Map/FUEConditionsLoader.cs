@@ -1,23 +1,19 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tutorials.Map;
 
 /// <summary>The fixed table of named one-shot map tutorials, each guarded by a tutorial flag of the save.</summary>
 public sealed class FUEConditionsLoader
 {
-    private const int InboxLivesProductId = 2;
     private const int InfiniteLivesMinutes = 60;
 
     private static readonly (string Name, FUEFlags Flag, Func<SavesData, bool>? Further)[] Rows =
     [
-        ("vq_quest_by_coins", FUEFlags.FirstEnableCoin, HasQuestForCoins),
+        ("vq_quest_by_coins", FUEFlags.FirstEnableCoin, null),
         ("infinite_lives", FUEFlags.InfiniteLives, static _ => !GameController.Instance.IsInfinityLivesDisabled()),
-        ("infinite_lives_inbox", FUEFlags.InfiniteLivesInbox,
-            static saves => saves.RequestData.requests.Exists(static request => request.productId == InboxLivesProductId)),
+        ("infinite_lives_inbox", FUEFlags.InfiniteLivesInbox, null),
         ("vq_daily_bonus", FUEFlags.DailyBonus, null),
         ("vq_out_of_moves", FUEFlags.OutOfMoves, null),
         ("vq_level_completed", FUEFlags.CompletedLevelWindow, null),
@@ -33,10 +29,11 @@ public sealed class FUEConditionsLoader
         ("vd2020_fueStart", FUEFlags.ValentinesDay2020Start, null),
     ];
 
-    // Made once and shared by every sequence, as the rows are.
+    // Made once and shared by every sequence, as the rows are. A feature may add its own test to a row of the table: the
+    // journal to the quest bought with coins, the friends to the lives sent in the inbox.
     private static readonly Func<SavesData, bool>[] Conditions = Array.ConvertAll(Rows, static row =>
     {
-        var further = row.Further;
+        var further = row.Further ?? TutorialMakeUp.Current.FurtherCondition(row.Name);
         return (Func<SavesData, bool>)(saves =>
             FueUtils.CheckFUEFlags(saves.Progress.FUE, FUEFlags.None, row.Flag) && (further == null || further(saves)));
     });
@@ -52,11 +49,6 @@ public sealed class FUEConditionsLoader
             yield return new FUEConditions(Rows[i].Name, parameters, Conditions[i], PostActions[i], FUELocations.None);
         }
     }
-
-    /// <summary>Some available quest of today can be bought but not done with frendies.</summary>
-    private static bool HasQuestForCoins(SavesData saves) =>
-        QuestSystem.Existing?.GetCurrentChapter()?.GetCurrentDay()?.GetAvailableQuests()
-            .Exists(static quest => !quest.CanPassQuestByFrendies() && quest.CanBuy) == true;
 }
 
 /// <summary>Tests of flag words.</summary>

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Events.Model;
-
 namespace Ulnavee.Game.Tutorials.Map;
 
 /// <summary>What a map tutorial is handed, which its tutorial object reads when it is of the kind it expects.</summary>
@@ -9,12 +7,6 @@ public class FUEParams;
 public sealed class InfiniteLivesFUEParams : FUEParams
 {
     public int Minutes { get; set; }
-}
-
-/// <summary>The special event that a tutorial is about.</summary>
-public sealed class EventFueParams : FUEParams
-{
-    public SpecialEventItem? EventItem { get; set; }
 }
 
 /// <summary>Names for the tutorials of the pets and plantations.</summary>

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tutorials.Map;
@@ -256,11 +255,5 @@ public sealed class GameFUEDialog : BaseDialog
         fueObjectsRoot.SceneObject.SetActive(true);
     }
 
-    private static void FreezeCamera(bool freeze)
-    {
-        if (GameController.Existing?.GetMainCamera() is { } camera)
-        {
-            camera.IsFreezed = freeze;
-        }
-    }
+    private static void FreezeCamera(bool freeze) => GameController.Existing?.FreezeMapCamera(freeze);
 }

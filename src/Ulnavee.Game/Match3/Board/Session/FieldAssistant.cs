@@ -15,6 +15,7 @@ using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Elements.Tiles;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tutorials;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

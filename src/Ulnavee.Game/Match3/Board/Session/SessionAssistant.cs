@@ -9,6 +9,7 @@ using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Board.Session;

@@ -1,14 +1,15 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Input;
-using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;

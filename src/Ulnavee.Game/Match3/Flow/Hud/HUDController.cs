@@ -14,6 +14,7 @@ using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Input;
 using Ulnavee.Game.Match3.Rules.Hooks;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;

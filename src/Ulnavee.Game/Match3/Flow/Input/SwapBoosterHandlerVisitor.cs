@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Flow.Input;

@@ -19,11 +19,11 @@ using Ulnavee.Game.Match3.Rules.Assistance;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MiniLogics;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Match3;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

@@ -13,6 +13,7 @@ using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Shared;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Assistance;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Tutorials;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

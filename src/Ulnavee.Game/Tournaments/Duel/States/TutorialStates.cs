@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 using Ulnavee.Game.Tutorials;

@@ -4,7 +4,7 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Match3.Actions;
+namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
 /// <summary>
 /// Waits for energy to reach the bar, then holds the board still and explains the bar. The board's matching counter that

@@ -12,10 +12,11 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>What every step shows: its popup's text and places, and its mask.</summary>
 public abstract class FUEBaseStepData

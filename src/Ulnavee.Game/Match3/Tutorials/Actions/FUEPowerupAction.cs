@@ -5,7 +5,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
 
-namespace Ulnavee.Game.Tutorials.Match3.Actions;
+namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
 /// <summary>A step about a power-up that the board makes: it waits for the piece, then points at it.</summary>
 public abstract class FUEPowerupAction : FUEAction

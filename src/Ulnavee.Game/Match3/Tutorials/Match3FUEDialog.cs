@@ -2,11 +2,12 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>
 /// The popup of the match-3 tutorials: the guide with a text, the mask with its hole, and the items (a hand, arrows) that

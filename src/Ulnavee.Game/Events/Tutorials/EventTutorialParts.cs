@@ -1,12 +1,11 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.UI.Animations;
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.Tutorials.Map;
 
-namespace Ulnavee.Game.Tutorials.Map;
+namespace Ulnavee.Game.Events.Tutorials;
 
 /// <summary>A special event's tutorial, shown once per event: the mark lives in the event's own save item.</summary>
 public sealed class FueCurrencyPart : EventPart
@@ -85,14 +84,8 @@ public sealed class GlobalFuePart : EventPart
     }
 }
 
-/// <summary>Run once the island has loaded: its first tutorial, with the map's display out of the way.</summary>
-public sealed class StartFirstIslandFUECommand : ICommand
+/// <summary>The special event that a tutorial is about.</summary>
+public sealed class EventFueParams : FUEParams
 {
-    private const string IslandTutorial = "locations_map_2";
-
-    public void Execute()
-    {
-        UIMainController.MapDisplay.IfExists()?.HideHUD(UIAnimationMode.Immediate);
-        GameController.Instance.FUE.TryShowFUEConditionsByName(IslandTutorial, true, null);
-    }
+    public SpecialEventItem? EventItem { get; set; }
 }

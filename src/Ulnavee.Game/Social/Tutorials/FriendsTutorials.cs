@@ -1,15 +1,19 @@
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.RewardDialogs;
+using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Catalogue;
+namespace Ulnavee.Game.Social.Tutorials;
 
 /// <summary>
 /// The player's rating: the display's statistics button, then the statistics themselves, the avatar shop's button and
@@ -233,4 +237,46 @@ public sealed class UIFUEReferralsPart2 : UIRichFUEObject
             }, true);
         }
     }
+}
+
+/// <summary>
+/// The referral programme: the highlight follows the friends' icon, and a tap hands over to the invitation. Its second stage
+/// shows nothing over the map: it queues the invitation and closes, so the queue can open the window, whose own tutorial
+/// points at its Invite button. Nothing of this one is left over a map that has nothing to tap.
+/// </summary>
+public sealed class UIFUEReferrals : UIRichFUEObject
+{
+    [Bind] private Vector3 _circleMaskOffset;
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        switch (stageIndex)
+        {
+            case 0:
+                SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask,
+                    UIMainController.MapDisplay.IfExists()?.friendiesIconGO.IfExists()?.Transform, _circleMaskOffset), true);
+                break;
+            case 1:
+                BreakUpdateAction();
+                if (HasDialog(UIConstants.DIALOG_INVITATION_DIALOG))
+                {
+                    DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+                }
+
+                CloseTutorial();
+                break;
+        }
+    }
+}
+
+/// <summary>What the tutorials ask of the friends' requests.</summary>
+public static class FriendsTutorialFacts
+{
+    /// <summary>The product of a request that sends lives.</summary>
+    private const int InboxLivesProductId = 2;
+
+    /// <summary>A friend's request in the inbox sends lives.</summary>
+    public static bool HasLivesInInbox(SavesData saves) =>
+        saves.RequestData.requests.Exists(static request => request.productId == InboxLivesProductId);
 }

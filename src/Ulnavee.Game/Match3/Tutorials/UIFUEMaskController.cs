@@ -1,7 +1,7 @@
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Tutorials.Stages;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>
 /// The tutorials' mask over the board and the level's display: dark everywhere but a hole, and touches pass only through

@@ -1,7 +1,8 @@
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Tutorials;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>The catalogue of tutorials by the levels they belong to.</summary>
 public sealed class FUESettings : Asset

@@ -8,13 +8,14 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Tutorials.Match3;
-using Ulnavee.Game.Tutorials.Match3.Actions;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>
 /// Plays a match-3 tutorial on the running level: each step freezes the board but for what it wants touched, shows its
@@ -81,7 +82,7 @@ public sealed class Match3FUEController : Component
         {
             ControlAssistant.Instance.LockInput();
             Hud?.DisablePauseButton();
-            action = fueMechanic.actions[i];
+            action = (FUEAction)fueMechanic.actions[i];
             action.skipped = false;
             _played.Add(action);
             action.SetSceneBeforAction();

@@ -5,7 +5,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 
-namespace Ulnavee.Game.Tutorials.Match3.Actions;
+namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
 /// <summary>A step about cells: it finds the cells its data names, and lets the player touch only some of them.</summary>
 public abstract class FUEBaseSlotAction : FUEAction

@@ -1,37 +1,11 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Tutorials.Catalogue;
-
-/// <summary>A special event's map icon: the highlight stays on it, and a hidden icon moves straight on.</summary>
-public sealed class UIFueEventIconAvailable : UIRichFUEObject
-{
-    public override void SwitchStage(int stageIndex)
-    {
-        base.SwitchStage(stageIndex);
-        if (stageIndex != 0 || (FueWindow?.FUEParams as EventFueParams)?.EventItem is not { } item
-            || UIMainController.MapDisplay.IfExists()?.specialEventPlacements.IfExists()?.GetIcon(item.id) is not { } icon)
-        {
-            return;
-        }
-
-        if (!icon.SceneObject.ActiveInTree)
-        {
-            SwitchStage(1);
-            return;
-        }
-
-        SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask, icon.IfExists()?.Transform), true);
-    }
-}
+namespace Ulnavee.Game.Collections.Tutorials;
 
 /// <summary>Customising a building: the second stage shows the first design, and the third takes it.</summary>
 public sealed class UIFUEObjectCustomization : UIRichFUEObject
@@ -63,37 +37,6 @@ public sealed class UIFUEObjectCustomization : UIRichFUEObject
         }
 
         Dialog.IfExists()?.SelectBuildingSkin(buildingIndex);
-    }
-}
-
-/// <summary>The bank: its second stage marks the bank's tutorial as shown.</summary>
-public sealed class UIFUEObjectOpenBank : UIRichFUEObject
-{
-    public override void SwitchStage(int stageIndex)
-    {
-        base.SwitchStage(stageIndex);
-        if (stageIndex == 1)
-        {
-            StorageController.Instance.SavesData.IAPHistoryBlock.IsBankFUEShowed = true;
-        }
-    }
-
-    public void OnBankButtonClick() => SwitchStage(1);
-}
-
-/// <summary>Tournament points on the level-complete window: the highlight stays on them while that part is open.</summary>
-public sealed class UIFUETournamentsScore : UIRichFUEObject
-{
-    private const string ScorePart = nameof(CompleteLevelTnmntScorePart);
-
-    public override void SwitchStage(int stageIndex)
-    {
-        base.SwitchStage(stageIndex);
-        if (stageIndex == 0)
-        {
-            SetUpdateAction(() => PlaceOn(GetcurrentStage()?.circleMask,
-                DialogManager.Instance.GetDialogByName<CompleteLevelTnmntScorePart>(ScorePart).IfExists()?.fueTransform), true);
-        }
     }
 }
 

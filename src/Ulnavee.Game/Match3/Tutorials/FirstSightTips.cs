@@ -9,8 +9,9 @@ using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Tutorials;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>
 /// The tips that wait for the first time a player meets something on the board, whatever the level or how far the save

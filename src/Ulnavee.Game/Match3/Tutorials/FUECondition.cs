@@ -5,7 +5,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>When a tutorial step is over. Most kinds wait for the finished flag, which a time or a continue tap can set.</summary>
 public abstract class FUECondition

@@ -1,16 +1,17 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Map.Icons;
-using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Catalogue;
+namespace Ulnavee.Game.Map.Tutorials;
 
 /// <summary>
 /// The islands map: its button on the display, then the map's two islands, then the island itself. Each step is reported to
@@ -81,24 +82,6 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
     private static void Report(Action<IIslandAnalytics> report) => EventManager.Instance.Call(report);
 }
 
-/// <summary>Unlimited lives received in the inbox: the highlight stays on the display's hearts notification.</summary>
-public sealed class UIFUEInfiniteLivesInbox : UIRichFUEObject
-{
-    public Transform? circleMask;
-
-    public override void SwitchStage(int stageIndex)
-    {
-        base.SwitchStage(stageIndex);
-        if (stageIndex == 0)
-        {
-            SetUpdateAction(() => PlaceOn(circleMask,
-                UIMainController.MapDisplay.IfExists()?.notificationsPanel.IfExists()?.heartsNotificationElement.IfExists()?.Transform), true);
-        }
-    }
-
-    public void OnMailClick() => SwitchStage(1);
-}
-
 /// <summary>
 /// Changing a map object's look again: the camera goes to it and holds, a pin stands on it until the customisation dialog
 /// opens, and the tutorial ends when that dialog closes.
@@ -166,6 +149,124 @@ public sealed class UIFUEObjectRecustomization : UIRichFUEObject
         {
             camera.MinCommandPriority = CameraController.CommandPriority.Default;
             camera.IsFreezed = false;
+        }
+    }
+}
+
+/// <summary>A building's interior icon: an arrow stands under the icon, and goes back when the stage is over.</summary>
+public class UIFUEObjectInteriorIcon : UIRichFUEObject
+{
+    /// <summary>The building whose icon it points at.</summary>
+    [Bind] private string _buildingId = "";
+
+    [Bind] private Transform? _arrowTr;
+
+    /// <summary>Where the arrow stands from the icon.</summary>
+    [Bind] private Vector3 _arrowFixPos;
+
+    /// <summary>The copy of the icon that takes the player's tap, in the lit ring over the icon.</summary>
+    [Bind] private AnchoredRect? _iconReplica;
+
+    private BuildingInteriorIcon? _icon;
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (!_arrowTr.Exists())
+        {
+            return;
+        }
+
+        switch (stageIndex)
+        {
+            case 0 when UIMainController.MapDisplay.IfExists()?.iconsContainer.IfExists()?.GetInteriorIcon(_buildingId) is { } icon:
+                _icon = icon;
+                // The offset is in the icon's own interface units, whatever the scale of the display.
+                _arrowTr.SetParent(icon.Transform, keepWorldPose: false);
+                _arrowTr.LocalPosition = _arrowFixPos;
+                BringIntoView(icon);
+                // The camera glides to the house, and the ring and its copy of the icon go with the icon.
+                SetUpdateAction(() =>
+                {
+                    PlaceOn(GetcurrentStage()?.circleMask, _icon.IfExists()?.Transform);
+                    PlaceOn(_iconReplica, _icon.IfExists()?.Transform);
+                }, true);
+                break;
+            case 1:
+                BreakUpdateAction();
+                ReturnArrow();
+                break;
+        }
+    }
+
+    /// <summary>A tap on the icon in the ring: the tutorial goes on, and the house opens as the icon would open it.</summary>
+    public void OnIconClick()
+    {
+        var icon = _icon.IfExists();
+        SwitchStage(1);
+        icon?.OnIconClick();
+    }
+
+    public override void OnWindowClose() => ReturnArrow();
+
+    /// <summary>The building may stand outside the view when its icon appears; the camera goes to it, and the icon and the arrow with it.</summary>
+    private static void BringIntoView(BuildingInteriorIcon icon)
+    {
+        if (GameController.Existing?.GetMainCamera() is { } camera && icon.ParentBuilding.IfExists() is { } building)
+        {
+            camera.MoveCameraByTargetPosition((building.IconAttachPoint ?? building.Transform).Position, camera.defaultLerpValue, CameraController.CommandPriority.FUE);
+        }
+    }
+
+    private void ReturnArrow()
+    {
+        if (_arrowTr.Exists() && _arrowTr.Parent != Transform)
+        {
+            _arrowTr.SetParent(Transform, keepWorldPose: false);
+            _arrowTr.SceneObject.SetActive(false);
+        }
+    }
+}
+
+/// <summary>The interior icon's second part.</summary>
+public sealed class UIFUEObjectInteriorIconPart2 : UIFUEObjectInteriorIcon;
+
+/// <summary>A pet on the map: the camera holds still and the highlight stays on the pet.</summary>
+public sealed class UIFUEVQDogWin : UIRichFUEObject
+{
+    public override void OnOpen(GameFUEDialog fueWindow)
+    {
+        base.OnOpen(fueWindow);
+        if (fueWindow.FUEParams is not VQFUEParams { PetName.Length: > 0 } parameters
+            || GameController.Instance.Characters.GetCharacterByName(parameters.PetName) is not { } pet)
+        {
+            return;
+        }
+
+        FreezeMapCamera(true);
+        SetUpdateAction(() => FollowOnScreen(pet), true);
+    }
+
+    public override void OnWindowClose() => FreezeMapCamera(false);
+
+    public void OnButtonClick() => CloseTutorial();
+
+    private void FollowOnScreen(BaseCharacter pet)
+    {
+        if (!pet.Exists() || GetcurrentStage()?.circleMask is not { } mask || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var screen = camera.WorldToScreenPoint(pet.Transform.Position);
+        mask.Position = Canvas.Of(mask)?.ViewCamera?.ScreenToWorldPoint(screen) ?? screen;
+    }
+
+    private static void FreezeMapCamera(bool freeze)
+    {
+        if (GameController.Existing?.GetMainCamera() is { } camera)
+        {
+            camera.IsFreezed = freeze;
         }
     }
 }

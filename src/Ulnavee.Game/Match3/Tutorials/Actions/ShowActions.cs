@@ -1,7 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Match3.Board.View;
 
-namespace Ulnavee.Game.Tutorials.Match3.Actions;
+namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
 /// <summary>Points an arrow at every cell or piece of a kind, and waits for the popup to be closed.</summary>
 public abstract class FUEShowItemsAction : FUEAction

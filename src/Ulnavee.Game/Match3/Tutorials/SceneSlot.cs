@@ -1,7 +1,7 @@
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>A board cell that a step points at, which remembers where the cell was once it is gone.</summary>
 public sealed class SceneSlot

@@ -5,10 +5,10 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>Where the guide stands.</summary>
 public enum ZarerLocation
@@ -30,7 +30,7 @@ public enum TextPopUpStatus
 /// waits for its condition and restores the board with <see cref="SetSceneDefault"/>. An action belongs to its mechanic
 /// and is shared by every run of it: what a run finds lives in its fields until the next run.
 /// </summary>
-public abstract class FUEAction : Node
+public abstract class FUEAction : FUEMechanicStep
 {
     /// <summary>The guide's side.</summary>
     public ZarerLocation zarerLocateSide = ZarerLocation.LeftSide;

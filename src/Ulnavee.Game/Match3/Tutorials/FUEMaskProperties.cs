@@ -1,4 +1,5 @@
-namespace Ulnavee.Game.Tutorials.Match3;
+
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>How a step's mask looks: the hole's shape, size, place and turn, and whether a tap on it counts.</summary>
 public sealed class FUEMaskProperties

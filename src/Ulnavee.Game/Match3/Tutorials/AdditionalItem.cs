@@ -1,6 +1,6 @@
 using Ulnavee.Game.Match3.Board.View;
 
-namespace Ulnavee.Game.Tutorials.Match3;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>An item that a step clones over the board: a pointing hand, a marker, a swap hint.</summary>
 public class AdditionalItem : Component

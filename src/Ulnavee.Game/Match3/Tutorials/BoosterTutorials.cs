@@ -4,7 +4,7 @@ using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
-namespace Ulnavee.Game.Tutorials.Catalogue;
+namespace Ulnavee.Game.Match3.Tutorials;
 
 /// <summary>
 /// A booster that a level has just unlocked, shown over the start window: the back key is held off, the highlight stays
@@ -73,4 +73,54 @@ public sealed class UIFUEVQCraft : UIFUEObjectUnlockBooster
     protected override bool OnButton => false;
 
     protected override bool Buy => true;
+}
+
+/// <summary>
+/// Into a level: the tutorial draws over the map's display and rings its Play button, which may still be hidden (the
+/// guide speaks a little after the opening, and a quick player may have played a level in the meantime). A tap on the
+/// ring is a tap on Play. A player who has already asked for a level some other way, as from the journal's own Play,
+/// has done what it asks: it goes at once rather than stand over the level's start dialog.
+/// </summary>
+public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
+{
+    [Bind] private FUERectangleMask? _playButtonMask;
+    [Bind] private AnchoredRect? _arrow;
+
+    /// <summary>The copy of the display's Play button that takes the player's tap.</summary>
+    [Bind] private AnchoredRect? _playButtonReplica;
+
+    private static bool LevelIsAskedFor => DialogManager.Instance is var dialogs
+        && (dialogs.IsDialogueOpened(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) || dialogs.IsDialogueQueued(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED));
+
+    public override void SwitchStage(int stageIndex)
+    {
+        base.SwitchStage(stageIndex);
+        if (stageIndex == 0)
+        {
+            FueWindow?.EnableCanvas(true);
+            FollowHudButton(static () => UIMainController.MapDisplay.IfExists()?.match3LevelButtonAnimation.TargetElement, _playButtonMask, _arrow, _playButtonReplica);
+        }
+    }
+
+    protected override void OnTick()
+    {
+        base.OnTick();
+        if (StageIndex == 0 && LevelIsAskedFor)
+        {
+            SwitchStage(1);
+        }
+    }
+
+    public void OnIconClick()
+    {
+        SwitchStage(1);
+        UIMainController.MapDisplay.IfExists()?.OnStartMatch3ButtonClick();
+    }
+}
+
+/// <summary>The boosters whose unlocking has its own tutorial over the level's start window, in the order they are looked for.</summary>
+public static class BoosterUnlockTutorials
+{
+    public static readonly BoosterType[] Boosters =
+        [BoosterType.DoubleIcecream, BoosterType.MixAndDouble, BoosterType.TripleAndDouble, BoosterType.IcecreamBox];
 }

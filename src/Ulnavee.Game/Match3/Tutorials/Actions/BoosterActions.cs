@@ -8,7 +8,7 @@ using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Animations;
 
-namespace Ulnavee.Game.Tutorials.Match3.Actions;
+namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
 /// <summary>A step about an element of the level's display: its items stand at the element, moved by their offsets.</summary>
 public abstract class FUEShowUIAction : FUEAction

@@ -1,0 +1,31 @@
+using Ulnavee.Game.Composition;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Quests.Tutorials;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Social.Tutorials;
+using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
+
+[assembly: TutorialMakeUp(typeof(TutorialFeatures))]
+
+namespace Ulnavee.Game.Composition;
+
+/// <summary>What each feature tells the tutorials: the board its boosters, the journal its story, the friends their inbox.</summary>
+public sealed class TutorialFeatures : ITutorialMakeUp
+{
+    public IReadOnlyList<Enum> UnlockBoosters { get; } = Array.ConvertAll(BoosterUnlockTutorials.Boosters, static booster => (Enum)booster);
+
+    public string? CurrentChapterId => JournalTutorialFacts.CurrentChapterId;
+
+    public int MinKeysForTodaysQuests => JournalTutorialFacts.MinKeysForTodaysQuests;
+
+    public Func<SavesData, bool>? FurtherCondition(string fueName) => fueName switch
+    {
+        "vq_quest_by_coins" => JournalTutorialFacts.HasQuestForCoins,
+        "infinite_lives_inbox" => FriendsTutorialFacts.HasLivesInInbox,
+        _ => null,
+    };
+
+    public (string Id, string FinishScript)? QuestOf(ScActionBase action) =>
+        action.ParentQuest is { } quest ? (quest.Id, quest.ActionsOnFinish) : null;
+}
