@@ -8,7 +8,6 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Hud;
