@@ -176,6 +176,12 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         QuitMatch3Level();
     }
 
+    public virtual string HudDialog => "HUDController";
+
+    public virtual string QuitDialog => "QuitMatch3Dialog";
+
+    public virtual bool BuildsItsOwnBoard => false;
+
     public virtual ProductMovementSource GetLevelProductMovementSource() =>
         new(ProductAction.Received, GetMatch3Level().ToString(CultureInfo.InvariantCulture), Kind.ToString());
 
