@@ -33,6 +33,7 @@ public sealed partial class GameFeatures
 {
     public void MakeManagers(GameController game)
     {
+        AddLevelEndHooks();
         QuestSystem.CreateInstance(dontDestroyOnLoad: true);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         AudioAssistant.Instance?.LoadSounds();

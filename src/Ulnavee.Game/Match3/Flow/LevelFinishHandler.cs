@@ -5,7 +5,6 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -58,8 +57,7 @@ public sealed class LevelFinishHandler : Match3TaskLogicHandler
         manager.Match3LevelStarted(false);
         StorageController.Instance.SaveAll(fromMatch3: true);
 
-        var points = GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.pointsForLevel ?? 0;
-        RefferalsManager.GetInstance().SaveUser(level: game.GetProgress().Match3Level, incScore: points);
+        LevelEndHooks.Raise(static hook => hook.WinSaved());
 
         LevelLoadController.Existing?.OnLevelEnd(true);
         OpenLevelCompleteWindow(levelFinishData);

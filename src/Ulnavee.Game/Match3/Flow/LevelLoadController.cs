@@ -16,8 +16,6 @@ namespace Ulnavee.Game.Match3.Flow;
 /// </summary>
 public sealed class LevelLoadController : ComponentSingleton<LevelLoadController>
 {
-    private const string HudId = "HUDController";
-    private const string DuelHudId = "HUDPvPController";
     private const string LevelNotFound = "There is no level {0} of {1}";
 
     /// <summary>Holds the level's display; without one the display stays among the dialogs.</summary>
@@ -72,7 +70,7 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
                 return _hudController;
             }
 
-            var id = Match3Type == Match3Type.PVP ? DuelHudId : HudId;
+            var id = GameManager.Match3Module.CurrentMatch3Getter.HudDialog;
             return _hudController = ResourceLocator.HasDialog(id) ? DialogManager.Instance.GetDialog<HUDController>(id) : null;
         }
     }
@@ -107,7 +105,7 @@ public sealed class LevelLoadController : ComponentSingleton<LevelLoadController
 
         m3Module.TasksManager.GetTargetsList(currLevelData.fieldData);
         var builder = m3Module.FieldManager;
-        if (Match3Type == Match3Type.PVP)
+        if (m3Module.CurrentMatch3Getter.BuildsItsOwnBoard)
         {
             builder.DestroyField();
         }

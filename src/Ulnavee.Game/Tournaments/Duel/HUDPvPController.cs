@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.UI.Windows;
 

@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 
 namespace Ulnavee.Game.Tournaments.Duel;

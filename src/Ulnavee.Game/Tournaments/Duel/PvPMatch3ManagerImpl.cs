@@ -19,4 +19,13 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
 
     /// <summary>A duel keeps no line of levels in the save, so there is none to give.</summary>
     public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) => null;
+
+    /// <summary>Both players' panels, the rounds and the turn timer round the board.</summary>
+    public override string HudDialog => "HUDPvPController";
+
+    /// <summary>Leaving a duel gives it up to the other side, which the duel's own dialog says.</summary>
+    public override string QuitDialog => "QuitMatch3PvPDialog";
+
+    /// <summary>The duel's board is built from the battle's level, never the one a start dialog left.</summary>
+    public override bool BuildsItsOwnBoard => true;
 }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Duel;

@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage.Resources;

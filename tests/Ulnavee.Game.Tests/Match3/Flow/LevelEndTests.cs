@@ -7,6 +7,8 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Walkers;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Cheats;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
@@ -27,10 +29,32 @@ public sealed class LevelEndTests : LevelDialogTest
         board.Swap(board.Session.FindMoves()[0]);
         Assert.False(SessionAssistant.logic.IsFirstMoveMaked);
 
+        var boughtBefore = BoughtMovesHits;
         TapThrice("OutOfMovesDialog/Panel/Buy");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("OutOfMovesDialog"));
         Assert.Equal((deal.price - 1, moves + deal.moves), (Progress.Coins, SessionAssistant.logic.MovesCount));
+        Assert.Equal(boughtBefore + 1, BoughtMovesHits);
     }
+
+    [Fact]
+    public void A_won_story_level_counts_once_in_the_rating_and_the_referral_record()
+    {
+        StartLevel();
+        var rating = GameManager.Managers.RatingController;
+        var firstTries = rating.ratingItems.Find(static item => item.type == StatisticsItemType.Match3FirstAttempt)?.Hits ?? 0;
+        var points = GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.pointsForLevel ?? 0;
+        var score = RefferalsManager.GetInstance().CurrentUser?.ref_score ?? 0;
+
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitFor("CompleteLevelDialog");
+
+        Assert.Equal(firstTries + 1, rating.ratingItems.Find(static item => item.type == StatisticsItemType.Match3FirstAttempt)?.Hits);
+        Assert.Equal((Progress.Match3Level, score + points),
+            (RefferalsManager.GetInstance().CurrentUser?.level, RefferalsManager.GetInstance().CurrentUser?.ref_score));
+    }
+
+    private static int BoughtMovesHits =>
+        GameManager.Managers.RatingController.ratingItems.Find(static item => item.type == StatisticsItemType.AdditionalSteps)?.Hits ?? 0;
 
     [Fact]
     public void A_hard_levels_extra_coins_show_inside_the_out_of_moves_panel()

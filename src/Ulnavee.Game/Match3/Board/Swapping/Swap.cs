@@ -6,7 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
-using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Board.Swapping;

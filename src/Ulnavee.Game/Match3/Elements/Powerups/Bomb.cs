@@ -9,7 +9,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Elements.Shared;
 using Ulnavee.Game.Match3.Flow.Input;
-using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using static Ulnavee.Game.Match3.Elements.Powerups.BoostManager;
 

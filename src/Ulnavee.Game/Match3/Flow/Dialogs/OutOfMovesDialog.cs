@@ -17,7 +17,6 @@ using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
@@ -111,7 +110,7 @@ public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
 
         Apply(deal);
         StorageController.Instance.SavesData.Match3Block.BoughtSteps++;
-        GameManager.Managers.RatingController.AddHit(StatisticsItemType.AdditionalSteps, 1);
+        LevelEndHooks.Raise(static hook => hook.MovesBought());
         EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnTurnsRefill(deal.PackageIndex, deal.price));
         new ProductMovementSource(ProductAction.Spend, $"turns_refill_{deal.PackageIndex}", "match3")
             .Report(CrossCurrency.Coins, deal.price);

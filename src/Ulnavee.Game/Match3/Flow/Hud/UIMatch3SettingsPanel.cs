@@ -8,7 +8,6 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Match3.Flow.Hud;
@@ -20,8 +19,6 @@ namespace Ulnavee.Game.Match3.Flow.Hud;
 public sealed class UIMatch3SettingsPanel : Component
 {
     private const float DefaultSpeedStep = 0.25f;
-    private const string QuitDialog = "QuitMatch3Dialog";
-    private const string QuitDuelDialog = "QuitMatch3PvPDialog";
 
     public Toggle MuteSoundButton = null!;
 
@@ -96,7 +93,7 @@ public sealed class UIMatch3SettingsPanel : Component
     {
         if (SessionAssistant.logic.Exists() && SessionAssistant.logic.IsFirstMoveMaked)
         {
-            DialogManager.Instance.Open(QuitDialog);
+            DialogManager.Instance.Open(GameManager.Match3Module.CurrentMatch3Getter.QuitDialog);
             EventManager.Instance.Call<IMatch3TaskLogicHandler>(handler => handler.QuitLevel());
             return;
         }
@@ -151,6 +148,6 @@ public sealed class UIMatch3SettingsPanel : Component
 
         yield return Wait.Until(() => AtRest);
         // Its way back gives the board to the player only in the player's own turn: the other side may be moving.
-        DialogManager.Instance.Open(QuitDuelDialog);
+        DialogManager.Instance.Open(GameManager.Match3Module.CurrentMatch3Getter.QuitDialog);
     }
 }

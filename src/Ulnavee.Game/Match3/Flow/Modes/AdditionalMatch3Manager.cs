@@ -8,7 +8,6 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
 using Ulnavee.Game.Tutorials;
@@ -60,10 +59,10 @@ public sealed class AdditionalMatch3Manager : Match3ManagerImpl
         PayCoins(data);
         data.addKeys = 0;
         AddMatch3Level();
-        GameManager.Managers.RatingController.OnMatchComplete();
+        LevelEndHooks.Raise(static hook => hook.LevelWon());
         Game.WinStreak();
         Game.FUE.TryScheduleNewFUE();
-        SocialServices.OnLevelCompleted();
+        LevelEndHooks.Raise(static hook => hook.WinCounted(storyLevel: false));
     }
 
     public override void InitKey(SceneObject key)

@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -35,10 +34,10 @@ public class FueMatch3ManagerImpl : Match3ManagerImpl
         DebugLog.Warning(CompleteWarning);
         PayCoins(data);
         data.addKeys = 0;
-        GameManager.Managers.RatingController.OnMatchComplete();
+        LevelEndHooks.Raise(static hook => hook.LevelWon());
         Game.WinStreak();
         Game.FUE.TryScheduleNewFUE();
-        SocialServices.OnLevelCompleted();
+        LevelEndHooks.Raise(static hook => hook.WinCounted(storyLevel: false));
     }
 
     public override void InitKey(SceneObject key)

@@ -61,6 +61,15 @@ public interface IMatch3Manager : IBaseManager
 
     /// <summary>Where currency and boosters won in this level come from, for analytics.</summary>
     ProductMovementSource GetLevelProductMovementSource();
+
+    /// <summary>The dialog that is the level's display round the board.</summary>
+    string HudDialog { get; }
+
+    /// <summary>The dialog that asks a player who leaves the level whether to give it up.</summary>
+    string QuitDialog { get; }
+
+    /// <summary>Whether the level is built on a board of its own rather than on the one its start dialog built.</summary>
+    bool BuildsItsOwnBoard { get; }
 }
 
 /// <summary>Where the flying reward of the level-complete dialog starts, and what flies.</summary>

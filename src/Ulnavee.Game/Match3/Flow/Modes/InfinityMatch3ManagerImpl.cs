@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
 using Ulnavee.Game.Tournaments;
@@ -36,11 +35,11 @@ public sealed class InfinityMatch3ManagerImpl : Match3ManagerImpl
         DebugLog.Warning(CompleteWarning);
         PayCoins(data);
         data.addKeys = 0;
-        GameManager.Managers.RatingController.OnMatchComplete();
+        LevelEndHooks.Raise(static hook => hook.LevelWon());
         Game.FUE.TryScheduleNewFUE();
         Game.WinStreak();
         Progress.InfM3LevelCompleted = true;
-        SocialServices.OnLevelCompleted();
+        LevelEndHooks.Raise(static hook => hook.WinCounted(storyLevel: false));
     }
 
     public override void InitKey(SceneObject key)

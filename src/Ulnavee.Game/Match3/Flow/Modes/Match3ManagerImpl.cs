@@ -12,7 +12,6 @@ using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -104,11 +103,10 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
             Game.FUE.ScheduleFUE(FUEController.GetUnlockBoosterFUEKey(booster));
         }
 
-        GameManager.Managers.RatingController.OnMatchComplete();
+        LevelEndHooks.Raise(static hook => hook.LevelWon());
         Game.WinStreak();
         Game.FUE.TryScheduleNewFUE();
-        SocialServices.OnMainLevelCompleted();
-        SocialServices.OnLevelCompleted();
+        LevelEndHooks.Raise(static hook => hook.WinCounted(storyLevel: true));
     }
 
     public virtual void LoseMatch3Level(string type)
@@ -168,13 +166,19 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         var level = GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level();
         if (Game.Settings.IsNewBoosterUnlocked(level, out var booster))
         {
-            SocialServices.OnBoosterUnlocked(booster);
+            LevelEndHooks.Raise(hook => hook.BoosterUnlocked(booster));
             DialogManager.Instance.Open(UnlockedDialog, _ => GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level(), booster);
             return;
         }
 
         QuitMatch3Level();
     }
+
+    public virtual string HudDialog => "HUDController";
+
+    public virtual string QuitDialog => "QuitMatch3Dialog";
+
+    public virtual bool BuildsItsOwnBoard => false;
 
     public virtual ProductMovementSource GetLevelProductMovementSource() =>
         new(ProductAction.Received, GetMatch3Level().ToString(CultureInfo.InvariantCulture), Kind.ToString());

@@ -2,9 +2,12 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Flow;
 
-namespace Ulnavee.Game.Tournaments.Duel;
+namespace Ulnavee.Game.Match3.Rules.Hooks;
 
-/// <summary>How the board and the duel's display reach the duel: the moves made, the boosters placed, the way out.</summary>
+/// <summary>
+/// How the board and the duel's display reach a duel: the moves made, the boosters placed, the way out. The board raises it
+/// on the handler bus and knows nothing of duels; the duel listens.
+/// </summary>
 public interface IMatch3PvPHandler : IEventHandler
 {
     /// <summary>A second tap on a selected power-up set it off.</summary>
