@@ -4,7 +4,8 @@ namespace Ulnavee.Engine.Drawing.Cameras;
 /// How many parts, or runs of them, a kept picture draws alone in one frame to learn where each draws. Each costs a recording
 /// of its own, and a page of a dialog's tab brings some hundred rows and icons at once, each under the list's mask and so
 /// drawn by itself: beyond this, what changed has the frame drawn whole, as it would be for a part whose place is not known,
-/// and the rest are drawn alone a few at a time in the frames after. The pixels are the same either way.
+/// and the rest are drawn alone in a later frame, a few at a time while they still move or when one next changes. The pixels
+/// are the same either way.
 /// </summary>
 internal struct AloneBudget
 {

@@ -471,7 +471,8 @@ internal sealed class KeptPicture : IDisposable
                 }
 
                 // Many parts come at once, as a tab's page with its rows: past a few drawn alone, the frame is drawn again whole
-                // for those that changed, drawn with their run, and where each of them draws is learnt in the frames after.
+                // for those that changed, drawn with their run, and where each of them draws is learnt in a later frame, while it
+                // still moves or when it next changes.
                 if (_aloneBudget.IsSpent && !(changed && (OverMost(_bounds[part]) || _drewLive[part])))
                 {
                     if (changed)
