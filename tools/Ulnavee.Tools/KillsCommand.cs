@@ -394,9 +394,8 @@ internal sealed class KillsCommand : IToolCommand
             };
             var process = Process.Start(start)!;
             _ = process.StandardError.BaseStream.CopyToAsync(System.IO.Stream.Null);
-            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"The server did not start: {string.Join(' ', arguments)}");
+            var url = ServerAddress.Read(process);
             _ = process.StandardOutput.BaseStream.CopyToAsync(System.IO.Stream.Null);
-            var url = line.Split(' ')[^1];
             return (process, url.EndsWith('/') ? url : url + "/");
         }
 

@@ -17,6 +17,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
 {
     private const float SettleSeconds = 0.4f;
 
+    /// <summary>How long the map is drawn in a new game before its first sample, as a player sees it before he taps anything.</summary>
+    private const float LookingSeconds = 1;
+
     /// <summary>Frames drawn before a dialog at rest is timed, so that what holds still has been kept.</summary>
     private const int DrawnFrames = 30;
 
@@ -74,6 +77,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                     game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
                     frames = new FrameWatch(game);
                     window = new WindowPixels();
+                    LookAtTheMap(game, frames, window);
                 }
 
                 try
@@ -179,6 +183,24 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
         yield return new Figure("the level's display, first made in a game: slowest frame", display.Milliseconds, "ms");
         yield return new Figure("the same, most work on the game's thread", display.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("of which collecting garbage", display.Collecting, "ms");
+    }
+
+    /// <summary>
+    /// The window draws the map all the while it warms up, and a player looks at it a moment before he taps anything: what
+    /// holds still on it has been kept by then, as in the window. Drawn, untimed.
+    /// </summary>
+    private static void LookAtTheMap(HeadlessGame game, FrameWatch frames, WindowPixels window)
+    {
+        frames.Reset();
+        frames.Drawing = window;
+        try
+        {
+            game.Advance(LookingSeconds);
+        }
+        finally
+        {
+            frames.Drawing = null;
+        }
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ internal sealed class DuelRelayBenchmark : IBenchmark
         (int Count, double Pauses, long Bytes) collections;
         try
         {
-            var url = server.StandardOutput.ReadLine()?.Split(' ')[^1] ?? throw new InvalidOperationException("The server did not start.");
+            var url = ServerAddress.Read(server);
             _ = server.StandardOutput.ReadToEndAsync();
             using var http = new HttpClient { BaseAddress = new Uri(url) };
             (latencies, collections) = Task.Run(() => PlayAll(http, url)).GetAwaiter().GetResult();

@@ -63,7 +63,7 @@ internal sealed class ServerBenchmark : IBenchmark
         {
             try
             {
-                var url = server.StandardOutput.ReadLine()!.Split(' ')[^1];
+                var url = ServerAddress.Read(server);
                 var listening = Stopwatch.GetElapsedTime(start).TotalMilliseconds - bareRuntime;
                 yield return new Figure("cold start (in the game it overlaps the window's)", listening, "ms", AtMost: 300);
 
@@ -171,7 +171,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 servers.Add(Launch(cores, [.. arguments, .. shared]));
             }
 
-            var urls = servers.Select(server => server.StandardOutput.ReadLine()!.Split(' ')[^1]).ToList();
+            var urls = servers.Select(ServerAddress.Read).ToList();
             Play(urls, saves: true, WarmUp);
             var (checks, saves) = Play(urls, saves: true, Load);
             figures =

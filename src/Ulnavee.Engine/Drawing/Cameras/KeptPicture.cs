@@ -46,6 +46,9 @@ internal sealed class KeptPicture : IDisposable
 
     private readonly List<PicturePart> _parts = [];
 
+    /// <summary>The parts, or runs of them, that a frame draws alone to learn where they draw.</summary>
+    private AloneBudget _aloneBudget;
+
     /// <summary>For each part, where the walk goes on after it and all the parts under it.</summary>
     private readonly List<int> _partEnds = [];
     private readonly List<PicturePart> _lastParts = [];
@@ -165,6 +168,7 @@ internal sealed class KeptPicture : IDisposable
     {
         WasKept = false;
         DropRuns();
+        _aloneBudget.Renew();
         _liveChanged.Clear();
         _liveChangedUnknown = false;
         if (!StillLayer.Keeping)
@@ -466,13 +470,35 @@ internal sealed class KeptPicture : IDisposable
                     continue;
                 }
 
+                // Many parts come at once, as a tab's page with its rows: past a few drawn alone, the frame is drawn again whole
+                // for those that changed, drawn with their run, and where each of them draws is learnt in a later frame, while it
+                // still moves or when it next changes.
+                if (_aloneBudget.IsSpent && !(changed && (OverMost(_bounds[part]) || _drewLive[part])))
+                {
+                    if (changed)
+                    {
+                        changes.AddAll();
+                        if (beneath)
+                        {
+                            _beneath.AddAll();
+                        }
+
+                        _bounds[part] = null;
+                    }
+
+                    part++;
+                    continue;
+                }
+
                 // Art that the parts made do with, as a coin shrinking on its flight asks for a size not made yet, has them count
                 // as changed until the art is in: where they draw is drawn again, and the frame need not be drawn whole for it.
                 long madeDo = RasterCache.Shared.MadeDo;
                 int end = whole ? part + 1 : AloneUntil(part, to);
+                _aloneBudget.Spend();
                 if (RecordAlone(shot, part, end, screen, exact) is not { } alone)
                 {
                     end = part + 1;
+                    _aloneBudget.Spend();
                     alone = RecordAlone(shot, part, end, screen, exact)!.Value;
                 }
 
