@@ -56,7 +56,7 @@ public sealed class DuelConnection(
     /// <summary>When the other side's connection was last heard to have gone, and nothing of it came since.</summary>
     private long? _otherGoneSince;
 
-    /// <summary>When to look next whether the other side owes the battle a step past the silence bound.</summary>
+    /// <summary>When to look next whether the other side has owed the battle a step for too long.</summary>
     private long _lookForOwedAt;
 
     private bool StandsIn => standInFor > 0;
@@ -289,8 +289,8 @@ public sealed class DuelConnection(
     }
 
     /// <summary>
-    /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count past
-    /// the silence bound), and nothing sent now changes it. Null while it is open.
+    /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count for too
+    /// long), and nothing sent now changes it. Null while it is open.
     /// </summary>
     private string? Over(DuelReferee referee) => DuelOutcome.IsDecided(referee, api.Now, settings) ? "The battle is over." : null;
 
@@ -607,7 +607,7 @@ public sealed class DuelConnection(
                 ["eid"] = GameStep, ["time"] = 0, ["uid"] = "", ["i"] = steps,
                 ["ie"] = new JsonArray(new JsonObject { ["iid"] = DuelReferee.Nothing, ["x"] = 0, ["y"] = 0, ["side"] = 0, ["booster"] = 0 }),
             };
-            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
+            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => Over(judge) ?? judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
         }
 
         string StampOf(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = "" }.ToJsonString();

@@ -268,10 +268,10 @@ public class DuelServerTests : ServerTest
 
         // One board's count alone decides nothing while the other side is still there.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
-        await mover.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
         Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
         await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(waiter.Socket);
 
         var outsider = await Client.Login();
         Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, outsider.BySession)).Code());
@@ -301,8 +301,8 @@ public class DuelServerTests : ServerTest
         // Both say that they won, as both games once did.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 10");
-        await mover.Socket.Drain(100);
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
+        await TakenSoFar(waiter.Socket);
 
         var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
@@ -321,6 +321,7 @@ public class DuelServerTests : ServerTest
 
         // The side that lost sees it on its board and closes its game before it gives its count.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await TakenSoFar(mover.Socket);
         await waiter.Socket.DisposeAsync();
         await mover.Socket.Next("lostConnectToOpponent");
         Clock.Now += TimeSpan.FromSeconds(29);
@@ -434,6 +435,7 @@ public class DuelServerTests : ServerTest
         // The winner counts and leaves its end panel; the loser's game keeps its line up and never counts.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await mover.Socket.Send("q");
+        await TakenSoFar(mover.Socket);
         Assert.DoesNotContain(await waiter.Socket.Drain(), message => $"{message["eid"]}" == "q");
         Clock.Now += TimeSpan.FromSeconds(29);
         Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
@@ -460,7 +462,7 @@ public class DuelServerTests : ServerTest
         await stayer.Socket.Next("lostConnectToOpponent");
         Clock.Now += TimeSpan.FromSeconds(12);
         await stayer.Socket.Send("q");
-        await stayer.Socket.Drain(100);
+        await TakenSoFar(stayer.Socket);
         await stayer.Socket.Close();
 
         Clock.Now += TimeSpan.FromSeconds(20);
@@ -511,10 +513,18 @@ public class DuelServerTests : ServerTest
 
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
+        await TakenSoFar(waiter.Socket);
 
         var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
         Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+    }
+
+    /// <summary>A socket's messages are taken in turn: once its ping is answered, all that it sent before has been judged.</summary>
+    private static async Task TakenSoFar(DuelSocket socket)
+    {
+        await socket.Send("ping", "\"time\": 7");
+        await socket.Next("pong");
     }
 
     /// <summary>Three rounds in which each side gives its turn up.</summary>
