@@ -53,7 +53,7 @@ public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int se
         return this;
     }
 
-    /// <summary>Plays one duel from the search to the way back to the map.</summary>
+    /// <summary>Plays one duel from the search to the way back to the map, from its end panel or from that of a rival gone.</summary>
     /// <param name="rivalGone">Tells when the rival can no longer come, so that the search stops at once.</param>
     public List<DuelMoment> PlayOne(Func<bool>? rivalGone = null)
     {
@@ -97,7 +97,7 @@ public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int se
                 moveAt = null;
             }
 
-            return state.StartsWith("Finish", StringComparison.Ordinal) || state == "" && moments.Count > 0;
+            return state.StartsWith("Finish", StringComparison.Ordinal) || state == "LostConnection" || state == "" && moments.Count > 0;
         }, Patience, "the duel's finish");
         game.Advance(2f);
         Event.PvPController?.tournamentPvPMatch.ExitFromMatch();

@@ -18,6 +18,9 @@ public sealed class RealTimeSockets : IWebSockets
 
     public IWebSocket Create(Uri address, SocketTimings timings) => new Paced(this, _sockets.Create(address, timings));
 
+    /// <summary>Each text that the game sends on any of its sockets, as it goes.</summary>
+    public event Action<string>? Sending;
+
     /// <summary>Whether the game has a line to keep pace with.</summary>
     public bool IsPacing => _live.Count > 0;
 
@@ -36,7 +39,16 @@ public sealed class RealTimeSockets : IWebSockets
         }
     }
 
-    internal void Drop() => _live.Clear();
+    /// <summary>The game's process ends: its lines drop with it, as the system closes a killed program's connections.</summary>
+    internal void Drop()
+    {
+        foreach (var socket in _live.ToList())
+        {
+            socket.Close();
+        }
+
+        _live.Clear();
+    }
 
     private void Live(Paced socket, bool live)
     {
@@ -105,7 +117,11 @@ public sealed class RealTimeSockets : IWebSockets
             _socket.Open();
         }
 
-        public void Send(string text) => _socket.Send(text);
+        public void Send(string text)
+        {
+            _owner.Sending?.Invoke(text);
+            _socket.Send(text);
+        }
 
         public void Close()
         {

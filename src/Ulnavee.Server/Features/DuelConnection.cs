@@ -21,8 +21,8 @@ public sealed class DuelConnection(
     private const string ConnectToBattle = "connectToBattle";
     private const string StopConnecting = "stopConnectingToBattle";
     private const string ConnectedToBattle = "connectedToBattle";
-    private const string ReadyToM3 = "readyToM3";
-    private const string GameStep = "gs";
+    internal const string ReadyToM3 = "readyToM3";
+    internal const string GameStep = "gs";
     private const string Quit = "q";
     internal const string LostOpponent = "lostConnectToOpponent";
     private const string BattleData = "onConnectBattleData";
@@ -36,9 +36,6 @@ public sealed class DuelConnection(
 
     /// <summary>A battle this old is no longer taken up again by a reconnecting player.</summary>
     private const long ResumableMilliseconds = 15 * 60 * 1000;
-
-    /// <summary>The server's own player waits this much beyond a turn before it takes the turn over.</summary>
-    private const long BotGraceMilliseconds = 1500;
 
     /// <summary>And plays its own turn after this.</summary>
     private const long BotThinkMilliseconds = 800;
@@ -58,6 +55,9 @@ public sealed class DuelConnection(
 
     /// <summary>When the other side's connection was last heard to have gone, and nothing of it came since.</summary>
     private long? _otherGoneSince;
+
+    /// <summary>When to look next whether the other side has owed the battle a step for too long.</summary>
+    private long _lookForOwedAt;
 
     private bool StandsIn => standInFor > 0;
 
@@ -100,7 +100,8 @@ public sealed class DuelConnection(
     /// <summary>A player who comes back to a battle that is still on gets the other side's steps, and carries on.</summary>
     private async Task Resume()
     {
-        if (store.FindOpenBattle(player, api.Now - ResumableMilliseconds) is not { } battle || battle.Referee.PlayedOut(settings))
+        if (store.FindOpenBattle(player, api.Now - ResumableMilliseconds) is not { } battle || battle.Referee.PlayedOut(settings)
+            || DuelOutcome.IsDecided(battle.Referee, api.Now, settings))
         {
             return;
         }
@@ -124,6 +125,7 @@ public sealed class DuelConnection(
         _lastSeen = 0;
         _searchingSince = null;
         _otherGoneSince = null;
+        _lookForOwedAt = 0;
     }
 
     /// <summary>This connection plays its side from now on: any earlier one of the same player's is displaced.</summary>
@@ -219,15 +221,11 @@ public sealed class DuelConnection(
                 await TakeStep(message);
                 break;
             case Quit:
-                await Judge(eid, Stamp(eid), referee =>
-                {
-                    referee.TakeQuit(_side);
-                    return null;
-                });
+                await Judge(eid, Stamp(eid), referee => TakeQuit(referee, _side));
                 break;
             case FinishBattle:
                 var (own, other) = (Points(message, "score"), Points(message, "opponentScore"));
-                await Judge(eid, Stamp(eid), referee => referee.TakeReport(_side, own, other, settings));
+                await Judge(eid, Stamp(eid), referee => Over(referee) ?? referee.TakeReport(_side, own, other, settings));
                 break;
             default:
                 // Answers to the server's probe, and whatever else: nothing to do.
@@ -241,16 +239,7 @@ public sealed class DuelConnection(
         {
             // A new search leaves the battle that this player was in.
             var side = _side;
-            JudgeQuietly(Quit, Stamp(Quit), referee =>
-            {
-                if (!referee.Plays(side, _socketId))
-                {
-                    return "";
-                }
-
-                referee.TakeQuit(side);
-                return null;
-            });
+            JudgeQuietly(Quit, Stamp(Quit), referee => referee.Plays(side, _socketId) ? TakeQuit(referee, side) : "");
             _battle = 0;
         }
 
@@ -296,7 +285,29 @@ public sealed class DuelConnection(
         }
 
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        await Judge(GameStep, StepText(_userId, step, inputs), referee => referee.TakeStep(_side, inputs, settings), step);
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? referee.TakeStep(_side, inputs, settings), step);
+    }
+
+    /// <summary>
+    /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count for too
+    /// long), and nothing sent now changes it. Null while it is open.
+    /// </summary>
+    private string? Over(DuelReferee referee) => DuelOutcome.IsDecided(referee, api.Now, settings) ? "The battle is over." : null;
+
+    /// <summary>
+    /// A side's quit, unless there is nothing left to quit: the battle has been played out, its result is settled, or the
+    /// rival has gone already. A game leaves its end panel with a quit, and one that stayed must not lose by it what the
+    /// rival's leaving gave it; a battle whose rival's line went is decided by whether it comes back in time.
+    /// </summary>
+    private string? TakeQuit(DuelReferee referee, int side)
+    {
+        if (referee.PlayedOut(settings) || referee.Gone[1 - side] > 0 || DuelOutcome.IsDecided(referee, api.Now, settings))
+        {
+            return "";
+        }
+
+        referee.TakeQuit(side);
+        return null;
     }
 
     /// <summary>A step as it is stored and relayed: only what the referee read from it, written straight out.</summary>
@@ -445,15 +456,30 @@ public sealed class DuelConnection(
     private async Task EndIfOtherLeft(long battle, int other)
     {
         var bound = settings.SilentSeconds * 1000L;
-        if (_otherGoneSince is not { } since || api.Now - since < bound)
+        var gonePast = _otherGoneSince is { } since && api.Now - since >= bound;
+        if (!gonePast && api.Now < _lookForOwedAt)
         {
             return;
         }
 
         bool Left(DuelReferee referee) =>
-            referee.Quitter < 0 && !referee.PlayedOut(settings) && DuelOutcome.Leaver(referee, api.Now, bound) == other;
+            referee.Quitter < 0 && !referee.PlayedOut(settings) && DuelOutcome.Leaver(referee, api.Now, settings) == other;
 
-        if (await store.LookInTurn(() => store.FindBattle(battle)) is not { } found || !Left(found.Referee))
+        if (await store.LookInTurn(() => store.FindBattle(battle)) is not { } found)
+        {
+            return;
+        }
+
+        // A side that keeps its line up but owes a step is looked at again once its bound would pass; until then, only
+        // what it sends or a line that goes can change that.
+        var settled = found.Referee.Quitter >= 0 || found.Referee.PlayedOut(settings)
+            || (DuelOutcome.IsDecided(found.Referee, api.Now, settings) && !Left(found.Referee));
+        _lookForOwedAt = settled
+            ? long.MaxValue
+            : found.Referee.Owing(settings) is var (owing, owedSince) && owing == other
+                ? Math.Max(owedSince + DuelReferee.OwedBound(settings), api.Now + settings.PollMilliseconds)
+                : api.Now + Math.Min(bound, settings.PingSeconds * 1000L);
+        if (!Left(found.Referee))
         {
             return;
         }
@@ -572,7 +598,7 @@ public sealed class DuelConnection(
 
         var botsTurn = referee.BothReady && referee.Mover == botSide && !referee.Closed && quiet >= BotThinkMilliseconds;
         var takesOver = referee.BothReady && referee.Mover != botSide && referee.Moves[referee.Mover] >= settings.MovesPerRound
-            && quiet >= settings.TurnSeconds * 1000L + BotGraceMilliseconds;
+            && quiet >= settings.TurnSeconds * 1000L + DuelReferee.TurnGraceMilliseconds;
         if (botsTurn || takesOver)
         {
             var steps = store.MessagesOf(battle.Id, botSide, 0).Count(message => message.Eid == GameStep);
@@ -581,7 +607,7 @@ public sealed class DuelConnection(
                 ["eid"] = GameStep, ["time"] = 0, ["uid"] = "", ["i"] = steps,
                 ["ie"] = new JsonArray(new JsonObject { ["iid"] = DuelReferee.Nothing, ["x"] = 0, ["y"] = 0, ["side"] = 0, ["booster"] = 0 }),
             };
-            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
+            JudgeAs(botSide, GameStep, body.ToJsonString(), judge => Over(judge) ?? judge.TakeStep(botSide, [new DuelInput(DuelReferee.Nothing, 0, 0, 0, 0)], settings), steps);
         }
 
         string StampOf(string eid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = "" }.ToJsonString();

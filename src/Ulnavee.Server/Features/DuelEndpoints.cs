@@ -97,12 +97,14 @@ public sealed class DuelEndpoints
     /// A player's result of a battle, once. The server referees: it decides the outcome from what the battle's steps and
     /// boards told it, pays both sides the first time either asks, and refuses a claim that is not that outcome. While the
     /// outcome is still open (the other board's count is on its way, or a side that went may yet come back) the answer
-    /// says so, and the game asks again.
+    /// says so, and the game asks again. A game that asks for the verdict ("ask") rather than claiming is told the result
+    /// that the server decided, whatever it thought: one whose rival fell silent cannot tell whose line it was.
     /// </summary>
     private object Score(Call call)
     {
         var won = call.Number("win") != 0;
         var full = call.Number("full") != 0;
+        var ask = call.Number("ask") != 0;
         var battle = _store.ReadBattle(call.Number("battle"))
             ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
         var side = battle.SideOf(call.Player) ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
@@ -115,7 +117,7 @@ public sealed class DuelEndpoints
                 throw new Refusal(Refusal.BadRequest, "The two boards counted the battle differently.");
         }
 
-        if (won != (outcome.Winner == side) || full != outcome.Full)
+        if (!ask && (won != (outcome.Winner == side) || full != outcome.Full))
         {
             throw new Refusal(Refusal.BadRequest, "The battle has no such result.");
         }
@@ -127,7 +129,7 @@ public sealed class DuelEndpoints
             $"UPDATE duel_scores SET unseen = 0 WHERE battle = {battle.Id} AND account = {call.Player} AND unseen = 1 RETURNING change, score",
             row => (Change: row.GetInt64(0), Score: row.GetInt64(1))).ToList();
         return told is [var (change, score)]
-            ? new { change, score, pending = false }
+            ? new { change, score, pending = false, win = outcome.Winner == side, full = outcome.Full }
             : throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
     }
 

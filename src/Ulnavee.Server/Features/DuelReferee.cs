@@ -14,6 +14,12 @@ public sealed class DuelReferee
     public const string SpawnBooster = "SB";
     public const string Nothing = "N";
 
+    /// <summary>How long past a turn's time a side's turn is surely over, whatever extra moves it earned.</summary>
+    public const long TurnGraceMilliseconds = 1500;
+
+    /// <summary>How long past the end of its turn's time a board waits for a silent rival before the duel ends.</summary>
+    public const long SilentPastTurnMilliseconds = 10_000;
+
     private const int Sides = 2;
     private const int LastSide = 4;
 
@@ -54,6 +60,12 @@ public sealed class DuelReferee
     /// <summary>When each side's connection went, in the server's milliseconds; 0 while it is here.</summary>
     [JsonInclude] public long[] Gone { get; private set; } = new long[Sides];
 
+    /// <summary>
+    /// When each side was last heard from in play (its readiness or a step), in the server's milliseconds. A ping or a new
+    /// connection is not play: a side that keeps its line up but never moves is as silent as one whose line went.
+    /// </summary>
+    [JsonInclude] public long[] Heard { get; private set; } = new long[Sides];
+
     /// <summary>The points that each side's board counted for itself and for the other once the battle was played out.</summary>
     [JsonInclude] public int[]?[] Reports { get; private set; } = new int[]?[Sides];
 
@@ -79,6 +91,49 @@ public sealed class DuelReferee
     }
 
     public void TakeQuit(int side) => Quitter = Quitter < 0 ? side : Quitter;
+
+    /// <summary>A side was heard from in play at this time.</summary>
+    public void TakeHeard(int side, long now) => Heard[side] = Math.Max(Heard[side], now);
+
+    /// <summary>
+    /// How long a side may owe a step, or its count, before it has left: as long as a board waits for a silent rival, from
+    /// the start of the rival's turn, which came after the last play.
+    /// </summary>
+    public static long OwedBound(DuelSettings rules) => rules.TurnSeconds * 1000L + SilentPastTurnMilliseconds;
+
+    /// <summary>The last time that either side played: a turn that is owed began after it.</summary>
+    public long LastPlay => Math.Max(Heard[0], Heard[1]);
+
+    /// <summary>
+    /// The side that owes the battle its next step, and from when its silence counts; null before both boards are loaded,
+    /// once the battle is played out, or once a side has left. A mover with moves left owes one from the last play on. A
+    /// mover that has used its moves may still have an extra move to make, which only the boards know: once its turn's time
+    /// and a little more have passed since its last step, its turn is over whatever it earned (the server's own player
+    /// reckons so too), and the other side owes its first step from then on, unless the mover's line went before that. A
+    /// turn given up hands the battle over at once.
+    /// </summary>
+    public (int Side, long Since)? Owing(DuelSettings rules)
+    {
+        if (!BothReady || Quitter >= 0 || PlayedOut(rules))
+        {
+            return null;
+        }
+
+        if (!Closed && Moves[Mover] < rules.MovesPerRound)
+        {
+            return (Mover, LastPlay);
+        }
+
+        if (Closed)
+        {
+            return (1 - Mover, LastPlay);
+        }
+
+        // A mover whose line went before its turn was surely over made no move since, extra or not: the other board waits
+        // for it, or plays its own turn, which takes the battle over.
+        var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
+        return Gone[Mover] > 0 && Gone[Mover] < over ? (Mover, LastPlay) : (1 - Mover, over);
+    }
 
     /// <summary>A connection takes a side over, from any earlier one of the same player: the side is here again.</summary>
     public void TakeSocket(int side, string socket)

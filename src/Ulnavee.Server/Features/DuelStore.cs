@@ -281,7 +281,23 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         $"SELECT id, first_player, second_player, first_rating, second_rating, touched, version, referee, bot_name FROM duel_battles WHERE id = {id}",
         row => new Battle(
             row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), (int)row.GetInt64(3), (int)row.GetInt64(4), row.GetInt64(5),
-            row.GetInt64(6), JsonSerializer.Deserialize<DuelReferee>(row.GetString(7), Json)!, row.GetString(8))).FirstOrDefault();
+            row.GetInt64(6), RefereeOf(row.GetString(7), row.GetInt64(5)), row.GetString(8))).FirstOrDefault();
+
+    /// <summary>
+    /// A battle's referee as stored. One stored before the server kept when each side last played takes the battle's last
+    /// touch for both, so that a battle going on across the server's update is not judged silent from the start of time.
+    /// </summary>
+    private static DuelReferee RefereeOf(string stored, long touched)
+    {
+        var referee = JsonSerializer.Deserialize<DuelReferee>(stored, Json)!;
+        if (referee.LastPlay == 0 && referee.Steps + referee.Ready > 0)
+        {
+            referee.TakeHeard(0, touched);
+            referee.TakeHeard(1, touched);
+        }
+
+        return referee;
+    }
 
     /// <summary>
     /// Lets the referee judge a message and stores it with the new referee in one transaction, or changes nothing. The
@@ -337,6 +353,11 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         if (message.Judge(battle.Referee) is { } refusal)
         {
             return (false, refusal);
+        }
+
+        if (message.Eid is DuelConnection.GameStep or DuelConnection.ReadyToM3)
+        {
+            battle.Referee.TakeHeard(side, api.Now);
         }
 
         // A battle is touched by what its sides play, not by their connections: a player whose line drops and comes back

@@ -268,10 +268,10 @@ public class DuelServerTests : ServerTest
 
         // One board's count alone decides nothing while the other side is still there.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
-        await mover.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
         Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
         await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(waiter.Socket);
 
         var outsider = await Client.Login();
         Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, outsider.BySession)).Code());
@@ -301,8 +301,8 @@ public class DuelServerTests : ServerTest
         // Both say that they won, as both games once did.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 10");
-        await mover.Socket.Drain(100);
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
+        await TakenSoFar(waiter.Socket);
 
         var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
@@ -321,6 +321,7 @@ public class DuelServerTests : ServerTest
 
         // The side that lost sees it on its board and closes its game before it gives its count.
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await TakenSoFar(mover.Socket);
         await waiter.Socket.DisposeAsync();
         await mover.Socket.Next("lostConnectToOpponent");
         Clock.Now += TimeSpan.FromSeconds(29);
@@ -368,11 +369,105 @@ public class DuelServerTests : ServerTest
 
         await using var back = await DuelSocket.Open(Client, Url, waiter.Socket.Player);
         await back.Next("onConnectBattleData");
-        Clock.Now += TimeSpan.FromSeconds(20);
         await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await back.Next("gs");
+        await back.Next("gs");
 
-        Assert.Equal("gs", $"{(await back.Next("gs"))["eid"]}");
+        // Past the bound from the drop, which the return cancelled: its turn is still on.
+        Clock.Now += TimeSpan.FromSeconds(20);
+        await back.Step(0, DuelSocket.Swap(3, 3, 1));
+        Assert.Equal("gs", $"{(await mover.Socket.Next("gs"))["eid"]}");
         Assert.DoesNotContain(await mover.Socket.Drain(), message => $"{message["eid"]}" == "q");
+    }
+
+    /// <summary>
+    /// A side that keeps its line up, and pings, but owes the battle a step: with its moves left, it owes one from the last
+    /// play on; once it has used them (or given the turn up) the other side owes its first, from the end of the mover's
+    /// turn's time on when only the boards know whether an extra move was earned.
+    /// </summary>
+    [StoreTheory]
+    [InlineData("", 0, 30)]
+    [InlineData("N", 1, 30)]
+    [InlineData("SS", 1, 30 + 20 + 2)]
+    public async Task ASideThatOwesAStepPastTheSilenceBoundLosesThoughItsLineStaysUpAndTheOtherHearsThatItLeft(
+        string moverPlays, int staller, int boundSeconds)
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        for (var step = 0; step < moverPlays.Length; step++)
+        {
+            await mover.Socket.Step(step, moverPlays[step] == 'N' ? DuelSocket.Nothing : DuelSocket.Swap(step, 1, 1));
+            await waiter.Socket.Next("gs");
+        }
+
+        var (silent, stayer) = staller == 0 ? (mover, waiter) : (waiter, mover);
+        var battle = (int)mover.Battle["id"]!;
+        var halfWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        Clock.Now += TimeSpan.FromSeconds(boundSeconds - 1);
+        await silent.Socket.Send("ping", "\"time\": 1");
+        await silent.Socket.Next("pong");
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", halfWin, stayer.Socket.Player.BySession))["data"]!["pending"]);
+        Assert.DoesNotContain(await stayer.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(2);
+        Assert.Equal(silent.Socket.Player.Id, $"{(await stayer.Socket.Next("q"))["uid"]}");
+        await silent.Socket.Step(moverPlays.Length * (1 - staller), DuelSocket.Swap(5, 5, 1));
+        Assert.Equal("The battle is over.", $"{(await silent.Socket.Next("error"))["message"]}");
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", halfWin, silent.Socket.Player.BySession)).Code());
+        Assert.Equal((5, 5), await Counted(halfWin, stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", silent.Socket.Player));
+    }
+
+    [StoreFact]
+    public async Task ASideThatOwesItsCountOfAPlayedOutBattlePastTheBoundLosesAndAQuitFromTheEndPanelChangesNothing()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        await PlayOut(mover, waiter);
+
+        // The winner counts and leaves its end panel; the loser's game keeps its line up and never counts.
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await mover.Socket.Send("q");
+        await TakenSoFar(mover.Socket);
+        Assert.DoesNotContain(await waiter.Socket.Drain(), message => $"{message["eid"]}" == "q");
+        Clock.Now += TimeSpan.FromSeconds(29);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", win, mover.Socket.Player.BySession))["data"]!["pending"]);
+
+        Clock.Now += TimeSpan.FromSeconds(2);
+        await waiter.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 0");
+        Assert.Equal("The battle is over.", $"{(await waiter.Socket.Next("error"))["message"]}");
+        Assert.Equal((10, 10), await Counted(win, mover.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 1}""", waiter.Socket.Player));
+    }
+
+    [StoreFact]
+    public async Task TheOneWhoStayedWinsThoughItsGameLeftTheEndPanelBeforeTheServersBoundPassed()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (leaver, stayer) = await ReadyPair();
+        await using var _ = stayer.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        await leaver.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await stayer.Socket.Next("gs");
+
+        // The rival's game is killed in its turn; the stayer's own timer ends the duel first, and it leaves with a quit.
+        await leaver.Socket.DisposeAsync();
+        await stayer.Socket.Next("lostConnectToOpponent");
+        Clock.Now += TimeSpan.FromSeconds(12);
+        await stayer.Socket.Send("q");
+        await TakenSoFar(stayer.Socket);
+        await stayer.Socket.Close();
+
+        Clock.Now += TimeSpan.FromSeconds(20);
+        Assert.Equal((5, 5), await Counted($$"""{"battle": {{battle}}, "win": 1, "full": 0}""", stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
     }
 
     [StoreFact]
@@ -418,10 +513,18 @@ public class DuelServerTests : ServerTest
 
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
-        await waiter.Socket.Drain(100);
+        await TakenSoFar(mover.Socket);
+        await TakenSoFar(waiter.Socket);
 
         var win = $$"""{"battle": {{(int)mover.Battle["id"]!}}, "win": 1, "full": 1}""";
         Assert.Equal(Refusal.NotFound, (await Client.Post("duel.score", win, mover.Socket.Player.BySession)).Code());
+    }
+
+    /// <summary>A socket's messages are taken in turn: once its ping is answered, all that it sent before has been judged.</summary>
+    private static async Task TakenSoFar(DuelSocket socket)
+    {
+        await socket.Send("ping", "\"time\": 7");
+        await socket.Next("pong");
     }
 
     /// <summary>Three rounds in which each side gives its turn up.</summary>

@@ -129,7 +129,36 @@ public sealed class PvPController : Component, IMatch3PvPHandler
         }
     }
 
-    public void SaveTournamentPoint(bool winner, bool isFullBattle) => tournamentPvPMatch.AddScores(winner, isFullBattle);
+    /// <summary>The duel has its result on this board: from now on the server decides it, and leaving is no quit.</summary>
+    public bool MatchOver { get; private set; }
+
+    public void SaveTournamentPoint(bool winner, bool isFullBattle)
+    {
+        MatchOver = true;
+        tournamentPvPMatch.AddScores(winner, isFullBattle);
+    }
+
+    /// <summary>
+    /// The server's verdict, once it comes. A duel that ended with a silent rival shows what the server decided where this
+    /// board guessed otherwise: the rival left, or this side's own line was the one that failed.
+    /// </summary>
+    public void ShowVerdict(bool won)
+    {
+        if (won == PlayerWinner || _state is not States.LostConnectionFinishMatchState)
+        {
+            return;
+        }
+
+        PlayerWinner = won;
+        if (won)
+        {
+            FinishMatchOpponentLeft();
+        }
+        else
+        {
+            FinishMatchLostConnection();
+        }
+    }
 
     public void FinishMatch() => HUDPvPController.Existing?.Finish(PlayerWinner, PlayerWinner ? PlayerMatchPoints : OpponentMatchPoints);
 

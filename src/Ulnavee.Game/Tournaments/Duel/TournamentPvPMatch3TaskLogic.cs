@@ -111,7 +111,13 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             GameManager.Match3Module.RemoveEventMechanicsSO(look);
         }
 
-        Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.GAME_QUIT));
+        // A duel that has its result is not left: the quit would tell the server that this side gave the battle up, while
+        // its result is the server's to decide from what it saw, and this game asks for it.
+        if (Controller is not { MatchOver: true })
+        {
+            Event.CurrentSocketServer?.SendMessage(new BaseEventDTO(EventConstants.GAME_QUIT));
+        }
+
         Event.OnExitToWorld();
     }
 
@@ -137,7 +143,9 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     /// <summary>
     /// Asks for the result until the server has decided it: the other board's count may still be on its way, or a rival
-    /// whose line dropped may still come back within the server's bound.
+    /// whose line dropped may still come back within the server's bound. The server's verdict is the result, and the duel
+    /// shows it where it differs from what this board saw: a rival that fell silent with its line up may have been either
+    /// side's fault.
     /// </summary>
     private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft) =>
         DuelGameServerInterface.Instance.Score(battle, isWin, isFullBattle, answer =>
@@ -145,12 +153,24 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             if (answer is { pending: true } && triesLeft > 1)
             {
                 InvokeHelper.Invoke(() => Claim(battle, isWin, isFullBattle, triesLeft - 1), ScoreClaimSeconds);
+                return;
             }
-            else if (answer is { pending: false, change: not 0 })
+
+            if (answer is not { pending: false })
+            {
+                return;
+            }
+
+            if (answer.change != 0)
             {
                 Event.AddScores(answer.change);
             }
-        });
+
+            if (PVPState.battle?.id == battle)
+            {
+                Controller?.ShowVerdict(answer.win);
+            }
+        }, ask: true);
 
     public void DoublebClick(int x, int y) => Controller?.DoublebClick(x, y);
 

@@ -95,4 +95,7 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
     public string Winner => TextOf("End/Name");
 
     public void Leave() => Tap("End/Leave");
+
+    /// <summary>Back to the island from the panel of a duel that ended early.</summary>
+    public void LeaveEarlyEnd() => Tap("Lost/Leave");
 }

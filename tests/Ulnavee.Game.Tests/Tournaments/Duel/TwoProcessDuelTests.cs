@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
@@ -69,6 +72,88 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.Logs.Expect("The battle\\u0027s result has been counted.");
         Assert.Null(Score(PVPState.battle!.id, win: true, full: false));
         Assert.Equal(5, ServersCupScore());
+    }
+
+    [Fact]
+    public void The_player_whose_own_timer_ends_the_duel_first_leaves_the_end_panel_without_a_quit_and_keeps_the_win()
+    {
+        // The server waits longer for the rival, its line and its turn, than this board does.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000, "silentSeconds": 60, "turnSeconds": 40 }""");
+        Game.Server.Start();
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var duel = Game.Duel.Schedule().Play();
+        using var rival = DuelPlayerProcess.Start(Game, seed: 3);
+        Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
+
+        duel.WaitForState("Opponent", 120);
+        rival.Kill();
+        Game.WaitUntil(() => duel.State == "LostConnection", 60, "this board's own end of the duel");
+        Assert.Equal("Your rival has left", duel.TextOf("Lost/Left"));
+        Assert.Equal(0, DuelDriver.Event.GetPvPScores());
+
+        List<string> sent = [];
+        Game.Sockets.Sending += sent.Add;
+        duel.LeaveEarlyEnd();
+        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 5, 600, "the server's verdict");
+
+        Assert.DoesNotContain(sent, text => JsonNode.Parse(text)?["eid"]?.ToString() == "q");
+        Assert.Equal(5, ServersCupScore());
+    }
+
+    [Fact]
+    public void A_game_killed_in_a_duel_shows_at_its_next_start_the_loss_that_the_server_counted()
+    {
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000, "silentSeconds": 4 }""");
+        Game.Server.Start();
+        Progress.AddFUEFlags(FUEFlags.PvpStarted);
+        var duel = Game.Duel.Schedule();
+
+        // A player with 150 in the cup loses one for a duel that is left.
+        var cup = DuelDriver.Event.GetTournamentPartByType(M3TournamentType._pvp)!;
+        Assert.False(string.IsNullOrEmpty(cup.Id), "the game knows the cup");
+        SetServersCupScore(cup.Id!, 150);
+        DuelDriver.Event.UpdateTournaments(true);
+        Game.WaitUntil(() => cup.Scores == 150, 30, "the cup's score in the save");
+
+        duel.Play();
+        using var rival = DuelPlayerProcess.Start(Game, seed: 3);
+        Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
+        duel.WaitForState("Round2", 120);
+        Game.KillAndRestart();
+
+        // The rival, on the wall clock in a process of its own, hears that this side left and asks for its win.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (ServersCupScore() != 149)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(3), $"The server counted the battle: {ServersCupScore()}. The rival said: {string.Join('\n', rival.Complaints)}");
+            Game.Advance(0.25f);
+        }
+
+        // At its next start the save shows the loss that the server counted, once.
+        Game.Restart();
+        Game.WaitUntil(() => SavedCupScore() == 149, 60, "the loss in the save");
+        Game.Advance(30);
+        Assert.Equal((149, 149L), (DuelDriver.Event.GetScores(M3TournamentType._pvp), ServersCupScore()));
+    }
+
+    /// <summary>The duel cup's score in this game's save, once the game has its events.</summary>
+    private static int? SavedCupScore() =>
+        (Ulnavee.Game.Core.Flow.GameController.Existing?.SpecialEvents.GetSpecialItemById(DuelDriver.EventId) as TournamentPvPEventItem)
+            ?.GetScores(M3TournamentType._pvp);
+
+    private void SetServersCupScore(string cup, long score)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(Game.Server.DataFolder, "server.db")};Pooling=False;Default Timeout=30");
+        database.Open();
+        using var write = database.CreateCommand();
+        write.CommandText = """
+            INSERT INTO tournament_scores (account, tournament, kind, score, goal, taken) VALUES ($account, $cup, '_pvp', $score, 0, 0)
+            ON CONFLICT (account, tournament) DO UPDATE SET score = $score
+            """;
+        write.Parameters.AddWithValue("$account", long.Parse(GameServer.Instance.GetActualId, System.Globalization.CultureInfo.InvariantCulture));
+        write.Parameters.AddWithValue("$cup", cup);
+        write.Parameters.AddWithValue("$score", score);
+        write.ExecuteNonQuery();
     }
 
     /// <summary>The duel cup's score of this game's player as the server holds it.</summary>

@@ -13,9 +13,12 @@ public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerI
     /// <summary>A token good for one connection, a minute long; null when the server cannot give one.</summary>
     public void Token(Action<DuelTokenDTO?> callback) => Fetch("duel.token", new { }, callback);
 
-    /// <summary>The change of the duel score that the server allows for this result of a battle; null when it allows none.</summary>
-    public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback) =>
-        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0 }, callback);
+    /// <summary>
+    /// The change of the duel score for this result of a battle; null when the server allows none. With
+    /// <paramref name="ask"/>, the server answers the result that it decided, and its change, whatever this game claimed.
+    /// </summary>
+    public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback, bool ask = false) =>
+        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0, ask = ask ? 1 : 0 }, callback);
 }
 
 /// <summary>A battle's result as this player saw it. The wire carries public fields, so it is a class of them.</summary>
@@ -24,6 +27,9 @@ public sealed class DuelScoreRD
     public int battle;
     public int win;
     public int full;
+
+    /// <summary>1 to be told the server's verdict rather than to have a claim refused.</summary>
+    public int ask;
 }
 
 /// <summary>The socket's credentials.</summary>
@@ -42,4 +48,8 @@ public sealed class DuelScoreDTO
 
     /// <summary>The server has not decided the battle yet: the game asks again a moment later.</summary>
     public bool pending;
+
+    /// <summary>The result that the server decided for this player: won, and whether the battle counted whole.</summary>
+    public bool win;
+    public bool full;
 }
