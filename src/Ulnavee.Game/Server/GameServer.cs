@@ -2,9 +2,6 @@ using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers.Purchases.Web;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
@@ -40,13 +37,9 @@ public sealed class GameServer
     {
         _link = new AccountLink(this);
         _cloud = new CloudSaves(this, _link);
-        PN = new(API);
         Track = new(API);
         _wrappers = ServerWrappers.Make(API);
         FB = new(API);
-        SpecialEvents = new(API);
-        Offers = new(API);
-        Gifts = new(API);
         Invite = new(API);
         EventManager.Instance.AddHandler(new GSEventHandler());
         API.SceneObject.GetOrAdd<GameServerUpdater>().StartUpdater(this);
@@ -61,17 +54,9 @@ public sealed class GameServer
 
     public SavesConflictResolver ConflictResolver { get; } = new();
 
-    public PNGameServerInterface PN { get; }
-
     public TrackGameServerInterface Track { get; }
 
     public FBGameServerInterface FB { get; }
-
-    public SEGameServerInterface SpecialEvents { get; }
-
-    public OffersGameServerInterface Offers { get; }
-
-    public GiftsGameServerInterface Gifts { get; }
 
     public InviteGameServerInterface Invite { get; }
 
@@ -240,8 +225,6 @@ public sealed class GameServer
         return true;
     }
 
-    public void GetPNRewards(string token, Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(token, callback);
-
     public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
         Track.ValidatePurchase(depositData, onValidateCallback, CurrentAccount);
 
@@ -257,15 +240,6 @@ public sealed class GameServer
         TrafficLog.DebugResponse("ON_SOME_RESPONSE", response);
         callback(response.Data);
     }
-
-    public void ConsumeFBPayments() => (IapController.Existing?.PaymentSystem as FBPaymentSystem)?.OnPaymentsConsumedOnServer();
-
-    /// <summary>The web payments that this device has delivered; null when there are none.</summary>
-    public List<string>? GetFBPaymentIds() =>
-        IapController.Existing?.PaymentSystem is FBPaymentSystem web && web.IsInitialized()
-        && web.GetConsumedOnClientPaymentIds().ToList() is { Count: > 0 } ids
-            ? ids
-            : null;
 
     private static int BuildNumber() => ResourceManager.GetGeneralSettings().GetBuildNumber();
 

@@ -1,7 +1,11 @@
 using System.Text;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Server;
 
