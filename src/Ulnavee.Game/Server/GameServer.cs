@@ -9,7 +9,6 @@ using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Server;
@@ -138,7 +137,8 @@ public sealed class GameServer
         OnTimerUpdate?.Invoke(GetServerTime().value);
     }
 
-    public void UpdateM3Tournaments(List<M3TournamentDTO>? list) => Tell(handler => handler.OnM3TournamentDataReceived(list));
+    /// <summary>Hands a login's or a state check's answer to every listener, for the tournaments to read their list from.</summary>
+    public void UpdateM3Tournaments(ServerAnswer answer) => Tell(handler => handler.OnM3TournamentDataReceived(answer));
 
     public void EnableAutoChecker(int interval = ConstantsNetwork.AUTO_CHECKER_DEFAULT_INTERVAL)
     {
@@ -260,11 +260,11 @@ public sealed class GameServer
         if (CurrentAccount.IsAuthorized(GameServerAuthType.Bearer))
         {
             SetOnline(response.Data is not null);
-            ProcessCheckServer(response.Data);
+            ProcessCheckServer(response.Data?.From(new ServerAnswer(response.responseString)));
         }
         else
         {
-            Login(() => ProcessCheckServer(response.Data));
+            Login(() => ProcessCheckServer(response.Data?.From(new ServerAnswer(response.responseString))));
         }
     }
 
@@ -274,7 +274,7 @@ public sealed class GameServer
         {
             UpdateServerTS(news.ts);
             Tell(handler => handler.OnCheckDataReceived(news));
-            UpdateM3Tournaments(news.m3Tournaments);
+            UpdateM3Tournaments(news.Answer);
         }
     }
 

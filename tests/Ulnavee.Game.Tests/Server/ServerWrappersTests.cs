@@ -2,7 +2,9 @@ using Ulnavee.Game.Composition;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments;
@@ -29,6 +31,15 @@ public sealed class ServerWrappersTests : CloudTest
         Assert.Same(Client.PN, Client.PN);
         Assert.Same(Client.Offers, Client.Offers);
         Assert.Same(Client.Gifts, Client.Gifts);
+    }
+
+    [Fact]
+    public void The_features_hear_the_servers_news_through_the_facades_listener_in_their_order()
+    {
+        Assert.Equal([typeof(PurchasesServerNews), typeof(InboxServerNews), typeof(TournamentsServerNews)], ServerStateHandlers.Kinds);
+        Assert.Equal(ServerStateHandlers.Kinds.ToHashSet(), ServerStateFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
+        Assert.Throws<InvalidOperationException>(() => ServerStateHandlers.Use([typeof(GSEventHandler)]));
+        Assert.Equal(3, ServerStateHandlers.Kinds.Count);
     }
 
     [Fact]

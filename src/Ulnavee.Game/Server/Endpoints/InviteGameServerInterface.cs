@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Server.Requests;
