@@ -1,9 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Events;
 

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Events;
 

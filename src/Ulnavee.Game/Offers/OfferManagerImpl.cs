@@ -4,7 +4,6 @@ using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;
-using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Game.Offers;
 
@@ -102,7 +101,7 @@ public sealed class OfferManagerImpl : Asset, IOfferManager, IGameServerEventHan
         }
     }
 
-    public void OnM3TournamentDataReceived(List<M3TournamentDTO>? m3Tournaments)
+    public void OnM3TournamentDataReceived(ServerAnswer answer)
     {
     }
 

@@ -2,9 +2,6 @@ using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers.Purchases.Web;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
@@ -12,7 +9,6 @@ using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Server;
@@ -40,13 +36,9 @@ public sealed class GameServer
     {
         _link = new AccountLink(this);
         _cloud = new CloudSaves(this, _link);
-        PN = new(API);
         Track = new(API);
         _wrappers = ServerWrappers.Make(API);
         FB = new(API);
-        SpecialEvents = new(API);
-        Offers = new(API);
-        Gifts = new(API);
         Invite = new(API);
         EventManager.Instance.AddHandler(new GSEventHandler());
         API.SceneObject.GetOrAdd<GameServerUpdater>().StartUpdater(this);
@@ -61,17 +53,9 @@ public sealed class GameServer
 
     public SavesConflictResolver ConflictResolver { get; } = new();
 
-    public PNGameServerInterface PN { get; }
-
     public TrackGameServerInterface Track { get; }
 
     public FBGameServerInterface FB { get; }
-
-    public SEGameServerInterface SpecialEvents { get; }
-
-    public OffersGameServerInterface Offers { get; }
-
-    public GiftsGameServerInterface Gifts { get; }
 
     public InviteGameServerInterface Invite { get; }
 
@@ -153,7 +137,8 @@ public sealed class GameServer
         OnTimerUpdate?.Invoke(GetServerTime().value);
     }
 
-    public void UpdateM3Tournaments(List<M3TournamentDTO>? list) => Tell(handler => handler.OnM3TournamentDataReceived(list));
+    /// <summary>Hands a login's or a state check's answer to every listener, for the tournaments to read their list from.</summary>
+    public void UpdateM3Tournaments(ServerAnswer answer) => Tell(handler => handler.OnM3TournamentDataReceived(answer));
 
     public void EnableAutoChecker(int interval = ConstantsNetwork.AUTO_CHECKER_DEFAULT_INTERVAL)
     {
@@ -240,8 +225,6 @@ public sealed class GameServer
         return true;
     }
 
-    public void GetPNRewards(string token, Action<PNRewardDTO[]?> callback) => PN.GetPNRewards(token, callback);
-
     public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
         Track.ValidatePurchase(depositData, onValidateCallback, CurrentAccount);
 
@@ -257,15 +240,6 @@ public sealed class GameServer
         TrafficLog.DebugResponse("ON_SOME_RESPONSE", response);
         callback(response.Data);
     }
-
-    public void ConsumeFBPayments() => (IapController.Existing?.PaymentSystem as FBPaymentSystem)?.OnPaymentsConsumedOnServer();
-
-    /// <summary>The web payments that this device has delivered; null when there are none.</summary>
-    public List<string>? GetFBPaymentIds() =>
-        IapController.Existing?.PaymentSystem is FBPaymentSystem web && web.IsInitialized()
-        && web.GetConsumedOnClientPaymentIds().ToList() is { Count: > 0 } ids
-            ? ids
-            : null;
 
     private static int BuildNumber() => ResourceManager.GetGeneralSettings().GetBuildNumber();
 
@@ -286,11 +260,11 @@ public sealed class GameServer
         if (CurrentAccount.IsAuthorized(GameServerAuthType.Bearer))
         {
             SetOnline(response.Data is not null);
-            ProcessCheckServer(response.Data);
+            ProcessCheckServer(response.Data?.From(new ServerAnswer(response.responseString)));
         }
         else
         {
-            Login(() => ProcessCheckServer(response.Data));
+            Login(() => ProcessCheckServer(response.Data?.From(new ServerAnswer(response.responseString))));
         }
     }
 
@@ -300,7 +274,7 @@ public sealed class GameServer
         {
             UpdateServerTS(news.ts);
             Tell(handler => handler.OnCheckDataReceived(news));
-            UpdateM3Tournaments(news.m3Tournaments);
+            UpdateM3Tournaments(news.Answer);
         }
     }
 

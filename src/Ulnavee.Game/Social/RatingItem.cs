@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Saves;
+
 namespace Ulnavee.Game.Social;
 
 /// <summary>One kind of achievement as the statistics show it: its settings and, once hit, the player's saved hits.</summary>

@@ -97,7 +97,7 @@ public sealed class UIFriendReferralElement : Component
         var id = Player.id;
         UIReferralElement.ConfirmRemoval(_playerName.Text, () =>
         {
-            GameServer.Instance.Invite.RemoveFriendRequest(id, response =>
+            GameServer.Instance.Invite.RemoveFriendRequest<ServerResponse<string>>(id, response =>
             {
                 if (response is null)
                 {

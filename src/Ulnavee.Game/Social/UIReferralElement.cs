@@ -47,7 +47,7 @@ public sealed class UIReferralElement : Component
         {
             ReferralsReport.Friend(settings.removeFriendYES, person);
             RefferalsManager.GetInstance().RemoveReferral(id, response => OnDeleteReferralFriendResponse(id, response));
-            GameServer.Instance.Invite.RemoveFriendRequest(id, response => OnDeleteFriendResponse(id, response));
+            GameServer.Instance.Invite.RemoveFriendRequest<ServerResponse<string>>(id, response => OnDeleteFriendResponse(id, response));
         }, () => ReferralsReport.Friend(settings.removeFriendNO, person));
     }
 

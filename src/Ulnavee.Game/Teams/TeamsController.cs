@@ -335,7 +335,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
 
     public virtual void OnCheckDataReceived(CheckData checkData) => GetMyTeamStateUndefined();
 
-    public virtual void OnM3TournamentDataReceived(List<M3TournamentDTO>? m3Tournaments)
+    public virtual void OnM3TournamentDataReceived(ServerAnswer answer)
     {
     }
 

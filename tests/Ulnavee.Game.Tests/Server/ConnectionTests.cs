@@ -1,7 +1,12 @@
 using System.Text;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Server;
 
@@ -133,6 +138,52 @@ public sealed class ConnectionTests : CloudTest
         Settle();
 
         Assert.Equal(8, answers.Count(answer => answer is not null));
+    }
+
+    [Fact]
+    public void AStateChecksListsReachEachListenerAsItsOwnRecord()
+    {
+        var heard = new Listener();
+        EventManager.Instance.AddHandler(heard);
+        Game.Network.Intercept = call => IsTo(ConstantsNetwork.STATE_CHECK, call)
+            ? Answer("""{ "status": "ok", "data": { "requests": 2, "gifts": 1, "ts": 1700000000000, "m3Tournaments": [{ "m3TourId": "spring" }, { "m3TourId": "summer" }] } }""")
+            : null;
+
+        Client.CheckServer();
+        Settle();
+
+        Assert.Equal([3], heard.Waiting);
+        Assert.Equal([["spring", "summer"]], heard.Lists);
+    }
+
+    private sealed class Listener : IGameServerEventHandler
+    {
+        public List<int> Waiting { get; } = [];
+
+        public List<List<string?>> Lists { get; } = [];
+
+        public void OnCheckDataReceived(CheckData checkData) => Waiting.Add(checkData.requests + checkData.gifts);
+
+        public void OnM3TournamentDataReceived(ServerAnswer answer) =>
+            Lists.Add([.. (answer.Read<Listed>()?.m3Tournaments ?? []).Select(static entry => entry.m3TourId)]);
+
+        public void OnGameServerTimerUpdated()
+        {
+        }
+
+        public void ConnectionStatusChanged(bool isConnected)
+        {
+        }
+    }
+
+    private sealed class Listed
+    {
+        public List<Entry>? m3Tournaments;
+    }
+
+    private sealed class Entry
+    {
+        public string? m3TourId;
     }
 
     private static HttpAnswer Answer(string text) => new(200, Encoding.UTF8.GetBytes(text));

@@ -1,5 +1,11 @@
 using Ulnavee.Game.Composition;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.State;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments;
 
@@ -11,13 +17,29 @@ public sealed class ServerWrappersTests : CloudTest
     [Fact]
     public void The_facade_makes_each_features_wrapper_once_in_its_order()
     {
-        Assert.Equal([typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer)], ServerWrappers.Kinds);
+        Assert.Equal(
+            [typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer), typeof(SEGameServerInterface),
+                typeof(PNGameServerInterface), typeof(OffersGameServerInterface), typeof(GiftsGameServerInterface)],
+            ServerWrappers.Kinds);
         Assert.Equal(ServerWrappers.Kinds.ToHashSet(), ServerFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
 
         var teams = Client.Teams;
         Assert.Same(teams, Client.Teams);
         Assert.NotNull(Client.M3Tournament);
         Assert.NotNull(Client.TournamentServer);
+        Assert.Same(Client.SpecialEvents, Client.SpecialEvents);
+        Assert.Same(Client.PN, Client.PN);
+        Assert.Same(Client.Offers, Client.Offers);
+        Assert.Same(Client.Gifts, Client.Gifts);
+    }
+
+    [Fact]
+    public void The_features_hear_the_servers_news_through_the_facades_listener_in_their_order()
+    {
+        Assert.Equal([typeof(PurchasesServerNews), typeof(InboxServerNews), typeof(TournamentsServerNews)], ServerStateHandlers.Kinds);
+        Assert.Equal(ServerStateHandlers.Kinds.ToHashSet(), ServerStateFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
+        Assert.Throws<InvalidOperationException>(() => ServerStateHandlers.Use([typeof(GSEventHandler)]));
+        Assert.Equal(3, ServerStateHandlers.Kinds.Count);
     }
 
     [Fact]

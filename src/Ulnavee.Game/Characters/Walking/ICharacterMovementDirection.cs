@@ -1,4 +1,4 @@
-using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Characters.Walking;
 
@@ -13,7 +13,7 @@ public sealed class ForwardMovementDirection : ICharacterMovementDirection
 {
     public Quaternion GetLookRotation(Transform walker, Vector3 movement)
     {
-        if (!ResourceManager.GetSceneSettings().oldSystem)
+        if (!SceneSettings.Current.oldSystem)
         {
             return GroundYaw(movement) is { } yaw ? Quaternion.Euler(0f, yaw, 0f) : walker.LocalRotation;
         }
@@ -25,7 +25,7 @@ public sealed class ForwardMovementDirection : ICharacterMovementDirection
     /// <summary>The heading on the ground that looks, to the camera, like this step; null for a step that it cannot see.</summary>
     internal static float? GroundYaw(Vector3 movement)
     {
-        var scene = ResourceManager.GetSceneSettings();
+        var scene = SceneSettings.Current;
         var seen = Vector3.ProjectOnPlane(movement, scene.cameraPlaneNormal);
         if (seen.LengthSquared <= float.Epsilon)
         {

@@ -2,8 +2,8 @@ using Ulnavee.Game.Characters.Figures;
 using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Characters.Walking;
 
@@ -64,10 +64,10 @@ public class MovementController : Component, IDeparting
 
     private Quaternion Facing
     {
-        get => ResourceManager.GetSceneSettings().oldSystem ? Transform.Rotation : Transform.LocalRotation;
+        get => SceneSettings.Current.oldSystem ? Transform.Rotation : Transform.LocalRotation;
         set
         {
-            if (ResourceManager.GetSceneSettings().oldSystem)
+            if (SceneSettings.Current.oldSystem)
             {
                 Transform.Rotation = value;
             }
@@ -277,7 +277,7 @@ public class MovementController : Component, IDeparting
         _turning.Start(GetLookRotation(target - position));
 
         // A step that the camera cannot see has no finite coefficient.
-        var coef = ResourceManager.GetSceneSettings().GetProjectionCoef(position, target);
+        var coef = SceneSettings.Current.GetProjectionCoef(position, target);
         var step = (float.IsFinite(coef) ? coef : 1f) * GetCurrentSpeedFromCamera() * Time.Delta;
         Transform.Position = Vector3.MoveTowards(position, target, step);
         if (CheckObstacle && ActionManager.Existing is not { IsRunning: true })

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Collections.Customization;
@@ -52,7 +52,7 @@ public static class CustomizationCamera
 {
     /// <summary>The map's camera looks at a point of the ground; the old camera system counts depth in z.</summary>
     public static Vector3 FocusPoint(Vector3 world) =>
-        ResourceManager.GetSceneSettings().oldSystem ? new Vector3(world.X, 0f, world.Y) : new Vector3(world.X, world.Y, 0f);
+        SceneSettings.Current.oldSystem ? new Vector3(world.X, 0f, world.Y) : new Vector3(world.X, world.Y, 0f);
 
     /// <summary>Glides to the point; on arrival, zooms to the map's usual zoom when asked.</summary>
     public static void Focus(Vector3 point, bool zoom, Action? onComplete)
@@ -67,7 +67,7 @@ public static class CustomizationCamera
         {
             if (zoom)
             {
-                camera.ZoomCameraByQuest(ResourceManager.GetSceneSettings().defaultCameraZoom, false, false);
+                camera.ZoomCameraByQuest(SceneSettings.Current.defaultCameraZoom, false, false);
             }
 
             onComplete?.Invoke();

@@ -4,7 +4,6 @@ using Ulnavee.Game.Map.Buildings.Transitions;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Map.Buildings;
@@ -183,7 +182,7 @@ public class BuildingGameObject : Component
             }
 
             // Glowing twice must not take the glow itself for the material to come back to.
-            var flash = ResourceManager.GetSceneSettings().SpriteFlashMat?.GetSource();
+            var flash = SceneSettings.Current.SpriteFlashMat?.GetSource();
             var first = _spriteRendererArr[0].Material;
             if (!_defaultMaterialKept || (first != flash && first != _defaultMaterial))
             {

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Map.Cameras;
 
@@ -10,5 +9,5 @@ public static class CameraUtils
     /// <summary>The current map's camera settings, or null before any map is known.</summary>
     public static SceneSettings? Settings => GameManager.SceneModule?.CurrentSettings?.CameraSceneSettings;
 
-    public static Vector3 GetCameraPlaneNormal() => ResourceManager.GetSceneSettings().cameraPlaneNormal;
+    public static Vector3 GetCameraPlaneNormal() => SceneSettings.Current.cameraPlaneNormal;
 }

@@ -2,7 +2,6 @@ using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Map.Cameras;
 
@@ -28,7 +27,7 @@ public static class MapCameraOfTheGame
             }
 
             var at = character.Transform.Position;
-            var target = ResourceManager.GetSceneSettings().oldSystem ? new Vector3(at.X, 0f, at.Y) : new Vector3(at.X, at.Y, 0f);
+            var target = SceneSettings.Current.oldSystem ? new Vector3(at.X, 0f, at.Y) : new Vector3(at.X, at.Y, 0f);
             camera.MoveCameraByTargetPositionImmediately(target, CameraController.CommandPriority.Default);
         }
     }

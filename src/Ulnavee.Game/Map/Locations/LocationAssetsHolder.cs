@@ -1,3 +1,5 @@
+using Ulnavee.Game.Storage.Bundles.Tasks;
+
 namespace Ulnavee.Game.Map.Locations;
 
 /// <summary>The root of everything on the map, and the lists of renderers that take their sprites from location bundles.</summary>
@@ -22,10 +24,13 @@ public sealed class LocationAssetsHolder : Component
     }
 
     /// <summary>The sprites that one location bundle gives to the scene.</summary>
-    public sealed class LocationPart
+    public sealed class LocationPart : ILocationPart
     {
         public string bundleName = "";
         public List<LocationSprites> sprites = [];
+
+        IEnumerable<(string SpritePath, IEnumerable<SpriteRenderer> Renderers)> ILocationPart.SpriteRenderers() =>
+            sprites.Select(static entry => (entry.spritePath, (IEnumerable<SpriteRenderer>)entry.spriteRenderers));
     }
 
     /// <summary>One sprite of a location bundle, and the renderers that show it.</summary>

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Map.Locations;
@@ -6,6 +7,9 @@ namespace Ulnavee.Game.Map.Locations;
 /// <summary>A map's camera plane and bounds, the facing of its walkers, its glow, its zoom limits and its timed variants.</summary>
 public sealed class SceneSettings : Asset
 {
+    /// <summary>The settings of the current map scene.</summary>
+    public static SceneSettings Current => GameManager.SceneModule.CurrentSettings.CameraSceneSettings;
+
     /// <summary>The plane the camera moves in.</summary>
     public Vector3 cameraPlaneNormal = Vector3.Forward;
 

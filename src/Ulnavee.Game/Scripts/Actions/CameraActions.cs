@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.UI.Animations.Recipes;
 
 namespace Ulnavee.Game.Scripts.Actions;
@@ -43,7 +43,7 @@ public sealed class CameraAction : ScActionBase
         if (string.IsNullOrEmpty(CharacterToFollow))
         {
             var point = WaypointPosition(pointId) is { } waypoint ? new Vector2(waypoint.X, waypoint.Y) : Target;
-            var position = ResourceManager.GetSceneSettings().oldSystem ? new Vector3(point.X, 0f, point.Y) : new Vector3(point.X, point.Y, 0f);
+            var position = SceneSettings.Current.oldSystem ? new Vector3(point.X, 0f, point.Y) : new Vector3(point.X, point.Y, 0f);
             if (Immediately)
             {
                 camera.MoveCameraByTargetPositionImmediately(position, CameraController.CommandPriority.Default);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Saves;
 
@@ -109,7 +110,7 @@ internal sealed class AccountLink(GameServer server)
         {
             server.SetOnline(true);
             IsEverLogged = true;
-            OnLoginAccepted(login, _ => callback?.Invoke(), onShowResolvePopup);
+            OnLoginAccepted(login.From(new ServerAnswer(response.responseString)), _ => callback?.Invoke(), onShowResolvePopup);
             return;
         }
 
@@ -154,7 +155,7 @@ internal sealed class AccountLink(GameServer server)
 
         Current.SetLinked(login.session!);
         Current.SetAB(login.ab);
-        server.UpdateM3Tournaments(login.m3Tournaments);
+        server.UpdateM3Tournaments(login.Answer);
         if (Current.IsSynchronized)
         {
             onSettled(ResolveResult.KeepLocalSaves);

@@ -3,7 +3,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server.Requests;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 
@@ -20,7 +19,7 @@ internal static class LoginBody
         body.AddFieldIfNotNullAndNotEmpty(UserAccountData.GameCenterService, services.GameCenterId);
         body.AddFieldIfNotNullAndNotEmpty("token", account.Token);
         DescribeDevice(body);
-        body.AddFieldIfNotNullAndNotEmpty("inviter", SocialController.Existing?.FriendsPlatform.GetFBInviterId());
+        body.AddFieldIfNotNullAndNotEmpty("inviter", AccountServices.Current.InviterId);
 
         var text = body.ToJsonString();
         DebugLog.Info(TrafficLog.Redact(text));

@@ -1,10 +1,12 @@
-using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Server.State;
 
 namespace Ulnavee.Game.Server.Accounts;
 
-/// <summary>The answer to a login.</summary>
+/// <summary>The answer to a login. The tournaments read their list from <see cref="Answer"/>.</summary>
 public sealed class LoginResponseDTO
 {
+    private ServerAnswer _answer = ServerAnswer.None;
+
     public string? id;
     public string? token;
 
@@ -15,8 +17,16 @@ public sealed class LoginResponseDTO
     public string? country;
     public int settingsSkillMaxLevel;
     public string[]? ab;
-    public List<M3TournamentDTO>? m3Tournaments;
 
     /// <summary>Switches the download popup off.</summary>
     public int dp;
+
+    /// <summary>The whole answer, from which each feature reads its own members.</summary>
+    public ServerAnswer Answer => _answer;
+
+    internal LoginResponseDTO From(ServerAnswer answer)
+    {
+        _answer = answer;
+        return this;
+    }
 }

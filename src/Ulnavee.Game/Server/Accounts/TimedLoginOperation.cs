@@ -30,11 +30,7 @@ public abstract class TimedLoginOperation : GameLoadOperation
 
     protected virtual void Finish()
     {
-        if (UserAccountData.SignedInFacebook is { } facebook)
-        {
-            facebook.LoadFriends(null);
-            facebook.FBCheckInvitee();
-        }
+        UserAccountData.SignedInFacebook?.OnLoginSettled();
 
         Resolve();
     }

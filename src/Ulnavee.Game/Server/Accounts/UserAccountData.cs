@@ -1,5 +1,3 @@
-using Ulnavee.Game.Social;
-
 namespace Ulnavee.Game.Server.Accounts;
 
 /// <summary>Who the player is to the outside services, as of the moment the record was made.</summary>
@@ -14,8 +12,7 @@ public sealed class UserAccountData
     public static bool IsLoggedInToFacebook => SignedInFacebook is not null;
 
     /// <summary>The social network's account; null while the player is not logged in to it.</summary>
-    public static FacebookSocialPlatform? SignedInFacebook =>
-        SocialController.Existing?.FriendsPlatform is { } facebook && facebook.IsLoggedIn() ? facebook : null;
+    public static ISocialAccount? SignedInFacebook => AccountServices.Current.SignedInSocialAccount;
 
     public string? FBUserId { get; private set; }
 
@@ -31,9 +28,7 @@ public sealed class UserAccountData
         var facebook = SignedInFacebook;
         FBUserId = facebook?.UserId;
         FBToken = facebook?.AccessTokenText;
-        GooglePlayId = SocialServices.SocialServicesPlatform is { } store && store.IsAuthenticated()
-            ? store.GetLocalUserId()
-            : null;
+        GooglePlayId = AccountServices.Current.StoreAccountId;
     }
 
     /// <summary>A renewed access token alone is no change.</summary>

@@ -1,41 +1,12 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Server.Requests;
-using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Server.Endpoints;
 
 /// <summary>The player's friends on the game server. Every callback gets null on a failure.</summary>
 public sealed class InviteGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
-    /// <summary>Connects the player with whoever invited them: by the link that opened the game, or else by address.</summary>
-    public void PostConnectRequest(Action<ConnectFriendResponse?> callback)
-    {
-        if (!ConnectFriendByIdRequest(callback))
-        {
-            ConnectFriendByIPRequest(callback);
-        }
-    }
-
-    /// <summary>False when no link opened the game. When the link names nobody, the callback is never called.</summary>
-    public bool ConnectFriendByIdRequest(Action<ConnectFriendResponse?> callback)
-    {
-        if (string.IsNullOrEmpty(DeepLinkAPI.InitAndGetDeepLinkUrl()))
-        {
-            return false;
-        }
-
-        RefferalsManager.GetInstance().GetReferrerId(referrer =>
-        {
-            if (int.TryParse(referrer, CultureInfo.InvariantCulture, out var friendId))
-            {
-                ConnectFriendByIdRequest(friendId, callback);
-            }
-        });
-        return true;
-    }
-
     /// <summary>False, and nothing is sent, for an id that no player can have.</summary>
     public bool ConnectFriendByIdRequest(int friendId, Action<ConnectFriendResponse?> callback)
     {
@@ -73,7 +44,8 @@ public sealed class InviteGameServerInterface(GameServerAPI api) : BaseGameServe
         Fetch(ConstantsNetwork.IFRIENDS_ACCEPT, new FriendsAcceptedDTO(newIds), func);
     }
 
-    public void RemoveFriendRequest(string playerId, Action<ServerResponse<string>?> callback) =>
+    /// <param name="callback">Gets the answer as the caller's record of it, with its status and data.</param>
+    public void RemoveFriendRequest<TAnswer>(string playerId, Action<TAnswer?> callback) =>
         Fetch(ConstantsNetwork.IFRIENDS_REMOVE_FRIEND, new DeleteFriendRequestDTO(playerId), callback);
 
     public void RemoveFriendsRequest(List<string> playerIdsToRemoveAllFriends, Action<string?> callback) =>

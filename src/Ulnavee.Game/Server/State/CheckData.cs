@@ -1,13 +1,9 @@
-using Ulnavee.Game.Offers.Purchases.Web;
-using Ulnavee.Game.Offers;
-using Ulnavee.Game.Tournaments;
-
 namespace Ulnavee.Game.Server.State;
 
-/// <summary>The news that a state check brings.</summary>
+/// <summary>The news that a state check brings. The lists that belong to features, such as the payments and the tournaments, they read from <see cref="Answer"/>.</summary>
 public sealed class CheckData
 {
-    public List<FBPaymentDTO>? payments;
+    private ServerAnswer _answer = ServerAnswer.None;
 
     /// <summary>The number of friends' requests that wait.</summary>
     public int requests;
@@ -18,5 +14,12 @@ public sealed class CheckData
     /// <summary>The server's time in unix milliseconds.</summary>
     public long ts;
 
-    public List<M3TournamentDTO>? m3Tournaments;
+    /// <summary>The whole answer, from which each feature reads its own members.</summary>
+    public ServerAnswer Answer => _answer;
+
+    internal CheckData From(ServerAnswer answer)
+    {
+        _answer = answer;
+        return this;
+    }
 }

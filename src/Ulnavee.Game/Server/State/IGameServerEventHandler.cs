@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Game.Server.State;
 
@@ -8,7 +7,8 @@ public interface IGameServerEventHandler : IEventHandler
 {
     void OnCheckDataReceived(CheckData checkData);
 
-    void OnM3TournamentDataReceived(List<M3TournamentDTO>? m3Tournaments);
+    /// <summary>Called with a login's or a state check's answer, from which the tournaments read their list.</summary>
+    void OnM3TournamentDataReceived(ServerAnswer answer);
 
     void OnGameServerTimerUpdated();
 

@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
-using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Storage.OldSaves;
 
-/// <summary>One version of the booster list in the older JSON save.</summary>
+/// <summary>One version of the booster list in the older JSON save, for the board's kinds of booster.</summary>
 public interface ISaveSerializer
 {
-    void SaveBoosters(JsonObject json, IReadOnlyDictionary<BoosterType, int> boosters);
+    void SaveBoosters<TBooster>(JsonObject json, IReadOnlyDictionary<TBooster, int> boosters)
+        where TBooster : struct, Enum;
 
-    IEnumerable<(BoosterType Type, int Count)> ReadBoosters(JsonObject json);
+    IEnumerable<(TBooster Type, int Count)> ReadBoosters<TBooster>(JsonObject json)
+        where TBooster : struct, Enum;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Storage.OldSaves;
 
@@ -9,9 +8,14 @@ public class SaveSerializerV1 : ISaveSerializer
 {
     private const string ListKey = "Boosters";
 
-    public static bool IsBoosterExists(BoosterType type) => type is >= BoosterType.MixAndDouble and <= BoosterType.Swap;
+    /// <summary>The first versions knew the boosters numbered 0 to 7, from the mix-and-double to the swap.</summary>
+    private const long LastKnownBooster = 7;
 
-    public virtual void SaveBoosters(JsonObject json, IReadOnlyDictionary<BoosterType, int> boosters) =>
+    public static bool IsBoosterExists<TBooster>(TBooster type)
+        where TBooster : struct, Enum => Convert.ToInt64(type, CultureInfo.InvariantCulture) is >= 0 and <= LastKnownBooster;
+
+    public virtual void SaveBoosters<TBooster>(JsonObject json, IReadOnlyDictionary<TBooster, int> boosters)
+        where TBooster : struct, Enum =>
         json[ListKey] = ToList(
             boosters.Where(booster => IsBoosterExists(booster.Key)),
             (type, count) => new JsonObject
@@ -20,16 +24,18 @@ public class SaveSerializerV1 : ISaveSerializer
                 ["Count"] = count.ToString(CultureInfo.InvariantCulture),
             });
 
-    public virtual IEnumerable<(BoosterType Type, int Count)> ReadBoosters(JsonObject json) => FromList(json[ListKey]);
+    public virtual IEnumerable<(TBooster Type, int Count)> ReadBoosters<TBooster>(JsonObject json)
+        where TBooster : struct, Enum => FromList<TBooster>(json[ListKey]);
 
-    protected static JsonArray ToList(
-        IEnumerable<KeyValuePair<BoosterType, int>> boosters, Func<BoosterType, int, JsonNode> write) =>
-        [.. boosters.Select(booster => write(booster.Key, booster.Value))];
+    protected static JsonArray ToList<TBooster>(
+        IEnumerable<KeyValuePair<TBooster, int>> boosters, Func<TBooster, int, JsonNode> write)
+        where TBooster : struct, Enum => [.. boosters.Select(booster => write(booster.Key, booster.Value))];
 
     /// <summary>Reads types and counts whether they were written as texts or as numbers.</summary>
-    protected static IEnumerable<(BoosterType Type, int Count)> FromList(JsonNode? list) =>
+    protected static IEnumerable<(TBooster Type, int Count)> FromList<TBooster>(JsonNode? list)
+        where TBooster : struct, Enum =>
         from entry in list as JsonArray ?? []
-        select (Enum.Parse<BoosterType>($"{entry["Type"]}"), int.Parse($"{entry["Count"]}", CultureInfo.InvariantCulture));
+        select (Enum.Parse<TBooster>($"{entry["Type"]}"), int.Parse($"{entry["Count"]}", CultureInfo.InvariantCulture));
 }
 
 /// <summary>The second version changed nothing about boosters.</summary>

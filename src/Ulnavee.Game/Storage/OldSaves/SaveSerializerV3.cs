@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Ulnavee.Game.Match3.Flow;
+using System.Globalization;
 
 namespace Ulnavee.Game.Storage.OldSaves;
 
@@ -8,13 +8,13 @@ public sealed class SaveSerializerV3 : SaveSerializerV2
 {
     private const string ListKey = "BoostsV3";
 
-    public override void SaveBoosters(JsonObject json, IReadOnlyDictionary<BoosterType, int> boosters)
+    public override void SaveBoosters<TBooster>(JsonObject json, IReadOnlyDictionary<TBooster, int> boosters)
     {
         json[ListKey] = ToList(
             boosters.Where(booster => booster.Value != 0),
-            (type, count) => new JsonObject { ["Type"] = (int)type, ["Count"] = count });
+            (type, count) => new JsonObject { ["Type"] = Convert.ToInt32(type, CultureInfo.InvariantCulture), ["Count"] = count });
         base.SaveBoosters(json, boosters);
     }
 
-    public override IEnumerable<(BoosterType Type, int Count)> ReadBoosters(JsonObject json) => FromList(json[ListKey]);
+    public override IEnumerable<(TBooster Type, int Count)> ReadBoosters<TBooster>(JsonObject json) => FromList<TBooster>(json[ListKey]);
 }

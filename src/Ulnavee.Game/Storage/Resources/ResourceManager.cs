@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Bundles.LoadRules;
 using Ulnavee.Game.Storage.Bundles.Tasks;
@@ -67,8 +66,6 @@ public static class ResourceManager
     /// <summary>The player's alternative in an A/B scenario: 0 while the tests are not loaded.</summary>
     public static int GetABVariant(string scenarioId) => GetABTestController()?.GetVariant(scenarioId) ?? 0;
 
-    public static SceneSettings GetSceneSettings() => GameManager.SceneModule.CurrentSettings.CameraSceneSettings;
-
     private static bool IsLoaded(string bundleName) => AssetBundlesLoader.Existing?.IsAssetBundleLoaded(bundleName) == true;
 
     /// <summary>An asset of the "settings" bundle at a path, or null while the bundle is not loaded.</summary>
@@ -85,8 +82,8 @@ public static class ResourceManager
         where T : Asset => (IsLoaded(Constants.Bundles.Settings) ? Published<T>(name) : null) ?? GetResource<T>(name)!;
 
     private static T? FirstIn<T>(BundleLoadInfo.BundleType bundleType, Func<string, T?> lookUp)
-        where T : class => (GameController.Existing?.Locations?.GetLoadedBundlesByLocationIndex() ?? [])
-        .Where(bundle => bundle.bundleType == bundleType)
-        .Select(bundle => lookUp(bundle.bundleName))
+        where T : class => BundleFeatures.Locations.LoadedBundles()
+        .Where(bundle => bundle.BundleType == bundleType)
+        .Select(bundle => lookUp(bundle.BundleName))
         .FirstOrDefault(found => found != null);
 }

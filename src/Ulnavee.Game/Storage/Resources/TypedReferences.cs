@@ -1,4 +1,3 @@
-using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Storage.Resources;
@@ -17,9 +16,6 @@ public sealed class AssetBundleMaterial : AssetBundleObject<Material>;
 
 /// <summary>A lazy reference to any settings asset; its user casts it.</summary>
 public sealed class AssetBundleSettingsAsset : AssetBundleObject<Asset>;
-
-/// <summary>A lazy reference to the board's mechanics settings.</summary>
-public sealed class AssetBundleMechanicsSettings : AssetBundleObject<MechanicsSettings>;
 
 /// <summary>A lazy reference to a text file.</summary>
 public sealed class TextAssetBundleObject : AssetBundleObject<TextAsset>;

@@ -3,8 +3,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
@@ -256,7 +254,7 @@ public sealed class ProgressData : IDeserializeHandler
     {
         UserLanguage = CurrentLanguageName();
         DeviceId = AppUtils.GetDeviceId();
-        Mk = LevelLoadController.PromoType;
+        Mk = SaveFeatures.Levels?.PromoType ?? "";
         MinSupportedVersion = ResourceManager.GetGameSettings().minSupportedVersion;
     }
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board;
+using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Powerups;
@@ -10,7 +11,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 
 namespace Ulnavee.Game.Tournaments.Duel;

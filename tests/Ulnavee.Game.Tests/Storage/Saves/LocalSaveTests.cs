@@ -261,9 +261,9 @@ public sealed class LocalSaveTests : GameTest
 
         StorageController.GetSaveSerializerByJSON(json).SaveBoosters(json, boosters);
 
-        Assert.Equal([(BoosterType.Hammer, 4)], StorageController.GetSaveSerializerByJSON(json).ReadBoosters(json));
+        Assert.Equal([(BoosterType.Hammer, 4)], StorageController.GetSaveSerializerByJSON(json).ReadBoosters<BoosterType>(json));
         json["VersionX"] = 0;
-        Assert.Equal([(BoosterType.Bomb, 0)], StorageController.GetSaveSerializerByJSON(json).ReadBoosters(json));
+        Assert.Equal([(BoosterType.Bomb, 0)], StorageController.GetSaveSerializerByJSON(json).ReadBoosters<BoosterType>(json));
     }
 
     private static ProgressData OnDisk() => new LocalStorage().GetLocalSaves()!.Progress;

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Storage.Bundles.LoadRules;
 
@@ -65,7 +64,7 @@ public class BundleLoadInfo : Asset
     public sealed record LoadConditions(int locationIndex, string SceneName)
     {
         public static LoadConditions Current =>
-            new(QuestSystem.Instance.GetCurrentChapter()?.LocationIndex ?? 0, GameManager.SceneModule.CurrentScene);
+            new(BundleFeatures.Locations.CurrentLocationIndex, GameManager.SceneModule.CurrentScene);
     }
 }
 

@@ -1,12 +1,19 @@
-using Ulnavee.Game.Map.Locations;
-
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
+
+/// <summary>
+/// A part of the scene drawn from one location bundle: each sprite's name in the bundle, with the renderers that show it.
+/// The map's location holder gives one for each bundle.
+/// </summary>
+public interface ILocationPart
+{
+    IEnumerable<(string SpritePath, IEnumerable<SpriteRenderer> Renderers)> SpriteRenderers();
+}
 
 /// <summary>The work that a <see cref="BundleTaskRunner"/> does on one bundle.</summary>
 public abstract class BaseBundleAssetTask(string bundleName)
 {
     private readonly List<BaseLocationAsset> _locationAssets = [];
-    private LocationAssetsHolder.LocationPart? _part;
+    private ILocationPart? _part;
 
     public string BundleName { get; } = bundleName;
 
@@ -18,13 +25,13 @@ public abstract class BaseBundleAssetTask(string bundleName)
     protected IEnumerable<BaseLocationAsset> LocationAssets => _locationAssets.Where(asset => asset.Exists());
 
     /// <summary>The renderers that show the bundle's sprites, each with its sprite's name.</summary>
-    protected IEnumerable<(string SpriteName, SpriteRenderer Renderer)> PartRenderers => (_part?.sprites ?? [])
-        .SelectMany(entry => entry.spriteRenderers.Where(renderer => renderer.Exists())
-            .Select(renderer => (entry.spritePath, renderer)));
+    protected IEnumerable<(string SpriteName, SpriteRenderer Renderer)> PartRenderers => (_part?.SpriteRenderers() ?? [])
+        .SelectMany(entry => entry.Renderers.Where(renderer => renderer.Exists())
+            .Select(renderer => (entry.SpritePath, renderer)));
 
     public void AddLocationAsset(BaseLocationAsset asset) => _locationAssets.Add(asset);
 
-    public void SetLocationPart(LocationAssetsHolder.LocationPart part) => _part = part;
+    public void SetLocationPart(ILocationPart part) => _part = part;
 
     public bool IsBundleCached() => Loader.IsBundleCached(BundleName);
 

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Board.Sounds;
 
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
 
@@ -34,5 +33,5 @@ public sealed class LoadAudioBundleTask(string bundleName) : LoadInitialBundleTa
 /// <summary>Loads the board's sounds, and has their player read them afresh.</summary>
 public sealed class LoadMatch3SoundsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
-    public override void DoPostAction() => AudioAssistant.Existing?.LoadSounds();
+    public override void DoPostAction() => BundleFeatures.BoardSounds?.LoadSounds();
 }

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
@@ -6,9 +5,6 @@ namespace Ulnavee.Game.Storage.Bundles.Tasks;
 /// <summary>Loads a location bundle and puts its assets into the scene's placeholders and renderers.</summary>
 public sealed class LoadLocationAssetsTask(string bundleName) : BaseBundleAssetTask(bundleName)
 {
-    private LocationSpriteMapper? Mapper =>
-        Loader.GetBundleAssetByName<LocationSpriteMapper>(BundleName, AssetBundlesLoader.GetMapperName(BundleName));
-
     public override bool IsLoadingScreenRequeired() => !IsBundleCached();
 
     public override void Do()
@@ -27,7 +23,7 @@ public sealed class LoadLocationAssetsTask(string bundleName) : BaseBundleAssetT
         foreach (var (spriteName, renderer) in PartRenderers)
         {
             var size = renderer.Size;
-            renderer.Sprite = Mapper?.GetSpriteByName(spriteName);
+            renderer.Sprite = BundleFeatures.Locations.SpriteOf(BundleName, spriteName);
             if (renderer.Mode != SpriteMode.Simple)
             {
                 renderer.Size = size;
@@ -42,7 +38,7 @@ public sealed class LoadLocationAssetsTask(string bundleName) : BaseBundleAssetT
         LoadAssetType.Template => Loader.GetBundleAssetByName<SceneObject>(BundleName, placeholder.GetAssetName()),
         LoadAssetType.Sprite when ResourceManager.GetGeneralSettings().oldSpriteLoadingMode =>
             Loader.GetBundleAssetByName<Sprite>(BundleName, placeholder.GetAssetName()),
-        LoadAssetType.Sprite => Mapper?.GetSpriteByName(placeholder.GetAssetName()),
+        LoadAssetType.Sprite => BundleFeatures.Locations.SpriteOf(BundleName, placeholder.GetAssetName()),
         _ => Loader.GetBundleAsset<EngineObject>(BundleName, placeholder.GetFullPath()),
     };
 }

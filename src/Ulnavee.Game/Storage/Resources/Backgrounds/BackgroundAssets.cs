@@ -1,5 +1,3 @@
-using Ulnavee.Game.Match3.Flow;
-
 namespace Ulnavee.Game.Storage.Resources.Backgrounds;
 
 /// <summary>The backgrounds of ordinary levels.</summary>
@@ -8,7 +6,7 @@ public sealed class DefalultGraphiscSO : Asset, IGrpahiscLoader
     /// <summary>Which levels it serves, and with what.</summary>
     public DefaultModel Model = new();
 
-    public List<AssetBundleSprite>? GetSpritesByPromoType(Match3Type type, string? promoType, string key) =>
+    public List<AssetBundleSprite>? GetSpritesByPromoType(Enum type, string? promoType, string key) =>
         Model.IsFor(type, promoType) ? Model.SpritesOf(key) : null;
 }
 
@@ -18,14 +16,14 @@ public sealed class EventGraphisSO : Asset, IGrpahiscLoader
     /// <summary>One model for each kind of level and event.</summary>
     public List<DefaultModel> PartCustomModel = [];
 
-    public List<AssetBundleSprite>? GetSpritesByPromoType(Match3Type type, string? promoType, string key) =>
+    public List<AssetBundleSprite>? GetSpritesByPromoType(Enum type, string? promoType, string key) =>
         PartCustomModel.Find(model => model.IsFor(type, promoType))?.SpritesOf(key);
 }
 
 /// <summary>The source for levels that bring their own background: it has none to give.</summary>
 public sealed class CustomGraphisSO : Asset, IGrpahiscLoader
 {
-    public List<AssetBundleSprite>? GetSpritesByPromoType(Match3Type type, string? promoType, string key) => null;
+    public List<AssetBundleSprite>? GetSpritesByPromoType(Enum type, string? promoType, string key) => null;
 }
 
 /// <summary>The three sources of backgrounds together.</summary>
@@ -46,7 +44,7 @@ public sealed class AssetGraphiscSO : Asset
 
     public IGrpahiscLoader CustomSOGetter => CustomGraphisSO;
 
-    public List<AssetBundleSprite>? GetSpritesByPromoType<T>(Match3Type type, string? promoType, string key)
+    public List<AssetBundleSprite>? GetSpritesByPromoType<T>(Enum type, string? promoType, string key)
     {
         var source = Array.Find([DefaultSOGetter, EventSOGetter, CustomSOGetter], candidate => candidate.GetType() == typeof(T))
             ?? throw new NotSupportedException("The Type of expect -  isn't implemented");

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 
-namespace Ulnavee.Game.Social;
+namespace Ulnavee.Game.Storage.Saves;
 
 /// <summary>The saved hits of one kind of achievement.</summary>
 [KeyedRecord]

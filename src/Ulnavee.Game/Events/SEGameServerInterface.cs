@@ -1,11 +1,13 @@
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 
-namespace Ulnavee.Game.Server.Endpoints;
+namespace Ulnavee.Game.Events;
 
 /// <summary>The schedule of special events. Without a session both requests call back null on the next frame.</summary>
+[ServerWrapper(40)]
 public sealed class SEGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public void GetSpecialEvents(Action<SpecialEventDTO[]?> callback) =>
@@ -31,3 +33,12 @@ public sealed class SEGameServerInterface(GameServerAPI api) : BaseGameServerInt
 
 /// <summary>Asks for the events' times as timestamps.</summary>
 public sealed record EventPostData(bool ts);
+
+/// <summary>The schedule's requests where the server's other wrappers are.</summary>
+public static class EventsOfTheServer
+{
+    extension(GameServer server)
+    {
+        public SEGameServerInterface SpecialEvents => server.Wrapper<SEGameServerInterface>();
+    }
+}

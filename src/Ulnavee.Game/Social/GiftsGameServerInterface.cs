@@ -1,9 +1,11 @@
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
-using Ulnavee.Game.Social;
 
-namespace Ulnavee.Game.Server.Endpoints;
+namespace Ulnavee.Game.Social;
 
 /// <summary>Gifts and requests between friends.</summary>
+[ServerWrapper(70)]
 public sealed class GiftsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public void All(GameServerDataCallback<GiftsResponseData[]>? callback) =>
@@ -41,4 +43,13 @@ public sealed class GiftsResponseData
     public bool isReq;
 
     public long date;
+}
+
+/// <summary>The gifts' requests where the server's other wrappers are.</summary>
+public static class GiftsOfTheServer
+{
+    extension(GameServer server)
+    {
+        public GiftsGameServerInterface Gifts => server.Wrapper<GiftsGameServerInterface>();
+    }
 }
