@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
@@ -10,8 +11,9 @@ public sealed class BotDuelTests : GameTest
     [Fact]
     public void A_lone_player_meets_the_servers_player_who_plays_real_moves_on_the_same_board()
     {
-        // It thinks for a moment only, so that the duel is soon played.
-        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "standInThinkMilliseconds": 600 }""");
+        // It thinks for a moment only, so that the duel is soon played. Its start, a game's in a process of its own, has no
+        // bound on a machine that other work shares: the server gives it minutes to come.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "standInThinkMilliseconds": 600, "standInStartSeconds": 240 }""");
         Game.Server.Start();
         Game.Duel.Schedule();
         var moments = new DuelPlayer(Game).Prepare().PlayOne();
@@ -24,7 +26,13 @@ public sealed class BotDuelTests : GameTest
         string[] Reported() => File.Exists(log)
             ? [.. File.ReadAllLines(log).Where(line => line.StartsWith("moment ", StringComparison.Ordinal))]
             : [];
-        Game.WaitUntil(() => Reported().Length >= moments.Count, 120, "the server's player's last board");
+        // Its last board comes when that process gets to it, which is a matter of the clock on the wall, not of this game's
+        // frames: this game, and the server in it, play on meanwhile.
+        for (var waited = Stopwatch.StartNew(); Reported().Length < moments.Count; Game.Step())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(4), "The server's player's last board did not come.");
+        }
+
         var reported = Reported().Select(line => line.Split(' ')).ToList();
         Assert.Equal(moments.Count, reported.Count);
         foreach (var (moment, line) in moments.Zip(reported))
