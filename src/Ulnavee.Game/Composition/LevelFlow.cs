@@ -139,12 +139,15 @@ public sealed partial class GameFeatures
         }
     }
 
-    /// <summary>No dialog is up but the level's start, which leaves the display in sight.</summary>
+    /// <summary>
+    /// No dialog is up but the level's start, which leaves the display in sight, with the cards that running events put
+    /// inside it (the streak's bonus, say).
+    /// </summary>
     private static bool MapIsFree()
     {
         foreach (var dialog in DialogManager.Instance.GetDialogs())
         {
-            if (dialog.nameId != UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED)
+            if (dialog.nameId != UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED && !dialog.IsDialogPart)
             {
                 return false;
             }

@@ -1,10 +1,12 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -74,6 +76,52 @@ public sealed class NewPlayerDuringEventsTests : IDisposable
         Game.Advance(1f);
         Game.Screenshot(Path.Combine(_shots, $"after-the-first-win-{width}.png"));
         Assert.True(Game.IsOnMap);
+    }
+
+    [Fact]
+    public void After_the_first_win_the_events_windows_leave_the_display_in_sight_over_the_next_levels_start()
+    {
+        _game = new HeadlessGame(new HeadlessOptions { BeforeStart = RunTheEvents }).BootToMap();
+        for (var step = 0; step < 600 && ActionManager.Instance.IsRunning; step++)
+        {
+            WatchTheOpening();
+        }
+
+        // The display's own Play, tapped as soon as it shows, before the guide speaks: the guide comes after the level.
+        Game.WaitUntil(() => Game.CanTap("GameUI/BottomRight/PlayButton"), 10, "the display's Play");
+        Game.Tap("GameUI/BottomRight/PlayButton");
+        Game.WaitUntil(() => Game.CanTap("Match3LevelDialog/Panel/Play"), 15, "the first level's start");
+        Game.Tap("Match3LevelDialog/Panel/Play");
+        Game.WaitUntil(() => GameController.Instance.IsMatch3State && SessionAssistant.logic.Exists(), 20, "the first level");
+        Game.Advance(3f);
+        BuiltIn.Load<CheatsLogic>("DevTools")!.Instantiate(LevelLoadController.Instance.Transform).ForceFinishlevel();
+        Game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("CompleteLevelDialog"), 30, "the win");
+        Game.Advance(0.6f);
+        Game.Tap("CompleteLevelDialog/Continue");
+
+        // The guide's ring, then each event's window as it comes, until the second level's start stands on the map.
+        Game.WaitUntil(() => Game.CanTap("GameFUEDialog/S0/Play"), 30, "the guide's ring");
+        Game.Tap("GameFUEDialog/S0/Play");
+        var windows = new List<string>();
+        for (var step = 0; step < 40 && !Game.CanTap("Match3LevelDialog/Panel/Play"); step++)
+        {
+            Game.Advance(0.5f);
+            foreach (var button in new[] { "NLevelsCompletedDialog/Play", "StreakStartDialog/Go", "LabradorDialog/Close" })
+            {
+                if (Game.CanTap(button))
+                {
+                    windows.Add(button);
+                    Game.Tap(button);
+                    break;
+                }
+            }
+        }
+
+        Game.WaitUntil(() => Game.CanTap("Match3LevelDialog/Panel/Play"), 15, "the second level's start");
+        Game.Advance(1f);
+        Assert.NotEmpty(windows);
+        Assert.True(((UIGameWindow)UIMainController.MapDisplay!).topElementsAnimation is UITweenMoveAnimation { isElementShown: true },
+            $"the display's counters are hidden over the second level's start, after {string.Join(", ", windows)}");
     }
 
     /// <summary>Goes on through the opening as a player would, checking at each step that no event has come into it.</summary>

@@ -19,7 +19,7 @@ public class StreakDialog : BaseDialogEventDialog<SpecialEventItem>
     /// <summary>Shows the streak in words.</summary>
     [Bind] private Label? _streakText;
 
-    /// <summary>The text of the streak, with {0} for the wins in a row.</summary>
+    /// <summary>The text of the streak, with {0} for the wins in a row, in the plural forms of the count.</summary>
     [Bind] private string _streakTextKey = "";
 
     protected StreakEventPart? _streakEventPart;
@@ -29,7 +29,7 @@ public class StreakDialog : BaseDialogEventDialog<SpecialEventItem>
         _streakEventPart = specialEvent.GetPart<StreakEventPart>();
         if (_streakEventPart != null && _streakText != null && _streakTextKey != "")
         {
-            _streakText.Text = Language.Format(_streakTextKey, Constants.Sheets.Common, _streakEventPart.ProgressLevels);
+            _streakText.Text = LocalizationUtils.GetPluralizedFormat(_streakTextKey, Constants.Sheets.Common, _streakEventPart.ProgressLevels);
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class WinningStreakTests : StoryTest
         WinALevel();
         Assert.Equal(1, Streak.ProgressLevels);
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakCongratulationsDialog"), 10, "the congratulations");
+        Assert.Equal("1 win in a row! Your next level starts with:", Game.Find("StreakCongratulationsDialog/About")!.Require<Label>().Text);
         Press("StreakCongratulationsDialog", "Continue");
         CloseTheJournal();
         Game.WaitUntil(() => OpenDialogs.Length == 0, 10, "the dialogs to close");
@@ -56,6 +57,7 @@ public sealed class WinningStreakTests : StoryTest
         Game.Tap("Settings/Options/Quit");
         Press("QuitMatch3Dialog", "GiveUp");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("StreakPointDialog"), 10, "the warning");
+        Assert.Equal("Giving up ends your streak of 1 win, and this bonus with it.", Game.Find("StreakPointDialog/About")!.Require<Label>().Text);
         Press("StreakPointDialog", "Stay");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("StreakPointDialog"), 5, "the warning to close");
         Assert.Equal(1, Streak.ProgressLevels);
