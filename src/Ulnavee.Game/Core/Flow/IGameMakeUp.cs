@@ -78,6 +78,27 @@ public interface IGameMakeUp
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
 
+    /// <summary>Loads the features' modules that are built into the game, at the start once the managers' list is in.</summary>
+    void LoadModules();
+
+    /// <summary>Loads the features' modules that arrive with the initial bundles, after the maps' one.</summary>
+    void LoadBundledModules();
+
+    /// <summary>Whether a script is playing; the dialog queue waits for it.</summary>
+    bool IsScriptRunning { get; }
+
+    /// <summary>The level that the current kind of level would start next.</summary>
+    int NextLevel { get; }
+
+    /// <summary>The number of the level that is loaded, or 0 when none is.</summary>
+    int LoadedLevel { get; }
+
+    /// <summary>Whether a level's display is up.</summary>
+    bool HasLevelDisplay { get; }
+
+    /// <summary>Whether the player has a subscription at the moment.</summary>
+    bool HasSubscription { get; }
+
     /// <summary>Whether the level being played is paid for with something other than a life, so that losing it costs none.</summary>
     bool LevelCostsNoLife { get; }
 

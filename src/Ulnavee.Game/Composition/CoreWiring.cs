@@ -1,0 +1,26 @@
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Social;
+
+namespace Ulnavee.Game.Composition;
+
+/// <summary>What the game's core asks of the features: their modules, and whether a script, a level or a subscription runs.</summary>
+public sealed partial class GameFeatures
+{
+    public void LoadModules() => GameManager.Match3Module = GameManager.FromResources<Match3Module>();
+
+    public void LoadBundledModules() => GameManager.ReferralsModule = GameManager.FromBundle<ReferralsModule>(Constants.Bundles.Referrals);
+
+    public bool IsScriptRunning => ActionManager.Existing is { IsRunning: true };
+
+    public int NextLevel => GameManager.Match3Module.CurrentMatch3Getter.GetMatch3Level();
+
+    public int LoadedLevel => LevelLoadController.Existing?.LoadedLevelNum ?? 0;
+
+    public bool HasLevelDisplay => LevelLoadController.Existing?.HUDGetter.Exists() == true;
+
+    public bool HasSubscription => SubscriptionMainManager.Existing?.GetSubscription() is not null;
+}
