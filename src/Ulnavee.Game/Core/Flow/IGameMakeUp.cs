@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Reflection;
+using Ulnavee.Game.Core.Options;
+using Ulnavee.Game.Core.Startup;
 
 namespace Ulnavee.Game.Core.Flow;
 
@@ -77,6 +79,18 @@ public interface IGameMakeUp
 
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
+
+    /// <summary>What the settings dialog asks of the features.</summary>
+    ISettingsFeatures SettingsFeatures { get; }
+
+    /// <summary>Chains the social network's start and its login after the game's login; gives the last of them.</summary>
+    GameLoadOperation SocialLoginAfter(Promise login);
+
+    /// <summary>The start's chain of loads is done, just before its loading scene closes.</summary>
+    void StartLoaded();
+
+    /// <summary>Chains the loads of the subscription and the offers after a map's bundles; gives the last of them.</summary>
+    GameLoadOperation OffersAfter(Promise bundles);
 
     /// <summary>Loads the features' modules that are built into the game, at the start once the managers' list is in.</summary>
     void LoadModules();
