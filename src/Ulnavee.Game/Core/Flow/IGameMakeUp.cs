@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Options;
 using Ulnavee.Game.Core.Startup;
 
@@ -79,6 +80,24 @@ public interface IGameMakeUp
 
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
+
+    /// <summary>A map was chosen to load, and its settings are current: its story and journal are read.</summary>
+    void MapChosen(GameController game, SceneSettingsSO map);
+
+    /// <summary>The map's scene and bundles are in: its paths, buildings and location assets load.</summary>
+    void LoadMapAssets(GameController game);
+
+    /// <summary>The map's location assets are in, after every load of them: its scripts take up again.</summary>
+    void MapAssetsLoaded(GameController game);
+
+    /// <summary>Takes the speech bubbles off the map at once.</summary>
+    void HideMapBubbles();
+
+    /// <summary>Whether the game's opening has played; until then the opening brings the map's display in.</summary>
+    bool OpeningPlayed { get; }
+
+    /// <summary>The player leaves the map for another, after the save: what the map shows and holds is put away.</summary>
+    void MapLeaving(GameController game);
 
     /// <summary>What the settings dialog asks of the features.</summary>
     ISettingsFeatures SettingsFeatures { get; }
