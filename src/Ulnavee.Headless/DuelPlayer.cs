@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;

@@ -16,6 +16,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Notifications.Local;

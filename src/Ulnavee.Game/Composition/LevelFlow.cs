@@ -19,6 +19,7 @@ using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;

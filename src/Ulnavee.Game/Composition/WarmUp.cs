@@ -8,8 +8,11 @@ using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Calendar;
 using Ulnavee.Game.Events.Icons;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.ExtraRewardsOffers;
 using Ulnavee.Game.Storage.Serialization;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Windows;
 

@@ -6,6 +6,7 @@ using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events;

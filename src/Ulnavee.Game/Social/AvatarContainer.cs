@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Generic;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Tournaments;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Teams;
 
 namespace Ulnavee.Game.Tests.DevTools;
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;

@@ -244,7 +244,7 @@ public sealed class MapLifeTests : MapTest
     [Fact]
     public void Ambience_follows_the_map_and_turns_with_day_and_night()
     {
-        var ambience = AudioManager.Instance.ambientPlayers!;
+        var ambience = (AmbientSoundPlayerController)AudioManager.Instance.ambientPlayers!;
         string Playing() => ambience.PrimaryPlayer.source!.Clip!.Name;
         Assert.True(ambience.PrimaryPlayer.source!.IsPlaying);
         Assert.StartsWith("ambience_day", Playing());
@@ -269,7 +269,7 @@ public sealed class MapLifeTests : MapTest
     [Fact]
     public void Ambience_still_turns_with_the_night_after_a_trip_to_the_island()
     {
-        var ambience = AudioManager.Instance.ambientPlayers!;
+        var ambience = (AmbientSoundPlayerController)AudioManager.Instance.ambientPlayers!;
         Controller.LoadIsland();
         Game.WaitUntil(() => Game.IsOnMap);
         Controller.LoadGarden();

@@ -28,7 +28,7 @@ public sealed class QuestCheckTests : GameTest
     {
         var bundle = InlineContent.Bundle(
             "story_check",
-            ("Maps/Sample.yaml", "SceneSettingsSO: { sceneId: Sample, questsXml: story, locationsLoader: { SceneDataLoader: { sceneName: Sample } }, cameraSceneSettings: { SceneSettings: {} } }"),
+            ("Maps/Sample.yaml", "SceneSettingsSO: { sceneId: Sample, questsXml: story, locationsLoader: { SceneDataLoader: { sceneName: Sample } }, parts: { cameraSceneSettings: { SceneSettings: {} } } }"),
             ("story.xml", Story),
             ("Scripts/Done.yaml", "StageNode: { stages: [] }"));
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Teams;
 using Ulnavee.Game.Tests.Tutorials;

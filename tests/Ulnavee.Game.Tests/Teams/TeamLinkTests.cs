@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Chat;
 using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Teams;
 
 namespace Ulnavee.Game.Tests.Teams;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tests.Teams;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Teams;

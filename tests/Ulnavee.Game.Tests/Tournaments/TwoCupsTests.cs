@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;

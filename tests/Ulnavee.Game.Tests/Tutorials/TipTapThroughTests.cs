@@ -1,5 +1,6 @@
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Match3.Flow;
 using Ulnavee.Game.Tests.Offers.Bank;

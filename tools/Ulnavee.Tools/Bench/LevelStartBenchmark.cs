@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Tools.Bench;
 

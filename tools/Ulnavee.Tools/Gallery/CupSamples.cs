@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Tools.Gallery;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Ads.Networks;
 using Ulnavee.Game.Ads.OutOfMoves;
 using Ulnavee.Game.Ads.Placements;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Storage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Analytics.Handlers;

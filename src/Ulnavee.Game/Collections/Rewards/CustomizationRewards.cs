@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Collections.Rewards;
 

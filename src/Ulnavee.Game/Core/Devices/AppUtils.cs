@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
@@ -184,7 +184,7 @@ public static partial class AppUtils
     public static void LogToReportServer(string s) => Log.Exception(new InvalidOperationException(s));
 
     public static void LogToReportServerWithLevel(string s) =>
-        LogToReportServer($"{s} levelNum:{LevelLoadController.Existing?.LoadedLevelNum ?? 0}");
+        LogToReportServer($"{s} levelNum:{GameMakeUp.Current.LoadedLevel}");
 
     private static void SetFrameRate(int whenLow) => Application.TargetFrameRate = fpsMode switch
     {

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using Ulnavee.Game.Core.Maps;
+using Ulnavee.Game.Core.Options;
+using Ulnavee.Game.Core.Startup;
 
 namespace Ulnavee.Game.Core.Flow;
 
@@ -77,6 +80,57 @@ public interface IGameMakeUp
 
     /// <summary>Whether a level is being played.</summary>
     bool IsLevelActive { get; }
+
+    /// <summary>A map was chosen to load, and its settings are current: its story and journal are read.</summary>
+    void MapChosen(GameController game, SceneSettingsSO map);
+
+    /// <summary>The map's scene and bundles are in: its paths, buildings and location assets load.</summary>
+    void LoadMapAssets(GameController game);
+
+    /// <summary>The map's location assets are in, after every load of them: its scripts take up again.</summary>
+    void MapAssetsLoaded(GameController game);
+
+    /// <summary>Takes the speech bubbles off the map at once.</summary>
+    void HideMapBubbles();
+
+    /// <summary>Whether the game's opening has played; until then the opening brings the map's display in.</summary>
+    bool OpeningPlayed { get; }
+
+    /// <summary>The player leaves the map for another, after the save: what the map shows and holds is put away.</summary>
+    void MapLeaving(GameController game);
+
+    /// <summary>What the settings dialog asks of the features.</summary>
+    ISettingsFeatures SettingsFeatures { get; }
+
+    /// <summary>Chains the social network's start and its login after the game's login; gives the last of them.</summary>
+    GameLoadOperation SocialLoginAfter(Promise login);
+
+    /// <summary>The start's chain of loads is done, just before its loading scene closes.</summary>
+    void StartLoaded();
+
+    /// <summary>Chains the loads of the subscription and the offers after a map's bundles; gives the last of them.</summary>
+    GameLoadOperation OffersAfter(Promise bundles);
+
+    /// <summary>Loads the features' modules that are built into the game, at the start once the managers' list is in.</summary>
+    void LoadModules();
+
+    /// <summary>Loads the features' modules that arrive with the initial bundles, after the maps' one.</summary>
+    void LoadBundledModules();
+
+    /// <summary>Whether a script is playing; the dialog queue waits for it.</summary>
+    bool IsScriptRunning { get; }
+
+    /// <summary>The level that the current kind of level would start next.</summary>
+    int NextLevel { get; }
+
+    /// <summary>The number of the level that is loaded, or 0 when none is.</summary>
+    int LoadedLevel { get; }
+
+    /// <summary>Whether a level's display is up.</summary>
+    bool HasLevelDisplay { get; }
+
+    /// <summary>Whether the player has a subscription at the moment.</summary>
+    bool HasSubscription { get; }
 
     /// <summary>Whether the level being played is paid for with something other than a life, so that losing it costs none.</summary>
     bool LevelCostsNoLife { get; }

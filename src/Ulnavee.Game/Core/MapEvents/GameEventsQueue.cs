@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.MapEvents;
@@ -29,7 +29,7 @@ public sealed class GameEventsQueue : BaseGameUnit
 
     internal void Update()
     {
-        if (!Activated || ActionManager.Existing is { IsRunning: true } || _currentEvent?.IsCompleted() == false)
+        if (!Activated || GameManager.IsScriptRunning || _currentEvent?.IsCompleted() == false)
         {
             return;
         }

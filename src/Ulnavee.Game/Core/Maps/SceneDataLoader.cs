@@ -1,6 +1,6 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Startup;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Storage.Bundles;
 
@@ -18,7 +18,7 @@ public sealed class SceneDataLoader : GameLoader
         var relogin = new GameServerReloginOperation();
         var scene = relogin.NextOp(new LoadSceneOperation(_sceneName));
         var bundles = scene.NextOp(new DownloadLocationBundlesOperation(_sceneName));
-        var offers = bundles.NextOp(new LoadSubscriptionOperation()).NextOp(new LoadOffersOperation());
+        var offers = GameMakeUp.Current.OffersAfter(bundles);
 
         offers.Then(static () => Log.Info("Offers loaded"));
         Promise.All(bundles, scene).Progress(static progress => GameManager.SceneModule.LoadingProgress = progress);

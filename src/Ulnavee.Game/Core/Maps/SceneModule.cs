@@ -1,16 +1,7 @@
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Characters.Passers;
-using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Quests.Album;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Quests.Journal;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tutorials;
@@ -25,7 +16,6 @@ namespace Ulnavee.Game.Core.Maps;
 /// <summary>Knows which map is loaded, and switches between the maps behind the loading screen.</summary>
 public sealed class SceneModule : Asset
 {
-    private const string OpeningQuest = "L1Q0_1StartingCutscene";
     private const string IslandTutorial = "locations_map_2";
 
     /// <summary>The map's heads-up display.</summary>
@@ -58,6 +48,8 @@ public sealed class SceneModule : Asset
     public bool IsInitialLoading => _onInitComplete is not null;
 
     private static GameController Game => GameController.Instance;
+
+    private static IGameMakeUp MakeUp => GameMakeUp.Current;
 
     public SceneSettingsSO? GetSceneSettings(string sceneId) => settingsContainer.GetSceneSettings(sceneId);
 
@@ -106,8 +98,7 @@ public sealed class SceneModule : Asset
     public void OnLocationAssetsLoaded()
     {
         Game.RaiseEvent(GameEventType.LocationAssetsLoaded);
-        ActionManager.Instance.ApplyFixes();
-        ActionManager.Instance.Pause(false);
+        MakeUp.MapAssetsLoaded(Game);
 
         var wasInitial = IsInitialLoading;
         loadingInProgress = false;
@@ -121,7 +112,7 @@ public sealed class SceneModule : Asset
         _onInitComplete?.Invoke();
         _onInitComplete = null;
 
-        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(immediately: true);
+        MakeUp.HideMapBubbles();
         RunAfterLoadCommands();
         var onIsland = CurrentSettings.locationOptions.HasFlag(LocationOptions.Island);
         if (onIsland && Game.FUE.TryShowFUEConditionsByName(IslandTutorial, true, null))
@@ -141,7 +132,7 @@ public sealed class SceneModule : Asset
     private static void FinishInitialLoad(bool onIsland)
     {
         // Until the opening has played, the opening itself brings the display in.
-        if (QuestSystem.Instance.IsQuestComplete(OpeningQuest))
+        if (MakeUp.OpeningPlayed)
         {
             UIMainController.MapDisplay?.ShowHUD();
         }
@@ -152,12 +143,7 @@ public sealed class SceneModule : Asset
         }
     }
 
-    private static void LoadLocationAssets()
-    {
-        Game.WayPoints.Init();
-        Game.Locations.ApplyBuildings();
-        Game.Locations.LoadLocationAssets(null);
-    }
+    private static void LoadLocationAssets() => MakeUp.LoadMapAssets(Game);
 
     private void LoadSceneData(string sceneId, bool leavesMap)
     {
@@ -175,25 +161,14 @@ public sealed class SceneModule : Asset
         _leftMap = leavesMap;
         CurrentScene = sceneId;
         CurrentSettings = GetSceneSettings(sceneId) ?? throw new ArgumentException($"There is no map {sceneId}");
-        QuestSystem.Instance.Initialize(CurrentSettings);
-        Game.Journal.ReadXml(CurrentSettings.journalXml);
+        MakeUp.MapChosen(Game, CurrentSettings);
         CurrentSettings.Loader.Load(LoadLocationAssets);
     }
 
     private void OnSceneSwitch()
     {
         StorageController.Instance.SaveAll(false);
-        Game.Locations.UnloadAssets();
-        PassersController.Existing?.PauseSystem(true);
-        if (UIMainController.MapDisplay is { } hud)
-        {
-            hud.ShowHideIcons(false);
-            hud.dialogueBubble?.HideAllBubbles(immediately: true);
-            hud.iconsContainer?.DestroyInteriorIcons();
-            hud.HideHUD(UIAnimationMode.Immediate);
-        }
-
-        DialogManager.Instance.FindDialogNotCreate<JournalDialog>(UIConstants.DIALOG_JOURNAL)?.ClearElements();
+        MakeUp.MapLeaving(Game);
         if (CurrentSettings.loadSceneFromBundle)
         {
             AssetBundlesLoader.Instance.UnloadSceneBundle(CurrentSettings.SceneBundle);

@@ -1,9 +1,3 @@
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Characters.Animals;
-using Ulnavee.Game.Characters.Passers;
-using Ulnavee.Game.Characters.Paths;
-using Ulnavee.Game.Map.Locations;
-
 namespace Ulnavee.Game.Core.Maps;
 
 /// <summary>Which maps something belongs to.</summary>
@@ -38,30 +32,20 @@ public sealed class SceneSettingsSO : Asset
     /// <summary>The journal.</summary>
     public TextAsset? journalXml;
 
-    /// <summary>The story's characters.</summary>
-    public CharacterDatabase? characterDatabase;
-
-    /// <summary>The animals.</summary>
-    public AnimalsDataBase? animalDatabase;
-
-    /// <summary>The passers-by.</summary>
-    public PassersDataBase? passerDatabase;
-
-    /// <summary>The paths that characters walk.</summary>
-    public ScriptableWaypointSystem? scriptableWaypoints;
-
-    /// <summary>The effects that characters show.</summary>
-    public CharacterEffectDatabase? characterEffectDatabase;
+    /// <summary>
+    /// What the features keep for this map, each under the name its feature reads it by: the story's characters and
+    /// their effects, the animals, the passers-by, the paths, and the camera's settings with the map's timed variants.
+    /// </summary>
+    [Bind] private Dictionary<string, Asset> _parts = [];
 
     /// <summary>The chain that loads the map.</summary>
     [Bind] private SceneDataLoader _locationsLoader = null!;
 
-    /// <summary>The camera's settings and the map's timed variants.</summary>
-    [Bind] private SceneSettings _cameraSceneSettings = null!;
-
     public SceneDataLoader Loader => _locationsLoader;
 
-    public SceneSettings CameraSceneSettings => _cameraSceneSettings;
+    /// <summary>What a feature keeps for this map under <paramref name="name"/>, or null if it keeps nothing here.</summary>
+    public T? Part<T>(string name)
+        where T : Asset => _parts.GetValueOrDefault(name) as T;
 
     public string SceneBundle => bundlesPrefix + "scene";
 }

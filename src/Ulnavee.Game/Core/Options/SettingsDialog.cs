@@ -1,15 +1,11 @@
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Logging;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Economy.RewardDialogs;
-using Ulnavee.Game.Events.CrossPromo;
-using Ulnavee.Game.Match3.Board.Sounds;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -27,7 +23,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     private const string LogOutTextKey = "SettingsWindow.FBLogOut";
 
     /// <summary>The banners of other games; without it their button is hidden.</summary>
-    public MoreGamesController? MoreGamesController;
+    public IMoreGames? MoreGamesController;
 
     [Bind] private RichTextLocalize _mainTextLocalisation = null!;
     [Bind] private Toggle _musicToggle = null!;
@@ -67,7 +63,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     /// <summary>The language last switched to in this dialog; empty until then.</summary>
     public string CurrentLanguage { get; private set; } = "";
 
-    private static FacebookSocialPlatform Friends => SocialController.Instance.FriendsPlatform;
+    private static ISettingsFeatures Features => GameMakeUp.Current.SettingsFeatures;
 
     private static LinkSettings Links => ResourceManager.GetGeneralSettings().links;
 
@@ -80,18 +76,18 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     public void OnSwitchMusic(bool value)
     {
         AudioManager.Instance.SwitchMusic(value);
-        AudioAssistant.Existing?.SwitchMusic(value, fromGarden: true);
+        Features.MusicSwitched(value);
     }
 
     public void OnSwitchSound(bool value)
     {
         AudioManager.Instance.SwitchSound(value);
-        AudioAssistant.Existing?.SwitchSound(value);
+        Features.SoundSwitched(value);
     }
 
     public void OnPushesButtonClick()
     {
-        RemoteNotifications.SetPushesEnabled(!RemoteNotifications.IsPushesEnabled());
+        Features.PushesEnabled = !Features.PushesEnabled;
         UpdatePushesButton();
     }
 
@@ -133,18 +129,18 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
 
     public void ClickFbButtonAction()
     {
-        if (Friends.IsLoggedIn())
+        if (Features.IsLoggedIn)
         {
-            Friends.FacebookLogout();
+            Features.LogOut();
             _fbButtonText.TextExt(Text(LogInTextKey));
             return;
         }
 
         StopWatchingLogin();
-        Friends.OnFbLogin += FbLoginCallBack;
+        Features.WatchLogins(FbLoginCallBack, watch: true);
         if (StorageController.Instance.Progress.EverLoginToFacebook)
         {
-            Friends.LoginToFbWithInternetChecking(FbLoginRewardedType.None);
+            Features.LogIn();
         }
         else
         {
@@ -152,18 +148,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
         }
     }
 
-    public void ClickGpButtonAction()
-    {
-        var services = SocialServices.SocialServicesPlatform;
-        if (services?.IsAuthenticated() == true)
-        {
-            services.Disconnect();
-        }
-        else
-        {
-            services?.Authenticate(isManually: true);
-        }
-    }
+    public void ClickGpButtonAction() => Features.SwitchGameServices();
 
     public void ClickFAQButtonAction() => BackOffice.ShowFAQ();
 
@@ -200,8 +185,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
             UIConstants.DIALOG_AVATAR_SHOP, static _ => DialogManager.Instance.Open(UIConstants.DIALOG_SETTINGS));
     }
 
-    public void OnRateUsButtonClick() =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_RATE_US, null, RateUsLocation.FromSettings);
+    public void OnRateUsButtonClick() => Features.OpenRateUs();
 
     /// <summary>Shows the other games' banners in place of the settings.</summary>
     public void OnMoreGamesClick()
@@ -272,7 +256,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
         var settings = ResourceManager.GetGeneralSettings();
         _cheats.SetActive((settings.QACheatMode || settings.CheatMode) && ResourceLocator.HasDialog(UIConstants.DIALOG_CHEATS));
         _fbButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_FB_LOGIN));
-        _gpButton.SetActive(SocialServices.SocialServicesPlatform is not null);
+        _gpButton.SetActive(Features.HasGameServices);
         _changeNameButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_AVATAR_SHOP));
         _rateUsButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_RATE_US));
         _moreGamesButton.SetActive(MoreGamesController is not null && MoreGamesController.AnyVisible());
@@ -281,14 +265,14 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     private void UpdateTexts()
     {
         _languageCodeTextElement.Text = Language.CurrentLanguage().ToString();
-        _fbButtonText.TextExt(Text(Friends.IsLoggedIn() ? LogOutTextKey : LogInTextKey));
+        _fbButtonText.TextExt(Text(Features.IsLoggedIn ? LogOutTextKey : LogInTextKey));
         UpdatePushesButton();
     }
 
     private void UpdatePushesButton()
     {
-        _notificationsToggle.SetWithoutNotify(RemoteNotifications.IsPushesEnabled());
-        _goPushesButton.SetActive(RemoteNotifications.IsPushesConfigurable());
+        _notificationsToggle.SetWithoutNotify(Features.PushesEnabled);
+        _goPushesButton.SetActive(Features.PushesConfigurable);
     }
 
     private void DisableIDText() => _userIdText.SceneObject.SetActive(false);
@@ -297,10 +281,10 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     {
         if (success)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Facebook, 0, 0);
+            Features.ShowLoginReward();
             _fbButtonText.TextExt(Text(LogOutTextKey));
         }
     }
 
-    private void StopWatchingLogin() => SocialController.Existing?.FriendsPlatform.OnFbLogin -= FbLoginCallBack;
+    private void StopWatchingLogin() => Features.WatchLogins(FbLoginCallBack, watch: false);
 }

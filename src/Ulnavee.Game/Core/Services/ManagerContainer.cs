@@ -1,43 +1,56 @@
-using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy.DuelEnergy;
-using Ulnavee.Game.Map.Dialogs;
-using Ulnavee.Game.Offers;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Teams;
 
 namespace Ulnavee.Game.Core.Services;
 
 /// <summary>
-/// Lazy references to the managers that live in bundles. A manager is null until its bundle is loaded,
-/// and is looked up again on the next request.
+/// Lazy references to the managers that live in bundles, each under the name its feature asks for. A manager is null
+/// until its bundle is loaded, and is looked up again on the next request.
 /// </summary>
 public sealed class ManagerContainer : Asset
 {
-    [Bind] private AssetBundleSettingsAsset? _currency;
-    [Bind] private AssetBundleSettingsAsset? _offers;
-    [Bind] private AssetBundleSettingsAsset? _teams;
-    [Bind] private AssetBundleSettingsAsset? _rating;
-    [Bind] private AssetBundleSettingsAsset? _avatars;
+    /// <summary>Where each bundled manager is, by the name its feature looks it up under.</summary>
+    [Bind] private Dictionary<string, AssetBundleSettingsAsset> _managers = [];
+
     [Bind] private AssetBundleSettingsAsset? _assets;
-    [Bind] private AssetBundleSettingsAsset? _energy;
-    [Bind] private AssetBundleSettingsAsset? _locationSettings;
 
-    public ICrossCurrencyManager CurrencyGetter => (field ??= _currency?.GetSource() as ICrossCurrencyManager)!;
-
-    public IOfferManager OfferManagerGetter => (field ??= _offers?.GetSource() as IOfferManager)!;
-
-    public TeamsControllerExtended TeamsController => field = Resolve(field, _teams);
-
-    public RatingController RatingController => field = Resolve(field, _rating);
-
-    public AvatarManager AvatarManager => field = Resolve(field, _avatars);
+    private readonly Dictionary<string, object> _found = new(StringComparer.Ordinal);
 
     public AssetManager AssetManager => field = Resolve(field, _assets);
 
-    public EnergyManager EnergyManager => field = Resolve(field, _energy);
+    /// <summary>The manager listed under <paramref name="name"/>, looked up again while it is missing or gone.</summary>
+    public T Manager<T>(string name)
+        where T : Asset
+    {
+        var found = Resolve(_found.GetValueOrDefault(name) as T, _managers.GetValueOrDefault(name));
+        Remember(name, found);
+        return found;
+    }
 
-    public LocationSettingsManagerUI LocationSettingsManagerUI => field = Resolve(field, _locationSettings);
+    /// <summary>The manager listed under <paramref name="name"/>, kept for good once it has been found.</summary>
+    public T KeptManager<T>(string name)
+        where T : class
+    {
+        if (_found.GetValueOrDefault(name) is T kept)
+        {
+            return kept;
+        }
+
+        var found = (_managers.GetValueOrDefault(name)?.GetSource() as T)!;
+        Remember(name, found);
+        return found;
+    }
+
+    private void Remember(string name, object? found)
+    {
+        if (found is null)
+        {
+            _found.Remove(name);
+        }
+        else
+        {
+            _found[name] = found;
+        }
+    }
 
     private static T Resolve<T>(T? cached, AssetBundleSettingsAsset? reference)
         where T : Asset => cached.Exists() ? cached : (reference?.GetSource() as T)!;

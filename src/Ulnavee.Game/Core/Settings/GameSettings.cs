@@ -1,14 +1,10 @@
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Match3.Flow.Windows;
 
 namespace Ulnavee.Game.Core.Settings;
 
 /// <summary>The game's balance: lives, prices, boosters, the return bonus and feature switches.</summary>
 public sealed class GameSettings : Asset
 {
-    private const int UnlistedBoosterPrice = 9999;
-
     /// <summary>Seconds until a life comes back. Keep it under an hour: the counter shows no hours.</summary>
     public int heartRecoveryTime;
 
@@ -21,8 +17,8 @@ public sealed class GameSettings : Asset
     /// <summary>Days away that earn a return bonus, longest first.</summary>
     public List<int> rewardDays = [];
 
-    /// <summary>Price and unlock level of each booster.</summary>
-    public List<BoosterSettings> boosterSettings = [];
+    /// <summary>Price and unlock level of each booster; the boosters read it.</summary>
+    public Asset? boosterTable;
 
     /// <summary>Boosters given when one unlocks.</summary>
     public int boosterRewardAmount;
@@ -33,11 +29,11 @@ public sealed class GameSettings : Asset
     /// <summary>Coins for each key when a quest is bought for coins.</summary>
     public int BuyQuestPrice;
 
-    /// <summary>Out-of-moves deals that replace <see cref="failDeals"/>.</summary>
-    public FailMovesSO? defaultFailMoves;
+    /// <summary>Out-of-moves deals that replace <see cref="failDeals"/>; the levels read them.</summary>
+    public Asset? defaultFailMoves;
 
     /// <summary>The usual out-of-moves deals.</summary>
-    public FailMovesSO? failDeals;
+    public Asset? failDeals;
 
     /// <summary>Coins to bring the companion back.</summary>
     public int lostLizardDealPrice;
@@ -120,23 +116,8 @@ public sealed class GameSettings : Asset
 
     public int KeysOnStart => _keysOnStart;
 
-    public FailMovesSO? FailMoveSO => defaultFailMoves ?? failDeals;
-
     /// <summary>Sets the extra lives that an event or a subscription grants; boosts do not add up.</summary>
     public void BoostMaxHeart(int count) => _boostMaxHearts = count;
-
-    public void SetFailMoves(FailMovesSO? failData) => defaultFailMoves = failData;
-
-    public int GetBoosterPrice(BoosterType type) => FindBooster(type)?.coins ?? UnlistedBoosterPrice;
-
-    public int GetBoosterMinMatch3Level(BoosterType type) => FindBooster(type)?.minMatch3Level ?? 0;
-
-    public bool IsNewBoosterUnlocked(int currentLevel, out BoosterType type)
-    {
-        var unlocked = boosterSettings.Find(booster => booster.autoReward && booster.minMatch3Level == currentLevel);
-        type = unlocked?.type ?? default;
-        return unlocked is not null;
-    }
 
     public int GetSpeedUpPrice(int timeLeft) => speedUpPrices.Find(price => price.timeLeft <= timeLeft)?.priceValue ?? 0;
 
@@ -146,8 +127,6 @@ public sealed class GameSettings : Asset
 
     /// <summary>The seasonal skin of today; empty out of season.</summary>
     public string GetCurrentTematicSkinName() => TematicGameSkins.Find(static skin => skin.IsCurrent())?.skinName ?? "";
-
-    private BoosterSettings? FindBooster(BoosterType type) => boosterSettings.Find(booster => booster.type == type);
 
     /// <summary>One deal of the out-of-moves dialog: what it gives, for how many coins.</summary>
     public sealed class DealForFail
@@ -165,17 +144,6 @@ public sealed class GameSettings : Asset
 
         /// <summary>The moves it adds.</summary>
         public int moves;
-    }
-
-    /// <summary>What a booster costs and when it unlocks.</summary>
-    public sealed class BoosterSettings
-    {
-        public BoosterType type;
-        public int coins;
-        public int minMatch3Level;
-
-        /// <summary>A few are given free when it unlocks.</summary>
-        public bool autoReward;
     }
 
     /// <summary>The price of skipping a quest with at least this many seconds left.</summary>

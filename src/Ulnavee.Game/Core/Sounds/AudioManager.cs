@@ -1,8 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Map.Ambience;
-using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Core.Sounds;
@@ -20,7 +18,7 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
     public SoundSource uiAudioSourceWithPitch = null!;
 
     /// <summary>The map's ambient loops.</summary>
-    public AmbientSoundPlayerController? ambientPlayers;
+    public IAmbientSounds? ambientPlayers;
 
     /// <summary>The sounds that are played by name. They are silent until their bundle is in.</summary>
     [Bind] private AssetBundleObject<AudioResources> _audioResourcesRef = new();
@@ -105,8 +103,9 @@ public sealed class AudioManager : ComponentSingleton<AudioManager>, IChecked
     /// <summary>Mutes the board's music and its sounds, each by its own switch.</summary>
     public void UpdateBoardSources()
     {
-        AudioAssistant.Existing?.SwitchMusic(_musicOn, fromGarden: true);
-        AudioAssistant.Existing?.SwitchSound(_soundOn);
+        var board = GameMakeUp.Current.SettingsFeatures;
+        board.MusicSwitched(_musicOn);
+        board.SoundSwitched(_soundOn);
     }
 
     public void PlayMusic()

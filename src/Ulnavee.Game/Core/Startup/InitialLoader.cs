@@ -1,8 +1,6 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server.Accounts;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Core.Startup;
@@ -14,7 +12,7 @@ public sealed class InitialLoader : GameLoader
     {
         StartReportingErrors();
         var login = new GameServerLoginOperation();
-        var socialLogin = login.NextOp(new InitFacebookSdkOperation()).NextOp(new FacebookLoginOperation());
+        var socialLogin = GameMakeUp.Current.SocialLoginAfter(login);
         var bundleList = socialLogin.NextOp(new GetBundlesListOperation());
         var bundleSize = bundleList.NextOp(new ShowInitialBundlesSizeOperation());
         var bundles = bundleSize.NextOp(new LoadInitialBundlesOperation());
@@ -27,7 +25,7 @@ public sealed class InitialLoader : GameLoader
 
     private void Finish(Action? callback)
     {
-        IapController.CreateInstance(dontDestroyOnLoad: true);
+        GameMakeUp.Current.StartLoaded();
         if (Stage.ActiveScene.Name == Constants.Scenes.Start)
         {
             Stage.Close(Stage.ActiveScene);

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;

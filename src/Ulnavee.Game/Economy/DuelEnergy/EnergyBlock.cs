@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 using Ulnavee.Game.Storage.Saves;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.DevTools.Cheats;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.DuelEnergy;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;

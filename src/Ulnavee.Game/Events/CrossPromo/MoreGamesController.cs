@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Options;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -10,7 +11,7 @@ namespace Ulnavee.Game.Events.CrossPromo;
 /// The settings' more-games panel: a banner for each promotion that runs, the highest priority first. A banner once made
 /// stays for the dialog's life, also when its promotion ends.
 /// </summary>
-public sealed class MoreGamesController : Component
+public sealed class MoreGamesController : Component, IMoreGames
 {
     /// <summary>The banners' parent.</summary>
     [Bind] private Transform _layout = null!;
@@ -23,6 +24,8 @@ public sealed class MoreGamesController : Component
     /// <summary>Whether any promotion would show a banner; without one the panel's button hides.</summary>
     public static bool AnyVisible() =>
         GameController.Existing?.SpecialEvents?.GetParts<MoreGamesPart>().Any(part => part.IsVisible()) == true;
+
+    bool IMoreGames.AnyVisible() => AnyVisible();
 
     public void UpdateIcons()
     {

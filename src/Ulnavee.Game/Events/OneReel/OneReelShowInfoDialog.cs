@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Events.OneReel;

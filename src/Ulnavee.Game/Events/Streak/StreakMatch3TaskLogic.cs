@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 

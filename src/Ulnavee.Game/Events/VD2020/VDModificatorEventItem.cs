@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.TriggerOffers;
 
 namespace Ulnavee.Game.Events.VD2020;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.UI.Dialogs;
 

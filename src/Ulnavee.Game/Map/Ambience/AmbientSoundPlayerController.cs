@@ -9,7 +9,7 @@ namespace Ulnavee.Game.Map.Ambience;
 /// current clip while the other fades out. A new clip is chosen when the map is entered, when sound comes on, and when
 /// the time of day turns between day and night.
 /// </summary>
-public sealed class AmbientSoundPlayerController : Component, IChecked
+public sealed class AmbientSoundPlayerController : Component, IChecked, IAmbientSounds
 {
     /// <summary>The bundle that holds the clips.</summary>
     public const string SoundsBundle = "audioresources";

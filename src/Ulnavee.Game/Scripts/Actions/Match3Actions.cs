@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Tutorials;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials.Map;

@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Teams;
 
 namespace Ulnavee.Game.Social.Inbox;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Finders;

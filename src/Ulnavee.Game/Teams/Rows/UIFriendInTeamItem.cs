@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.Friends;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Containers;

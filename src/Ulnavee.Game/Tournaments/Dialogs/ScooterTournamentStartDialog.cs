@@ -1,6 +1,7 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.UI.Dialogs;
 

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.DuelEnergy;
 using Ulnavee.Game.UI.Generic;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Server;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;

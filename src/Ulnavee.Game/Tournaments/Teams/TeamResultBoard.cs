@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Parts;
 

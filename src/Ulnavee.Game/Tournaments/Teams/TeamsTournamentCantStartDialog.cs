@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Teams;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Match3.Board;
 

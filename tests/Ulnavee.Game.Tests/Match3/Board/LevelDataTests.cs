@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Berries;
 using Ulnavee.Game.Match3.Elements.Walkers;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 
 namespace Ulnavee.Game.Tests.Match3.Board;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Tests.Match3.Board;
 

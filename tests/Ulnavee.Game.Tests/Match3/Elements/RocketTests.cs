@@ -5,6 +5,7 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Items;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tests.Economy;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

@@ -11,7 +11,7 @@ public sealed class LevelMusicTests : LevelFlowTest
     public void A_level_plays_its_tune_in_place_of_the_maps_and_the_map_takes_over_again_after()
     {
         var (map, level) = (AudioManager.Instance.gameMusic, AudioAssistant.Instance.music);
-        var ambience = AudioManager.Instance.ambientPlayers!;
+        var ambience = (AmbientSoundPlayerController)AudioManager.Instance.ambientPlayers!;
         Assert.Equal((true, false, true), (map.IsPlaying, level.IsPlaying, Heard(ambience)));
 
         StartLevelFromMap();

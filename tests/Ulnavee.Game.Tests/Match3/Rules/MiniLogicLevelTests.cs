@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Elements.Blockers;
 using Ulnavee.Game.Match3.Elements.Containers;
 using Ulnavee.Game.Match3.Elements.Items;
 using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.MiniLogics;
 
 namespace Ulnavee.Game.Tests.Match3.Rules;

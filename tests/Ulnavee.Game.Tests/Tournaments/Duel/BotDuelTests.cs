@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
 

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;

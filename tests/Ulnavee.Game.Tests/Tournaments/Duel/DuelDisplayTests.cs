@@ -1,6 +1,7 @@
 using Ulnavee.Game.Match3.Board.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tests.Tutorials;
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 
 namespace Ulnavee.Game.Match3.Board.Building;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Match3.Board.Gravity;
 

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Board.Building;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Bundles;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

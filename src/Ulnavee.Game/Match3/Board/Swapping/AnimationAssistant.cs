@@ -9,6 +9,7 @@ using Ulnavee.Game.Match3.Board.Spawning;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

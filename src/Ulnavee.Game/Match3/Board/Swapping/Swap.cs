@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

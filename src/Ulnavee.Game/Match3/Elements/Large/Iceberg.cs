@@ -9,6 +9,7 @@ using Ulnavee.Game.Match3.Elements.Tiles;
 using Ulnavee.Game.UI.Animations.Recipes;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 using Activity = Ulnavee.Game.Match3.Elements.Shared.BoardHold.Activity;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Match3.Elements.Large;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Elements.Shared;
 using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

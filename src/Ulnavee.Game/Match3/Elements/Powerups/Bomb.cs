@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;

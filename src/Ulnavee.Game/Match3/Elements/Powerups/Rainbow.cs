@@ -9,6 +9,7 @@ using Ulnavee.Game.Match3.Elements.Items;
 using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Input;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
+using Ulnavee.Game.Match3.Flow;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Elements.Tiles;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Elements.Berries;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Match3.Rules.Levels;
 

@@ -11,6 +11,7 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Shared;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Assistance;
 using Ulnavee.Game.Match3.Tutorials;

@@ -8,6 +8,7 @@ using Ulnavee.Game.Match3.Elements.Containers;
 using Ulnavee.Game.Match3.Elements.Large;
 using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.Logic;
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Elements.Layers;
+using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Match3.Rules.MiniLogics;
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Elements.Layers;
 using Ulnavee.Game.Match3.Elements.Tiles;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 

@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Gravity;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Spawning;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow;
 using static Ulnavee.Game.Match3.Board.Match3Engine.Constants;
 
 namespace Ulnavee.Game.Match3.Rules.MultiLevels;

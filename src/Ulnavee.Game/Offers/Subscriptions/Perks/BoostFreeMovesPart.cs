@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Windows;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Perks;

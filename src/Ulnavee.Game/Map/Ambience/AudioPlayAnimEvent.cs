@@ -1,7 +1,8 @@
+using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Map.Rendering.Culling;
 using Ulnavee.Game.Storage.Resources;
 
-namespace Ulnavee.Game.Core.Sounds;
+namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>Plays, on an animation's event, the sounds that belong to the clip being played.</summary>
 public sealed class AudioPlayAnimEvent : Component

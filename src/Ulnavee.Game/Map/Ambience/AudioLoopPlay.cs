@@ -1,8 +1,9 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
-namespace Ulnavee.Game.Core.Sounds;
+namespace Ulnavee.Game.Map.Ambience;
 
 /// <summary>Loops a sound while an animator's switch is on and then fades it out, once in the object's life.</summary>
 public sealed class AudioLoopPlay : Component
