@@ -1,13 +1,10 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
@@ -149,20 +146,12 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackCustomizeLocation(CustomizeLocationParams customization) => WhenOn?.CustomizeLocation(customization);
 
-    public void TrackCustomizeLocation(ShopElement shopElement, SourceParameters source, int coins) => TrackCustomizeLocation(new()
-    {
-        sourceParams = source,
-        customType = AnalyticsUtils.GetCustomizationType(shopElement.Data.shopElementType),
-        itemId = shopElement.ElementName,
-        selectedItemId = shopElement.Data.SkinId,
-        coinsSpent = coins,
-    });
-
     public void TrackShopPurchase(ShopParams purchase) => WhenOn?.ShopPurchase(purchase);
 
     public void OnPlayRoulette(ChestParams spin) => WhenOn?.PlayChest(spin);
 
-    public void TrackRateApp(RateUsLocation location, int stars, bool storeProceed) => WhenOn?.RateApp(location, stars, storeProceed);
+    /// <summary>The stars the player gave, from the settings or from the popup that asked.</summary>
+    public void TrackRateApp(bool fromSettings, int stars, bool storeProceed) => WhenOn?.RateApp(fromSettings, stars, storeProceed);
 
     public void TrackLevelFeedback(int level, int stars) => Always?.LevelFeedback(level, stars);
 
@@ -172,7 +161,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackAd(AdParams ad) => WhenOn?.Ad(ad, GetLevelId());
 
-    public void TrackWatchAd(AdLocation adLocation, int views) => gsTracker.TrackRewardedViedoWatched(views);
+    public void TrackWatchAd(int views) => gsTracker.TrackRewardedViedoWatched(views);
 
     public void TrackMilestoneSeconds(int value) => TrackerWhenOn?.TrackMilestoneSeconds(value);
 

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
@@ -83,7 +83,7 @@ public static class SocialTracking
 
         public void TrackPNAvailability()
         {
-            if (RemoteNotifications.ArePushesAvailable() is { } available)
+            if (AnalyticsFacts.Handler<IReportedPushes>()?.PushesAvailable is { } available)
             {
                 Always?.PushNotificationsAvailability(available);
             }

@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.PiggyBank;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Analytics.Handlers;
@@ -64,7 +63,7 @@ public sealed class CalendarAnalyticsImpl : Asset, ICalendarAnalytics
     {
         isAuto = auto,
         dailyBonusProgress = GameController.Existing?.DailyBonus.CurrentDay ?? 0,
-        isNotificationsEnabled = RemoteNotifications.IsPushesEnabled(),
+        isNotificationsEnabled = AnalyticsFacts.PushesEnabled,
         isSubscriber = false,
         isDepositor = AnalyticsFacts.IsDepositor,
         levelId = AnalyticsFacts.Level,

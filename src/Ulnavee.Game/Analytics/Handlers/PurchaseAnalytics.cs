@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ulnavee.Game.Ads.Bridge;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics.Vocabulary;
@@ -98,7 +97,8 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         if (AnalyticsController.Settings.GetPlatformSettingsForCurrentPlatform() is { pendrixEnabled: true })
         {
             // The maker's SDK takes the store's price as it stands, not narrowed to the float that the others get.
-            Pendrix.PurchaseEvent((double)storeProduct.Metadata.LocalizedPrice, currency, storeProduct.Receipt);
+            var price = (double)storeProduct.Metadata.LocalizedPrice;
+            EventManager.Instance.Call<IStoreReceiptHandler>(handler => handler.OnStorePurchase(price, currency, storeProduct.Receipt));
         }
     }
 
