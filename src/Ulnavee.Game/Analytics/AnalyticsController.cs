@@ -8,7 +8,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
@@ -180,8 +179,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
                 Log.Error("DevToDev Analytics not working!");
             }
 
-            SocialController.Instance.FriendsPlatform.OnFbLogin += this.TrackFacebookConnect;
-            SocialController.Instance.FriendsPlatform.OnFbLogout += this.TrackFacebookDisconnect;
+            Settings.handlers.OfType<IReportedFriends>().FirstOrDefault()?.Watch(this);
         }
 
         EventManager.Instance.AddHandlers(Settings.handlers.OfType<IEventHandler>());

@@ -9,7 +9,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.History;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Platform.Store;
@@ -57,7 +56,7 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         _parameters.postBalance.FillParams(StorageController.Instance.SavesData);
         _parameters.usdPrice = product.PriceUsd;
         _parameters.sourceParams = IapController.Existing?.SourceParams ?? SourceParameters.Empty;
-        _parameters.fbFriends = SocialController.Instance.FriendsPlatform.GetFriendsAmount();
+        _parameters.fbFriends = AnalyticsFacts.Handler<IReportedFriends>()?.FriendsAmount ?? -1;
         _parameters.levelId = AnalyticsController.GetLevelId();
         if (product is IAPMobileProduct { MobileProductData: { Definition.Kind: StoreProductKind.Consumable } storeProduct })
         {

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
@@ -7,7 +9,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.PiggyBank;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>Reports the piggy bank: its dialog shown, and each step of its purchase. Dropped while analytics is off.</summary>
 public sealed class PiggyBankAnalytics : Asset, IPiggyBankAnalytics
