@@ -13,6 +13,7 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
+using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Ads;
 
@@ -152,7 +153,7 @@ public sealed class AdsController : BaseGameUnit
         CurrentUnit = null;
         if (storage != null && AnalyticsController.Existing is { } analytics)
         {
-            analytics.TrackWatchAd(unit.Location, storage.Progress.AdsViews);
+            analytics.TrackWatchAd(storage.Progress.AdsViews);
             analytics.TrackAd(Record(success: true, providerType));
         }
 
@@ -228,10 +229,12 @@ public sealed class AdsController : BaseGameUnit
     private AdParams Record(bool success, int providerType)
     {
         var unit = _lastUnit!;
+        var reward = unit.GetReward();
         return new AdParams(
-            unit.Location,
+            unit.Location is AdLocation.NoLives or AdLocation.LostOneLife ? DTD_VALUE_AD_TARGET_LIVES : DTD_VALUE_AD_TARGET_COINS,
             success,
-            unit.GetReward(),
+            reward.GetAnalyticsName(),
+            reward.GetAmount(),
             AnalyticsController.IsDepositor(),
             GameController.Instance.GetHearts(),
             Wallet.CoinBalance,

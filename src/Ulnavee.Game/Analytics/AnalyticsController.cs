@@ -1,17 +1,13 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
@@ -149,20 +145,12 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackCustomizeLocation(CustomizeLocationParams customization) => WhenOn?.CustomizeLocation(customization);
 
-    public void TrackCustomizeLocation(ShopElement shopElement, SourceParameters source, int coins) => TrackCustomizeLocation(new()
-    {
-        sourceParams = source,
-        customType = AnalyticsUtils.GetCustomizationType(shopElement.Data.shopElementType),
-        itemId = shopElement.ElementName,
-        selectedItemId = shopElement.Data.SkinId,
-        coinsSpent = coins,
-    });
-
     public void TrackShopPurchase(ShopParams purchase) => WhenOn?.ShopPurchase(purchase);
 
     public void OnPlayRoulette(ChestParams spin) => WhenOn?.PlayChest(spin);
 
-    public void TrackRateApp(RateUsLocation location, int stars, bool storeProceed) => WhenOn?.RateApp(location, stars, storeProceed);
+    /// <summary>The stars the player gave, from the settings or from the popup that asked.</summary>
+    public void TrackRateApp(bool fromSettings, int stars, bool storeProceed) => WhenOn?.RateApp(fromSettings, stars, storeProceed);
 
     public void TrackLevelFeedback(int level, int stars) => Always?.LevelFeedback(level, stars);
 
@@ -172,7 +160,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackAd(AdParams ad) => WhenOn?.Ad(ad, GetLevelId());
 
-    public void TrackWatchAd(AdLocation adLocation, int views) => gsTracker.TrackRewardedViedoWatched(views);
+    public void TrackWatchAd(int views) => gsTracker.TrackRewardedViedoWatched(views);
 
     public void TrackMilestoneSeconds(int value) => TrackerWhenOn?.TrackMilestoneSeconds(value);
 
@@ -191,8 +179,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
                 Log.Error("DevToDev Analytics not working!");
             }
 
-            SocialController.Instance.FriendsPlatform.OnFbLogin += this.TrackFacebookConnect;
-            SocialController.Instance.FriendsPlatform.OnFbLogout += this.TrackFacebookDisconnect;
+            Settings.handlers.OfType<IReportedFriends>().FirstOrDefault()?.Watch(this);
         }
 
         EventManager.Instance.AddHandlers(Settings.handlers.OfType<IEventHandler>());

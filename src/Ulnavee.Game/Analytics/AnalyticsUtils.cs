@@ -1,4 +1,3 @@
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
@@ -15,21 +14,5 @@ public static class AnalyticsUtils
         Match3Type.Infinity => SOURCE_TYPE_ID_ENDLESS_LEVEL,
         Match3Type.FUE => SOURCE_TYPE_ID_FUE_LEVEL,
         _ => SOURCE_TYPE_ID_MAIN_LEVEL,
-    };
-
-    public static string GetCategoryString(ShopElementType type) => type switch
-    {
-        ShopElementType.Pet or ShopElementType.PetSkin => DTD_VALUE_CATEGORY_PETS,
-        ShopElementType.CharacterSkin => DTD_VALUE_CATEGORY_SKINS,
-        ShopElementType.Building or ShopElementType.BuildingSkin => DTD_VALUE_CATEGORY_BUILDINGS,
-        _ => DTD_VALUE_CATEGORY_DEFAULT,
-    };
-
-    public static string GetCustomizationType(ShopElementType type) => type switch
-    {
-        ShopElementType.Pet or ShopElementType.PetSkin => DTD_VALUE_CUSTOMIZATION_TYPE_ANIMALS,
-        ShopElementType.CharacterSkin => DTD_VALUE_CUSTOMIZATION_TYPE_SKINS,
-        ShopElementType.Building or ShopElementType.BuildingSkin => DTD_VALUE_CUSTOMIZATION_TYPE_BUILDINGS,
-        _ => DTD_VALUE_NONE,
     };
 }

@@ -1,8 +1,7 @@
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.AnalyticsController;
@@ -37,23 +36,22 @@ public static class SocialTracking
         public void TrackFrendiesForFriendsReceived(int amount, string referalId) =>
             analytics.TrackFriendiesAction(new(amount, isReceived: true, SOURCE_TYPE_ID_FRIENDS, referalId));
 
-        public void TrackShare(SocialShareType type, string id, bool success)
+        /// <param name="screen">The screen's name as the reports give it, with a place for the shared thing's id.</param>
+        public void TrackShare(string screen, string id, bool success)
         {
             if (success)
             {
-                analytics.WhenOn?.Share(type, id);
+                analytics.WhenOn?.Share(screen, id);
             }
         }
 
-        public void TrackFriendsInvite(InvitationType type, bool allFriends, int friendsCount)
-        {
-            analytics.WhenOn?.Invite(new(type, friendsCount, BalanceParams.Of(Save), Save.Progress.Hearts, IsDepositor()), GetLevelId());
-            if (allFriends && !analytics.AnalyticsIsDisabled() && !Save.InviteBlock.AllFriendsInvited)
-            {
-                Save.InviteBlock.AllFriendsInvited = true;
-                analytics.gsTracker.TrackAllFriendsInvited();
-            }
-        }
+        /// <param name="screen">Where the invitations were sent from, as the reports name it.</param>
+        /// <param name="byPlayer">The player asked for them, rather than a reminder of the game's.</param>
+        public void TrackFriendsInvite(string screen, bool byPlayer, int friendsCount) =>
+            analytics.WhenOn?.Invite(new(screen, byPlayer, friendsCount, BalanceParams.Of(Save), Save.Progress.Hearts, IsDepositor()), GetLevelId());
+
+        /// <summary>The player has invited all of their friends at once; the feature reports it once.</summary>
+        public void TrackAllFriendsInvited() => analytics.gsTracker.TrackAllFriendsInvited();
 
         public void TrackNewFriendsInvited(int prevAmount, int currentAmount)
         {
@@ -83,7 +81,7 @@ public static class SocialTracking
 
         public void TrackPNAvailability()
         {
-            if (RemoteNotifications.ArePushesAvailable() is { } available)
+            if (AnalyticsFacts.Handler<IReportedPushes>()?.PushesAvailable is { } available)
             {
                 Always?.PushNotificationsAvailability(available);
             }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Collections.Reports;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Characters.Pets;
@@ -350,7 +351,7 @@ public sealed class MyShopController : BaseGameUnit
             return;
         }
 
-        analytics.TrackShopPurchase(new ShopParams(element.Id, new CurrencyParams(cost, currencyName), element.Data.shopElementType));
+        analytics.TrackShopPurchase(new ShopParams(element.Id, new CurrencyParams(cost, currencyName), CollectionReports.GetCategoryString(element.Data.shopElementType)));
         new ProductMovementSource(ProductAction.Spend, element.Id, "shop").Report(currency, cost);
     }
 

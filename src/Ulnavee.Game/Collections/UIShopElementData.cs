@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Collections;

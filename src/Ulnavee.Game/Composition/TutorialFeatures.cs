@@ -1,7 +1,6 @@
 using Ulnavee.Game.Composition;
 using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Quests.Tutorials;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials;
@@ -25,7 +24,4 @@ public sealed class TutorialFeatures : ITutorialMakeUp
         "infinite_lives_inbox" => FriendsTutorialFacts.HasLivesInInbox,
         _ => null,
     };
-
-    public (string Id, string FinishScript)? QuestOf(ScActionBase action) =>
-        action.ParentQuest is { } quest ? (quest.Id, quest.ActionsOnFinish) : null;
 }

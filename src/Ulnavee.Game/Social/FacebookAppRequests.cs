@@ -1,3 +1,4 @@
+using Ulnavee.Game.Social.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
@@ -63,7 +64,7 @@ public sealed partial class FacebookSocialPlatform
             var sent = answer.Error is null && !answer.Cancelled;
             if (firstRequest && sent)
             {
-                AnalyticsController.Existing?.TrackFriendsInvite(type, _friends.Count == ids.Count, ids.Count);
+                SocialReports.TrackFriendsInvite(type, _friends.Count == ids.Count, ids.Count);
             }
 
             if (sent)

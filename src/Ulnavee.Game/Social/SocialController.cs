@@ -1,3 +1,4 @@
+using Ulnavee.Game.Social.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.UI.Dialogs;
@@ -69,7 +70,7 @@ public sealed class SocialController : ComponentSingleton<SocialController>
             DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.ActionRequireNetwork);
         }
 
-        AnalyticsController.Existing?.TrackShare(type, id, result == SocialShareResult.Ok);
+        AnalyticsController.Existing?.TrackShare(SocialReports.ScreenOf(type), id, result == SocialShareResult.Ok);
     }
 
     /// <summary>The share sheet's platform hears when the player comes back to the game.</summary>

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server.State;

@@ -1,4 +1,4 @@
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 
 namespace Ulnavee.Game.Tutorials;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tutorials;
@@ -21,9 +20,6 @@ public interface ITutorialMakeUp
 
     /// <summary>The fewest keys that a quest available today asks for; 0 when there is none.</summary>
     int MinKeysForTodaysQuests { get; }
-
-    /// <summary>The quest whose script the action is part of, and the name of that quest's finishing script.</summary>
-    (string Id, string FinishScript)? QuestOf(ScActionBase action);
 }
 
 /// <summary>Names the class that tells the tutorials what the features bring (<see cref="ITutorialMakeUp"/>).</summary>

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Tutorials;
@@ -66,15 +65,19 @@ public sealed class TutorialSteps
         }
     }
 
-    public void OnQuestActionStep(ScActionBase action, int internalStep) =>
-        ForEach(sequence => OnQuestActionStep(sequence, action, internalStep));
+    /// <summary>
+    /// A step of an action in a quest's finishing script. <paramref name="stepsBefore"/> is how many steps the actions
+    /// before it in that script report; none when the action is not one of the script's.
+    /// </summary>
+    public void OnQuestActionStep(string questId, int? stepsBefore, int internalStep, string actionName, string actionState) =>
+        ForEach(sequence => OnQuestActionStep(sequence, questId, stepsBefore, internalStep, actionName, actionState));
 
-    public void OnQuestActionStep(TutorialStepsSequence sequence, ScActionBase action, int internalStep)
+    public void OnQuestActionStep(
+        TutorialStepsSequence sequence, string questId, int? stepsBefore, int internalStep, string actionName, string actionState)
     {
-        if (TutorialMakeUp.Current.QuestOf(action) is { } quest && FindQuest(sequence, quest.Id) is { } node
-            && node.GetStepForAction(action, internalStep) is var step and >= 1)
+        if (FindQuest(sequence, questId) is { } node && node.GetStepForAction(stepsBefore, internalStep, actionName) is var step and >= 1)
         {
-            Send(sequence, step, $"{action.GetType().Name} {action.CurrentState}");
+            Send(sequence, step, $"{actionName} {actionState}");
         }
     }
 

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.DevTools.Authoring;
 
@@ -150,38 +149,24 @@ public sealed class QuestTutorialStepsNode : TutorialStepsNode
 
     /// <summary>
     /// The step of an action of the quest's finishing script: its place among the steps that the actions before it
-    /// report, after the start step.
+    /// report (<paramref name="stepsBefore"/>, none when the action is not in that script), after the start step.
     /// </summary>
-    public int GetStepForAction(ScActionBase action, int internalStep)
+    public int GetStepForAction(int? stepsBefore, int internalStep, string actionName)
     {
-        var script = TutorialMakeUp.Current.QuestOf(action) is { } quest
-            ? AssetBundlesLoader.Existing?.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, quest.FinishScript)
-            : null;
-        var sum = 0;
-        foreach (var item in script?.stages.SelectMany(static stage => stage.actions) ?? [])
+        if (stepsBefore is not { } sum)
         {
-            if (item is not ScActionBase other)
-            {
-                continue;
-            }
-
-            if (ReferenceEquals(other, action))
-            {
-                var step = internalStep + sum + MinStep + (_autoStartQuest ? 0 : 1) + 1;
-                if (step > MaxStep)
-                {
-                    Log.Error($"Current Step Value is bigger than Max Step Value! {QuestId} {action.GetType().Name}");
-                    return -1;
-                }
-
-                return step;
-            }
-
-            sum += other.GetStepsCount();
+            Log.Error($"QuestTutorialStepsNode::GetStepForAction(action,int) Action has not been found! {QuestId} {actionName}");
+            return -1;
         }
 
-        Log.Error($"QuestTutorialStepsNode::GetStepForAction(action,int) Action has not been found! {QuestId} {action.GetType().Name}");
-        return -1;
+        var step = internalStep + sum + MinStep + (_autoStartQuest ? 0 : 1) + 1;
+        if (step > MaxStep)
+        {
+            Log.Error($"Current Step Value is bigger than Max Step Value! {QuestId} {actionName}");
+            return -1;
+        }
+
+        return step;
     }
 }
 

@@ -5,7 +5,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Events.Windows;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.Core.Services;

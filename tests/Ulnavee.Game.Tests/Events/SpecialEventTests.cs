@@ -2,6 +2,7 @@ using Ulnavee.Game.Events.CustomData;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 
 namespace Ulnavee.Game.Tests.Events;

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 
 namespace Ulnavee.Game.Tests.Offers;

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 
 namespace Ulnavee.Game.Tests.Scripts;
 

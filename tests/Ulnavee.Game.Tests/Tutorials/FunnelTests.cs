@@ -33,6 +33,31 @@ public sealed class FunnelTests : GameTest
     }
 
     [Fact]
+    public void A_quest_scripts_action_reports_its_place_after_the_steps_before_it_and_nothing_outside_its_node()
+    {
+        var branch = InlineContent.Asset<TutorialStepsSequence>("""
+            TutorialStepsSequence:
+              sequenceId: first_steps
+              nodes:
+                - QuestTutorialStepsNode: { questId: Q, stagesCount: 3 }
+                - QuestTutorialStepsNode: { questId: Auto, stagesCount: 1, autoStartQuest: true }
+            """);
+        branch.RecalculateStepsManual();
+        Game.Logs.Expect("QuestTutorialStepsNode::GetStepForAction(action,int) Action has not been found! Q Talk");
+        Game.Logs.Expect("Current Step Value is bigger than Max Step Value! Q Talk");
+        var before = Sent.Count;
+
+        // Steps 1 and 2 are the journal and the start; the script's actions come after them.
+        Steps.OnQuestActionStep(branch, "Q", stepsBefore: 0, internalStep: 0, "Talk", "Running");
+        Steps.OnQuestActionStep(branch, "Q", stepsBefore: 1, internalStep: 1, "Talk", "Running");
+        Steps.OnQuestActionStep(branch, "Auto", stepsBefore: 0, internalStep: 0, "Talk", "Running");
+        Steps.OnQuestActionStep(branch, "Q", stepsBefore: null, internalStep: 0, "Talk", "Running");
+        Steps.OnQuestActionStep(branch, "Q", stepsBefore: 3, internalStep: 0, "Talk", "Running");
+        Steps.OnQuestActionStep(branch, "Nobody", stepsBefore: 0, internalStep: 0, "Talk", "Running");
+        Assert.Equal([3, 5, 7], Sent.Skip(before));
+    }
+
+    [Fact]
     public void The_shipped_branch_reports_levels_tutorial_steps_and_custom_steps()
     {
         Game.Logs.Expect("NOT VALID STEP FOR MATCH3 TUTOR SEQUENCE!");

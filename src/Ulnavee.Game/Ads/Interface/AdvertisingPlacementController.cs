@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads.Events;
 using Ulnavee.Game.Ads.Placements;
+using Ulnavee.Game.Ads.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;

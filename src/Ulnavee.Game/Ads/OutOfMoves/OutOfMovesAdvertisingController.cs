@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads.Interface;
 using Ulnavee.Game.Ads.Placements;
+using Ulnavee.Game.Ads.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Board.Session;

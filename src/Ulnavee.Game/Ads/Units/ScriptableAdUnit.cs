@@ -2,7 +2,7 @@ using Ulnavee.Game.Ads.Broadcasters;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Ads.Units;

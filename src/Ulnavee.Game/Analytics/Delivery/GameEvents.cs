@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
@@ -115,7 +114,7 @@ internal static class GameEvents
             (DTD_PARAM_ITEM_ID, purchase.itemId),
             (DTD_PARAM_SPENT, purchase.currencyParams.amount),
             (DTD_PARAM_CURRENCY_TYPE, purchase.currencyParams.currencyName),
-            (DTD_PARAM_CATEGORY_LOWERCASE, AnalyticsUtils.GetCategoryString(purchase.itemType)));
+            (DTD_PARAM_CATEGORY_LOWERCASE, purchase.category));
 
         public void PlayChest(ChestParams spin) => events.Send(DTD_EVENT_CHEST,
         [
@@ -128,10 +127,10 @@ internal static class GameEvents
         ]);
 
         public void Ad(AdParams ad, int level) => events.Send(DTD_EVENT_AD,
-            (DTD_PARAM_TARGET, ad.GetTargetString()),
+            (DTD_PARAM_TARGET, ad.target),
             (DTD_PARAM_END, ad.success),
-            (DTD_PARAM_REWARD_TYPE, ad.reward.GetAnalyticsName()),
-            (DTD_PARAM_REWARD, ad.reward.GetAmount()),
+            (DTD_PARAM_REWARD_TYPE, ad.rewardType),
+            (DTD_PARAM_REWARD, ad.rewardAmount),
             (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, ad.sourceParams?.sourceTypeId ?? SOURCE_TYPE_ID_MAIN_SCENE),
             (DTD_PARAM_IS_DEPOSITOR, ad.isDepositor),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, level),
@@ -139,10 +138,10 @@ internal static class GameEvents
             (DTD_PARAM_COINS_BALANCE_LOWERCASE, ad.coinsBalance),
             (DTD_PARAM_AD_PROVIDER_TYPE, ad.providerType));
 
-        public void RateApp(RateUsLocation location, int stars, bool storeProceed) => events.Send(DTD_EVENT_RATE_US,
-            (DTD_PARAM_SCREEN_ID, location == RateUsLocation.FromSettings ? DTD_VALUE_RATE_APP_FROM_SETTINGS : DTD_VALUE_RATE_APP_FROM_POPUP),
+        public void RateApp(bool fromSettings, int stars, bool storeProceed) => events.Send(DTD_EVENT_RATE_US,
+            (DTD_PARAM_SCREEN_ID, fromSettings ? DTD_VALUE_RATE_APP_FROM_SETTINGS : DTD_VALUE_RATE_APP_FROM_POPUP),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, AnalyticsController.GetLevelId()),
-            TriggeredBy(user: location == RateUsLocation.FromSettings),
+            TriggeredBy(user: fromSettings),
             (DTD_PARAM_STARS_LOWERCASE, stars),
             (DTD_PARAM_STORE_PROCEED, storeProceed));
 

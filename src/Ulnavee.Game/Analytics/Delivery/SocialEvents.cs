@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Social;
 using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
@@ -21,16 +20,17 @@ internal static class SocialEvents
         public void Invite(InviteParams invite, int level) => events.Send(DTD_EVENT_INVITE,
         [
             (DTD_PARAM_SELECTED, invite.amount),
-            (DTD_PARAM_SCREEN_SOURCE, ScreenOf(invite.type)),
-            TriggeredBy(user: invite.type is InvitationType.MainScene or InvitationType.ReminderLivesPopup),
+            (DTD_PARAM_SCREEN_SOURCE, invite.screen),
+            TriggeredBy(user: invite.byPlayer),
             .. Numbered(DTD_PARAM_PRE_CURRENCY, invite.balance.CurrencyBalance),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, level),
             (DTD_PARAM_LIVES, invite.lives),
             (DTD_PARAM_IS_DEPOSITOR, invite.isDepositor),
         ]);
 
-        public void Share(SocialShareType type, string id) =>
-            events.Send(DTD_EVENT_SHARE, (DTD_PARAM_TYPE_LOWERCASE, DTD_VALUE_SHARE_TYPE_FACEBOOK), (DTD_PARAM_SCREEN_SOURCE, string.Format(ScreenOf(type), id)), TriggeredBy(user: false));
+        /// <param name="screen">The screen's name as the reports give it, with a place for the shared thing's id.</param>
+        public void Share(string screen, string id) =>
+            events.Send(DTD_EVENT_SHARE, (DTD_PARAM_TYPE_LOWERCASE, DTD_VALUE_SHARE_TYPE_FACEBOOK), (DTD_PARAM_SCREEN_SOURCE, string.Format(screen, id)), TriggeredBy(user: false));
 
         public void FriendiesAction(FriendiesActionParams action) => events.Send(DTD_EVENT_FRIENDIES,
             (DTD_PARAM_ACTION_ID, action.isReceived ? DTD_VALUE_ACTION_RECEIVED : DTD_VALUE_ACTION_SPENT),
@@ -67,20 +67,4 @@ internal static class SocialEvents
         (DTD_PARAM_SELECTED, request.selected),
         (DTD_PARAM_FRIENDS_AMOUNT_LOWERCASE, request.friends),
     ];
-
-    private static string ScreenOf(InvitationType type) => type switch
-    {
-        InvitationType.ReminderBetweenLevels => DTD_INVITE_TYPE_REMINDER_BETWEEN_LEVELS,
-        InvitationType.Reward => DTD_INVITE_TYPE_REWARD,
-        InvitationType.ReminderLivesPopup => DTD_INVITE_TYPE_REMINDER_LIVES_POPUP,
-        _ => DTD_INVITE_TYPE_MAIN_SCENE,
-    };
-
-    private static string ScreenOf(SocialShareType type) => type switch
-    {
-        SocialShareType.LocationCompleted => DTD_VALUE_SCREEN_SOURCE_LOCATION_COMPLETED,
-        SocialShareType.PetUnlocked => DTD_VALUE_SCREEN_SOURCE_PET_UNLOCKED,
-        SocialShareType.PlantUnlocked => DTD_VALUE_SCREEN_SOURCE_PLANT_UNLOCKED,
-        _ => DTD_VALUE_SCREEN_SOURCE_LEVEL_COMPLETED,
-    };
 }

@@ -12,6 +12,12 @@ public static class AnalyticsFacts
 
     public static bool IsDepositor => AnalyticsController.IsDepositor();
 
+    /// <summary>The first handler of the settings that is one of these; none when no feature brings it.</summary>
+    public static T? Handler<T>() where T : class => ResourceManager.GetAnalyticsSettings()?.handlers.OfType<T>().FirstOrDefault();
+
+    /// <summary>Whether the player lets the game send pushes; a game without pushes counts as letting them.</summary>
+    public static bool PushesEnabled => Handler<IReportedPushes>()?.PushesEnabled ?? true;
+
     public static int BundleVersion => ResourceManager.GetGeneralSettings().MajorBundleVersionInt;
 
     /// <summary>Whether the map has an offer of its own to show now.</summary>

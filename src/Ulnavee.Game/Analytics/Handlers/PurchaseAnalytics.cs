@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ulnavee.Game.Ads.Bridge;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics.Vocabulary;
@@ -10,7 +9,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.History;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Platform.Store;
@@ -58,7 +56,7 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         _parameters.postBalance.FillParams(StorageController.Instance.SavesData);
         _parameters.usdPrice = product.PriceUsd;
         _parameters.sourceParams = IapController.Existing?.SourceParams ?? SourceParameters.Empty;
-        _parameters.fbFriends = SocialController.Instance.FriendsPlatform.GetFriendsAmount();
+        _parameters.fbFriends = AnalyticsFacts.Handler<IReportedFriends>()?.FriendsAmount ?? -1;
         _parameters.levelId = AnalyticsController.GetLevelId();
         if (product is IAPMobileProduct { MobileProductData: { Definition.Kind: StoreProductKind.Consumable } storeProduct })
         {
@@ -98,7 +96,8 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
         if (AnalyticsController.Settings.GetPlatformSettingsForCurrentPlatform() is { pendrixEnabled: true })
         {
             // The maker's SDK takes the store's price as it stands, not narrowed to the float that the others get.
-            Pendrix.PurchaseEvent((double)storeProduct.Metadata.LocalizedPrice, currency, storeProduct.Receipt);
+            var price = (double)storeProduct.Metadata.LocalizedPrice;
+            EventManager.Instance.Call<IStoreReceiptHandler>(handler => handler.OnStorePurchase(price, currency, storeProduct.Receipt));
         }
     }
 

@@ -1,9 +1,8 @@
-using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Analytics.Records;
 
-/// <summary>Invitations that were sent.</summary>
-public sealed record InviteParams(InvitationType type, int amount, BalanceParams balance, int lives, bool isDepositor);
+/// <summary>Invitations that were sent, from the screen that the reports name, and whether the player asked for them.</summary>
+public sealed record InviteParams(string screen, bool byPlayer, int amount, BalanceParams balance, int lives, bool isDepositor);
 
 /// <summary>Lives asked of, or sent to, some of the player's friends.</summary>
 public sealed record LivesRequestParams(BalanceParams balance, bool isDepositor, int lives, int selected, int friends);

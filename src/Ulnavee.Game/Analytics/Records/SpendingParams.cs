@@ -1,5 +1,3 @@
-using Ulnavee.Game.Ads;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
@@ -37,23 +35,23 @@ public sealed class CustomizeLocationParams
     public int keysSpent;
 }
 
-/// <summary>A purchase in the collection's shop.</summary>
-public sealed record ShopParams(string itemId, CurrencyParams currencyParams, ShopElementType itemType);
+/// <summary>A purchase in the collection's shop, with the category that the reports give the item.</summary>
+public sealed record ShopParams(string itemId, CurrencyParams currencyParams, string category);
 
 /// <summary>A price that was paid.</summary>
 public sealed record CurrencyParams(int amount, string currencyName);
 
-/// <summary>A rewarded video that was watched, or not to its end.</summary>
+/// <summary>
+/// A rewarded video that was watched, or not to its end: what it was for (lives or coins, as the reports name them), and the
+/// name and amount of what it pays.
+/// </summary>
 public sealed record AdParams(
-    AdLocation location,
+    string target,
     bool success,
-    BaseReward reward,
+    string rewardType,
+    int rewardAmount,
     bool isDepositor,
     int livesBalance,
     int coinsBalance,
     int providerType,
-    SourceParameters? sourceParams)
-{
-    public string GetTargetString() =>
-        location is AdLocation.NoLives or AdLocation.LostOneLife ? DTD_VALUE_AD_TARGET_LIVES : DTD_VALUE_AD_TARGET_COINS;
-}
+    SourceParameters? sourceParams);

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Collections.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Economy.Packs;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 
 namespace Ulnavee.Game.Events.GoldenReel;
 

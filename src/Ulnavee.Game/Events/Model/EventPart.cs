@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 
 namespace Ulnavee.Game.Events.Model;
 

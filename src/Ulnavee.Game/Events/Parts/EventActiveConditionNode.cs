@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Events.Model;
 
 namespace Ulnavee.Game.Events.Parts;

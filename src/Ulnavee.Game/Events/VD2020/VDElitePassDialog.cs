@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;

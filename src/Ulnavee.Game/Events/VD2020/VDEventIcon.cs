@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
@@ -12,6 +13,7 @@ using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;

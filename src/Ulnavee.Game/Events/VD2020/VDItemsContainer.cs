@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Reports;
 using System.Collections;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;

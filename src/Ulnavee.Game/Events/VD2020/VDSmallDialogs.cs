@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Events.VD2020;

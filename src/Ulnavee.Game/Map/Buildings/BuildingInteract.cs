@@ -6,7 +6,7 @@ using Ulnavee.Game.Map.Icons;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;

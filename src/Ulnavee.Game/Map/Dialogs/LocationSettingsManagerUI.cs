@@ -1,4 +1,4 @@
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Map.Dialogs;

@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;

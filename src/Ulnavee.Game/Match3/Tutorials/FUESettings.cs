@@ -1,5 +1,5 @@
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Match3.Tutorials;

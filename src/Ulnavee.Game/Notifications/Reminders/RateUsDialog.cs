@@ -41,7 +41,7 @@ public sealed class RateUsDialog : BaseDialog
             GameReminders.RateUsProcess(_location);
         }
 
-        AnalyticsController.Existing?.TrackRateApp(_location, _currentRate, _currentRate >= LeastToTheStore);
+        AnalyticsController.Existing?.TrackRateApp(_location == RateUsLocation.FromSettings, _currentRate, _currentRate >= LeastToTheStore);
     }
 
     protected override void OnOpen(object?[] param)

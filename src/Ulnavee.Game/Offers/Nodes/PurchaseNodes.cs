@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Modes;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Offers.Purchases;
 

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 

@@ -2,11 +2,13 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Scripts;
 
@@ -110,8 +112,32 @@ public abstract class ScActionBase : ScBase
     {
         if (_parentQuest is { LaunchParams.forceComplete: false } && AnalyticsController.Existing is { } analytics)
         {
-            analytics.TutorialSteps.OnQuestActionStep(this, internalStep);
+            analytics.TutorialSteps.OnQuestActionStep(_parentQuest.Id, StepsBeforeInFinishScript(_parentQuest), internalStep,
+                GetType().Name, CurrentState.ToString());
         }
+    }
+
+    /// <summary>How many funnel steps the actions before this one in the quest's finishing script report; none when it is not one of them.</summary>
+    private int? StepsBeforeInFinishScript(Quest quest)
+    {
+        var script = AssetBundlesLoader.Existing?.GetBundleAssetByName<StageNode>(Constants.Bundles.Settings, quest.ActionsOnFinish);
+        var sum = 0;
+        foreach (var item in script?.stages.SelectMany(static stage => stage.actions) ?? [])
+        {
+            if (item is not ScActionBase other)
+            {
+                continue;
+            }
+
+            if (ReferenceEquals(other, this))
+            {
+                return sum;
+            }
+
+            sum += other.GetStepsCount();
+        }
+
+        return null;
     }
 
     protected static Vector3? WaypointPosition(string? pointId) =>

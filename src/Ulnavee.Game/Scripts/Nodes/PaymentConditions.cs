@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Offers.Purchases.History;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;

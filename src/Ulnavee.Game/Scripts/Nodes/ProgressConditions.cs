@@ -1,3 +1,4 @@
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests.Model;

@@ -1,5 +1,5 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Teams.Conditions;

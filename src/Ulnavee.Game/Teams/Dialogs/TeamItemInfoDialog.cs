@@ -1,3 +1,4 @@
+using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Model;

@@ -1,4 +1,4 @@
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Tutorials.Map;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 
 namespace Ulnavee.Game.Tests.Events.Wins;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Collections.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;

@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 
 namespace Ulnavee.Game.Match3.Rules.Assistance;

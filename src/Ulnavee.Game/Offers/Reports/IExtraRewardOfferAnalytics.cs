@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.ExtraRewardsOffers;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears of the extra-reward offers: shown, and each step of a product's purchase.</summary>
 public interface IExtraRewardOfferAnalytics : IEventHandler

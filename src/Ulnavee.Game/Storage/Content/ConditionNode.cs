@@ -1,7 +1,7 @@
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
-namespace Ulnavee.Game.Scripts.Nodes;
+namespace Ulnavee.Game.Storage.Content;
 
 /// <summary>A question about the player's state, with which content gates a shop item, a journal page or an event.</summary>
 public abstract class ConditionNode : Node

@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.PiggyBank;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>Hears the piggy bank's dialog shown and its purchases' steps.</summary>
 public interface IPiggyBankAnalytics : IEventHandler

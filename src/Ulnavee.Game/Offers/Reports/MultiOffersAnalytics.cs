@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Collections.Rewards;
@@ -7,7 +9,7 @@ using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.Prices;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Reports the multi-pack offer: shown, and each step of a pack's purchase. Sent even while analytics is off.</summary>
 public sealed class MultiOffersAnalytics : Asset, IMultiOffersAnalytics

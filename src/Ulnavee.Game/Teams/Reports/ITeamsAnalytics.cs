@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Teams.Reports;
 
 /// <summary>Hears of teams founded, joined and looked at, and of the player's statistics. A trigger says where the teams window was opened: "tourn" or "none".</summary>
 public interface ITeamsAnalytics : IEventHandler

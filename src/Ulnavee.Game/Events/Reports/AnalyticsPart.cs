@@ -1,6 +1,6 @@
 using Ulnavee.Game.Events.Model;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>The base of the parts that report an event's course.</summary>
 public class AnalyticsPart : EventPart

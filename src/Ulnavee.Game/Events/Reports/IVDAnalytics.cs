@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>Hears of the Valentine points event: its start, multipliers, prizes, tutorial and elite pass.</summary>
 public interface IVDAnalytics : IEventHandler

@@ -1,9 +1,10 @@
 using Ulnavee.Game.Ads.Placements;
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Ads.Reports;
 
 /// <summary>Reports the server's videos: asked for, and watched to the end or failed. Sent even while analytics is off.</summary>
 public sealed class OutOfMovesAdvertisingAnalytics : Asset, IOutOfMovesAdvertisingAnalytics

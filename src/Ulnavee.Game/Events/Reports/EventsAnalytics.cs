@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
@@ -5,10 +7,9 @@ using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.PiggyBank;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>Reports the piggy bank: its dialog shown, and each step of its purchase. Dropped while analytics is off.</summary>
 public sealed class PiggyBankAnalytics : Asset, IPiggyBankAnalytics
@@ -64,7 +65,7 @@ public sealed class CalendarAnalyticsImpl : Asset, ICalendarAnalytics
     {
         isAuto = auto,
         dailyBonusProgress = GameController.Existing?.DailyBonus.CurrentDay ?? 0,
-        isNotificationsEnabled = RemoteNotifications.IsPushesEnabled(),
+        isNotificationsEnabled = AnalyticsFacts.PushesEnabled,
         isSubscriber = false,
         isDepositor = AnalyticsFacts.IsDepositor,
         levelId = AnalyticsFacts.Level,

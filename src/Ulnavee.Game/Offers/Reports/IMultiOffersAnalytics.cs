@@ -2,7 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears of the multi offers: shown, and each step of a pack's purchase.</summary>
 public interface IMultiOffersAnalytics : IEventHandler

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Services;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>Hears of the calendar's use.</summary>
 public interface ICalendarAnalytics : IEventHandler

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Scripts.Nodes;
+namespace Ulnavee.Game.Storage.Content;
 
 /// <summary>The base of the small pieces of data that designers combine in content: conditions, event parts, tutorial steps.</summary>
 public abstract class Node : Asset

@@ -1,10 +1,12 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Offers.ExtraRewardsOffers;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>
 /// Reports the extra-reward offer under the multi-pack offer's names: shown, and each step of a purchase. Sent even while
