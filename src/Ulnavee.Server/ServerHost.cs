@@ -2,7 +2,6 @@ using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -111,11 +110,6 @@ public sealed class ServerHost : IDisposable
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore();
         builder.Services.AddLogging();
-        builder.Services.AddRateLimiter(limiter =>
-        {
-            limiter.GlobalLimiter = limits.BeforeEndpoints();
-            limiter.OnRejected = (rejected, _) => new ValueTask(Envelope.WriteRefusal(rejected.HttpContext, Limits.Refused(rejected.Lease)));
-        });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         var app = builder.Build();
         if (settings.TrustedProxies.Length > 0)
@@ -131,7 +125,21 @@ public sealed class ServerHost : IDisposable
             app.UseForwardedHeaders(forwarding);
         }
 
-        app.UseRateLimiter();
+        // The bounds that hold before a request is read. The framework's own middleware for them would start a limiter of
+        // its own, for endpoints' policies that this server has none of, on a timer that nothing stops: that timer held
+        // every stopped server's whole application, and a process that started one game after another grew with each.
+        var beforeEndpoints = limits.BeforeEndpoints();
+        app.Use(async (http, next) =>
+        {
+            using var lease = beforeEndpoints.AttemptAcquire(http);
+            if (!lease.IsAcquired)
+            {
+                await Envelope.WriteRefusal(http, Limits.Refused(lease));
+                return;
+            }
+
+            await next(http);
+        });
         return app;
     }
 

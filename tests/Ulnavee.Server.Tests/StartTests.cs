@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ulnavee.Server.Tests;
 
 /// <summary>A server's start on its own SQLite file: again on a folder it used before, and when it cannot start.</summary>
@@ -46,6 +48,53 @@ public sealed class StartTests : IDisposable
         Assert.Equal("SQLite", started.Store);
     }
 
+    [Fact]
+    public void AServerThatHasStoppedLeavesNothingOfItselfBehind()
+    {
+        // Each start has a clock and options of its own, which the application and every endpoint hold: once the servers
+        // have stopped, nothing should hold them any more.
+        var left = StartAndStop(3);
+        CollectUntilGone(left);
+        Assert.All(left, target => Assert.False(target.IsAlive, $"A stopped server's {target.Target?.GetType().Name} is still held."));
+    }
+
+    /// <summary>Collects until what was watched is gone, or gives up after a bounded number of collections.</summary>
+    internal static void CollectUntilGone(IReadOnlyList<WeakReference> watched)
+    {
+        for (var round = 0; round < 20 && watched.Any(target => target.IsAlive); round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
+    }
+
+    // Not inlined, so that no local of the caller keeps a server.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<WeakReference> StartAndStop(int times)
+    {
+        var left = new List<WeakReference>();
+        for (var start = 0; start < times; start++)
+        {
+            var options = new ServerOptions
+            {
+                DataFolder = Data,
+                BundleFolder = Path.Combine(_folder.FullName, "content"),
+                Clock = new Clock(),
+                FlushToDisk = false,
+            };
+            using (var server = ServerHost.Start(options))
+            {
+                left.Add(new WeakReference(server));
+            }
+
+            left.Add(new WeakReference(options));
+            left.Add(new WeakReference(options.Clock));
+        }
+
+        return left;
+    }
+
     private ServerHost Start() => ServerHost.Start(new ServerOptions { DataFolder = Data, BundleFolder = Path.Combine(_folder.FullName, "content") });
 
     private void WriteSettings(string json)
@@ -53,4 +102,6 @@ public sealed class StartTests : IDisposable
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "settings.json"), json);
     }
+
+    private sealed class Clock : TimeProvider;
 }

@@ -37,6 +37,12 @@ internal sealed class ShapeDrawing
     /// <summary>Steps of a pixel in which a shared picture's place is taken from its corner.</summary>
     private const float SharedSteps = 1024;
 
+    /// <summary>
+    /// The most pixels of a raster made to fill a shape through: a gradient far larger than any screen (the map zoomed right
+    /// in) is filled by the library as it stands, rather than drawn first into a raster that may not be had.
+    /// </summary>
+    private const long MostRasterPixels = 4096 * 4096;
+
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
 
     /// <summary>Off, each set of rays is laid down through its own clip: a check that sets sharing one picture look the same.</summary>
@@ -211,14 +217,25 @@ internal sealed class ShapeDrawing
         SKRectI area = SKRectI.Intersect(
             new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top), (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom)),
             clip);
-        if (area.IsEmpty)
+
+        // A shape that only touches the clip's edge meets it in a line, which holds no pixel to fill.
+        if (area.Width <= 0 || area.Height <= 0)
         {
             return;
         }
 
         // The gradient is needed only in the pixels the wedges reach into, whose middles lie within a pixel of them: the wedges
         // drawn a little wider, not smoothed, take them all for a share of the whole gradient's work.
-        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var surface = RasterOf(area.Width, area.Height);
+        if (surface == null)
+        {
+            _paint.Shader = shader;
+            _paint.Color = SKColors.White.WithAlpha(alpha);
+            canvas.DrawPath(_shapes[index].Path, _paint);
+            _paint.Shader = null;
+            return;
+        }
+
         surface.Canvas.Clear();
         surface.Canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
         _reach.Shader = shader;
@@ -278,13 +295,18 @@ internal sealed class ShapeDrawing
                 return null;
             }
 
+            using var surface = RasterOf(2 * reach, 2 * reach);
+            if (surface == null)
+            {
+                return null;
+            }
+
             if (_pictures.Count >= MostGradientPictures)
             {
                 _pictures[0].Dispose();
                 _pictures.RemoveAt(0);
             }
 
-            using var surface = SKSurface.Create(new SKImageInfo(2 * reach, 2 * reach, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             surface.Canvas.Clear();
             surface.Canvas.Translate(reach + key.Left / PictureSteps, reach + key.Top / PictureSteps);
             surface.Canvas.Scale(key.Radius / PictureSteps / geometry[2]);
@@ -351,15 +373,20 @@ internal sealed class ShapeDrawing
             return null;
         }
 
+        int width = (int)MathF.Ceiling(bounds.Right - left) + 1;
+        int height = (int)MathF.Ceiling(bounds.Bottom - top) + 1;
+        using var surface = RasterOf(width, height);
+        if (surface == null)
+        {
+            return null;
+        }
+
         if (_shared.Count >= MostSharedPictures)
         {
             _shared[0].Image.Dispose();
             _shared.RemoveAt(0);
         }
 
-        int width = (int)MathF.Ceiling(bounds.Right - left) + 1;
-        int height = (int)MathF.Ceiling(bounds.Bottom - top) + 1;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Clear();
         FillThrough(null, surface.Canvas, index, placed, gradientLeft, gradientTop, gradientPictured, gradientPicture, gradient, byte.MaxValue);
         _shared.Add((key, surface.Snapshot()));
@@ -367,6 +394,12 @@ internal sealed class ShapeDrawing
 
         static int Step(float pixels) => (int)MathF.Round(pixels * SharedSteps);
     }
+
+    /// <summary>A raster to fill through; none when it would be too large, or cannot be had.</summary>
+    private static SKSurface? RasterOf(int width, int height) =>
+        width > 0 && height > 0 && (long)width * height <= MostRasterPixels
+            ? SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
+            : null;
 
     private static SKColor Tinted(SKColor colour, SKColor tint) => new(
         (byte)(colour.Red * tint.Red / 255), (byte)(colour.Green * tint.Green / 255), (byte)(colour.Blue * tint.Blue / 255),
