@@ -1,4 +1,3 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
@@ -21,7 +20,7 @@ public class LivesDialog : BaseDialog
     /// <summary>The play button.</summary>
     [Bind] private SceneObject? _playMatch3;
 
-    private static AdsController Ads => GameController.Instance.Ads;
+    private static ILivesVideo? Video => EconomyMakeUp.Current.LivesVideo;
 
     /// <summary>Friends are there through the referral programme, or through the social network.</summary>
     public void SetReferralButtons() => _butsPanel.SetActive(
@@ -29,7 +28,7 @@ public class LivesDialog : BaseDialog
 
     public void UpdateWatchAdElement() => _watchAdElement?.SetActive(ShouldDisplayWatchAd());
 
-    public bool ShouldDisplayWatchAd() => Ads.ShouldDisplay(AdLocation.NoLives) && Ads.IsAdAvailable(AdLocation.NoLives);
+    public bool ShouldDisplayWatchAd() => Video?.IsOffered == true;
 
     public void SendLives() => OpenFriends(ask: false);
 
@@ -68,9 +67,8 @@ public class LivesDialog : BaseDialog
 
     public void WatchAd()
     {
-        if (IsOpened && Ads.IsAdAvailable(AdLocation.NoLives, out var unit))
+        if (IsOpened && Video?.Show() == true)
         {
-            Ads.ShowAd(unit);
             Close();
         }
     }
