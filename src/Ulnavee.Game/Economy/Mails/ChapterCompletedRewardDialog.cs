@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Flights;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -78,9 +77,9 @@ public sealed class ChapterCompletedRewardDialog : MailDialog
             return;
         }
 
-        if (QuestSystem.Instance.Chapters.TryGetValue(_chapterId, out var chapter))
+        if (EconomyMakeUp.Current.ChapterLocation(_chapterId) is { } location)
         {
-            SocialController.Instance.ShareNative(SocialShareType.LocationCompleted, chapter.LocationIndex.ToString());
+            SocialController.Instance.ShareNative(SocialShareType.LocationCompleted, location.ToString());
         }
         else
         {
