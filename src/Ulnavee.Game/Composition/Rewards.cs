@@ -12,6 +12,7 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Social;
 
 [assembly: EconomyMakeUp(typeof(EconomyFeatures))]
 
@@ -30,6 +31,8 @@ public sealed class EconomyFeatures : IEconomyMakeUp
         kinds.Add(RewardType.BuildingProgress, static (_, building, skin) => new BuildingProgressReward(building, skin));
         kinds.Add(RewardType.BuildingCustomization, static (_, building, skin) => new SimpleCustomizationReward(building, skin));
     }
+
+    public IEconomySocial Social { get; } = new SocialForTheResources();
 
     public ILivesVideo? LivesVideo => GameController.Instance.Ads;
 

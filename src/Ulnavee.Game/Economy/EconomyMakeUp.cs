@@ -15,6 +15,9 @@ public interface IEconomyMakeUp
     /// <summary>Adds the kinds of reward that features other than the resources hand out.</summary>
     void AddRewardKinds(RewardKinds kinds);
 
+    /// <summary>The social features, as the resources ask of them.</summary>
+    IEconomySocial Social { get; }
+
     /// <summary>The video that the lives' dialog offers; null while there is none.</summary>
     ILivesVideo? LivesVideo { get; }
 

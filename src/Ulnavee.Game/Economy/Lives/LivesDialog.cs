@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -24,7 +23,7 @@ public class LivesDialog : BaseDialog
 
     /// <summary>Friends are there through the referral programme, or through the social network.</summary>
     public void SetReferralButtons() => _butsPanel.SetActive(
-        (IsReferralsOn || SocialController.Instance.FriendsPlatform.IsLoggedIn()) && !GameManager.Match3Module.IsActive);
+        (IsReferralsOn || EconomyMakeUp.Current.Social.IsSignedIn) && !GameManager.Match3Module.IsActive);
 
     public void UpdateWatchAdElement() => _watchAdElement?.SetActive(ShouldDisplayWatchAd());
 
@@ -34,8 +33,7 @@ public class LivesDialog : BaseDialog
 
     public void AskLives() => OpenFriends(ask: true);
 
-    private static bool IsReferralsOn =>
-        GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true;
+    private static bool IsReferralsOn => EconomyMakeUp.Current.Social.AreReferralsOn;
 
     /// <summary>The referral programme's invitation shows the friends; without it, the social network's friends are chosen.</summary>
     private void OpenFriends(bool ask)

@@ -6,7 +6,6 @@ using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -119,7 +118,7 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         ShowLives();
         _frendiesCounterTextElement.Text = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies).ToString();
         _starsCounterTextElement.Text = Game.GetStars().ToString();
-        _mail.UpdateElement(RequestsManager.Instance.requests.Count);
+        _mail.UpdateElement(EconomyMakeUp.Current.Social.InboxRequests);
         // Plain loops over the landing places, which are values: selections over them would be compiled afresh in the frame
         // of the first reward of a game.
         foreach (var support in _rewardAnimSupports)
