@@ -9,8 +9,11 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Social;
 
@@ -33,6 +36,10 @@ public sealed class EconomyFeatures : IEconomyMakeUp
     }
 
     public IEconomySocial Social { get; } = new SocialForTheResources();
+
+    public IEconomyEvents Events { get; } = new EventsForTheResources();
+
+    public bool IsSubscribed => SubscriptionMainManager.Existing?.GetSubscription() is EventItem { Started: true };
 
     public ILivesVideo? LivesVideo => GameController.Instance.Ads;
 

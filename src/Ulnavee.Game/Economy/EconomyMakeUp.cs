@@ -18,6 +18,12 @@ public interface IEconomyMakeUp
     /// <summary>The social features, as the resources ask of them.</summary>
     IEconomySocial Social { get; }
 
+    /// <summary>The special events, as the resources ask of them.</summary>
+    IEconomyEvents Events { get; }
+
+    /// <summary>The club's subscription runs, which lends the lives' heart its look.</summary>
+    bool IsSubscribed { get; }
+
     /// <summary>The video that the lives' dialog offers; null while there is none.</summary>
     ILivesVideo? LivesVideo { get; }
 
