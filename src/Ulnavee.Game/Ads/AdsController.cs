@@ -6,6 +6,7 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests;
@@ -22,7 +23,7 @@ namespace Ulnavee.Game.Ads;
 /// sound off, and, once a network reports a completed view, the count, the reward, its dialog, the next loads and the
 /// report. It also owns the ad providers, which the server's placements use too.
 /// </summary>
-public sealed class AdsController : BaseGameUnit
+public sealed class AdsController : BaseGameUnit, ILivesVideo
 {
     /// <summary>The chapter in which the journal offers no video.</summary>
     private const string TrainingChapter = "training";
@@ -73,6 +74,19 @@ public sealed class AdsController : BaseGameUnit
     };
 
     public bool IsAdAvailable(AdLocation location) => IsAdAvailable(location, out _);
+
+    bool ILivesVideo.IsOffered => ShouldDisplay(AdLocation.NoLives) && IsAdAvailable(AdLocation.NoLives);
+
+    bool ILivesVideo.Show()
+    {
+        if (!IsAdAvailable(AdLocation.NoLives, out var unit))
+        {
+            return false;
+        }
+
+        ShowAd(unit);
+        return true;
+    }
 
     public bool IsAdAvailable(AdLocation location, [NotNullWhen(true)] out IAdUnit? unit)
     {

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
+using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage.Resources;
 
@@ -61,5 +62,16 @@ public sealed class RoulettePrizeTests : CollectionTest
         Game.Advance(1f);
         Assert.False(Controller.MagicBox.GetPetAnimalByName("Pickle")!.Locked);
         Assert.False(prize.IsReceivableFromRoulette());
+    }
+
+    [Theory]
+    [InlineData(Building.State.Built, false)]
+    [InlineData(Building.State.Customizeable, true)]
+    public void The_fountains_design_is_drawn_only_while_the_fountain_can_be_redesigned(Building.State state, bool drawn)
+    {
+        var fountain = Controller.Locations.GetBuildingByName("Fountain")!;
+        fountain.SetInitialState(state);
+        fountain.SetInitialSkin(fountain.SkinOptions.Keys.First());
+        Assert.Equal(drawn, new RouletteItemReward("Fountain").IsReceivableFromRoulette());
     }
 }

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Characters.Pets;
+using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
@@ -7,6 +9,7 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Views;
+using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Windows;
 
@@ -26,6 +29,26 @@ public sealed class RewardModelTests : EconomyTest
         Assert.Equal(
             "roulette_r1,shop_hat",
             Rewards(new(RewardType.RouletteSpin, 2, "r1"), new(RewardType.ShopItem, 5, "hat")).GetFullAnalyticsName());
+    }
+
+    [Fact]
+    public void The_kinds_that_other_features_hand_out_are_theirs_and_keep_their_arguments()
+    {
+        Assert.Equal("Pickle", Assert.IsType<AnimalReward>(BaseReward.CreateRewardByType(RewardType.Animal, 1, "Pickle")).AnimalId);
+        Assert.Equal(
+            "pet_skin_Biscuit_Biscuit_pirate",
+            Assert.IsType<PetSkinReward>(BaseReward.CreateRewardByType(RewardType.PetSkin, 1, "Biscuit", "Biscuit_pirate")).GetAnalyticsName());
+        var progress = Assert.IsType<BuildingProgressReward>(BaseReward.CreateRewardByType(RewardType.BuildingProgress, 1, "Boat", "Var_2"));
+        Assert.Equal(("Boat", "Var_2"), (progress.ObjectId, progress.SkinId));
+        Assert.Equal(
+            "customization_Fountain_Var_3",
+            Assert.IsType<SimpleCustomizationReward>(BaseReward.CreateRewardByType(RewardType.BuildingCustomization, 1, "Fountain", "Var_3"))
+                .GetAnalyticsName());
+
+        var kinds = new RewardKinds();
+        kinds.Add(RewardType.Animal, static (_, animal, _) => new AnimalReward(animal));
+        Assert.Null(kinds.Make(RewardType.PetSkin, 1, "Biscuit", null));
+        Assert.Throws<InvalidOperationException>(() => kinds.Add(RewardType.Animal, static (_, animal, _) => new AnimalReward(animal)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications.Badges;
@@ -41,5 +42,21 @@ public class BadgeTests : GameTest
         Assert.Equal(["2"], ShownCounts());
 
         IEnumerable<string> ShownCounts() => panel.GetAllInChildren<UIMailNotificationElement>().Select(mail => mail.mailCountT.Text);
+    }
+
+    /// <summary>The flights of lives and the tutorials of lives and mail ring the badges that the panel shows.</summary>
+    [Fact]
+    public void TheBadgesOfLivesAndMailAreThePanelsOwn()
+    {
+        var panel = UIMainController.Hud!.notificationsPanel!;
+        var badges = UIMainController.Hud!.livesAndMailBadges;
+        Assert.Same(panel, badges);
+        Assert.NotNull(badges!.HeartsBadge);
+        Assert.Same(panel.heartsNotificationElement, badges.HeartsBadge);
+        Assert.Null(badges.FirstMailBadge);
+
+        Controller.MailSystem.AddMail(Controller.MailSystem.AllMails.First().Id);
+        Game.Step();
+        Assert.Same(panel.GetAllInChildren<UIMailNotificationElement>().Single(static mail => mail.SceneObject.ActiveSelf), badges.FirstMailBadge);
     }
 }

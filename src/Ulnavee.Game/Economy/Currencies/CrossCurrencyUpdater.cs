@@ -1,6 +1,4 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
 
@@ -17,9 +15,6 @@ public sealed class CrossCurrencyUpdater : Component, IHudWidget
 
     /// <summary>The counter, hidden while the currency is off.</summary>
     public SceneObject ThisObject = null!;
-
-    private SpecialEventItem? Event => GameController.Instance.SpecialEvents.GetParts<CurrencyPart>()
-        .FirstOrDefault(part => part.currencyType == Currency)?.EventItem;
 
     public ReadOnlySpan<UIEventType> RefreshOn => [UIEventType.Currency];
 
@@ -43,13 +38,7 @@ public sealed class CrossCurrencyUpdater : Component, IHudWidget
     }
 
     /// <summary>Whether the currency's event is running and still has rewards to give.</summary>
-    public bool IsCompleted() => Event is { } item && item.GetPart<RewardPart>()?.IsCompleted() != true && item.IsAvailable();
+    public bool IsCompleted() => EconomyMakeUp.Current.Events.IsCurrencyEventOpen(Currency);
 
-    public void ShowEvent()
-    {
-        if (IsCompleted())
-        {
-            Event?.ShowPopup();
-        }
-    }
+    public void ShowEvent() => EconomyMakeUp.Current.Events.ShowCurrencyEvent(Currency);
 }

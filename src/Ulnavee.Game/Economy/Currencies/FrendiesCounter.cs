@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -29,7 +28,7 @@ public sealed class FrendiesCounter : Component, IHudWidget
             return;
         }
 
-        var hasReferrals = GameManager.ReferralsModule.IsEnabled();
+        var hasReferrals = EconomyMakeUp.Current.Social.AreReferralsOn;
         if (hasReferrals)
         {
             GameController.Instance.FUE.TryShowFUEConditionsByName(ReferralsTutorial, immediately: false, null);
@@ -50,5 +49,5 @@ public sealed class FrendiesCounter : Component, IHudWidget
     }
 
     public void OnInviteFriendsButtonClick() =>
-        SocialController.Instance.FriendsPlatform.TryOpenInviteFriends(InvitationType.MainScene);
+        EconomyMakeUp.Current.Social.InviteFriends();
 }

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Currencies;
@@ -38,7 +37,7 @@ public sealed class KeyCurrencySO() : CurrencyAsset(CrossCurrency.Keys), IKeys
         }
 
         AddKeys(-starsToSubstract, ignoreSave: true, refreshUI: true);
-        GameManager.Managers.RatingController.AddHit(StatisticsItemType.KeysSpent, starsToSubstract);
+        EconomyMakeUp.Current.Social.CountKeysSpent(starsToSubstract);
         return true;
     }
 }

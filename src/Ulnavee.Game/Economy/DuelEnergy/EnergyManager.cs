@@ -2,8 +2,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -72,7 +70,7 @@ public sealed class EnergyManager : Asset
     }
 
     /// <summary>Energy is only shown while the duel tournament runs.</summary>
-    public bool IsAvailable => DuelEvent?.IsAvailable() == true;
+    public bool IsAvailable => EconomyMakeUp.Current.Events.IsRunning(PVP_EVENT_ID);
 
     public EnergyShopData ShopData => field ??= (EnergyShopData)_energyShopDataSO!.GetSource()!;
 
@@ -80,16 +78,8 @@ public sealed class EnergyManager : Asset
 
     private static int Now => DateTimeUtils.GetCurrentTime();
 
-    private static SpecialEventItem? DuelEvent => GameController.Existing?.SpecialEvents?.GetSpecialItemById(PVP_EVENT_ID);
-
     /// <summary>Opens the duel tournament's dialog as its icon on the map would, unless it is open.</summary>
-    public static void ReturnToDuel()
-    {
-        if (DuelEvent is { } duel && !DialogManager.Instance.IsDialogueOpened(duel.GetDialogName()))
-        {
-            duel.OnIconClick();
-        }
-    }
+    public static void ReturnToDuel() => EconomyMakeUp.Current.Events.OpenAsItsIcon(PVP_EVENT_ID);
 
     public bool HasEnoughtEnergy() => Energy > 0;
 

@@ -2,10 +2,10 @@ using Settings = Ulnavee.Game.Core.Settings.Constants.FlyingSettings;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
@@ -245,7 +245,7 @@ public sealed class RewardAnimController : ComponentSingleton<RewardAnimControll
             return _livesEndRect;
         }
 
-        var inboxBadge = UIMainController.MapDisplay?.notificationsPanel?.heartsNotificationElement;
+        var inboxBadge = UIMainController.MapDisplay?.livesAndMailBadges?.HeartsBadge;
         return inboxBadge?.AnchoredRect ?? endRect ?? _livesEndRect;
     }
 

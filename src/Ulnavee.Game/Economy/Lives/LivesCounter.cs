@@ -1,7 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Meters;
@@ -54,7 +52,7 @@ public sealed class LivesCounter : Component, IHudWidget
             timerUpdater.StartUpdater(UpdateTimer, 1);
         }
 
-        var isSubscribed = SubscriptionMainManager.Existing?.GetSubscription() is EventItem { Started: true };
+        var isSubscribed = EconomyMakeUp.Current.IsSubscribed;
         _defaultHeart.SetActive(!isSubscribed);
         _subscriptionHeart.SetActive(isSubscribed);
     }

@@ -1,9 +1,7 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -21,22 +19,21 @@ public class LivesDialog : BaseDialog
     /// <summary>The play button.</summary>
     [Bind] private SceneObject? _playMatch3;
 
-    private static AdsController Ads => GameController.Instance.Ads;
+    private static ILivesVideo? Video => EconomyMakeUp.Current.LivesVideo;
 
     /// <summary>Friends are there through the referral programme, or through the social network.</summary>
     public void SetReferralButtons() => _butsPanel.SetActive(
-        (IsReferralsOn || SocialController.Instance.FriendsPlatform.IsLoggedIn()) && !GameManager.Match3Module.IsActive);
+        (IsReferralsOn || EconomyMakeUp.Current.Social.IsSignedIn) && !GameManager.Match3Module.IsActive);
 
     public void UpdateWatchAdElement() => _watchAdElement?.SetActive(ShouldDisplayWatchAd());
 
-    public bool ShouldDisplayWatchAd() => Ads.ShouldDisplay(AdLocation.NoLives) && Ads.IsAdAvailable(AdLocation.NoLives);
+    public bool ShouldDisplayWatchAd() => Video?.IsOffered == true;
 
     public void SendLives() => OpenFriends(ask: false);
 
     public void AskLives() => OpenFriends(ask: true);
 
-    private static bool IsReferralsOn =>
-        GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true;
+    private static bool IsReferralsOn => EconomyMakeUp.Current.Social.AreReferralsOn;
 
     /// <summary>The referral programme's invitation shows the friends; without it, the social network's friends are chosen.</summary>
     private void OpenFriends(bool ask)
@@ -68,9 +65,8 @@ public class LivesDialog : BaseDialog
 
     public void WatchAd()
     {
-        if (IsOpened && Ads.IsAdAvailable(AdLocation.NoLives, out var unit))
+        if (IsOpened && Video?.Show() == true)
         {
-            Ads.ShowAd(unit);
             Close();
         }
     }

@@ -4,8 +4,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Flights;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -46,7 +44,7 @@ public sealed class ChapterCompletedRewardDialog : MailDialog
 
     private string _chapterId = "";
 
-    private static bool CanShare => SocialController.Instance.IsShareAvailable(SocialShareType.LocationCompleted);
+    private static bool CanShare => EconomyMakeUp.Current.Social.CanShareChapter;
 
     public override void OnCreateDialog() => UpdateShareButton();
 
@@ -78,9 +76,9 @@ public sealed class ChapterCompletedRewardDialog : MailDialog
             return;
         }
 
-        if (QuestSystem.Instance.Chapters.TryGetValue(_chapterId, out var chapter))
+        if (EconomyMakeUp.Current.ChapterLocation(_chapterId) is { } location)
         {
-            SocialController.Instance.ShareNative(SocialShareType.LocationCompleted, chapter.LocationIndex.ToString());
+            EconomyMakeUp.Current.Social.ShareChapter(location);
         }
         else
         {

@@ -4,7 +4,6 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -46,7 +45,7 @@ public sealed class RewardSourceReceiveDialog : BaseDialog
             base.Close();
             _animSupportDialog.IfExists()?.Close();
             Wallet.ShowBalances();
-            UIMainController.MapDisplay?.specialEventPlacements?.UpdateIcons();
+            EconomyMakeUp.Current.Events.UpdateEventIcons();
         }
     }
 

@@ -5,8 +5,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
@@ -103,7 +101,7 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
     /// <summary>It lies on top, but the back key is meant for the dialog that it serves.</summary>
     public override void TryCloseWindowByEscapeButton()
     {
-        var served = DialogManager.Instance.GetLastDialog(dialog => dialog != this && dialog is not BaseUIPartDialog);
+        var served = DialogManager.Instance.GetLastDialog(dialog => dialog != this && !EconomyMakeUp.Current.Events.IsEventPartDialog(dialog));
         if (served is { IsOpened: true })
         {
             served.TryCloseWindowByEscapeButton();
@@ -119,7 +117,7 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         ShowLives();
         _frendiesCounterTextElement.Text = Wallet.Currencies.GetCurrency(CrossCurrency.Frendies).ToString();
         _starsCounterTextElement.Text = Game.GetStars().ToString();
-        _mail.UpdateElement(RequestsManager.Instance.requests.Count);
+        _mail.UpdateElement(EconomyMakeUp.Current.Social.InboxRequests);
         // Plain loops over the landing places, which are values: selections over them would be compiled afresh in the frame
         // of the first reward of a game.
         foreach (var support in _rewardAnimSupports)

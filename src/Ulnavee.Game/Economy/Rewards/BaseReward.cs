@@ -1,12 +1,9 @@
 using System.Xml;
-using Ulnavee.Game.Characters.Pets;
-using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Views;
-using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Economy.Rewards;
@@ -37,10 +34,8 @@ public abstract class BaseReward(int amount, RewardType rewardType)
         RewardType.Keys => new KeysReward(amount),
         RewardType.Frendies => new FrendiesReward(amount),
         RewardType.Dress => new SimpleDressReward(additionalField),
-        RewardType.Animal => new AnimalReward(objName),
-        RewardType.PetSkin => new PetSkinReward(objName, additionalField),
-        RewardType.BuildingProgress => new BuildingProgressReward(objName, additionalField),
-        RewardType.BuildingCustomization => new SimpleCustomizationReward(objName, additionalField),
+        RewardType.Animal or RewardType.PetSkin or RewardType.BuildingProgress or RewardType.BuildingCustomization
+            when RewardKinds.OfTheGame.Make(rewardType, amount, objName, additionalField) is { } other => other,
         RewardType.ChestKey => new ChestKeyReward(amount),
         RewardType.Jackpot => new JackpotReward(amount),
         _ when rewardType.ToBooster() is { } booster => new BoosterReward(booster, rewardType, amount),

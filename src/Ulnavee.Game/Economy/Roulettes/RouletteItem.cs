@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Game.Economy.Roulettes;
@@ -38,7 +37,7 @@ public abstract class RouletteItem : Asset
     {
         if (_questIdToStart != "")
         {
-            QuestSystem.Instance.GetQuestByName(_questIdToStart)?.Start(false, true, false, false);
+            EconomyMakeUp.Current.StartQuest(_questIdToStart);
         }
     }
 

@@ -1,9 +1,5 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Map.Buildings;
-using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests;
-using Ulnavee.Game.Quests.Model;
 
 namespace Ulnavee.Game.Economy.Roulettes;
 
@@ -26,13 +22,13 @@ public abstract class RouletteItemCondition
 public sealed class RouletteItemQuestCodition : RouletteItemCondition
 {
     protected override bool CheckCondition() =>
-        QuestSystem.Instance.GetQuestByName(_conditionValue)?.Status == Quest.State.Complete;
+        EconomyMakeUp.Current.IsQuestComplete(_conditionValue);
 }
 
 /// <summary>A building exists on this map.</summary>
 public sealed class RouletteItemBuildingCondition : RouletteItemCondition
 {
-    protected override bool CheckCondition() => GameController.Instance.Locations.GetBuildingByName(_conditionValue) is not null;
+    protected override bool CheckCondition() => EconomyMakeUp.Current.HasBuilding(_conditionValue);
 }
 
 /// <summary>A story level is reached.</summary>
@@ -46,14 +42,11 @@ public sealed class RouletteItemMatch3Condition : RouletteItemCondition
 /// <summary>A building is in a state, and perhaps in a design.</summary>
 public sealed class RouletteItemBuildingProgressCondition : RouletteItemCondition
 {
-    /// <summary>The state.</summary>
-    [Bind] private Building.State _state;
+    /// <summary>The building's state, by its name.</summary>
+    [Bind] private string _state = "Default";
 
     /// <summary>The design; empty for any.</summary>
     [Bind] private string _skin = "";
 
-    protected override bool CheckCondition() =>
-        GameController.Instance.Locations.GetBuildingByName(_conditionValue) is { } building
-        && building.CurrentState == _state
-        && (_skin == "" || _skin == building.CurrentSkin);
+    protected override bool CheckCondition() => EconomyMakeUp.Current.IsBuildingIn(_conditionValue, _state, _skin);
 }

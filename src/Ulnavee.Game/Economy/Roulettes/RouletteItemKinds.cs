@@ -1,9 +1,7 @@
-using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
-using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Roulettes;
@@ -30,7 +28,7 @@ public sealed class RoulettePetSkinItem : RouletteItem
 
     public override Sprite? GetUIRouletteSprite() => Icon(Constants.Folders.CharacterSkins, _skinId);
 
-    public override BaseReward CreateChildReward() => new PetSkinReward(_petName, _skinId);
+    public override BaseReward CreateChildReward() => BaseReward.CreateRewardByType(RewardType.PetSkin, 1, _petName, _skinId);
 }
 
 /// <summary>An outfit.</summary>
@@ -74,11 +72,13 @@ public abstract class RouletteBuildingItem : RouletteItem
 /// <summary>A building's next stage.</summary>
 public sealed class RouletteProgressBuildingItem : RouletteBuildingItem
 {
-    public override BaseReward CreateChildReward() => new BuildingProgressReward(_buildingId, _skinId);
+    public override BaseReward CreateChildReward() =>
+        BaseReward.CreateRewardByType(RewardType.BuildingProgress, 1, _buildingId, _skinId);
 }
 
 /// <summary>A design for a building.</summary>
 public sealed class RouletteCustomizationBuildingItem : RouletteBuildingItem
 {
-    public override BaseReward CreateChildReward() => new SimpleCustomizationReward(_buildingId, _skinId);
+    public override BaseReward CreateChildReward() =>
+        BaseReward.CreateRewardByType(RewardType.BuildingCustomization, 1, _buildingId, _skinId);
 }

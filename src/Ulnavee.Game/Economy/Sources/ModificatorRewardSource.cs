@@ -1,5 +1,3 @@
-using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Economy.Sources;
 
@@ -17,10 +15,9 @@ public sealed class ModificatorRewardSource : CountableRewardSource
 
     public override void Receive(int amount)
     {
-        if (amount >= 1 && GameController.Instance.SpecialEvents.GetSpecialItemById(_eventId) is IModicatorHandler handler)
+        if (amount >= 1)
         {
-            handler.ActivateModificator(
-                new ModificatorDTO { eventId = _eventId, modValue = _modValue, modDuration = amount }, _sourceId);
+            EconomyMakeUp.Current.Events.MultiplyScore(_eventId, _modValue, amount, _sourceId);
         }
     }
 }

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
@@ -46,7 +45,7 @@ public sealed class UIFUEInfiniteLivesInbox : UIRichFUEObject
         if (stageIndex == 0)
         {
             SetUpdateAction(() => PlaceOn(circleMask,
-                UIMainController.MapDisplay.IfExists()?.notificationsPanel.IfExists()?.heartsNotificationElement.IfExists()?.Transform), true);
+                UIMainController.MapDisplay.IfExists()?.livesAndMailBadges?.HeartsBadge.IfExists()?.Transform), true);
         }
     }
 
@@ -66,7 +65,7 @@ public sealed class UIFUEObjectNewMail : UIRichFUEObject
         switch (stageIndex)
         {
             case 0:
-                _mail = UIMainController.MapDisplay.IfExists()?.notificationsPanel.IfExists()?.GetFirstMailNotification();
+                _mail = UIMainController.MapDisplay.IfExists()?.livesAndMailBadges?.FirstMailBadge;
                 SetUpdateAction(() => PlaceOn(circleMask, _mail.IfExists()?.Transform), true);
                 break;
             case 1:

@@ -2,7 +2,6 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Economy.Views;
 
@@ -79,8 +78,6 @@ public class UIRewardItem : Component
     }
 
     public void SetReward(MailRewardBase reward) => SetText(reward.GetUIText());
-
-    public void SetReward(RewardPart data, bool v) => SetText(RewardPart.GetUIText(data));
 
     public void SetIcon(Sprite? sprite)
     {

@@ -12,7 +12,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>The part of the map's display that shows unread mail, requests for lives, and sales.</summary>
-public sealed class UINotificationsPanel : Component, IHudWidget
+public sealed class UINotificationsPanel : Component, IHudWidget, ILivesAndMailBadges
 {
     /// <summary>Holds the mails.</summary>
     public UIAdvancedLayoutGroup advancedLayoutGroup = null!;
@@ -32,6 +32,10 @@ public sealed class UINotificationsPanel : Component, IHudWidget
     private readonly OrderedDictionary<string, UIMailNotificationElement> _list = [];
 
     public UIMailNotificationElement? GetFirstMailNotification() => _list.Values.FirstOrDefault();
+
+    public UIHeartsNotificationElement? HeartsBadge => heartsNotificationElement;
+
+    public UIMailNotificationElement? FirstMailBadge => GetFirstMailNotification();
 
     public ReadOnlySpan<UIEventType> RefreshOn =>
     [

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Economy.Rewards.Kinds;
 
@@ -56,9 +55,9 @@ public sealed class InfiniteLivesReward(int minutes) : BaseReward(minutes, Rewar
         {
             GameController.Instance.AddHoursNotLoseHearts(GetAmount(), Constants.SecondsPerMinute);
         }
-        else if (GoesToInbox && MessagesManager.Instance.GetRequestProductById(InboxProductId) is { } product)
+        else if (GoesToInbox)
         {
-            RequestsManager.Instance.AddPackRequest(product.Clone(GetAmount()), true);
+            EconomyMakeUp.Current.Social.PutInInbox(InboxProductId, GetAmount());
         }
     }
 
