@@ -237,9 +237,14 @@ public sealed class DuelConnection(
     {
         if (_battle != 0)
         {
-            // A new search leaves the battle that this player was in.
+            // A new search leaves the battle that this player was in: as a quit, unless the rival owes the battle a step. Then
+            // this player's board may have ended the duel on its own timer, sooner than the server's bound on the rival's
+            // silence, and the search counts only as this side's line going: whichever bound passes first decides.
             var side = _side;
-            JudgeQuietly(Quit, Stamp(Quit), referee => referee.Plays(side, _socketId) ? TakeQuit(referee, side) : "");
+            bool RivalOwes(DuelReferee referee) => referee.Owing(settings) is var (owing, _) && owing == 1 - side;
+            JudgeQuietly(LostOpponent, Stamp(LostOpponent), referee =>
+                referee.Plays(side, _socketId) && RivalOwes(referee) && referee.TakeGone(side, _socketId, api.Now) ? null : "");
+            JudgeQuietly(Quit, Stamp(Quit), referee => referee.Plays(side, _socketId) && !RivalOwes(referee) ? TakeQuit(referee, side) : "");
             _battle = 0;
         }
 

@@ -470,6 +470,36 @@ public class DuelServerTests : ServerTest
         Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
     }
 
+    /// <summary>
+    /// The rival keeps its line up and never answers two moves: the stayer's board ends the duel on its own timer, well
+    /// before the server's bound (which waits out a possible extra move), and its player goes straight back to play.
+    /// </summary>
+    [StoreFact]
+    public async Task TheOneWhoStayedAndSearchesAgainBeforeTheBoundPassedIsNotCountedAsTheOneWhoLeft()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (stayer, staller) = await ReadyPair();
+        await using var __ = staller.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await stayer.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await staller.Socket.Next("gs");
+        await staller.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(31);
+        await stayer.Socket.Close();
+        await stayer.Socket.DisposeAsync();
+        await using var again = await DuelSocket.Open(Client, Url, stayer.Socket.Player);
+        await again.Send("connectToBattle", "\"rating\": 30");
+        await TakenSoFar(again);
+        Assert.DoesNotContain(await staller.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(22);
+        var halfWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        Assert.Equal((5, 5), await Counted(halfWin, stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", staller.Socket.Player));
+    }
+
     [StoreFact]
     public async Task APlayersSecondSocketTakesTheBattleOverAndTheFirstIsRefusedAndClosed()
     {
