@@ -500,6 +500,37 @@ public class DuelServerTests : ServerTest
         Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", staller.Socket.Player));
     }
 
+    /// <summary>
+    /// One side never loads its board, with its line up: the other's board gives up the wait and leaves with a quit, as its
+    /// game does. A battle that never began counts for nobody, so a game that never loads wins nothing by it.
+    /// </summary>
+    [StoreFact]
+    public async Task ABattleWhoseBoardsWereNeverBothReadyCountsForNobody()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (waiter, never) = await Pair();
+        await using var _ = waiter.Socket;
+        await using var __ = never.Socket;
+        var battle = (int)waiter.Battle["id"]!;
+        await waiter.Socket.Send(Ready);
+        await never.Socket.Next(Ready);
+
+        Clock.Now += TimeSpan.FromSeconds(11);
+        await waiter.Socket.Send("q");
+        await TakenSoFar(waiter.Socket);
+        Clock.Now += TimeSpan.FromSeconds(60);
+
+        foreach (var (side, win) in new[] { (never, 1), (waiter, 0) })
+        {
+            var body = $$"""{"battle": {{battle}}, "win": {{win}}, "full": 0, "ask": 1}""";
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", body, side.Socket.Player.BySession)).Code());
+        }
+
+        await never.Socket.Send(Ready);
+        await never.Socket.Step(0, DuelSocket.Nothing);
+        Assert.Contains(await never.Socket.Drain(), message => $"{message["eid"]}" == "error");
+    }
+
     [StoreFact]
     public async Task APlayersSecondSocketTakesTheBattleOverAndTheFirstIsRefusedAndClosed()
     {
