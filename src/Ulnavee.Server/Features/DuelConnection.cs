@@ -215,7 +215,8 @@ public sealed class DuelConnection(
                 standIns.End(player);
                 break;
             case ReadyToM3:
-                await Judge(eid, Stamp(eid), referee => _battle == 0 ? "There is no battle." : referee.TakeReady(_side) ? null : "");
+                // A board loaded once the battle is settled (its rival gave up waiting for it) begins nothing.
+                await Judge(eid, Stamp(eid), referee => Over(referee) ?? (referee.TakeReady(_side) ? null : ""));
                 break;
             case GameStep:
                 await TakeStep(message);

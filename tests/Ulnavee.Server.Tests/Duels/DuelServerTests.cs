@@ -526,9 +526,13 @@ public class DuelServerTests : ServerTest
             Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", body, side.Socket.Player.BySession)).Code());
         }
 
+        // Its board loads at last: too late to begin the battle, which still counts for nobody.
         await never.Socket.Send(Ready);
+        Assert.Equal("The battle is over.", $"{(await never.Socket.Next("error"))["message"]}");
         await never.Socket.Step(0, DuelSocket.Nothing);
-        Assert.Contains(await never.Socket.Drain(), message => $"{message["eid"]}" == "error");
+        Assert.Equal("gs", $"{(await never.Socket.Next("error"))["about"]}");
+        var late = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", late, never.Socket.Player.BySession)).Code());
     }
 
     [StoreFact]
