@@ -291,8 +291,17 @@ public sealed class DuelConnection(
         }
 
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? referee.TakeStep(_side, inputs, settings), step);
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? Late(referee) ?? referee.TakeStep(_side, inputs, settings), step);
     }
+
+    /// <summary>
+    /// Why a step comes too late: the other board has surely ended the duel on its own timer, as a board does once a silent
+    /// rival's turn and 10 s more have passed from the start of that turn, which came no sooner than the last play. The board
+    /// would never replay it, so it must not hand that board a turn that it can no longer take. Null while it is in time.
+    /// </summary>
+    private string? Late(DuelReferee referee) =>
+        referee.BothReady && api.Now - referee.LastPlay > DuelReferee.OwedBound(settings) + DuelReferee.TurnGraceMilliseconds
+            ? "The other board has ended the duel." : null;
 
     /// <summary>
     /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count for too

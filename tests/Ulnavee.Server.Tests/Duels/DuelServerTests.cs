@@ -535,6 +535,33 @@ public class DuelServerTests : ServerTest
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", late, never.Socket.Player.BySession)).Code());
     }
 
+    /// <summary>
+    /// The rival holds its steps back, line up, until the stayer's board has ended the duel on its own timer, and then plays
+    /// its turn: too late for a board that no longer takes it, so the rival still owes the battle its turn, and loses.
+    /// </summary>
+    [StoreFact]
+    public async Task AStepThatComesOnceTheOtherBoardHasEndedTheDuelIsRefusedAndTheOneWhoStayedWins()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (stayer, staller) = await ReadyPair();
+        await using var _ = stayer.Socket;
+        await using var __ = staller.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await stayer.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await staller.Socket.Next("gs");
+        await staller.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(45);
+        await staller.Socket.Step(0, DuelSocket.Swap(3, 3, 1));
+        Assert.Equal("The other board has ended the duel.", $"{(await staller.Socket.Next("error"))["message"]}");
+        Assert.DoesNotContain(await stayer.Socket.Drain(), message => $"{message["eid"]}" == "gs");
+
+        Clock.Now += TimeSpan.FromSeconds(8);
+        Assert.Equal((5, 5), await Counted($$"""{"battle": {{battle}}, "win": 1, "full": 0}""", stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", staller.Socket.Player));
+    }
+
     [StoreFact]
     public async Task APlayersSecondSocketTakesTheBattleOverAndTheFirstIsRefusedAndClosed()
     {
