@@ -215,7 +215,8 @@ public sealed class DuelConnection(
                 standIns.End(player);
                 break;
             case ReadyToM3:
-                await Judge(eid, Stamp(eid), referee => _battle == 0 ? "There is no battle." : referee.TakeReady(_side) ? null : "");
+                // A board loaded once the battle is settled (its rival gave up waiting for it) begins nothing.
+                await Judge(eid, Stamp(eid), referee => Over(referee) ?? (referee.TakeReady(_side) ? null : ""));
                 break;
             case GameStep:
                 await TakeStep(message);
@@ -237,9 +238,14 @@ public sealed class DuelConnection(
     {
         if (_battle != 0)
         {
-            // A new search leaves the battle that this player was in.
+            // A new search leaves the battle that this player was in: as a quit, unless the rival owes the battle a step. Then
+            // this player's board may have ended the duel on its own timer, sooner than the server's bound on the rival's
+            // silence, and the search counts only as this side's line going: whichever bound passes first decides.
             var side = _side;
-            JudgeQuietly(Quit, Stamp(Quit), referee => referee.Plays(side, _socketId) ? TakeQuit(referee, side) : "");
+            bool RivalOwes(DuelReferee referee) => referee.Owing(settings) is var (owing, _) && owing == 1 - side;
+            JudgeQuietly(LostOpponent, Stamp(LostOpponent), referee =>
+                referee.Plays(side, _socketId) && RivalOwes(referee) && referee.TakeGone(side, _socketId, api.Now) ? null : "");
+            JudgeQuietly(Quit, Stamp(Quit), referee => referee.Plays(side, _socketId) && !RivalOwes(referee) ? TakeQuit(referee, side) : "");
             _battle = 0;
         }
 
@@ -285,8 +291,17 @@ public sealed class DuelConnection(
         }
 
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? referee.TakeStep(_side, inputs, settings), step);
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? Late(referee) ?? referee.TakeStep(_side, inputs, settings), step);
     }
+
+    /// <summary>
+    /// Why a step comes too late: the other board has surely ended the duel on its own timer, as a board does once a silent
+    /// rival's turn and 10 s more have passed from the start of that turn, which came no sooner than the last play. The board
+    /// would never replay it, so it must not hand that board a turn that it can no longer take. Null while it is in time.
+    /// </summary>
+    private string? Late(DuelReferee referee) =>
+        referee.BothReady && api.Now - referee.LastPlay > DuelReferee.OwedBound(settings) + DuelReferee.TurnGraceMilliseconds
+            ? "The other board has ended the duel." : null;
 
     /// <summary>
     /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count for too

@@ -115,6 +115,8 @@ public sealed class DuelEndpoints
                 return new { change = 0, score = 0, pending = true };
             case DuelOutcome.Kind.Disputed:
                 throw new Refusal(Refusal.BadRequest, "The two boards counted the battle differently.");
+            case DuelOutcome.Kind.Void:
+                throw new Refusal(Refusal.BadRequest, "The battle never began.");
         }
 
         if (!ask && (won != (outcome.Winner == side) || full != outcome.Full))

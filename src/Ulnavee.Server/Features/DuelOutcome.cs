@@ -4,7 +4,8 @@ namespace Ulnavee.Server.Features;
 /// How a battle ended, as the server sees it, whatever either side claims. A battle played out is won by the points that
 /// both boards counted, which must agree, since both replay the same steps from the same seed; a side that left, by its
 /// quit, by a connection gone past the silence bound, or by a step or a count that it owes for as long as a board waits for
-/// a silent rival, loses to the one that stayed, and the battle counts half.
+/// a silent rival, loses to the one that stayed, and the battle counts half. A battle that a side leaves before both boards
+/// are loaded never began: a board that waits for its rival in vain leaves it, and must lose nothing by that.
 /// </summary>
 /// <param name="Winner">The winning side, or -1 when neither won (a draw, or a battle without points).</param>
 public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
@@ -18,6 +19,9 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         Disputed,
 
         Decided,
+
+        /// <summary>A side left before both boards were loaded: the battle never began, and counts for nobody.</summary>
+        Void,
     }
 
     private static readonly DuelOutcome Waiting = new(Kind.Pending, -1, false);
@@ -30,7 +34,9 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             return ByReports(referee, leaver, now, DuelReferee.OwedBound(rules));
         }
 
-        return leaver < 0 ? Waiting : new DuelOutcome(Kind.Decided, 1 - leaver, Full: false);
+        return leaver < 0 ? Waiting
+            : referee.BothReady ? new DuelOutcome(Kind.Decided, 1 - leaver, Full: false)
+            : new DuelOutcome(Kind.Void, -1, Full: false);
     }
 
     /// <summary>Whether nothing that either side sends can change the battle's result any more.</summary>

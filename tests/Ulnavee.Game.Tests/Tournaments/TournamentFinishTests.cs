@@ -125,6 +125,30 @@ public sealed class TournamentFinishTests : TournamentTest
         return answer;
     }
 
+    [Fact]
+    public void Points_that_the_server_took_away_once_all_were_confirmed_are_taken_away_in_the_save_too()
+    {
+        RunTheCup(startMinutesAgo: 30);
+        Cup.goalId = (int)TournamentGoals.PINK;
+        var part = Cup.GetTournamentPartByType(M3TournamentType._day3)!;
+        Cup.AddScores(80);
+        Game.Advance(3f);
+        Assert.Equal((80, 80), (part.Scores, part.PrevScores));
+
+        // The server counts a result of its own against the player, as it does a duel that the player's game left.
+        using (var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={System.IO.Path.Combine(Game.Server.DataFolder, "server.db")};Pooling=False;Default Timeout=30"))
+        {
+            database.Open();
+            using var write = database.CreateCommand();
+            write.CommandText = "UPDATE tournament_scores SET score = 74";
+            Assert.Equal(1, write.ExecuteNonQuery());
+        }
+
+        Refresh();
+        Assert.Equal((74, 74), (part.Scores, part.PrevScores));
+        Assert.Equal(74, ServerScore());
+    }
+
     private int ServerScore() =>
         Ask<List<M3TournamentDTO>?>(done => GameServer.Instance.M3Tournament.GetTournamentsListV2(done))!.Single().score;
 

@@ -470,6 +470,98 @@ public class DuelServerTests : ServerTest
         Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
     }
 
+    /// <summary>
+    /// The rival keeps its line up and never answers two moves: the stayer's board ends the duel on its own timer, well
+    /// before the server's bound (which waits out a possible extra move), and its player goes straight back to play.
+    /// </summary>
+    [StoreFact]
+    public async Task TheOneWhoStayedAndSearchesAgainBeforeTheBoundPassedIsNotCountedAsTheOneWhoLeft()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (stayer, staller) = await ReadyPair();
+        await using var __ = staller.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await stayer.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await staller.Socket.Next("gs");
+        await staller.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(31);
+        await stayer.Socket.Close();
+        await stayer.Socket.DisposeAsync();
+        await using var again = await DuelSocket.Open(Client, Url, stayer.Socket.Player);
+        await again.Send("connectToBattle", "\"rating\": 30");
+        await TakenSoFar(again);
+        Assert.DoesNotContain(await staller.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(22);
+        var halfWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
+        Assert.Equal((5, 5), await Counted(halfWin, stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", staller.Socket.Player));
+    }
+
+    /// <summary>
+    /// One side never loads its board, with its line up: the other's board gives up the wait and leaves with a quit, as its
+    /// game does. A battle that never began counts for nobody, so a game that never loads wins nothing by it.
+    /// </summary>
+    [StoreFact]
+    public async Task ABattleWhoseBoardsWereNeverBothReadyCountsForNobody()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (waiter, never) = await Pair();
+        await using var _ = waiter.Socket;
+        await using var __ = never.Socket;
+        var battle = (int)waiter.Battle["id"]!;
+        await waiter.Socket.Send(Ready);
+        await never.Socket.Next(Ready);
+
+        Clock.Now += TimeSpan.FromSeconds(11);
+        await waiter.Socket.Send("q");
+        await TakenSoFar(waiter.Socket);
+        Clock.Now += TimeSpan.FromSeconds(60);
+
+        foreach (var (side, win) in new[] { (never, 1), (waiter, 0) })
+        {
+            var body = $$"""{"battle": {{battle}}, "win": {{win}}, "full": 0, "ask": 1}""";
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", body, side.Socket.Player.BySession)).Code());
+        }
+
+        // Its board loads at last: too late to begin the battle, which still counts for nobody.
+        await never.Socket.Send(Ready);
+        Assert.Equal("The battle is over.", $"{(await never.Socket.Next("error"))["message"]}");
+        await never.Socket.Step(0, DuelSocket.Nothing);
+        Assert.Equal("gs", $"{(await never.Socket.Next("error"))["about"]}");
+        var late = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", late, never.Socket.Player.BySession)).Code());
+    }
+
+    /// <summary>
+    /// The rival holds its steps back, line up, until the stayer's board has ended the duel on its own timer, and then plays
+    /// its turn: too late for a board that no longer takes it, so the rival still owes the battle its turn, and loses.
+    /// </summary>
+    [StoreFact]
+    public async Task AStepThatComesOnceTheOtherBoardHasEndedTheDuelIsRefusedAndTheOneWhoStayedWins()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (stayer, staller) = await ReadyPair();
+        await using var _ = stayer.Socket;
+        await using var __ = staller.Socket;
+        var battle = (int)stayer.Battle["id"]!;
+        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await stayer.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await staller.Socket.Next("gs");
+        await staller.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(45);
+        await staller.Socket.Step(0, DuelSocket.Swap(3, 3, 1));
+        Assert.Equal("The other board has ended the duel.", $"{(await staller.Socket.Next("error"))["message"]}");
+        Assert.DoesNotContain(await stayer.Socket.Drain(), message => $"{message["eid"]}" == "gs");
+
+        Clock.Now += TimeSpan.FromSeconds(8);
+        Assert.Equal((5, 5), await Counted($$"""{"battle": {{battle}}, "win": 1, "full": 0}""", stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", staller.Socket.Player));
+    }
+
     [StoreFact]
     public async Task APlayersSecondSocketTakesTheBattleOverAndTheFirstIsRefusedAndClosed()
     {

@@ -96,7 +96,9 @@ public class TournamentPart : EventPart
     public virtual void InitializeByData(M3TournamentDTO record, M3TournamentStatus status, out int unsynced)
     {
         unsynced = 0;
-        if (record.m3TourId == Id && record.score < Scores)
+        // Fewer points on the server than here are points that it has not had yet, which go to it again; once it has
+        // confirmed all of them, a lower score is one that the server counted itself (a duel that this game left), and holds.
+        if (record.m3TourId == Id && record.score < Scores && Scores > PrevScores)
         {
             unsynced = Math.Max(0, Scores - PrevScores - PointsInFlight());
             return;
