@@ -9,7 +9,6 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -67,7 +66,7 @@ public sealed class AdsController : BaseGameUnit, ILivesVideo
 
     public bool ShouldDisplay(AdLocation location) => location switch
     {
-        AdLocation.Journal => QuestSystem.Existing is { } quests && quests.GetCurrentChapter()?.Id != TrainingChapter,
+        AdLocation.Journal => StoryChapter.Current() is { } chapter && chapter != TrainingChapter,
         AdLocation.LostOneLife => GameController.Instance.GetTimeLeftNotLoseHearts() < 1,
         AdLocation.NoLives => !GameController.Instance.IsHeartsAllowToPlay(),
         _ => true,

@@ -6,7 +6,6 @@ using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events;
@@ -30,11 +29,7 @@ public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
             ?? new SpecialEventSettings();
         _events = [.. _settings.items];
         _events.ForEach(item => item.Init());
-        if (GameManager.Managers.TeamsController is { } teams)
-        {
-            teams.OnTeamMembersReady += (_, _) => UpdateEvents();
-            teams.OnLeaveTeam += UpdateEvents;
-        }
+        TeamChanges.Follow(UpdateEvents);
     }
 
     private static SpecialEventsBlock Block => StorageController.Instance.SavesData.SpecialEvents;

@@ -1,7 +1,5 @@
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Quests.Journal;
 
 namespace Ulnavee.Game.Notifications.Badges;
 
@@ -16,9 +14,9 @@ public static class UINotificationLoader
         new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_STORY_PHOTOS, UINotificationsFlags.NewStoryPhoto, Journal),
         new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS, UINotificationsFlags.NewHistoricalPhoto, Journal),
         new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_FRIENDS, UINotificationsFlags.NewFriend, Journal,
-            static _ => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true),
+            static _ => JournalTabs.FriendsOn()),
         new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_SHOP, UINotificationsFlags.NewShopItem, Journal,
-            static _ => ResourceManager.GetJournalSettings()?.IsShopTabEnabled() == true),
+            static _ => JournalTabs.ShopOn()),
         new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_WARDROBE, UINotificationsFlags.NewWardrobeItem,
             UIConstants.UI_NOTIFICATION_KEY_MAGIC_BOX),
     ];

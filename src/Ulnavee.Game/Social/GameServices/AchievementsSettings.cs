@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Social.GameServices;
 
@@ -64,7 +63,7 @@ public sealed class LocationCompletedAchievement : AchievementNode
 
     /// <summary>Chapters count from 1, so the one that this names lies behind once the current one is past its number.</summary>
     public override bool IsAutoComplete() =>
-        QuestSystem.Instance.GetCurrentChapter() is { } chapter && locationIndex + 1 < chapter.LocationIndex;
+        StoryChapter.Number() is { } chapter && locationIndex + 1 < chapter;
 }
 
 /// <summary>Earned when a booster becomes the player's.</summary>
