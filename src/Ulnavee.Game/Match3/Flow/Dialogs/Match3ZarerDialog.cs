@@ -110,6 +110,12 @@ public sealed class Match3ZarerDialog : BaseDialog
     private (Vector2 Min, Vector2 Max, Vector2 Pivot)? _leftSpot;
     private bool _atTheRight;
 
+    public override void CloseImmideatly()
+    {
+        _atTheRight = false;
+        base.CloseImmideatly();
+    }
+
     /// <summary>
     /// Moves the figure to the bottom right, for a window that stands at the left beside a won level's result, and back
     /// once she is hidden.
