@@ -42,8 +42,21 @@ public sealed class InboxTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageCode.EN)]
+    [InlineData(LanguageCode.AR)]
     [InlineData(LanguageCode.DE)]
+    [InlineData(LanguageCode.EN)]
+    [InlineData(LanguageCode.ES)]
+    [InlineData(LanguageCode.FR)]
+    [InlineData(LanguageCode.ID)]
+    [InlineData(LanguageCode.IT)]
+    [InlineData(LanguageCode.JA)]
+    [InlineData(LanguageCode.KO)]
+    [InlineData(LanguageCode.NO)]
+    [InlineData(LanguageCode.PT)]
+    [InlineData(LanguageCode.RU)]
+    [InlineData(LanguageCode.TR)]
+    [InlineData(LanguageCode.ZH_CN)]
+    [InlineData(LanguageCode.ZH_TW)]
     public void A_lifes_words_stay_clear_of_its_heart_in_every_row(LanguageCode language)
     {
         Language.SwitchLanguage(language);
@@ -66,6 +79,18 @@ public sealed class InboxTests : GameTest
             {
                 Assert.False(Area(words).Overlaps(heart), $"{language} {words} of '{row.Operation}' over its heart");
             }
+
+            // The button that takes the row, and the word under the heart with its outline, stand clear inside the row's border.
+            var border = ((AnchoredRect)row.Transform).WorldRect;
+            var clear = border.Height * 3 / 96;
+            foreach (var part in new[] { "Take", "Amount" })
+            {
+                var area = Area(part);
+                Assert.True(area.XMin >= border.XMin + clear && area.XMax <= border.XMax - clear && area.YMin >= border.YMin + clear && area.YMax <= border.YMax - clear,
+                    $"{language} {part} of '{row.Operation}' is {(area.YMin - border.YMin) / border.Height * 96:F1} above the row's foot, {(border.YMax - area.YMax) / border.Height * 96:F1} below its top and {(border.XMax - area.XMax) / border.Height * 96:F1} from its end");
+            }
+
+            Assert.False(Area("Take").Overlaps(heart), $"{language} the button of '{row.Operation}' over its heart");
         }
 
         Assert.Empty(Game.BadLabels());

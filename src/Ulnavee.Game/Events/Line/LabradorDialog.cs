@@ -207,8 +207,8 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
 
     /// <summary>
     /// Beside a won level's result the right of the screen holds the cards that other events put there, so the board
-    /// stands on the left; anywhere else it keeps its own place on the right. On the left the mascot stands over the
-    /// board's foot, so the countdown moves up under the title there.
+    /// stands on the left, and the mascot moves to the right; anywhere else the board keeps its own place on the right.
+    /// On the left the countdown moves up under the title.
     /// </summary>
     private void PlaceBoard()
     {
@@ -225,6 +225,11 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             : own;
         (board.AnchorMin, board.AnchorMax, board.Pivot, board.AnchoredPosition) = (min, max, pivot, at);
         PlaceTimer(board, overResult);
+        if (overResult)
+        {
+            // The mascot cheers from the bottom left, over the board's path and flags: she moves to the free side.
+            DialogManager.Instance.GetDialog<Match3ZarerDialog>(nameof(Match3ZarerDialog))?.StandAtTheRight(true);
+        }
     }
 
     private (Vector2 Min, Vector2 Max, Vector2 At)? _timerSpot;

@@ -69,6 +69,23 @@ public sealed class PupWalkTests : LineWalkTest
         Assert.Equal(2, Line.ProgressLevels);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Beside_the_level_result_the_walk_and_the_mascot_stand_clear_of_each_other(int width, int height)
+    {
+        Game.Resize(width, height);
+        Schedule();
+        FinishALevel();
+        Game.WaitUntil(() => Shown is { IsOpened: true }, 10, "the pup's walk beside the result");
+        Game.Advance(2.5f);
+
+        var board = ((AnchoredRect)Game.Find($"{Window}/Board")!.Transform).WorldRect;
+        var figure = ((AnchoredRect)Game.Find("Match3ZarerDialog/Figure")!.Transform).WorldRect;
+        Game.Screenshot(ShotPath($"pup-beside-result-{width}x{height}.png"));
+        Assert.False(board.Overlaps(figure), $"at {width}x{height} the mascot {figure} stands over the walk {board}");
+    }
+
     [Fact]
     public void Shown_after_a_win_before_anything_is_counted_the_walk_stands_at_zero()
     {

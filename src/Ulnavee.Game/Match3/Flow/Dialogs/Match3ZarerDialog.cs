@@ -77,6 +77,7 @@ public sealed class Match3ZarerDialog : BaseDialog
     public void HideZarer(bool happy)
     {
         _animation?.Play(HideClip);
+        _atTheRight = false;
         IsOpened = false;
         Close();
     }
@@ -98,8 +99,31 @@ public sealed class Match3ZarerDialog : BaseDialog
     {
         if (Transform.ChildCount > 0 && Transform.GetChild(0) is AnchoredRect figure)
         {
-            figure.AnchoredPosition = eventVisible ? _eventOffset : Vector2.Zero;
+            _leftSpot ??= (figure.AnchorMin, figure.AnchorMax, figure.Pivot);
+            var (min, max, pivot) = _atTheRight ? (new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0)) : _leftSpot.Value;
+            (figure.AnchorMin, figure.AnchorMax, figure.Pivot) = (min, max, pivot);
+            var at = eventVisible ? _eventOffset : Vector2.Zero;
+            figure.AnchoredPosition = _atTheRight ? new Vector2(-at.X, at.Y) : at;
         }
+    }
+
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot)? _leftSpot;
+    private bool _atTheRight;
+
+    public override void CloseImmideatly()
+    {
+        _atTheRight = false;
+        base.CloseImmideatly();
+    }
+
+    /// <summary>
+    /// Moves the figure to the bottom right, for a window that stands at the left beside a won level's result, and back
+    /// once she is hidden.
+    /// </summary>
+    public void StandAtTheRight(bool right)
+    {
+        _atTheRight = right;
+        PlaceFigure(EventVisible);
     }
 
     private void OpenZarer()
