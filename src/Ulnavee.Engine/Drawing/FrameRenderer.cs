@@ -188,12 +188,12 @@ public static class FrameRenderer
             LayDownReady(painter, cameras, first, i, new SKRectI(0, 0, width, height));
             if (i < cameras.Count)
             {
-                Shot.Draw(painter);
+                DrawStraight(painter);
                 DrawAfresh(painter, cameras, first, i + 1, size, clear: false);
             }
             else
             {
-                Shot.Draw(painter);
+                DrawStraight(painter);
                 PictureKeptInLastFrame = AnyKept(cameras, first);
             }
 
@@ -290,7 +290,7 @@ public static class FrameRenderer
                 Shot.Take(cameras[i], size);
                 if (!cameras[i].Kept.Draw(painter, Shot, width, height, Shot.Gpu))
                 {
-                    Shot.Draw(painter);
+                    DrawStraight(painter);
                 }
             }
         }
@@ -298,10 +298,24 @@ public static class FrameRenderer
         Shot.Take(camera: null, size);
         if (!Overlay.Draw(painter, Shot, width, height, Shot.Gpu))
         {
-            Shot.Draw(painter);
+            DrawStraight(painter);
         }
 
         PictureKeptInLastFrame = AnyKept(cameras, first) || Overlay.WasKept;
+    }
+
+    /// <summary>The shot drawn straight on the screen, with the copies of art that stands still made over the next frames.</summary>
+    private static void DrawStraight(Painter painter)
+    {
+        Raster.SpreadsCopies = true;
+        try
+        {
+            Shot.Draw(painter);
+        }
+        finally
+        {
+            Raster.SpreadsCopies = false;
+        }
     }
 
     private static bool PrepareOverlay(IReadOnlyList<Camera> cameras, int first, Vector2 size, int width, int height, bool exact)
