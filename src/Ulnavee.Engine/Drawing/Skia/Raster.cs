@@ -41,7 +41,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// <summary>
     /// The most pixels of copies at their places made in one frame, past the first: a board that has come in and stands still
     /// asks for a copy of every piece on it in the same frame, which would cost that frame twice the board. The rest are made
-    /// in the frames after, drawn as before meanwhile, which lays down the same pixels.
+    /// in the frames after, drawn as before meanwhile, which lays down what the copy does within a shade.
     /// </summary>
     internal static long MostCopyPixelsInFrame { get; set; } = 1 << 18;
 
