@@ -179,24 +179,7 @@ public static class FrameRenderer
         if (i < cameras.Count || !PrepareOverlay(cameras, first, size, width, height, exact))
         {
             // Something is drawn afresh whole: straight on the screen, over what is ready.
-            Kept.Spoil();
-            if (first < 0 && !FirstCovers(cameras, new SKRectI(0, 0, width, height)))
-            {
-                canvas.Clear(SKColors.Black);
-            }
-
-            LayDownReady(painter, cameras, first, i, new SKRectI(0, 0, width, height));
-            if (i < cameras.Count)
-            {
-                Shot.Draw(painter);
-                DrawAfresh(painter, cameras, first, i + 1, size, clear: false);
-            }
-            else
-            {
-                Shot.Draw(painter);
-                PictureKeptInLastFrame = AnyKept(cameras, first);
-            }
-
+            DrawAfreshFrom(canvas, painter, cameras, first, i, size);
             NoteArtMissing(madeDo);
             return;
         }
@@ -220,6 +203,44 @@ public static class FrameRenderer
             return;
         }
 
+        LayDownChanged(canvas, painter, cameras, first, rectangles, width, height, exact);
+        NoteArtMissing(madeDo);
+        PictureKeptInLastFrame = true;
+    }
+
+    /// <summary>
+    /// The frame drawn straight on the screen from a camera whose picture is not kept on, over the kept pictures made ready
+    /// beneath it; from past the last camera, the overlays alone.
+    /// </summary>
+    private static void DrawAfreshFrom(SKCanvas canvas, Painter painter, IReadOnlyList<Camera> cameras, int first, int from, Vector2 size)
+    {
+        var screen = new SKRectI(0, 0, (int)size.X, (int)size.Y);
+        Kept.Spoil();
+        if (first < 0 && !FirstCovers(cameras, screen))
+        {
+            canvas.Clear(SKColors.Black);
+        }
+
+        LayDownReady(painter, cameras, first, from, screen);
+        DrawStraight(painter);
+        if (from < cameras.Count)
+        {
+            DrawAfresh(painter, cameras, first, from + 1, size, clear: false);
+        }
+        else
+        {
+            PictureKeptInLastFrame = AnyKept(cameras, first);
+        }
+    }
+
+    /// <summary>
+    /// Lays every picture made ready down again in the kept frame, clipped to each rectangle that changed, then the frame on
+    /// the screen, with any confetti laid over it.
+    /// </summary>
+    private static void LayDownChanged(
+        SKCanvas canvas, Painter painter, IReadOnlyList<Camera> cameras, int first, List<SKRectI> rectangles, int width, int height,
+        bool exact)
+    {
         // Confetti falling over much of the screen is laid down over the frame's copy, with all over it.
         KeptPicture? over = Kept.LaidOver;
         LaidOverInLastFrame = Kept.LiveShare;
@@ -258,8 +279,6 @@ public static class FrameRenderer
             LayDownLive(painter, cameras, first, over, new SKRectI(0, 0, width, height));
         }
 
-        NoteArtMissing(madeDo);
-        PictureKeptInLastFrame = true;
     }
 
     /// <summary>
@@ -290,7 +309,7 @@ public static class FrameRenderer
                 Shot.Take(cameras[i], size);
                 if (!cameras[i].Kept.Draw(painter, Shot, width, height, Shot.Gpu))
                 {
-                    Shot.Draw(painter);
+                    DrawStraight(painter);
                 }
             }
         }
@@ -298,10 +317,24 @@ public static class FrameRenderer
         Shot.Take(camera: null, size);
         if (!Overlay.Draw(painter, Shot, width, height, Shot.Gpu))
         {
-            Shot.Draw(painter);
+            DrawStraight(painter);
         }
 
         PictureKeptInLastFrame = AnyKept(cameras, first) || Overlay.WasKept;
+    }
+
+    /// <summary>The shot drawn straight on the screen, with the copies of art that stands still made over the next frames.</summary>
+    private static void DrawStraight(Painter painter)
+    {
+        Raster.SpreadsCopies = true;
+        try
+        {
+            Shot.Draw(painter);
+        }
+        finally
+        {
+            Raster.SpreadsCopies = false;
+        }
     }
 
     private static bool PrepareOverlay(IReadOnlyList<Camera> cameras, int first, Vector2 size, int width, int height, bool exact)

@@ -917,6 +917,45 @@ public class ArtTests : DrawingTest
     }
 
     [Fact]
+    public void A_board_that_comes_to_rest_makes_the_copies_of_its_pieces_over_several_frames_and_looks_the_same_in_each()
+    {
+        // Nine palms stretched on fractions of a pixel, as the pieces of a board that has just come in stand: each asks for its
+        // copy in the same frame, and only a few are made in any one of them.
+        Sheet(PalmSymbol);
+        Spawn("SpriteRenderer: { sprite: Art/quarters, size: [2, 2] }");
+        const int Pieces = 9;
+        for (int i = 0; i < Pieces; i++)
+        {
+            (float x, float y) = (-0.61f + (i % 3) * 0.6113f, -0.58f + (i / 3) * 0.5927f);
+            Spawn($"{{ at: [{x}, {y}, -1], scale: [0.43, 0.47, 1], SpriteRenderer: {{ sprite: Dots/Sheet/palm, sortingOrder: 1 }} }}");
+        }
+
+        SpritePainting.KeepsPlaces = false;
+        FrameRenderer.Capture();
+        Texture afresh = FrameRenderer.Capture();
+        SpritePainting.KeepsPlaces = true;
+
+        // Room for the pixels of about two a frame.
+        Raster.MostCopyPixelsInFrame = 2 * 50 * 55;
+        List<long> madeInFrame = [];
+        for (int frame = 0; frame < 2 * Pieces; frame++)
+        {
+            long made = Raster.PlacedCopiesMade;
+            Texture drawn = FrameRenderer.Capture();
+            madeInFrame.Add(Raster.PlacedCopiesMade - made);
+            (float mean, float most) = (Compare(afresh, drawn).Mean, MostApart(afresh, drawn));
+            Assert.True(mean < 0.05f && most <= 1, $"frame {frame}: {mean:F3} apart on average, {most:F1} at most");
+        }
+
+        // The picture beneath, stretched too, has its copy as well.
+        Console.WriteLine($"copies made in each frame: {string.Join(" ", madeInFrame)}");
+        Assert.Equal(0, madeInFrame[0]);
+        Assert.All(madeInFrame, made => Assert.InRange(made, 0, 3));
+        Assert.Equal(Pieces + 1, madeInFrame.Sum());
+        Assert.Equal(0, madeInFrame[^1]);
+    }
+
+    [Fact]
     public void Art_panned_over_by_whole_pixels_is_laid_from_the_copy_made_where_it_stood_and_looks_the_same()
     {
         // A palm stretched a little on a fraction of a pixel, over a picture beneath, as the map's plants stand while it pans.

@@ -70,14 +70,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                 var fresh = game == null;
                 if (game == null)
                 {
-                    game = new HeadlessGame();
-                    Gallery.ElementPictures.SkipOpeningScene(game);
-
-                    // The player meets these on a map that has been up a little while: what it prepares for them is ready.
-                    game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
-                    frames = new FrameWatch(game);
-                    window = new WindowPixels();
-                    LookAtTheMap(game, frames, window);
+                    (game, frames, window) = NewGame();
                 }
 
                 try
@@ -90,24 +83,12 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                         drawn.Add((id, engine, straight));
                     }
 
-                    DialogManager.Instance.CloseAllOpenedDialogs();
-
-                    // A network's video that a sample left playing covers the screen, over the dialogs and above the map,
-                    // and turns its rays there: the player closes it before he meets another dialog.
-                    if (Device.Ads.Video.Exists())
-                    {
-                        game.Tap("AdVideo/Screen/Close");
-                    }
-
-                    game.Advance(1f);
+                    CloseWhatItLeft(game);
                     break;
                 }
                 catch (Exception trouble) when (trouble is PlayException or InvalidOperationException or NullReferenceException)
                 {
-                    frames!.Dispose();
-                    window!.Dispose();
-                    game.Dispose();
-                    (game, frames, window) = (null, null, null);
+                    (game, frames, window) = Ended(game, frames, window);
                     if (fresh)
                     {
                         var message = trouble.Message.ReplaceLineEndings(" ");
@@ -122,17 +103,65 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             // over a board that no player meets, or over none. They start from the map, in a new game.
             if (game != null && GameManager.IsMatch3Active)
             {
-                frames!.Dispose();
-                window!.Dispose();
-                game.Dispose();
-                (game, frames, window) = (null, null, null);
+                (game, frames, window) = Ended(game, frames, window);
             }
         }
 
+        Ended(game, frames, window);
+        Console.Write($"\r{new string(' ', 60)}\r");
+        foreach (var figure in Figures(ids.Count, opened, openedDrawn, drawn, refused, display))
+        {
+            yield return figure;
+        }
+    }
+
+    /// <summary>Closes every dialog that a sample left open, and the video it left playing, as a player would.</summary>
+    private static void CloseWhatItLeft(HeadlessGame game)
+    {
+        DialogManager.Instance.CloseAllOpenedDialogs();
+
+        // A network's video that a sample left playing covers the screen, over the dialogs and above the map, and turns its
+        // rays there: the player closes it before he meets another dialog.
+        if (Device.Ads.Video.Exists())
+        {
+            game.Tap("AdVideo/Screen/Close");
+        }
+
+        game.Advance(1f);
+    }
+
+    /// <summary>A new game on the map, which has prepared what the map prepares for its dialogs, and the frames watched in it.</summary>
+    private static (HeadlessGame Game, FrameWatch Frames, WindowPixels Window) NewGame()
+    {
+        var game = new HeadlessGame();
+        Gallery.ElementPictures.SkipOpeningScene(game);
+
+        // The player meets these on a map that has been up a little while: what it prepares for them is ready.
+        game.WaitUntil(() => GameController.Instance.IsMapWarmedUp, WarmUpSeconds, "the map's warm-up");
+        var frames = new FrameWatch(game);
+        var window = new WindowPixels();
+        LookAtTheMap(game, frames, window);
+        return (game, frames, window);
+    }
+
+    /// <summary>Ends a game and what watched it, if there is one; nothing is left.</summary>
+    private static (HeadlessGame?, FrameWatch?, WindowPixels?) Ended(HeadlessGame? game, FrameWatch? frames, WindowPixels? window)
+    {
         frames?.Dispose();
         window?.Dispose();
         game?.Dispose();
-        Console.Write($"\r{new string(' ', 60)}\r");
+        return (null, null, null);
+    }
+
+    /// <summary>The figures of the dialogs seen to open, drawn at rest, and of the level's display first made.</summary>
+    private static IEnumerable<Figure> Figures(
+        int tried,
+        List<(string Id, double Milliseconds, double Work, double Collecting)> opened,
+        List<(string Id, DrawnFrame Frame)> openedDrawn,
+        List<(string Id, double Drawn, double Straight)> drawn,
+        List<string> refused,
+        (double Milliseconds, double Work, double Collecting) display)
+    {
         // With none opened, the figures measured nothing, and fail as such.
         (string Id, double Milliseconds, double Work, double Collecting) none = ("none", double.NaN, double.NaN, double.NaN);
         var slowest = opened.Count > 0 ? opened.MaxBy(dialog => dialog.Milliseconds) : none;
@@ -153,7 +182,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             Console.WriteLine($"    would not open, in a new game either: {string.Join("; ", refused)}");
         }
 
-        yield return new Figure($"dialogs seen to open, of {ids.Count}", opened.Count, "");
+        yield return new Figure($"dialogs seen to open, of {tried}", opened.Count, "");
         yield return new Figure($"slowest frame opening one ({slowest.Id})", slowest.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, on the game's thread ({busiest.Id})", busiest.Work, "ms", AtMost: MostOpeningWork);
         yield return new Figure("the same, median over the dialogs", Figure.Median(opened.Select(dialog => dialog.Milliseconds)), "ms");

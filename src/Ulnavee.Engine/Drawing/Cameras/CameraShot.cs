@@ -72,45 +72,7 @@ internal sealed class CameraShot
                 continue;
             }
 
-            if (renderer.IsOverlay || !renderer.IsSeenBy(camera))
-            {
-                continue;
-            }
-
-            if (DrawsNothing(renderer))
-            {
-                // One that is clear now may fade in at any moment, wherever it is.
-                if (notesArt && renderer is SpriteRenderer { Sprite: { } clear })
-                {
-                    clear.NoteSeen(near: true, close: true);
-                }
-
-                continue;
-            }
-
-            // Found once, as it is looked at against several views.
-            Bounds bounds = renderer.Bounds;
-            if (notesArt && renderer is SpriteRenderer { Sprite: { } sprite })
-            {
-                sprite.NoteSeen(near.Sees(bounds), close.Sees(bounds));
-            }
-
-            int stillAt = still == null ? -1 : NoteStill(renderer, bounds, still);
-            if (!reach.Sees(bounds))
-            {
-                continue;
-            }
-
-            // One of a still layer is in no sorting group, whether it has held still or not.
-            int group = stillAt >= 0 ? 0 : GroupOf(SortingGroup.Around(renderer.Transform));
-            Entry entry = stillAt >= 0 ? _stillEntries[stillAt] with { StillAt = stillAt } : EntryOf(renderer, group, ownGroup: 0, isStill: false);
-            if (still != null && group == 0)
-            {
-                entry = entry with { Pixels = _pixels.Count };
-                _pixels.Add(still.PixelBoundsOf(renderer, bounds));
-            }
-
-            _entries.Add(entry);
+            ListSeen(renderer, camera, still, notesArt, reach, close, near);
         }
 
         CollectionsMarshal.AsSpan(_entries).Sort();
@@ -262,6 +224,54 @@ internal sealed class CameraShot
         }
 
         painter.PopTo(0);
+    }
+
+    /// <summary>
+    /// Lists a renderer that the camera may see, unless it draws nothing or lies outside the view, and tells the art's cache how
+    /// near the view its sprite lies; one of a still layer is noted in the camera's still picture.
+    /// </summary>
+    private void ListSeen(
+        Renderer renderer, Camera camera, StillPicture? still, bool notesArt, in CameraView reach, in CameraView close, in CameraView near)
+    {
+        if (renderer.IsOverlay || !renderer.IsSeenBy(camera))
+        {
+            return;
+        }
+
+        if (DrawsNothing(renderer))
+        {
+            // One that is clear now may fade in at any moment, wherever it is.
+            if (notesArt && renderer is SpriteRenderer { Sprite: { } clear })
+            {
+                clear.NoteSeen(near: true, close: true);
+            }
+
+            return;
+        }
+
+        // Found once, as it is looked at against several views.
+        Bounds bounds = renderer.Bounds;
+        if (notesArt && renderer is SpriteRenderer { Sprite: { } sprite })
+        {
+            sprite.NoteSeen(near.Sees(bounds), close.Sees(bounds));
+        }
+
+        int stillAt = still == null ? -1 : NoteStill(renderer, bounds, still);
+        if (!reach.Sees(bounds))
+        {
+            return;
+        }
+
+        // One of a still layer is in no sorting group, whether it has held still or not.
+        int group = stillAt >= 0 ? 0 : GroupOf(SortingGroup.Around(renderer.Transform));
+        Entry entry = stillAt >= 0 ? _stillEntries[stillAt] with { StillAt = stillAt } : EntryOf(renderer, group, ownGroup: 0, isStill: false);
+        if (still != null && group == 0)
+        {
+            entry = entry with { Pixels = _pixels.Count };
+            _pixels.Add(still.PixelBoundsOf(renderer, bounds));
+        }
+
+        _entries.Add(entry);
     }
 
     /// <summary>

@@ -56,25 +56,7 @@ internal sealed class StillShot : IDisposable
         }
 
         // Swaying plants all over the view change much of the screen in every frame: keeping the frame would only add to it.
-        _stamps.Clear();
-        long moving = 0;
-        for (int i = 0; i < shot.Count; i++)
-        {
-            var stamp = new HashCode();
-            if (!shot.IsDrawnAfresh(i, out SortedComponent item, out int level))
-            {
-                _stamps.Add(default);
-                continue;
-            }
-
-            bool steady = item is Renderer renderer && renderer.Stamp(ref stamp);
-            _stamps.Add((stamp.ToHashCode(), steady));
-            if (_afresh.TryGetValue(item, out Afresh known) && (!steady || !known.Steady || known.Stamp != stamp.ToHashCode() || known.Level != level))
-            {
-                moving += (long)known.Bounds.Width * known.Bounds.Height;
-            }
-        }
-
+        long moving = StampAfresh(shot);
         if (moving > MostMoving * width * height)
         {
             NoteMoved(shot);
@@ -98,8 +80,52 @@ internal sealed class StillShot : IDisposable
         }
 
         changes.AddRange(_tilesDrawn);
+        RecordAfresh(shot, new SKRect(0, 0, width, height), exact, changes);
+
+        // Art that was not ready is recorded again in the next frame, which is drawn whole.
+        if (RasterCache.Shared.MadeDo != madeDo)
+        {
+            _recordedFrom = _frame + 1;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Notes the stamp of each of the shot's parts that is drawn afresh, and answers the pixels over which those that moved since
+    /// the frame before drew.
+    /// </summary>
+    private long StampAfresh(CameraShot shot)
+    {
+        _stamps.Clear();
+        long moving = 0;
+        for (int i = 0; i < shot.Count; i++)
+        {
+            var stamp = new HashCode();
+            if (!shot.IsDrawnAfresh(i, out SortedComponent item, out int level))
+            {
+                _stamps.Add(default);
+                continue;
+            }
+
+            bool steady = item is Renderer renderer && renderer.Stamp(ref stamp);
+            _stamps.Add((stamp.ToHashCode(), steady));
+            if (_afresh.TryGetValue(item, out Afresh known) && (!steady || !known.Steady || known.Stamp != stamp.ToHashCode() || known.Level != level))
+            {
+                moving += (long)known.Bounds.Width * known.Bounds.Height;
+            }
+        }
+
+        return moving;
+    }
+
+    /// <summary>
+    /// Records again each part drawn afresh that changed, came or cannot say what it draws by, and lines up the recordings to lay
+    /// down; where any of them drew before and now, and where those that went drew, changed.
+    /// </summary>
+    private void RecordAfresh(CameraShot shot, SKRect screen, bool exact, KeptFrame changes)
+    {
         _order.Clear();
-        var screen = new SKRect(0, 0, width, height);
         for (int i = 0; i < shot.Count; i++)
         {
             if (!shot.IsDrawnAfresh(i, out SortedComponent item, out int level))
@@ -147,14 +173,6 @@ internal sealed class StillShot : IDisposable
         }
 
         _gone.Clear();
-
-        // Art that was not ready is recorded again in the next frame, which is drawn whole.
-        if (RasterCache.Shared.MadeDo != madeDo)
-        {
-            _recordedFrom = _frame + 1;
-        }
-
-        return true;
     }
 
     /// <summary>

@@ -38,6 +38,27 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// <summary>Frames that a copy at a place is kept for once nothing lays it down.</summary>
     private const int PlaceFrames = 30;
 
+    /// <summary>
+    /// The most pixels of copies at their places made in one frame, past the first: a board that has come in and stands still
+    /// asks for a copy of every piece on it in the same frame, which would cost that frame twice the board. The rest are made
+    /// in the frames after, drawn as before meanwhile, which lays down what the copy does within a shade.
+    /// </summary>
+    internal static long MostCopyPixelsInFrame { get; set; } = 1 << 18;
+
+    /// <summary>
+    /// Whether what is drawn now goes straight on the screen in a frame drawn afresh, where copies at places are made a few at a
+    /// time. What a kept picture holds has its copies made as soon as they are asked for, so that the pixels it keeps are those
+    /// that drawing afresh lays down from then on.
+    /// </summary>
+    internal static bool SpreadsCopies { get; set; }
+
+    /// <summary>The frame in which copies at places were last made, and their pixels so far in it.</summary>
+    [ProcessWide]
+    private static long _copiesFrame = -1;
+
+    [ProcessWide]
+    private static long _copyPixelsInFrame;
+
     /// <summary>The memory of the copies at their places, and the rasters that hold any.</summary>
     [ProcessWide]
     private static long _placeBytes;
@@ -298,14 +319,19 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         }
 
         _placesAsked ??= new (RasterPlace, long)[MostPlaces];
-        foreach (var (asked, frame) in _placesAsked)
+        foreach (ref var asked in _placesAsked.AsSpan())
         {
-            if (frame == LastUsed - 1 && asked == place)
+            if (asked.Frame == LastUsed - 1 && asked.Place == place)
             {
                 lock (PlacedLock)
                 {
                     wanted = _placeBytes + bytes <= MostPlaceBytes
                         || (ForgetPlacesBefore(LastUsed - PlaceFrames) && _placeBytes + bytes <= MostPlaceBytes);
+                    if (wanted && SpreadsCopies && !CopyFitsInFrame(bytes / sizeof(uint)))
+                    {
+                        // Asked for again in this frame: the copy is made in the next one that has room for it.
+                        (wanted, asked.Frame) = (false, LastUsed);
+                    }
                 }
 
                 return null;
@@ -315,6 +341,23 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         _placesAsked[_nextAsked] = (place, LastUsed);
         _nextAsked = (_nextAsked + 1) % MostPlaces;
         return null;
+    }
+
+    /// <summary>Whether a copy of so many pixels may be made in this frame, and counts it if so: the first always may.</summary>
+    private bool CopyFitsInFrame(long pixels)
+    {
+        if (_copiesFrame != LastUsed)
+        {
+            (_copiesFrame, _copyPixelsInFrame) = (LastUsed, 0);
+        }
+
+        if (_copyPixelsInFrame > 0 && _copyPixelsInFrame + pixels > MostCopyPixelsInFrame)
+        {
+            return false;
+        }
+
+        _copyPixelsInFrame += pixels;
+        return true;
     }
 
     /// <summary>Keeps the copy of what laying it down at a place draws, in place of the one laid down least lately if it has many.</summary>
