@@ -3,7 +3,6 @@ using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
@@ -147,7 +146,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackShopPurchase(ShopParams purchase) => WhenOn?.ShopPurchase(purchase);
 
-    public void OnPlayRoulette(ChestParams spin) => WhenOn?.PlayChest(spin);
+    public void OnPlayRoulette(ChestReport spin) => WhenOn?.PlayChest(spin);
 
     /// <summary>The stars the player gave, from the settings or from the popup that asked.</summary>
     public void TrackRateApp(bool fromSettings, int stars, bool storeProceed) => WhenOn?.RateApp(fromSettings, stars, storeProceed);

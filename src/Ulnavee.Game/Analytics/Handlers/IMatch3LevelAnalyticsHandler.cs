@@ -23,6 +23,9 @@ public interface IMatch3LevelAnalyticsHandler : IEventHandler
 
     void OnLizardReturn(int price);
 
+    /// <summary>Coins went on boosters while the level is played.</summary>
+    void OnBuyBooster(int coinsSpent);
+
     void SetStreakStep(int step);
 
     void OnLevelStart();

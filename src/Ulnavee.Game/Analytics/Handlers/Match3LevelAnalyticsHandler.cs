@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Offers.Purchases.History;
@@ -11,7 +10,7 @@ using Ulnavee.Game.Tutorials;
 namespace Ulnavee.Game.Analytics.Handlers;
 
 /// <summary>Listens to every level on the handler bus. What is spent between levels counts for the next one that ends.</summary>
-public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHandler, IIapEventHandler, IBoostersEventHandler
+public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHandler, IIapEventHandler
 {
     /// <summary>Purchases that start from these places count towards a level.</summary>
     [Bind] private List<string> _bankTargetSourceIds = [];

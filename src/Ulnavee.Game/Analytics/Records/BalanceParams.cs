@@ -1,7 +1,7 @@
-using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
-using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Analytics.Records;
 
@@ -23,8 +23,9 @@ public sealed class BalanceParams
 
     public void FillParams(SavesData save)
     {
-        CurrencyBalance = [save.Progress.Coins, save.GR?.GetResourceAmount(CrossCurrency.Frendies) ?? 0, save.Progress.Stars];
-        BoosterBalance = [.. boosterAnalyticsIds.Select(booster => save.GR?.GetBoosterCount(booster) ?? 0)];
+        var reader = ResourceManager.GetAnalyticsSettings()?.handlers.OfType<IReportedBalance>().FirstOrDefault();
+        CurrencyBalance = [save.Progress.Coins, reader?.FriendsCurrency(save) ?? 0, save.Progress.Stars];
+        BoosterBalance = reader?.Boosters(save) ?? [.. boosterAnalyticsIds.Select(static _ => 0)];
     }
 
     public int GetCoins() => CurrencyBalance[0];
