@@ -253,6 +253,6 @@ public sealed class AdsController : BaseGameUnit, ILivesVideo
             GameController.Instance.GetHearts(),
             Wallet.CoinBalance,
             providerType,
-            _sourceParams is { } source ? source with { } : null);
+            _sourceParams?.sourceTypeId);
     }
 }

@@ -100,8 +100,8 @@ internal static class GameEvents
 
         public void CustomizeLocation(CustomizeLocationParams change) => events.Send(DTD_EVENT_CUSTOMIZE_LOCATION,
         [
-            (DTD_PARAM_SOURCE_ID, change.sourceParams?.sourceId),
-            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, change.sourceParams?.sourceTypeId),
+            (DTD_PARAM_SOURCE_ID, change.sourceId),
+            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, change.sourceTypeId),
             (DTD_PARAM_CUSTOM_TYPE, change.customType),
             (DTD_PARAM_ITEM_ID, change.itemId),
             (DTD_PARAM_SELECTED_ITEM_ID, change.selectedItemId),
@@ -113,6 +113,8 @@ internal static class GameEvents
             (DTD_PARAM_SPENT, purchase.currencyParams.amount),
             (DTD_PARAM_CURRENCY_TYPE, purchase.currencyParams.currencyName),
             (DTD_PARAM_CATEGORY_LOWERCASE, purchase.category));
+
+        public void LevelFeedback(int level, int stars) => events.Send(DTD_EVENT_LEVEL_FEEDBACK, (DTD_PARAM_LEVEL, level), (DTD_PARAM_STARS, stars));
 
         public void PlayChest(ChestReport spin) => events.Send(DTD_EVENT_CHEST,
         [
@@ -129,7 +131,7 @@ internal static class GameEvents
             (DTD_PARAM_END, ad.success),
             (DTD_PARAM_REWARD_TYPE, ad.rewardType),
             (DTD_PARAM_REWARD, ad.rewardAmount),
-            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, ad.sourceParams?.sourceTypeId ?? SOURCE_TYPE_ID_MAIN_SCENE),
+            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, ad.sourceTypeId ?? SOURCE_TYPE_ID_MAIN_SCENE),
             (DTD_PARAM_IS_DEPOSITOR, ad.isDepositor),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, level),
             (DTD_PARAM_LIVES_BALANCE, ad.livesBalance),

@@ -3,7 +3,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Storage.Saves;
-using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
+using Ulnavee.Game.Match3.Reports;
 
 namespace Ulnavee.Game.Economy.Reports;
 
@@ -12,7 +12,7 @@ public sealed class BalanceReports : Asset, IReportedBalance
 {
     public int FriendsCurrency(SavesData save) => save.GR?.GetResourceAmount(CrossCurrency.Frendies) ?? 0;
 
-    public List<int> Boosters(SavesData save) => [.. boosterAnalyticsIds.Select(booster => save.GR?.GetBoosterCount(booster) ?? 0)];
+    public List<int> Boosters(SavesData save) => [.. LevelEndAnalyticsData.boosterAnalyticsIds.Select(booster => save.GR?.GetBoosterCount(booster) ?? 0)];
 }
 
 /// <summary>Tells the level's report of the coins spent on boosters while it is played.</summary>

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
@@ -15,7 +17,7 @@ using Ulnavee.Platform.Store;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 using Ulnavee.Game.Economy.Boosters;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>The state of one purchase while it is delivered.</summary>
 public sealed class IAPParameters
