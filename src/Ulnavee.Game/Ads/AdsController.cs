@@ -252,6 +252,6 @@ public sealed class AdsController : BaseGameUnit, ILivesVideo
             GameController.Instance.GetHearts(),
             Wallet.CoinBalance,
             providerType,
-            _sourceParams is { } source ? source with { } : null);
+            _sourceParams?.sourceTypeId);
     }
 }

@@ -3,10 +3,6 @@ using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
@@ -45,7 +41,8 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public static int GetLevelId() => StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0;
 
-    public static bool IsDepositor() => StorageController.Existing?.SavesData?.IAPHistoryBlock.IsDepositor() == true;
+    public static bool IsDepositor() =>
+        StorageController.Existing?.SavesData is { } save && AnalyticsFacts.Handler<IReportedOffers>()?.IsDepositor(save) == true;
 
     /// <summary>The attribution service's id for this installation; none where that service does not run.</summary>
     public static string GetAppsFlyerId() => AppsFlyerAnalytics.InstallId;
@@ -110,9 +107,6 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackUseReturnLizard(int price) => TrackInGamePurchase("ReturnLizard", DTD_PURCHASE_TYPE_CONINUE_PLAYING, price, 1);
 
-    public void TrackBuyPowerUp(BoosterType boosterType, int boosterPrice, int amount) =>
-        TrackInGamePurchase($"Booster.{boosterType}", DTD_PURCHASE_TYPE_BOOSTS, boosterPrice, amount);
-
     public void TrackLivesRefillForCoins(int refillPrice) =>
         TrackInGamePurchase("LivesRefill", DTD_PURCHASE_TYPE_REFILL_OF_LIVES, refillPrice, 1);
 
@@ -147,7 +141,7 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
 
     public void TrackShopPurchase(ShopParams purchase) => WhenOn?.ShopPurchase(purchase);
 
-    public void OnPlayRoulette(ChestParams spin) => WhenOn?.PlayChest(spin);
+    public void OnPlayRoulette(ChestReport spin) => WhenOn?.PlayChest(spin);
 
     /// <summary>The stars the player gave, from the settings or from the popup that asked.</summary>
     public void TrackRateApp(bool fromSettings, int stars, bool storeProceed) => WhenOn?.RateApp(fromSettings, stars, storeProceed);

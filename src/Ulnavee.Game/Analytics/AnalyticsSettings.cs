@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.Devices;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Analytics;
@@ -37,7 +36,8 @@ public sealed class AnalyticsSettings : Asset
 
     public TutorialStepsSequence[] GetSequences() => _sequences;
 
-    public bool TryGetTypeId(Match3Type match3Type, string? match3Key, out int typeId)
+    /// <param name="match3Type">The kind of level, by the board's name for it.</param>
+    public bool TryGetTypeId(string match3Type, string? match3Key, out int typeId)
     {
         var found = Array.Find(_match3TypeIdDictionary, entry => entry.match3Type == match3Type && entry.match3Key == (match3Key ?? ""));
         typeId = found?.typeId ?? 0;
@@ -82,7 +82,7 @@ public sealed class AnalyticsSettings : Asset
     [ShortForm(nameof(match3Type), nameof(typeId), nameof(match3Key))]
     public sealed class Match3TypeId
     {
-        public Match3Type match3Type;
+        public string match3Type = "";
         public int typeId;
         public string match3Key = "";
     }

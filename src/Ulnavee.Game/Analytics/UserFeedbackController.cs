@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -22,7 +21,7 @@ public sealed class UserFeedbackController : BaseGameUnit
     }
 
     public override void OnGameEvent(GameEventArgs args) =>
-        _storyLevelWon |= args is LevelCompletedEventArgs { isCompleted: true, type.match3Type: Match3Type.Default };
+        _storyLevelWon |= args is IStoryLevelEnd { StoryLevelWon: true };
 
     /// <returns>Whether the survey was queued.</returns>
     public bool TryDisplayLevelFeedbackWindow()

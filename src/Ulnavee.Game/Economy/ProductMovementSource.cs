@@ -1,3 +1,4 @@
+using Ulnavee.Game.Economy.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;

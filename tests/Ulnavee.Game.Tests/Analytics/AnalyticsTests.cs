@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Reports;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;

@@ -108,7 +108,7 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
     private static readonly string[] Hubs = ["Core", "Storage", "Server", "UI", "DevTools", "Tutorials", "Analytics"];
 
     /// <summary>The hubs that already name no feature; each one that gets there joins the list and stays.</summary>
-    private static readonly string[] HubsDone = ["Core", "DevTools", "Server", "Storage", "Tutorials", "UI"];
+    private static readonly string[] HubsDone = ["Analytics", "Core", "DevTools", "Server", "Storage", "Tutorials", "UI"];
 
     [Fact]
     public void HubsNameNoFeature()

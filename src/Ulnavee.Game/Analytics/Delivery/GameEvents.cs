@@ -2,8 +2,6 @@ using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Conflicts;
 using Ulnavee.Game.Storage.Resources;
@@ -102,8 +100,8 @@ internal static class GameEvents
 
         public void CustomizeLocation(CustomizeLocationParams change) => events.Send(DTD_EVENT_CUSTOMIZE_LOCATION,
         [
-            (DTD_PARAM_SOURCE_ID, change.sourceParams?.sourceId),
-            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, change.sourceParams?.sourceTypeId),
+            (DTD_PARAM_SOURCE_ID, change.sourceId),
+            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, change.sourceTypeId),
             (DTD_PARAM_CUSTOM_TYPE, change.customType),
             (DTD_PARAM_ITEM_ID, change.itemId),
             (DTD_PARAM_SELECTED_ITEM_ID, change.selectedItemId),
@@ -116,14 +114,16 @@ internal static class GameEvents
             (DTD_PARAM_CURRENCY_TYPE, purchase.currencyParams.currencyName),
             (DTD_PARAM_CATEGORY_LOWERCASE, purchase.category));
 
-        public void PlayChest(ChestParams spin) => events.Send(DTD_EVENT_CHEST,
+        public void LevelFeedback(int level, int stars) => events.Send(DTD_EVENT_LEVEL_FEEDBACK, (DTD_PARAM_LEVEL, level), (DTD_PARAM_STARS, stars));
+
+        public void PlayChest(ChestReport spin) => events.Send(DTD_EVENT_CHEST,
         [
-            (DTD_PARAM_SOURCE_ID, spin.sourceType == RewardSourceType.Tournament ? DTD_VALUE_SOURCE_ID_TOURNAMENT : DTD_VALUE_SOURCE_ID_BANK),
-            (DTD_PARAM_CHEST_ID, string.Format(DTD_VALUE_ROULETTE_ID_FORMAT, spin.roulette.Id)),
-            (DTD_PARAM_GROSS_LOWERCASE, spin.gross),
-            (DTD_PARAM_SECTOR, spin.sector.Index),
-            .. RewardSlots(spin.sector.GetRewardList().Rewards),
-            (DTD_PARAM_COINS_SPENT_CONVERTED, spin.sector.GetRewardList().GetReceivedCoinsValue()),
+            (DTD_PARAM_SOURCE_ID, spin.FromTournament ? DTD_VALUE_SOURCE_ID_TOURNAMENT : DTD_VALUE_SOURCE_ID_BANK),
+            (DTD_PARAM_CHEST_ID, string.Format(DTD_VALUE_ROULETTE_ID_FORMAT, spin.ChestId)),
+            (DTD_PARAM_GROSS_LOWERCASE, spin.Gross),
+            (DTD_PARAM_SECTOR, spin.Sector),
+            .. RewardSlots(spin.Rewards),
+            (DTD_PARAM_COINS_SPENT_CONVERTED, spin.CoinsValue),
         ]);
 
         public void Ad(AdParams ad, int level) => events.Send(DTD_EVENT_AD,
@@ -131,7 +131,7 @@ internal static class GameEvents
             (DTD_PARAM_END, ad.success),
             (DTD_PARAM_REWARD_TYPE, ad.rewardType),
             (DTD_PARAM_REWARD, ad.rewardAmount),
-            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, ad.sourceParams?.sourceTypeId ?? SOURCE_TYPE_ID_MAIN_SCENE),
+            (DTD_PARAM_SOURCE_TYPE_ID_LOWERCASE, ad.sourceTypeId ?? SOURCE_TYPE_ID_MAIN_SCENE),
             (DTD_PARAM_IS_DEPOSITOR, ad.isDepositor),
             (DTD_PARAM_LEVEL_ID_LOWERCASE, level),
             (DTD_PARAM_LIVES_BALANCE, ad.livesBalance),
@@ -153,13 +153,13 @@ internal static class GameEvents
 
     private static string Compare(int now, int before) => now > before ? DTD_VALUE_UNSYNC_HIGHER : now < before ? DTD_VALUE_UNSYNC_LOWER : DTD_VALUE_UNSYNC_EQUAL;
 
-    private static IEnumerable<(string, object?)> RewardSlots(List<BaseReward> rewards)
+    private static IEnumerable<(string, object?)> RewardSlots(IReadOnlyList<(string Name, int Amount)> rewards)
     {
         for (var slot = 1; slot <= Math.Max(DTD_CHEST_MAX_REWARDS, rewards.Count); slot++)
         {
-            var reward = rewards.ElementAtOrDefault(slot - 1);
-            yield return (string.Format(DTD_PARAM_REWARD_ID_FORMAT, slot), OrNone(reward?.GetAnalyticsName()));
-            yield return (string.Format(DTD_PARAM_REWARD_ID_AMOUNT_FORMAT, slot), reward == null ? 0 : Math.Max(reward.GetAmount(), 1));
+            var given = slot <= rewards.Count;
+            yield return (string.Format(DTD_PARAM_REWARD_ID_FORMAT, slot), OrNone(given ? rewards[slot - 1].Name : null));
+            yield return (string.Format(DTD_PARAM_REWARD_ID_AMOUNT_FORMAT, slot), given ? Math.Max(rewards[slot - 1].Amount, 1) : 0);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Analytics.Handlers;
@@ -21,10 +20,9 @@ public static class AnalyticsFacts
     public static int BundleVersion => ResourceManager.GetGeneralSettings().MajorBundleVersionInt;
 
     /// <summary>Whether the map has an offer of its own to show now.</summary>
-    public static bool IsSpecialOfferAvailable =>
-        GameManager.Managers?.OfferManagerGetter is { } offers && offers.GetOfferByPlacement(offers.GetMainScenePlacement()) != null;
+    public static bool IsSpecialOfferAvailable => Handler<IReportedOffers>()?.IsSpecialOfferAvailable == true;
 
-    public static IEnumerable<string> ActiveSegments => GameManager.Managers?.OfferManagerGetter?.GetActiveSegemtns() ?? [];
+    public static IEnumerable<string> ActiveSegments => Handler<IReportedOffers>()?.ActiveSegments ?? [];
 
     /// <summary>
     /// <paramref name="size"/> slots: each of the given segments read as a whole number, -1 for one that is not or is missing.

@@ -1,7 +1,6 @@
-using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
-using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Analytics.Records;
 
@@ -11,7 +10,7 @@ public sealed class BalanceParams
     /// <summary>Coins, the friends' currency and keys.</summary>
     public List<int> CurrencyBalance { get; private set; } = [0, 0, 0];
 
-    /// <summary>In the order of <see cref="boosterAnalyticsIds"/>.</summary>
+    /// <summary>In the order in which the boosters are reported.</summary>
     public List<int> BoosterBalance { get; private set; } = [];
 
     public static BalanceParams Of(SavesData save)
@@ -23,8 +22,9 @@ public sealed class BalanceParams
 
     public void FillParams(SavesData save)
     {
-        CurrencyBalance = [save.Progress.Coins, save.GR?.GetResourceAmount(CrossCurrency.Frendies) ?? 0, save.Progress.Stars];
-        BoosterBalance = [.. boosterAnalyticsIds.Select(booster => save.GR?.GetBoosterCount(booster) ?? 0)];
+        var reader = ResourceManager.GetAnalyticsSettings()?.handlers.OfType<IReportedBalance>().FirstOrDefault();
+        CurrencyBalance = [save.Progress.Coins, reader?.FriendsCurrency(save) ?? 0, save.Progress.Stars];
+        BoosterBalance = reader?.Boosters(save) ?? [];
     }
 
     public int GetCoins() => CurrencyBalance[0];

@@ -1,6 +1,3 @@
-using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
 namespace Ulnavee.Game.Analytics.Records;
@@ -26,7 +23,9 @@ public sealed class QuestParams
 /// <summary>A look that was chosen or bought for a building, a pet or a character.</summary>
 public sealed class CustomizeLocationParams
 {
-    public SourceParameters? sourceParams;
+    /// <summary>Where the change was made from, as the store names its sources.</summary>
+    public string? sourceId;
+    public string? sourceTypeId;
     public string? customType;
     public string? itemId;
     public string? selectedItemId;
@@ -54,4 +53,4 @@ public sealed record AdParams(
     int livesBalance,
     int coinsBalance,
     int providerType,
-    SourceParameters? sourceParams);
+    string? sourceTypeId);

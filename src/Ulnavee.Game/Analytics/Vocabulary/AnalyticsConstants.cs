@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Analytics.Vocabulary;
 
@@ -376,9 +375,6 @@ public static class AnalyticsConstants
     // Others
     public const string PARAM_NONE = "none";
     public const int SESSION_BREAK_TIME = 900;
-
-    /// <summary>The order in which boosters are reported.</summary>
-    public static readonly BoosterType[] boosterAnalyticsIds = [.. LevelEndAnalyticsData.PreLevelBoosters, .. LevelEndAnalyticsData.InLevelBoosters];
 
     private static readonly float[] _statsMissingColorBlock = [1f, 2f, 3f, 3f];
 

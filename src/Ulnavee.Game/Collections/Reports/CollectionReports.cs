@@ -28,7 +28,8 @@ public static class CollectionReports
     public static void TrackCustomizeLocation(this AnalyticsController analytics, ShopElement shopElement, SourceParameters source, int coins) =>
         analytics.TrackCustomizeLocation(new CustomizeLocationParams
         {
-            sourceParams = source,
+            sourceId = source.sourceId,
+            sourceTypeId = source.sourceTypeId,
             customType = GetCustomizationType(shopElement.Data.shopElementType),
             itemId = shopElement.ElementName,
             selectedItemId = shopElement.Data.SkinId,

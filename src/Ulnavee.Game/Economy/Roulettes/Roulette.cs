@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Storage.Saves;
 
@@ -71,4 +72,13 @@ public sealed class RouletteSector(RouletteSectorData data)
 
 /// <summary>One spin, for analytics.</summary>
 public sealed record ChestParams(
-    Roulette roulette, RewardSourceType sourceType, RouletteSector sector, int spinsUsed, float gross = 0);
+    Roulette roulette, RewardSourceType sourceType, RouletteSector sector, int spinsUsed, float gross = 0)
+{
+    /// <summary>The spin as its report tells it.</summary>
+    public ChestReport ToReport()
+    {
+        var rewards = sector.GetRewardList();
+        return new(sourceType == RewardSourceType.Tournament, roulette.Id, gross, sector.Index,
+            [.. rewards.Rewards.Select(static reward => (reward.GetAnalyticsName(), reward.GetAmount()))], rewards.GetReceivedCoinsValue());
+    }
+}

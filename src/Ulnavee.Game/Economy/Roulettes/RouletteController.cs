@@ -83,7 +83,7 @@ public sealed class RouletteController : BaseGameUnit
             var rewards = sector.GetRewardList();
             rewards.ReceiveAllRewards(roulette.Id, RewardSourceType.Default);
             AnalyticsController.Existing?.OnPlayRoulette(
-                new ChestParams(roulette, source, sector, Save.Roulette.SpinsUsed(roulette.Id)));
+                new ChestParams(roulette, source, sector, Save.Roulette.SpinsUsed(roulette.Id)).ToReport());
             rewards.TrackProductMovement(
                 new(ProductAction.Rewarded, $"roulette_{roulette.Id}", source == RewardSourceType.Purchase ? "iap" : "location"));
         }

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Offers.Reports;
+using Ulnavee.Game.Economy.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Reports;
 using System.Collections;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;

@@ -377,7 +377,8 @@ public sealed class Building(string buildingName, int saveId)
 
     private CustomizeLocationParams CustomizeRecord(BuildingSkinOption option, SourceParameters source) => new()
     {
-        sourceParams = source,
+        sourceId = source.sourceId,
+        sourceTypeId = source.sourceTypeId,
         customType = "buildings",
         itemId = buildingName,
         selectedItemId = option.Name,

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Match3.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;

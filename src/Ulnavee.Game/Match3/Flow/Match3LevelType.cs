@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Match3.Flow;
@@ -11,7 +12,7 @@ public readonly record struct Match3LevelType(Match3Type match3Type, string key)
 
 /// <summary>A level has ended: won, or lost or left.</summary>
 public sealed class LevelCompletedEventArgs(Match3LevelType type, int id, bool isCompleted)
-    : GameEventArgs(GameEventType.LevelCompleted)
+    : GameEventArgs(GameEventType.LevelCompleted), IStoryLevelEnd
 {
     public Match3LevelType type = type;
 
@@ -19,4 +20,6 @@ public sealed class LevelCompletedEventArgs(Match3LevelType type, int id, bool i
     public int id = id;
 
     public bool isCompleted = isCompleted;
+
+    public bool StoryLevelWon => isCompleted && type.match3Type == Match3Type.Default;
 }

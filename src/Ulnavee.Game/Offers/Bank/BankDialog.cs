@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Reports;
 using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Analytics;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Reports;
 using System.Text.Json;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;

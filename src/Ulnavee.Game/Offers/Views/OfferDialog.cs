@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Placement;

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Offers.Reports;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;

@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -10,7 +14,7 @@ using static Ulnavee.Game.Analytics.Delivery.Parameters;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 using Ulnavee.Game.Match3.Flow;
 
-namespace Ulnavee.Game.Analytics.Delivery;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>The events about levels: the service's progression, and the back office's record of each attempt.</summary>
 internal static class LevelEvents
@@ -24,8 +28,6 @@ internal static class LevelEvents
 
     extension(DevToDevSystem events)
     {
-        public void LevelFeedback(int level, int stars) => events.Send(DTD_EVENT_LEVEL_FEEDBACK, (DTD_PARAM_LEVEL, level), (DTD_PARAM_STARS, stars));
-
         public void PlayLevel(int levelId)
         {
             DebugLog.Info("DevToDev: Play Level");
@@ -36,7 +38,7 @@ internal static class LevelEvents
         public void ProgressionEndLevel(int levelId, bool complete, LevelEndAnalyticsData end)
         {
             DebugLog.Info("DevToDev: Progression End Level");
-            var spent = end.boostUsage.Where(use => boosterAnalyticsIds.Contains(use.Key)).Select(use => ($"{use.Key}", use.Value));
+            var spent = end.boostUsage.Where(use => LevelEndAnalyticsData.boosterAnalyticsIds.Contains(use.Key)).Select(use => ($"{use.Key}", use.Value));
             DevToDevSystem.CallService("EndProgressionEvent",
                 ("level", $"{levelId}"),
                 ("successful", complete),

@@ -1,8 +1,13 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 
-namespace Ulnavee.Game.Analytics.Records;
+namespace Ulnavee.Game.Match3.Reports;
 
 public enum LevelCompletedType
 {
@@ -22,6 +27,9 @@ public sealed class LevelEndAnalyticsData
         [BoosterType.DoubleIcecream, BoosterType.MixAndDouble, BoosterType.TripleAndDouble, BoosterType.IcecreamBox];
 
     public static readonly BoosterType[] InLevelBoosters = [BoosterType.Broom, BoosterType.Swap];
+
+    /// <summary>The order in which boosters are reported.</summary>
+    public static readonly BoosterType[] boosterAnalyticsIds = [.. PreLevelBoosters, .. InLevelBoosters];
 
     public int levelVersion;
     public DateTime levelDate;
@@ -77,7 +85,7 @@ public sealed class LevelEndAnalyticsData
 
     public bool GetBackOfficeTypeId(out int value)
     {
-        var found = AnalyticsController.Settings.TryGetTypeId(match3Type, match3Key, out value);
+        var found = AnalyticsController.Settings.TryGetTypeId(match3Type.ToString(), match3Key, out value);
         if (!found)
         {
             var complaint = $"ANALYTICS TYPE ID HAS NOT BEEN FOUND {match3Type}";

@@ -1,8 +1,13 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears what the player does with offers and the bank.</summary>
 public interface IOffersAnalytics : IEventHandler

@@ -1,5 +1,8 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Offers.Purchases.History;
@@ -8,10 +11,10 @@ using Ulnavee.Game.Offers;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>Listens to every level on the handler bus. What is spent between levels counts for the next one that ends.</summary>
-public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHandler, IIapEventHandler, IBoostersEventHandler
+public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHandler
 {
     /// <summary>Purchases that start from these places count towards a level.</summary>
     [Bind] private List<string> _bankTargetSourceIds = [];
@@ -103,12 +106,12 @@ public sealed class Match3LevelAnalyticsHandler : Asset, IMatch3LevelAnalyticsHa
 
     public void OnBuyBooster(int coinsSpent) => _boostersCoinsSpent += coinsSpent;
 
-    public void OnNewPurchaseProcessed(IIapProduct product, SourceParameters sourceParams, int depositsCount, float totalMoneySpent)
+    public void OnPurchase(string? sourceId, bool addsToLevelGross, int depositsCount, float priceUsd)
     {
-        if (sourceParams.shouldAddToLevelGross || _bankTargetSourceIds.Contains(sourceParams.sourceId!))
+        if (addsToLevelGross || _bankTargetSourceIds.Contains(sourceId!))
         {
             _newDepositBeforeLevel |= depositsCount == 1;
-            _grossBeforeLevel += product.PriceUsd;
+            _grossBeforeLevel += priceUsd;
         }
     }
 

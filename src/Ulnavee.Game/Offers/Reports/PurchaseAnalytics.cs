@@ -1,3 +1,5 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
@@ -15,7 +17,7 @@ using Ulnavee.Platform.Store;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 using Ulnavee.Game.Economy.Boosters;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>The state of one purchase while it is delivered.</summary>
 public sealed class IAPParameters
@@ -103,56 +105,6 @@ public sealed class IapAnalyticsImpl : Asset, IIapAnalytics
 
     /// <summary>A transaction id would let its reader claim the purchase: the journal only says there was one.</summary>
     private const string TransactionShown = "***";
-}
-
-/// <summary>Reports every change of a balance that a feature tells of to the back office.</summary>
-public sealed class ProductMovementAnalyticsImpl : Asset, IProductMovementAnalytics
-{
-    /// <summary>The currencies whose movements are reported.</summary>
-    [Bind] private CrossCurrency[] _crossCurrenciesEnabled = [];
-
-    public void TrackCurrencyMovement(CrossCurrency crossCurrency, int amount, ProductMovementSource source)
-    {
-        if (Array.IndexOf(_crossCurrenciesEnabled, crossCurrency) < 0 || GameManager.Managers?.CurrencyGetter is not { } currencies)
-        {
-            return;
-        }
-
-        TrackProductMovement(crossCurrency.ToString().ToLowerInvariant(), amount, currencies.GetCurrency(crossCurrency), source);
-    }
-
-    public void TrackBoosterMovement(BoosterType type, int amount, ProductMovementSource source) =>
-        TrackProductMovement(type.ToString().ToLowerInvariant(), amount, GameController.Instance.GetBoosterCount(type), source);
-
-    public void TrackProductMovement(string type, int amount, int balance, ProductMovementSource source) => Report(type, amount, balance, source);
-
-    /// <summary>Builds the back office's record of one movement and sends it.</summary>
-    public static void Report(string type, long amount, long balance, ProductMovementSource source)
-    {
-        var info = new ProductMovementInfo
-        {
-            ProductType = type,
-            ProductAmount = amount,
-            ProductBalance = balance,
-            Action = source.action.ToString().ToLowerInvariant(),
-            TriggerId = source.triggerId,
-            TriggerSourceId = source.triggerSourceId,
-            UserCost = UserCost(),
-            LevelId = AnalyticsController.GetLevelId(),
-            BundleVersion = ResourceManager.GetGeneralSettings().MajorBundleVersionInt,
-            IsDepositorClient = AnalyticsController.IsDepositor(),
-        };
-        DevToDevSystem.LogParams("NativeProductMovement", info.ToCustomParams());
-        BackOffice.ProductMovement(info);
-    }
-
-    /// <summary>What the player holds, in coins: the coins, and every booster at its price.</summary>
-    public static long UserCost()
-    {
-        var save = StorageController.Instance.SavesData;
-        return save.Progress.Coins + ResourceManager.GetGameSettings().boosterSettings.Sum(
-            booster => (long)(save.GR?.GetBoosterCount(booster.type) ?? 0) * booster.coins);
-    }
 }
 
 /// <summary>Tells attribution of each verified purchase: the range of money spent it reaches, and the count of purchases.</summary>

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Match3.Flow;
@@ -5,7 +8,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>The reports at a level's start and end, and the count of tries from which the server judges the player's skill.</summary>
 public static class LevelTracking
@@ -14,6 +17,9 @@ public static class LevelTracking
 
     extension(AnalyticsController analytics)
     {
+        public void TrackBuyPowerUp(BoosterType boosterType, int boosterPrice, int amount) =>
+            analytics.TrackInGamePurchase($"Booster.{boosterType}", AnalyticsConstants.DTD_PURCHASE_TYPE_BOOSTS, boosterPrice, amount);
+
         public void TrackLevelStart(int levelId, LevelStartAnalyticsData start)
         {
             analytics.WhenOn?.PlayLevel(levelId);

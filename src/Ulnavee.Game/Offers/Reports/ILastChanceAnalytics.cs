@@ -1,6 +1,11 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears of the gold and last-chance offers: shown, and bought.</summary>
 public interface ILastChanceAnalytics : IEventHandler

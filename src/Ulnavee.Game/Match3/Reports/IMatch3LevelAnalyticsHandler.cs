@@ -1,9 +1,14 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Tutorials;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>Hears what happens in a level, for the report at its end.</summary>
 public interface IMatch3LevelAnalyticsHandler : IEventHandler
@@ -22,6 +27,12 @@ public interface IMatch3LevelAnalyticsHandler : IEventHandler
     void OnTurnsRefill(int packageIndex, int price);
 
     void OnLizardReturn(int price);
+
+    /// <summary>Coins went on boosters while the level is played.</summary>
+    void OnBuyBooster(int coinsSpent);
+
+    /// <summary>A purchase was made from <paramref name="sourceId"/>; one that belongs to the level counts towards its gross.</summary>
+    void OnPurchase(string? sourceId, bool addsToLevelGross, int depositsCount, float priceUsd);
 
     void SetStreakStep(int step);
 

@@ -1,8 +1,13 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Match3.Flow;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>The names that reports give to things in the game.</summary>
 public static class AnalyticsUtils

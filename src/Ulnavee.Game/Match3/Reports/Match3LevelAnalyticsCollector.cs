@@ -1,3 +1,7 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
@@ -6,7 +10,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Logic;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Match3.Reports;
 
 /// <summary>Fills in the record of one play of one level, and sends it at the end.</summary>
 internal sealed class Match3LevelAnalyticsCollector(LevelLogic levelLogic)

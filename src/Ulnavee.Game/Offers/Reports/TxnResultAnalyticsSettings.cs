@@ -1,6 +1,11 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Offers.Purchases;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>
 /// Which steps of a purchase the offers report, and under what text. A step without a row is not reported.

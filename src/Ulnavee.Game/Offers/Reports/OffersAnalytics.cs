@@ -1,10 +1,14 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
+using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Reports the bank and the offers of the placements: what was shown, and how each purchase went.</summary>
 public sealed class OffersAnalytics : Asset, IOffersAnalytics

@@ -1,3 +1,6 @@
+using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Economy.Currencies;
@@ -7,7 +10,7 @@ using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
 using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Reports the packs offered when the moves run low: shown, and paid for. Sent even while analytics is off.</summary>
 public sealed class TriggerOfferAnalytics : Asset, ITriggerOfferAnalytics
