@@ -159,6 +159,27 @@ public sealed class TeamMembershipTests : GameTest
         Assert.Equal(1, (int)leader.MyTeam()["mc"]!);
     }
 
+    [Fact]
+    public void A_double_tap_on_leave_leaves_once_while_the_question_closes()
+    {
+        using var leader = new TeamMate(Game, "Ann");
+        leader.Found("Reef Riders");
+        Open();
+        Game.Teams.JoinBySearch("Reef");
+        Game.Teams.OpenTab("MyTeamTab");
+        Game.Tap("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/Leave");
+        Game.Advance(0.8f);
+        var leave = PointerQueries.FindClickPoint(Game.WaitFor("TeamLeaveDialog/Panel/Leave"))!.Value;
+        Game.TapAt(leave);
+        Game.Advance(0.15f);
+        Game.TapAt(leave);
+        Game.Advance(2f);
+
+        Assert.Null(Teams.CurrentTeam);
+        var notices = leader.Chat().Select(message => (string?)message!["s"]).ToList();
+        Assert.Equal([ChatMessageTypes.JOINED_GROUP_TYPE, ChatMessageTypes.LEFT_GROUP_TYPE], notices);
+    }
+
     [Theory]
     [InlineData(LanguageCode.EN)]
     [InlineData(LanguageCode.ES)]

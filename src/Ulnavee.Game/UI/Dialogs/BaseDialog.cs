@@ -56,6 +56,7 @@ public class BaseDialog : Component, IUIEventReceiver
     private Routine? _deleteRoutine;
     private Routine? _clickHoldRoutine;
     private bool _isClosing;
+    private bool _clicksHeldWhileClosing;
     private int _timesOpened;
 
     /// <summary>Whether it is shown as a piece of another dialog; the back key then goes to that one.</summary>
@@ -310,7 +311,25 @@ public class BaseDialog : Component, IUIEventReceiver
         }
 
         IsOpened = false;
+        HoldClicksWhileClosing();
         return true;
+    }
+
+    /// <summary>
+    /// A dialog on its way out takes no more presses: a second tap on "Leave" while the question fades would send the
+    /// server a second request. An opening that calls the closing off lets them in again.
+    /// </summary>
+    private void HoldClicksWhileClosing()
+    {
+        if (SceneObject.Get<CanvasGroup>() is not { } group)
+        {
+            return;
+        }
+
+        StopRoutine(_clickHoldRoutine);
+        _clickHoldRoutine = null;
+        group.Interactable = false;
+        _clicksHeldWhileClosing = true;
     }
 
     /// <summary>
@@ -332,5 +351,11 @@ public class BaseDialog : Component, IUIEventReceiver
         _deleteRoutine = null;
         _isClosing = false;
         _timesOpened++;
+        if (_clicksHeldWhileClosing && SceneObject.Get<CanvasGroup>() is { } group)
+        {
+            group.Interactable = true;
+        }
+
+        _clicksHeldWhileClosing = false;
     }
 }
