@@ -57,7 +57,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     /// <summary>
     /// The side that left the battle first: the one that quit; else, of the one whose connection has been gone past the
     /// bound while the other was still there and the one that owes a step past its own bound, whichever passed its bound
-    /// first.
+    /// first. A side whose board has ended the duel waiting in vain for the step that its rival owes goes back to the map,
+    /// which closes its line: that line going leaves nothing, since the side owes the battle nothing more.
     /// -1 while both play, or while a side may still come back.
     /// </summary>
     public static int Leaver(DuelReferee referee, long now, DuelSettings rules)
@@ -67,19 +68,21 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             return referee.Quitter;
         }
 
+        var owed = referee.Owing(rules);
         var bound = rules.SilentSeconds * 1000L;
         var (leaver, leftAt) = (-1, long.MaxValue);
         for (var side = 0; side < 2; side++)
         {
             var (gone, otherGone) = (referee.Gone[side], referee.Gone[1 - side]);
-            if (gone > 0 && (otherGone == 0 || otherGone - gone >= bound) && gone + bound < leftAt)
+            var waitedForRival = referee.WaitedNow(side) && owed is var (owes, _) && owes == 1 - side;
+            if (gone > 0 && !waitedForRival && (otherGone == 0 || otherGone - gone >= bound) && gone + bound < leftAt)
             {
                 (leaver, leftAt) = (side, gone + bound);
             }
         }
 
         var owedBound = DuelReferee.OwedBound(rules);
-        if (referee.Owing(rules) is var (owing, since) && since + owedBound < leftAt)
+        if (owed is var (owing, since) && since + owedBound < leftAt)
         {
             (leaver, leftAt) = (owing, since + owedBound);
         }

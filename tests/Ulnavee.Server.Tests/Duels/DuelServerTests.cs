@@ -432,6 +432,46 @@ public class DuelServerTests : ServerTest
     }
 
     /// <summary>
+    /// The mover makes its second move late in its turn, and it earns an extra move that never comes. The other board ends
+    /// the duel on its timer, says that it waited, and its player goes back to the map, which closes its line: the side
+    /// that owed the step loses all the same, however long the server then waits for it, and each side is paid once.
+    /// </summary>
+    [StoreFact]
+    public async Task AWaiterThatSaidItWaitedAndWentBackToTheMapKeepsItsWinOverAMoverThatStalls()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await waiter.Socket.Next("gs");
+        Clock.Now += TimeSpan.FromSeconds(15);
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await waiter.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(15);
+        var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
+        await waiter.Socket.DisposeAsync();
+        await mover.Socket.Next("lostConnectToOpponent");
+
+        // Past the silence bound of the waiter's line, and short of the mover's bound on its extra move.
+        Clock.Now += TimeSpan.FromSeconds(31);
+        await mover.Socket.Send("ping", "\"time\": 1");
+        await mover.Socket.Next("pong");
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
+        Assert.DoesNotContain(await mover.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var won = (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!;
+        Assert.Equal((5, true, false), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
+        var lost = (await Client.Post("duel.score", waited, mover.Socket.Player.BySession))["data"]!;
+        Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession)).Code());
+        Assert.Equal((5, 0), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
+    }
+
+    /// <summary>
     /// Both games are killed; nobody asks for the result. The next player who comes to the duels settles the battle: the
     /// side that owed a step loses and the other wins at half; a played-out battle whose counts never came is lost by
     /// both; one whose boards were never both loaded counts for nobody. Each is paid once, and none is left open.
