@@ -473,12 +473,15 @@ public class DuelServerTests : ServerTest
 
     /// <summary>
     /// Both games are killed; nobody asks for the result. The next player who comes to the duels settles the battle: the
-    /// side that owed a step loses and the other wins at half; a played-out battle whose counts never came is lost by
-    /// both; one whose boards were never both loaded counts for nobody. Each is paid once, and none is left open.
+    /// side that owed a step, or whose line went while an extra move may have been owed, loses and the other wins at half;
+    /// a played-out battle is decided by the one count that came, and is lost by both when none did; one whose boards were
+    /// never both loaded counts for nobody. Each is paid once, and none is left open.
     /// </summary>
     [StoreTheory]
     [InlineData("one step", 5, 0)]
+    [InlineData("moves used", 5, 0)]
     [InlineData("played out", 0, 0)]
+    [InlineData("one count in", 0, 10)]
     [InlineData("never ready", -1, -1)]
     public async Task ABattleWhoseTwoGamesBothDieIsSettledWhenTheNextPlayerComesAndEachSideIsPaidOnce(
         string playedBefore, int waiterChange, int moverChange)
@@ -492,8 +495,19 @@ public class DuelServerTests : ServerTest
                 await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
                 await waiter.Socket.Next("gs");
                 break;
+            case "moves used":
+                await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+                await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+                await waiter.Socket.Next("gs");
+                await waiter.Socket.Next("gs");
+                break;
             case "played out":
                 await PlayOut(mover, waiter);
+                break;
+            case "one count in":
+                await PlayOut(mover, waiter);
+                await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+                await TakenSoFar(mover.Socket);
                 break;
             default:
                 await mover.Socket.Send(Ready);
