@@ -226,7 +226,13 @@ public sealed class DuelConnection(
                 break;
             case FinishBattle:
                 var (own, other) = (Points(message, "score"), Points(message, "opponentScore"));
-                await Judge(eid, Stamp(eid), referee => Over(referee) ?? referee.TakeReport(_side, own, other, settings));
+                if (await Judge(eid, Stamp(eid), referee => Over(referee) ?? referee.TakeReport(_side, own, other, settings)) == DuelReferee.BelowOwnCount)
+                {
+                    // Refused, and remembered: a board that claims less than it counted as it played loses the battle.
+                    var side = _side;
+                    await store.JudgeInTurn(_battle, side, "", "", referee => Over(referee) ?? (referee.TakeRefuted(side, own, other) ? null : ""));
+                }
+
                 break;
             default:
                 // Answers to the server's probe, and whatever else: nothing to do.
@@ -290,8 +296,12 @@ public sealed class DuelConnection(
             return;
         }
 
+        // A board may give its count of both sides' points with the step, as it stood when the step was made.
+        int[]? count = message.TryGetProperty("score", out _) || message.TryGetProperty("opponentScore", out _)
+            ? [Points(message, "score"), Points(message, "opponentScore")]
+            : null;
         var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
-        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? Late(referee) ?? referee.TakeStep(_side, inputs, settings), step);
+        await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? Late(referee) ?? referee.TakeStep(_side, inputs, settings, count), step);
     }
 
     /// <summary>
@@ -359,12 +369,13 @@ public sealed class DuelConnection(
 
     private static string StampOf(string eid, string uid) => new JsonObject { ["eid"] = eid, ["time"] = 0, ["uid"] = uid }.ToJsonString();
 
-    private async Task Judge(string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
+    /// <returns>Null when it was taken; otherwise why not.</returns>
+    private async Task<string?> Judge(string eid, string body, Func<DuelReferee, string?> judge, int step = -1)
     {
         if (_battle == 0)
         {
             await Refuse(eid, "There is no battle.");
-            return;
+            return "";
         }
 
         var (battle, side) = (_battle, _side);
@@ -386,6 +397,8 @@ public sealed class DuelConnection(
                 // Gone already.
             }
         }
+
+        return refusal;
     }
 
     private async Task CloseOutput(WebSocketCloseStatus status, string reason, CancellationToken cancel)

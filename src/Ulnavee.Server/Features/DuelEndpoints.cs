@@ -25,6 +25,9 @@ public sealed class DuelEndpoints
     private readonly TournamentEndpoints _cups;
     private readonly DuelStandIns _standIns;
 
+    /// <summary>When the next sweep of abandoned battles is due, in the server's milliseconds.</summary>
+    private long _nextSweep;
+
     private DuelEndpoints(Api api, DuelSettings settings)
     {
         _api = api;
@@ -51,7 +54,11 @@ public sealed class DuelEndpoints
             "CREATE TABLE IF NOT EXISTS duel_ratings (account BIGINT PRIMARY KEY, score BIGINT NOT NULL)",
             "ALTER TABLE duel_tokens ADD COLUMN stand_in_for BIGINT NOT NULL DEFAULT 0",
             "ALTER TABLE duel_scores ADD COLUMN unseen BIGINT NOT NULL DEFAULT 0",
-            "ALTER TABLE duel_scores ADD COLUMN score BIGINT NOT NULL DEFAULT 0");
+            "ALTER TABLE duel_scores ADD COLUMN score BIGINT NOT NULL DEFAULT 0",
+            // Battles from before the sweep are left as they were: their results are paid when their players ask.
+            "ALTER TABLE duel_battles ADD COLUMN settled BIGINT NOT NULL DEFAULT 0",
+            "UPDATE duel_battles SET settled = 1",
+            "CREATE INDEX IF NOT EXISTS duel_battles_unsettled ON duel_battles (settled, touched)");
 
         var endpoints = new DuelEndpoints(api, DuelSettings.Load(api.Options.DataFolder));
         api.Routes.ServiceProvider.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(endpoints.Dispose);
@@ -109,6 +116,14 @@ public sealed class DuelEndpoints
             ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
         var side = battle.SideOf(call.Player) ?? throw new Refusal(Refusal.NotFound, "There is no such battle.");
         var outcome = DuelOutcome.Of(battle.Referee, _api.Now, _settings);
+        if (outcome.State == DuelOutcome.Kind.Pending && call.Number("waited") != 0
+            && _store.JudgeWithin(battle.Id, side, referee => referee.TakeWaited(side) ? null : "") is null)
+        {
+            // The board ended the duel waiting for its rival's step: past the mover's turn, that tells who owed it.
+            battle = _store.ReadBattle(battle.Id)!;
+            outcome = DuelOutcome.Of(battle.Referee, _api.Now, _settings);
+        }
+
         switch (outcome.State)
         {
             case DuelOutcome.Kind.Pending:
@@ -158,6 +173,64 @@ public sealed class DuelEndpoints
                 ?? throw new Refusal(Refusal.NotFound, "No duel cup runs now.");
             _api.Database.Execute($"UPDATE duel_scores SET change = {change}, score = {after} WHERE battle = {battle.Id} AND account = {account}");
         }
+
+        _store.MarkSettled(battle.Id);
+    }
+
+    /// <summary>
+    /// Settles the battles that nobody has played in for longer than any of a battle's bounds, at most once a probe's
+    /// period: both games may have gone, and nobody would ask. A battle that what the server saw decides is paid as it
+    /// decides; one still open ends with both sides losing (or, if its boards were never both loaded, counts for nobody).
+    /// Each battle is settled in a transaction of its own, so one that fails holds up no other, nor the connection.
+    /// </summary>
+    private void Sweep()
+    {
+        var (now, due) = (_api.Now, Interlocked.Read(ref _nextSweep));
+        if (now < due || Interlocked.CompareExchange(ref _nextSweep, now + _settings.PingSeconds * 1000L, due) != due)
+        {
+            return;
+        }
+
+        const int mostAtOnce = 50;
+        var database = _api.Database;
+        foreach (var id in database.Transact(() => _store.Unsettled(now - DuelReferee.AbandonedBound(_settings), mostAtOnce)))
+        {
+            try
+            {
+                database.Transact(() => SweepOne(id, now));
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                _api.Options.OnError(error);
+            }
+        }
+    }
+
+    private int SweepOne(long id, long now)
+    {
+        if (_store.ReadBattle(id) is not { } battle)
+        {
+            return 0;
+        }
+
+        if (DuelOutcome.Of(battle.Referee, now, _settings).State == DuelOutcome.Kind.Pending)
+        {
+            _store.JudgeWithin(id, 0, referee =>
+            {
+                referee.TakeAbandoned();
+                return null;
+            });
+            battle = _store.ReadBattle(id)!;
+        }
+
+        var outcome = DuelOutcome.Of(battle.Referee, now, _settings);
+        if (outcome.State == DuelOutcome.Kind.Decided && _cups.DuelCupRuns())
+        {
+            Settle(battle, outcome);
+        }
+
+        _store.MarkSettled(id);
+        return 0;
     }
 
     private async Task Connect(HttpContext http)
@@ -173,6 +246,9 @@ public sealed class DuelEndpoints
         {
             throw new Refusal(Refusal.InvalidToken, "The duel's token is not good.");
         }
+
+        // A player who comes to play touches the duels: battles abandoned since the last one are settled first.
+        Sweep();
 
         // The server's players reach this very process, on the port that it listens on, over loopback.
         var local = http.Connection.LocalIpAddress?.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[::1]" : "127.0.0.1";

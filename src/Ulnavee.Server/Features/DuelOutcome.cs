@@ -2,10 +2,13 @@ namespace Ulnavee.Server.Features;
 
 /// <summary>
 /// How a battle ended, as the server sees it, whatever either side claims. A battle played out is won by the points that
-/// both boards counted, which must agree, since both replay the same steps from the same seed; a side that left, by its
+/// both boards counted, which must agree, since both replay the same steps from the same seed; a board whose final count
+/// goes below what it counted with its own steps claims against the record, and loses. A side that left, by its
 /// quit, by a connection gone past the silence bound, or by a step or a count that it owes for as long as a board waits for
 /// a silent rival, loses to the one that stayed, and the battle counts half. A battle that a side leaves before both boards
-/// are loaded never began: a board that waits for its rival in vain leaves it, and must lose nothing by that.
+/// are loaded never began: a board that waits for its rival in vain leaves it, and must lose nothing by that. A battle that
+/// both sides abandoned, silent long past every bound, ends as it stands: decided, if what the server saw decides it, and
+/// lost by both otherwise.
 /// </summary>
 /// <param name="Winner">The winning side, or -1 when neither won (a draw, or a battle without points).</param>
 public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
@@ -15,7 +18,11 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         /// <summary>The battle is still on, or a board's count has not come yet.</summary>
         Pending,
 
-        /// <summary>The two boards counted differently: one of them does not tell the truth, and nobody is paid.</summary>
+        /// <summary>
+        /// The two boards counted differently, and each agrees with what it counted with its steps: one of them does not tell
+        /// the truth about the points after its last counted step, which only a replay of the board could tell, and nobody
+        /// is paid.
+        /// </summary>
         Disputed,
 
         Decided,
@@ -28,6 +35,11 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
     public static DuelOutcome Of(DuelReferee referee, long now, DuelSettings rules)
     {
+        if (referee.Abandoned)
+        {
+            return referee.BothReady ? new DuelOutcome(Kind.Decided, -1, referee.PlayedOut(rules)) : new DuelOutcome(Kind.Void, -1, false);
+        }
+
         var leaver = Leaver(referee, now, rules);
         if (referee.PlayedOut(rules))
         {
@@ -45,7 +57,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     /// <summary>
     /// The side that left the battle first: the one that quit; else, of the one whose connection has been gone past the
     /// bound while the other was still there and the one that owes a step past its own bound, whichever passed its bound
-    /// first.
+    /// first. A side whose board has ended the duel waiting in vain for the step that its rival owes goes back to the map,
+    /// which closes its line: that line going leaves nothing, since the side owes the battle nothing more.
     /// -1 while both play, or while a side may still come back.
     /// </summary>
     public static int Leaver(DuelReferee referee, long now, DuelSettings rules)
@@ -55,19 +68,21 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             return referee.Quitter;
         }
 
+        var owed = referee.Owing(rules);
         var bound = rules.SilentSeconds * 1000L;
         var (leaver, leftAt) = (-1, long.MaxValue);
         for (var side = 0; side < 2; side++)
         {
             var (gone, otherGone) = (referee.Gone[side], referee.Gone[1 - side]);
-            if (gone > 0 && (otherGone == 0 || otherGone - gone >= bound) && gone + bound < leftAt)
+            var waitedForRival = referee.WaitedNow(side) && owed is var (owes, _) && owes == 1 - side;
+            if (gone > 0 && !waitedForRival && (otherGone == 0 || otherGone - gone >= bound) && gone + bound < leftAt)
             {
                 (leaver, leftAt) = (side, gone + bound);
             }
         }
 
         var owedBound = DuelReferee.OwedBound(rules);
-        if (referee.Owing(rules) is var (owing, since) && since + owedBound < leftAt)
+        if (owed is var (owing, since) && since + owedBound < leftAt)
         {
             (leaver, leftAt) = (owing, since + owedBound);
         }
@@ -81,6 +96,11 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     /// </summary>
     private static DuelOutcome ByReports(DuelReferee referee, int leaver, long now, long bound)
     {
+        if (referee.Refuted != 0)
+        {
+            return ByRecord(referee, leaver, now, bound);
+        }
+
         var (first, second) = (referee.Reports[0], referee.Reports[1]);
         if (first is not null && second is not null)
         {
@@ -98,6 +118,29 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         }
 
         return first is null && second is null && countOverdue ? new DuelOutcome(Kind.Decided, -1, Full: true) : Waiting;
+    }
+
+    /// <summary>
+    /// A side that claimed against the record loses. The other is decided by its own count, once it comes; past the bound
+    /// without it, by the last count that its board gave with a step; both refuted, both lose.
+    /// </summary>
+    private static DuelOutcome ByRecord(DuelReferee referee, int leaver, long now, long bound)
+    {
+        if (referee.Refuted == 3)
+        {
+            return new DuelOutcome(Kind.Decided, -1, Full: true);
+        }
+
+        var honest = (referee.Refuted & 1) != 0 ? 1 : 0;
+        var points = referee.Reports[honest]
+            ?? (now - referee.LastPlay >= bound || leaver == honest ? referee.Counted[honest] ?? [0, 0] : null);
+        if (points is null)
+        {
+            return Waiting;
+        }
+
+        var byPoints = ByPoints(honest, points);
+        return byPoints.Winner == honest ? byPoints : new DuelOutcome(Kind.Decided, -1, Full: true);
     }
 
     /// <summary>A side wins with points above none and above the other's; a draw is a loss for both.</summary>

@@ -69,6 +69,28 @@ public sealed class DuelReferee
     /// <summary>The points that each side's board counted for itself and for the other once the battle was played out.</summary>
     [JsonInclude] public int[]?[] Reports { get; private set; } = new int[]?[Sides];
 
+    /// <summary>
+    /// The latest count of its own points and the rival's that each side's board gave with a step, as it was relayed: what
+    /// that board had counted by then. Points only grow, so no later count of the same board's may be lower. Null for a
+    /// side whose board gives no counts with its steps.
+    /// </summary>
+    [JsonInclude] public int[]?[] Counted { get; private set; } = new int[]?[Sides];
+
+    /// <summary>A bit for each side whose final count was below what its own board had counted with its steps.</summary>
+    [JsonInclude] public int Refuted { get; private set; }
+
+    /// <summary>
+    /// For each side, one more than the steps of the battle when its board said that it had waited in vain for the rival's
+    /// step; 0 when it has not. A later step makes it stale.
+    /// </summary>
+    [JsonInclude] public int[] Waited { get; private set; } = new int[Sides];
+
+    /// <summary>Both sides fell silent long past every bound while the battle was still open: it ended as it stood.</summary>
+    [JsonInclude] public bool Abandoned { get; private set; }
+
+    /// <summary>Why a final count is refused when it is below the board's own counts.</summary>
+    public const string BelowOwnCount = "The count is below what this board counted with its own steps.";
+
     public static DuelReferee Opening(int first) => new() { First = first, Mover = first };
 
     public bool BothReady => Ready == (1 << Sides) - 1;
@@ -132,8 +154,40 @@ public sealed class DuelReferee
         // A mover whose line went before its turn was surely over made no move since, extra or not: the other board waits
         // for it, or plays its own turn, which takes the battle over.
         var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
-        return Gone[Mover] > 0 && Gone[Mover] < over ? (Mover, LastPlay) : (1 - Mover, over);
+        if (Gone[Mover] > 0 && Gone[Mover] < over)
+        {
+            return (Mover, LastPlay);
+        }
+
+        // Past its turn's time, the side that said it waited for the other's step is believed, unless both said so: a board
+        // that replayed a move which earned an extra one waits for it, and a mover that stalls on it owes it.
+        return WaitedNow(1 - Mover) && !WaitedNow(Mover) ? (Mover, over) : (1 - Mover, over);
     }
+
+    /// <summary>Whether the side's board said, since the battle's last step, that it waited in vain for the rival's.</summary>
+    public bool WaitedNow(int side) => Waited[side] == Steps + 1;
+
+    /// <summary>A side's board says that it waited in vain for the rival's step; once for each step of the battle.</summary>
+    public bool TakeWaited(int side)
+    {
+        if (!BothReady || WaitedNow(side))
+        {
+            return false;
+        }
+
+        Waited[side] = Steps + 1;
+        return true;
+    }
+
+    /// <summary>Both sides have been silent past every bound with the battle still open: it ends as it stands.</summary>
+    public void TakeAbandoned() => Abandoned = true;
+
+    /// <summary>
+    /// How long after the last play a battle is surely over, whoever owed what: a mover's turn, its possible extra move,
+    /// the other's owed step and a line gone for the silence bound.
+    /// </summary>
+    public static long AbandonedBound(DuelSettings rules) =>
+        rules.TurnSeconds * 1000L + TurnGraceMilliseconds + OwedBound(rules) + rules.SilentSeconds * 1000L;
 
     /// <summary>A connection takes a side over, from any earlier one of the same player: the side is here again.</summary>
     public void TakeSocket(int side, string socket)
@@ -169,21 +223,51 @@ public sealed class DuelReferee
             return "No board counts such points.";
         }
 
-        if (Reports[side] is not null)
+        if (Reports[side] is not null || (Refuted & (1 << side)) != 0)
         {
             return "";
+        }
+
+        if (FallsBelowOwnCount(side, own, other))
+        {
+            return BelowOwnCount;
         }
 
         Reports[side] = [own, other];
         return null;
     }
 
-    /// <summary>Takes a step of a side, or says why not; a refused step changes nothing.</summary>
-    public string? TakeStep(int side, IReadOnlyList<DuelInput> inputs, DuelSettings rules)
+    /// <summary>
+    /// A side whose final count went below its own board's counts has claimed against the record: it loses, and its count
+    /// is not taken.
+    /// </summary>
+    public bool TakeRefuted(int side, int own, int other)
+    {
+        if (Reports[side] is not null || (Refuted & (1 << side)) != 0 || !FallsBelowOwnCount(side, own, other))
+        {
+            return false;
+        }
+
+        Refuted |= 1 << side;
+        return true;
+    }
+
+    private bool FallsBelowOwnCount(int side, int own, int other) => Counted[side] is [var ownBefore, var otherBefore] && (own < ownBefore || other < otherBefore);
+
+    /// <summary>
+    /// Takes a step of a side, with the count of points that its board gave with it (null when it gave none), or says why
+    /// not; a refused step changes nothing.
+    /// </summary>
+    public string? TakeStep(int side, IReadOnlyList<DuelInput> inputs, DuelSettings rules, int[]? count = null)
     {
         if (Describe(inputs, rules) is { Refusal: { } wrong })
         {
             return wrong;
+        }
+
+        if (count is not null && (count is not [>= 0 and <= MostPoints, >= 0 and <= MostPoints] || FallsBelowOwnCount(side, count[0], count[1])))
+        {
+            return "The step's count is below what this board counted before, or no board counts such points.";
         }
 
         if (!BothReady || Quitter >= 0)
@@ -224,6 +308,7 @@ public sealed class DuelReferee
         }
 
         Apply(side, kind, rules);
+        Counted[side] = count ?? Counted[side];
         return null;
     }
 

@@ -318,6 +318,25 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         return answer;
     }
 
+    /// <summary>
+    /// Lets the referee judge a change of its own, with no message to relay, inside the transaction that is already open:
+    /// for a request that decides on what the referee then says.
+    /// </summary>
+    /// <returns>Null when it was stored; otherwise why not.</returns>
+    public string? JudgeWithin(long battleId, int side, Func<DuelReferee, string?> judge) =>
+        JudgeAgain(new Judgement(battleId, side, "", "", judge, -1), attempt => attempt());
+
+    /// <summary>
+    /// Battles not yet settled that nobody has played in since before that time, oldest first, inside a transaction that is
+    /// already open.
+    /// </summary>
+    public List<long> Unsettled(long touchedBefore, int most) => Db.Query(
+        $"SELECT id FROM duel_battles WHERE settled = 0 AND touched < {touchedBefore} ORDER BY id LIMIT {most}",
+        row => row.GetInt64(0));
+
+    /// <summary>The battle's result has been paid, or there is none to pay: the sweep passes it by.</summary>
+    public void MarkSettled(long battleId) => Db.Execute($"UPDATE duel_battles SET settled = 1 WHERE id = {battleId}");
+
     /// <summary>Judges until the referee that it judged on is the one it writes over.</summary>
     private string? JudgeAgain(Judgement message, Func<Func<(bool, string?)>, (bool, string?)> attempt)
     {

@@ -138,6 +138,9 @@ public sealed partial class TournamentEndpoints(Api api)
         return byKind;
     }
 
+    /// <summary>Whether a duel cup runs now, which a duel's result is added to.</summary>
+    public bool DuelCupRuns() => Running().Any(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active);
+
     /// <summary>
     /// Adds a finished duel's change to the player's row of the duel cup that runs now, never below 0. The change is chosen
     /// from the row's score before it. Answers the change and the score after it, or null when no duel cup runs.

@@ -309,6 +309,250 @@ public class DuelServerTests : ServerTest
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, waiter.Socket.Player.BySession)).Code());
     }
 
+    /// <summary>
+    /// Three rounds in which the waiter scores 40 and the mover 20, each board giving its count with every step. The
+    /// loser's final count then lowers the winner below what its own steps counted, or raises its own last move's points,
+    /// which no count of the winner's board's came after.
+    /// </summary>
+    [StoreTheory]
+    [InlineData("20, 10", true, "refused")]
+    [InlineData("20, 10", false, "refused")]
+    [InlineData("45, 40", true, "disputed")]
+    public async Task ABoardWhoseFinalCountGoesBelowWhatItCountedAsItPlayedLosesAndTheOtherBoardDecides(
+        string loserCount, bool winnerCounts, string expected)
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (loser, winner) = await ReadyPair();
+        await using var _ = loser.Socket;
+        await using var __ = winner.Socket;
+        var battle = (int)loser.Battle["id"]!;
+        int[][] loserCounts = [[0, 0], [10, 20], [20, 40]];
+        int[][] winnerSteps = [[0, 10], [20, 20], [40, 20]];
+        for (var step = 0; step < 3; step++)
+        {
+            await loser.Socket.Step(step, DuelSocket.Nothing, loserCounts[step][0], loserCounts[step][1]);
+            await winner.Socket.Next("gs");
+            await winner.Socket.Step(step, DuelSocket.Nothing, winnerSteps[step][0], winnerSteps[step][1]);
+            await loser.Socket.Next("gs");
+        }
+
+        var (own, other) = (int.Parse(loserCount.Split(", ")[0]), int.Parse(loserCount.Split(", ")[1]));
+        await loser.Socket.Send("finishBattle", $"\"score\": {own}, \"opponentScore\": {other}");
+        await TakenSoFar(loser.Socket);
+        if (winnerCounts)
+        {
+            await winner.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 20");
+            await TakenSoFar(winner.Socket);
+        }
+        else
+        {
+            // The winner's game dies before it counts: past the bound, its own steps' counts decide.
+            Clock.Now += TimeSpan.FromSeconds(31);
+        }
+
+        var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 1, "ask": 1}""";
+        if (expected == "disputed")
+        {
+            // Each board is true to its own steps: only a replay of the last move could tell, and nobody is paid.
+            Assert.DoesNotContain(loser.Socket.Received, message => $"{message["eid"]}" == "error");
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", ask, loser.Socket.Player.BySession)).Code());
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", ask, winner.Socket.Player.BySession)).Code());
+            return;
+        }
+
+        var refused = Assert.Single(loser.Socket.Received, message => $"{message["eid"]}" == "error");
+        Assert.Equal(("finishBattle", DuelReferee.BelowOwnCount), ($"{refused["about"]}", $"{refused["message"]}"));
+        var loserClaim = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", loserClaim, loser.Socket.Player.BySession)).Code());
+        var verdict = (await Client.Post("duel.score", ask, winner.Socket.Player.BySession))["data"]!;
+        Assert.Equal((10, 10, true, true), ((int)verdict["change"]!, (int)verdict["score"]!, (bool)verdict["win"]!, (bool)verdict["full"]!));
+        var lost = (await Client.Post("duel.score", ask, loser.Socket.Player.BySession))["data"]!;
+        Assert.Equal((false, true), ((bool)lost["win"]!, (bool)lost["full"]!));
+    }
+
+    [StoreFact]
+    public async Task AStepWhoseCountIsBelowTheBoardsEarlierCountIsRefused()
+    {
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1), 30, 0);
+        await waiter.Socket.Next("gs");
+
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1), 20, 0);
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1), 30, -5);
+        Assert.Equal(2, (await mover.Socket.Drain()).Count(message => $"{message["eid"]}" == "error"));
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1), 40, 0);
+        Assert.Equal("2", $"{(await waiter.Socket.Next("gs"))["ie"]![0]!["x"]}");
+    }
+
+    /// <summary>
+    /// The mover's second move made a power-up, which earns an extra move, and its game keeps its line up but never makes
+    /// it. The other board waits for that move, ends the duel on its own timer and says so when it asks for the verdict.
+    /// Had the mover's board said the same (it waited for the other's first step), the server keeps its rule: past the
+    /// mover's turn, the other side owed the battle its step.
+    /// </summary>
+    [StoreTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AMoverThatStallsOnAnExtraMoveLosesOnceTheOtherBoardSaysItWaitedForIt(bool moverSaysItWaitedToo)
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await waiter.Socket.Next("gs");
+        await waiter.Socket.Next("gs");
+
+        var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
+        Clock.Now += TimeSpan.FromSeconds(30);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
+        if (moverSaysItWaitedToo)
+        {
+            Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, mover.Socket.Player.BySession))["data"]!["pending"]);
+        }
+
+        // The bound is the one that the mover's possible extra move always had: its turn's time, a little more, and then
+        // as long as a board waits for a silent rival.
+        var (staller, stayer) = moverSaysItWaitedToo ? (waiter, mover) : (mover, waiter);
+        Clock.Now += TimeSpan.FromSeconds(20);
+        await staller.Socket.Send("ping", "\"time\": 1");
+        await staller.Socket.Next("pong");
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, stayer.Socket.Player.BySession))["data"]!["pending"]);
+
+        Clock.Now += TimeSpan.FromSeconds(2);
+        Assert.Equal(staller.Socket.Player.Id, $"{(await stayer.Socket.Next("q"))["uid"]}");
+        var won = (await Client.Post("duel.score", waited, stayer.Socket.Player.BySession))["data"]!;
+        Assert.Equal((5, true), ((int)won["change"]!, (bool)won["win"]!));
+        var lost = (await Client.Post("duel.score", waited, staller.Socket.Player.BySession))["data"]!;
+        Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
+    }
+
+    /// <summary>
+    /// The mover makes its second move late in its turn, and it earns an extra move that never comes. The other board ends
+    /// the duel on its timer, says that it waited, and its player goes back to the map, which closes its line: the side
+    /// that owed the step loses all the same, however long the server then waits for it, and each side is paid once.
+    /// </summary>
+    [StoreFact]
+    public async Task AWaiterThatSaidItWaitedAndWentBackToTheMapKeepsItsWinOverAMoverThatStalls()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        var battle = (int)mover.Battle["id"]!;
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await waiter.Socket.Next("gs");
+        Clock.Now += TimeSpan.FromSeconds(15);
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await waiter.Socket.Next("gs");
+
+        Clock.Now += TimeSpan.FromSeconds(15);
+        var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
+        await waiter.Socket.DisposeAsync();
+        await mover.Socket.Next("lostConnectToOpponent");
+
+        // Past the silence bound of the waiter's line, and short of the mover's bound on its extra move.
+        Clock.Now += TimeSpan.FromSeconds(31);
+        await mover.Socket.Send("ping", "\"time\": 1");
+        await mover.Socket.Next("pong");
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
+        Assert.DoesNotContain(await mover.Socket.Drain(), message => $"{message["eid"]}" == "q");
+
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var won = (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!;
+        Assert.Equal((5, true, false), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
+        var lost = (await Client.Post("duel.score", waited, mover.Socket.Player.BySession))["data"]!;
+        Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession)).Code());
+        Assert.Equal((5, 0), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
+    }
+
+    /// <summary>
+    /// Both games are killed; nobody asks for the result. The next player who comes to the duels settles the battle: the
+    /// side that owed a step, or whose line went while an extra move may have been owed, loses and the other wins at half;
+    /// a played-out battle is decided by the one count that came, and is lost by both when none did; one whose boards were
+    /// never both loaded counts for nobody. Each is paid once, and none is left open.
+    /// </summary>
+    [StoreTheory]
+    [InlineData("one step", 5, 0)]
+    [InlineData("moves used", 5, 0)]
+    [InlineData("played out", 0, 0)]
+    [InlineData("one count in", 0, 10)]
+    [InlineData("never ready", -1, -1)]
+    public async Task ABattleWhoseTwoGamesBothDieIsSettledWhenTheNextPlayerComesAndEachSideIsPaidOnce(
+        string playedBefore, int waiterChange, int moverChange)
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = playedBefore == "never ready" ? await Pair() : await ReadyPair();
+        var battle = (int)mover.Battle["id"]!;
+        switch (playedBefore)
+        {
+            case "one step":
+                await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+                await waiter.Socket.Next("gs");
+                break;
+            case "moves used":
+                await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+                await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+                await waiter.Socket.Next("gs");
+                await waiter.Socket.Next("gs");
+                break;
+            case "played out":
+                await PlayOut(mover, waiter);
+                break;
+            case "one count in":
+                await PlayOut(mover, waiter);
+                await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+                await TakenSoFar(mover.Socket);
+                break;
+            default:
+                await mover.Socket.Send(Ready);
+                await waiter.Socket.Next(Ready);
+                break;
+        }
+
+        await mover.Socket.DisposeAsync();
+        await waiter.Socket.DisposeAsync();
+        var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1}""";
+        Clock.Now += TimeSpan.FromSeconds(20);
+        await using (await DuelSocket.Open(Client, Url, await Client.Login()))
+        {
+        }
+
+        // Too soon for the sweep: a side may still come back.
+        Assert.Equal((0, 0), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
+
+        Clock.Now += TimeSpan.FromSeconds(70);
+        await using (await DuelSocket.Open(Client, Url, await Client.Login()))
+        {
+        }
+
+        Assert.Equal((Math.Max(0, waiterChange), Math.Max(0, moverChange)), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
+        foreach (var (side, change) in new[] { (waiter, waiterChange), (mover, moverChange) })
+        {
+            var answer = await Client.Post("duel.score", ask, side.Socket.Player.BySession);
+            if (change < 0)
+            {
+                Assert.Equal(Refusal.BadRequest, answer.Code());
+                continue;
+            }
+
+            Assert.Equal((change, false), ((int)answer["data"]!["change"]!, (bool)answer["data"]!["pending"]!));
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", ask, side.Socket.Player.BySession)).Code());
+        }
+
+        Assert.Equal((Math.Max(0, waiterChange), Math.Max(0, moverChange)), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
+
+        // Nothing of the battle is taken up again: a player who comes back meets no battle to resume.
+        await using var back = await DuelSocket.Open(Client, Url, waiter.Socket.Player);
+        await TakenSoFar(back);
+        Assert.DoesNotContain(back.Received, message => $"{message["eid"]}" == "onConnectBattleData");
+    }
+
     [StoreFact]
     public async Task ASideThatGoesWithItsCountOwedOnceTheBattleIsPlayedOutLosesItPastTheSilenceBound()
     {
@@ -629,6 +873,13 @@ public class DuelServerTests : ServerTest
             await waiter.Socket.Step(step, DuelSocket.Nothing);
             await mover.Socket.Next("gs");
         }
+    }
+
+    /// <summary>The player's score in the running duel cup, as the game reads it; 0 before it has one.</summary>
+    private async Task<int> CupScore(Player player)
+    {
+        var posted = await Client.Post("tournament.score_v2", """{"scores": []}""", player.BySession);
+        return posted["data"]!.AsArray().FirstOrDefault(record => (string?)record!["type"] == "_pvp") is { } cup ? (int)cup["s"]! : 0;
     }
 
     private async Task<(int Change, int Score)> Counted(string result, Player player)

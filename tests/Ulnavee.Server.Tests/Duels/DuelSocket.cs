@@ -39,6 +39,10 @@ public sealed class DuelSocket : IAsyncDisposable
 
     public Task Step(int i, string inputs) => Send("gs", $$"""  "i": {{i}}, "ie": [{{inputs}}]""");
 
+    /// <summary>A step with the board's count of its own points and the rival's when it made it, as the game sends one.</summary>
+    public Task Step(int i, string inputs, int score, int opponentScore) =>
+        Send("gs", $$"""  "i": {{i}}, "ie": [{{inputs}}], "score": {{score}}, "opponentScore": {{opponentScore}}""");
+
     public static string Swap(int x, int y, int side) => $$"""{"iid": "S", "x": {{x}}, "y": {{y}}, "side": {{side}}, "booster": 0}""";
 
     public const string Nothing = """{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}""";

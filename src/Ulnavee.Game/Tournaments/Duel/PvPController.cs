@@ -129,6 +129,9 @@ public sealed class PvPController : Component, IMatch3PvPHandler
         }
     }
 
+    /// <summary>The duel ended on this board because the rival's step never came in the rival's turn.</summary>
+    public bool WaitedForRival;
+
     /// <summary>The duel has its result on this board: from now on the server decides it, and leaving is no quit.</summary>
     public bool MatchOver { get; private set; }
 
@@ -209,6 +212,7 @@ public sealed class PvPController : Component, IMatch3PvPHandler
     public void Send(params GameInputEvent[] events)
     {
         var step = GameStep.Create(events);
+        (step.score, step.opponentScore) = (PlayerMatchPoints, OpponentMatchPoints);
         tournamentPvP.Sent(step);
         tournamentPvP.CurrentSocketServer?.SendMessage(step);
     }

@@ -170,7 +170,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             {
                 Controller?.ShowVerdict(answer.win);
             }
-        }, ask: true);
+        }, ask: true, waited: Controller is { WaitedForRival: true });
 
     public void DoublebClick(int x, int y) => Controller?.DoublebClick(x, y);
 

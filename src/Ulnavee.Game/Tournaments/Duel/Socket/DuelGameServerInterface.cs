@@ -15,10 +15,11 @@ public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerI
 
     /// <summary>
     /// The change of the duel score for this result of a battle; null when the server allows none. With
-    /// <paramref name="ask"/>, the server answers the result that it decided, and its change, whatever this game claimed.
+    /// <paramref name="ask"/>, the server answers the result that it decided, and its change, whatever this game claimed;
+    /// <paramref name="waited"/> tells it that this board ended the duel waiting for the rival's step.
     /// </summary>
-    public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback, bool ask = false) =>
-        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0, ask = ask ? 1 : 0 }, callback);
+    public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback, bool ask = false, bool waited = false) =>
+        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0, ask = ask ? 1 : 0, waited = waited ? 1 : 0 }, callback);
 }
 
 /// <summary>A battle's result as this player saw it. The wire carries public fields, so it is a class of them.</summary>
@@ -30,6 +31,12 @@ public sealed class DuelScoreRD
 
     /// <summary>1 to be told the server's verdict rather than to have a claim refused.</summary>
     public int ask;
+
+    /// <summary>
+    /// 1 when this board ended the duel in the rival's turn, its step never having come: past the rival's moves, only the
+    /// boards know whether an extra move was still owed.
+    /// </summary>
+    public int waited;
 }
 
 /// <summary>The socket's credentials.</summary>

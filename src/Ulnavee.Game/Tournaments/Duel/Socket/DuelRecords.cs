@@ -123,6 +123,14 @@ public sealed class GameStep : BaseEventDTO
 
     public GameInputEvent[] ie = [];
 
+    /// <summary>
+    /// This machine's count of its own points and of the rival's when it made the step. The server holds each board to
+    /// its counts: a final count below them is refused.
+    /// </summary>
+    public int score;
+
+    public int opponentScore;
+
     public GameStep() : base(EventConstants.GAME_STEP)
     {
     }

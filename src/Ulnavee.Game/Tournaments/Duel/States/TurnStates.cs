@@ -180,6 +180,7 @@ public class OpponentTurnState : State
 
         if (owner.GetTimer() < _disconnectTime || owner.OpponentLeft)
         {
+            owner.WaitedForRival |= !owner.OpponentLeft;
             owner.SendEvent(EventNames.WaitOpponentFinishMoveEvent);
         }
 
