@@ -1,17 +1,41 @@
+using Ulnavee.Game.Ads;
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Composition;
 
-/// <summary>Tells features what they ask of the story and of the team, so that they need not know those features' types.</summary>
+/// <summary>Tells features what they ask of the story, the team, the levels, the videos, the tournaments and the collections, so that they need not know those features' types.</summary>
 public sealed partial class GameFeatures
 {
     public GameFeatures()
     {
         Ads.StoryChapter.Current = static () => QuestSystem.Existing is { } quests ? quests.GetCurrentChapter()?.Id ?? string.Empty : null;
+        Match3.Flow.Dialogs.LostLifeVideo.Offered = static () =>
+            GameController.Instance.Ads is var ads && ads.ShouldDisplay(AdLocation.LostOneLife) && ads.IsAdAvailable(AdLocation.LostOneLife);
+        Match3.Flow.Dialogs.LostLifeVideo.Watch = static () =>
+        {
+            if (GameController.Instance.Ads.IsAdAvailable(AdLocation.LostOneLife, out var unit))
+            {
+                GameController.Instance.Ads.ShowAd(unit);
+            }
+        };
+        Collections.PlayForKeys.ShowNextLevel = static () =>
+        {
+            LevelLoadController.DisableEvent();
+            GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(false, null);
+        };
+        // A tournament with chests shows its rating to a player who has joined it, and its start to one who has not.
+        Collections.ChestEvents.DialogOf = static chestEvent =>
+            chestEvent is Tournaments.TournamentEventItem tournament ? tournament.joined ? tournament.popupName : tournament.notJoinedPopupName : null;
+        Map.Buildings.CustomizationWindow.Open = static (building, source) => UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
+            building, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, source);
         Social.GameServices.StoryChapter.Number = static () => QuestSystem.Instance.GetCurrentChapter()?.LocationIndex;
         Notifications.Badges.JournalTabs.FriendsOn = static () => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true;
         Notifications.Badges.JournalTabs.ShopOn = static () => ResourceManager.GetJournalSettings()?.IsShopTabEnabled() == true;
