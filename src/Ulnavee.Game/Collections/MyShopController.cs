@@ -13,7 +13,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Model;
@@ -105,7 +104,7 @@ public sealed class MyShopController : BaseGameUnit
 
         if (changed)
         {
-            GameController.Instance.UINotifications.SetViewedNotifier(ShopNotifier, false);
+            ShopBadge.MarkNew(ShopNotifier);
         }
     }
 

@@ -3,15 +3,17 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Journal;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Composition;
 
-/// <summary>Tells features what they ask of the story, the team, the levels, the videos, the tournaments and the collections, so that they need not know those features' types.</summary>
+/// <summary>Tells features what they ask of the story, the team, the levels, the videos, the tournaments, the collections, the badges and the inbox, so that they need not know those features' types.</summary>
 public sealed partial class GameFeatures
 {
     public GameFeatures()
@@ -36,6 +38,16 @@ public sealed partial class GameFeatures
             chestEvent is Tournaments.TournamentEventItem tournament ? tournament.joined ? tournament.popupName : tournament.notJoinedPopupName : null;
         Map.Buildings.CustomizationWindow.Open = static (building, source) => UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
             building, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, source);
+        Collections.ShopBadge.MarkNew = static key => GameController.Instance.UINotifications.SetViewedNotifier(key, false);
+        Notifications.Badges.Inbox.Count = static () => RequestsManager.Instance.requests.Count + MessagesManager.Instance.GetRouletteInboxCount();
+        Notifications.Badges.Inbox.FollowSignOut = static handler => SocialController.Instance.FriendsPlatform.OnFbLogout += handler;
+        Notifications.Badges.Inbox.UnfollowSignOut = static handler =>
+        {
+            if (SocialController.Existing is { } social)
+            {
+                social.FriendsPlatform.OnFbLogout -= handler;
+            }
+        };
         Social.GameServices.StoryChapter.Number = static () => QuestSystem.Instance.GetCurrentChapter()?.LocationIndex;
         Notifications.Badges.JournalTabs.FriendsOn = static () => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true;
         Notifications.Badges.JournalTabs.ShopOn = static () => ResourceManager.GetJournalSettings()?.IsShopTabEnabled() == true;

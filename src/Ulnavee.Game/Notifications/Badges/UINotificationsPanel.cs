@@ -3,7 +3,6 @@ using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Arranging;
 using Ulnavee.Game.UI.Display;
@@ -107,17 +106,16 @@ public sealed class UINotificationsPanel : Component, IHudWidget, ILivesAndMailB
         }
     }
 
-    public void UpdateHeartsNotifications() => heartsNotificationElement?.UpdateElement(
-        RequestsManager.Instance.requests.Count + MessagesManager.Instance.GetRouletteInboxCount());
+    public void UpdateHeartsNotifications() => heartsNotificationElement?.UpdateElement(Inbox.Count());
 
     protected override void OnStarted()
     {
         UpdateMailNotifications();
-        SocialController.Instance.FriendsPlatform.OnFbLogout += OnLoggedOut;
+        Inbox.FollowSignOut(OnLoggedOut);
         GameServer.Instance.EnableAutoChecker();
     }
 
-    protected override void OnDestroyed() => SocialController.Existing?.FriendsPlatform.OnFbLogout -= OnLoggedOut;
+    protected override void OnDestroyed() => Inbox.UnfollowSignOut(OnLoggedOut);
 
     private void OnLoggedOut() => heartsNotificationElement?.UpdateElement(0);
 
