@@ -2,13 +2,17 @@ using Ulnavee.Game.Ads;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Tournaments;
+using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Composition;
@@ -35,7 +39,7 @@ public sealed partial class GameFeatures
         };
         // A tournament with chests shows its rating to a player who has joined it, and its start to one who has not.
         Collections.ChestEvents.DialogOf = static chestEvent =>
-            chestEvent is Tournaments.TournamentEventItem tournament ? tournament.joined ? tournament.popupName : tournament.notJoinedPopupName : null;
+            chestEvent is TournamentEventItem tournament ? tournament.joined ? tournament.popupName : tournament.notJoinedPopupName : null;
         Map.Buildings.CustomizationWindow.Open = static (building, source) => UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
             building, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, source);
         Collections.ShopBadge.MarkNew = static key => GameController.Instance.UINotifications.SetViewedNotifier(key, false);
@@ -48,6 +52,11 @@ public sealed partial class GameFeatures
                 social.FriendsPlatform.OnFbLogout -= handler;
             }
         };
+        Match3.Flow.Modes.EndlessLevels.Next = static () => GameController.Instance.GetRandomM3Level();
+        Match3.Flow.Modes.EndlessLevels.Contains = static level => AssetBundlesLoader.Instance
+            .GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, "M3TournamentsLevels")?.GetAllLevels().Contains(level) == true;
+        Match3.Tutorials.DuelDisplay.BoosterButton = static () => HUDPvPController.Existing?.boosterActivateButton;
+        Match3.Tutorials.DuelDisplay.RoundsPanel = static () => HUDPvPController.Existing?.roundsIndicatorPanel;
         Social.GameServices.StoryChapter.Number = static () => QuestSystem.Instance.GetCurrentChapter()?.LocationIndex;
         Notifications.Badges.JournalTabs.FriendsOn = static () => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true;
         Notifications.Badges.JournalTabs.ShopOn = static () => ResourceManager.GetJournalSettings()?.IsShopTabEnabled() == true;
