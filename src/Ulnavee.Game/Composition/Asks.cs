@@ -5,6 +5,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Badges;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tournaments;
@@ -14,8 +15,8 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Composition;
 
 /// <summary>
-/// Tells the board, the shop, the buildings and the badges what they ask of the videos, the levels, the tournaments, the
-/// collections, the badges and the social side, so that they need not know those features' types.
+/// Tells the board, the shop, the buildings, the badges and the characters what they ask of the videos, the levels, the
+/// tournaments, the collections, the badges, the social side and the story, so that they need not know those features' types.
 /// </summary>
 public sealed partial class GameFeatures
 {
@@ -61,5 +62,13 @@ public sealed partial class GameFeatures
                 social.FriendsPlatform.OnFbLogout -= handler;
             }
         };
+    }
+
+    private static void TellTheCharacters()
+    {
+        Characters.StoryProgress.Running = static () => QuestSystem.Existing is not null;
+        Characters.StoryProgress.Chapter = static () => QuestSystem.Existing?.CurrentChaperId;
+        Characters.StoryProgress.QuestDone = static id => QuestSystem.Existing?.IsQuestCompleted(id) == true;
+        Characters.StoryProgress.StartFirstQuests = static () => GameController.Instance.GardenSceneGameEventsQueue.Enqueue(new RunZeroQuestsGameEvent());
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class GameFeatures
     {
         TellTheLevelsAndTheCollections();
         TellTheBadges();
+        TellTheCharacters();
         Ads.StoryChapter.Current = static () => QuestSystem.Existing is { } quests ? quests.GetCurrentChapter()?.Id ?? string.Empty : null;
         Social.GameServices.StoryChapter.Number = static () => QuestSystem.Instance.GetCurrentChapter()?.LocationIndex;
         Notifications.Badges.JournalTabs.FriendsOn = static () => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true;
