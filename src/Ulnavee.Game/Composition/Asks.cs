@@ -46,6 +46,7 @@ public sealed partial class GameFeatures
         // A tournament with chests shows its rating to a player who has joined it, and its start to one who has not.
         Collections.ChestEvents.DialogOf = static chestEvent =>
             chestEvent is TournamentEventItem tournament ? tournament.joined ? tournament.popupName : tournament.notJoinedPopupName : null;
+        Economy.Rewards.CollectionItems.Current = new Collections.Rewards.ItemsAsRewards();
         Map.Buildings.CustomizationWindow.Open = static (building, source) => UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
             building, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, source);
     }
