@@ -4,6 +4,7 @@ using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Offers;
 using Ulnavee.Game.Tests.Social;
 using Ulnavee.Game.UI.Windows;
 
@@ -12,6 +13,20 @@ namespace Ulnavee.Game.Tests.Notifications;
 public class BadgeTests : GameTest
 {
     private static bool JournalIsLit => UIMainController.Hud!.Transform.FindDescendant("JournalBadge")!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void TheSaleIconStepsAsideUnderItsOwnDialogAndComesBackWhenItCloses()
+    {
+        Game.Advance(1f);
+        Assert.True(Game.Sale.IsShown);
+        Assert.Equal("StarterOfferDialog", Game.Sale.Open());
+        Assert.False(Game.Sale.IsShown);
+
+        Game.Tap("StarterOfferDialog/Panel/Close");
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+        Assert.True(Game.Sale.IsShown);
+    }
 
     [Fact]
     public void TheJournalStaysLitOverARestartUntilAllItsNewsIsSeen()

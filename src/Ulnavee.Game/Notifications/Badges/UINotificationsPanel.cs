@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Arranging;
@@ -20,7 +19,7 @@ public sealed class UINotificationsPanel : Component, IHudWidget, ILivesAndMailB
     public UIHeartsNotificationElement? heartsNotificationElement;
 
     /// <summary>The icons of sales.</summary>
-    public UISaleNotificationContainer? saleNotificationContainer;
+    public ISaleBadge? saleNotificationContainer;
 
     /// <summary>What a mail's element is copied from.</summary>
     public UIMailNotificationElement? notificationTemplate;
