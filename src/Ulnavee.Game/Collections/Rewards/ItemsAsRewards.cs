@@ -64,7 +64,8 @@ public sealed class ItemsAsRewards : ICollectionItems
         }
     }
 
-    public void ShowInWardrobe(string itemId) => UIMainController.MapDisplay?.OpenWardrobe([Game.MagicBox.GetCategoryById(itemId), itemId]);
+    /// <summary>Opens the wardrobe on an item, for one that cannot be shown on the current map.</summary>
+    private static void ShowInWardrobe(string itemId) => UIMainController.MapDisplay?.OpenWardrobe([Game.MagicBox.GetCategoryById(itemId), itemId]);
 
     public Sprite? PictureOf(string itemId) => Item(itemId)?.Sprite;
 

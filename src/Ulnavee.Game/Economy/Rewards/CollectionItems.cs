@@ -17,11 +17,8 @@ public interface ICollectionItems
     /// <summary>Shows an item that was just won: put in its place when it belongs to this map, else in the wardrobe.</summary>
     void ShowWon(string itemId);
 
-    /// <summary>Gives the item as a gift, closing the dialogs: put in its place when it belongs to this map, else in the wardrobe.</summary>
+    /// <summary>Gives the item as a gift: put in its place when it belongs to this map, else owned and shown in the wardrobe.</summary>
     void Give(string itemId);
-
-    /// <summary>Opens the wardrobe on the item, for one that cannot be shown on the current map.</summary>
-    void ShowInWardrobe(string itemId);
 
     /// <summary>The item's picture; null when there is no such item.</summary>
     Sprite? PictureOf(string itemId);
@@ -59,10 +56,6 @@ public static class CollectionItems
         }
 
         public void Give(string itemId) => Log.Error($"Shop Element with id {itemId} has not been found");
-
-        public void ShowInWardrobe(string itemId)
-        {
-        }
 
         public Sprite? PictureOf(string itemId) => null;
 

@@ -7,9 +7,6 @@ public sealed class ShopRewardData(string lotId) : BaseReward(0, RewardType.Shop
 {
     public string ShopItemId { get; } = lotId;
 
-    /// <summary>Opens the wardrobe on an item, for one that cannot be shown on the current map.</summary>
-    public static void ShowInWardrobe(string itemId) => CollectionItems.Current.ShowInWardrobe(itemId);
-
     public override void ReceiveReward(RecieveRewardData recieveData = default) =>
         CollectionItems.Current.Unlock(ShopItemId, recieveData.sourceTypeId ?? "none");
 
