@@ -13,8 +13,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Model;
@@ -106,7 +104,7 @@ public sealed class MyShopController : BaseGameUnit
 
         if (changed)
         {
-            GameController.Instance.UINotifications.SetViewedNotifier(ShopNotifier, false);
+            ShopBadge.MarkNew(ShopNotifier);
         }
     }
 
@@ -393,8 +391,7 @@ public sealed class MyShopController : BaseGameUnit
     private static void ShowMatch3PopUp()
     {
         CloseWardrobe();
-        LevelLoadController.DisableEvent();
-        GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(false, null);
+        PlayForKeys.ShowNextLevel();
     }
 
     private void OnCloseRedirectDialog(PopupCallbackParameters result) => CloseWardrobe();

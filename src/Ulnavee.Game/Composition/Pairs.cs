@@ -11,6 +11,9 @@ public sealed partial class GameFeatures
 {
     public GameFeatures()
     {
+        TellTheLevelsAndTheCollections();
+        TellTheBadges();
+        TellTheCharacters();
         Ads.StoryChapter.Current = static () => QuestSystem.Existing is { } quests ? quests.GetCurrentChapter()?.Id ?? string.Empty : null;
         Social.GameServices.StoryChapter.Number = static () => QuestSystem.Instance.GetCurrentChapter()?.LocationIndex;
         Notifications.Badges.JournalTabs.FriendsOn = static () => ResourceManager.GetJournalSettings()?.IsFriendsTabEnabled() == true;

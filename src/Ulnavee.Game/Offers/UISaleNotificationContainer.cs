@@ -1,10 +1,11 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Offers.Views;
 
 namespace Ulnavee.Game.Offers;
 
 /// <summary>The place on the map's display for the sale icon of the offer at the map's placement.</summary>
-public sealed class UISaleNotificationContainer : Component
+public sealed class UISaleNotificationContainer : Component, ISaleBadge
 {
     private UISaleNotificationElement? _currentIcon;
 

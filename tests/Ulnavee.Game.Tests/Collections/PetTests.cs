@@ -2,6 +2,7 @@ using Ulnavee.Game.Characters;
 using Ulnavee.Game.Characters.Figures;
 using Ulnavee.Game.Characters.Idling;
 using Ulnavee.Game.Characters.Paths;
+using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
@@ -62,6 +63,20 @@ public sealed class PetTests : CollectionTest
         Assert.True(StorageController.Instance.IsCharacterInCacheByName("Biscuit"), "and in the save");
         Assert.NotEqual("Biscuit_pirate", Dog.GetActiveSkinName());
         Assert.Equal(1000, Progress.Coins);
+    }
+
+    [Fact]
+    public void A_pet_that_a_quest_gives_is_unlocked_and_lets_the_story_go_on()
+    {
+        var biscuit = Item("LOT_Biscuit");
+        Assert.True(biscuit.Locked);
+        Assert.False(Controller.GardenSceneGameEventsQueue.IsExists("runzeroquests"));
+
+        new AnimalReward(biscuit.ElementName).ReceiveReward();
+
+        Assert.True(Controller.GardenSceneGameEventsQueue.IsExists("runzeroquests"), "the story's first quests are queued on the map");
+        Game.Advance(2f);
+        Assert.False(biscuit.Locked);
     }
 }
 

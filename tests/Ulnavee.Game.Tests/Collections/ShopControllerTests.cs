@@ -24,6 +24,20 @@ public sealed class ShopControllerTests : CollectionTest
     }
 
     [Fact]
+    public void Too_few_keys_after_a_preview_close_the_wardrobe_and_open_the_next_levels_start()
+    {
+        Progress.Stars = 0;
+        var outfit = Item("LOT_Zarer_Skin2");
+        Game.OpenDialog(nameof(WardrobeDialog));
+        Game.Advance(0.5f);
+
+        Assert.False(Shop.TryUnlockElementFromCustomization(outfit, null));
+        Game.Advance(1f);
+        Assert.True(outfit.Locked);
+        Assert.Equal(["Match3LevelDialog"], OpenDialogs);
+    }
+
+    [Fact]
     public void Too_little_event_currency_after_a_preview_unlocks_nothing_and_closes_the_dialogs()
     {
         var pickle = Item("LOT_Pickle");

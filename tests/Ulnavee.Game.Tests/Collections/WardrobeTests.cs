@@ -1,10 +1,13 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Collections;
@@ -73,6 +76,33 @@ public sealed class WardrobeTests : CollectionTest
         var info = Game.Find("CollectionItemInfoDialog")!;
         Assert.Equal("Not yet!", info.Transform.Find("Panel/Ribbon/Title")!.SceneObject.Require<Label>().Text);
         Shot("collections-locked");
+    }
+
+    [Fact]
+    public void A_locked_outfit_from_a_cups_chest_opens_the_running_cups_start_and_closes_the_wardrobe()
+    {
+        Progress.Match3Level = 10;
+        Game.Server.SetSchedule($$"""[{ "id": "TournamentEvent", "start": "{{Game.Clock.GetUtcNow().AddMinutes(-60):O}}", "hours": 48 }]""");
+        Controller.SpecialEvents.ReloadFromServer();
+        Game.Advance(2f);
+        var cup = (TournamentEventItem)Controller.SpecialEvents.GetSpecialItemById(TournamentEventItem.ScooterEventId)!;
+        Assert.True(cup.IsAvailable() && !cup.joined);
+
+        var chests = Item("LOT_Zarer_Skin3").Data.unlockingEvents;
+        var chest = new ChestUnlockerNode { chestType = ChestType.Gold };
+        chests.Add(chest);
+        try
+        {
+            Game.OpenDialog(nameof(WardrobeDialog));
+            Game.Advance(1f);
+            Game.Tap(Wardrobe.Wardrobe.Shown.Single(tile => tile.Element!.Id == "LOT_Zarer_Skin3").PhotoImage.SceneObject);
+            Game.Advance(1f);
+            Assert.Equal(["ScooterTournamentStartDialog"], OpenDialogs);
+        }
+        finally
+        {
+            chests.Remove(chest);
+        }
     }
 
     [Theory]

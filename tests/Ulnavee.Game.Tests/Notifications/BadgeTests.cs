@@ -3,6 +3,9 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Tests.Offers;
+using Ulnavee.Game.Tests.Social;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Notifications;
@@ -10,6 +13,20 @@ namespace Ulnavee.Game.Tests.Notifications;
 public class BadgeTests : GameTest
 {
     private static bool JournalIsLit => UIMainController.Hud!.Transform.FindDescendant("JournalBadge")!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void TheSaleIconStepsAsideUnderItsOwnDialogAndComesBackWhenItCloses()
+    {
+        Game.Advance(1f);
+        Assert.True(Game.Sale.IsShown);
+        Assert.Equal("StarterOfferDialog", Game.Sale.Open());
+        Assert.False(Game.Sale.IsShown);
+
+        Game.Tap("StarterOfferDialog/Panel/Close");
+        Game.Advance(1f);
+        Assert.Empty(OpenDialogs);
+        Assert.True(Game.Sale.IsShown);
+    }
 
     [Fact]
     public void TheJournalStaysLitOverARestartUntilAllItsNewsIsSeen()
@@ -58,5 +75,21 @@ public class BadgeTests : GameTest
         Controller.MailSystem.AddMail(Controller.MailSystem.AllMails.First().Id);
         Game.Step();
         Assert.Same(panel.GetAllInChildren<UIMailNotificationElement>().Single(static mail => mail.SceneObject.ActiveSelf), badges.FirstMailBadge);
+    }
+
+    [Fact]
+    public void TheInboxBadgeCountsWhatFriendsSentAndGoesAtASignOut()
+    {
+        Tests.Tutorials.TutorialsPlayed.MarkAll();
+        using var marisol = new SocialFriend(Game, "Marisol");
+        marisol.BefriendThePlayer();
+        marisol.SendALife();
+        var badge = UIMainController.Hud!.notificationsPanel!.heartsNotificationElement!;
+
+        Game.WaitUntil(() => badge.SceneObject.ActiveSelf, 60, "the inbox's badge");
+        Assert.Equal("1", badge.heartsMessagesTextElement.Text);
+
+        SocialController.Instance.FriendsPlatform.FacebookLogout();
+        Assert.False(badge.SceneObject.ActiveSelf);
     }
 }

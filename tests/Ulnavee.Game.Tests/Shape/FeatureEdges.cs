@@ -244,7 +244,7 @@ public static class FeatureEdges
     }
 
     /// <summary>The members that a method's code names, by the tokens of its instructions.</summary>
-    private static IEnumerable<MemberInfo> BodyMembers(MethodBase method)
+    internal static IEnumerable<MemberInfo> BodyMembers(MethodBase method)
     {
         var il = method.GetMethodBody()?.GetILAsByteArray();
         if (il is null)

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Characters.Animals;
@@ -93,7 +92,7 @@ public sealed class AnimalData : Asset, IChecked
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
-    private static bool IsDone(string questId) => questId != "" && QuestSystem.Existing?.IsQuestCompleted(questId) == true;
+    private static bool IsDone(string questId) => questId != "" && StoryProgress.QuestDone(questId);
 }
 
 /// <summary>An outline on the map, as points in the map's x and y, that a kind of animal keeps out of.</summary>

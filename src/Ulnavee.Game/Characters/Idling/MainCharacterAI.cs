@@ -1,6 +1,5 @@
 using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Bundles;
 
@@ -84,7 +83,7 @@ public sealed class MainCharacterAI : Component, IChecked
     public bool LoadDefaultActions() => LoadActionStages(GetDefaultActionName(), checkConditions: false, clearAfterRun: false);
 
     public string GetDefaultActionName() => PasserData?.CanGetRandomAction() == true ? PasserData.logicCollection[0].name
-        : includeChapter ? $"{characterName}{ACTIONS_DEFAULT}_{QuestSystem.Existing?.CurrentChaperId}"
+        : includeChapter ? $"{characterName}{ACTIONS_DEFAULT}_{StoryProgress.Chapter()}"
         : characterName + ACTIONS_DEFAULT;
 
     /// <summary>Plays one stage of a set, by default the character's special actions, and then goes back to idling.</summary>

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Quests;
-
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>The passers-by of one map.</summary>
@@ -34,7 +32,7 @@ public sealed class PassersData : Asset
     public string completedQuestId = "";
 
     public bool CheckCondition() =>
-        QuestSystem.Existing is { } quests && (completedQuestId == "" || quests.IsQuestCompleted(completedQuestId));
+        StoryProgress.Running() && (completedQuestId == "" || StoryProgress.QuestDone(completedQuestId));
 
     public bool CanGetRandomAction() => CheckCondition() && logicCollection.Count > 0;
 }

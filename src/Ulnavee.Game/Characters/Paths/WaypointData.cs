@@ -1,5 +1,3 @@
-using Ulnavee.Game.Quests;
-
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>One node of a zone's graph.</summary>
@@ -41,7 +39,7 @@ public sealed class WaypointData : IWaypointNode
 
     public IWaypointNode? GetNeighbor(int index) => _neighbors[index];
 
-    public void UpdateLock() => _locked = questLockerId != "" && QuestSystem.Existing?.IsQuestCompleted(questLockerId) == true;
+    public void UpdateLock() => _locked = questLockerId != "" && StoryProgress.QuestDone(questLockerId);
 
     /// <summary>Its index in its graph, before the graph is first read.</summary>
     internal WaypointData WithId(int id)

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Characters.Pets;
 
@@ -31,6 +30,6 @@ public sealed class AnimalReward(string? animalId) : BaseReward(1, RewardType.An
     {
         Game.MyPets.UnlockPetAndCreateCharacter(pet, false);
         Game.MyPets.UnlockDefaultSkin(pet);
-        Game.GardenSceneGameEventsQueue.Enqueue(new RunZeroQuestsGameEvent());
+        StoryProgress.StartFirstQuests();
     }
 }

@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Match3.Flow;
 
 namespace Ulnavee.Game.Collections.Rewards;
 
@@ -95,14 +94,7 @@ public sealed class CustomizationReward(string? objectId, string? skinId) : Base
         }
 
         option.Purchased = true;
-        if (!GameManager.Match3Module.IsActive)
-        {
-            ApplyReward(building);
-        }
-        else
-        {
-            GameController.Instance.AddActionOnGardenLoad(() => ApplyReward(building));
-        }
+        GameController.Instance.AddActionOnGardenLoadOrInvoke(() => ApplyReward(building));
     }
 
     public void ApplyReward(Building building)

@@ -4,11 +4,11 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Meters;
@@ -193,9 +193,9 @@ public sealed class UICollectionElement : UILockedObject, IInformative
             MyShopController.CloseWardrobe();
             DialogManager.Instance.Open(UIConstants.DIALOG_CALENDAR);
         }
-        else if (_eventUnlockerNode is not null && ChestTournament() is { } tournament)
+        else if (_eventUnlockerNode is not null && ChestEvent() is { } chestEvent && ChestEvents.DialogOf(chestEvent) is { } dialog)
         {
-            DialogManager.Instance.Open(tournament.joined ? tournament.popupName : tournament.notJoinedPopupName, null, tournament);
+            DialogManager.Instance.Open(dialog, null, chestEvent);
             MyShopController.CloseWardrobe();
         }
         else
@@ -241,9 +241,9 @@ public sealed class UICollectionElement : UILockedObject, IInformative
 
     private static MyShopController Shop => GameController.Instance.MyShop;
 
-    private static TournamentEventItem? ChestTournament() =>
+    private static SpecialEventItem? ChestEvent() =>
         GameController.Instance.SpecialEvents.GetActiveEventWithChestId() is { } id
-            ? GameController.Instance.SpecialEvents.GetSpecialItemById(id) as TournamentEventItem
+            ? GameController.Instance.SpecialEvents.GetSpecialItemById(id)
             : null;
 
     private void UpdateCheckMark()

@@ -1,6 +1,4 @@
-using Ulnavee.Game.Collections;
-using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -21,23 +19,7 @@ public sealed class ShopItemSource : ProductSourceExtended
     public void Give(string itemId)
     {
         DialogManager.Instance.CloseAllOpenedDialogs();
-        if (Game.MagicBox.GetShopElementById(itemId) is not { } element)
-        {
-            Log.Error($"Shop Element with id {itemId} has not been found");
-        }
-        else if (!GameManager.SceneModule.IsLocationItem(element.Data.LocationOptions))
-        {
-            Game.MyShop.UnlockLotSilent(itemId);
-            ShopRewardData.ShowInWardrobe(itemId);
-        }
-        else if (element.CreateCustomization() is { } customization)
-        {
-            customization.ReceiveReward(() => Game.MyShop.UnlockElement(element, false, null));
-        }
-        else
-        {
-            Game.MyShop.UnlockElement(element, false, null);
-        }
+        CollectionItems.Current.Give(itemId);
     }
 
     public override string GetUIText(int count) => "";

@@ -1,7 +1,6 @@
 using System.Xml;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
@@ -340,8 +339,7 @@ public sealed class Building(string buildingName, int saveId)
     {
         if (CurrentState == State.Customizeable)
         {
-            UIMainController.MapDisplay?.OpenCustomizeBuildingWindow(
-                this, static _ => { }, freeCustomization: false, questId: null, selectedSkin: null, new SourceParameters("", "self", ""));
+            CustomizationWindow.Open(this, new SourceParameters("", "self", ""));
         }
     }
 

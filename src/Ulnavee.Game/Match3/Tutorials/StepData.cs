@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
@@ -10,8 +11,6 @@ using Ulnavee.Game.Match3.Elements.Tiles;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -163,12 +162,12 @@ public sealed class FUESearchSwapStepData : FUESearchItemStepData
 
 public sealed class FueSearchPvpBoosterData : FUESearchItemStepData
 {
-    public override Vector2 GetPosition() => BoardPointOf(HUDPvPController.Existing?.boosterActivateButton?.Transform);
+    public override Vector2 GetPosition() => BoardPointOf(DuelDisplay.BoosterButton()?.Transform);
 }
 
 public sealed class FueSearchPvpRoundsIndicatorPanelData : FUESearchItemStepData
 {
-    public override Vector2 GetPosition() => BoardPointOf(HUDPvPController.Existing?.roundsIndicatorPanel);
+    public override Vector2 GetPosition() => BoardPointOf(DuelDisplay.RoundsPanel());
 }
 
 /// <summary>A goal's place on the goals panel.</summary>
@@ -215,13 +214,16 @@ public enum Match3UIElements
 
 public sealed class FUESearchUIElementStepData : FUESearchItemStepData
 {
+    /// <summary>The dialog part that shows a tournament's points during a level.</summary>
+    private const string TournamentPointsPart = "TournamentPointsInMatch3DialogPart";
+
     public Match3UIElements match3UIElementType;
 
     public override Vector2 GetPosition() => match3UIElementType switch
     {
         Match3UIElements.X3Score when Hud?.GetEnergyBar()?.x3Score is { } score => BoardPointOf(score.Transform),
         Match3UIElements.TournamentPoints when DialogManager.Instance
-            .GetDialogByName<TournamentPointsInMatch3DialogPart>(nameof(TournamentPointsInMatch3DialogPart))?.PointsTRect is { } points
+            .GetDialogByName<BasePointsInMatch3DialogPart>(TournamentPointsPart)?.PointsTRect is { } points
             => BoardPointOf(points),
         _ => Vector2.Zero,
     };

@@ -1,9 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Arranging;
 using Ulnavee.Game.UI.Display;
@@ -21,7 +19,7 @@ public sealed class UINotificationsPanel : Component, IHudWidget, ILivesAndMailB
     public UIHeartsNotificationElement? heartsNotificationElement;
 
     /// <summary>The icons of sales.</summary>
-    public UISaleNotificationContainer? saleNotificationContainer;
+    public ISaleBadge? saleNotificationContainer;
 
     /// <summary>What a mail's element is copied from.</summary>
     public UIMailNotificationElement? notificationTemplate;
@@ -107,17 +105,16 @@ public sealed class UINotificationsPanel : Component, IHudWidget, ILivesAndMailB
         }
     }
 
-    public void UpdateHeartsNotifications() => heartsNotificationElement?.UpdateElement(
-        RequestsManager.Instance.requests.Count + MessagesManager.Instance.GetRouletteInboxCount());
+    public void UpdateHeartsNotifications() => heartsNotificationElement?.UpdateElement(Inbox.Count());
 
     protected override void OnStarted()
     {
         UpdateMailNotifications();
-        SocialController.Instance.FriendsPlatform.OnFbLogout += OnLoggedOut;
+        Inbox.FollowSignOut(OnLoggedOut);
         GameServer.Instance.EnableAutoChecker();
     }
 
-    protected override void OnDestroyed() => SocialController.Existing?.FriendsPlatform.OnFbLogout -= OnLoggedOut;
+    protected override void OnDestroyed() => Inbox.UnfollowSignOut(OnLoggedOut);
 
     private void OnLoggedOut() => heartsNotificationElement?.UpdateElement(0);
 

@@ -72,7 +72,7 @@ public sealed class ProgressView : Component
 /// <summary>Keeps the map's sale icon out of sight while its object is shown, as over an offer's own dialog.</summary>
 public sealed class OfferIconDisabler : Component
 {
-    private static UISaleNotificationContainer? SaleIcon => UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer;
+    private static UISaleNotificationContainer? SaleIcon => UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer as UISaleNotificationContainer;
 
     protected override void OnEnabled() => SaleIcon.IfExists()?.SceneObject.SetActive(false);
 

@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Tests.Ads;
 using Ulnavee.Game.Tests.Economy;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -135,6 +136,34 @@ public sealed class LevelFlowTests : LevelFlowTest
         Assert.Equal((Match3Type.Default, false), (end.type.match3Type, end.isCompleted));
         Assert.Equal(1, Progress.LosingStreak);
         Assert.Equal(1, Block.DefaultLevelLosingStreak);
+    }
+
+    [Fact]
+    public void After_a_lost_level_a_video_watched_from_the_retry_window_gives_the_heart_back()
+    {
+        var hearts = Progress.Hearts;
+        LoseALevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TryLevelAgainDialog"), 10, "the retry window");
+        Game.Advance(0.6f);
+        Assert.Equal(hearts - 1, Progress.Hearts);
+
+        Game.Tap("TryLevelAgainDialog/Panel/WatchAd");
+        Game.AdVideo.WatchToTheEnd();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RewardReceivedDialog"), 10, "the reward");
+        Game.Advance(0.6f);
+        Game.Tap("RewardReceivedDialog/Panel/Continue");
+        Game.Advance(2f);
+        Assert.Equal(hearts, Progress.Hearts);
+    }
+
+    [Fact]
+    public void The_retry_window_offers_no_video_while_a_loss_costs_no_heart()
+    {
+        Controller.AddHoursNotLoseHearts(600);
+        LoseALevel();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("TryLevelAgainDialog"), 10, "the retry window");
+        Game.Advance(0.6f);
+        Assert.Null(Game.Find("TryLevelAgainDialog/Panel/WatchAd"));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Quests;
-
 namespace Ulnavee.Game.Characters.Paths.Drawn;
 
 /// <summary>Closes the waypoint on its object while it says so.</summary>
@@ -16,7 +14,7 @@ public sealed class WaypointQuestLocker : WaypointLocker
 
     public string QuestId => _questId;
 
-    public override bool IsEnabled() => QuestSystem.Existing?.IsQuestCompleted(_questId) == true;
+    public override bool IsEnabled() => StoryProgress.QuestDone(_questId);
 }
 
 /// <summary>Puts every waypoint beneath it into one search group: a walk starts at a waypoint of the group that it ends in.</summary>

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Collections;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.UI.Windows;
 
@@ -10,21 +8,15 @@ public sealed class SimpleDressReward(string? dressId) : BaseReward(1, RewardTyp
 {
     public string? DressId { get; } = dressId;
 
-    private BaseLockedObject? Skin => GameController.Instance.MagicBox.GetCharacterSkinById(DressId);
-
     public override void ReceiveReward(RecieveRewardData recieveData = default)
     {
-        if (Skin is { } skin)
-        {
-            skin.Locked = false;
-        }
-        else
+        if (!CollectionItems.Current.UnlockOutfit(DressId))
         {
             DebugLog.Error($"Reward is received but Skin id: {DressId} not found in character");
         }
     }
 
-    public override bool IsReceivableFromRoulette() => Skin is { Locked: true };
+    public override bool IsReceivableFromRoulette() => CollectionItems.Current.IsOutfitLocked(DressId) == true;
 
     public override void DoPostAction()
     {

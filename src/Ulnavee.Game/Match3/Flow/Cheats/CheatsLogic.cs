@@ -13,11 +13,11 @@ using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Offers.Purchases.Store;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Game.Match3.Flow.Cheats;
 
@@ -167,8 +167,7 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
 
     public bool SetInfLevel(int lev)
     {
-        var pool = AssetBundlesLoader.Instance.GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, "M3TournamentsLevels");
-        if (pool?.GetAllLevels().Contains(lev) != true)
+        if (!EndlessLevels.Contains(lev))
         {
             return false;
         }

@@ -3,13 +3,11 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Map.Rendering;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Levels;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -200,7 +198,7 @@ public sealed class Match3LevelDialog : BaseDialog
 
         _windowImpl.UpdateWindow(_buyBoostersPanel, _startButtonTextElement, _titleTextElement, _infinityImage);
         _windowImpl.StartOpenWindow(this);
-        UIMainController.MapDisplay?.dialogueBubble?.HideAllBubbles(true);
+        GameMakeUp.Current.HideMapBubbles();
         ShowMapsPlay(false);
 
         _currentLevelComplexity = levelData?.complexity ?? 0;
@@ -361,7 +359,7 @@ public sealed class Match3LevelDialog : BaseDialog
     /// <summary>The board draws with the cameras, so the island must stay live behind it, not a picture over them.</summary>
     private void HoldLiveMap(bool hold)
     {
-        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not BackgroundOptimizerController snapshot)
+        if (hold == _holdsLiveMap || UIMainController.Existing?.backgroundOptimizerController is not { } snapshot)
         {
             return;
         }

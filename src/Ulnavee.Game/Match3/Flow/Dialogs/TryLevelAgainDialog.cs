@@ -1,4 +1,3 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
@@ -82,13 +81,7 @@ public sealed class TryLevelAgainDialog : BaseDialog
 
     public override void TryCloseWindowByEscapeButton() => ButtonCloseAction();
 
-    public void WatchAd()
-    {
-        if (GameController.Instance.Ads.IsAdAvailable(AdLocation.LostOneLife, out var unit))
-        {
-            GameController.Instance.Ads.ShowAd(unit);
-        }
-    }
+    public void WatchAd() => LostLifeVideo.Watch();
 
     public override void ReceiveUIEvents(UIEventsArgs args)
     {
@@ -148,8 +141,7 @@ public sealed class TryLevelAgainDialog : BaseDialog
         var complexity = data?.complexity ?? 0;
         _windowsElementsToReskin.ForEach(image => image.Color = _reskinData.GetColorWindow(complexity));
         _boostElementsToReskin.ForEach(image => image.Color = _reskinData.GetColorBoost(complexity));
-        var ads = GameController.Instance.Ads;
-        var adShown = _watchAdElement != null && ads.ShouldDisplay(AdLocation.LostOneLife) && ads.IsAdAvailable(AdLocation.LostOneLife);
+        var adShown = _watchAdElement != null && LostLifeVideo.Offered();
         _watchAdElement?.SetActive(adShown);
         _rewardImage?.SetActive(complexity >= 1 && !adShown);
         if (data is { complexityReward: not 0 and var reward })

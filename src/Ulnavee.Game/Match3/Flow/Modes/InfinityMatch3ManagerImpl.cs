@@ -6,7 +6,6 @@ using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources.Backgrounds;
-using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -28,7 +27,7 @@ public sealed class InfinityMatch3ManagerImpl : Match3ManagerImpl
     {
     }
 
-    public override int GetMatch3Level() => Game.GetRandomM3Level();
+    public override int GetMatch3Level() => EndlessLevels.Next();
 
     public override void CompleteMatch3Level(LevelFinishData data)
     {

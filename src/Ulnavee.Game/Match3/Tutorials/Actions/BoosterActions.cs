@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
-using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Animations;
 
 namespace Ulnavee.Game.Match3.Tutorials.Actions;
@@ -228,7 +227,7 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterDat
 
     public override IEnumerator PlayAction()
     {
-        var button = HUDPvPController.Existing?.boosterActivateButton;
+        var button = DuelDisplay.BoosterButton();
         ShowAll(data);
         condition.isFinished = false;
         if (button.Exists())
@@ -255,7 +254,7 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterDat
     {
         if (_clickHandler != null)
         {
-            HUDPvPController.Existing?.boosterActivateButton.IfExists()?.OnClick.Remove(_clickHandler);
+            DuelDisplay.BoosterButton().IfExists()?.OnClick.Remove(_clickHandler);
             _clickHandler = null;
         }
     }

@@ -1,0 +1,30 @@
+using Ulnavee.Game.Core.Flow;
+
+namespace Ulnavee.Game.Match3.Flow.Modes;
+
+/// <summary>
+/// What the endless mode needs of the tournaments' pool of levels: the level to play next, and whether a level is in the
+/// pool at all. The game's make-up tells it.
+/// </summary>
+public static class EndlessLevels
+{
+    public static Func<int> Next
+    {
+        get
+        {
+            _ = GameMakeUp.Current;
+            return field;
+        }
+        set;
+    } = static () => 1;
+
+    public static Func<int, bool> Contains
+    {
+        get
+        {
+            _ = GameMakeUp.Current;
+            return field;
+        }
+        set;
+    } = static _ => false;
+}
