@@ -1,8 +1,7 @@
-using Ulnavee.Game.Offers.Reports;
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.Offers.Views;
 using Ulnavee.Game.Storage;
 

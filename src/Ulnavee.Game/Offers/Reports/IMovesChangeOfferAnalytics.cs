@@ -1,8 +1,3 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
