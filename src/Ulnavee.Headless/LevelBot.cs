@@ -96,7 +96,7 @@ public sealed class LevelBot(HeadlessGame game)
     {
         if (!TryPlay(turn))
         {
-            throw new PlayException($"The turn {turn} cannot be made: {WhyNoBoard()}.");
+            throw new PlayException($"The turn {turn} cannot be made: {WhyNoBoard() ?? "its cells are gone"}.");
         }
     }
 

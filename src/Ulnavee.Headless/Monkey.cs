@@ -215,7 +215,7 @@ public sealed class Monkey(HeadlessGame game, int seed)
         }
 
         // Between a turn chosen and made the level may have ended; a level still in play without its board has not.
-        var why = LevelBot.WhyNoBoard();
+        var why = LevelBot.WhyNoBoard() ?? "its cells are gone";
         Note($"the turn was not made: {why}");
         _boardGone = _boardGone is { } gone && gone.Level == _levels ? gone : (_levels, Played);
         if ((Played - _boardGone.Value.Since).TotalSeconds > BoardGoneForSeconds)
