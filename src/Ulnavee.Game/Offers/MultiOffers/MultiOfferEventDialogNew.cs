@@ -1,7 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.Offers.Views;
 using Ulnavee.Game.Storage;
 
@@ -39,7 +38,6 @@ public sealed class MultiOfferEventDialogNew : MultiOfferWindow
     {
         SetPreventWindowEscape(false);
         base.OpenWindow(specialEvent, parameters);
-        EventManager.Instance.Call<IMultiOffersAnalytics>(analytics => analytics.OnOfferShowUp(specialEvent));
     }
 
     protected override void ShowExtraReward(UIShopElementData? item) => InitRewardView(item);

@@ -70,6 +70,23 @@ public abstract class FUEBaseSlotAction : FUEAction
         SetAvailColliders(true);
     }
 
+    /// <summary>
+    /// Finds the step's cells and opens only the touchable ones, then shows its bubble, its mask on the shown cell and its
+    /// pictures.
+    /// </summary>
+    protected void PresentOnShownCell(bool disableButtons)
+    {
+        OpenOnlyTouchableCells();
+        if (disableButtons)
+        {
+            Hud?.DisableButtons();
+        }
+
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+    }
+
     /// <summary>Before a booster is used on the board: no cell answers and no hint shows.</summary>
     protected void PrepareBoosterUse()
     {
@@ -151,11 +168,7 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
 
     public override IEnumerator PlayAction()
     {
-        OpenOnlyTouchableCells();
-        Hud?.DisableButtons();
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: true);
         SetDoubleTapLock(true);
         AnimationAssistant.Instance.SwapChecker = (a, b) =>
         {
@@ -238,10 +251,7 @@ public sealed class FUEUseSwapAction : FUEBaseSlotAction
 
     public override IEnumerator PlayAction()
     {
-        OpenOnlyTouchableCells();
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: false);
         LockNeighbours(true);
         yield break;
     }
@@ -267,11 +277,7 @@ public sealed class FUEUseRakeAction : FUEBaseSlotAction
 
     public override IEnumerator PlayAction()
     {
-        OpenOnlyTouchableCells();
-        Hud?.DisableButtons();
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: true);
         ControlAssistant.Instance.SetVisitor(HammerHandlerVisitor.GetInstance());
         yield break;
     }
