@@ -90,21 +90,61 @@ public sealed class LevelBot(HeadlessGame game)
             && !IsOver;
     }
 
+    /// <summary>Makes the turn, on a board that must be there to take it.</summary>
+    /// <exception cref="PlayException">There is no board on show to play it on.</exception>
     public void Play(Turn turn)
     {
-        var cell = Field.GetSlot(turn.X, turn.Y)!;
-        if (turn.Side == Side.Null)
+        if (!TryPlay(turn))
         {
-            game.TapAt(PointOf(cell));
-            game.TapAt(PointOf(cell));
-        }
-        else
-        {
-            game.Drag(PointOf(cell), PointOf(cell[turn.Side]!), 0.05f);
+            throw new PlayException($"The turn {turn} cannot be made: {WhyNoBoard() ?? "its cells are gone"}.");
         }
     }
 
-    private static Vector2 PointOf(Slot cell) => FieldCamera.Instance.WorldToScreenPoint(cell.Transform.Position);
+    /// <summary>
+    /// Makes the turn if the board is still there to take it. A player who acts at any moment, as the monkey does, may find the
+    /// level gone between choosing a turn and making it: its board and camera are taken down as it ends.
+    /// </summary>
+    /// <returns>False when there was no board on show to aim at, and nothing was done.</returns>
+    public bool TryPlay(Turn turn)
+    {
+        if (PointOf(turn.X, turn.Y) is not { } from)
+        {
+            return false;
+        }
+
+        if (turn.Side == Side.Null)
+        {
+            game.TapAt(from);
+
+            // The first tap lets the game run on for a moment, which may end the level.
+            if (PointOf(turn.X, turn.Y) is { } again)
+            {
+                game.TapAt(again);
+            }
+
+            return true;
+        }
+
+        if (PointOf(turn.X + Utils.SideOffsetX(turn.Side), turn.Y + Utils.SideOffsetY(turn.Side)) is not { } to)
+        {
+            return false;
+        }
+
+        game.Drag(from, to, 0.05f);
+        return true;
+    }
+
+    /// <summary>Why no turn can be aimed at the board now, or null when one can.</summary>
+    public static string? WhyNoBoard() =>
+        Match3Field.Existing is not { } field || !field.Exists() ? "there is no board"
+        : FieldCamera.Existing is null ? "the board has no camera"
+        : null;
+
+    /// <summary>Where a cell of the board in play is on the screen; null when that cell, the board or its camera is gone.</summary>
+    private static Vector2? PointOf(int x, int y) =>
+        WhyNoBoard() == null && Field.GetSlot(x, y) is { } cell && cell.Exists()
+            ? (Vector2)FieldCamera.Existing!.WorldToScreenPoint(cell.Transform.Position)
+            : null;
 
     private static bool IsQuiet() => Session is { waiting: 0, shuffling: false } && Session.CanIFinish()
         && !ControlAssistant.Instance.IsInputLocked()

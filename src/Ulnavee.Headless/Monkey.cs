@@ -31,6 +31,9 @@ public sealed class Monkey(HeadlessGame game, int seed)
 
     private const int RememberedActions = 30;
 
+    // A level's board is taken down as the level ends; one that stays in play this long with nothing to aim at is broken.
+    private const double BoardGoneForSeconds = 60;
+
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = new();
     private readonly HashSet<string> _screens = [];
@@ -42,6 +45,7 @@ public sealed class Monkey(HeadlessGame game, int seed)
     private int _levels;
     private TimeSpan _away;
     private TimeSpan _start;
+    private (int Level, TimeSpan Since)? _boardGone;
 
     /// <summary>The game time that has passed in play, leaving out the time away between a close and a start.</summary>
     private TimeSpan Played => game.Clock.GetUtcNow() - _away - DateTimeOffset.UnixEpoch;
@@ -191,6 +195,7 @@ public sealed class Monkey(HeadlessGame game, int seed)
         if (GameController.Existing?.IsMatch3State != true || !SessionAssistant.Instance.Exists() || Match3Field.Current is null
             || LevelBot.IsOver || !SessionAssistant.Instance.isPlaying)
         {
+            _boardGone = null;
             TapAt(RandomPoint(), 0f);
             return;
         }
@@ -203,7 +208,20 @@ public sealed class Monkey(HeadlessGame game, int seed)
 
         var turn = turns[_random.Next(turns.Count)];
         Note($"turn {turn}");
-        new LevelBot(game).Play(turn);
+        if (new LevelBot(game).TryPlay(turn))
+        {
+            _boardGone = null;
+            return;
+        }
+
+        // Between a turn chosen and made the level may have ended; a level still in play without its board has not.
+        var why = LevelBot.WhyNoBoard() ?? "its cells are gone";
+        Note($"the turn was not made: {why}");
+        _boardGone = _boardGone is { } gone && gone.Level == _levels ? gone : (_levels, Played);
+        if ((Played - _boardGone.Value.Since).TotalSeconds > BoardGoneForSeconds)
+        {
+            throw new PlayException($"A level has been in play for {BoardGoneForSeconds} s with no board to play on: {why}");
+        }
     }
 
     private void TapAt(Vector2 point, float hold)

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Platform.Files;
 
 namespace Ulnavee.Tools;
 
@@ -20,9 +21,10 @@ internal sealed class CampaignCommand : IToolCommand
         --keep-at copies the save, closed cleanly, to DIR once the player reaches that level (for the monkey's starts).
         """;
 
+    // The running game's hold on its folder is no part of the save, and cannot be read while it is held.
     private static void CopyFolder(string from, string to)
     {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories).Where(file => Path.GetRelativePath(from, file) != FolderHold.FileName))
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

@@ -32,7 +32,6 @@ internal sealed class BoardBenchmark : IBenchmark
         board.Settle();
 
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var canvas = surface.Canvas;
         FrameRenderer.Capture();
 
         // One cascade first, so that the runtime has compiled the code and the pools are full.
@@ -40,7 +39,15 @@ internal sealed class BoardBenchmark : IBenchmark
         game.Advance(1f);
         board.Settle();
 
-        // The cascade, measured frame by frame while anything moves.
+        foreach (var figure in FramesInACascade(board, surface.Canvas).Concat(LongCascade(board)).Concat(AtRest(game, board)))
+        {
+            yield return figure;
+        }
+    }
+
+    /// <summary>The cascade, measured frame by frame while anything moves: its updates, and every fourth frame drawn.</summary>
+    private IEnumerable<Figure> FramesInACascade(BoardSandbox board, SKCanvas canvas)
+    {
         List<double> updates = [];
         List<double> work = [];
         List<(double Engine, double Straight, int Sprites)> draws = [];
@@ -77,7 +84,11 @@ internal sealed class BoardBenchmark : IBenchmark
         yield return new Figure("frame drawn", engineTime, "ms");
         yield return new Figure("the same number of sprites drawn straight on the canvas", straightTime, "ms");
         yield return new Figure("the one over the other", engineTime / straightTime, "times", AtMost: 0.5);
+    }
 
+    /// <summary>Cascade after cascade for a while, undrawn: what it allocates, and how much faster than real time it runs.</summary>
+    private IEnumerable<Figure> LongCascade(BoardSandbox board)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var cascades = 0;
@@ -99,9 +110,12 @@ internal sealed class BoardBenchmark : IBenchmark
         yield return new Figure("allocated per frame in the cascade", (GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes");
         yield return new Figure("collections of the young generation in that time", GC.CollectionCount(0) - collections, "");
         yield return new Figure("game time over real time, without drawing", PlaySeconds * 1000 / played, "times", AtLeast: 100);
+    }
 
-        // At rest as a player waits on a board: the hint has come up and flashes, and nothing else is due. The frame in which
-        // the hint appears is an event, as is the state check that goes to the server every twenty seconds.
+    // At rest as a player waits on a board: the hint has come up and flashes, and nothing else is due. The frame in which
+    // the hint appears is an event, as is the state check that goes to the server every twenty seconds.
+    private static IEnumerable<Figure> AtRest(HeadlessGame game, BoardSandbox board)
+    {
         board.Settle();
         GameServer.Instance.DisableAutoChecker();
         game.Advance(HintShown);

@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
@@ -66,6 +67,9 @@ internal sealed class EventSamples : IDialogSamples
 
     private static void RunPiggyBank(HeadlessGame game, int balance)
     {
+        // The events keep out of a new player's first level: the bank is met by a player who has won one.
+        var progress = StorageController.Instance.Progress;
+        progress.Match3Level = Math.Max(progress.Match3Level, 2);
         var start = game.Clock.GetUtcNow().AddDays(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{PiggyBank}}", "start": "{{start:O}}", "hours": 72 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

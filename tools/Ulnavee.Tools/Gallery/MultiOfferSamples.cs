@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 
 namespace Ulnavee.Tools.Gallery;
@@ -83,6 +84,9 @@ internal sealed class MultiOfferSamples : IDialogSamples
 
     private static void Run(HeadlessGame game, string id, string data)
     {
+        // The map's events and offers wait for the player's first level won.
+        var progress = StorageController.Instance.Progress;
+        progress.Match3Level = Math.Max(progress.Match3Level, 2);
         var start = game.Clock.GetUtcNow().AddHours(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 72, "customData": {{data}} }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

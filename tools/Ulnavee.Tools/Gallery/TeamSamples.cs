@@ -140,6 +140,10 @@ internal sealed class TeamSamples : IDialogSamples
         var teams = GameManager.Managers.TeamsController;
         StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
         StorageController.Instance.Progress.Coins = 10000;
+
+        // The team takes a gift only of the coins that the player's save on the server holds.
+        StorageController.Instance.SaveAll();
+        game.Advance(1f);
         teams.CreateTeam("Tide Pool Club", Sample.Description, Sample.Badge, TeamType.Opened, Sample.MinLevel);
         game.WaitUntil(() => teams.CurrentTeam is not null, 10f, "the team");
         return teams;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Line;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Streak;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Tools.Gallery;
@@ -98,6 +99,9 @@ internal sealed class WinsEventSamples : IDialogSamples
 
     private static void Run(HeadlessGame game, string id)
     {
+        // The events keep out of a new player's first level, and so out of its start.
+        var progress = StorageController.Instance.Progress;
+        progress.Match3Level = Math.Max(progress.Match3Level, 2);
         var start = game.Clock.GetUtcNow().AddDays(-1);
         game.Server.SetSchedule($$"""[{ "id": "{{id}}", "start": "{{start:O}}", "hours": 168 }]""");
         GameController.Instance.SpecialEvents.ReloadFromServer();

@@ -3,8 +3,16 @@ using Ulnavee.Game.Core.Utilities;
 namespace Ulnavee.Game.Core.Settings;
 
 /// <summary>The game's balance: lives, prices, boosters, the return bonus and feature switches.</summary>
-public sealed class GameSettings : Asset
+public sealed class GameSettings : Asset, IOpenForm
 {
+    /// <summary>
+    /// Settings written before the boosters' table was an asset of its own kept its list at this level, and a "settings" bundle
+    /// published then still does: that list is read into a table of the class that the texts of today name.
+    /// </summary>
+    private const string OldBoosterList = "boosterSettings";
+
+    private const string BoosterTableClass = "BoosterTable";
+
     /// <summary>Seconds until a life comes back. Keep it under an hour: the counter shows no hours.</summary>
     public int heartRecoveryTime;
 
@@ -127,6 +135,18 @@ public sealed class GameSettings : Asset
 
     /// <summary>The seasonal skin of today; empty out of season.</summary>
     public string GetCurrentTematicSkinName() => TematicGameSkins.Find(static skin => skin.IsCurrent())?.skinName ?? "";
+
+    void IOpenForm.ReadExtra(ContentEntry entry, ContentReader reader)
+    {
+        if (entry.Name != OldBoosterList)
+        {
+            throw entry.Key.Error($"{nameof(GameSettings)} has no member '{entry.Name}'; it has "
+                + string.Join(", ", BoundType.Of(typeof(GameSettings)).Members.Select(known => BoundType.KeyOf(known.Name))));
+        }
+
+        var table = new MapNode(entry.Key.Origin, [new ContentEntry(entry.Key.WithText(BoosterTableClass), new MapNode(entry.Key.Origin, [entry]))]);
+        boosterTable = reader.Read<Asset>(table);
+    }
 
     /// <summary>One deal of the out-of-moves dialog: what it gives, for how many coins.</summary>
     public sealed class DealForFail

@@ -160,19 +160,42 @@ public sealed class Match3Module : Asset, IModule
 
     private IEnumerator TemplateSteps()
     {
+        var steps = LoadMechanicsSteps().Concat(FirstCopySteps()).Concat(CopyingCodeSteps()).Concat(LevelDisplaySteps())
+            .Concat(TutorialPopupSteps());
+        foreach (var step in steps)
+        {
+            yield return step;
+        }
+
+        yield return null;
+
+        // Filled once for what it loads on the way, then emptied again as the map has it; but what a start dialog filled for
+        // its goals and its board stays, since the level about to start takes them from there.
+        if (ContentManager.taskIcons.Count == 0)
+        {
+            ContentManager.UpdateContent(LevelLoadController.Match3Type);
+            ContentManager.ClearContent();
+        }
+        AreLevelTemplatesReady = true;
+    }
+
+    private IEnumerable<object?> LoadMechanicsSteps()
+    {
         foreach (var _ in MechanicsSettings.LoadEach().Chunk(SetsLoadedAStep))
         {
             yield return null;
         }
 
-        var mechanics = MechanicsSettings.mechanics;
         ResourceLocator.PrepareDialog(UIConstants.HUD_CONTROLLER);
         yield return null;
+    }
 
-        // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's
-        // content each cost tens of milliseconds, once per run. Done here, they stay out of the frame that builds the first
-        // board. The copies are never placed in a scene, so none of their hooks run, and they are simply dropped.
-        foreach (var templates in mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems).Chunk(CopiesAStep))
+    // The first copy of each kind of piece, the first level read from the levels bundle and the first filling of the board's
+    // content each cost tens of milliseconds, once per run. Done here, they stay out of the frame that builds the first
+    // board. The copies are never placed in a scene, so none of their hooks run, and they are simply dropped.
+    private IEnumerable<object?> FirstCopySteps()
+    {
+        foreach (var templates in MechanicsSettings.mechanics.Select(set => set.itemTemplate).Concat(ContentManager.specialItems).Chunk(CopiesAStep))
         {
             foreach (var template in templates)
             {
@@ -181,10 +204,13 @@ public sealed class Match3Module : Asset, IModule
 
             yield return null;
         }
+    }
 
-        // A piece's first few copies, and those of its effects, would otherwise go member by member through reflection, and
-        // a later one would wait for its copying code to be compiled: a stutter on the player's first bomb or rocket.
-        foreach (var sets in mechanics.Chunk(SetsPreparedAStep))
+    // A piece's first few copies, and those of its effects, would otherwise go member by member through reflection, and
+    // a later one would wait for its copying code to be compiled: a stutter on the player's first bomb or rocket.
+    private IEnumerable<object?> CopyingCodeSteps()
+    {
+        foreach (var sets in MechanicsSettings.mechanics.Chunk(SetsPreparedAStep))
         {
             foreach (var set in sets)
             {
@@ -204,54 +230,53 @@ public sealed class Match3Module : Asset, IModule
             template.PrepareCopying();
             yield return null;
         }
+    }
 
-        // The level's display likewise: its first copy would otherwise go through reflection in the frame that starts the level.
-        // So too the effects that every level's start copies into its pools, a few dozen copies in the frame before play.
-        if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is { } hud)
+    // The level's display likewise: its first copy would otherwise go through reflection in the frame that starts the level.
+    // So too the effects that every level's start copies into its pools, a few dozen copies in the frame before play.
+    private static IEnumerable<object?> LevelDisplaySteps()
+    {
+        if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is not { } hud)
         {
-            hud.SceneObject.PrepareCopying();
-            foreach (var effect in PoolManager.Existing?.PrecachedTemplates() ?? [])
-            {
-                effect.PrepareCopying();
-            }
-
-            yield return null;
-            _ = hud.SceneObject.CopyDetached();
-            yield return null;
-
-            // The popup that praises a chain of blasts comes in the frame in which the chain ends, in the midst of a cascade.
-            (hud as HUDController)?.ExplosionChainPopup.SceneObject.CopyDetached().Get<UIExplosionChainPopupTween>()?.PrepareShowing();
-            yield return null;
+            yield break;
         }
 
-        // The tutorial's popup, where the next level has a tutorial: its template and first copy would otherwise be made in the
-        // frame that starts the level's session.
-        // Reading the level, finding the popup's template and compiling its copying code are each steps of their own.
-        if (GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false) is { fueData: not null })
+        hud.SceneObject.PrepareCopying();
+        foreach (var effect in PoolManager.Existing?.PrecachedTemplates() ?? [])
         {
-            yield return null;
-            _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.POPUP_MATCH3_FUE);
-            if (_tutorialPopup != null)
-            {
-                yield return null;
-                var steps = _tutorialPopup.SceneObject.PrepareCopyingInSteps();
-                while (steps.MoveNext())
-                {
-                    yield return null;
-                }
-            }
+            effect.PrepareCopying();
         }
 
         yield return null;
+        _ = hud.SceneObject.CopyDetached();
+        yield return null;
 
-        // Filled once for what it loads on the way, then emptied again as the map has it; but what a start dialog filled for
-        // its goals and its board stays, since the level about to start takes them from there.
-        if (ContentManager.taskIcons.Count == 0)
+        // The popup that praises a chain of blasts comes in the frame in which the chain ends, in the midst of a cascade.
+        (hud as HUDController)?.ExplosionChainPopup.SceneObject.CopyDetached().Get<UIExplosionChainPopupTween>()?.PrepareShowing();
+        yield return null;
+    }
+
+    // The tutorial's popup, where the next level has a tutorial: its template and first copy would otherwise be made in the
+    // frame that starts the level's session.
+    // Reading the level, finding the popup's template and compiling its copying code are each steps of their own.
+    private IEnumerable<object?> TutorialPopupSteps()
+    {
+        if (GetLevelData(CurrentMatch3Getter.GetMatch3Level(), useCache: false) is not { fueData: not null })
         {
-            ContentManager.UpdateContent(LevelLoadController.Match3Type);
-            ContentManager.ClearContent();
+            yield break;
         }
-        AreLevelTemplatesReady = true;
+
+        yield return null;
+        _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.POPUP_MATCH3_FUE);
+        if (_tutorialPopup != null)
+        {
+            yield return null;
+            var steps = _tutorialPopup.SceneObject.PrepareCopyingInSteps();
+            while (steps.MoveNext())
+            {
+                yield return null;
+            }
+        }
     }
 
     public void Start()

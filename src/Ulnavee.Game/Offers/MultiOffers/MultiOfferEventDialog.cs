@@ -1,7 +1,4 @@
-using Ulnavee.Game.Offers.Reports;
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.Views;
 using Ulnavee.Game.Storage;
@@ -22,12 +19,6 @@ public sealed class MultiOfferEventDialog : MultiOfferWindow
 
     /// <summary>Gets the item's id.</summary>
     [Bind] private FormatTextSetter _extraRewardTextSetter = new();
-
-    public override void OpenWindow(MultiOfferEventItem specialEvent, UISpecialEventParams? parameters)
-    {
-        base.OpenWindow(specialEvent, parameters);
-        EventManager.Instance.Call<IMultiOffersAnalytics>(analytics => analytics.OnOfferShowUp(specialEvent));
-    }
 
     protected override void ShowExtraReward(UIShopElementData? item)
     {

@@ -1,5 +1,3 @@
-using Ulnavee.Game.Offers.Reports;
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
@@ -40,7 +38,6 @@ public sealed class MultiOfferEventDialogNew : MultiOfferWindow
     {
         SetPreventWindowEscape(false);
         base.OpenWindow(specialEvent, parameters);
-        EventManager.Instance.Call<IMultiOffersAnalytics>(analytics => analytics.OnOfferShowUp(specialEvent));
     }
 
     protected override void ShowExtraReward(UIShopElementData? item) => InitRewardView(item);

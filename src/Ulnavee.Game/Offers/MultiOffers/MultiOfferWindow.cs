@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
 
@@ -11,7 +12,7 @@ namespace Ulnavee.Game.Offers.MultiOffers;
 
 /// <summary>
 /// What both windows of a multi offer do alike: the packs in a row, the time left, the set's extra item, the player's
-/// coins, and a view that follows the event until the window closes.
+/// coins, a view that follows the event until the window closes, and the word to the analytics that the offer showed.
 /// </summary>
 public abstract class MultiOfferWindow : BaseDialogEventDialog<MultiOfferEventItem>
 {
@@ -33,6 +34,7 @@ public abstract class MultiOfferWindow : BaseDialogEventDialog<MultiOfferEventIt
         UpdateView();
         specialEvent.OnModelUpdate += OnModelUpdate;
         specialEvent.IsAutoOpened = parameters?.auto ?? false;
+        EventManager.Instance.Call<IMultiOffersAnalytics>(analytics => analytics.OnOfferShowUp(specialEvent));
     }
 
     public void UpdateCoinsCount(int amount) => _coinsCountTextElement?.TextExt(amount.ToString(CultureInfo.InvariantCulture));

@@ -1,18 +1,10 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Vocabulary;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers.MovesChange;
 
 namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears of the offers shown when the moves left fall: shown, and each step of a purchase with the seconds it was shown.</summary>
-public interface IMovesChangeOfferAnalytics : IEventHandler
+public interface IMovesChangeOfferAnalytics : IOfferShownAnalytics<MovesChangeOffer>
 {
-    void OnShowOfferEvent(MovesChangeOffer offer);
-
     void OnPurchaseOfferEvent(MovesChangeOffer offer, TXN_RESULT status, int secondsShown);
 }

@@ -1,18 +1,10 @@
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Vocabulary;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.TriggerOffers.OutOfMoves;
 
 namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>Hears of the offers in the out-of-moves dialog: shown, and each step of a purchase.</summary>
-public interface IOutOfMovesOfferAnalytics : IEventHandler
+public interface IOutOfMovesOfferAnalytics : IOfferShownAnalytics<OutOfMovesOffer>
 {
-    void OnShowOfferEvent(OutOfMovesOffer offer);
-
     void OnPurchaseOfferEvent(OutOfMovesOffer offer, IOutOfMovesOfferProduct product, TXN_RESULT status);
 }

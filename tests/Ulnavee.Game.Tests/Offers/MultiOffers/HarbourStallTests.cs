@@ -4,6 +4,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Drivers;
 
 namespace Ulnavee.Game.Tests.Offers.MultiOffers;
@@ -37,6 +38,7 @@ public sealed class HarbourStallTests : GameTest
         var coins = Progress.Coins;
 
         Stall.TapIcon();
+        Assert.Single(JournalReading.All("MultiOfferShowUp"));
         Assert.Equal(("0/3", "Swing seat"), (Stall.TextOf("Panel/Progress/Count"), Stall.TextOf("Panel/Extra/Name")));
         Assert.NotNull(Game.Find("HarbourStallDialog/Panel/Extra/Item/Icon")!.Get<Image>()!.Sprite);
 

@@ -5,6 +5,7 @@ using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
@@ -159,6 +160,7 @@ public sealed class MultiOfferTests : GameTest
     {
         Schedule();
         Offer.TapIcon();
+        Assert.Single(JournalReading.All("MultiOfferShowUp"));
 
         // The prize is an outfit, so it shows in the frame of skins.
         Assert.True(Offer.Shows("Panel/Extra/Skin") && !Offer.Shows("Panel/Extra/Building"));

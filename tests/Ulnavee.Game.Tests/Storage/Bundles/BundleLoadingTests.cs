@@ -1,4 +1,6 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 
@@ -175,6 +177,27 @@ public class BundleLoadingTests : BundleTest
         Load(Constants.Bundles.Settings);
 
         Assert.Equal("~new", ResourceManager.GetGameSettings().BundlesPostfixHD);
+    }
+
+    [Fact]
+    public void ASettingsBundleFromBeforeTheBoostersHadATableOfTheirOwnStillSetsTheirPrices()
+    {
+        const string Booster = "{ type: Broom, coins: 777, minMatch3Level: 8 }, { type: Swap, coins: 50, minMatch3Level: 14, autoReward: true }";
+        Publish(Constants.Bundles.Settings, Newer, ("bundle.yaml", "roots: Assets/Resources"),
+            ("GameSettings.yaml", $"use: builtin:GameSettings\nGameSettings: {{ boosterRewardAmount: 2, boosterSettings: [{Booster}] }}"));
+        GetList();
+
+        Load(Constants.Bundles.Settings);
+
+        var settings = ResourceManager.GetGameSettings();
+        Assert.Equal((777, 8, 50, 14, 2), (settings.GetBoosterPrice(BoosterType.Broom), settings.GetBoosterMinMatch3Level(BoosterType.Broom),
+            settings.GetBoosterPrice(BoosterType.Swap), settings.GetBoosterMinMatch3Level(BoosterType.Swap), settings.boosterRewardAmount));
+        Assert.True(settings.IsNewBoosterUnlocked(14, out var unlocked));
+        Assert.Equal(BoosterType.Swap, unlocked);
+
+        // Any other name that is not a member is still a mistake in the text.
+        var wrong = Assert.ThrowsAny<Exception>(() => InlineContent.Asset<GameSettings>("GameSettings: { boosterSetings: [] }"));
+        Assert.Contains("no member 'boosterSetings'", wrong.Message);
     }
 
     private void LoadInitialBundles()

@@ -16,7 +16,20 @@ public abstract class FUEBaseSlotAction : FUEAction
     [NotBound] public SceneSlot nearSlot = new();
     [NotBound] public List<SceneSlot> availSlots = [];
 
+    /// <summary>Whether the step swap-locks the neighbours of its pair while it plays, to release them once it is over.</summary>
+    protected virtual bool LocksNeighbours => false;
+
     public override FUEBaseStepData GetActionData() => data;
+
+    public override IEnumerator SetSceneDefault(float delay)
+    {
+        if (LocksNeighbours)
+        {
+            LockNeighbours(false);
+        }
+
+        return base.SetSceneDefault(delay);
+    }
 
     public virtual Slot? FindSlot(Vector2 position) =>
         Field?.allSlots.Find(slot => slot.Exists() && slot.x == position.X && slot.y == position.Y);
@@ -49,6 +62,31 @@ public abstract class FUEBaseSlotAction : FUEAction
     /// <summary>Whether a piece lies in one of the touchable cells.</summary>
     protected bool IsAvailable(Chip piece) => availSlots.Exists(slot => slot.Slot?.Chip == piece);
 
+    /// <summary>Finds the step's cells, and lets only the touchable ones answer.</summary>
+    protected void OpenOnlyTouchableCells()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+    }
+
+    /// <summary>
+    /// Finds the step's cells and opens only the touchable ones, then shows its bubble, its mask on the shown cell and its
+    /// pictures.
+    /// </summary>
+    protected void PresentOnShownCell(bool disableButtons)
+    {
+        OpenOnlyTouchableCells();
+        if (disableButtons)
+        {
+            Hud?.DisableButtons();
+        }
+
+        ShowPopupAt(0);
+        ShowMaskOn(centerSlot.SlotPosition);
+        ShowAdditionalItems();
+    }
+
     /// <summary>Before a booster is used on the board: no cell answers and no hint shows.</summary>
     protected void PrepareBoosterUse()
     {
@@ -72,6 +110,36 @@ public abstract class FUEBaseSlotAction : FUEAction
 
     protected void ShowPopupAt(int index) => ShowPopup(data.ShownPosition(index), data.popupHidePositions, data.popupTextKey);
 
+    /// <summary>
+    /// Disarms a booster that was picked but never used, as its button would: the step's end gave the board its ordinary
+    /// input back, and an armed booster must not outlive the tutorial.
+    /// </summary>
+    protected void DisarmBooster<TVisitor>(BoosterType type)
+        where TVisitor : class, IHandlerVisitor
+    {
+        if (GameController.Existing is { } game && game.IsBoosterSelected(type))
+        {
+            game.DeselectBooster(type);
+            Hud?.RefreshBoosterButtons();
+        }
+
+        if (ControlAssistant.Existing?.GetCurrentVisitor<TVisitor>() != null)
+        {
+            ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
+        }
+    }
+
+    /// <summary>Places the clones at a point, upright and at a scale, without their offsets.</summary>
+    protected void PlaceItemsUpright(Vector3 point, float scale)
+    {
+        foreach (var item in additionalItems)
+        {
+            PlaceItem(item, point);
+            item.Transform.LocalScale = Vector3.One * scale;
+            item.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
     /// <summary>Places the clones at a point, moved by their offsets, at a scale.</summary>
     protected void PlaceItems(Vector3 point, float scale, bool useOffsets = true)
     {
@@ -94,17 +162,13 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
 {
     public FUEWaitUntilMoveCondition condition = new();
 
+    protected override bool LocksNeighbours => true;
+
     public override FUECondition GetActionFinishCondition() => condition;
 
     public override IEnumerator PlayAction()
     {
-        InitSlots();
-        SetAllColliders(false);
-        SetAvailColliders(true);
-        Hud?.DisableButtons();
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: true);
         SetDoubleTapLock(true);
         AnimationAssistant.Instance.SwapChecker = (a, b) =>
         {
@@ -118,12 +182,6 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
         };
         LockNeighbours(true);
         yield break;
-    }
-
-    public override IEnumerator SetSceneDefault(float delay)
-    {
-        LockNeighbours(false);
-        return base.SetSceneDefault(delay);
     }
 
     public override void ShowAdditionalItems()
@@ -146,9 +204,7 @@ public sealed class FUETapBombAction : FUEMatchSlotsAction
 {
     public override IEnumerator PlayAction()
     {
-        InitSlots();
-        SetAllColliders(false);
-        SetAvailColliders(true);
+        OpenOnlyTouchableCells();
         Hud?.DisableButtons();
         var bombCell = centerSlot.Slot;
         SetFrozen(bombCell, true);
@@ -161,21 +217,10 @@ public sealed class FUETapBombAction : FUEMatchSlotsAction
         LockNeighbours(true);
     }
 
-    public override IEnumerator SetSceneDefault(float delay)
-    {
-        LockNeighbours(false);
-        return base.SetSceneDefault(delay);
-    }
-
     public override void ShowAdditionalItems()
     {
         base.ShowAdditionalItems();
-        foreach (var item in additionalItems)
-        {
-            PlaceItem(item, centerSlot.SlotPosition);
-            item.Transform.LocalScale = Vector3.One;
-            item.Transform.LocalRotation = Quaternion.Identity;
-        }
+        PlaceItemsUpright(centerSlot.SlotPosition, 1);
     }
 
     public override void OnTutorialEnded()
@@ -198,26 +243,17 @@ public sealed class FUEUseSwapAction : FUEBaseSlotAction
 {
     public FUEWaitUntilBoosterWasteCondition condition = new() { boosterType = BoosterType.Swap };
 
+    protected override bool LocksNeighbours => true;
+
     public override FUECondition GetActionFinishCondition() => condition;
 
     public override void SetSceneBeforAction() => PrepareBoosterUse();
 
     public override IEnumerator PlayAction()
     {
-        InitSlots();
-        SetAllColliders(false);
-        SetAvailColliders(true);
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: false);
         LockNeighbours(true);
         yield break;
-    }
-
-    public override IEnumerator SetSceneDefault(float delay)
-    {
-        LockNeighbours(false);
-        return base.SetSceneDefault(delay);
     }
 
     public override void ShowAdditionalItems()
@@ -226,22 +262,8 @@ public sealed class FUEUseSwapAction : FUEBaseSlotAction
         PlaceItems(GetCenterOfSwapUI(), data.GetScale());
     }
 
-    public override void OnTutorialEnded()
-    {
-        // A swap that was picked but never used must not outlive the tutorial: the step's end gave the board its ordinary
-        // input back, so disarm it as its button would, or the display keeps showing it armed and the next press of the
-        // button only disarms it.
-        if (GameController.Existing is { } game && game.IsBoosterSelected(BoosterType.Swap))
-        {
-            game.DeselectBooster(BoosterType.Swap);
-            Hud?.RefreshBoosterButtons();
-        }
-
-        if (ControlAssistant.Existing?.GetCurrentVisitor<SwapBoosterHandlerVisitor>() != null)
-        {
-            ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
-        }
-    }
+    // Left armed, the display would keep showing the swap armed, and the next press of its button would only disarm it.
+    public override void OnTutorialEnded() => DisarmBooster<SwapBoosterHandlerVisitor>(BoosterType.Swap);
 }
 
 /// <summary>Asks for a hammer blow on the shown cell: the next tap on a touchable cell is one.</summary>
@@ -255,13 +277,7 @@ public sealed class FUEUseRakeAction : FUEBaseSlotAction
 
     public override IEnumerator PlayAction()
     {
-        InitSlots();
-        Hud?.DisableButtons();
-        SetAllColliders(false);
-        SetAvailColliders(true);
-        ShowPopupAt(0);
-        ShowMaskOn(centerSlot.SlotPosition);
-        ShowAdditionalItems();
+        PresentOnShownCell(disableButtons: true);
         ControlAssistant.Instance.SetVisitor(HammerHandlerVisitor.GetInstance());
         yield break;
     }
@@ -269,27 +285,9 @@ public sealed class FUEUseRakeAction : FUEBaseSlotAction
     public override void ShowAdditionalItems()
     {
         base.ShowAdditionalItems();
-        foreach (var item in additionalItems)
-        {
-            PlaceItem(item, centerSlot.SlotPositionUI);
-            item.Transform.LocalScale = Vector3.One * data.GetScale();
-            item.Transform.LocalRotation = Quaternion.Identity;
-        }
+        PlaceItemsUpright(centerSlot.SlotPositionUI, data.GetScale());
     }
 
-    public override void OnTutorialEnded()
-    {
-        // A hammer that was picked but never used must not outlive the tutorial: disarm it as its button would, or the
-        // display keeps showing it armed while taps on the board do nothing.
-        if (GameController.Existing is { } game && game.IsBoosterSelected(BoosterType.Broom))
-        {
-            game.DeselectBooster(BoosterType.Broom);
-            Hud?.RefreshBoosterButtons();
-        }
-
-        if (ControlAssistant.Existing?.GetCurrentVisitor<HammerHandlerVisitor>() != null)
-        {
-            ControlAssistant.Instance.SetVisitor(DefaultHandlerVisitor.GetInstance());
-        }
-    }
+    // Left armed, the display would keep showing the hammer armed while taps on the board do nothing.
+    public override void OnTutorialEnded() => DisarmBooster<HammerHandlerVisitor>(BoosterType.Broom);
 }
