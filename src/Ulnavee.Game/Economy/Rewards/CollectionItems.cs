@@ -38,10 +38,12 @@ public static class CollectionItems
         get
         {
             _ = GameMakeUp.Current;
-            return field;
+            return field ?? None;
         }
         set;
-    } = new NoItems();
+    }
+
+    private static readonly ICollectionItems None = new NoItems();
 
     private sealed class NoItems : ICollectionItems
     {
