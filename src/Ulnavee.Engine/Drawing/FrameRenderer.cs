@@ -28,6 +28,12 @@ public static class FrameRenderer
     /// </summary>
     public static long PicturesShown { get; private set; }
 
+    /// <summary>
+    /// Makes ready, as behind a loading screen, the drawing's code that the first frame to meet it would otherwise wait for the
+    /// compiler for: the turning rays'. Later calls cost nothing.
+    /// </summary>
+    public static void WarmUp() => OptimisedLoops.WarmUp();
+
     /// <summary>Waits for the art ordered so far, as a test does that has no frame to lose and runs on a virtual clock.</summary>
     public static void FinishArt() => RasterCache.Shared.WaitUntilIdle();
 

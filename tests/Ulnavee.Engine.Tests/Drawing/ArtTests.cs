@@ -813,6 +813,46 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Theory]
+    [InlineData("floats: { _Grey: 1 }", "#fff", 8)]
+    [InlineData("floats: { _Grey: 0.6, _Flash: 0.3 }, colors: { _FlashColor: \"#ffe08a\" }", "#45d6c8", 10)]
+    [InlineData("floats: { _Glow: 0.4, _SepiaIntensity: 1 }, colors: { _GlowColor: \"#ee2737\" }", "#ffffffa0", 12)]
+    public void A_sprite_in_a_materials_colours_springing_in_looks_the_same_from_its_coloured_copy(string colours, string tint, float mostApart)
+    {
+        // A locked avatar drained to grey on a dialog that springs in: drawn larger on each frame, upright, and once turned.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="face"><stop stop-color="#ffd9b0"/><stop offset="1" stop-color="#2f7be0"/></radialGradient>
+            <symbol id="avatar" viewBox="0 0 96 96" data-pixels-per-unit="100"><rect x="4" y="4" width="88" height="88" rx="16" fill="url(#face)"/><circle cx="48" cy="40" r="18" fill="#7a4a1c" fill-opacity=".8"/></symbol>
+            """);
+        SpriteRenderer renderer = Spawn($"SpriteRenderer: {{ sprite: Dots/Sheet/avatar, material: {{ {colours} }} }}").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/avatar"));
+        long made = Raster.TintedCopiesMade;
+        foreach ((float angle, float scale) in new[] { (0f, 0.83f), (0f, 1.02f), (9f, 0.97f) })
+        {
+            Pose(renderer, angle, tint, scale);
+            SpritePainting.TintsCopies = false;
+            Texture filtered = FrameRenderer.Capture();
+            SpritePainting.TintsCopies = true;
+            FrameRenderer.Capture();
+            Texture copied = FrameRenderer.Capture();
+            (float mean, float most) = (Compare(filtered, copied).Mean, MostApart(filtered, copied));
+            // As with a tint, the copy holds its colours in whole 255ths, premultiplied, and is sampled as plain art is; a sepia
+            // that runs past white is clipped before the blend rather than after it: a few shades at the edges, none across.
+            Assert.True(mean < 1 && most <= mostApart, $"{colours} at {scale}×, {angle}°: {mean:F2} apart on average, {most:F1} at most");
+        }
+
+        // A raster of each size it was drawn at has its copy, which the next size up or down does not share.
+        Assert.InRange(Raster.TintedCopiesMade - made, 1, 3);
+
+        // A material that lays a layer over the sprite (a halo) is left to the filter: no copy.
+        renderer.Material = renderer.Material!.Copy();
+        renderer.Material.SetFloat(Material.Halo, 4);
+        long before = Raster.TintedCopiesMade;
+        FrameRenderer.Capture();
+        FrameRenderer.Capture();
+        Assert.Equal(before, Raster.TintedCopiesMade);
+    }
+
     [Fact]
     public void A_soft_glow_pulsing_in_size_looks_the_same_taken_from_its_nearest_pixels()
     {

@@ -89,6 +89,13 @@ public sealed class Material : Asset
 
     internal bool Repeats => Has(Tiling) || Has(Offset);
 
+    /// <summary>
+    /// Whether all it does to a sprite that a paint does is change its colours, blended as usual: no layer of a blur, a halo, a
+    /// shine or a mask, and no repeat. A copy of the sprite in those colours draws the same.
+    /// </summary>
+    internal bool OnlyColours =>
+        Blend == BlendMode.Normal && !Repeats && !Has(Blur) && !Has(Halo) && !Has(Shine) && !Has(MaskTexture);
+
     /// <summary>Counts the changes to its parameters, so that a kept picture drawn with it can tell when to draw again.</summary>
     internal int Version { get; private set; }
 

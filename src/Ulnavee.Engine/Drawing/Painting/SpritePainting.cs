@@ -107,6 +107,7 @@ public static class SpritePainting
         }
 
         using var effects = new MaterialEffects(painter, rect, material);
+        InItsColours(painter, ref raster, ref color, ref material);
         (SpriteBorder border, Vector2 pixels, SKRect place) = (sprite.Border, sprite.PixelSize, rect.Flipped());
         var columns = new Slices(border.Left, border.Right, pixels.X, raster.Width, place.Left, place.Right, unitsPerPixel);
         var rows = new Slices(border.Top, border.Bottom, pixels.Y, raster.Height, place.Top, place.Bottom, unitsPerPixel);
@@ -226,19 +227,7 @@ public static class SpritePainting
 
     private static void DrawPart(Painter painter, Raster raster, Rect part, Rect rect, Color color, Material? material)
     {
-        // On the processor, a tint that is drawn on every frame is drawn from a copy in its colours rather than through a filter.
-        // A picture drawn once takes a copy that is kept already, and leaves the making of one to the frames.
-        if (TintsCopies && painter.OnProcessor && material is null or { IsPlain: true, Blend: BlendMode.Normal })
-        {
-            Color tint = material == null ? color : color * material.Color;
-            SKColor opaque = tint.WithAlpha(1).ToSKColor();
-            if (tint.WithAlpha(1) != Color.White && (painter.DrawsOnce ? raster.KeptTintedCopy(opaque) : raster.TintedCopy(opaque)) is { } tinted)
-            {
-                tinted.LastUsed = raster.LastUsed;
-                (raster, color, material) = (tinted, Color.White.WithAlpha(tint.A), null);
-            }
-        }
-
+        InItsColours(painter, ref raster, ref color, ref material);
         var source = SKRect.Create(
             part.X * raster.Width, (1 - part.YMax) * raster.Height, part.Width * raster.Width, part.Height * raster.Height);
 
@@ -246,6 +235,26 @@ public static class SpritePainting
         SKPaint paint = painter.PaintFor(color, material, smoothEdges: painter.IsTurned);
         bool clearStaysClear = material is null or { IsPlain: true, Blend: BlendMode.Normal };
         Blit(painter, raster, source, rect.Flipped(), paint, clearStaysClear);
+    }
+
+    /// <summary>
+    /// On the processor, a tint or a material's colours (a locked avatar and its card greyed) drawn on every frame are drawn from
+    /// a copy of the raster in those colours rather than through a filter: the raster becomes the copy, drawn plain. A picture
+    /// drawn once takes a copy that is kept already, and leaves the making of one to the frames.
+    /// </summary>
+    private static void InItsColours(Painter painter, ref Raster raster, ref Color color, ref Material? material)
+    {
+        if (TintsCopies && painter.OnProcessor && (material == null || material.OnlyColours))
+        {
+            Color tint = material == null ? color : color * material.Color;
+            Colouring colouring = (material?.Colouring ?? Colouring.None) with { Tint = tint.WithAlpha(1).ToSKColor() };
+            if (colouring != Colouring.None
+                && (painter.DrawsOnce ? raster.KeptTintedCopy(colouring) : raster.TintedCopy(colouring)) is { } tinted)
+            {
+                tinted.LastUsed = raster.LastUsed;
+                (raster, color, material) = (tinted, Color.White.WithAlpha(tint.A), null);
+            }
+        }
     }
 
     /// <summary>

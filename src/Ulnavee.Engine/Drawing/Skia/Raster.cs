@@ -83,8 +83,8 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
 
     private SKShader? _clamped;
     private SKShader? _repeated;
-    private List<(SKColor Tint, Raster Copy)>? _tinted;
-    private (SKColor Tint, long Frame)[]? _tintsAsked;
+    private List<(Colouring Tint, Raster Copy)>? _tinted;
+    private (Colouring Tint, long Frame)[]? _tintsAsked;
     private bool? _smooth;
     private List<(RasterPlace Place, SKImage Copy, long Frame)>? _copies;
     private (RasterPlace Place, long Frame)[]? _placesAsked;
@@ -219,12 +219,13 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
     /// <summary>
-    /// A copy of a sheet's raster with its colours multiplied by an opaque tint, as a tinting filter would make them, for the
-    /// processor, which draws a filtered picture several times slower than a plain one. It is made only once the same tint
-    /// is asked for on a second frame, as it is for something tinted that moves and so is drawn on every frame; until then,
+    /// A copy of a sheet's raster with its colours multiplied by an opaque tint and changed as a material changes them (drained
+    /// to grey, flashed, glowing), as the filter would make them, for the processor, which draws a filtered picture several
+    /// times slower than a plain one: a locked avatar, greyed, springing in with its dialog. It is made only once the same
+    /// colouring is asked for on a second frame, as it is for something that moves and so is drawn on every frame; until then,
     /// none.
     /// </summary>
-    public Raster? TintedCopy(SKColor tint)
+    public Raster? TintedCopy(Colouring tint)
     {
         if (!IsArt)
         {
@@ -237,7 +238,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         }
 
         // Two things may draw one raster in two tints: each tint is remembered with the frame it was last asked for in.
-        _tintsAsked ??= new (SKColor, long)[MostTintedCopies];
+        _tintsAsked ??= new (Colouring, long)[MostTintedCopies];
         int asked = -1;
         int free = 0;
         for (int i = 0; i < _tintsAsked.Length; i++)
@@ -271,7 +272,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
         }
 
         using var surface = SKSurface.Create(Format(Width, Height));
-        using var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        using var filter = tint.MakeFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.Clear();
         surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
@@ -286,9 +287,9 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// The copy in that tint if one is kept already; a picture drawn once, such as a camera's still of the map, would only
     /// pay for making one.
     /// </summary>
-    public Raster? KeptTintedCopy(SKColor tint)
+    public Raster? KeptTintedCopy(Colouring tint)
     {
-        foreach ((SKColor kept, Raster copy) in _tinted ?? [])
+        foreach ((Colouring kept, Raster copy) in _tinted ?? [])
         {
             if (kept == tint)
             {

@@ -138,8 +138,10 @@ public sealed class GameController : ComponentSingleton<GameController>
         StorageController.Instance.Apply();
 
         // Opening the font files and starting the shaper would otherwise fall to the first label that is measured on the map,
-        // in a frame the player sees; here the loading screen still covers it.
+        // and compiling the turning rays' code to the first dialog that shows them, in a frame the player sees; here the loading
+        // screen still covers it.
         Label.WarmUp();
+        FrameRenderer.WarmUp();
 
         GameStarted = true;
         RaiseEvent(GameEventType.ProgressLoaded);
