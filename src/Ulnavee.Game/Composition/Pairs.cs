@@ -27,5 +27,9 @@ public sealed partial class GameFeatures
             }
         };
         TellTheStory();
+        TellTheTeams();
+        TellTheOffers();
+        TellTheTournaments();
+        TellTheEvents();
     }
 }
