@@ -6,6 +6,7 @@ using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
@@ -17,7 +18,7 @@ namespace Ulnavee.Game.Composition;
 
 /// <summary>
 /// Answers what features ask of each other through hooks of their own: the story and the teams of the videos, the bank,
-/// the levels and the social features; the events of the story and the social features; the offers of the map's display
+/// the levels, the map's notices and the social features; the events of the story and the social features; the offers of the map's display
 /// and the scripts; the tournaments of the social features.
 /// </summary>
 public sealed partial class GameFeatures
@@ -36,6 +37,9 @@ public sealed partial class GameFeatures
         Quests.StoryFriends.ReferralsOn = static () =>
             GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true;
         Quests.StoryFriends.ChapterDone = SocialServices.OnLocationCompleted;
+        Quests.StoryBadges.Light = static key => GameController.Existing?.UINotifications?.SetViewedNotifier(key, false);
+        Quests.StoryBadges.Viewed = static tab => tab.Get<UINotification>()?.ViewNotifier();
+        Quests.StoryBadges.ShowMapNotices = static show => UIMainController.MapDisplay?.notificationsPanel?.PlayElementAnimation(show);
     }
 
     private static void TellTheTeams()

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage.Resources;
@@ -213,7 +212,7 @@ public sealed class JournalDialog : BaseDialog
         _questsTab.IsOn = true;
 
         // The journal opens on its quests, which the player sees at once; the other pages' news waits for their tabs.
-        _questsTab.Get<UINotification>()?.ViewNotifier();
+        StoryBadges.Viewed(_questsTab);
         var settings = ResourceManager.GetJournalSettings();
         _friendsTab.SetActive(settings.IsFriendsTabEnabled());
         _shopTab.SetActive(settings.IsShopTabEnabled());
