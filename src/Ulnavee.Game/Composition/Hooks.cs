@@ -1,9 +1,13 @@
 using Ulnavee.Game.Ads;
+using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Animals;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Notifications.Badges;
@@ -17,12 +21,30 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Composition;
 
 /// <summary>
-/// Answers what features ask of each other through hooks of their own: the story and the teams of the videos, the bank,
-/// the levels, the map's notices and the social features; the events of the story and the social features; the offers of the map's display
-/// and the scripts; the tournaments of the social features.
+/// Answers what features ask of each other through hooks of their own: the story of the videos, the bank, the referrals,
+/// the characters, the scenes' runner and the map's notices; the teams of the bank and the levels; the offers of the map's
+/// display and the scenes; the tournaments of the rating and the social network; the events of the story and the social
+/// features; the scenes of the special events.
 /// </summary>
 public sealed partial class GameFeatures
 {
+    /// <summary>
+    /// The hooks are filled each time the make-up is made, not once: a process that runs games in turn puts every static
+    /// back to its first value before the next game, which then makes the make-up afresh.
+    /// </summary>
+    internal bool HooksFilled { get; } = FillHooks();
+
+    private static bool FillHooks()
+    {
+        TellTheStory();
+        TellTheTeams();
+        TellTheOffers();
+        TellTheTournaments();
+        TellTheEvents();
+        TellTheScripts();
+        return true;
+    }
+
     private static void TellTheStory()
     {
         Quests.Journal.JournalVideo.Offer = static () =>
@@ -37,6 +59,12 @@ public sealed partial class GameFeatures
         Quests.StoryFriends.ReferralsOn = static () =>
             GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true;
         Quests.StoryFriends.ChapterDone = SocialServices.OnLocationCompleted;
+        Quests.StoryCharacters.HasPet = static (pet, skin) => GameController.Existing?.Characters.GetCharacterByName(pet) is { } character
+            && (skin.Length == 0 || character.GetCurrentCharacterSkin() == skin);
+        Quests.StoryCharacters.BringAnimals = static () => AnimalsController.Existing?.SpamAnimals(true);
+        Quests.StoryScripts.Existing = static () => ActionManager.Existing;
+        Quests.StoryScripts.Instance = static () => ActionManager.Instance;
+        Quests.StoryScripts.Names = static report => report.All<StageNode>().Select(static script => script.Name);
         Quests.StoryBadges.Light = static key => GameController.Existing?.UINotifications?.SetViewedNotifier(key, false);
         Quests.StoryBadges.Viewed = static tab => tab.Get<UINotification>()?.ViewNotifier();
         Quests.StoryBadges.ShowMapNotices = static show => UIMainController.MapDisplay?.notificationsPanel?.PlayElementAnimation(show);
@@ -78,6 +106,17 @@ public sealed partial class GameFeatures
         Events.EventFriends.CountStreak = static won => GameManager.Managers.RatingController.OnStreak(won);
         Events.EventFriends.InboxCount = static () => RequestsManager.Existing?.requests.Count ?? 0;
         Events.EventFriends.PutInInbox = PutInInbox;
+    }
+
+    private static void TellTheScripts()
+    {
+        ScriptEvents.IsAvailable = static id => GameController.Instance.SpecialEvents?.GetSpecialItemById(id)?.IsAvailable() == true;
+        ScriptEvents.WindowOf = static id => GameController.Instance.SpecialEvents?.GetSpecialItemById(id) is { } item
+            ? (item.GetDialogName(), item)
+            : null;
+        ScriptEvents.TutorialOf = static id => GameController.Instance.SpecialEvents?.GetSpecialItemById(id) is { } item
+            ? new EventFueParams { EventItem = item }
+            : null;
     }
 
     private static bool PutInInbox(RewardData reward)

@@ -26,10 +26,5 @@ public sealed partial class GameFeatures
                 teams.OnLeaveTeam += update;
             }
         };
-        TellTheStory();
-        TellTheTeams();
-        TellTheOffers();
-        TellTheTournaments();
-        TellTheEvents();
     }
 }

@@ -8,7 +8,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
@@ -326,7 +325,7 @@ public sealed class Quest()
     {
         if (script.Length > 0)
         {
-            ActionManager.Existing?.TryPlayCutscene(script, this, onStart, null);
+            StoryScripts.Existing()?.TryPlayCutscene(script, this, onStart, null);
         }
     }
 
