@@ -80,7 +80,7 @@ public sealed partial class GameFeatures
     private static void TellTheOffers()
     {
         Offers.Views.MapSaleIcon.Find = static () =>
-            UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer as Offers.Views.UISaleNotificationContainer;
+            UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer as Offers.UISaleNotificationContainer;
         Offers.TriggerOffers.GoldOffer.BundleScene.Play = static scene =>
             ActionManager.Instance.TryPlayCutscene(scene, null, null, static () => { });
     }
