@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
@@ -22,9 +21,9 @@ public class CutScenePart : EventPart
     /// <summary>Starts the quest at once, when the current map has it.</summary>
     public virtual void PlayCutScene()
     {
-        if (_questIdToStart != "" && QuestSystem.Existing?.GetQuestByName(_questIdToStart) is { } quest)
+        if (_questIdToStart != "")
         {
-            quest.Start(forceComplete: false, saveWhenComplete: true, skippedByCoins: false, isUnlockedByFriendies: false);
+            EventQuests.Start(_questIdToStart);
         }
     }
 
@@ -40,7 +39,7 @@ public class CutScenePart : EventPart
             return;
         }
 
-        GameController.Instance.GardenSceneGameEventsQueue.Enqueue(new RunQuestGameEvent(questId, () => callback(true)));
+        EventQuests.PlayQueued(questId, () => callback(true));
     }
 
     public void PlayCutSceneQueued(Action<bool> callback) => PlayCutSceneQueued(_questIdToStart, callback);

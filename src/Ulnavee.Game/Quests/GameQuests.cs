@@ -1,8 +1,6 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Characters.Animals;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
@@ -64,7 +62,7 @@ public static class GameQuests
                     CompleteUpTo(quests, questID, isEventQuests);
                 }
 
-                ActionManager.Instance.PassAllStagesImmediately();
+                StoryScripts.Instance().PassAllStagesImmediately();
             }
             finally
             {
@@ -78,7 +76,7 @@ public static class GameQuests
         /// <summary>Plays any script by name, as the ending of a throwaway quest.</summary>
         public void LoadCustomActions(string assetCustomName)
         {
-            if (ActionManager.Existing is not { IsRunning: false } scripts || string.IsNullOrEmpty(assetCustomName))
+            if (StoryScripts.Existing() is not { IsRunning: false } scripts || string.IsNullOrEmpty(assetCustomName))
             {
                 return;
             }
@@ -102,7 +100,7 @@ public static class GameQuests
         quest.OnQuestCompleted();
         if (quest.Id == BirdsQuest)
         {
-            AnimalsController.Existing?.SpamAnimals(true);
+            StoryCharacters.BringAnimals();
         }
     }
 

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.Scripts;
 
 namespace Ulnavee.Game.Quests;
 
@@ -16,7 +15,7 @@ internal sealed class QuestContentRule : IContentRule
 {
     public void Check(ContentReport report)
     {
-        var scripts = report.All<StageNode>().Select(static script => script.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var scripts = StoryScripts.Names(report).ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var map in report.All<SceneSettingsSO>().Where(static map => map.questsXml is not null))
         {
             QuestsData quests;

@@ -1,5 +1,4 @@
 using Ulnavee.Game.Core.MapEvents;
-using Ulnavee.Game.Scripts;
 
 namespace Ulnavee.Game.Quests;
 
@@ -10,7 +9,7 @@ public sealed class RunZeroQuestsGameEvent() : BaseGameEvent(GameEventsPriority.
 
     public override void Start() => QuestSystem.Instance.RunZeroQuests();
 
-    public override bool IsCompleted() => !ActionManager.Instance.IsRunning;
+    public override bool IsCompleted() => !StoryScripts.Instance().IsRunning;
 }
 
 /// <summary>Plays a script once the map is idle, and says when it has ended.</summary>
@@ -18,7 +17,7 @@ public sealed class RunQuestGameEvent(string questName, Action? startAction) : B
 {
     public override string GetName() => questName;
 
-    public override void Start() => ActionManager.Instance.TryPlayCutscene(questName, null, null, startAction);
+    public override void Start() => StoryScripts.Instance().TryPlayCutscene(questName, null, null, startAction);
 
-    public override bool IsCompleted() => !ActionManager.Instance.IsRunning;
+    public override bool IsCompleted() => !StoryScripts.Instance().IsRunning;
 }

@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -137,7 +136,7 @@ public sealed class QuestSystem : ComponentSingleton<QuestSystem>
             return false;
         }
 
-        SocialServices.OnLocationCompleted(current.No - 1);
+        StoryFriends.ChapterDone(current.No - 1);
         if (Chapters.Values.FirstOrDefault(chapter => chapter.No == current.No + 1) is not { } next)
         {
             return false;

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts.Actions;
 using Ulnavee.Game.Storage;
@@ -14,7 +15,7 @@ namespace Ulnavee.Game.Scripts;
 /// Plays the story's scripts: a queue of stages, each ending with the completion of its script's quest. While it plays, the
 /// dialog queue waits and the game is not saved; it saves when its queue runs dry.
 /// </summary>
-public sealed class ActionManager : ComponentSingleton<ActionManager>
+public sealed class ActionManager : ComponentSingleton<ActionManager>, IStoryScripts
 {
     public const string FinalStageSuffix = "_final_finish_action";
 

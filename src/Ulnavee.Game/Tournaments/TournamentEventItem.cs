@@ -6,6 +6,7 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Teams.Conditions;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
@@ -17,7 +18,7 @@ namespace Ulnavee.Game.Tournaments;
 /// server, posts the points that levels earn to every tournament it holds, and hands finished tournaments one at a time to
 /// a copy of their part, which pays the reward and tells the server.
 /// </summary>
-public class TournamentEventItem : SpecialEventItem
+public class TournamentEventItem : SpecialEventItem, ITeamTournament
 {
     public const string ScooterEventId = "TournamentEvent";
     public const string PieEventId = "TnmntPie";
@@ -36,6 +37,12 @@ public class TournamentEventItem : SpecialEventItem
 
     /// <summary>The player has posted points.</summary>
     public bool joined;
+
+    bool ITeamTournament.Joined
+    {
+        get => joined;
+        set => joined = value;
+    }
 
     /// <summary>The last points added; the event's icon reads and clears it.</summary>
     public int lastAddedScores;

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests.Cards;
@@ -76,6 +77,20 @@ public sealed class JournalTests : GameTest
         Game.WaitUntil(() => ActionManager.Instance.IsRunning);
         Assert.Equal(coins - Sweep.GetQuestMoneyPrice(), Wallet.CoinBalance);
         Assert.Equal(0, Progress.Stars);
+    }
+
+    [Fact]
+    public void Short_of_coins_the_coin_button_opens_the_bank_naming_the_quest_as_where_the_purchase_started()
+    {
+        Progress.Stars = 0;
+        Wallet.Coins.TrySpendCoins(Wallet.CoinBalance, ignoreSave: false);
+        OpenJournal();
+        Game.Tap($"{Row}/Sweep/Buttons/Coins");
+
+        Game.WaitFor("BankDialog");
+        Assert.Equal(new SourceParameters("journal", "quest", "Sweep"), IapController.Instance.SourceParams);
+        Assert.Equal(Quest.State.Available, Sweep.Status);
+        Assert.False(ActionManager.Instance.IsRunning);
     }
 
     [Fact]

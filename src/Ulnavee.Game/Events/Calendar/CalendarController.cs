@@ -2,7 +2,6 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Quests;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Bundles;
 
@@ -35,7 +34,7 @@ public sealed class CalendarController : BaseGameUnit
     public int NextMonthDaysCount => DateTime.DaysInMonth(CurrentDate.AddMonths(1).Year, CurrentDate.AddMonths(1).Month);
 
     /// <summary>Opened by a story quest; unavailable without its settings.</summary>
-    public bool IsAvailable() => Data is { } data && QuestSystem.Instance.IsQuestComplete(data.QuestToStart);
+    public bool IsAvailable() => Data is { } data && EventQuests.IsComplete(data.QuestToStart);
 
     public IReadOnlyList<DayData> GetDaysData() => _daysData;
 

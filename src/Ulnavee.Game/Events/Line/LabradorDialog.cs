@@ -7,7 +7,6 @@ using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow.Dialogs;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -265,7 +264,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         _currentLevel++;
         if (_currentLevel == _lineEventPart.levelCount)
         {
-            GameManager.Managers.RatingController.AddHit(StatisticsItemType.LabradorEvent, 1);
+            EventFriends.CountLineDone();
         }
 
         if (_currentLevel >= _lineEventPart.levelCount)

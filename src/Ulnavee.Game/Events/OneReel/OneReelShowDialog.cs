@@ -535,7 +535,7 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         }
     }
 
-    private void ShowInboxCount() => _notifText?.Text = (Social.RequestsManager.Existing?.requests.Count ?? 0).ToString();
+    private void ShowInboxCount() => _notifText?.Text = EventFriends.InboxCount().ToString();
 
     private void OnJackpotWin(int amount)
     {

@@ -6,7 +6,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board.Session;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -98,7 +97,7 @@ public sealed class StreakMatch3TaskLogic : Match3TaskLogicEventPart
 
         base.OnSendRewardsBeforeConvert();
         _streakEventPart.ProgressLevels++;
-        GameManager.Managers.RatingController.OnStreak(_streakEventPart.ProgressLevels);
+        EventFriends.CountStreak(_streakEventPart.ProgressLevels);
         DialogManager.Instance.OpenInQueue<BaseDialog>(_match3CongratulationsWindowName, null, EventItem);
         StorageController.Instance.SavesData.SpecialEvents.GetOrCreateById(EventItem.id).SetPartFlags(PartsFlags.EverWon, true);
     }

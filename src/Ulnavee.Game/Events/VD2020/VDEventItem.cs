@@ -14,7 +14,6 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Content;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -272,16 +271,10 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler, IChecked
         }
 
         // It waits in the inbox, saved; a prize that the inbox cannot hold is paid at once.
-        if (RequestsManager.Instance.settings?.DefaultPack.GetProductByRewardType(reward.type) is not { } product)
+        if (!EventFriends.PutInInbox(reward))
         {
             BaseReward.CreateRewardByRewardData(reward).ReceiveReward(new RecieveRewardData(ignoreSave: true));
-            return;
         }
-
-        var prize = product.Source is ShopItemSource
-            ? new ShopItemProduct(reward.itemId ?? "", reward.amount, product.Source) { ParentProductsPack = product.ParentProductsPack }
-            : product.Clone(reward.amount);
-        RequestsManager.Instance.AddPackRequest(prize, isAddToSave: true);
     }
 
     public override void EndEvent()

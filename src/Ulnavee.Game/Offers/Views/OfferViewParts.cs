@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
@@ -72,7 +71,7 @@ public sealed class ProgressView : Component
 /// <summary>Keeps the map's sale icon out of sight while its object is shown, as over an offer's own dialog.</summary>
 public sealed class OfferIconDisabler : Component
 {
-    private static UISaleNotificationContainer? SaleIcon => UIMainController.MapDisplay?.notificationsPanel?.saleNotificationContainer as UISaleNotificationContainer;
+    private static UISaleNotificationContainer? SaleIcon => MapSaleIcon.Find();
 
     protected override void OnEnabled() => SaleIcon.IfExists()?.SceneObject.SetActive(false);
 

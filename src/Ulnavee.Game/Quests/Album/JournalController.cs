@@ -1,6 +1,5 @@
 using System.Xml;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
 
@@ -115,7 +114,7 @@ public sealed class JournalController
 
     private static void Save() => StorageController.Instance.SaveAll(false);
 
-    private static void LightBadge(string key) => GameController.Instance.UINotifications.SetViewedNotifier(key, false);
+    private static void LightBadge(string key) => StoryBadges.Light(key);
 
     private HistoricalPhoto? FirstIncompletePhoto() => _historicalPhotos.Find(static photo => !photo.IsAllFragmentsUnlocked());
 

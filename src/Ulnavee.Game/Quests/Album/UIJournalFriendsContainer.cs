@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -23,7 +22,7 @@ public sealed class UIJournalFriendsContainer : AlbumPage<UIJournalFriend, Journ
         base.UpdateContainer();
         var none = !GameController.Instance.Journal.GetAllJournalFriends().Any();
         _empty?.SetActive(none);
-        _invite?.SetActive(none && GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true);
+        _invite?.SetActive(none && StoryFriends.ReferralsOn());
     }
 
     /// <summary>The invitation comes in the journal's place, and the journal opens again once it closes.</summary>

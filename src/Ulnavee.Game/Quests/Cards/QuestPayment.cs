@@ -4,8 +4,6 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;
@@ -52,7 +50,7 @@ internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bo
         var price = quest.GetQuestMoneyPrice();
         if (!Wallet.Coins.TrySpendCoins(price, ignoreSave: true))
         {
-            Bank.Open(new SourceParameters("journal", "quest", quest.Id));
+            QuestBank.Open("journal", "quest", quest.Id);
             return;
         }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Windows;
 
@@ -96,7 +95,7 @@ public sealed class UIQuestNotification : Component
         if (_hidesMails != hide)
         {
             _hidesMails = hide;
-            UIMainController.MapDisplay?.notificationsPanel?.PlayElementAnimation(!hide);
+            StoryBadges.ShowMapNotices(!hide);
         }
     }
 }

@@ -1,15 +1,10 @@
-using Ulnavee.Game.Ads;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications.Badges;
-using Ulnavee.Game.Offers.Purchases;
-using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
@@ -202,14 +197,7 @@ public sealed class JournalDialog : BaseDialog
         GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(false, null);
     }
 
-    public void OnAdsButtonClick()
-    {
-        if (GameController.Instance.Ads.IsAdAvailable(AdLocation.Journal, out var unit))
-        {
-            DialogManager.Instance.Open(
-                UIConstants.DIALOG_REWARDED_VIDEO, null, unit, AdLocation.Journal, new SourceParameters("journal", ""));
-        }
-    }
+    public void OnAdsButtonClick() => JournalVideo.Offer();
 
     public void OnQuestsTabValueChanged()
     {
@@ -224,7 +212,7 @@ public sealed class JournalDialog : BaseDialog
         _questsTab.IsOn = true;
 
         // The journal opens on its quests, which the player sees at once; the other pages' news waits for their tabs.
-        _questsTab.Get<UINotification>()?.ViewNotifier();
+        StoryBadges.Viewed(_questsTab);
         var settings = ResourceManager.GetJournalSettings();
         _friendsTab.SetActive(settings.IsFriendsTabEnabled());
         _shopTab.SetActive(settings.IsShopTabEnabled());
@@ -238,7 +226,7 @@ public sealed class JournalDialog : BaseDialog
         UpdateAdElements();
         _keysCount.Text = $"{GameController.Instance.GetStars()}";
         _friendiesCount.Text = $"{Wallet.Currencies.GetCurrency(CrossCurrency.Frendies)}";
-        _friendiesGo.SetActive(GameManager.ReferralsModule.GetModuleSettings<ReferralsModuleSettings>()?.IsReferralsSystemEnable() == true);
+        _friendiesGo.SetActive(StoryFriends.ReferralsOn());
         UpdateFUEElements();
         _progressBar.UpdateProgress();
         var general = ResourceManager.GetGeneralSettings();

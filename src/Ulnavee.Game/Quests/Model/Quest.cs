@@ -8,8 +8,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map;
-using Ulnavee.Game.Notifications.Badges;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;
@@ -180,7 +178,7 @@ public sealed class Quest()
         Play(ActionsOnAvailable);
         if (execute)
         {
-            GameController.Existing?.UINotifications?.SetViewedNotifier(UIConstants.UI_NOTIFICATION_KEY_QUESTS, false);
+            StoryBadges.Light(UIConstants.UI_NOTIFICATION_KEY_QUESTS);
         }
     }
 
@@ -327,7 +325,7 @@ public sealed class Quest()
     {
         if (script.Length > 0)
         {
-            ActionManager.Existing?.TryPlayCutscene(script, this, onStart, null);
+            StoryScripts.Existing()?.TryPlayCutscene(script, this, onStart, null);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Xml;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Map.Locations;
@@ -124,8 +123,7 @@ public sealed class UnlockPetCondition : UnlockConditionBase
     private string _petId = "";
     private string _petSkinId = "";
 
-    public override bool IsFullfilled() => GameController.Existing?.Characters.GetCharacterByName(_petId) is { } pet
-        && (_petSkinId.Length == 0 || pet.GetCurrentCharacterSkin() == _petSkinId);
+    public override bool IsFullfilled() => StoryCharacters.HasPet(_petId, _petSkinId);
 
     protected override void ReadAttributes(XmlReader reader) => (_petId, _petSkinId) = (reader.Text("petId"), reader.Text("petSkinId"));
 }

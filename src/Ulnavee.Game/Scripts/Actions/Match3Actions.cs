@@ -3,9 +3,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
@@ -63,23 +60,15 @@ public abstract class EventActionBase : ScActionBase
 
     protected string SpecialEventName => _specialEventName;
 
-    /// <summary>The event named, when one is; false when it is named but cannot be had.</summary>
-    protected bool TryGetEvent(out SpecialEventItem? item)
+    /// <summary>True when no event is named, or the one named is running; false, with an error, when it cannot be had.</summary>
+    protected bool TryGetEvent()
     {
-        item = null;
-        if (string.IsNullOrEmpty(_specialEventName))
-        {
-            return true;
-        }
-
-        item = GameController.Instance.SpecialEvents?.GetSpecialItemById(_specialEventName);
-        if (item?.IsAvailable() == true)
+        if (string.IsNullOrEmpty(_specialEventName) || ScriptEvents.IsAvailable(_specialEventName))
         {
             return true;
         }
 
         Log.Error($"special event with name {_specialEventName} is absent or not available");
-        item = null;
         return false;
     }
 }
@@ -115,12 +104,12 @@ public sealed class ShowFUEAction : EventActionBase
             return;
         }
 
-        if (!TryGetEvent(out var item))
+        if (!TryGetEvent())
         {
             return;
         }
 
-        FUEParams? parameters = item is null ? null : new EventFueParams { EventItem = item };
+        var parameters = string.IsNullOrEmpty(SpecialEventName) ? null : ScriptEvents.TutorialOf(SpecialEventName);
         var stage = stageName;
         if (immediately)
         {
@@ -165,9 +154,11 @@ public sealed class ShowEventPopupAction : EventActionBase
 
     private void Show()
     {
-        if (SpecialEventName != "" && TryGetEvent(out var item) && item is not null)
+        // The event's window is handed the event it shows, as when its icon opens it: the windows of the events read
+        // their event from the first argument.
+        if (!string.IsNullOrEmpty(SpecialEventName) && TryGetEvent() && ScriptEvents.WindowOf(SpecialEventName) is var (dialog, shown))
         {
-            DialogManager.Instance.OpenInQueue(item.GetDialogName(), null, this);
+            DialogManager.Instance.OpenInQueue(dialog, null, shown);
         }
     }
 }

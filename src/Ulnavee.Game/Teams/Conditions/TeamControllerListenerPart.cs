@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Tournaments;
 
 namespace Ulnavee.Game.Teams.Conditions;
 
@@ -8,11 +7,11 @@ namespace Ulnavee.Game.Teams.Conditions;
 public sealed class TeamControllerListenerPart : EventPart
 {
     private TeamsControllerExtended? _teamsController;
-    private TournamentEventItem? _tournamentEventItem;
+    private ITeamTournament? _tournamentEventItem;
 
     protected override void OnInit()
     {
-        if (EventItem is not TournamentEventItem tournament)
+        if (EventItem is not ITeamTournament tournament)
         {
             Log.Error($"Wrong EventItem for {Name}");
             return;
@@ -35,7 +34,7 @@ public sealed class TeamControllerListenerPart : EventPart
     {
         if (_tournamentEventItem is not null)
         {
-            _tournamentEventItem.joined = false;
+            _tournamentEventItem.Joined = false;
         }
     }
 }

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Network;
@@ -79,7 +78,7 @@ public sealed class CreateTeamDialog : BaseDialog
             _error.Text = TeamTexts.Get("Teams.Create.NotEnoughCoins");
             if (price.currencyType == SoftCurrencyType.Coins)
             {
-                Bank.Open(new SourceParameters(buySourceTypeId, buySourceId, null, false, ""));
+                TeamBank.Open(buySourceTypeId, buySourceId);
             }
 
             return;

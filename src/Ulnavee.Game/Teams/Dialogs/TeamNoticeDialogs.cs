@@ -2,7 +2,6 @@ using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
@@ -50,7 +49,7 @@ public sealed class TeamsInfoDialog : BaseDialog
         CloseWindow(new(PopupCallbackType.Accepted));
         if (!GameManager.IsScriptRunning)
         {
-            GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(immediately: false, onClose: null);
+            TeamsNextLevel.Show(false);
         }
     }
 

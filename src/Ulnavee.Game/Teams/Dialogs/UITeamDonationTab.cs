@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Teams.Rows;
 
@@ -114,7 +113,7 @@ public sealed class UITeamDonationTab : Component, ITeamTab
         if (!Wallet.Coins.IsEnough(gift))
         {
             _notice.Text = TeamTexts.Get("Teams.Donate.NotEnough");
-            Bank.Open(new SourceParameters(buySourceTypeId, buySourceId, null, false, ""));
+            TeamBank.Open(buySourceTypeId, buySourceId);
             return;
         }
 

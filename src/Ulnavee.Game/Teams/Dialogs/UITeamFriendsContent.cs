@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Finders;
@@ -77,7 +76,7 @@ public sealed class UITeamFriendsContent : Component
     public void OnPlayButtonClick()
     {
         DialogManager.Instance.FindDialogNotCreate<BaseDialog>(UIConstants.DIALOG_TEAMS_TAB)?.Close();
-        GameManager.Match3Module.CurrentMatch3Getter.ShowStartWindow(true, null);
+        TeamsNextLevel.Show(true);
     }
 
     protected override void OnDestroyed()

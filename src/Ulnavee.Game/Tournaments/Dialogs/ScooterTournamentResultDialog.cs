@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
@@ -146,7 +145,7 @@ public class ScooterTournamentResultDialog : BaseDialog
 
         if (part is TournamentRewardPart { typeRewardStatistic: not 0 } rewardPart)
         {
-            GameManager.Managers.RatingController.AddHit((StatisticsItemType)rewardPart.typeRewardStatistic, 1);
+            TournamentFriends.CountInRating(rewardPart.typeRewardStatistic);
         }
 
         var rewards = part.TakeReward();

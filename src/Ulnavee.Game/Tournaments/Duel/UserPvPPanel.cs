@@ -2,7 +2,6 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Leaderboards;
 
@@ -51,7 +50,7 @@ public sealed class UserPvPPanel : Component
         var (id, key, socialId) = isMyPanel ? MySide() : OpponentSide();
         if (key is 0 or -1 && !string.IsNullOrEmpty(socialId))
         {
-            SocialController.Instance.FriendsPlatform.GetUserImage(socialId, id, (_, picture) =>
+            TournamentFriends.LoadPicture(socialId, id, picture =>
             {
                 if (picture != null && avatar != null && avatar.Exists())
                 {
@@ -66,8 +65,7 @@ public sealed class UserPvPPanel : Component
 
     private static (string Id, int Key, string SocialId) MySide()
     {
-        var social = SocialController.Instance.FriendsPlatform;
-        return (GameServer.Instance.GetActualId, StorageController.Instance.Progress.AvatarId, social.IsLoggedIn() ? social.UserId ?? "" : "");
+        return (GameServer.Instance.GetActualId, StorageController.Instance.Progress.AvatarId, TournamentFriends.SignedInId());
     }
 
     private static (string Id, int Key, string SocialId) OpponentSide() => PVPState.battle?.opponent is { } opponent

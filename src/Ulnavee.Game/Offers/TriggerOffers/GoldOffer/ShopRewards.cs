@@ -1,7 +1,6 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
@@ -73,7 +72,7 @@ public sealed class MultiShopReward : Reward, INonConsumableReward
         StorageController.Instance.SaveAll(false);
         if (!string.IsNullOrEmpty(cutSceneId))
         {
-            ActionManager.Instance.TryPlayCutscene(cutSceneId, null, null, static () => { });
+            BundleScene.Play(cutSceneId);
         }
     }
 
