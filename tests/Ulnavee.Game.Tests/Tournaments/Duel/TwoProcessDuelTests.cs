@@ -13,9 +13,10 @@ public sealed class TwoProcessDuelTests : GameTest
 {
     /// <summary>
     /// A turn's time for boards and server that are not under test for how they wait: on a starved machine one process may
-    /// fall far behind the other, and its moves, which are on time by its own clock, come late by the other's.
+    /// fall far behind the other, and its moves, which are on time by its own clock, come late by the other's. On such a
+    /// machine a board has at times waited out a whole turn, so it is not so long that the test outlasts the run's patience.
     /// </summary>
-    private const int PatientTurnSeconds = 600;
+    private const int PatientTurnSeconds = 120;
 
     /// <summary>How long a headless player in a process of its own may take to leave the duel and end on a starved machine.</summary>
     private static readonly TimeSpan ExitPatience = TimeSpan.FromMinutes(10);
