@@ -25,7 +25,11 @@ public sealed record DuelMoment(int Battle, int Index, string State, int Mine, i
 /// with it, it looks the board over for a while, as a person would, and picks any of the matches.
 /// </summary>
 /// <param name="thinkSeconds">The longest that it thinks over a move; the least is a third of it.</param>
-public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int seed = 1)
+/// <param name="turnSeconds">
+/// The time of a turn on its board, and so how long the board waits for a silent rival; null keeps the cup's. Two players
+/// on a starved machine may each run far slower than the other at times, and an honest rival would seem to have left.
+/// </param>
+public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int seed = 1, float? turnSeconds = null)
 {
     private readonly Random _choice = new(seed);
 
@@ -59,6 +63,11 @@ public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int se
     public List<DuelMoment> PlayOne(Func<bool>? rivalGone = null)
     {
         GameManager.Managers.EnergyManager.Energy = GameManager.Managers.EnergyManager.MaxEnergy;
+        if (turnSeconds is { } turn)
+        {
+            Event.timeRound = turn;
+        }
+
         Event.GoToPvP();
         game.WaitUntil(() => PVPState.battle != null || rivalGone?.Invoke() == true, Patience, "a rival");
         if (PVPState.battle == null)

@@ -21,6 +21,9 @@ public sealed class RealTimeSockets : IWebSockets
     /// <summary>Each text that the game sends on any of its sockets, as it goes.</summary>
     public event Action<string>? Sending;
 
+    /// <summary>Each text that comes to the game on any of its sockets, as the game is told of it.</summary>
+    public event Action<string>? Receiving;
+
     /// <summary>Whether the game has a line to keep pace with.</summary>
     public bool IsPacing => _live.Count > 0;
 
@@ -76,6 +79,7 @@ public sealed class RealTimeSockets : IWebSockets
         {
             (_owner, _socket) = (owner, socket);
             _socket.Closed += () => _owner.Live(this, false);
+            _socket.Message += text => _owner.Receiving?.Invoke(text);
             _socket.Error += _ => _owner.Live(this, false);
         }
 

@@ -16,7 +16,11 @@ public sealed class TestClient(string url, IPAddress? from = null) : IDisposable
 
     private static readonly string ReferralKey = (string)SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
 
-    public HttpClient Http { get; } = new(Handler(from)) { BaseAddress = new Uri(url) };
+    /// <remarks>
+    /// A request waits as long as the test run lets a test hang: on a starved machine a server that other processes share, or
+    /// one that has just taken over from a killed one, has taken longer than the client's usual 100 s to answer.
+    /// </remarks>
+    public HttpClient Http { get; } = new(Handler(from)) { BaseAddress = new Uri(url), Timeout = TimeSpan.FromMinutes(10) };
 
     public static string Sign(byte[] body) => Convert.ToBase64String(HMACSHA1.HashData(Key, body));
 

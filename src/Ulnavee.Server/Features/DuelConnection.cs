@@ -56,7 +56,7 @@ public sealed class DuelConnection(
     /// <summary>When the other side's connection was last heard to have gone, and nothing of it came since.</summary>
     private long? _otherGoneSince;
 
-    /// <summary>When to look next whether the other side has owed the battle a step for too long.</summary>
+    /// <summary>When to look next whether the other side has owed the battle a step, or been gone, for too long.</summary>
     private long _lookForOwedAt;
 
     private bool StandsIn => standInFor > 0;
@@ -67,9 +67,14 @@ public sealed class DuelConnection(
     /// look waits for the database as a step does, and a hundred battles' looks would hold their steps up. On PostgreSQL
     /// other processes may have written, and the server's own player and a search keep their times.
     /// </summary>
+    /// <remarks>
+    /// It looks no later than when the other side's silence would pass its bound, so that the one who stayed hears of it
+    /// then, and not up to a probe's period after.
+    /// </remarks>
     private int LookInterval(long nextPing) =>
         api.Database.Kind == "SQLite" && !_againstBot && _searchingSince == null
-            ? (int)Math.Clamp(nextPing - api.Now, settings.PollMilliseconds, settings.PingSeconds * 1000L)
+            ? (int)Math.Clamp(Math.Min(nextPing, _battle != 0 ? _lookForOwedAt : long.MaxValue) - api.Now,
+                settings.PollMilliseconds, settings.PingSeconds * 1000L)
             : settings.PollMilliseconds;
 
     public async Task Run(CancellationToken aborted)
@@ -430,7 +435,8 @@ public sealed class DuelConnection(
         {
             while (!done.IsCancellationRequested)
             {
-                var change = _battle != 0 ? store.NextChange(_battle, _side) : store.NextPairing();
+                var watched = _battle;
+                var change = watched != 0 ? store.NextChange(watched, _side) : store.NextPairing();
                 await LookAround();
                 if (api.Now >= nextPing)
                 {
@@ -438,7 +444,11 @@ public sealed class DuelConnection(
                     await Send(new JsonObject { ["eid"] = Ping, ["time"] = api.Now, ["uid"] = "" });
                 }
 
-                await Task.WhenAny(change, Task.Delay(LookInterval(nextPing), done.Token));
+                // A battle joined in this look is watched from the next: what its other side sends meanwhile wakes nobody.
+                if (_battle == watched)
+                {
+                    await Task.WhenAny(change, Task.Delay(LookInterval(nextPing), done.Token));
+                }
             }
         }
         catch (Exception error) when (error is not OperationCanceledException)
@@ -467,6 +477,9 @@ public sealed class DuelConnection(
             await Send(body);
             _lastSeen = id;
             _otherGoneSince = eid == LostOpponent ? api.Now : null;
+
+            // What the other side sent, or that its line went, moves the time at which it has left: look again at once.
+            _lookForOwedAt = 0;
         }
 
         await EndIfOtherLeft(battle, other);
@@ -498,14 +511,21 @@ public sealed class DuelConnection(
             return;
         }
 
-        // A side that keeps its line up but owes a step is looked at again once its bound would pass; until then, only
-        // what it sends or a line that goes can change that.
-        var settled = found.Referee.Quitter >= 0 || found.Referee.PlayedOut(settings)
-            || (DuelOutcome.IsDecided(found.Referee, api.Now, settings) && !Left(found.Referee));
+        // A side that owes a step, or whose line went, is looked at again once its bound would pass; until then, only what
+        // it sends or a line that goes can change that.
+        var referee = found.Referee;
+        var settled = referee.Quitter >= 0 || referee.PlayedOut(settings)
+            || (DuelOutcome.IsDecided(referee, api.Now, settings) && !Left(referee));
+        long? due = referee.Owing(settings) is var (owing, owedSince) && owing == other ? owedSince + DuelReferee.OwedBound(settings) : null;
+        if (referee.Gone[other] > 0)
+        {
+            due = Math.Min(due ?? long.MaxValue, referee.Gone[other] + bound);
+        }
+
         _lookForOwedAt = settled
             ? long.MaxValue
-            : found.Referee.Owing(settings) is var (owing, owedSince) && owing == other
-                ? Math.Max(owedSince + DuelReferee.OwedBound(settings), api.Now + settings.PollMilliseconds)
+            : due is { } at
+                ? Math.Max(at, api.Now + settings.PollMilliseconds)
                 : api.Now + Math.Min(bound, settings.PingSeconds * 1000L);
         if (!Left(found.Referee))
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Net.WebSockets;
@@ -10,6 +12,9 @@ namespace Ulnavee.Server.Tests.Duels;
 public class DuelServerTests : ServerTest
 {
     private const string Ready = "readyToM3";
+
+    /// <summary>How long a test waits for what a server in a process of its own sends, on a machine that may be starved.</summary>
+    private static readonly TimeSpan Starved = TimeSpan.FromSeconds(60);
     private static readonly string ReferralKey = (string)Ulnavee.Server.Settings.SettingsFile.ReadShipped("referrals.json")["requestKey"]!;
 
     [StoreFact]
@@ -576,30 +581,94 @@ public class DuelServerTests : ServerTest
         Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 1}""", waiter.Socket.Player));
     }
 
-    [StoreFact]
-    public async Task ASideWhoseGameGoesLosesOnceTheSilenceBoundHasPassedAndTheOneWhoStayedHearsThatItLeftAndWins()
+    /// <summary>
+    /// The rival's game is killed, its line dropping without a word: in its own turn, in the stayer's turn (who plays on
+    /// meanwhile), or just after its own step, while that move still falls on its board. Whenever it goes, the one who
+    /// stayed hears that it left once the silence bound from the drop has passed, and not a moment later.
+    /// </summary>
+    [StoreTheory]
+    [InlineData("in its own turn")]
+    [InlineData("in the stayer's turn")]
+    [InlineData("just after its step")]
+    public async Task ASideWhoseGameGoesLosesOnceTheSilenceBoundHasPassedAndTheOneWhoStayedHearsThatItLeftAndWins(string when)
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (stayer, leaver) = await ReadyPair();
+        var (mover, waiter) = await ReadyPair();
+        var (stayer, leaver) = when == "just after its step" ? (waiter, mover) : (mover, waiter);
         await using var _ = stayer.Socket;
         var battle = (int)stayer.Battle["id"]!;
         var halfWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
-        await stayer.Socket.Step(0, DuelSocket.Nothing);
-        await leaver.Socket.Next("gs");
+        if (when == "in its own turn")
+        {
+            await stayer.Socket.Step(0, DuelSocket.Nothing);
+            await leaver.Socket.Next("gs");
+        }
+        else if (when == "just after its step")
+        {
+            await leaver.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+            await stayer.Socket.Next("gs");
+        }
 
-        // Its game is killed in the second round: the line drops without a word.
         await leaver.Socket.DisposeAsync();
         await stayer.Socket.Next("lostConnectToOpponent");
-        Clock.Now += TimeSpan.FromSeconds(29);
+        if (when == "in the stayer's turn")
+        {
+            Clock.Now += TimeSpan.FromSeconds(10);
+            await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+            Clock.Now += TimeSpan.FromSeconds(19);
+        }
+        else
+        {
+            Clock.Now += TimeSpan.FromSeconds(29);
+        }
+
         Assert.Equal(true, (bool?)(await Client.Post("duel.score", halfWin, stayer.Socket.Player.BySession))["data"]!["pending"]);
         Assert.DoesNotContain(await stayer.Socket.Drain(), message => $"{message["eid"]}" == "q");
 
-        Clock.Now += TimeSpan.FromSeconds(2);
+        Clock.Now += TimeSpan.FromSeconds(1);
         Assert.Equal(leaver.Socket.Player.Id, $"{(await stayer.Socket.Next("q"))["uid"]}");
         var leaverWin = $$"""{"battle": {{battle}}, "win": 1, "full": 0}""";
         Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", leaverWin, leaver.Socket.Player.BySession)).Code());
         Assert.Equal((5, 5), await Counted(halfWin, stayer.Socket.Player));
         Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
+    }
+
+    /// <summary>
+    /// On a server whose probes are a minute apart and whose silence bound is 2 s, on the wall clock: the one who stayed hears
+    /// that the rival left once the bound from the drop has passed, and not only at the server's next probe.
+    /// </summary>
+    [StoreFact]
+    public async Task TheOneWhoStayedIsToldThatTheRivalLeftAsSoonAsTheSilenceBoundHasPassedNotAtTheNextProbe()
+    {
+        var start = DateTimeOffset.UtcNow.AddHours(-1).ToString("O", CultureInfo.InvariantCulture);
+        WriteFile("probes/schedule.json", $$"""[{ "id": "TnmntPvP", "start": "{{start}}", "hours": 72 }]""");
+        WriteFile("probes/duels.json", """{ "standInProgram": "no-duel-player", "botSeconds": 100000, "pingSeconds": 60, "silentSeconds": 2 }""");
+        using var server = await StartStandalone("probes");
+        var url = server.Client.Http.BaseAddress!.ToString();
+        await using var stayer = await DuelSocket.Open(server.Client, url, await server.Client.Login());
+        var leaver = await DuelSocket.Open(server.Client, url, await server.Client.Login());
+        await stayer.Send("connectToBattle", "\"rating\": 30");
+        await stayer.Drain(100);
+        await leaver.Send("connectToBattle", "\"rating\": 30");
+        var (battle, _) = (await stayer.Next("connectedToBattle", Starved), await leaver.Next("connectedToBattle", Starved));
+        await stayer.Send(Ready);
+        await leaver.Send(Ready);
+        await stayer.Next(Ready, Starved);
+        await leaver.Next(Ready, Starved);
+        var (mover, waiter) = (bool)battle["isMyTurn"]! ? (stayer, leaver) : (leaver, stayer);
+        await mover.Step(0, DuelSocket.Nothing);
+        await waiter.Next("gs", Starved);
+
+        var dropped = Stopwatch.StartNew();
+        await leaver.DisposeAsync();
+        await stayer.Next("lostConnectToOpponent", Starved);
+        var quit = await stayer.Next("q", TimeSpan.FromSeconds(90));
+        var told = dropped.Elapsed.TotalSeconds;
+
+        // The bound passes first; a server that looked only at its probes would tell it near a minute after the pairing. A
+        // starved machine may be some seconds late, far short of that.
+        Assert.Equal(leaver.Player.Id, $"{quit["uid"]}");
+        Assert.True(told is >= 2 and < 20, $"Told {told:0.0} s after the drop, against a bound of 2 s.");
     }
 
     [StoreFact]

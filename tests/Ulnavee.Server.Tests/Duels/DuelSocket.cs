@@ -7,7 +7,11 @@ namespace Ulnavee.Server.Tests.Duels;
 /// <summary>A player's duel socket as a test holds it: it sends records and waits for the next of a kind.</summary>
 public sealed class DuelSocket : IAsyncDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long a test waits for what should come: it costs nothing while the server is in time, and a wait of ten seconds
+    /// has run out on a starved machine. A test of how long the server takes measures that itself.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly ClientWebSocket _socket = new();
     private readonly List<JsonObject> _received = [];

@@ -33,11 +33,13 @@ public sealed class DuelPlayerProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    public static DuelPlayerProcess Start(HeadlessGame game, int seed)
+    /// <param name="turnSeconds">Its board's turn time, in place of the cup's: see <see cref="DuelPlayer"/>.</param>
+    public static DuelPlayerProcess Start(HeadlessGame game, int seed, int? turnSeconds = null)
     {
         Assert.True(File.Exists(Tool), $"The tool is built at {Tool}");
+        string[] turn = turnSeconds is { } seconds ? ["--turn-seconds", $"{seconds}"] : [];
         return new DuelPlayerProcess(Process.Start(new ProcessStartInfo(
-            "dotnet", [Tool, "duel-player", "--server", game.Server.Url, "--seed", $"{seed}", "--time", $"{game.Clock.GetUtcNow():O}"])
+            "dotnet", [Tool, "duel-player", "--server", game.Server.Url, "--seed", $"{seed}", "--time", $"{game.Clock.GetUtcNow():O}", .. turn])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

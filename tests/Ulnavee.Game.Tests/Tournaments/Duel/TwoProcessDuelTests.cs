@@ -11,15 +11,27 @@ namespace Ulnavee.Game.Tests.Tournaments.Duel;
 /// <summary>Duels between this game and a headless player in a process of its own, through this game's server.</summary>
 public sealed class TwoProcessDuelTests : GameTest
 {
+    /// <summary>
+    /// A turn's time for boards and server that are not under test for how they wait: on a starved machine one process may
+    /// fall far behind the other, and its moves, which are on time by its own clock, come late by the other's. On such a
+    /// machine a board has at times waited out a whole turn, so it is not so long that the test outlasts the run's patience.
+    /// </summary>
+    private const int PatientTurnSeconds = 120;
+
+    /// <summary>How long a headless player in a process of its own may take to leave the duel and end on a starved machine.</summary>
+    private static readonly TimeSpan ExitPatience = TimeSpan.FromMinutes(10);
+
     [Fact]
     public void Both_boards_and_both_scores_agree_at_every_turn_and_at_the_finish()
     {
-        // Nobody stands in for the other player, however long its process takes to start.
-        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000 }""");
+        // Nobody stands in for the other player, however long its process takes to start, and neither board, nor the
+        // server, takes a slow side for one that left.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"),
+            $$"""{ "botSeconds": 100000, "turnSeconds": {{PatientTurnSeconds}}, "silentSeconds": {{PatientTurnSeconds}} }""");
         Game.Server.Start();
         Game.Duel.Schedule();
-        var mine = new DuelPlayer(Game).Prepare();
-        using var other = DuelPlayerProcess.Start(Game, seed: 7);
+        var mine = new DuelPlayer(Game, turnSeconds: PatientTurnSeconds).Prepare();
+        using var other = DuelPlayerProcess.Start(Game, seed: 7, turnSeconds: PatientTurnSeconds);
 
         List<DuelMoment> moments = [];
         if (Record.Exception(() => moments = mine.PlayOne(() => other.HasExited)) is { } failed)
@@ -27,7 +39,7 @@ public sealed class TwoProcessDuelTests : GameTest
             throw new Xunit.Sdk.XunitException($"{failed.Message} The other player said: {string.Join('\n', other.Complaints)}");
         }
 
-        Assert.True(other.WaitForExit(TimeSpan.FromMinutes(2)), "the other player finishes");
+        Assert.True(other.WaitForExit(ExitPatience), $"The other player finishes. It said: {string.Join('\n', other.Complaints)}");
 
         Assert.InRange(moments.Count, 7, 40);
         Assert.Equal(moments.Count, other.Reported.Count);
@@ -49,16 +61,29 @@ public sealed class TwoProcessDuelTests : GameTest
     [Fact]
     public void When_the_rivals_game_is_killed_in_the_second_round_the_player_who_stayed_hears_that_it_left_and_wins()
     {
-        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000, "silentSeconds": 4 }""");
+        // The server waits 4 s for a line that went, and its bound on a turn owed is out of the way.
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"),
+            $$"""{ "botSeconds": 100000, "silentSeconds": 4, "turnSeconds": {{PatientTurnSeconds}} }""");
         Game.Server.Start();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule().Play();
-        using var rival = DuelPlayerProcess.Start(Game, seed: 3);
+        using var rival = DuelPlayerProcess.Start(Game, seed: 3, turnSeconds: PatientTurnSeconds);
         Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
 
         duel.WaitForState("Round2", 120);
+
+        // The rival's game is killed just after the server's probe, so that a server which looked only at its probes
+        // (3 s apart) would tell this side 6 s after the kill, not 4.
+        var probed = false;
+        Game.Sockets.Receiving += text => probed |= JsonNode.Parse(text)?["eid"]?.ToString() == "ping";
+        Game.WaitUntil(() => probed, 30, "the server's probe");
         rival.Kill();
+        var killed = Game.Clock.GetUtcNow();
         Game.WaitUntil(() => duel.State == "LostConnection", 60, "the end of the duel");
+
+        // Told once the bound has passed, and at once then: the server does not wait for its next probe to look.
+        var told = (Game.Clock.GetUtcNow() - killed).TotalSeconds;
+        Assert.InRange(told, 4, 5.5);
 
         Assert.True(DuelDriver.Controller!.PlayerWinner);
         Assert.Equal("Your rival has left", duel.TextOf("Lost/Left"));
@@ -82,7 +107,7 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.Server.Start();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule().Play();
-        using var rival = DuelPlayerProcess.Start(Game, seed: 3);
+        using var rival = DuelPlayerProcess.Start(Game, seed: 3, turnSeconds: PatientTurnSeconds);
         Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
 
         duel.WaitForState("Opponent", 120);
@@ -103,7 +128,8 @@ public sealed class TwoProcessDuelTests : GameTest
     [Fact]
     public void A_game_killed_in_a_duel_shows_at_its_next_start_the_loss_that_the_server_counted()
     {
-        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000, "silentSeconds": 4 }""");
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"),
+            $$"""{ "botSeconds": 100000, "silentSeconds": 4, "turnSeconds": {{PatientTurnSeconds}} }""");
         Game.Server.Start();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule();
@@ -116,7 +142,7 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.WaitUntil(() => cup.Scores == 150, 30, "the cup's score in the save");
 
         duel.Play();
-        using var rival = DuelPlayerProcess.Start(Game, seed: 3);
+        using var rival = DuelPlayerProcess.Start(Game, seed: 3, turnSeconds: PatientTurnSeconds);
         Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
         duel.WaitForState("Round2", 120);
         Game.KillAndRestart();
