@@ -99,8 +99,13 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
 
     private Thread StartWorker()
     {
+        // The request that first queues a battle is inside its transaction: the worker must not inherit it.
         var worker = new Thread(Work) { IsBackground = true, Name = "Duel replays" };
-        worker.Start();
+        using (ExecutionContext.SuppressFlow())
+        {
+            worker.Start();
+        }
+
         return worker;
     }
 
