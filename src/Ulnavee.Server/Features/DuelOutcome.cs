@@ -2,7 +2,8 @@ namespace Ulnavee.Server.Features;
 
 /// <summary>
 /// How a battle ended, as the server sees it, whatever either side claims. A battle played out is won by the points that
-/// both boards counted, which must agree, since both replay the same steps from the same seed; a board whose final count
+/// both boards counted, which must agree, since both replay the same steps from the same seed (where they do not, the board
+/// itself decides, played over again by the server); a board whose final count
 /// goes below what it counted with its own steps claims against the record, and loses. A side that left, by its
 /// quit, by a connection gone past the silence bound, or by a step or a count that it owes for as long as a board waits for
 /// a silent rival, loses to the one that stayed, and the battle counts half. A battle that a side leaves before both boards
