@@ -41,11 +41,15 @@ public abstract class ServerTest : IDisposable
             Clock = Clock,
             FlushToDisk = false,
             OnError = _faults.Enqueue,
+            OnNotice = Notices.Enqueue,
             Database = Store.Connection ?? "",
             StoreKey = Seller?.PublicKey,
         });
         Client = new TestClient(_host.Url);
     }
+
+    /// <summary>What the server noted in its log.</summary>
+    protected ConcurrentQueue<string> Notices { get; } = new();
 
     /// <summary>The duels' settings of the server, as its duels.json in the data folder gives them.</summary>
     protected virtual string DuelSettings => """{ "standInProgram": "no-duel-player" }""";

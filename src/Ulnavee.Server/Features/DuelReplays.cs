@@ -153,6 +153,14 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             _stopping.Token.WaitHandle.WaitOne(LookMilliseconds);
         }
 
+        if (battle?.Referee.Replay is { State: DuelBoardReplay.Asked } late && late.Steps == battle.Referee.Steps && !battle.Referee.ReplayPending(api.Now))
+        {
+            // It waited in the queue past its deadline: it is decided without it.
+            store.JudgeInTurn(battleId, 0, "", "", referee => referee.TakeReplayFailed(late.Steps) ? null : "").Wait();
+            api.Options.OnNotice($"Battle {battleId} could not be played over on the board (its turn in the queue came too late): it is decided without it.");
+            return;
+        }
+
         if (battle is null || !battle.Referee.ReplayPending(api.Now))
         {
             return;

@@ -200,3 +200,51 @@ public sealed class DuelReplayTests : ServerTest
 
     private sealed record Side(DuelSocket Socket, JsonObject Battle);
 }
+
+/// <summary>A server whose replay program fails: disputed battles are decided as they were before there were replays.</summary>
+public sealed class DuelReplayFailureTests : ServerTest
+{
+    protected override string DuelSettings => """{ "standInProgram": "/bin/false", "botSeconds": 100000 }""";
+
+    [Fact]
+    public async Task CountsThatDisagreePayNobodyWhenNoReplayCanRunAndTheLogSaysWhyOnce()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        await using var a = await DuelSocket.Open(Client, Url, await Client.Login());
+        await using var b = await DuelSocket.Open(Client, Url, await Client.Login());
+        await a.Send("connectToBattle", "\"rating\": 0");
+        await a.Drain(100);
+        await b.Send("connectToBattle", "\"rating\": 0");
+        var battle = (int)(await a.Next("connectedToBattle"))["id"]!;
+        var (mover, waiter) = (bool)(await b.Next("connectedToBattle"))["isMyTurn"]! ? (b, a) : (a, b);
+        await a.Send("readyToM3");
+        await b.Send("readyToM3");
+        await a.Next("readyToM3");
+        await b.Next("readyToM3");
+        for (var step = 0; step < 3; step++)
+        {
+            await mover.Step(step, DuelSocket.Nothing);
+            await waiter.Next("gs");
+            await waiter.Step(step, DuelSocket.Nothing);
+            await mover.Next("gs");
+        }
+
+        // Both say that they won, as both games once did.
+        await mover.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await waiter.Send("finishBattle", "\"score\": 40, \"opponentScore\": 10");
+        await mover.Send("ping", "\"time\": 7");
+        await mover.Next("pong");
+        await waiter.Send("ping", "\"time\": 7");
+        await waiter.Next("pong");
+
+        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); (bool?)(await Client.Post("duel.score", win, mover.Player.BySession))["data"]?["pending"] == true; await Task.Delay(100))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "The failed replay was not noticed.");
+        }
+
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Player.BySession)).Code());
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, waiter.Player.BySession)).Code());
+        Assert.Single(Notices, notice => notice.StartsWith($"Battle {battle} could not be played over on the board (it failed with 1", StringComparison.Ordinal));
+    }
+}
