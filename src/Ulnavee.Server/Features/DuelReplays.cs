@@ -26,11 +26,6 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
     private Thread? _worker;
     private readonly Lock _starting = new();
 
-    /// <summary>Replays started in this process, for the log and for tests.</summary>
-    public int Started => _started;
-
-    private int _started;
-
     /// <summary>How long a replay asked for may take, its wait in the queue included, before it counts as none that could run.</summary>
     public long DeadlineFrom(long now) => now + settings.ReplaySeconds * 1000L * 2;
 
@@ -230,7 +225,6 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             start.ArgumentList.Add(argument);
         }
 
-        Interlocked.Increment(ref _started);
         using var process = Process.Start(start);
         if (process is null)
         {
