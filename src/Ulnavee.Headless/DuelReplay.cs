@@ -1,14 +1,11 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Match3.Board.Model;
-using Ulnavee.Game.Match3.Board;
-using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
-using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tournaments.Duel.Socket;
+using Ulnavee.Game.Tournaments.Duel.States;
 
 namespace Ulnavee.Headless;
 
@@ -148,25 +145,16 @@ public sealed class DuelReplay(HeadlessGame game)
     /// <summary>This side's step, through the board's own input as its player made it, or its turn given up.</summary>
     private static void PlayOwn(GameInputEvent[] inputs)
     {
-        var control = ControlAssistant.Instance;
         foreach (var input in inputs)
         {
-            switch (input.iid)
+            if (input.iid == EventConstants.GAME_HANDLER_NOTHING)
             {
-                case EventConstants.GAME_HANDLER_CLICK when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
-                    control.queue.Enqueue(() => control.GameHandlerClick(cell));
-                    break;
-                case EventConstants.GAME_HANDLER_SWAP when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
-                    var side = (Side)input.side;
-                    control.queue.Enqueue(() => control.GameHandlerSwap(cell, side));
-                    break;
-                case EventConstants.GAME_HANDLER_SPAWN_BOOSTER:
-                    SessionAssistant.logic.SpawnBooster(input.x, input.y, (BoosterType)input.booster);
-                    break;
-                case EventConstants.GAME_HANDLER_NOTHING:
-                    // The turn ran out on that board: its time is spent here too, which gives the turn up as it did.
-                    Controller.SetTimer(-1000);
-                    break;
+                // The turn ran out on that board: its time is spent here too, which gives the turn up as it did.
+                Controller.SetTimer(-1000);
+            }
+            else
+            {
+                OpponentTurnState.PlayOnBoard(input);
             }
         }
     }

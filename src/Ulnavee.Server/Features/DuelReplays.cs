@@ -162,7 +162,17 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
         }
 
         var steps = battle.Referee.Steps;
-        var replayed = Run(battle, steps, out var failure);
+        (int[] Points, int Waits)? replayed;
+        string failure;
+        try
+        {
+            replayed = Run(battle, steps, out failure);
+        }
+        catch (Exception error) when (error is IOException or System.ComponentModel.Win32Exception or InvalidOperationException or UnauthorizedAccessException)
+        {
+            (replayed, failure) = (null, error.Message);
+        }
+
         store.JudgeInTurn(battleId, 0, "", "", referee => replayed is var (points, waits)
             ? referee.TakeReplayed(steps, points, waits) ? null : ""
             : referee.TakeReplayFailed(steps) ? null : "").Wait();
@@ -234,8 +244,18 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
 
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardInput.Write(input.ToJsonString());
-        process.StandardInput.Close();
+        try
+        {
+            // Straight to the pipe, so that nothing is left in a buffer to fail again when the process is let go.
+            var pipe = process.StandardInput.BaseStream;
+            pipe.Write(System.Text.Encoding.UTF8.GetBytes(input.ToJsonString()));
+            pipe.Close();
+        }
+        catch (IOException)
+        {
+            // It ended without reading the battle: its exit says why.
+        }
+
         if (!process.WaitForExit(TimeSpan.FromSeconds(settings.ReplaySeconds)))
         {
             process.Kill(entireProcessTree: true);
