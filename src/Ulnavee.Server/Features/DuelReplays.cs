@@ -24,6 +24,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
     private readonly BlockingCollection<long> _queue = new();
     private readonly CancellationTokenSource _stopping = new();
     private Thread? _worker;
+    private volatile Process? _running;
     private readonly Lock _starting = new();
 
     /// <summary>How long a replay asked for may take, its wait in the queue included, before it counts as none that could run.</summary>
@@ -80,16 +81,37 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
 
         lock (_starting)
         {
-            _worker ??= StartWorker();
-        }
+            if (_stopping.IsCancellationRequested)
+            {
+                // The server is stopping: the battle is replayed when it is next asked for.
+                return;
+            }
 
-        _queue.Add(battleId);
+            _worker ??= StartWorker();
+            _queue.Add(battleId);
+        }
     }
 
+    /// <summary>Ends the replay under way, if any: it would outlive the server.</summary>
     public void Dispose()
     {
-        _stopping.Cancel();
-        _queue.CompleteAdding();
+        lock (_starting)
+        {
+            _stopping.Cancel();
+            _queue.CompleteAdding();
+        }
+
+        try
+        {
+            if (_running is { HasExited: false } running)
+            {
+                running.Kill(entireProcessTree: true);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It had ended already.
+        }
     }
 
     private Thread StartWorker()
@@ -241,6 +263,8 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             failure = "it did not start";
             return null;
         }
+
+        _running = process;
 
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
