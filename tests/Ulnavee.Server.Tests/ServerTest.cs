@@ -33,7 +33,7 @@ public abstract class ServerTest : IDisposable
 
         // The server's own duel player would play in a game of its own, for which these servers have no content: here it
         // gives its turns up.
-        WriteFile("data/duels.json", """{ "standInProgram": "no-duel-player" }""");
+        WriteFile("data/duels.json", DuelSettings);
         _host = ServerHost.Start(new ServerOptions
         {
             DataFolder = PathOf("data"),
@@ -41,11 +41,18 @@ public abstract class ServerTest : IDisposable
             Clock = Clock,
             FlushToDisk = false,
             OnError = _faults.Enqueue,
+            OnNotice = Notices.Enqueue,
             Database = Store.Connection ?? "",
             StoreKey = Seller?.PublicKey,
         });
         Client = new TestClient(_host.Url);
     }
+
+    /// <summary>What the server noted in its log.</summary>
+    protected ConcurrentQueue<string> Notices { get; } = new();
+
+    /// <summary>The duels' settings of the server, as its duels.json in the data folder gives them.</summary>
+    protected virtual string DuelSettings => """{ "standInProgram": "no-duel-player" }""";
 
     /// <summary>The test store's selling side beside the server, whose receipts it grants, when the test class asks for one.</summary>
     protected StoreService? Seller { get; }

@@ -24,6 +24,7 @@ public sealed class DuelEndpoints
     private readonly DuelSettings _settings;
     private readonly TournamentEndpoints _cups;
     private readonly DuelStandIns _standIns;
+    private readonly DuelReplays _replays;
 
     /// <summary>When the next sweep of abandoned battles is due, in the server's milliseconds.</summary>
     private long _nextSweep;
@@ -35,6 +36,7 @@ public sealed class DuelEndpoints
         _store = new DuelStore(api, settings);
         _cups = new TournamentEndpoints(api);
         _standIns = new DuelStandIns(api, settings);
+        _replays = new DuelReplays(api, _store, settings, _standIns);
     }
 
     public static void Map(Api api)
@@ -76,6 +78,7 @@ public sealed class DuelEndpoints
 
     private void Dispose()
     {
+        _replays.Dispose();
         _standIns.Dispose();
         _store.Dispose();
     }
@@ -122,6 +125,21 @@ public sealed class DuelEndpoints
             // The board ended the duel waiting for its rival's step: past the mover's turn, that tells who owed it.
             battle = _store.ReadBattle(battle.Id)!;
             outcome = DuelOutcome.Of(battle.Referee, _api.Now, _settings);
+        }
+
+        // What the server saw does not decide it: the board will, once the battle has been played over on it.
+        if (outcome.State == DuelOutcome.Kind.Pending && battle.Referee.NeedsReplay(_settings))
+        {
+            if (_replays.CanRun)
+            {
+                _replays.Queue(battle.Id);
+            }
+            else
+            {
+                _replays.FailWithin(battle.Id, side);
+                battle = _store.ReadBattle(battle.Id)!;
+                outcome = DuelOutcome.Of(battle.Referee, _api.Now, _settings);
+            }
         }
 
         switch (outcome.State)
@@ -210,6 +228,19 @@ public sealed class DuelEndpoints
     {
         if (_store.ReadBattle(id) is not { } battle)
         {
+            return 0;
+        }
+
+        // A battle that waits for its board is played over first, and settled at a later sweep.
+        if (battle.Referee.NeedsReplay(_settings) && !_replays.CanRun)
+        {
+            _replays.FailWithin(id, 0);
+            battle = _store.ReadBattle(id)!;
+        }
+
+        if (battle.Referee.NeedsReplay(_settings) || battle.Referee.ReplayPending(now))
+        {
+            _replays.Queue(id);
             return 0;
         }
 

@@ -2,7 +2,8 @@ namespace Ulnavee.Server.Features;
 
 /// <summary>
 /// How a battle ended, as the server sees it, whatever either side claims. A battle played out is won by the points that
-/// both boards counted, which must agree, since both replay the same steps from the same seed; a board whose final count
+/// both boards counted, which must agree, since both replay the same steps from the same seed (where they do not, the board
+/// itself decides, played over again by the server); a board whose final count
 /// goes below what it counted with its own steps claims against the record, and loses. A side that left, by its
 /// quit, by a connection gone past the silence bound, or by a step or a count that it owes for as long as a board waits for
 /// a silent rival, loses to the one that stayed, and the battle counts half. A battle that a side leaves before both boards
@@ -19,9 +20,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         Pending,
 
         /// <summary>
-        /// The two boards counted differently, and each agrees with what it counted with its steps: one of them does not tell
-        /// the truth about the points after its last counted step, which only a replay of the board could tell, and nobody
-        /// is paid.
+        /// The two boards counted differently, and each agrees with what it counted with its steps, and the battle could not
+        /// be played over again on the board to tell which of them does not tell the truth: nobody is paid.
         /// </summary>
         Disputed,
 
@@ -43,7 +43,7 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         var leaver = Leaver(referee, now, rules);
         if (referee.PlayedOut(rules))
         {
-            return ByReports(referee, leaver, now, DuelReferee.OwedBound(rules));
+            return ByReports(referee, leaver, now, rules);
         }
 
         return leaver < 0 ? Waiting
@@ -81,8 +81,9 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             }
         }
 
+        // Who owes the step past the mover's turn waits for the board, while the battle is being played over on it.
         var owedBound = DuelReferee.OwedBound(rules);
-        if (owed is var (owing, since) && since + owedBound < leftAt)
+        if (owed is var (owing, since) && since + owedBound < leftAt && !referee.ReplayPending(now) && !referee.NeedsReplay(rules))
         {
             (leaver, leftAt) = (owing, since + owedBound);
         }
@@ -94,8 +95,9 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     /// Both counts when both came; one alone when the other side left without its count, owes it past the bound, or never
     /// had a connection (the server's player that gives its turns up). Neither count past the bound: both sides lose.
     /// </summary>
-    private static DuelOutcome ByReports(DuelReferee referee, int leaver, long now, long bound)
+    private static DuelOutcome ByReports(DuelReferee referee, int leaver, long now, DuelSettings rules)
     {
+        var bound = DuelReferee.OwedBound(rules);
         if (referee.Refuted != 0)
         {
             return ByRecord(referee, leaver, now, bound);
@@ -104,7 +106,16 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         var (first, second) = (referee.Reports[0], referee.Reports[1]);
         if (first is not null && second is not null)
         {
-            return first[0] == second[1] && first[1] == second[0] ? ByPoints(0, first) : new DuelOutcome(Kind.Disputed, -1, true);
+            if (first[0] == second[1] && first[1] == second[0])
+            {
+                return ByPoints(0, first);
+            }
+
+            // Counts that disagree are settled by the board itself, played over again from the battle's steps; only when
+            // no replay could run is nobody paid.
+            return referee.Replayed is { } replayed ? ByPoints(0, replayed.Points)
+                : referee.ReplayPending(now) || referee.NeedsReplay(rules) ? Waiting
+                : new DuelOutcome(Kind.Disputed, -1, true);
         }
 
         var countOverdue = now - referee.LastPlay >= bound;

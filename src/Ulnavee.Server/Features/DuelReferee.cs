@@ -88,6 +88,9 @@ public sealed class DuelReferee
     /// <summary>Both sides fell silent long past every bound while the battle was still open: it ended as it stood.</summary>
     [JsonInclude] public bool Abandoned { get; private set; }
 
+    /// <summary>The battle played over again on the game's own board, as far as its steps went then; null until asked for.</summary>
+    [JsonInclude] public DuelBoardReplay? Replay { get; private set; }
+
     /// <summary>Why a final count is refused when it is below the board's own counts.</summary>
     public const string BelowOwnCount = "The count is below what this board counted with its own steps.";
 
@@ -159,8 +162,15 @@ public sealed class DuelReferee
             return (Mover, LastPlay);
         }
 
-        // Past its turn's time, the side that said it waited for the other's step is believed, unless both said so: a board
-        // that replayed a move which earned an extra one waits for it, and a mover that stalls on it owes it.
+        // Past its turn's time, the board itself tells who owes the step, once the battle has been played over again on it:
+        // the mover owes the extra move that its last step earned, or the other side its first step.
+        if (Replayed is { } replayed)
+        {
+            return replayed.Waits == Mover ? (Mover, over) : (1 - Mover, over);
+        }
+
+        // Without it, the side that said it waited for the other's step is believed, unless both said so: a board that
+        // replayed a move which earned an extra one waits for it, and a mover that stalls on it owes it.
         return WaitedNow(1 - Mover) && !WaitedNow(Mover) ? (Mover, over) : (1 - Mover, over);
     }
 
@@ -178,6 +188,64 @@ public sealed class DuelReferee
         Waited[side] = Steps + 1;
         return true;
     }
+
+    /// <summary>
+    /// Whether what the server saw cannot decide the battle without its board: the two final counts disagree, each true to
+    /// its own steps, or a side said that it waited for the rival's step once the mover had used its moves, when only the
+    /// board knows whether the mover earned an extra move. Then the battle is played over again, once for its steps so far.
+    /// </summary>
+    public bool NeedsReplay(DuelSettings rules)
+    {
+        if (Replay?.Steps == Steps || !BothReady || Quitter >= 0 || Abandoned)
+        {
+            return false;
+        }
+
+        if (PlayedOut(rules))
+        {
+            return Refuted == 0 && Reports is [{ } first, { } second] && (first[0] != second[1] || first[1] != second[0]);
+        }
+
+        var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
+        return !Closed && Moves[Mover] >= rules.MovesPerRound && (WaitedNow(0) || WaitedNow(1))
+            && !(Gone[Mover] > 0 && Gone[Mover] < over);
+    }
+
+    /// <summary>The replay of the battle as it stands now, asked for until the deadline.</summary>
+    public void TakeReplayAsked(long deadline) => Replay = new DuelBoardReplay(Steps, deadline, DuelBoardReplay.Asked, [0, 0], -1);
+
+    /// <summary>What the board counted once it had played the battle's steps so far, and the side it then waited for (-1: none).</summary>
+    public bool TakeReplayed(int steps, int[] points, int waits)
+    {
+        if (Replay is not { State: DuelBoardReplay.Asked } asked || asked.Steps != steps || steps != Steps)
+        {
+            return false;
+        }
+
+        Replay = asked with { State = DuelBoardReplay.Done, Points = points, Waits = waits };
+        return true;
+    }
+
+    /// <summary>No replay could run: the battle is decided as the server decides it without one.</summary>
+    public bool TakeReplayFailed(int steps)
+    {
+        if (Replay is not { State: DuelBoardReplay.Asked } asked || asked.Steps != steps)
+        {
+            return false;
+        }
+
+        Replay = asked with { State = DuelBoardReplay.Failed };
+        return true;
+    }
+
+    /// <summary>The replay of the battle's steps so far, once it is done; null before, or when none could run.</summary>
+    public DuelBoardReplay? Replayed => Replay is { State: DuelBoardReplay.Done } done && done.Steps == Steps ? done : null;
+
+    /// <summary>
+    /// Whether a replay of the battle's steps so far is on its way and may still come: until it does, what it is to decide
+    /// stays open. One whose deadline has passed (its process ended with the server's, say) counts as none that could run.
+    /// </summary>
+    public bool ReplayPending(long now) => Replay is { State: DuelBoardReplay.Asked } asked && asked.Steps == Steps && now < asked.Deadline;
 
     /// <summary>Both sides have been silent past every bound with the battle still open: it ends as it stands.</summary>
     public void TakeAbandoned() => Abandoned = true;
@@ -360,6 +428,18 @@ public sealed class DuelReferee
         };
         return fits ? (null, true) : ("The step is not one the rules know, or names a cell off the board.", false);
     }
+}
+
+/// <summary>
+/// A battle played over again on the game's own board: for the battle's first <see cref="Steps"/> steps, what it counted for
+/// each side and the side whose step it then waited for (-1 when it was played out), once <see cref="State"/> is done.
+/// </summary>
+/// <param name="Deadline">When an asked replay that has not come counts as one that could not run, in the server's milliseconds.</param>
+public sealed record DuelBoardReplay(int Steps, long Deadline, string State, int[] Points, int Waits)
+{
+    public const string Asked = "asked";
+    public const string Done = "done";
+    public const string Failed = "failed";
 }
 
 /// <summary>One input event of a step, as the game sends it.</summary>

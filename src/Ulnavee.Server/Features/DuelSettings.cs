@@ -21,7 +21,8 @@ public sealed record DuelSettings(
     string StandInProgram,
     int StandInsAtOnce,
     int StandInStartSeconds,
-    int StandInThinkMilliseconds)
+    int StandInThinkMilliseconds,
+    int ReplaySeconds)
 {
     private const string FileName = "duels.json";
 
@@ -54,6 +55,7 @@ public sealed record DuelSettings(
             (string?)Get("standInProgram") ?? "",
             Number("standInsAtOnce"),
             Number("standInStartSeconds"),
-            Number("standInThinkMilliseconds"));
+            Number("standInThinkMilliseconds"),
+            Number("replaySeconds"));
     }
 }

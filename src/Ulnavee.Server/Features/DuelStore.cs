@@ -451,6 +451,11 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         $"SELECT id, eid, body FROM duel_messages WHERE battle = {battle} AND side = {side} AND id > {after} ORDER BY id",
         row => (row.GetInt64(0), row.GetString(1), row.GetString(2))));
 
+    /// <summary>Every step of a battle that the referee took, of both sides, in the order it took them.</summary>
+    public List<(int Side, string Body)> StepsOf(long battle) => Db.Transact(() => Db.Query(
+        $"SELECT side, body FROM duel_messages WHERE battle = {battle} AND eid = {DuelConnection.GameStep} ORDER BY id",
+        row => ((int)row.GetInt64(0), row.GetString(1))));
+
     /// <summary>One battle as stored.</summary>
     public sealed record Battle(
         long Id, long FirstPlayer, long SecondPlayer, int FirstRating, int SecondRating, long Touched, long Version,

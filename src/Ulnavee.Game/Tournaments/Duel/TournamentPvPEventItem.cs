@@ -115,12 +115,7 @@ public sealed class TournamentPvPEventItem : TournamentEventItem
     /// <summary>The tutorial first; then energy, the loading dialog, the line and the search.</summary>
     public void GoToPvP()
     {
-        // A duel has no goal to choose: its goal is fixed, and the duel's part joins a level only once the goal is set.
-        if (goalId <= 0 && forceGoalId != TournamentGoals.NONE)
-        {
-            goalId = (int)forceGoalId;
-        }
-
+        FixGoal();
         if (!StorageController.Instance.Progress.IsFueFlags(_fueSaveKey))
         {
             GoToFuePvP();
@@ -153,6 +148,15 @@ public sealed class TournamentPvPEventItem : TournamentEventItem
         });
     }
 
+    /// <summary>A duel has no goal to choose: its goal is fixed, and the duel's part joins a level only once the goal is set.</summary>
+    private void FixGoal()
+    {
+        if (goalId <= 0 && forceGoalId != TournamentGoals.NONE)
+        {
+            goalId = (int)forceGoalId;
+        }
+    }
+
     public int GetPvPScores() => joined ? GetScores(PvPTournamentType) : 0;
 
     /// <summary>Whether a battle is the tutorial's stand-in, which has no result on the server.</summary>
@@ -181,6 +185,19 @@ public sealed class TournamentPvPEventItem : TournamentEventItem
     }
 
     public void StartLevel(int battleId, bool isMyTurn, UserData opponent) => Play(battleId, BattleLevel);
+
+    /// <summary>
+    /// Plays a battle over again on this machine, from its id and the steps that the server relayed, with nothing on the
+    /// line: the given socket delivers the rival's readiness and steps, and whoever drives it makes this side's moves.
+    /// </summary>
+    public void Replay(ConnectedToBattle battle, ISocketServer socket)
+    {
+        FixGoal();
+        CurrentSocketServer = socket;
+        PVPState.battle = battle;
+        PrepeirLevelStart();
+        StartLevel(battle.id, battle.isMyTurn, battle.opponent);
+    }
 
     /// <summary>Ends a duel, the tutorial's or a real one, and goes back to the map.</summary>
     public void OnExitToWorld()

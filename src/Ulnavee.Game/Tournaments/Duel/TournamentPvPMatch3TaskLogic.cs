@@ -128,7 +128,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// </summary>
     public void AddScores(bool isWin, bool isFullBattle)
     {
-        if (PVPState.battle is not { } battle || Event.IsTutorialBattle(battle))
+        // A battle played with nothing on the line (the tutorial's, or one played over again) has no result on the server.
+        if (PVPState.battle is not { } battle || Event.IsTutorialBattle(battle) || Event.CurrentSocketServer is MockSocketServer)
         {
             return;
         }

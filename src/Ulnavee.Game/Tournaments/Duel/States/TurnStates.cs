@@ -213,28 +213,42 @@ public class OpponentTurnState : State
     private bool Replay(GameStep step)
     {
         var underWay = true;
-        var control = ControlAssistant.Instance;
         foreach (var input in step.ie)
         {
-            switch (input.iid)
+            if (input.iid == EventConstants.GAME_HANDLER_NOTHING)
             {
-                case EventConstants.GAME_HANDLER_CLICK when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
-                    control.queue.Enqueue(() => control.GameHandlerClick(cell));
-                    break;
-                case EventConstants.GAME_HANDLER_SWAP when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
-                    var side = (Side)input.side;
-                    control.queue.Enqueue(() => control.GameHandlerSwap(cell, side));
-                    break;
-                case EventConstants.GAME_HANDLER_SPAWN_BOOSTER:
-                    SessionAssistant.logic.SpawnBooster(input.x, input.y, (BoosterType)input.booster);
-                    underWay = false;
-                    break;
-                case EventConstants.GAME_HANDLER_NOTHING:
-                    Owner.CloseMove();
-                    break;
+                Owner.CloseMove();
+            }
+            else if (PlayOnBoard(input) && input.iid == EventConstants.GAME_HANDLER_SPAWN_BOOSTER)
+            {
+                underWay = false;
             }
         }
 
         return underWay;
+    }
+
+    /// <summary>
+    /// Plays one input event of a step through the board's own input: a tap, a swap or a booster placed. False for one that
+    /// is none of these, or names no cell of the board.
+    /// </summary>
+    public static bool PlayOnBoard(GameInputEvent input)
+    {
+        var control = ControlAssistant.Instance;
+        switch (input.iid)
+        {
+            case EventConstants.GAME_HANDLER_CLICK when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
+                control.queue.Enqueue(() => control.GameHandlerClick(cell));
+                return true;
+            case EventConstants.GAME_HANDLER_SWAP when Match3Field.Existing?.GetSlot(input.x, input.y) is { } cell:
+                var side = (Side)input.side;
+                control.queue.Enqueue(() => control.GameHandlerSwap(cell, side));
+                return true;
+            case EventConstants.GAME_HANDLER_SPAWN_BOOSTER:
+                SessionAssistant.logic.SpawnBooster(input.x, input.y, (BoosterType)input.booster);
+                return true;
+            default:
+                return false;
+        }
     }
 }
