@@ -66,10 +66,12 @@ public static class EventsInLevels
         get
         {
             _ = GameMakeUp.Current;
-            return field;
+            return field ?? None;
         }
         set;
-    } = new NoEvents();
+    }
+
+    private static readonly IEventsInLevels None = new NoEvents();
 
     private sealed class NoEvents : IEventsInLevels
     {
