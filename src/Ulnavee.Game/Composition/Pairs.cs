@@ -26,5 +26,6 @@ public sealed partial class GameFeatures
                 teams.OnLeaveTeam += update;
             }
         };
+        TellTheLevelsOfTheEvents();
     }
 }

@@ -1,13 +1,14 @@
 using System.Collections;
 using Ulnavee.Game.Match3.Board.Effects;
 using Ulnavee.Game.Match3.Board.Flights;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Meters;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.Windows;
 
 /// <summary>A level's counter of event points: it counts up smoothly to the points added, and board pieces fly into it.</summary>
-public class BasePointsInMatch3DialogPart : BaseUIPartDialog
+public class BasePointsInMatch3DialogPart : BaseUIPartDialog, ILevelPointsCounter
 {
     private const float StepDelay = 0.05f;
     private const int PointsPerStepRise = 100;

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
@@ -223,7 +222,7 @@ public sealed class FUESearchUIElementStepData : FUESearchItemStepData
     {
         Match3UIElements.X3Score when Hud?.GetEnergyBar()?.x3Score is { } score => BoardPointOf(score.Transform),
         Match3UIElements.TournamentPoints when DialogManager.Instance
-            .GetDialogByName<BasePointsInMatch3DialogPart>(TournamentPointsPart)?.PointsTRect is { } points
+            .GetDialogByName<BaseDialog>(TournamentPointsPart) is ILevelPointsCounter { PointsTRect: { } points }
             => BoardPointOf(points),
         _ => Vector2.Zero,
     };

@@ -1,8 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Events.Model;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Gravity;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Sounds;
@@ -102,10 +100,7 @@ public sealed class FieldManager : Asset
     public void SetTaskLogics(FieldDataSO fd)
     {
         ClearTaskLogics();
-        var parts = GameController.Instance.SpecialEvents.GetParts<Match3TaskLogicEventPart>(
-            part => part.IsEnabled() && part.EventItem.IsAvailable() && part.EventItem.IsFueCompleted());
-        parts.ForEach(part => part.PrepareField(fd));
-        IMatch3TaskLogicHandler[] handlers = [new LevelFinishHandler(), .. parts];
+        IMatch3TaskLogicHandler[] handlers = [new LevelFinishHandler(), .. EventsInLevels.Current.JoinLevel(fd)];
         _taskLogics.AddRange(handlers.OrderBy(handler => handler.Prior));
         EventManager.Instance.AddHandlers(_taskLogics);
     }

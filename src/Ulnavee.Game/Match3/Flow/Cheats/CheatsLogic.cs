@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Creator;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -181,15 +180,11 @@ public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
     /// <summary>Moves the line of the first event with levels and level gifts to the typed level.</summary>
     public bool SetEventLevel(int lev)
     {
-        var gifts = GameController.Instance.SpecialEvents.GetParts<RewardPart>()
-            .FirstOrDefault(part => part.EventItem.GetPart<LevelEventPart>() != null);
-        if (gifts?.EventItem.GetPart<LevelEventPart>() is not { } line || lev > gifts.GetLastEventLevel())
+        if (EventsInLevels.Current.MoveGiftsBelow(lev) is not (var type, var promo))
         {
             return false;
         }
 
-        gifts.LastLevelGift = lev - 1;
-        var (type, promo) = (line.match3Data.type, line.match3Data.promoType);
         StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(type, promo, lev);
         (LevelLoadController.CurrentLevel, LevelLoadController.PromoType) = (lev, promo);
         return true;

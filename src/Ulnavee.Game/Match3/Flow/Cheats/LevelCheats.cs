@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Cheats;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Windows;
 
@@ -84,14 +83,5 @@ public sealed class LevelCheats : CheatSection
     private void SayLevel(Match3Type kind, int level) => Say(Language.Format("CheatPanel.LevelSet", CheatTexts, kind, level));
 
     /// <summary>Puts every event's line of levels at that level, and its level gifts just below it.</summary>
-    private static void SetEventLevels(int level)
-    {
-        foreach (var line in GameController.Instance.SpecialEvents.GetParts<LevelEventPart>(null))
-        {
-            StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(line.match3Data.type, line.match3Data.promoType, level);
-            LevelLoadController.CurrentLevel = level;
-            line.LoadProgress();
-            line.EventItem.GetPart<RewardPart>()?.SetProgress(level - 1);
-        }
-    }
+    private static void SetEventLevels(int level) => EventsInLevels.Current.PutLinesAt(level);
 }

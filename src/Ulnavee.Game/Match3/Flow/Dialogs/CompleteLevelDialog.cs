@@ -6,7 +6,6 @@ using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards.Kinds;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Modes;
@@ -45,7 +44,7 @@ public sealed class CompleteLevelDialog : BaseDialog
     private int _coinsCount;
     private bool _isWindowClosing;
     private bool _addCoinsAnimActive;
-    private WindowEventPart? _windowEventPart;
+    private IEventWindow? _windowEventPart;
     private Tween? _fade;
 
     public Label LevelText => LevelNum;
@@ -124,7 +123,7 @@ public sealed class CompleteLevelDialog : BaseDialog
         DialogManager.Instance.FindDialogNotCreate<BuyBoosterDialog>(nameof(BuyBoosterDialog))?.Close();
         if (LevelLoadController.Match3Type != Match3Type.Event)
         {
-            _windowEventPart = Game.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = nameId, changed = true });
+            _windowEventPart = EventsInLevels.Current.TryShowSpecialEventWindow(nameId, changed: true);
         }
 
         _isWindowClosing = false;

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Hud;
@@ -183,7 +182,7 @@ public sealed class Match3LevelDialog : BaseDialog
         var levelNum = Module.CurrentMatch3Getter.GetMatch3Level();
         var levelData = Module.GetLevelData(levelNum, true);
         _windowImpl.InitUI(type);
-        GameController.Instance.SpecialEvents.GetParts<ReskinPart>().FirstOrDefault(part => part.CanReskinMechanics())?.Reskin();
+        EventsInLevels.Current.ReskinMechanics();
         _windowImpl.CreateMatch3Window(_levelTaskTemplate, _levelTasksContainer);
         _bg.SetActive(true);
 

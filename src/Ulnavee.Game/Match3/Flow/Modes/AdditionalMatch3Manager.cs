@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Storage.Bundles;
@@ -85,11 +84,10 @@ public sealed class AdditionalMatch3Manager : Match3ManagerImpl
     public override void LoadCurrentBG(Image? currentSprite, SceneObject back)
     {
         var graphics = AssetBundlesLoader.Instance.GetBundleAssetByName<EventGraphisSO>(Constants.Bundles.UI, EventBackgrounds);
-        var part = Game.SpecialEvents.GetParts<LevelEventPart>()
-            .FirstOrDefault(part => part.match3Data.type == Type && part.match3Data.promoType == LevelLoadController.PromoType);
-        if (graphics != null && part != null)
+        var promo = LevelLoadController.PromoType;
+        if (EventsInLevels.Current.HasLine(Type, promo) && graphics != null)
         {
-            PutBackground(graphics.GetSpritesByPromoType(Type, part.match3Data.promoType, "bg"), back);
+            PutBackground(graphics.GetSpritesByPromoType(Type, promo, "bg"), back);
         }
     }
 

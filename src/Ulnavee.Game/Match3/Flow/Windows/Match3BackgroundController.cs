@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Events;
 
 namespace Ulnavee.Game.Match3.Flow.Windows;
 
@@ -25,9 +24,7 @@ public sealed class Match3BackgroundController : ComponentSingleton<Match3Backgr
 
     protected override void OnEnabled()
     {
-        var events = GameController.Existing?.SpecialEvents;
-        var parts = events?.GetParts<LevelGraphicsPart>(part => part.EventItem.IsAvailable() && part.EventItem.IsFueCompleted()) ?? [];
-        if (!parts.Exists(part => part.TryLoadBG(defaultBack)))
+        if (!EventsInLevels.Current.TryLoadBackground(defaultBack))
         {
             GameManager.Match3Module.CurrentMatch3Getter.LoadCurrentBG(CurrentBg, defaultBack);
         }

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
@@ -28,7 +27,7 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
     private const string LevelStarTutorial = "vq_levelStar";
     private const float PreviewReturnDelay = 0.25f;
 
-    private WindowEventPart? _eventWindowPart;
+    private IEventWindow? _eventWindowPart;
     private UIBuyBoostersPanel? uIBuyBoostersPanel;
 
     private static Match3Module Module => GameManager.Match3Module;
@@ -80,7 +79,7 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
 
         if (AsksForEventWindow)
         {
-            _eventWindowPart = game?.SpecialEvents.TryShowSpecialEventWindow(new UISpecialEventParams { invokerKey = uIMatch3LevelWindow.nameId });
+            _eventWindowPart = game is null ? null : EventsInLevels.Current.TryShowSpecialEventWindow(uIMatch3LevelWindow.nameId, changed: false);
         }
 
         game?.FUE.TryShowFUEConditionsByName(LevelStarTutorial, true, null);

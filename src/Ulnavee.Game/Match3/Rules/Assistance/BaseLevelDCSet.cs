@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
@@ -33,7 +32,7 @@ public abstract class BaseLevelDCSet : Node
 
     /// <summary>The first entry whose event is on, or -1.</summary>
     public int GetEventIndexIfEnable() => Array.FindIndex(
-        eventTryCount, entry => GameController.Instance.SpecialEvents.GetSpecialItemById(entry.eventId)?.IsAvailable() == true);
+        eventTryCount, static entry => EventsInLevels.Current.IsAvailable(entry.eventId));
 
     /// <summary>The losses needed while one event is on; 0 for never.</summary>
     [ShortForm(nameof(eventId), nameof(tryCount))]
