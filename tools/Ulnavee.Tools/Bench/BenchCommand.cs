@@ -52,10 +52,11 @@ internal sealed class BenchCommand : IToolCommand
     public string Name => "bench";
 
     public string Help => $"""
-        [FILTER] [--data-dir DIR] [--dialogs NAME,...]: frame, start-up and memory figures, each against its budget.
+        [FILTER] [--data-dir DIR] [--dialogs NAME,...] [--shots DIR]: frame, start-up and memory figures, each against its budget.
 
         Build in Release and keep the machine quiet. With --data-dir, start-up measures one start of this process on that
-        folder, which it keeps. --dialogs opens only the dialogs whose names begin so, in one game, to look into one of them.
+        folder, which it keeps. --dialogs opens only the dialogs whose names begin so, in one game, to look into one of them;
+        --shots saves, for each, the window's pixels in the middle of its spring and at rest, as PNGs in DIR.
         A benchmark that reads the memory of the whole process runs in a process of its own. FILTER picks benchmarks by name:
         {string.Join(", ", Discovery.All<IBenchmark>().Select(benchmark => benchmark.Name))}
         """;
@@ -68,6 +69,7 @@ internal sealed class BenchCommand : IToolCommand
         BenchOptions.DataFolder = arguments.Option("--data-dir");
         var dialogs = arguments.Option("--dialogs");
         BenchOptions.Dialogs = dialogs?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+        BenchOptions.ShotsFolder = arguments.Option("--shots");
         var here = arguments.Option(HereOption);
         var filter = arguments.Word() ?? "";
         arguments.Finish();

@@ -35,6 +35,9 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     private const double MostOpeningWork = 16;
     private const string LevelDisplay = "HUDController";
 
+    /// <summary>The frame of an opening whose pixels are saved with <c>--shots</c>: in the middle of the spring.</summary>
+    private const int SpringShotFrame = 6;
+
     public string Name => "dialog opening";
 
     public IEnumerable<Figure> Measure()
@@ -79,7 +82,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
                     {
                         opened.Add((id, seen.Milliseconds, seen.Work, seen.Collecting));
                         openedDrawn.Add((id, DrawnFrame.Of(frames!)));
-                        var (engine, straight) = DrawnAtRest();
+                        var (engine, straight) = DrawnAtRest(id);
                         drawn.Add((id, engine, straight));
                     }
 
@@ -250,6 +253,16 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             window.Draw();
             FrameRenderer.FinishArt();
             frames.Drawing = window;
+            if (BenchOptions.ShotsFolder is { } shots)
+            {
+                frames.Drawn = frame =>
+                {
+                    if (frame == SpringShotFrame)
+                    {
+                        window.Save(Path.Combine(shots, "spring", id + ".png"));
+                    }
+                };
+            }
         }
 
         var dialogId = id.Split('-')[0];
@@ -275,6 +288,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             DialogManager.Instance.OnOpenDialog -= Opened;
             DialogManager.Instance.OnCreateDialog -= Created;
             frames.Drawing = null;
+            frames.Drawn = null;
         }
 
         var seen = frames.Doing != "" ? (frames.SlowestMilliseconds, frames.MostWorkMilliseconds, frames.CollectingInMostWork) : ((double, double, double)?)null;
@@ -283,7 +297,7 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
     }
 
     /// <summary>The median time of a frame drawn with a dialog at rest, and of the same pictures drawn straight.</summary>
-    private static (double Drawn, double Straight) DrawnAtRest()
+    private static (double Drawn, double Straight) DrawnAtRest(string id)
     {
         // As in the window on the processor: the frames are drawn on pixels of their own that hold the frame before, and the
         // straight pictures elsewhere, so that a frame kept in them is kept as the window keeps it.
@@ -300,6 +314,11 @@ internal sealed class DialogOpeningBenchmark : IBenchmark
             // meanwhile: drawn back to back, these would still be made do with other art, and the frames timed would be those in
             // which it arrives.
             FrameRenderer.FinishArt();
+        }
+
+        if (BenchOptions.ShotsFolder is { } shots)
+        {
+            WindowPixels.Save(window, Path.Combine(shots, "rest", id + ".png"));
         }
 
         var straight = new StraightDrawing(Camera.Main!);

@@ -22,11 +22,20 @@ internal readonly record struct DrawnFrame(double Milliseconds, double Work, dou
                 $"of which {frame.Drawing:0.#} ms drawing");
         }
 
+        if (mostWork is { } bound && seen.Where(one => one.Frame.Work > bound).OrderByDescending(one => one.Frame.Work).ToList() is { Count: > 0 } over)
+        {
+            Console.WriteLine($"    over {bound} ms of work, drawn: {string.Join(", ", over.Select(one => $"{one.Doing} {one.Frame.Work:0.#} (frame {one.Frame.Frame})"))}");
+        }
+
         (string Doing, DrawnFrame Frame) none = ("none", new(double.NaN, double.NaN, double.NaN, 0));
         var slowest = seen.Count > 0 ? seen.MaxBy(one => one.Frame.Milliseconds) : none;
         var busiest = seen.Count > 0 ? seen.MaxBy(one => one.Frame.Work) : none;
         yield return new Figure($"slowest frame {doing}, drawn ({slowest.Doing})", slowest.Frame.Milliseconds, "ms");
         yield return new Figure($"most work in such a frame, drawn, on the game's thread ({busiest.Doing})", busiest.Frame.Work, "ms", AtMost: mostWork);
         yield return new Figure("the same, median", Figure.Median(seen.Select(one => one.Frame.Work)), "ms");
+        if (mostWork is { } most)
+        {
+            yield return new Figure("such frames over that, drawn", seen.Count(one => one.Frame.Work > most), "");
+        }
     }
 }

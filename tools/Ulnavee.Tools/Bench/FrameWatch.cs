@@ -65,6 +65,9 @@ internal sealed class FrameWatch : IDisposable
     /// </summary>
     public int DrawnFramesAtMost { get; set; } = int.MaxValue;
 
+    /// <summary>Called after each frame watched is drawn, with its number since the last <see cref="Begin"/>.</summary>
+    public Action<int>? Drawn { get; set; }
+
     /// <summary>The slowest frame with its drawing, on the wall clock.</summary>
     public double SlowestDrawnMilliseconds { get; private set; }
 
@@ -132,6 +135,10 @@ internal sealed class FrameWatch : IDisposable
         {
             var drawn = Drawing.Draw();
             NoteDrawn(_beforeFrameWall + wall + drawn.Wall, _beforeFrameWork + work + drawn.Work, drawn.Work);
+            if (Doing != "")
+            {
+                Drawn?.Invoke(_framesSinceBegun);
+            }
 
             // The art that the frame asked for is made in the sixtieth of a second before the next, on other threads.
             FrameRenderer.FinishArt();

@@ -89,4 +89,7 @@ internal static class BenchOptions
 
     /// <summary>The dialogs that the dialog bench opens, by the start of their names; all of them if empty.</summary>
     public static string[] Dialogs { get; set; } = [];
+
+    /// <summary>Where the dialog bench saves each dialog's window pixels in the middle of its spring and at rest; nowhere if null.</summary>
+    public static string? ShotsFolder { get; set; }
 }

@@ -23,5 +23,18 @@ internal sealed class WindowPixels : IDisposable
         return Meter.WallAndWorkMilliseconds(() => FrameRenderer.Draw(canvas, Screen.Width, Screen.Height, holdsLastFrame: true));
     }
 
+    /// <summary>Saves the pixels as they stand, the last frame drawn on them, as a PNG.</summary>
+    public void Save(string path) => Save(_surface!, path);
+
+    /// <summary>Saves a surface's pixels as a PNG.</summary>
+    public static void Save(SKSurface surface, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
     public void Dispose() => _surface?.Dispose();
 }
