@@ -339,10 +339,10 @@ public sealed class DuelConnection(
     /// Why a step or a count comes too late: the battle's result is settled (a side left, or one owed a step or a count for too
     /// long), and nothing sent now changes it. Null while it is open.
     /// </summary>
+    private string? Over(DuelReferee referee) => DuelOutcome.IsDecided(referee, api.Now, settings) ? "The battle is over." : null;
+
     /// <summary>A count owed past the bound is not taken once the rival's count is left to decide the battle.</summary>
     private string? LateCount(DuelReferee referee) => referee.CountTooLate(_side, settings, api.Now) ? "The battle is over." : null;
-
-    private string? Over(DuelReferee referee) => DuelOutcome.IsDecided(referee, api.Now, settings) ? "The battle is over." : null;
 
     /// <summary>
     /// A side's quit, unless there is nothing left to quit: the battle has been played out, its result is settled, or the

@@ -166,8 +166,8 @@ public sealed class DuelReferee
         }
 
         // Past its turn's time, the board itself tells who owes the step, once the battle has been played over again on it:
-        // the mover owes the extra move that its last step earned, or the other side its first step.
-        // A side that sent a step the board would not take owes one that it would.
+        // the mover owes the extra move that its last step earned, or the other side its first step; a side that sent a step
+        // that the board would not take owes one that it would.
         if (Replayed is { } replayed)
         {
             return (replayed.Fault >= 0 ? replayed.Fault : replayed.Waits) == Mover ? (Mover, over) : (1 - Mover, over);

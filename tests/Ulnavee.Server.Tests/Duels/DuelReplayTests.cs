@@ -367,3 +367,68 @@ public sealed class DuelReplayFailureTests : ServerTest
         Assert.Single(Notices, notice => notice.StartsWith($"Battle {battle} could not be played over on the board (it failed with 1", StringComparison.Ordinal));
     }
 }
+
+/// <summary>
+/// With every duel player busy, a lone searcher meets the server's player that gives its turns up: the battle is decided on
+/// the board, played over again, and a claimed point that the board never counted wins nothing.
+/// </summary>
+public sealed class DuelStandInReplayTests : ServerTest
+{
+    protected override string DuelSettings => """{ "standInProgram": "", "botSeconds": 1, "standInsAtOnce": 0 }""";
+
+    [Fact]
+    public async Task AClaimedPointAgainstTheServersPlayerThatGivesItsTurnsUpIsCheckedOnTheBoard()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        await using var alone = await DuelSocket.Open(Client, Url, await Client.Login());
+        await alone.Send("connectToBattle", "\"rating\": 0");
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var battle = await alone.Next("connectedToBattle", TimeSpan.FromSeconds(60));
+        await alone.Send("readyToM3");
+        await alone.Next("readyToM3");
+        await alone.Drain();
+        var opens = (bool)battle["isMyTurn"]!;
+        for (var round = 0; round < 3; round++)
+        {
+            if (opens)
+            {
+                await Given(alone, round);
+            }
+
+            Clock.Now += TimeSpan.FromSeconds(22);
+            Assert.Equal("N", $"{(await alone.Next("gs", TimeSpan.FromSeconds(60)))["ie"]![0]!["iid"]}");
+            if (!opens)
+            {
+                await Given(alone, round);
+            }
+        }
+
+        await alone.Send("finishBattle", "\"score\": 1, \"opponentScore\": 0");
+        await alone.Send("ping", "\"time\": 7");
+        await alone.Next("pong");
+
+        var ask = $$"""{"battle": {{(int)battle["id"]!}}, "win": 1, "full": 1, "ask": 1}""";
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); ; await Task.Delay(200))
+        {
+            var told = (await Client.Post("duel.score", ask, alone.Player.BySession))["data"]!;
+            if (told["pending"] is { } pending && (bool)pending)
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromMinutes(3), "The server did not decide the battle.");
+                continue;
+            }
+
+            Assert.Equal((0, false), ((int)told["change"]!, (bool)told["win"]!));
+            break;
+        }
+
+        Assert.Contains("end played-out -1 0 0", await File.ReadAllTextAsync(PathOf("data/duel-replays/replay.log")));
+    }
+
+    private static async Task Given(DuelSocket socket, int step)
+    {
+        await socket.Step(step, DuelSocket.Nothing);
+        await socket.Send("ping", "\"time\": 7");
+        await socket.Next("pong");
+    }
+}
