@@ -102,12 +102,29 @@ public sealed class DuelConnection(
         }
     }
 
-    /// <summary>A player who comes back to a battle that is still on gets the other side's steps, and carries on.</summary>
+    /// <summary>
+    /// A player who comes back to a battle that is still on gets the other side's steps, and carries on. One whose battle
+    /// was played out while its board's count had not come yet is taken back quietly, so that the count it sends again
+    /// counts: its board is at the duel's end, and has nothing more to be told.
+    /// </summary>
     private async Task Resume()
     {
-        if (store.FindOpenBattle(player, api.Now - ResumableMilliseconds) is not { } battle || battle.Referee.PlayedOut(settings)
+        if (store.FindOpenBattle(player, api.Now - ResumableMilliseconds) is not { } battle
             || DuelOutcome.IsDecided(battle.Referee, api.Now, settings))
         {
+            return;
+        }
+
+        if (battle.Referee.PlayedOut(settings))
+        {
+            var side = battle.SideOf(player)!.Value;
+            if (battle.Referee.Reports[side] is null && (battle.Referee.Refuted & (1 << side)) == 0)
+            {
+                Bind(battle);
+                await Claim();
+                _lastSeen = store.MessagesOf(battle.Id, 1 - _side, 0) is [.., var last] ? last.Id : 0;
+            }
+
             return;
         }
 
@@ -231,7 +248,7 @@ public sealed class DuelConnection(
                 break;
             case FinishBattle:
                 var (own, other) = (Points(message, "score"), Points(message, "opponentScore"));
-                if (await Judge(eid, Stamp(eid), referee => Over(referee) ?? referee.TakeReport(_side, own, other, settings)) == DuelReferee.BelowOwnCount)
+                if (await Judge(eid, Stamp(eid), referee => Over(referee) ?? LateCount(referee) ?? referee.TakeReport(_side, own, other, settings)) == DuelReferee.BelowOwnCount)
                 {
                     // Refused, and remembered: a board that claims less than it counted as it played loses the battle.
                     var side = _side;
@@ -323,6 +340,9 @@ public sealed class DuelConnection(
     /// long), and nothing sent now changes it. Null while it is open.
     /// </summary>
     private string? Over(DuelReferee referee) => DuelOutcome.IsDecided(referee, api.Now, settings) ? "The battle is over." : null;
+
+    /// <summary>A count owed past the bound is not taken once the rival's count is left to decide the battle.</summary>
+    private string? LateCount(DuelReferee referee) => referee.CountTooLate(_side, settings, api.Now) ? "The battle is over." : null;
 
     /// <summary>
     /// A side's quit, unless there is nothing left to quit: the battle has been played out, its result is settled, or the

@@ -128,7 +128,7 @@ public sealed class DuelEndpoints
         }
 
         // What the server saw does not decide it: the board will, once the battle has been played over on it.
-        if (outcome.State == DuelOutcome.Kind.Pending && battle.Referee.NeedsReplay(_settings))
+        if (outcome.State == DuelOutcome.Kind.Pending && battle.Referee.NeedsReplay(_settings, _api.Now))
         {
             if (_replays.CanRun)
             {
@@ -232,13 +232,13 @@ public sealed class DuelEndpoints
         }
 
         // A battle that waits for its board is played over first, and settled at a later sweep.
-        if (battle.Referee.NeedsReplay(_settings) && !_replays.CanRun)
+        if (battle.Referee.NeedsReplay(_settings, now) && !_replays.CanRun)
         {
             _replays.FailWithin(id, 0);
             battle = _store.ReadBattle(id)!;
         }
 
-        if (battle.Referee.NeedsReplay(_settings) || battle.Referee.ReplayPending(now))
+        if (battle.Referee.NeedsReplay(_settings, now) || battle.Referee.ReplayPending(now))
         {
             _replays.Queue(id);
             return 0;

@@ -83,7 +83,7 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
         // Who owes the step past the mover's turn waits for the board, while the battle is being played over on it.
         var owedBound = DuelReferee.OwedBound(rules);
-        if (owed is var (owing, since) && since + owedBound < leftAt && !referee.ReplayPending(now) && !referee.NeedsReplay(rules))
+        if (owed is var (owing, since) && since + owedBound < leftAt && !referee.ReplayPending(now) && !referee.NeedsReplay(rules, now))
         {
             (leaver, leftAt) = (owing, since + owedBound);
         }
@@ -113,18 +113,22 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
             // Counts that disagree are settled by the board itself, played over again from the battle's steps; only when
             // no replay could run is nobody paid.
-            return referee.Replayed is { } replayed ? ByPoints(0, replayed.Points)
-                : referee.ReplayPending(now) || referee.NeedsReplay(rules) ? Waiting
+            return referee.Replayed is { } replayed ? ByReplay(replayed)
+                : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
                 : new DuelOutcome(Kind.Disputed, -1, true);
         }
 
+        // One count alone is checked by nobody: the board decides, played over again. Only when no replay could run does
+        // the count stand; against the server's player that gives its turns up, where no other board ever counted, a side
+        // that made no move on the board has no points to win with.
         var countOverdue = now - referee.LastPlay >= bound;
         for (var side = 0; side < 2; side++)
         {
-            var other = 1 - side;
-            if (referee.Reports[side] is { } alone && (leaver == other || countOverdue || referee.Sockets[other].Length == 0))
+            if (referee.Reports[side] is { } alone && referee.LoneCountDecides(side, rules, now))
             {
-                return ByPoints(side, alone);
+                return referee.Replayed is { } replayed ? ByReplay(replayed)
+                    : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
+                    : ByPoints(side, [referee.Sockets[1 - side].Length > 0 || referee.MadeMoves(side) ? alone[0] : 0, alone[1]]);
             }
         }
 
@@ -152,6 +156,17 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
         var byPoints = ByPoints(honest, points);
         return byPoints.Winner == honest ? byPoints : new DuelOutcome(Kind.Decided, -1, Full: true);
+    }
+
+    /// <summary>
+    /// The battle as the board played it over: a side that sent a step the board would not take, or that the board still
+    /// waits for, has left it without the step it owed, and loses to the other at half; a board played out is won on its
+    /// points.
+    /// </summary>
+    private static DuelOutcome ByReplay(DuelBoardReplay replayed)
+    {
+        var owing = replayed.Fault >= 0 ? replayed.Fault : replayed.Waits;
+        return owing >= 0 ? new DuelOutcome(Kind.Decided, 1 - owing, Full: false) : ByPoints(0, replayed.Points);
     }
 
     /// <summary>A side wins with points above none and above the other's; a draw is a loss for both.</summary>

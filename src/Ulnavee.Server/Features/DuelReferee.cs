@@ -51,6 +51,9 @@ public sealed class DuelReferee
 
     [JsonInclude] public int Steps { get; private set; }
 
+    /// <summary>A bit for each side that has made a move on the board (a swap, a tap or a booster), not only given turns up.</summary>
+    [JsonInclude] public int Moved { get; private set; }
+
     /// <summary>The side that left, or -1.</summary>
     [JsonInclude] public int Quitter { get; private set; } = -1;
 
@@ -163,10 +166,11 @@ public sealed class DuelReferee
         }
 
         // Past its turn's time, the board itself tells who owes the step, once the battle has been played over again on it:
-        // the mover owes the extra move that its last step earned, or the other side its first step.
+        // the mover owes the extra move that its last step earned, or the other side its first step; a side that sent a step
+        // that the board would not take owes one that it would.
         if (Replayed is { } replayed)
         {
-            return replayed.Waits == Mover ? (Mover, over) : (1 - Mover, over);
+            return (replayed.Fault >= 0 ? replayed.Fault : replayed.Waits) == Mover ? (Mover, over) : (1 - Mover, over);
         }
 
         // Without it, the side that said it waited for the other's step is believed, unless both said so: a board that
@@ -191,19 +195,32 @@ public sealed class DuelReferee
 
     /// <summary>
     /// Whether what the server saw cannot decide the battle without its board: the two final counts disagree, each true to
-    /// its own steps, or a side said that it waited for the rival's step once the mover had used its moves, when only the
-    /// board knows whether the mover earned an extra move. Then the battle is played over again, once for its steps so far.
+    /// its own steps; one side's count would decide it alone (the other's board never sent one, or there is no other
+    /// board: the server's player that gives its turns up), when nothing checks it; or a side said that it waited for the
+    /// rival's step once the mover had used its moves, when only the board knows whether the mover earned an extra move.
+    /// Then the battle is played over again, once for its steps so far.
     /// </summary>
-    public bool NeedsReplay(DuelSettings rules)
+    public bool NeedsReplay(DuelSettings rules, long now)
     {
-        if (Replay?.Steps == Steps || !BothReady || Quitter >= 0 || Abandoned)
+        if (Replay?.Steps == Steps || !BothReady || Abandoned)
         {
             return false;
         }
 
         if (PlayedOut(rules))
         {
-            return Refuted == 0 && Reports is [{ } first, { } second] && (first[0] != second[1] || first[1] != second[0]);
+            return Refuted == 0 && Reports switch
+            {
+                [{ } first, { } second] => first[0] != second[1] || first[1] != second[0],
+                [{ }, null] => LoneCountDecides(0, rules, now),
+                [null, { }] => LoneCountDecides(1, rules, now),
+                _ => false,
+            };
+        }
+
+        if (Quitter >= 0)
+        {
+            return false;
         }
 
         var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
@@ -211,18 +228,38 @@ public sealed class DuelReferee
             && !(Gone[Mover] > 0 && Gone[Mover] < over);
     }
 
-    /// <summary>The replay of the battle as it stands now, asked for until the deadline.</summary>
-    public void TakeReplayAsked(long deadline) => Replay = new DuelBoardReplay(Steps, deadline, DuelBoardReplay.Asked, [0, 0], -1);
+    /// <summary>
+    /// Whether the count of this side, the only one in, is all that is left to decide the played-out battle: the other side
+    /// has left, owes its count past the bound, or has no board at all.
+    /// </summary>
+    public bool LoneCountDecides(int side, DuelSettings rules, long now)
+    {
+        var other = 1 - side;
+        return Sockets[other].Length == 0 || now - LastPlay >= OwedBound(rules) || DuelOutcome.Leaver(this, now, rules) == other;
+    }
 
-    /// <summary>What the board counted once it had played the battle's steps so far, and the side it then waited for (-1: none).</summary>
-    public bool TakeReplayed(int steps, int[] points, int waits)
+    /// <summary>
+    /// Whether this side's count comes too late: the rival's count is in and, with this side's owed past the bound, is all
+    /// that is left to decide the battle (on the board, played over again).
+    /// </summary>
+    public bool CountTooLate(int side, DuelSettings rules, long now) =>
+        PlayedOut(rules) && Refuted == 0 && Reports[side] is null && Reports[1 - side] is not null && LoneCountDecides(1 - side, rules, now);
+
+    /// <summary>The replay of the battle as it stands now, asked for until the deadline.</summary>
+    public void TakeReplayAsked(long deadline) => Replay = new DuelBoardReplay(Steps, deadline, DuelBoardReplay.Asked, [0, 0], -1, -1);
+
+    /// <summary>
+    /// What the board counted once it had played the battle's steps so far, the side it then waited for (-1: none), and the
+    /// side whose step it would not take (-1: it took them all).
+    /// </summary>
+    public bool TakeReplayed(int steps, int[] points, int waits, int fault = -1)
     {
         if (Replay is not { State: DuelBoardReplay.Asked } asked || asked.Steps != steps || steps != Steps)
         {
             return false;
         }
 
-        Replay = asked with { State = DuelBoardReplay.Done, Points = points, Waits = waits };
+        Replay = asked with { State = DuelBoardReplay.Done, Points = points, Waits = waits, Fault = fault };
         return true;
     }
 
@@ -393,9 +430,13 @@ public sealed class DuelReferee
         BoosterInMove = false;
     }
 
+    /// <summary>Whether the side has made any move on the board: one that gave every turn up has no points on it.</summary>
+    public bool MadeMoves(int side) => (Moved & (1 << side)) != 0;
+
     private void Apply(int side, string kind, DuelSettings rules)
     {
         Steps++;
+        Moved |= kind == Nothing ? 0 : 1 << side;
         switch (kind)
         {
             case SpawnBooster:
@@ -435,7 +476,8 @@ public sealed class DuelReferee
 /// each side and the side whose step it then waited for (-1 when it was played out), once <see cref="State"/> is done.
 /// </summary>
 /// <param name="Deadline">When an asked replay that has not come counts as one that could not run, in the server's milliseconds.</param>
-public sealed record DuelBoardReplay(int Steps, long Deadline, string State, int[] Points, int Waits)
+/// <param name="Fault">The side that sent the first step that the board would not take, where it stopped; -1 when it took them all.</param>
+public sealed record DuelBoardReplay(int Steps, long Deadline, string State, int[] Points, int Waits, int Fault = -1)
 {
     public const string Asked = "asked";
     public const string Done = "done";

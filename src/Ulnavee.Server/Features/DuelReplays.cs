@@ -33,7 +33,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
     /// <summary>Asks for the battle to be replayed, if the referee needs it.</summary>
     private Task<string?> AskIfNeeded(long battleId, int side) => store.JudgeInTurn(battleId, side, "", "", referee =>
     {
-        if (!referee.NeedsReplay(settings))
+        if (!referee.NeedsReplay(settings, api.Now))
         {
             return "";
         }
@@ -53,7 +53,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
     {
         var failed = store.JudgeWithin(battleId, side, referee =>
         {
-            if (!referee.NeedsReplay(settings))
+            if (!referee.NeedsReplay(settings, api.Now))
             {
                 return "";
             }
@@ -161,7 +161,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
                 break;
             }
 
-            if (battle.Referee.NeedsReplay(settings))
+            if (battle.Referee.NeedsReplay(settings, api.Now))
             {
                 AskIfNeeded(battleId, 0).Wait();
                 continue;
@@ -184,7 +184,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
         }
 
         var steps = battle.Referee.Steps;
-        (int[] Points, int Waits)? replayed;
+        (int[] Points, int Waits, int Fault)? replayed;
         string failure;
         try
         {
@@ -195,8 +195,8 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             (replayed, failure) = (null, error.Message);
         }
 
-        store.JudgeInTurn(battleId, 0, "", "", referee => replayed is var (points, waits)
-            ? referee.TakeReplayed(steps, points, waits) ? null : ""
+        store.JudgeInTurn(battleId, 0, "", "", referee => replayed is var (points, waits, fault)
+            ? referee.TakeReplayed(steps, points, waits, fault) ? null : ""
             : referee.TakeReplayFailed(steps) ? null : "").Wait();
         if (replayed is null)
         {
@@ -205,7 +205,7 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
     }
 
     /// <summary>Runs the replay of the battle's first steps; null, with why, when it could not.</summary>
-    private (int[] Points, int Waits)? Run(DuelStore.Battle battle, int steps, out string failure)
+    private (int[] Points, int Waits, int Fault)? Run(DuelStore.Battle battle, int steps, out string failure)
     {
         var program = standIns.Program;
         if (!File.Exists(program))
@@ -305,7 +305,10 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             return null;
         }
 
+        // The board plays the steps until one that it would not take: each step that it took is said on a line of its own.
+        var taken = lines.Count(line => line.StartsWith("step ", StringComparison.Ordinal));
+        var fault = taken < steps ? relayed[taken].Side : -1;
         failure = "";
-        return ([first, second], waits);
+        return ([first, second], waits, fault);
     }
 }

@@ -221,6 +221,51 @@ public class DuelServerTests : ServerTest
         Assert.Equal("N", $"{(await alone.Next("gs"))["ie"]![0]!["iid"]}");
     }
 
+    /// <summary>
+    /// Against the server's player that gives its turns up, a player that gives every turn up too and says it won by one
+    /// point to none wins nothing: with no replay to play the battle over, a side that made no move has no points.
+    /// </summary>
+    [StoreFact]
+    public async Task AClaimedPointAgainstTheServersPlayerThatGivesItsTurnsUpWinsNothingWithoutAMove()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        await using var alone = await DuelSocket.Open(Client, Url, await Client.Login());
+        await alone.Send("connectToBattle", "\"rating\": 0");
+        await alone.Drain();
+        Clock.Now += TimeSpan.FromSeconds(6);
+        var battle = await alone.Next("connectedToBattle");
+        await alone.Send(Ready);
+        await alone.Next(Ready);
+        await alone.Drain();
+        var opens = (bool)battle["isMyTurn"]!;
+        for (var round = 0; round < 3; round++)
+        {
+            if (opens)
+            {
+                await alone.Step(round, DuelSocket.Nothing);
+                await TakenSoFar(alone);
+            }
+
+            // The server's player takes a given-up turn over once the turn's time has passed.
+            Clock.Now += TimeSpan.FromSeconds(22);
+            Assert.Equal("N", $"{(await alone.Next("gs", Starved))["ie"]![0]!["iid"]}");
+            if (!opens)
+            {
+                await alone.Step(round, DuelSocket.Nothing);
+                await TakenSoFar(alone);
+            }
+        }
+
+        await alone.Send("finishBattle", "\"score\": 1, \"opponentScore\": 0");
+        await TakenSoFar(alone);
+        Assert.DoesNotContain(alone.Received, message => $"{message["eid"]}" == "error");
+
+        var id = (int)battle["id"]!;
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", $$"""{"battle": {{id}}, "win": 1, "full": 1}""", alone.Player.BySession)).Code());
+        var told = (await Client.Post("duel.score", $$"""{"battle": {{id}}, "win": 1, "full": 1, "ask": 1}""", alone.Player.BySession))["data"]!;
+        Assert.Equal((0, false, true), ((int)told["change"]!, (bool)told["win"]!, (bool)told["full"]!));
+    }
+
     [StoreFact]
     public async Task TheServersPlayerTakesATurnOverOnTimeThoughItsRivalsLineDroppedAndCameBackInIt()
     {
