@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Ulnavee.Engine.Drawing.Art;
 using Ulnavee.Engine.Drawing.Painting;
+using Ulnavee.Engine.Drawing.Skia;
 
 namespace Ulnavee.Engine.Drawing;
 
@@ -15,7 +16,7 @@ namespace Ulnavee.Engine.Drawing;
 internal static class OptimisedLoops
 {
     /// <summary>The types that hold such loops.</summary>
-    internal static readonly Type[] Holders = [typeof(WedgeFill)];
+    internal static readonly Type[] Holders = [typeof(WedgeFill), typeof(TintLoop)];
 
     /// <summary>Rays as the dialogs draw them: wedges under a gradient that fades outwards.</summary>
     private const string Rays = """

@@ -813,6 +813,40 @@ public class ArtTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void A_large_glow_in_a_tint_is_laid_down_from_its_copy_from_the_first_frame_that_shows_it()
+    {
+        // The spot behind a dialog's machine, fading in with it: through the filter it took some 10 ms of each of its first two
+        // frames, where its copy is made in under one. A small one waits for a second frame, as above.
+        ContentBundle bundle = Sheet("""
+            <radialGradient id="fading"><stop stop-color="#fff"/><stop offset=".5" stop-color="#fff" stop-opacity=".5"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <symbol id="spot" viewBox="0 0 640 640" data-pixels-per-unit="100"><circle cx="320" cy="320" r="320" fill="url(#fading)"/></symbol>
+            """);
+        SpriteRenderer spot = Spawn("SpriteRenderer: { sprite: Dots/Sheet/spot }").Require<SpriteRenderer>();
+        Assert.NotNull(bundle.Load<Sprite>("Dots/Sheet/spot"));
+        Pose(spot, 0, "#ffe6a060", 1);
+        SpritePainting.TintsCopies = false;
+        Texture filtered = FrameRenderer.Capture();
+        SpritePainting.TintsCopies = true;
+
+        long made = Raster.TintedCopiesMade;
+        Texture first = FrameRenderer.Capture();
+        Assert.Equal(made + 1, Raster.TintedCopiesMade);
+        (float mean, float most) = (Compare(filtered, first).Mean, MostApart(filtered, first));
+        Assert.True(mean < 1 && most <= 6, $"the first frame from the copy: {mean:F2} apart on average, {most:F1} at most");
+
+        // The next frame lays it down from the same copy.
+        FrameRenderer.Capture();
+        Assert.Equal(made + 1, Raster.TintedCopiesMade);
+
+        // A flash that fades into its colour is no plain tint: the filter draws it until the same one is asked for again.
+        spot.Material = new Material();
+        spot.Material.SetFloat(Material.Flash, 0.5f);
+        spot.Material.SetColor(Material.FlashColor, Color.Parse("#ee2737"));
+        FrameRenderer.Capture();
+        Assert.Equal(made + 1, Raster.TintedCopiesMade);
+    }
+
     [Theory]
     [InlineData("floats: { _Grey: 1 }", "#fff", 8)]
     [InlineData("floats: { _Grey: 0.6, _Flash: 0.3 }, colors: { _FlashColor: \"#ffe08a\" }", "#45d6c8", 10)]

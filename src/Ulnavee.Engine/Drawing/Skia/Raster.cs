@@ -20,6 +20,9 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// <summary>Tinted copies kept of one raster, at most: a prize that glows in one colour needs one.</summary>
     private const int MostTintedCopies = 2;
 
+    /// <summary>A raster of this many pixels or more has its copy in a plain tint made on the first frame that asks for it.</summary>
+    private const long LargeTintedPixels = 512 * 512;
+
     /// <summary>The most memory that tinted copies take in all; past it, tints go through the filter again.</summary>
     private const long MostCopyBytes = 32L << 20;
 
@@ -223,7 +226,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
     /// to grey, flashed, glowing), as the filter would make them, for the processor, which draws a filtered picture several
     /// times slower than a plain one: a locked avatar, greyed, springing in with its dialog. It is made only once the same
     /// colouring is asked for on a second frame, as it is for something that moves and so is drawn on every frame; until then,
-    /// none.
+    /// none. A plain tint over a large raster has its copy on the first, as the filter would cost that frame far more.
     /// </summary>
     public Raster? TintedCopy(Colouring tint)
     {
@@ -253,7 +256,7 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
             }
         }
 
-        if (asked < 0 || _tintsAsked[asked].Frame == LastUsed)
+        if ((asked < 0 || _tintsAsked[asked].Frame == LastUsed) && !IsDearThroughFilter(tint))
         {
             _tintsAsked[asked >= 0 ? asked : free] = (tint, LastUsed);
             return null;
@@ -271,16 +274,37 @@ internal sealed class Raster(SKImage image, bool smooth = true, Func<SKImage>? r
             _tinted.RemoveAt(0);
         }
 
+        var made = new Raster(Coloured(tint), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink, InkBox = InkBox };
+        _tinted.Add((tint, made));
+        Interlocked.Add(ref _copyBytes, made.Bytes);
+        TintedCopiesMade++;
+        return made;
+    }
+
+    /// <summary>
+    /// Whether drawing it through the filter costs far more than its copy: a plain tint over a large raster, such as a dialog's
+    /// glow behind its machine, which the filter took some 10 ms to lay down in each of the two frames before the copy.
+    /// </summary>
+    private bool IsDearThroughFilter(Colouring tint) =>
+        tint with { Tint = SKColors.White } == Colouring.None && (long)Width * Height >= LargeTintedPixels;
+
+    /// <summary>
+    /// Its pixels in a colouring, as the filter makes them. A plain tint, the most asked for, is multiplied in by our own loop,
+    /// which gives the same bytes in a fraction of the time: a large glow's copy took 10 ms of the frame that asked for it.
+    /// </summary>
+    private SKImage Coloured(Colouring tint)
+    {
+        if (tint with { Tint = SKColors.White } == Colouring.None && TintLoop.Tinted(Image, tint.Tint) is { } multiplied)
+        {
+            return multiplied;
+        }
+
         using var surface = SKSurface.Create(Format(Width, Height));
         using var filter = tint.MakeFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.Clear();
         surface.Canvas.DrawImage(Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-        var made = new Raster(surface.Snapshot(), Sampling.Filter != SKFilterMode.Nearest) { Ink = Ink, InkBox = InkBox };
-        _tinted.Add((tint, made));
-        Interlocked.Add(ref _copyBytes, made.Bytes);
-        TintedCopiesMade++;
-        return made;
+        return surface.Snapshot();
     }
 
     /// <summary>
