@@ -64,7 +64,7 @@ public sealed class TwoProcessDuelTests : GameTest
     }
 
     [Fact]
-    public void A_headless_player_readied_on_a_new_save_has_no_map_tutorial_over_its_board()
+    public void A_headless_duel_player_readied_on_a_new_save_meets_no_map_tutorial_as_the_map_hears_of_the_cup()
     {
         // The cup is run as the tool's player finds it: nothing but its own readying sees this save past the map's
         // tutorials, which come up as the map hears of the cup and would take the presses of its first turns.
