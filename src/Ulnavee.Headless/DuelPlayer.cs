@@ -47,12 +47,17 @@ public sealed class DuelPlayer(HeadlessGame game, float thinkSeconds = 0, int se
 
     private static string State => Event.PvPController?.CurrentStateName ?? "";
 
-    /// <summary>Readies a player past the tutorial duel and the cup's level, with energy for every duel.</summary>
+    /// <summary>
+    /// Readies a player past the tutorial duel and the cup's level, with energy for every duel, and past the map's tutorials
+    /// that open at that level. A person sees those through on the map before the cup's button can be reached; this player
+    /// goes to its duel at once, and the statistics tutorial, which comes up as the map hears of the cup, would stay over
+    /// the board and take the presses of a whole turn.
+    /// </summary>
     public DuelPlayer Prepare()
     {
         var progress = StorageController.Instance.Progress;
         progress.Match3Level = Math.Max(progress.Match3Level, 10);
-        progress.AddFUEFlags(FUEFlags.PvpStarted);
+        progress.AddFUEFlags(FUEFlags.PvpStarted | FUEFlags.RatingStatistics | FUEFlags.ReferralsPart1);
         GameController.Instance.SpecialEvents.ReloadFromServer();
         game.WaitUntil(() => GameController.Instance.SpecialEvents.GetSpecialItemById(EventId)?.IsAvailable() == true, 30, "the duel cup");
         return this;

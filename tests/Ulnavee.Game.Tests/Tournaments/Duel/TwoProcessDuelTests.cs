@@ -5,6 +5,7 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
@@ -41,7 +42,11 @@ public sealed class TwoProcessDuelTests : GameTest
 
         Assert.True(other.WaitForExit(ExitPatience), $"The other player finishes. It said: {string.Join('\n', other.Complaints)}");
 
-        Assert.InRange(moments.Count, 7, 40);
+        // Each side's turn of each of three rounds is entered at least once, a turn given up or waited out as well, and the
+        // finish follows. Should that fail, the states that each board went through say where the duel went astray.
+        Assert.True(moments.Count is >= 7 and <= 40,
+            $"Three rounds of two turns and a finish, on this board: {string.Join(' ', moments.Select(moment => moment.State))}; "
+            + $"on the other: {string.Join(' ', other.Reported.Select(line => line[3]))}. It said: {string.Join('\n', other.Complaints)}");
         Assert.Equal(moments.Count, other.Reported.Count);
         Assert.StartsWith("Finish", moments[^1].State);
         foreach (var (moment, line) in moments.Zip(other.Reported))
@@ -56,6 +61,18 @@ public sealed class TwoProcessDuelTests : GameTest
         var won = moments[^1].Mine > 0 && moments[^1].Mine > moments[^1].Theirs;
         Game.WaitUntil(() => ServersCupScore() == (won ? 10 : 0), 30, "the server's decision");
         Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == ServersCupScore(), 30, "the result in the save");
+    }
+
+    [Fact]
+    public void A_headless_duel_player_readied_on_a_new_save_meets_no_map_tutorial_as_the_map_hears_of_the_cup()
+    {
+        // The cup is run as the tool's player finds it: nothing but its own readying sees this save past the map's
+        // tutorials, which come up as the map hears of the cup and would take the presses of its first turns.
+        Game.Server.Start();
+        Game.Server.SetSchedule($$"""[{ "id": "{{DuelPlayer.EventId}}", "start": "{{Game.Clock.GetUtcNow().AddHours(-1):O}}", "hours": 48 }]""");
+        new DuelPlayer(Game).Prepare();
+        Game.Advance(10);
+        Assert.DoesNotContain(OpenDialogs, dialog => dialog is UIConstants.DIALOG_GAME_FUE or UIConstants.DIALOG_RATING_STATISTICS);
     }
 
     [Fact]
