@@ -5,7 +5,8 @@ namespace Ulnavee.Engine.Tests.Drawing;
 
 /// <summary>
 /// Turning rays under a gradient that fades out, drawn where the raster they are first filled through cannot be had: far
-/// larger than any screen, as on the map zoomed right in, or only touching the edge of what is drawn.
+/// larger than any screen, as on the map zoomed right in, or only touching the edge of what is drawn; and turning at rest,
+/// filled from the gradient's picture made once.
 /// </summary>
 public sealed class ShapeDrawingTests : EngineTest
 {
@@ -59,6 +60,29 @@ public sealed class ShapeDrawingTests : EngineTest
 
         using SKPixmap pixels = surface.PeekPixels();
         Assert.All(pixels.GetPixelSpan<uint>().ToArray(), pixel => Assert.Equal(0u, pixel >> 24));
+    }
+
+    [Fact]
+    public void Rays_turning_about_a_whole_pixel_are_filled_from_one_picture_of_their_gradient()
+    {
+        // A dialog's rays 900 pixels across, centred on a whole pixel, turning a fifth of a degree a frame: the turn maps their
+        // centre a hair either side of that pixel, and their radius falls on the middle of a step of the gradient's pictures.
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var drawing = ShapeDrawing.Read(Rays, new Rect(0, 0, 256, 256));
+        long before = ShapeDrawing.GradientPicturesMade;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            SKCanvas canvas = surface.Canvas;
+            canvas.Clear();
+            using Painter painter = Painter.Begin(canvas, exact: false);
+            canvas.Save();
+            canvas.Translate(600, 390);
+            canvas.RotateDegrees(frame * 0.2f);
+            drawing.Draw(painter, canvas, SKRect.Create(-450, -450, 900, 900), new SKColor(0xffffd86a));
+            canvas.Restore();
+        }
+
+        Assert.Equal(1, ShapeDrawing.GradientPicturesMade - before);
     }
 
     /// <summary>The alpha at a point of the rays drawn at a size on a screen of their own.</summary>

@@ -29,7 +29,10 @@ internal sealed class ShapeDrawing
     private const int AlphaHeldTimes = 8;
 
     /// <summary>Steps of a pixel in which a gradient's picture is made, for its radius and the fraction of its centre.</summary>
-    private const float PictureSteps = 16;
+    private const float PictureSteps = 1 << PictureStepBits;
+
+    private const int PictureStepBits = 4;
+    private const int PictureStepMask = (1 << PictureStepBits) - 1;
 
     /// <summary>Pictures of shapes shared by sets turning together, kept for each drawing: a few turns, sizes and tints.</summary>
     private const int MostSharedPictures = 4;
@@ -44,6 +47,9 @@ internal sealed class ShapeDrawing
     private const long MostRasterPixels = 4096 * 4096;
 
     private static readonly SKSamplingOptions WholePixels = new(SKFilterMode.Nearest);
+
+    /// <summary>How many pictures of gradients all drawings have made so far.</summary>
+    internal static long GradientPicturesMade { get; private set; }
 
     /// <summary>Off, each set of rays is laid down through its own clip: a check that sets sharing one picture look the same.</summary>
     internal static bool SharesSets { get; set; } = true;
@@ -275,16 +281,31 @@ internal sealed class ShapeDrawing
     {
         float[] geometry = _shapes[index].Paint.Geometry;
         SKPoint centre = matrix.MapPoint(geometry[0], geometry[1]);
-        (int left, int top) = ((int)MathF.Floor(centre.X), (int)MathF.Floor(centre.Y));
+
+        // The centre is taken in steps first and split into whole pixels after, so that one on a whole pixel, which a turn about
+        // it maps a hair either side of from frame to frame, stays in one step.
+        (int stepsX, int stepsY) = (Step(centre.X), Step(centre.Y));
+        (int left, int top) = (stepsX >> PictureStepBits, stepsY >> PictureStepBits);
         var key = new GradientPicture(
-            index, tint.WithAlpha(byte.MaxValue), Step(geometry[2] * scale), Step(centre.X - left), Step(centre.Y - top));
-        int reach = (int)MathF.Ceiling(key.Radius / PictureSteps) + 1;
+            index, tint.WithAlpha(byte.MaxValue), Step(geometry[2] * scale), stepsX & PictureStepMask, stepsY & PictureStepMask);
         int found = -1;
         for (int i = 0; i < _pictures.Count; i++)
         {
             found = _pictures[i].Key == key ? i : found;
         }
 
+        // A radius a step off is the same picture to the eye: a turn gives a radius that lies on the middle of a step now one
+        // side of it, now the other, and the picture would be made again and again.
+        for (int i = 0; i < _pictures.Count && found < 0; i++)
+        {
+            GradientPicture kept = _pictures[i].Key;
+            if (kept with { Radius = key.Radius } == key && Math.Abs(kept.Radius - key.Radius) <= 1)
+            {
+                (found, key) = (i, kept);
+            }
+        }
+
+        int reach = (int)MathF.Ceiling(key.Radius / PictureSteps) + 1;
         if (found < 0)
         {
             // Two rays of one sprite, in two sizes or tints, ask in turn: each remembers its own.
@@ -314,6 +335,7 @@ internal sealed class ShapeDrawing
             using var fill = new SKPaint { Shader = shader };
             surface.Canvas.DrawCircle(geometry[0], geometry[1], geometry[2] + 2 / scale, fill);
             _pictures.Add(new Pictured(key, surface.Snapshot()));
+            GradientPicturesMade++;
             found = _pictures.Count - 1;
         }
 

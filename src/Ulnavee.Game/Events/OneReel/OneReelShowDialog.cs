@@ -525,13 +525,17 @@ public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventIt
         Keep(inbox.TweenAnchoredPosition(new Vector2(inbox.AnchoredPosition.X, NotifShownY), NotifShowTime).SetEase(Ease.OutBack));
     }
 
-    /// <summary>The badge waits above, out of sight, until a chest opens.</summary>
+    /// <summary>
+    /// The badge waits above, out of sight and switched off, until a chest opens: its pulse would otherwise go on where no one
+    /// sees it, and have the still dialog drawn again around it in every frame.
+    /// </summary>
     private void HideNotifUIElement()
     {
         if (_notifRoot.IfExists() is { } inbox)
         {
             _notifHome ??= inbox.AnchoredPosition;
             inbox.AnchoredPosition = _notifHome.Value;
+            inbox.SceneObject.SetActive(false);
         }
     }
 

@@ -64,6 +64,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         Game.Advance(3f);
         Assert.Equal($"{100 + prize.GetAmount()}", OneReel.JackpotShown);
         Assert.Equal($"{Progress.Coins}", OneReel.CoinsShown);
+        Assert.False(OneReel.Shows("Inbox"), "the inbox waits out of sight, and still, while no chest opens");
         Game.Screenshot(ShotPath("reel-coins.png"));
 
         OneReel.Collect();
@@ -107,6 +108,7 @@ public sealed class OneReelShowTests : LevelFlowTest
         WinALevelAndContinue();
         var coins = Progress.Coins;
         OneReel.PullTheLever();
+        Assert.False(OneReel.Shows("Inbox"), "the inbox waits out of sight until the chest opens");
         Game.WaitUntil(() => OneReel.KeyLit(3), 10f, "the third key's slot");
         Assert.False(OneReel.CanCollect, "the chest's prize is still to come");
         OneReel.WaitForThePayout();
