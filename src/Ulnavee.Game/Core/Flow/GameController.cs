@@ -83,6 +83,18 @@ public sealed class GameController : ComponentSingleton<GameController>
         return feature;
     }
 
+    /// <summary>Keeps a feature that this game made, for <see cref="Feature{T}"/> of <paramref name="kind"/>.</summary>
+    public void SetFeature(Type kind, object feature)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!kind.IsInstanceOfType(feature))
+        {
+            throw new ArgumentException($"A {feature.GetType().Name} cannot be handed out as a {kind.Name}.", nameof(feature));
+        }
+
+        _features[kind] = feature;
+    }
+
     public ProgressData GetProgress() => StorageController.Instance.Progress;
 
     public bool IsProgressLoaded() => StorageController.Existing is { isReady: true };

@@ -1,0 +1,12 @@
+using System.Collections;
+using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Services;
+
+namespace Ulnavee.Game.Offers;
+
+/// <summary>The offers' cards, prepared on the map once the dialogs asked for are; nothing while the offers are not loaded.</summary>
+[MapWarmUp(40)]
+public sealed class OfferCardsWarmUp : IMapWarmUp
+{
+    public IEnumerator Prepare(GameController game) => GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Enumerable.Empty<object>().GetEnumerator();
+}
