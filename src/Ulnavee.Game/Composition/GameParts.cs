@@ -59,7 +59,7 @@ public sealed class GameParts
             }
         }
 
-        return new GameParts(Ordered(managers, "managers"), Ordered(units, "units"), Ordered(warmUps, "parts of the map's warm-up"));
+        return new GameParts(Ordered(managers, "managers"), Ordered(units, "units"), Ordered(warmUps, "warm-up's parts"));
     }
 
     private static List<GamePart> Ordered(List<GamePart> parts, string what)

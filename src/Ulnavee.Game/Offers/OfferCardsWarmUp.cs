@@ -4,9 +4,10 @@ using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Offers;
 
-/// <summary>The offers' cards, prepared on the map once the dialogs asked for are; nothing while the offers are not loaded.</summary>
+/// <summary>The offers' cards, prepared on the map after the dialogs asked for; nothing while the offers are not loaded.</summary>
 [MapWarmUp(40)]
 public sealed class OfferCardsWarmUp : IMapWarmUp
 {
-    public IEnumerator Prepare(GameController game) => GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Enumerable.Empty<object>().GetEnumerator();
+    public IEnumerator Prepare(GameController game) =>
+        GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Enumerable.Empty<object>().GetEnumerator();
 }

@@ -31,12 +31,15 @@ public sealed class GameUnitsTests : GameTest
         Assert.NotNull(Controller.MagicBox.GetShopCategories());
     }
 
-    /// <summary>The managers that the units lean on, and the map's warm-up, keep the order in which the game has always made them.</summary>
+    /// <summary>The managers that the units lean on, and the map's warm-up, keep the order the game has always had them in.</summary>
     [Fact]
     public void The_managers_and_the_maps_warm_up_keep_their_order()
     {
         Assert.Equal(
-            ["MailSystem", "JournalController", "MagicBoxController", "NotificationsController", "LocationController", "FUEController"],
+        [
+            "MailSystem", "JournalController", "MagicBoxController", "NotificationsController", "LocationController",
+            "FUEController",
+        ],
             GameParts.Found.Managers.Select(static part => part.Type.Name));
         Assert.Same(Controller.MagicBox, Controller.Feature<MagicBoxController>());
 

@@ -3,7 +3,7 @@ using Ulnavee.Game.Core.Flow;
 
 namespace Ulnavee.Game.Analytics.Delivery;
 
-/// <summary>The fields of every class that is reported under a name, read on the map so that a first report needs no reflection.</summary>
+/// <summary>The fields of every class reported under a name, read on the map so that a first report needs no reflection.</summary>
 [MapWarmUp(110)]
 public sealed class ReportsWarmUp : IMapWarmUp
 {

@@ -70,7 +70,7 @@ public sealed class UIMatch3SettingsPanel : Component
     /// <summary>Closes the level the way its kind leaves (<see cref="IMatch3Manager.Leave"/>).</summary>
     public void OnButtonCloseMatch3Click() => Leave();
 
-    /// <summary>The duel's display binds its close button here; the duel's kind decides how it is left, as any level's does.</summary>
+    /// <summary>The duel's display binds its close button here; as for any level, the duel's kind says how it is left.</summary>
     public void OnButtonClosePvPMatch3Click() => Leave();
 
     public void QuitMatch3()
