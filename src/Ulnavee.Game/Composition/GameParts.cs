@@ -38,24 +38,27 @@ public sealed class GameParts
         List<GamePart> managers = [], units = [], warmUps = [];
         foreach (var type in game.GetTypes())
         {
+            // Asking whether a mark is there reads no attribute; only the few marked classes have theirs made.
             if (!type.IsClass || type.IsAbstract)
             {
                 continue;
             }
 
-            if (type.GetCustomAttribute<GameFeatureAttribute>(inherit: false) is { } feature)
+            if (type.IsDefined(typeof(GameFeatureAttribute), inherit: false))
             {
+                var feature = type.GetCustomAttribute<GameFeatureAttribute>(inherit: false)!;
                 managers.Add(new GamePart(type, feature.Place, feature.As ?? type));
             }
 
-            if (type.GetCustomAttribute<GameUnitAttribute>(inherit: false) is { } unit)
+            if (type.IsDefined(typeof(GameUnitAttribute), inherit: false))
             {
+                var unit = type.GetCustomAttribute<GameUnitAttribute>(inherit: false)!;
                 units.Add(new GamePart(type, unit.Place, unit.As ?? type));
             }
 
-            if (type.GetCustomAttribute<MapWarmUpAttribute>(inherit: false) is { } warmUp)
+            if (type.IsDefined(typeof(MapWarmUpAttribute), inherit: false))
             {
-                warmUps.Add(new GamePart(type, warmUp.Place, typeof(IMapWarmUp)));
+                warmUps.Add(new GamePart(type, type.GetCustomAttribute<MapWarmUpAttribute>(inherit: false)!.Place, typeof(IMapWarmUp)));
             }
         }
 
