@@ -38,12 +38,12 @@ public sealed class GameParts
         List<GamePart> managers = [], units = [], warmUps = [];
         foreach (var type in game.GetTypes())
         {
-            // Asking whether a mark is there reads no attribute; only the few marked classes have theirs made.
             if (!type.IsClass || type.IsAbstract)
             {
                 continue;
             }
 
+            // Asking whether a mark is there makes no attribute: only the few marked classes have theirs made.
             if (type.IsDefined(typeof(GameFeatureAttribute), inherit: false))
             {
                 var feature = type.GetCustomAttribute<GameFeatureAttribute>(inherit: false)!;
@@ -77,9 +77,9 @@ public sealed class GameParts
             }
         }
 
-        foreach (var part in parts.Where(static part => !part.As.IsAssignableFrom(part.Type)))
+        if (parts.Find(static part => !part.As.IsAssignableFrom(part.Type)) is { } wrong)
         {
-            throw new InvalidOperationException($"{part.Type.Name} is handed out as {part.As.Name}, which it is not.");
+            throw new InvalidOperationException($"{wrong.Type.Name} is handed out as {wrong.As.Name}, which it is not.");
         }
 
         return parts;
