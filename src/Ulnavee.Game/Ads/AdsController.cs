@@ -22,6 +22,7 @@ namespace Ulnavee.Game.Ads;
 /// sound off, and, once a network reports a completed view, the count, the reward, its dialog, the next loads and the
 /// report. It also owns the ad providers, which the server's placements use too.
 /// </summary>
+[GameUnit(17)]
 public sealed class AdsController : BaseGameUnit, ILivesVideo
 {
     /// <summary>The chapter in which the journal offers no video.</summary>

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Ads;
 public static class StoryChapter
 {
     /// <summary>Null while no story runs; otherwise the current chapter's id, or an empty one before any chapter is known.</summary>
-    public static Func<string?> Current
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<string?> Current { get => GameMakeUp.Told(ref field); set; } = static () => null;
 }

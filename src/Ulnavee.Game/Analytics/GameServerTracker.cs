@@ -1,4 +1,3 @@
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage;
 using EventType = Ulnavee.Game.Analytics.AdjustAnalyticsSettings.EventType;

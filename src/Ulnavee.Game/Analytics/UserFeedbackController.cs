@@ -8,6 +8,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Analytics;
 
 /// <summary>Now and then, after a story level, asks the player to rate it with one to five stars.</summary>
+[GameUnit(14)]
 public sealed class UserFeedbackController : BaseGameUnit
 {
     private bool _storyLevelWon;

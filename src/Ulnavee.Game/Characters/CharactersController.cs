@@ -14,6 +14,7 @@ using Ulnavee.Game.Storage;
 namespace Ulnavee.Game.Characters;
 
 /// <summary>The registry of everyone who stands on the current map: the cast, pets, passers-by and cars.</summary>
+[GameUnit(3)]
 public sealed class CharactersController : BaseGameUnit
 {
     public const string RootTag = "CharTag";

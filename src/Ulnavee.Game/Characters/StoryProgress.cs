@@ -9,46 +9,14 @@ namespace Ulnavee.Game.Characters;
 public static class StoryProgress
 {
     /// <summary>Whether a story runs at all.</summary>
-    public static Func<bool> Running
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => false;
+    public static Func<bool> Running { get => GameMakeUp.Told(ref field); set; } = static () => false;
 
     /// <summary>The current chapter's id; null while no story runs or no chapter is known.</summary>
-    public static Func<string?> Chapter
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<string?> Chapter { get => GameMakeUp.Told(ref field); set; } = static () => null;
 
     /// <summary>Whether the quest of this id is done; false while no story runs.</summary>
-    public static Func<string, bool> QuestDone
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => false;
+    public static Func<string, bool> QuestDone { get => GameMakeUp.Told(ref field); set; } = static _ => false;
 
     /// <summary>Queues the start of the story's first quests on the map's scene.</summary>
-    public static Action StartFirstQuests
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action StartFirstQuests { get => GameMakeUp.Told(ref field); set; } = static () => { };
 }

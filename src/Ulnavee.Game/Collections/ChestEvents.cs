@@ -9,13 +9,5 @@ namespace Ulnavee.Game.Collections;
 /// </summary>
 public static class ChestEvents
 {
-    public static Func<SpecialEventItem, string?> DialogOf
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => null;
+    public static Func<SpecialEventItem, string?> DialogOf { get => GameMakeUp.Told(ref field); set; } = static _ => null;
 }

@@ -12,7 +12,8 @@ namespace Ulnavee.Game.Collections;
 /// The collection's database: it turns the catalogue into the run's items, indexes them by id, skin, owner and category,
 /// and restores what the player owns from the save.
 /// </summary>
-public sealed class MagicBoxController
+[GameFeature(3)]
+public sealed class MagicBoxController : IReadiedWhenMade
 {
     private const string NoCatalogue = "UIShopData not found!";
 
@@ -151,6 +152,13 @@ public sealed class MagicBoxController
         }
 
         UIMainController.Existing?.NotifyActiveWindows(new UIEventsArgs(UIEventType.MagicBoxUpdated));
+    }
+
+    /// <summary>Builds the run's items from the catalogue and restores what the player owns.</summary>
+    void IReadiedWhenMade.Ready(GameController game)
+    {
+        ReadShopElementsData();
+        ApplyProgress();
     }
 
     /// <summary>Builds the items again, as after a progress reset.</summary>

@@ -31,6 +31,7 @@ namespace Ulnavee.Game.Collections;
 /// map, spends the price in its own currency, unlocks the item, puts it on the map, starts its scene and raises the "Shop"
 /// badge when an item becomes visible or buyable. Each step carries the item with it; nothing is kept between them.
 /// </summary>
+[GameUnit(16)]
 public sealed class MyShopController : BaseGameUnit
 {
     public const string ShopNotifier = "Shop";

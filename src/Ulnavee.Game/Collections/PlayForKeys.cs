@@ -8,13 +8,5 @@ namespace Ulnavee.Game.Collections;
 /// </summary>
 public static class PlayForKeys
 {
-    public static Action ShowNextLevel
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action ShowNextLevel { get => GameMakeUp.Told(ref field); set; } = static () => { };
 }

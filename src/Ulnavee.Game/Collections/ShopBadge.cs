@@ -8,13 +8,5 @@ namespace Ulnavee.Game.Collections;
 /// </summary>
 public static class ShopBadge
 {
-    public static Action<string> MarkNew
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<string> MarkNew { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

@@ -16,7 +16,6 @@ using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Notifications.Local;
 using Ulnavee.Game.Offers;

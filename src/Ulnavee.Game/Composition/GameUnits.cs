@@ -1,35 +1,18 @@
-using Ulnavee.Game.Ads;
-using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters;
-using Ulnavee.Game.Characters.Paths;
-using Ulnavee.Game.Characters.Pets;
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.MapEvents;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Economy.Boosters;
-using Ulnavee.Game.Economy.Calendar;
-using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.Economy.Roulettes;
-using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Calendar;
-using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
-using Ulnavee.Game.Notifications.Badges;
-using Ulnavee.Game.Notifications.Local;
 using Ulnavee.Game.Quests;
-using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Social;
-using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Composition;
 
-/// <summary>The managers and the game units, in the order the game makes them.</summary>
+/// <summary>
+/// The managers and the game units, in the order the game makes them: each feature marks its class with its place
+/// (<see cref="GameFeatureAttribute"/>, <see cref="GameUnitAttribute"/>), and the root makes them in that order.
+/// </summary>
 public sealed partial class GameFeatures
 {
     public void MakeManagers(GameController game)
@@ -40,36 +23,34 @@ public sealed partial class GameFeatures
         AudioAssistant.Instance?.LoadSounds();
         AudioManager.Existing?.UpdateBoardSources();
 
-        game.SetFeature(new MailSystem());
-        game.SetFeature(new JournalController());
-        var magicBox = game.SetFeature(new MagicBoxController());
-        magicBox.ReadShopElementsData();
-        magicBox.ApplyProgress();
-        game.SetFeature(new NotificationsController());
-        game.SetFeature(new LocationController());
-        game.SetFeature(new FUEController());
+        foreach (var kind in GameParts.Found.Managers)
+        {
+            var feature = kind.Make();
+            game.SetFeature(kind.As, feature);
+            (feature as IReadiedWhenMade)?.Ready(game);
+        }
+
         GameManager.Match3Module.Initialize();
     }
 
     /// <summary>Game events reach the units in this order.</summary>
     public void MakeUnits(GameController game)
     {
-        game.AddGameUnit(game.SetFeature(new InviteController()));
-        game.AddGameUnit(game.GardenSceneGameEventsQueue = new GameEventsQueue());
-        game.AddGameUnit(game.SetFeature(new CharactersController()));
-        game.AddGameUnit(game.SetFeature(new PetsController()));
-        game.AddGameUnit(game.SetFeature(new SpecialEventsController()));
-        game.AddGameUnit(game.SetFeature(new GameResourcesController()));
-        game.AddGameUnit(game.SetFeature(new UINotificationsController()));
-        game.AddGameUnit(game.SetFeature(new WPController()));
-        game.AddGameUnit(game.SetFeature(new RouletteController()));
-        game.AddGameUnit(game.SetFeature(new DailyBonusController()));
-        game.AddGameUnit(game.SetFeature(new CalendarController()));
-        game.AddGameUnit(game.SetFeature<IMatch3TournamentController>(new IdleM3TournamentController()));
-        game.AddGameUnit(game.SetFeature(new RemindersController()));
-        game.AddGameUnit(game.SetFeature(new UserFeedbackController()));
-        game.AddGameUnit(game.SetFeature(new PNController()));
-        game.AddGameUnit(game.SetFeature(new MyShopController()));
-        game.AddGameUnit(game.SetFeature(new AdsController()));
+        foreach (var kind in GameParts.Found.Units)
+        {
+            var unit = (IGameUnit)kind.Make();
+
+            // The map's queue of game events is the controller's own member, not a feature that it hands out.
+            if (unit is GameEventsQueue queue)
+            {
+                game.GardenSceneGameEventsQueue = queue;
+            }
+            else
+            {
+                game.SetFeature(kind.As, unit);
+            }
+
+            game.AddGameUnit(unit);
+        }
     }
 }

@@ -14,7 +14,6 @@ using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;

@@ -5,7 +5,6 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Composition;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Lives;
 using Ulnavee.Game.Economy.Rewards;

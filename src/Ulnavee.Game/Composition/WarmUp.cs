@@ -1,18 +1,7 @@
 using System.Collections;
-using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Core.Sounds;
-using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.Events.Calendar;
-using Ulnavee.Game.Events.Icons;
-using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Offers;
-using Ulnavee.Game.Offers.ExtraRewardsOffers;
-using Ulnavee.Game.Storage.Serialization;
-using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.UI.Windows;
 
@@ -21,6 +10,10 @@ namespace Ulnavee.Game.Composition;
 /// <summary>What the map prepares, in order, while it waits for the player.</summary>
 public sealed partial class GameFeatures
 {
+    private const int AskedDialogsPlace = 20;
+
+    private const int AskedStepsPlace = 30;
+
     public IEnumerable<string> FirstDialogs(GameController game)
     {
         foreach (var id in game.SpecialEvents.EmbeddedDialogs())
@@ -34,20 +27,17 @@ public sealed partial class GameFeatures
         }
     }
 
+    /// <summary>
+    /// The features' parts (<see cref="MapWarmUpAttribute"/>) in the order of their places, with the game's own two among them:
+    /// after the sounds and the calendar's dates, the dialogs asked for and then the steps asked for.
+    /// </summary>
     public IEnumerable<IEnumerator> WarmUpOnTheMap(GameController game, IEnumerator dialogs, IEnumerator preparations) =>
-    [
-        Steps(() => AudioManager.Existing?.PrepareSounds(), CalendarController.PrepareDates),
-        dialogs,
-        preparations,
-        GameManager.Managers.OfferManagerGetter?.PrepareCards() ?? Steps(),
-        PrepareOfferViews(game),
-        game.DailyBonus.PrepareIcons(),
-        GameManager.Managers.TeamsController.PrepareChatRows(),
-        PrepareEventLooks(game),
-        GameManager.Match3Module.WarmLevelTemplates(),
-        SerializationContext.PrepareNoted(),
-        DtdAnalyticsEventProcessor.PrepareAll(),
-    ];
+        GameParts.Found.WarmUps.Select(part => (part.Place, Steps: ((IMapWarmUp)part.Make()).Prepare(game)))
+            .Append((Place: AskedDialogsPlace, Steps: dialogs))
+            .Append((Place: AskedStepsPlace, Steps: preparations))
+            .OrderBy(static part => part.Place)
+            .Select(static part => part.Steps)
+            .ToList();
 
     /// <summary>The board's look of each running event that gives its levels one, an event a step, and the running duel cup's.</summary>
     public IEnumerator PrepareEventLooks(GameController game)
@@ -69,33 +59,6 @@ public sealed partial class GameFeatures
             {
                 yield return null;
             }
-        }
-    }
-
-    /// <summary>
-    /// The icons and the window's templates of the extra-reward offers, whose window opens in the frame in which the offer
-    /// starts on the map.
-    /// </summary>
-    private static IEnumerator PrepareOfferViews(GameController game)
-    {
-        foreach (var offer in game.SpecialEvents.GetEvents<ExtraRewardOfferEvent>().ToList())
-        {
-            offer.GetPart<IconPart>()?.GetIconPrefab()?.SceneObject.PrepareCopying();
-            yield return null;
-            var views = offer.PrepareViews();
-            while (views.MoveNext())
-            {
-                yield return null;
-            }
-        }
-    }
-
-    private static IEnumerator Steps(params Action[] steps)
-    {
-        foreach (var step in steps)
-        {
-            step();
-            yield return null;
         }
     }
 }

@@ -10,46 +10,14 @@ namespace Ulnavee.Game.Events;
 public static class EventFriends
 {
     /// <summary>Counts the line event's last step in the rating.</summary>
-    public static Action CountLineDone
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action CountLineDone { get => GameMakeUp.Told(ref field); set; } = static () => { };
 
     /// <summary>Counts a won level of a winning streak, by the levels won in a row, in the rating.</summary>
-    public static Action<int> CountStreak
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<int> CountStreak { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>How many requests wait in the inbox.</summary>
-    public static Func<int> InboxCount
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => 0;
+    public static Func<int> InboxCount { get => GameMakeUp.Told(ref field); set; } = static () => 0;
 
     /// <summary>Puts the reward into the inbox, saved; false when the inbox holds no such kind of reward.</summary>
-    public static Func<RewardData, bool> PutInInbox
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => false;
+    public static Func<RewardData, bool> PutInInbox { get => GameMakeUp.Told(ref field); set; } = static _ => false;
 }

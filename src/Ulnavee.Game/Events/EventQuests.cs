@@ -9,35 +9,11 @@ namespace Ulnavee.Game.Events;
 public static class EventQuests
 {
     /// <summary>The quest of that id is complete.</summary>
-    public static Func<string, bool> IsComplete
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => false;
+    public static Func<string, bool> IsComplete { get => GameMakeUp.Told(ref field); set; } = static _ => false;
 
     /// <summary>Starts the quest of that id at once, when the current map has it.</summary>
-    public static Action<string> Start
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<string> Start { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>Plays the script of the quest of that id once the map is idle, and calls the action as it starts.</summary>
-    public static Action<string, Action> PlayQueued
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _) => { };
+    public static Action<string, Action> PlayQueued { get => GameMakeUp.Told(ref field); set; } = static (_, _) => { };
 }

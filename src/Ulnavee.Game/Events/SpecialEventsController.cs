@@ -11,6 +11,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Events;
 
 /// <summary>Owns the events: matches them with the server's schedule, starts, continues and ends them, and saves their state.</summary>
+[GameUnit(5)]
 public sealed class SpecialEventsController : BaseGameUnit, IUpdateableUnit
 {
     private readonly string[] _activeEventsWithChests = ["TnmntPie", "TnmntIceCream", "TournamentEvent"];

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Events;
 public static class TeamChanges
 {
     /// <summary>Calls the given update each time the team's members are known and each time the player leaves the team.</summary>
-    public static Action<Action> Follow
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<Action> Follow { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

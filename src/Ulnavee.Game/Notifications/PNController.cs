@@ -12,6 +12,7 @@ namespace Ulnavee.Game.Notifications;
 /// The rewards that push notifications bring. Their tokens wait in the save, oldest first, until the player collects them
 /// one at a time; the server says what a token pays, and pays it once.
 /// </summary>
+[GameUnit(15)]
 public sealed class PNController : BaseGameUnit
 {
     private const string TriggerSource = "push";

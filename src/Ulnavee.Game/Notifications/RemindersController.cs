@@ -6,4 +6,5 @@ namespace Ulnavee.Game.Notifications;
 /// The reminders' unit among the game's. It hears of nothing: the requests to rate, follow or sign in are the reminders
 /// event's icon, which counts won levels itself.
 /// </summary>
+[GameUnit(13)]
 public sealed class RemindersController : BaseGameUnit;

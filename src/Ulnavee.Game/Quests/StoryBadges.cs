@@ -9,35 +9,11 @@ namespace Ulnavee.Game.Quests;
 public static class StoryBadges
 {
     /// <summary>Lights the badge of that key again, for news the player has not seen.</summary>
-    public static Action<string> Light
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<string> Light { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>Marks the badge on that tab as seen; a tab with none is left as it is.</summary>
-    public static Action<Toggle> Viewed
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<Toggle> Viewed { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>Brings the map's notices back (true) or moves them aside (false).</summary>
-    public static Action<bool> ShowMapNotices
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<bool> ShowMapNotices { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

@@ -9,24 +9,8 @@ namespace Ulnavee.Game.Quests;
 public static class StoryCharacters
 {
     /// <summary>A character of that pet's id is on the island, wearing the given skin unless the skin is empty.</summary>
-    public static Func<string, string, bool> HasPet
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _) => false;
+    public static Func<string, string, bool> HasPet { get => GameMakeUp.Told(ref field); set; } = static (_, _) => false;
 
     /// <summary>Starts the animals whose time has come, at once, as the reward of a quest.</summary>
-    public static Action BringAnimals
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action BringAnimals { get => GameMakeUp.Told(ref field); set; } = static () => { };
 }

@@ -9,24 +9,8 @@ namespace Ulnavee.Game.Quests;
 public static class StoryFriends
 {
     /// <summary>The referral programme is switched on.</summary>
-    public static Func<bool> ReferralsOn
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => false;
+    public static Func<bool> ReferralsOn { get => GameMakeUp.Told(ref field); set; } = static () => false;
 
     /// <summary>Counts the finished chapter, by the index of its map from 0, for the achievements.</summary>
-    public static Action<int> ChapterDone
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<int> ChapterDone { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

@@ -24,35 +24,12 @@ public interface IStoryScripts
 public static class StoryScripts
 {
     /// <summary>The runner, when the map has one.</summary>
-    public static Func<IStoryScripts?> Existing
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<IStoryScripts?> Existing { get => GameMakeUp.Told(ref field); set; } = static () => null;
 
     /// <summary>The runner, looked for in the scenes when none is known yet.</summary>
-    public static Func<IStoryScripts> Instance
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => throw new InvalidOperationException("The game's make-up names no runner of the scenes");
+    public static Func<IStoryScripts> Instance { get => GameMakeUp.Told(ref field); set; } =
+        static () => throw new InvalidOperationException("The game's make-up names no runner of the scenes");
 
     /// <summary>The names of the scenes among the content being checked.</summary>
-    public static Func<ContentReport, IEnumerable<string>> Names
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => [];
+    public static Func<ContentReport, IEnumerable<string>> Names { get => GameMakeUp.Told(ref field); set; } = static _ => [];
 }

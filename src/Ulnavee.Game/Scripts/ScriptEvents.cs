@@ -10,35 +10,12 @@ namespace Ulnavee.Game.Scripts;
 public static class ScriptEvents
 {
     /// <summary>The event of that id is there and running.</summary>
-    public static Func<string, bool> IsAvailable
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => false;
+    public static Func<string, bool> IsAvailable { get => GameMakeUp.Told(ref field); set; } = static _ => false;
 
     /// <summary>The event of that id, and the id of its own window, when there is one.</summary>
-    public static Func<string, (string Dialog, object Event)?> WindowOf
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => null;
+    public static Func<string, (string Dialog, object Event)?> WindowOf { get => GameMakeUp.Told(ref field); set; } =
+        static _ => null;
 
     /// <summary>A map tutorial's parameters that name the event of that id, when there is one.</summary>
-    public static Func<string, FUEParams?> TutorialOf
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => null;
+    public static Func<string, FUEParams?> TutorialOf { get => GameMakeUp.Told(ref field); set; } = static _ => null;
 }

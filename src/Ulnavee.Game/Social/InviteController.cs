@@ -14,6 +14,7 @@ using Ulnavee.Game.Storage.Resources;
 namespace Ulnavee.Game.Social;
 
 /// <summary>Invitations to friends: connecting with whoever invited the player, and sharing or copying the invitation link.</summary>
+[GameUnit(1)]
 public sealed partial class InviteController : BaseGameUnit
 {
     /// <summary>Connects the player with whoever invited them, by the launch link or by address. The friend is credited at the next refresh.</summary>

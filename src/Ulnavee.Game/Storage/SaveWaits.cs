@@ -1,4 +1,3 @@
-using Ulnavee.Engine.Hosting;
 
 namespace Ulnavee.Game.Storage;
 

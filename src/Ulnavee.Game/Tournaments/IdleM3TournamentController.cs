@@ -7,6 +7,7 @@ namespace Ulnavee.Game.Tournaments;
 /// The game's tournament unit, which does nothing: score tournaments run through the tournament events, so the lists that
 /// logins and state checks carry change nothing here, and level reports carry no tournament.
 /// </summary>
+[GameUnit(12, As = typeof(IMatch3TournamentController))]
 public sealed class IdleM3TournamentController : BaseGameUnit, IMatch3TournamentController
 {
     public void UpdateTournaments(List<M3TournamentDTO> tournaments) { }

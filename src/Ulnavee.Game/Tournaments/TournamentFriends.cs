@@ -9,35 +9,12 @@ namespace Ulnavee.Game.Tournaments;
 public static class TournamentFriends
 {
     /// <summary>Counts one hit of the rating's statistic of that number.</summary>
-    public static Action<int> CountInRating
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<int> CountInRating { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>The player's id on the social network; empty while not signed in.</summary>
-    public static Func<string> SignedInId
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => "";
+    public static Func<string> SignedInId { get => GameMakeUp.Told(ref field); set; } = static () => "";
 
     /// <summary>Loads the social picture of a player (social id, game id) and hands it on; null when none came.</summary>
-    public static Action<string, string, Action<Texture?>> LoadPicture
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _, done) => done(null);
+    public static Action<string, string, Action<Texture?>> LoadPicture { get => GameMakeUp.Told(ref field); set; } =
+        static (_, _, done) => done(null);
 }

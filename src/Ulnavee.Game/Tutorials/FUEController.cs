@@ -17,6 +17,7 @@ namespace Ulnavee.Game.Tutorials;
 /// Decides whether a named map tutorial may appear, and opens the tutorial dialog for it. What has been shown lives in the
 /// save: the tutorial flags and the saved list of tutorial names.
 /// </summary>
+[GameFeature(6)]
 public sealed class FUEController
 {
     public const string TrainingChapter = "training";

@@ -1,6 +1,4 @@
-using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Content;
-using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.DevTools.Authoring;
 
 namespace Ulnavee.Game.Tutorials;

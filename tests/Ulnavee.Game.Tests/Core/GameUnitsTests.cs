@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Composition;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Quests.Album;
@@ -30,6 +31,34 @@ public sealed class GameUnitsTests : GameTest
         Assert.NotNull(Controller.MagicBox.GetShopCategories());
     }
 
+    /// <summary>The managers that the units lean on, and the map's warm-up, keep the order the game has always had them in.</summary>
+    [Fact]
+    public void The_managers_and_the_maps_warm_up_keep_their_order()
+    {
+        Assert.Equal(
+        [
+            "MailSystem", "JournalController", "MagicBoxController", "NotificationsController", "LocationController",
+            "FUEController",
+        ],
+            GameParts.Found.Managers.Select(static part => part.Type.Name));
+        Assert.Same(Controller.MagicBox, Controller.Feature<MagicBoxController>());
+
+        Assert.Equal(
+        [
+            "SoundsWarmUp", "CalendarDatesWarmUp", "OfferCardsWarmUp", "ExtraRewardOfferViewsWarmUp", "DailyBonusIconsWarmUp",
+            "ChatRowsWarmUp", "EventLooksWarmUp", "LevelTemplatesWarmUp", "SaveReadersWarmUp", "ReportsWarmUp",
+        ], GameParts.Found.WarmUps.Select(static part => part.Type.Name));
+        Assert.True(GameParts.Found.WarmUps.Take(2).All(static part => part.Place < 20) && GameParts.Found.WarmUps[2].Place > 30,
+            "the dialogs and the steps asked for come after the sounds and the dates, before the offers' cards");
+    }
+
+    [Fact]
+    public void Two_units_at_one_place_are_a_fault_of_the_game()
+    {
+        var fault = Assert.Throws<InvalidOperationException>(() => GameParts.Find(typeof(GameUnitsTests).Assembly));
+        Assert.Contains("FirstAtOne and SecondAtOne share the place 1", fault.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_map_warms_up_and_then_prepares_a_dialog_asked_for_later()
     {
@@ -39,4 +68,10 @@ public sealed class GameUnitsTests : GameTest
         Controller.PrepareDialogsLater([UIConstants.DIALOG_SETTINGS]);
         Game.WaitUntil(() => Controller.IsDialogPrepared(UIConstants.DIALOG_SETTINGS), 10, "the settings' template");
     }
+
+    [GameUnit(1)]
+    private sealed class FirstAtOne : BaseGameUnit;
+
+    [GameUnit(1)]
+    private sealed class SecondAtOne : BaseGameUnit;
 }

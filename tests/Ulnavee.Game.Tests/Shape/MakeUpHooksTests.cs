@@ -16,9 +16,12 @@ public sealed class MakeUpHooksTests
     [Fact]
     public void The_games_make_up_fills_every_hook_that_waits_for_it()
     {
-        var makeUp = Key(typeof(GameMakeUp).GetProperty(nameof(GameMakeUp.Current))!.GetMethod!);
+        // A hook's getter makes the make-up first, directly or through the helper that hooks share.
+        MethodInfo[] makeUpGetters =
+            [typeof(GameMakeUp).GetProperty(nameof(GameMakeUp.Current))!.GetMethod!, typeof(GameMakeUp).GetMethod(nameof(GameMakeUp.Told))!];
+        var makeUp = makeUpGetters.Select(Key).ToHashSet();
         var hooks = FeatureEdges.Game.GetTypes().SelectMany(static type => type.GetProperties(Statics))
-            .Where(hook => hook.SetMethod is not null && hook.GetMethod is { } get && FeatureEdges.BodyMembers(get).Any(used => Key(used) == makeUp))
+            .Where(hook => hook.SetMethod is not null && hook.GetMethod is { } get && FeatureEdges.BodyMembers(get).Any(used => makeUp.Contains(Key(used))))
             .ToList();
         var told = FeatureEdges.Game.GetTypes().Where(static type => FeatureEdges.FolderOf(type) == "Composition")
             .SelectMany(static type => type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;

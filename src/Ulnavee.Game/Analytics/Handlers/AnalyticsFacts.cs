@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Analytics.Handlers;

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Analytics.Records;
 
 namespace Ulnavee.Game.Analytics.Vocabulary;
 

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Services;
 namespace Ulnavee.Game.Characters.Paths;
 
 /// <summary>Holds the current map's waypoints, and closes trails as quests build over them.</summary>
+[GameUnit(8)]
 public sealed class WPController : BaseGameUnit
 {
     public IWaypointSystem WaypointSystem { get; private set; } = new ScriptableWaypointSystem();

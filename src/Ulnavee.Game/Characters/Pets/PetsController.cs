@@ -12,6 +12,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Characters.Pets;
 
 /// <summary>Unlocks pets, and ties those that the player owns to their characters on the map.</summary>
+[GameUnit(4)]
 public sealed class PetsController : BaseGameUnit
 {
     private static readonly Vector3 FacingViewer = new(0f, 180f, 0f);

@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.MapEvents;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Updates;
 using Ulnavee.Game.Core.Utilities;
@@ -11,7 +10,6 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
@@ -81,6 +79,18 @@ public sealed class GameController : ComponentSingleton<GameController>
     {
         _features[typeof(T)] = feature;
         return feature;
+    }
+
+    /// <summary>Keeps a feature that this game made, for <see cref="Feature{T}"/> of <paramref name="kind"/>.</summary>
+    public void SetFeature(Type kind, object feature)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!kind.IsInstanceOfType(feature))
+        {
+            throw new ArgumentException($"A {feature.GetType().Name} cannot be handed out as a {kind.Name}.", nameof(feature));
+        }
+
+        _features[kind] = feature;
     }
 
     public ProgressData GetProgress() => StorageController.Instance.Progress;

@@ -168,4 +168,14 @@ public static class GameMakeUp
         field ??= typeof(GameMakeUp).Assembly.GetCustomAttribute<GameMakeUpAttribute>() is { MakeUp: var type }
             ? (IGameMakeUp)Activator.CreateInstance(type)!
             : throw new InvalidOperationException("The game's assembly names no make-up of its features");
+
+    /// <summary>
+    /// The getter of a hook that the make-up tells (<c>get => GameMakeUp.Told(ref field);</c>): the make-up is made first, and
+    /// its making tells every hook, so that the hook is read only once it has been told.
+    /// </summary>
+    public static T Told<T>(ref T hook)
+    {
+        _ = Current;
+        return hook;
+    }
 }

@@ -5,6 +5,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Core.MapEvents;
 
 /// <summary>Runs map events one at a time, the most urgent first, and never during a script or a level.</summary>
+[GameUnit(2)]
 public sealed class GameEventsQueue : BaseGameUnit
 {
     private readonly Dictionary<string, BaseGameEvent> _dict = [];

@@ -1,6 +1,4 @@
-using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Devices;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.TestPanels;
@@ -9,8 +7,6 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.DevTools.Cheats;
 

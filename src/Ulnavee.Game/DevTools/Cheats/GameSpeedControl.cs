@@ -1,13 +1,10 @@
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.DevTools.Cheats;

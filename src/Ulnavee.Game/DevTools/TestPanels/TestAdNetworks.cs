@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.DevTools.Cheats;
-using Ulnavee.Platform.Ads;
 
 namespace Ulnavee.Game.DevTools.TestPanels;
 

@@ -20,6 +20,7 @@ public interface IBoostersEventHandler : IEventHandler
 }
 
 /// <summary>The booster inventory: sells, spends and unlocks boosters, and remembers those picked for a level.</summary>
+[GameUnit(6)]
 public sealed class GameResourcesController : BaseGameUnit
 {
     private readonly HashSet<BoosterType> _selectedBoosters = [];

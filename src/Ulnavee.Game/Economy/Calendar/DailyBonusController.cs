@@ -15,6 +15,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Economy.Calendar;
 
 /// <summary>Opens one more day of the bonus calendar on each new local date, and pays the open days.</summary>
+[GameUnit(10)]
 public sealed class DailyBonusController : BaseGameUnit
 {
     private readonly List<UIDailyBonusElement> _elements = [];

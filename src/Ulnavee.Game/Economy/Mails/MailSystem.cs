@@ -1,4 +1,5 @@
 using System.Xml;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
@@ -10,6 +11,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Economy.Mails;
 
 /// <summary>Knows every mail of the settings, and keeps the mailbox in the save. Nothing here saves by itself.</summary>
+[GameFeature(1)]
 public sealed class MailSystem
 {
     private readonly Dictionary<string, Mail> _mails = [];

@@ -33,15 +33,7 @@ public interface ICollectionItems
 /// <summary>The collections as the rewards see them, told by the game's make-up; until then no item is known.</summary>
 public static class CollectionItems
 {
-    public static ICollectionItems Current
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field ?? None;
-        }
-        set;
-    }
+    public static ICollectionItems Current { get => GameMakeUp.Told(ref field) ?? None; set; }
 
     private static readonly ICollectionItems None = new NoItems();
 

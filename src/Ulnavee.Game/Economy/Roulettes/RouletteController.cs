@@ -11,6 +11,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Economy.Roulettes;
 
 /// <summary>Keeps the roulettes and the player's spins. Neither adding nor using a spin saves.</summary>
+[GameUnit(9)]
 public sealed class RouletteController : BaseGameUnit
 {
     private readonly OrderedDictionary<string, Roulette> _roulettes = [];

@@ -8,6 +8,7 @@ using Ulnavee.Game.Storage.Bundles;
 namespace Ulnavee.Game.Events.Calendar;
 
 /// <summary>The events calendar: the days of this month from the server, each with the events the player could join.</summary>
+[GameUnit(11)]
 public sealed class CalendarController : BaseGameUnit
 {
     private const string BundleName = "calendar";

@@ -9,13 +9,5 @@ namespace Ulnavee.Game.Map.Buildings;
 /// </summary>
 public static class CustomizationWindow
 {
-    public static Action<Building, SourceParameters> Open
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _) => { };
+    public static Action<Building, SourceParameters> Open { get => GameMakeUp.Told(ref field); set; } = static (_, _) => { };
 }

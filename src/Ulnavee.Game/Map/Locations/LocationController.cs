@@ -1,4 +1,5 @@
 using System.Xml;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -14,6 +15,7 @@ namespace Ulnavee.Game.Map.Locations;
 /// Every map's buildings, read from their XML at the start of the run, and the loading of the current map's location assets.
 /// Lookups answer for the map that is shown.
 /// </summary>
+[GameFeature(5)]
 public sealed partial class LocationController
 {
     private readonly Dictionary<string, SceneBuildingsData> _sceneBuildingsData = [];

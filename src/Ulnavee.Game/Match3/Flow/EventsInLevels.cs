@@ -61,15 +61,7 @@ public interface ILevelPointsCounter
 /// <summary>The special events as the levels see them, told by the game's make-up; until then no event takes part.</summary>
 public static class EventsInLevels
 {
-    public static IEventsInLevels Current
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field ?? None;
-        }
-        set;
-    }
+    public static IEventsInLevels Current { get => GameMakeUp.Told(ref field) ?? None; set; }
 
     private static readonly IEventsInLevels None = new NoEvents();
 

@@ -8,23 +8,7 @@ namespace Ulnavee.Game.Match3.Tutorials;
 /// </summary>
 public static class DuelDisplay
 {
-    public static Func<Button?> BoosterButton
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<Button?> BoosterButton { get => GameMakeUp.Told(ref field); set; } = static () => null;
 
-    public static Func<AnchoredRect?> RoundsPanel
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<AnchoredRect?> RoundsPanel { get => GameMakeUp.Told(ref field); set; } = static () => null;
 }

@@ -8,35 +8,11 @@ namespace Ulnavee.Game.Notifications.Badges;
 /// </summary>
 public static class Inbox
 {
-    public static Func<int> Count
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => 0;
+    public static Func<int> Count { get => GameMakeUp.Told(ref field); set; } = static () => 0;
 
     /// <summary>Calls the handler at each sign-out from now on.</summary>
-    public static Action<Action> FollowSignOut
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<Action> FollowSignOut { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 
     /// <summary>Stops calling the handler, when the social side is still there to stop it.</summary>
-    public static Action<Action> UnfollowSignOut
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<Action> UnfollowSignOut { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

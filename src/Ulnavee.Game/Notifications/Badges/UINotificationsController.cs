@@ -6,6 +6,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>Knows what is new, and lights the badges for it.</summary>
+[GameUnit(7)]
 public sealed class UINotificationsController : BaseGameUnit
 {
     private Dictionary<string, Notifier> _notifiers = [];

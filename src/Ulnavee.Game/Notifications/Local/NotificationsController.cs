@@ -9,6 +9,7 @@ namespace Ulnavee.Game.Notifications.Local;
 /// The reminders that the game leaves with the desktop when the player goes away, and takes back when the player returns.
 /// Whatever an earlier run left is taken back when the game starts.
 /// </summary>
+[GameFeature(4)]
 public sealed class NotificationsController
 {
     private const string SettingsName = "NotificationsSettings";

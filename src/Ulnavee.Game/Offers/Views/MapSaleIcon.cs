@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Offers.Views;
 public static class MapSaleIcon
 {
     /// <summary>The sale icon of the map's display; null while the map shows none.</summary>
-    public static Func<UISaleNotificationContainer?> Find
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<UISaleNotificationContainer?> Find { get => GameMakeUp.Told(ref field); set; } = static () => null;
 }

@@ -6,6 +6,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Quests.Album;
 
 /// <summary>The photos and friends of the current map's journal, and which of them the player has.</summary>
+[GameFeature(2)]
 public sealed class JournalController
 {
     private readonly OrderedDictionary<string, StoryPhoto> _storyPhotos = [];

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Quests.Cards;
 public static class QuestBank
 {
     /// <summary>Opens the bank, naming where the purchase started: the kind of place, the place and the item.</summary>
-    public static Action<string, string, string> Open
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _, _) => { };
+    public static Action<string, string, string> Open { get => GameMakeUp.Told(ref field); set; } = static (_, _, _) => { };
 }

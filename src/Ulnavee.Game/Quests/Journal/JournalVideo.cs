@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Quests.Journal;
 public static class JournalVideo
 {
     /// <summary>Opens the video for coins when one is ready for the journal; does nothing otherwise.</summary>
-    public static Action Offer
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action Offer { get => GameMakeUp.Told(ref field); set; } = static () => { };
 }

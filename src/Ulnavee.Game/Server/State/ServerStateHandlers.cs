@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Server.State;
 

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Social.GameServices;
 public static class StoryChapter
 {
     /// <summary>The current chapter's number, counted from 1; null while none is known.</summary>
-    public static Func<int?> Number
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => null;
+    public static Func<int?> Number { get => GameMakeUp.Told(ref field); set; } = static () => null;
 }

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 
 namespace Ulnavee.Game.Storage.Content;

@@ -1,7 +1,5 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Bundles.LoadRules;

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Teams.Dialogs;
 public static class TeamBank
 {
     /// <summary>Opens the bank, naming where the purchase started: the kind of place and the place.</summary>
-    public static Action<string, string> Open
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static (_, _) => { };
+    public static Action<string, string> Open { get => GameMakeUp.Told(ref field); set; } = static (_, _) => { };
 }

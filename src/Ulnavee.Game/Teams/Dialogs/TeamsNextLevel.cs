@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Teams.Dialogs;
 public static class TeamsNextLevel
 {
     /// <summary>Shows the next level's start window, at once or after the dialogs that wait.</summary>
-    public static Action<bool> Show
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<bool> Show { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }

@@ -1,6 +1,12 @@
+using System.Collections;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Flow.Modes;
+using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Tournaments.Duel;
 
@@ -25,6 +31,23 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
 
     /// <summary>Leaving a duel gives it up to the other side, which the duel's own dialog says.</summary>
     public override string QuitDialog => "QuitMatch3PvPDialog";
+
+    /// <summary>
+    /// Leaving a duel asks at once, once the board rests, without pausing or hiding it: the other side may be moving, and the
+    /// dialog's way back gives the board to the player only in the player's own turn. With no level loaded yet, the duel ends.
+    /// </summary>
+    public override IEnumerator Leave(UIMatch3SettingsPanel panel)
+    {
+        ControlAssistant.Instance.LockInput();
+        if (LevelLoadController.Existing?.currLevelData == null)
+        {
+            EventManager.Instance.Call<IMatch3PvPHandler>(handler => handler.ExitFromMatch());
+            yield break;
+        }
+
+        yield return Wait.Until(() => UIMatch3SettingsPanel.AtRest);
+        DialogManager.Instance.Open(QuitDialog);
+    }
 
     /// <summary>The duel's board is built from the battle's level, never the one a start dialog left.</summary>
     public override bool BuildsItsOwnBoard => true;

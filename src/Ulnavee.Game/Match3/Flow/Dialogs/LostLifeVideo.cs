@@ -9,24 +9,8 @@ namespace Ulnavee.Game.Match3.Flow.Dialogs;
 public static class LostLifeVideo
 {
     /// <summary>Whether the offer applies (the time in which a loss costs no life is over) and a video is ready.</summary>
-    public static Func<bool> Offered
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => false;
+    public static Func<bool> Offered { get => GameMakeUp.Told(ref field); set; } = static () => false;
 
     /// <summary>Shows the first ready video of that place, when there is one.</summary>
-    public static Action Watch
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => { };
+    public static Action Watch { get => GameMakeUp.Told(ref field); set; } = static () => { };
 }

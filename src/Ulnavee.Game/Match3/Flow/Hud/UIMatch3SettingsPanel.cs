@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
@@ -13,8 +14,8 @@ using Ulnavee.Game.UI.Dialogs;
 namespace Ulnavee.Game.Match3.Flow.Hud;
 
 /// <summary>
-/// The level's settings: sound, music, game speed and the ways out. Leaving waits for the board to rest, pauses and hides it,
-/// then asks the player when a move was made, or leaves at once when none was.
+/// The level's settings: sound, music, game speed and the way out, which the level's kind names. An ordinary level's waits
+/// for the board to rest, pauses and hides it, then asks the player when a move was made, or leaves at once when none was.
 /// </summary>
 public sealed class UIMatch3SettingsPanel : Component
 {
@@ -66,21 +67,11 @@ public sealed class UIMatch3SettingsPanel : Component
     public void SetLevelSpeedText(float levelSpeed) =>
         _levelSpeedT.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.00}", levelSpeed) + "x";
 
-    public void OnButtonCloseMatch3Click()
-    {
-        if (_closing is not { IsDone: false })
-        {
-            _closing = StartRoutine(CloseLevel());
-        }
-    }
+    /// <summary>Closes the level the way its kind leaves (<see cref="IMatch3Manager.Leave"/>).</summary>
+    public void OnButtonCloseMatch3Click() => Leave();
 
-    public void OnButtonClosePvPMatch3Click()
-    {
-        if (_closing is not { IsDone: false })
-        {
-            _closing = StartRoutine(CloseDuel());
-        }
-    }
+    /// <summary>The duel's display binds its close button here; as for any level, the duel's kind says how it is left.</summary>
+    public void OnButtonClosePvPMatch3Click() => Leave();
 
     public void QuitMatch3()
     {
@@ -113,9 +104,14 @@ public sealed class UIMatch3SettingsPanel : Component
     // A speed never chosen plays at 1, as the level applies it.
     private static float StoredSpeed => Block.LevelSpeed > 0 ? Block.LevelSpeed : 1;
 
-    private static bool AtRest => SessionAssistant.Instance.CanIFinish();
+    /// <summary>No animation, matching, falling or processing runs on the board.</summary>
+    public static bool AtRest => SessionAssistant.Instance.CanIFinish();
 
-    private IEnumerator CloseLevel()
+    /// <summary>
+    /// An ordinary level's way out: once the board rests, it is paused and hidden, and the player is asked when a move was
+    /// made; a level that has just been won goes on to its win instead.
+    /// </summary>
+    public IEnumerator CloseLevel()
     {
         ControlAssistant.Instance.LockInput();
         if (LevelLoadController.Existing?.currLevelData == null)
@@ -137,17 +133,11 @@ public sealed class UIMatch3SettingsPanel : Component
         FieldCamera.Instance.HideField(OnFieldHiden);
     }
 
-    private IEnumerator CloseDuel()
+    private void Leave()
     {
-        ControlAssistant.Instance.LockInput();
-        if (LevelLoadController.Existing?.currLevelData == null)
+        if (_closing is not { IsDone: false })
         {
-            EventManager.Instance.Call<IMatch3PvPHandler>(handler => handler.ExitFromMatch());
-            yield break;
+            _closing = StartRoutine(GameManager.Match3Module.CurrentMatch3Getter.Leave(this));
         }
-
-        yield return Wait.Until(() => AtRest);
-        // Its way back gives the board to the player only in the player's own turn: the other side may be moving.
-        DialogManager.Instance.Open(GameManager.Match3Module.CurrentMatch3Getter.QuitDialog);
     }
 }

@@ -8,23 +8,7 @@ namespace Ulnavee.Game.Match3.Flow.Modes;
 /// </summary>
 public static class EndlessLevels
 {
-    public static Func<int> Next
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static () => 1;
+    public static Func<int> Next { get => GameMakeUp.Told(ref field); set; } = static () => 1;
 
-    public static Func<int, bool> Contains
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => false;
+    public static Func<int, bool> Contains { get => GameMakeUp.Told(ref field); set; } = static _ => false;
 }

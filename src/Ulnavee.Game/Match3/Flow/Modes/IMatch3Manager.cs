@@ -1,4 +1,6 @@
+using System.Collections;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -67,6 +69,9 @@ public interface IMatch3Manager : IBaseManager
 
     /// <summary>The dialog that asks a player who leaves the level whether to give it up.</summary>
     string QuitDialog { get; }
+
+    /// <summary>How the player leaves a level of this kind from its settings panel (or Escape), a frame at a time.</summary>
+    IEnumerator Leave(UIMatch3SettingsPanel panel);
 
     /// <summary>Whether the level is built on a board of its own rather than on the one its start dialog built.</summary>
     bool BuildsItsOwnBoard { get; }

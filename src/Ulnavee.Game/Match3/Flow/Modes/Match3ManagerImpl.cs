@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
@@ -179,6 +180,8 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
     public virtual string QuitDialog => "QuitMatch3Dialog";
 
     public virtual bool BuildsItsOwnBoard => false;
+
+    public virtual IEnumerator Leave(UIMatch3SettingsPanel panel) => panel.CloseLevel();
 
     public virtual ProductMovementSource GetLevelProductMovementSource() =>
         new(ProductAction.Received, GetMatch3Level().ToString(CultureInfo.InvariantCulture), Kind.ToString());

@@ -6,13 +6,5 @@ namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 public static class BundleScene
 {
     /// <summary>Plays the scene of that id, when the scripts let one play.</summary>
-    public static Action<string> Play
-    {
-        get
-        {
-            _ = GameMakeUp.Current;
-            return field;
-        }
-        set;
-    } = static _ => { };
+    public static Action<string> Play { get => GameMakeUp.Told(ref field); set; } = static _ => { };
 }
