@@ -439,8 +439,9 @@ public class DuelServerTests : ServerTest
     /// <summary>
     /// The mover's second move made a power-up, which earns an extra move, and its game keeps its line up but never makes
     /// it. The other board waits for that move, ends the duel on its own timer and says so when it asks for the verdict.
-    /// Had the mover's board said the same (it waited for the other's first step), the server keeps its rule: past the
-    /// mover's turn, the other side owed the battle its step.
+    /// Had the mover's board said the same (it waited for the other's first step), and here no board can play the battle
+    /// over to tell which of them waits for a step that is owed, neither is believed: once the bound on that step has
+    /// passed, both lose, at half, and neither hears that the other left.
     /// </summary>
     [StoreTheory]
     [InlineData(false)]
@@ -451,11 +452,7 @@ public class DuelServerTests : ServerTest
         var (mover, waiter) = await ReadyPair();
         await using var _ = mover.Socket;
         await using var __ = waiter.Socket;
-        var battle = (int)mover.Battle["id"]!;
-        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
-        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
-        await waiter.Socket.Next("gs");
-        await waiter.Socket.Next("gs");
+        var battle = await UseTheMovesOfTheRound(mover, waiter);
 
         var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
         Clock.Now += TimeSpan.FromSeconds(30);
@@ -467,18 +464,38 @@ public class DuelServerTests : ServerTest
 
         // The bound is the one that the mover's possible extra move always had: its turn's time, a little more, and then
         // as long as a board waits for a silent rival.
-        var (staller, stayer) = moverSaysItWaitedToo ? (waiter, mover) : (mover, waiter);
         Clock.Now += TimeSpan.FromSeconds(20);
-        await staller.Socket.Send("ping", "\"time\": 1");
-        await staller.Socket.Next("pong");
-        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, stayer.Socket.Player.BySession))["data"]!["pending"]);
+        await mover.Socket.Send("ping", "\"time\": 1");
+        await mover.Socket.Next("pong");
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["pending"]);
 
         Clock.Now += TimeSpan.FromSeconds(2);
-        Assert.Equal(staller.Socket.Player.Id, $"{(await stayer.Socket.Next("q"))["uid"]}");
-        var won = (await Client.Post("duel.score", waited, stayer.Socket.Player.BySession))["data"]!;
-        Assert.Equal((5, true), ((int)won["change"]!, (bool)won["win"]!));
-        var lost = (await Client.Post("duel.score", waited, staller.Socket.Player.BySession))["data"]!;
-        Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
+        if (moverSaysItWaitedToo)
+        {
+            Assert.Equal([(0, false), (0, false)], [await VerdictOf(waited, waiter.Socket.Player), await VerdictOf(waited, mover.Socket.Player)]);
+            Assert.DoesNotContain([.. await waiter.Socket.Drain(), .. await mover.Socket.Drain()], message => $"{message["eid"]}" == "q");
+            return;
+        }
+
+        Assert.Equal(mover.Socket.Player.Id, $"{(await waiter.Socket.Next("q"))["uid"]}");
+        Assert.Equal((5, true), await VerdictOf(waited, waiter.Socket.Player));
+        Assert.Equal((0, false), await VerdictOf(waited, mover.Socket.Player));
+    }
+
+    /// <summary>The mover makes both its moves of the first round, and the other side is told of each; the battle's id.</summary>
+    private static async Task<int> UseTheMovesOfTheRound(Side mover, Side waiter)
+    {
+        await mover.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
+        await waiter.Socket.Next("gs");
+        await waiter.Socket.Next("gs");
+        return (int)mover.Battle["id"]!;
+    }
+
+    private async Task<(int Change, bool Win)> VerdictOf(string ask, Player player)
+    {
+        var told = (await Client.Post("duel.score", ask, player.BySession))["data"]!;
+        return ((int)told["change"]!, (bool)told["win"]!);
     }
 
     /// <summary>
@@ -904,11 +921,7 @@ public class DuelServerTests : ServerTest
         var (stayer, staller) = await ReadyPair();
         await using var _ = stayer.Socket;
         await using var __ = staller.Socket;
-        var battle = (int)stayer.Battle["id"]!;
-        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
-        await stayer.Socket.Step(1, DuelSocket.Swap(2, 2, 1));
-        await staller.Socket.Next("gs");
-        await staller.Socket.Next("gs");
+        var battle = await UseTheMovesOfTheRound(stayer, staller);
 
         Clock.Now += TimeSpan.FromSeconds(45);
         await staller.Socket.Step(0, DuelSocket.Swap(3, 3, 1));
