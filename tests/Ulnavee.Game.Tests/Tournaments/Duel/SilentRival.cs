@@ -32,6 +32,10 @@ public sealed class SilentRival : IDisposable
     /// <summary>The ids of what the server sent, in order.</summary>
     public ConcurrentQueue<string> Received { get; } = new();
 
+    /// <summary>Asks for the verdict as a board does that ended the duel waiting in vain for this player's step.</summary>
+    public void SayItWaited(int battle) =>
+        _account.Call("duel.score", new JsonObject { ["battle"] = battle, ["win"] = 0, ["full"] = 0, ["ask"] = 1, ["waited"] = 1 });
+
     public void Dispose()
     {
         _socket.Abort();

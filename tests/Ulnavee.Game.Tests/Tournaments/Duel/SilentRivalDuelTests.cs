@@ -15,12 +15,17 @@ public sealed class SilentRivalDuelTests : GameTest
     /// This player uses the moves of a round and the rival never makes its first step. This board ends the duel on its own
     /// timer, sooner than the server may rule that the rival left (the rival could still have owed nothing, had this
     /// player's last move earned an extra one): the end panel waits for the server's verdict, and then shows what it
-    /// ruled, the rival gone and the win this player's, with the cup's half win in the save and the energy still spent.
+    /// ruled. The server plays the battle over on its board and finds that the rival owed the step: the rival left, the win
+    /// is this player's, with the cup's half win in the save and the energy still spent. Where the rival's game says that it
+    /// waited too and no board can tell which of them owed the step, both lose: the line was lost, and the energy comes back.
     /// </summary>
-    [Fact]
-    public void A_rival_who_never_makes_its_first_step_leaves_the_win_to_the_player_and_the_energy_stays_spent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rival_who_never_makes_its_first_step_is_ruled_on_by_the_server_and_this_board_shows_and_saves_its_verdict(bool rivalSaysItWaited)
     {
-        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), $$"""{ "botSeconds": 100000, "turnSeconds": {{TurnSeconds}} }""");
+        var player = rivalSaysItWaited ? """, "standInProgram": "no-such-player.dll" """ : "";
+        File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), $$"""{ "botSeconds": 100000, "turnSeconds": {{TurnSeconds}}{{player}} }""");
         Game.Server.Start();
         Progress.AddFUEFlags(FUEFlags.PvpStarted);
         var duel = Game.Duel.Schedule();
@@ -29,6 +34,7 @@ public sealed class SilentRivalDuelTests : GameTest
         duel.Play();
         using var rival = new SilentRival(Game);
         Game.WaitUntil(() => PVPState.battle != null, 120, "the pairing");
+        var battle = PVPState.battle!.id;
 
         // Whoever opens, this player's turn comes once the rival's opening turn, if any, has gone by without a move.
         duel.WaitForState("Player", 120);
@@ -38,6 +44,17 @@ public sealed class SilentRivalDuelTests : GameTest
         Assert.False(duel.Shows("Lost/Title"), "the panel does not say that the line was lost before the server has ruled");
         Assert.Equal((energy - 1, 0), (GameManager.Managers.EnergyManager.Energy, DuelDriver.Event.GetPvPScores()));
         Game.Screenshot(ShotPath("duel-awaiting-verdict.png"));
+        if (rivalSaysItWaited)
+        {
+            rival.SayItWaited(battle);
+            Game.WaitUntil(() => duel.Shows("Lost/Title"), 120, "the server's verdict");
+            Assert.Equal("The connection was lost", duel.TextOf("Lost/Title"));
+            Assert.False(duel.Shows("Lost/Waiting") || duel.Shows("Lost/Left"));
+            Assert.False(DuelDriver.Controller!.PlayerWinner);
+            Assert.Equal(energy, GameManager.Managers.EnergyManager.Energy);
+            Game.Screenshot(ShotPath("duel-verdict-both-lose.png"));
+            return;
+        }
 
         Game.WaitUntil(() => duel.Shows("Lost/Left"), 120, "the server's verdict");
         Assert.Equal(("Your rival has left", "You win!"), (duel.TextOf("Lost/Left"), duel.TextOf("Lost/LeftWon")));
