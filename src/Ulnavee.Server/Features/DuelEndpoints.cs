@@ -146,8 +146,6 @@ public sealed class DuelEndpoints
         {
             case DuelOutcome.Kind.Pending:
                 return new { change = 0, score = 0, pending = true };
-            case DuelOutcome.Kind.Disputed:
-                throw new Refusal(Refusal.BadRequest, "The two boards counted the battle differently.");
             case DuelOutcome.Kind.Void:
                 throw new Refusal(Refusal.BadRequest, "The battle never began.");
         }

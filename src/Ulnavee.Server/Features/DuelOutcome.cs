@@ -19,12 +19,6 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         /// <summary>The battle is still on, or a board's count has not come yet.</summary>
         Pending,
 
-        /// <summary>
-        /// The two boards counted differently, and each agrees with what it counted with its steps, and the battle could not
-        /// be played over again on the board to tell which of them does not tell the truth: nobody is paid.
-        /// </summary>
-        Disputed,
-
         Decided,
 
         /// <summary>A side left before both boards were loaded: the battle never began, and counts for nobody.</summary>
@@ -38,6 +32,13 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         if (referee.Abandoned)
         {
             return referee.BothReady ? new DuelOutcome(Kind.Decided, -1, referee.PlayedOut(rules)) : new DuelOutcome(Kind.Void, -1, false);
+        }
+
+        // Both boards said that each waited for the other, and the board could not tell which: once the bound on the step
+        // that one of them owes has passed, the battle ends lost by both, at half.
+        if (referee.WaitedInDoubt(rules))
+        {
+            return now >= referee.TurnOver(rules) + DuelReferee.OwedBound(rules) ? new DuelOutcome(Kind.Decided, -1, Full: false) : Waiting;
         }
 
         var leaver = Leaver(referee, now, rules);
@@ -66,6 +67,11 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         if (referee.Quitter >= 0)
         {
             return referee.Quitter;
+        }
+
+        if (referee.WaitedInDoubt(rules))
+        {
+            return -1;
         }
 
         var owed = referee.Owing(rules);
@@ -111,11 +117,11 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
                 return ByPoints(0, first);
             }
 
-            // Counts that disagree are settled by the board itself, played over again from the battle's steps; only when
-            // no replay could run is nobody paid.
+            // Counts that disagree are settled by the board itself, played over again from the battle's steps; when no
+            // replay could run, by what both counts grant.
             return referee.Replayed is { } replayed ? ByReplay(replayed)
                 : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
-                : new DuelOutcome(Kind.Disputed, -1, true);
+                : ByGranted(first, second);
         }
 
         // One count alone is checked by nobody: the board decides, played over again. Only when no replay could run does
@@ -168,6 +174,15 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         var owing = replayed.Fault >= 0 ? replayed.Fault : replayed.Waits;
         return owing >= 0 ? new DuelOutcome(Kind.Decided, 1 - owing, Full: false) : ByPoints(0, replayed.Points);
     }
+
+    /// <summary>
+    /// Two counts that disagree, without the board to tell which is true: each side has the points that both boards grant it,
+    /// the lower of the two counts of it. Neither board is believed beyond the other, so a board gains nothing by raising its
+    /// own points, and can lower its rival's no further than it counted them with its own steps, to which the server holds
+    /// every final count.
+    /// </summary>
+    private static DuelOutcome ByGranted(int[] first, int[] second) =>
+        ByPoints(0, [Math.Min(first[0], second[1]), Math.Min(first[1], second[0])]);
 
     /// <summary>A side wins with points above none and above the other's; a draw is a loss for both.</summary>
     private static DuelOutcome ByPoints(int side, int[] points)

@@ -159,7 +159,7 @@ public sealed class DuelReferee
 
         // A mover whose line went before its turn was surely over made no move since, extra or not: the other board waits
         // for it, or plays its own turn, which takes the battle over.
-        var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
+        var over = TurnOver(rules);
         if (Gone[Mover] > 0 && Gone[Mover] < over)
         {
             return (Mover, LastPlay);
@@ -173,10 +173,24 @@ public sealed class DuelReferee
             return (replayed.Fault >= 0 ? replayed.Fault : replayed.Waits) == Mover ? (Mover, over) : (1 - Mover, over);
         }
 
-        // Without it, the side that said it waited for the other's step is believed, unless both said so: a board that
-        // replayed a move which earned an extra one waits for it, and a mover that stalls on it owes it.
+        // Without it, the side that said it waited for the other's step is believed: a board that replayed a move which
+        // earned an extra one waits for it, and a mover that stalls on it owes it. When both said so and no replay could
+        // run, neither is (see WaitedInDoubt).
         return WaitedNow(1 - Mover) && !WaitedNow(Mover) ? (Mover, over) : (1 - Mover, over);
     }
+
+    /// <summary>When the mover's turn is surely over, whatever extra moves it earned: its turn's time and a little more.</summary>
+    public long TurnOver(DuelSettings rules) => LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
+
+    /// <summary>
+    /// Whether both boards said that they waited in vain for the other's step once the mover had used its moves, and the
+    /// battle could not be played over on the board to tell which of them waits for a step that is owed. A mover that
+    /// stalls on an extra move it earned may say so as well as the board that waits for it: neither is believed, and
+    /// neither's line going decides.
+    /// </summary>
+    public bool WaitedInDoubt(DuelSettings rules) =>
+        BothReady && Quitter < 0 && !PlayedOut(rules) && !Closed && Moves[Mover] >= rules.MovesPerRound
+        && WaitedNow(0) && WaitedNow(1) && Replay is { State: DuelBoardReplay.Failed } failed && failed.Steps == Steps;
 
     /// <summary>Whether the side's board said, since the battle's last step, that it waited in vain for the rival's.</summary>
     public bool WaitedNow(int side) => Waited[side] == Steps + 1;
@@ -223,7 +237,7 @@ public sealed class DuelReferee
             return false;
         }
 
-        var over = LastPlay + rules.TurnSeconds * 1000L + TurnGraceMilliseconds;
+        var over = TurnOver(rules);
         return !Closed && Moves[Mover] >= rules.MovesPerRound && (WaitedNow(0) || WaitedNow(1))
             && !(Gone[Mover] > 0 && Gone[Mover] < over);
     }

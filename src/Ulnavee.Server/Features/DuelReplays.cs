@@ -221,18 +221,45 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             return null;
         }
 
-        var input = new JsonObject
+        using var process = StartReplay(program);
+        if (process is null)
         {
-            ["battle"] = battle.Id,
-            ["first"] = battle.Referee.First,
-            ["steps"] = new JsonArray([.. relayed.Take(steps).Select(step => (JsonNode)new JsonObject
-            {
-                ["side"] = step.Side,
-                ["ie"] = JsonNode.Parse(step.Body)?["ie"]?.DeepClone() ?? new JsonArray(),
-            })]),
-        };
+            failure = "it did not start";
+            return null;
+        }
 
-        // A fresh game for each replay, so that nothing of an earlier one plays into it.
+        _running = process;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Feed(process, BattleInput(battle, relayed.Take(steps)));
+        if (!process.WaitForExit(TimeSpan.FromSeconds(settings.ReplaySeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            failure = $"it took longer than {settings.ReplaySeconds} s";
+            return null;
+        }
+
+        File.WriteAllText(Path.Combine(api.Options.DataFolder, FolderName, "replay.log"), output.Result + errors.Result);
+        var failed = $"it failed with {process.ExitCode}: {errors.Result.Trim()}";
+        return process.ExitCode == 0 ? Counted(output.Result, relayed, steps, failed, out failure) : Failed(failed, out failure);
+    }
+
+    /// <summary>What the replay reads: the battle's id, the side that opens every round, and each step with its side.</summary>
+    private static JsonObject BattleInput(DuelStore.Battle battle, IEnumerable<(int Side, string Body)> steps) => new()
+    {
+        ["battle"] = battle.Id,
+        ["first"] = battle.Referee.First,
+        ["steps"] = new JsonArray([.. steps.Select(step => (JsonNode)new JsonObject
+        {
+            ["side"] = step.Side,
+            ["ie"] = JsonNode.Parse(step.Body)?["ie"]?.DeepClone() ?? new JsonArray(),
+        })]),
+    };
+
+    /// <summary>Starts the program that replays, in a fresh game of its own, so that nothing of an earlier replay plays into it.</summary>
+    private Process? StartReplay(string program)
+    {
         var folder = Path.Combine(api.Options.DataFolder, FolderName, "game");
         if (Directory.Exists(folder))
         {
@@ -240,14 +267,15 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
         }
 
         Directory.CreateDirectory(folder);
-        var start = new ProcessStartInfo(program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? "dotnet" : program)
+        var runsOnDotnet = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(runsOnDotnet ? "dotnet" : program)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+        if (runsOnDotnet)
         {
             start.ArgumentList.Add(program);
         }
@@ -257,20 +285,14 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start);
-        if (process is null)
-        {
-            failure = "it did not start";
-            return null;
-        }
+        return Process.Start(start);
+    }
 
-        _running = process;
-
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+    /// <summary>Hands the battle to the replay, straight to the pipe, so that nothing is left in a buffer to fail again when the process is let go.</summary>
+    private static void Feed(Process process, JsonObject input)
+    {
         try
         {
-            // Straight to the pipe, so that nothing is left in a buffer to fail again when the process is let go.
             var pipe = process.StandardInput.BaseStream;
             pipe.Write(System.Text.Encoding.UTF8.GetBytes(input.ToJsonString()));
             pipe.Close();
@@ -279,21 +301,20 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
         {
             // It ended without reading the battle: its exit says why.
         }
+    }
 
-        if (!process.WaitForExit(TimeSpan.FromSeconds(settings.ReplaySeconds)))
+    /// <summary>
+    /// What the replay counted, from its last line, "end", the state, the side it waits for and both sides' points. The board
+    /// plays the steps until one that it would not take: each step that it took is said on a line of its own.
+    /// </summary>
+    /// <param name="failed">Why it failed, should it have ended without its count.</param>
+    private static (int[] Points, int Waits, int Fault)? Counted(
+        string output, List<(int Side, string Body)> relayed, int steps, string failed, out string failure)
+    {
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (lines.LastOrDefault(line => line.StartsWith("end ", StringComparison.Ordinal)) is not { } end)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            failure = $"it took longer than {settings.ReplaySeconds} s";
-            return null;
-        }
-
-        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        File.WriteAllText(Path.Combine(api.Options.DataFolder, FolderName, "replay.log"), output.Result + errors.Result);
-        if (process.ExitCode != 0 || lines.LastOrDefault(line => line.StartsWith("end ", StringComparison.Ordinal)) is not { } end)
-        {
-            failure = $"it failed with {process.ExitCode}: {errors.Result.Trim()}";
-            return null;
+            return Failed(failed, out failure);
         }
 
         var words = end.Split(' ');
@@ -301,14 +322,18 @@ public sealed class DuelReplays(Api api, DuelStore store, DuelSettings settings,
             || !int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
             || !int.TryParse(words[4], NumberStyles.None, CultureInfo.InvariantCulture, out var second))
         {
-            failure = $"it ended with \"{end}\"";
-            return null;
+            return Failed($"it ended with \"{end}\"", out failure);
         }
 
-        // The board plays the steps until one that it would not take: each step that it took is said on a line of its own.
         var taken = lines.Count(line => line.StartsWith("step ", StringComparison.Ordinal));
         var fault = taken < steps ? relayed[taken].Side : -1;
         failure = "";
         return ([first, second], waits, fault);
+    }
+
+    private static (int[] Points, int Waits, int Fault)? Failed(string why, out string failure)
+    {
+        failure = why;
+        return null;
     }
 }

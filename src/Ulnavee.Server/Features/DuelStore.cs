@@ -15,6 +15,9 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
 
     private const int MostRefereeRetries = 20;
 
+    /// <summary>Why a step is refused whose number does not come after the side's last step.</summary>
+    public const string OutOfOrder = "The step's number does not come after this side's last step.";
+
     /// <summary>Battles count from 1, so this key stands for the pairings.</summary>
     private const long PairingKey = -1;
 
@@ -367,6 +370,16 @@ public sealed class DuelStore(Api api, DuelSettings settings) : IDisposable
         if (step >= 0 && Db.QueryNumber($"SELECT 1 FROM duel_messages WHERE battle = {battleId} AND side = {side} AND step = {step}") is not null)
         {
             return (false, "");
+        }
+
+        // The other board plays a side's steps in the order of their numbers, and the server's replay in the order it took
+        // them: a step numbered at or below the side's last would be played in one order there and in another here. A
+        // number may be passed over, by a step that was refused.
+        if (message.Eid == DuelConnection.GameStep && step >= 0
+            && Db.QueryNumber($"SELECT MAX(step) FROM duel_messages WHERE battle = {battleId} AND side = {side} AND eid = {DuelConnection.GameStep}") is { } last
+            && step <= last)
+        {
+            return (false, OutOfOrder);
         }
 
         if (message.Judge(battle.Referee) is { } refusal)

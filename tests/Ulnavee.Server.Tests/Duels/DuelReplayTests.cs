@@ -38,44 +38,23 @@ public sealed class DuelReplayTests : ServerTest
         await using var _ = mover.Socket;
         await using var __ = waiter.Socket;
         var battle = (int)mover.Battle["id"]!;
-        List<(int Side, string Inputs)> played = [];
-        async Task Play(DuelSocket from, DuelSocket to, int side, int i, string inputs)
-        {
-            await from.Step(i, inputs);
-            await to.Next("gs");
-            played.Add((side, inputs));
-        }
-
-        var (moverSide, waiterSide) = (first, 1 - first);
-        await Play(mover.Socket, waiter.Socket, moverSide, 0, Booster(3));
-        await Play(mover.Socket, waiter.Socket, moverSide, 1, DoubleTap(3));
-        await Play(mover.Socket, waiter.Socket, moverSide, 2, DuelSocket.Nothing);
-        await Play(waiter.Socket, mover.Socket, waiterSide, 0, DuelSocket.Nothing);
-        for (var round = 2; round <= 3; round++)
-        {
-            await Play(mover.Socket, waiter.Socket, moverSide, round + 1, DuelSocket.Nothing);
-            await Play(waiter.Socket, mover.Socket, waiterSide, round - 1, DuelSocket.Nothing);
-        }
-
-        // What an honest board counted: the board's own count of these steps.
-        var (firstPoints, secondPoints) = BoardCount(battle, first, played);
-        var moverPoints = moverSide == 0 ? firstPoints : secondPoints;
+        var (moverPoints, waiterPoints) = await PlayBoosterBattle(mover, waiter, first);
         Assert.True(moverPoints > 0, "the booster scored");
-        Assert.Equal(0, waiterSide == 0 ? firstPoints : secondPoints);
+        Assert.Equal(0, waiterPoints);
 
         await mover.Socket.Send("finishBattle", $"\"score\": {moverPoints}, \"opponentScore\": 0");
         await waiter.Socket.Send("finishBattle", waiterLies ? "\"score\": 500, \"opponentScore\": 0" : $"\"score\": 0, \"opponentScore\": {moverPoints}");
-        await TakenSoFar(mover.Socket);
-        await TakenSoFar(waiter.Socket);
+        await mover.Socket.TakenSoFar();
+        await waiter.Socket.TakenSoFar();
 
         var claim = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
         var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 1, "ask": 1}""";
         if (waiterLies)
         {
-            var verdict = await VerdictOf(ask, mover.Socket.Player);
+            var verdict = await DuelSocket.VerdictOf(Client, ask, mover.Socket.Player, ReplayPatience);
             Assert.Equal((10, true, true), ((int)verdict["change"]!, (bool)verdict["win"]!, (bool)verdict["full"]!));
             Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", claim, waiter.Socket.Player.BySession)).Code());
-            var lost = await VerdictOf(ask, waiter.Socket.Player);
+            var lost = await DuelSocket.VerdictOf(Client, ask, waiter.Socket.Player, ReplayPatience);
             Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
             Assert.True(File.Exists(Path.Combine(ReplayFolder, "replay.log")));
         }
@@ -162,15 +141,15 @@ public sealed class DuelReplayTests : ServerTest
         await cheat.Socket.Step(3, stuck);
         await honest.Socket.Next("gs");
         await cheat.Socket.Send("finishBattle", "\"score\": 999, \"opponentScore\": 0");
-        await TakenSoFar(cheat.Socket);
+        await cheat.Socket.TakenSoFar();
 
         var claim = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
         var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 1, "ask": 1}""";
         Clock.Now += TimeSpan.FromSeconds(31);
         Assert.Equal(true, (bool?)(await Client.Post("duel.score", claim, cheat.Socket.Player.BySession))["data"]!["pending"]);
-        var lost = await VerdictOf(ask, cheat.Socket.Player);
+        var lost = await DuelSocket.VerdictOf(Client, ask, cheat.Socket.Player, ReplayPatience);
         Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
-        var won = await VerdictOf(ask, honest.Socket.Player);
+        var won = await DuelSocket.VerdictOf(Client, ask, honest.Socket.Player, ReplayPatience);
         Assert.Equal((5, true, false), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
     }
 
@@ -185,40 +164,20 @@ public sealed class DuelReplayTests : ServerTest
         var (mover, waiter, first) = await ReadyPair();
         await using var __ = waiter.Socket;
         var battle = (int)mover.Battle["id"]!;
-        List<(int Side, string Inputs)> played = [];
-        async Task Play(DuelSocket from, DuelSocket to, int side, int i, string inputs)
-        {
-            await from.Step(i, inputs);
-            await to.Next("gs");
-            played.Add((side, inputs));
-        }
-
-        var (moverSide, waiterSide) = (first, 1 - first);
-        await Play(mover.Socket, waiter.Socket, moverSide, 0, Booster(3));
-        await Play(mover.Socket, waiter.Socket, moverSide, 1, DoubleTap(3));
-        await Play(mover.Socket, waiter.Socket, moverSide, 2, DuelSocket.Nothing);
-        await Play(waiter.Socket, mover.Socket, waiterSide, 0, DuelSocket.Nothing);
-        for (var round = 2; round <= 3; round++)
-        {
-            await Play(mover.Socket, waiter.Socket, moverSide, round + 1, DuelSocket.Nothing);
-            await Play(waiter.Socket, mover.Socket, waiterSide, round - 1, DuelSocket.Nothing);
-        }
-
-        var (firstPoints, secondPoints) = BoardCount(battle, first, played);
-        var moverPoints = moverSide == 0 ? firstPoints : secondPoints;
+        var (moverPoints, _) = await PlayBoosterBattle(mover, waiter, first);
         await mover.Socket.DisposeAsync();
         await waiter.Socket.Send("finishBattle", "\"score\": 500, \"opponentScore\": 0");
-        await TakenSoFar(waiter.Socket);
+        await waiter.Socket.TakenSoFar();
 
         await using var back = await DuelSocket.Open(Client, Url, mover.Socket.Player);
         await back.Send("finishBattle", $"\"score\": {moverPoints}, \"opponentScore\": 0");
-        await TakenSoFar(back);
+        await back.TakenSoFar();
         Assert.DoesNotContain(back.Received, message => $"{message["eid"]}" == "error");
 
         var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 1, "ask": 1}""";
-        var won = await VerdictOf(ask, mover.Socket.Player);
+        var won = await DuelSocket.VerdictOf(Client, ask, mover.Socket.Player, ReplayPatience);
         Assert.Equal((10, true, true), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
-        var lost = await VerdictOf(ask, waiter.Socket.Player);
+        var lost = await DuelSocket.VerdictOf(Client, ask, waiter.Socket.Player, ReplayPatience);
         Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
     }
 
@@ -242,19 +201,33 @@ public sealed class DuelReplayTests : ServerTest
         return "";
     }
 
-    /// <summary>Asks until the server has decided, as the game does: the board's replay runs in a process of its own.</summary>
-    private async Task<JsonNode> VerdictOf(string ask, Player player)
+    /// <summary>
+    /// The mover scores with a booster in the first round and both give every other turn up, each step relayed before the
+    /// next; what an honest board counts for each, by the board's own count of these steps.
+    /// </summary>
+    private static async Task<(int Mover, int Waiter)> PlayBoosterBattle(Side mover, Side waiter, int first)
     {
-        for (var watch = Stopwatch.StartNew(); ; await Task.Delay(200))
+        List<(int Side, string Inputs)> played = [];
+        async Task Play(DuelSocket from, DuelSocket to, int side, int i, string inputs)
         {
-            var answer = (await Client.Post("duel.score", ask, player.BySession))["data"]!;
-            if (answer["pending"] is not { } pending || !(bool)pending)
-            {
-                return answer;
-            }
-
-            Assert.True(watch.Elapsed < ReplayPatience, "The server did not decide the battle.");
+            await from.Step(i, inputs);
+            await to.Next("gs");
+            played.Add((side, inputs));
         }
+
+        var (moverSide, waiterSide) = (first, 1 - first);
+        await Play(mover.Socket, waiter.Socket, moverSide, 0, Booster(3));
+        await Play(mover.Socket, waiter.Socket, moverSide, 1, DoubleTap(3));
+        await Play(mover.Socket, waiter.Socket, moverSide, 2, DuelSocket.Nothing);
+        await Play(waiter.Socket, mover.Socket, waiterSide, 0, DuelSocket.Nothing);
+        for (var round = 2; round <= 3; round++)
+        {
+            await Play(mover.Socket, waiter.Socket, moverSide, round + 1, DuelSocket.Nothing);
+            await Play(waiter.Socket, mover.Socket, waiterSide, round - 1, DuelSocket.Nothing);
+        }
+
+        var (firstPoints, secondPoints) = BoardCount((int)mover.Battle["id"]!, first, played);
+        return moverSide == 0 ? (firstPoints, secondPoints) : (secondPoints, firstPoints);
     }
 
     /// <summary>What the board counts for both sides after these steps, by the same program that the server runs.</summary>
@@ -293,12 +266,6 @@ public sealed class DuelReplayTests : ServerTest
         }
     }
 
-    private static async Task TakenSoFar(DuelSocket socket)
-    {
-        await socket.Send("ping", "\"time\": 7");
-        await socket.Next("pong");
-    }
-
     /// <summary>Two players paired and ready, the mover first, with the side that opens every round (0: the first player).</summary>
     private async Task<(Side Mover, Side Waiter, int First)> ReadyPair()
     {
@@ -320,26 +287,27 @@ public sealed class DuelReplayTests : ServerTest
     private sealed record Side(DuelSocket Socket, JsonObject Battle);
 }
 
-/// <summary>A server whose replay program fails: disputed battles are decided as they were before there were replays.</summary>
+/// <summary>
+/// A server whose replay program fails: a battle that only the board could decide is decided on what the server saw, and
+/// neither board is believed beyond it.
+/// </summary>
 public sealed class DuelReplayFailureTests : ServerTest
 {
     protected override string DuelSettings => """{ "standInProgram": "/bin/false", "botSeconds": 100000 }""";
 
-    [Fact]
-    public async Task CountsThatDisagreePayNobodyWhenNoReplayCanRunAndTheLogSaysWhyOnce()
+    /// <summary>
+    /// The mover scored 30 to the other's 10 and counts so; the other board counts otherwise. Each side has the points that
+    /// both counts grant it: a board that raises its own points gains nothing, and two boards that each say they won both lose.
+    /// </summary>
+    [Theory]
+    [InlineData("\"score\": 40, \"opponentScore\": 30", true)]
+    [InlineData("\"score\": 40, \"opponentScore\": 10", false)]
+    public async Task CountsThatDisagreeAreDecidedOnWhatBothGrantWhenNoReplayCanRunAndTheLogSaysWhyOnce(string otherCount, bool moverWins)
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        await using var a = await DuelSocket.Open(Client, Url, await Client.Login());
-        await using var b = await DuelSocket.Open(Client, Url, await Client.Login());
-        await a.Send("connectToBattle", "\"rating\": 0");
-        await a.Drain(100);
-        await b.Send("connectToBattle", "\"rating\": 0");
-        var battle = (int)(await a.Next("connectedToBattle"))["id"]!;
-        var (mover, waiter) = (bool)(await b.Next("connectedToBattle"))["isMyTurn"]! ? (b, a) : (a, b);
-        await a.Send("readyToM3");
-        await b.Send("readyToM3");
-        await a.Next("readyToM3");
-        await b.Next("readyToM3");
+        var (mover, waiter, battle) = await DuelSocket.ReadyPair(Client, Url);
+        await using var _ = mover;
+        await using var __ = waiter;
         for (var step = 0; step < 3; step++)
         {
             await mover.Step(step, DuelSocket.Nothing);
@@ -348,23 +316,52 @@ public sealed class DuelReplayFailureTests : ServerTest
             await mover.Next("gs");
         }
 
-        // Both say that they won, as both games once did.
         await mover.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
-        await waiter.Send("finishBattle", "\"score\": 40, \"opponentScore\": 10");
-        await mover.Send("ping", "\"time\": 7");
-        await mover.Next("pong");
-        await waiter.Send("ping", "\"time\": 7");
-        await waiter.Next("pong");
+        await waiter.Send("finishBattle", otherCount);
+        await mover.TakenSoFar();
+        await waiter.TakenSoFar();
 
-        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
-        for (var watch = System.Diagnostics.Stopwatch.StartNew(); (bool?)(await Client.Post("duel.score", win, mover.Player.BySession))["data"]?["pending"] == true; await Task.Delay(100))
+        var ask = $$"""{"battle": {{battle}}, "win": 1, "full": 1, "ask": 1}""";
+        var won = await DuelSocket.VerdictOf(Client, ask, mover.Player, TimeSpan.FromMinutes(1));
+        Assert.Equal((moverWins ? 10 : 0, moverWins, true), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
+        var lost = await DuelSocket.VerdictOf(Client, ask, waiter.Player, TimeSpan.FromMinutes(1));
+        Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
+        Assert.Single(Notices, notice => notice.StartsWith($"Battle {battle} could not be played over on the board (it failed with 1", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The mover earns an extra move and stalls on it, and says, as the other board does, that it waited for its rival:
+    /// without the board neither is believed, and once the bound on the owed step has passed both lose, at half.
+    /// </summary>
+    [Fact]
+    public async Task AMoverThatStallsOnAnExtraMoveAndSaysItWaitedCannotTurnItsDebtOntoTheOtherWithoutTheBoard()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter, battle) = await DuelSocket.ReadyPair(Client, Url);
+        await using var _ = mover;
+        await using var __ = waiter;
+        await mover.Step(0, DuelSocket.Swap(1, 1, 1));
+        await mover.Step(1, DuelSocket.Swap(2, 2, 1));
+        await waiter.Next("gs");
+        await waiter.Next("gs");
+
+        var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
+        Clock.Now += TimeSpan.FromSeconds(30);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Player.BySession))["data"]!["pending"]);
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, mover.Player.BySession))["data"]!["pending"]);
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); !Notices.Any(notice => notice.StartsWith($"Battle {battle} could not", StringComparison.Ordinal)); await waiter.Drain(100))
         {
             Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "The failed replay was not noticed.");
         }
 
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, mover.Player.BySession)).Code());
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, waiter.Player.BySession)).Code());
-        Assert.Single(Notices, notice => notice.StartsWith($"Battle {battle} could not be played over on the board (it failed with 1", StringComparison.Ordinal));
+        Clock.Now += TimeSpan.FromSeconds(22);
+        foreach (var side in (DuelSocket[])[waiter, mover])
+        {
+            var told = await DuelSocket.VerdictOf(Client, waited, side.Player, TimeSpan.FromMinutes(1));
+            Assert.Equal((0, false, false), ((int)told["change"]!, (bool)told["win"]!, (bool)told["full"]!));
+        }
+
+        Assert.DoesNotContain([.. await waiter.Drain(), .. await mover.Drain()], message => $"{message["eid"]}" == "q");
     }
 }
 

@@ -33,6 +33,48 @@ public sealed class DuelSocket : IAsyncDisposable
         return socket;
     }
 
+    /// <summary>
+    /// Two new players, paired and both loaded: the one who opens every round, the other, and the battle's id. The one who
+    /// searched first waited in the queue, and is the battle's first player.
+    /// </summary>
+    public static async Task<(DuelSocket Mover, DuelSocket Waiter, int Battle)> ReadyPair(TestClient client, string url)
+    {
+        var a = await Open(client, url, await client.Login());
+        var b = await Open(client, url, await client.Login());
+        await a.Send("connectToBattle", "\"rating\": 0");
+        await a.Drain(100);
+        await b.Send("connectToBattle", "\"rating\": 0");
+        var battle = (int)(await a.Next("connectedToBattle"))["id"]!;
+        var (mover, waiter) = (bool)(await b.Next("connectedToBattle"))["isMyTurn"]! ? (b, a) : (a, b);
+        await a.Send("readyToM3");
+        await b.Send("readyToM3");
+        await a.Next("readyToM3");
+        await b.Next("readyToM3");
+        return (mover, waiter, battle);
+    }
+
+    /// <summary>Returns once the server has judged everything sent before: it answers a ping in turn.</summary>
+    public async Task TakenSoFar()
+    {
+        await Send("ping", "\"time\": 7");
+        await Next("pong");
+    }
+
+    /// <summary>Asks for the verdict until the server has decided, as the game does.</summary>
+    public static async Task<JsonNode> VerdictOf(TestClient client, string ask, Player player, TimeSpan patience)
+    {
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); ; await Task.Delay(200))
+        {
+            var answer = (await client.Post("duel.score", ask, player.BySession))["data"]!;
+            if (answer["pending"] is not { } pending || !(bool)pending)
+            {
+                return answer;
+            }
+
+            Assert.True(watch.Elapsed < patience, "The server did not decide the battle.");
+        }
+    }
+
     public static Uri AddressOf(string url, string userId, string token) => new(
         "ws" + url["http".Length..] + $"duel?userId={Uri.EscapeDataString(userId)}&time=0&sign={Uri.EscapeDataString(token)}&version=1");
 

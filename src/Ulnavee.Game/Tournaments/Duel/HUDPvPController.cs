@@ -252,6 +252,9 @@ public sealed class HUDPvPController : HUDController
 
     public void FinishOpponentLeft() => displayAnimation.Play("PvP_FinishOpponentLeft");
 
+    /// <summary>The end panel of a duel whose rival fell silent, while the server decides whether the rival left.</summary>
+    public void FinishAwaitingVerdict() => displayAnimation.Play("PvP_FinishAwaitingVerdict");
+
     public void FinishLostConnection(bool isMyWin, int points) =>
         displayAnimation.Play(isMyWin ? "PvP_FinishWinLostConnection" : "PvP_FinishLostConnection");
 

@@ -45,9 +45,6 @@ public sealed class PvPController : Component, IMatch3PvPHandler
     /// <summary>The server has said that the opponent left the duel: it is over, and this player has won it.</summary>
     public bool OpponentLeft;
 
-    /// <summary>The opponent's line has dropped, and nothing of theirs has come since.</summary>
-    public bool OpponentAway;
-
     [NotBound] public TournamentPvPEventItem tournamentPvP = null!;
     [NotBound] public TournamentPvPMatch3TaskLogic tournamentPvPMatch = null!;
 
@@ -141,17 +138,34 @@ public sealed class PvPController : Component, IMatch3PvPHandler
         tournamentPvPMatch.AddScores(winner, isFullBattle);
     }
 
+    /// <summary>The duel has ended on this board, and its end panel waits for the server to say who won it.</summary>
+    public bool AwaitingVerdict { get; private set; }
+
     /// <summary>
-    /// The server's verdict, once it comes. A duel that ended with a silent rival shows what the server decided where this
-    /// board guessed otherwise: the rival left, or this side's own line was the one that failed.
+    /// The duel ended with a silent rival, and the server alone can tell whose line or turn it was: the end panel waits for
+    /// its verdict, which <see cref="ShowVerdict"/> then shows. Leaving meanwhile is no quit.
+    /// </summary>
+    public void AwaitVerdict()
+    {
+        MatchOver = true;
+        AwaitingVerdict = true;
+        PlayerWinner = false;
+        HUDPvPController.Existing?.FinishAwaitingVerdict();
+        tournamentPvPMatch.AwaitVerdict();
+    }
+
+    /// <summary>
+    /// The server's verdict, once it comes. A duel that ended with a silent rival shows what the server decided: the rival
+    /// left, and the win is this player's, or this side's own line was the one that failed.
     /// </summary>
     public void ShowVerdict(bool won)
     {
-        if (won == PlayerWinner || _state is not States.LostConnectionFinishMatchState)
+        if (_state is not States.LostConnectionFinishMatchState || (!AwaitingVerdict && won == PlayerWinner))
         {
             return;
         }
 
+        AwaitingVerdict = false;
         PlayerWinner = won;
         if (won)
         {

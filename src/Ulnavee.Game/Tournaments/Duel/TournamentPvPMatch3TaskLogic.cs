@@ -1,6 +1,7 @@
 using System.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Building;
@@ -25,9 +26,15 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// <summary>The duel board's own look: its cells and frame, put in place of the plain ones. They change no rule.</summary>
     [Bind] private AssetBundleMechanicsSettings _reskinSettings = new();
 
-    /// <summary>How often, and how many times, the game asks after a result that the server has not decided yet.</summary>
+    /// <summary>
+    /// How often, and how many times, the game asks after a result that the server has not decided yet: often while the
+    /// server's bounds on a silent side run, then now and then while a battle waits to be played over on the server's
+    /// board, which may take minutes when others wait before it.
+    /// </summary>
     private const float ScoreClaimSeconds = 1;
     private const int ScoreClaimTries = 90;
+    private const float LateClaimSeconds = 10;
+    private const int LateClaimTries = 60;
 
     private TournamentPvPEventItem? _tournamentPvPEventItem;
     private int _isOpponentAndMeReady;
@@ -128,8 +135,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// </summary>
     public void AddScores(bool isWin, bool isFullBattle)
     {
-        // A battle played with nothing on the line (the tutorial's, or one played over again) has no result on the server.
-        if (PVPState.battle is not { } battle || Event.IsTutorialBattle(battle) || Event.CurrentSocketServer is MockSocketServer)
+        if (!HasResultOnServer || PVPState.battle is not { } battle)
         {
             return;
         }
@@ -139,39 +145,70 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             Event.CurrentSocketServer?.SendMessage(new FinishBattle { score = controller.PlayerMatchPoints, opponentScore = controller.OpponentMatchPoints });
         }
 
-        Claim(battle.id, isWin, isFullBattle, ScoreClaimTries);
+        Claim(battle.id, isWin, isFullBattle, ScoreClaimTries + LateClaimTries, Controller is { WaitedForRival: true }, answer =>
+        {
+            if (answer != null && PVPState.battle?.id == battle.id)
+            {
+                Controller?.ShowVerdict(answer.win);
+            }
+        });
+    }
+
+    /// <summary>Whether the battle has a result on the server: one played with nothing on the line (the tutorial's, or one played over again) has none.</summary>
+    public bool HasResultOnServer =>
+        PVPState.battle is { } battle && !Event.IsTutorialBattle(battle) && Event.CurrentSocketServer is not MockSocketServer;
+
+    /// <summary>
+    /// The duel ended on this board with a rival who fell silent, and only the server knows whose line or turn it was: the
+    /// result is its verdict alone. A rival who left leaves the win to this player; a duel that this player did not win
+    /// gives the energy back, as any duel cut short by a lost line does, and only then, whether or not the player is still
+    /// on the duel's end panel when the verdict comes.
+    /// </summary>
+    public void AwaitVerdict()
+    {
+        if (!HasResultOnServer || PVPState.battle is not { } battle)
+        {
+            return;
+        }
+
+        Claim(battle.id, false, false, ScoreClaimTries + LateClaimTries, Controller is { WaitedForRival: true }, answer =>
+        {
+            var won = answer is { win: true };
+            if (!won)
+            {
+                GameManager.Managers.EnergyManager.AddEnergy(1);
+            }
+
+            if (PVPState.battle?.id == battle.id)
+            {
+                Controller?.ShowVerdict(won);
+            }
+        });
     }
 
     /// <summary>
     /// Asks for the result until the server has decided it: the other board's count may still be on its way, or a rival
-    /// whose line dropped may still come back within the server's bound. The server's verdict is the result, and the duel
-    /// shows it where it differs from what this board saw: a rival that fell silent with its line up may have been either
-    /// side's fault.
+    /// whose line dropped may still come back within the server's bound. The server's verdict is the result, whatever this
+    /// board saw, and its change goes into the cup's score; <paramref name="then"/> hears it once, or null when none came.
     /// </summary>
-    private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft) =>
+    private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft, bool waited, Action<DuelScoreDTO?> then) =>
         DuelGameServerInterface.Instance.Score(battle, isWin, isFullBattle, answer =>
         {
             if (answer is { pending: true } && triesLeft > 1)
             {
-                InvokeHelper.Invoke(() => Claim(battle, isWin, isFullBattle, triesLeft - 1), ScoreClaimSeconds);
+                var wait = triesLeft > LateClaimTries ? ScoreClaimSeconds : LateClaimSeconds;
+                InvokeHelper.Invoke(() => Claim(battle, isWin, isFullBattle, triesLeft - 1, waited, then), wait);
                 return;
             }
 
-            if (answer is not { pending: false })
+            var verdict = answer is { pending: false } ? answer : null;
+            if (verdict is { change: not 0 })
             {
-                return;
+                Event.AddScores(verdict.change);
             }
 
-            if (answer.change != 0)
-            {
-                Event.AddScores(answer.change);
-            }
-
-            if (PVPState.battle?.id == battle)
-            {
-                Controller?.ShowVerdict(answer.win);
-            }
-        }, ask: true, waited: Controller is { WaitedForRival: true });
+            then(verdict);
+        }, ask: true, waited: waited);
 
     public void DoublebClick(int x, int y) => Controller?.DoublebClick(x, y);
 
@@ -211,18 +248,13 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         Log.Info("OnOpponentReadyToStart");
         _isOpponentAndMeReady++;
-        OnOpponentHeard();
     }
 
-    /// <summary>The rival's line dropped: should its turn run out before it is back, the duel is this player's.</summary>
-    private void OnLostConnectToOpponent()
-    {
-        Log.Info("LostConnectToOpponent");
-        if (Controller is { } controller)
-        {
-            controller.OpponentAway = true;
-        }
-    }
+    /// <summary>
+    /// The rival's line dropped. That alone decides nothing: it may come back, and the server tells this side once it has
+    /// found that the rival left.
+    /// </summary>
+    private static void OnLostConnectToOpponent() => Log.Info("LostConnectToOpponent");
 
     /// <summary>
     /// The rival left, by its own hand or because the server waited for its line in vain: the duel ends, won, unless it
@@ -237,14 +269,6 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         }
     }
 
-    private void OnOpponentHeard()
-    {
-        if (Controller is { } controller)
-        {
-            controller.OpponentAway = false;
-        }
-    }
-
     /// <summary>Queues a step once, in step order; one seen before is dropped.</summary>
     private void OnOpponentGameStep(GameStep step)
     {
@@ -252,8 +276,6 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         {
             return;
         }
-
-        OnOpponentHeard();
 
         var queue = controller.opponentGameStepsQueue;
         queue.Add(step);

@@ -86,6 +86,18 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
         return moves;
     }
 
+    /// <summary>The duel cup's score of this game's player as the server holds it.</summary>
+    public long ServersCupScore()
+    {
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Game.Server.DataFolder, "server.db")};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var query = database.CreateCommand();
+        query.CommandText = "SELECT score FROM tournament_scores WHERE kind = '_pvp' AND account = $account";
+        query.Parameters.AddWithValue("$account", long.Parse(Ulnavee.Game.Server.GameServer.Instance.GetActualId, System.Globalization.CultureInfo.InvariantCulture));
+        return query.ExecuteScalar() is long score ? score : 0;
+    }
+
     public bool InputOpen => !ControlAssistant.Instance.IsInputLocked();
 
     public string MyScore => TextOf("Mine/Score");

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Saves;
@@ -117,7 +119,7 @@ public sealed class TwoProcessDuelTests : GameTest
     }
 
     [Fact]
-    public void The_player_whose_own_timer_ends_the_duel_first_leaves_the_end_panel_without_a_quit_and_keeps_the_win()
+    public void The_player_whose_own_timer_ends_the_duel_first_leaves_the_waiting_end_panel_without_a_quit_and_is_paid_the_win()
     {
         // The server waits longer for the rival, its line and its turn, than this board does.
         File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), """{ "botSeconds": 100000, "silentSeconds": 60, "turnSeconds": 40 }""");
@@ -128,9 +130,10 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.WaitUntil(() => PVPState.battle != null, 600, "the pairing");
 
         duel.WaitForState("Opponent", 120);
+        var energy = GameManager.Managers.EnergyManager.Energy;
         rival.Kill();
         Game.WaitUntil(() => duel.State == "LostConnection", 60, "this board's own end of the duel");
-        Assert.Equal("Your rival has left", duel.TextOf("Lost/Left"));
+        Assert.Equal("Waiting for your rival...", duel.TextOf("Lost/Waiting"));
         Assert.Equal(0, DuelDriver.Event.GetPvPScores());
 
         List<string> sent = [];
@@ -140,6 +143,9 @@ public sealed class TwoProcessDuelTests : GameTest
 
         Assert.DoesNotContain(sent, text => JsonNode.Parse(text)?["eid"]?.ToString() == "q");
         Assert.Equal(5, ServersCupScore());
+
+        // A win, so the energy that the duel cost stays spent.
+        Assert.Equal(energy, GameManager.Managers.EnergyManager.Energy);
     }
 
     [Fact]
@@ -199,16 +205,7 @@ public sealed class TwoProcessDuelTests : GameTest
         write.ExecuteNonQuery();
     }
 
-    /// <summary>The duel cup's score of this game's player as the server holds it.</summary>
-    private long ServersCupScore()
-    {
-        using var database = new SqliteConnection($"Data Source={Path.Combine(Game.Server.DataFolder, "server.db")};Mode=ReadOnly;Pooling=False");
-        database.Open();
-        using var query = database.CreateCommand();
-        query.CommandText = "SELECT score FROM tournament_scores WHERE kind = '_pvp' AND account = $account";
-        query.Parameters.AddWithValue("$account", long.Parse(GameServer.Instance.GetActualId, System.Globalization.CultureInfo.InvariantCulture));
-        return query.ExecuteScalar() is long score ? score : 0;
-    }
+    private long ServersCupScore() => Game.Duel.ServersCupScore();
 
     /// <summary>The server's answer to the game's own claim of a result.</summary>
     private Ulnavee.Game.Tournaments.Duel.Socket.DuelScoreDTO? Score(int battle, bool win, bool full)

@@ -271,9 +271,11 @@ public sealed class FinishMatchState : State
 }
 
 /// <summary>
-/// A duel that ended before its last round. A rival who left, or whose line dropped, leaves the win to the player who
-/// stayed, at half the change. Otherwise the player wins so only when ahead from the third round on; a player who does not
-/// win gets the energy back, and learns from the server what the battle cost, since it decides every result.
+/// A duel that ended before its last round. A rival who quit, or whom the server has found to have left, leaves the win to
+/// the player who stayed, at half the change. Otherwise, in a battle that the server referees, the end panel waits for the
+/// server's verdict: only it knows whether the rival left or this side's own line failed, and the energy comes back only
+/// for a duel that the player did not win. A duel with nothing on the line keeps the board's own rule: the player wins so
+/// only when ahead from the third round on, and otherwise gets the energy back.
 /// </summary>
 public sealed class LostConnectionFinishMatchState : State
 {
@@ -282,28 +284,29 @@ public sealed class LostConnectionFinishMatchState : State
     public override void OnEnterState()
     {
         var owner = Owner;
-        if (owner.OpponentLeft || owner.OpponentAway)
+        owner.OnMatchFinish();
+        if (owner.OpponentLeft)
         {
             owner.PlayerWinner = true;
             owner.SaveTournamentPoint(true, false);
-            owner.OnMatchFinish();
             owner.FinishMatchOpponentLeft();
             return;
         }
 
-        if (owner.PlayerMatchPoints >= 1 && owner.OpponentMatchPoints < owner.PlayerMatchPoints && owner.CurrentRound >= LeastRoundToWin)
+        if (owner.tournamentPvPMatch.HasResultOnServer)
         {
-            owner.PlayerWinner = true;
-            owner.SaveTournamentPoint(true, false);
+            owner.AwaitVerdict();
+            return;
         }
-        else
+
+        owner.PlayerWinner = owner.PlayerMatchPoints >= 1 && owner.OpponentMatchPoints < owner.PlayerMatchPoints
+            && owner.CurrentRound >= LeastRoundToWin;
+        owner.SaveTournamentPoint(owner.PlayerWinner, false);
+        if (!owner.PlayerWinner)
         {
-            owner.PlayerWinner = false;
-            owner.SaveTournamentPoint(false, false);
             GameManager.Managers.EnergyManager.AddEnergy(1);
         }
 
-        owner.OnMatchFinish();
         owner.FinishMatchLostConnection();
     }
 }
