@@ -68,6 +68,10 @@ public class Label : Graphic, ILayoutSize
     /// <summary>Sprites for sprite tags, by name or index. Other names are looked up among the built-in icons.</summary>
     public List<Sprite> Sprites = [];
 
+    /// <summary>The letters, figures and marks that the first label drawn would otherwise pay for.</summary>
+    private const string WarmUpLetters =
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZ abcdefghijklmnopqrstuvwxyz 0123456789 .,:;!?'\"-+%/×()";
+
     private (TextFormat Format, SKSize Box, bool Wrap, float MinSize, TextOverflow Overflow) _fittedFor;
     private TextLayout? _fitted;
     private (TextFormat Format, float Width) _naturalWidth;
@@ -77,8 +81,10 @@ public class Label : Graphic, ILayoutSize
     public Label() => RaycastTarget = false;
 
     /// <summary>
-    /// Opens the built-in faces that labels use and lays out a line in each, so that the first label that a screen measures
-    /// or draws does not pay for reading the font files and starting the shaper. Later calls cost next to nothing.
+    /// Opens the built-in faces that labels use, lays out a line in each and draws the letters of one outlined, shaded and
+    /// graded, so that the first label that a screen measures or draws does not pay for reading the font files, starting the
+    /// shaper and the first run of the code that draws a text's picture: a dialog's first frame drew its captions several
+    /// times slower than the same captions later. Later calls cost next to nothing.
     /// </summary>
     public static void WarmUp()
     {
@@ -87,6 +93,11 @@ public class Label : Graphic, ILayoutSize
             var format = new TextFormat("Ag 10 Ag", true, Typefaces.BuiltInFamily, weight, FontStyle.Normal, 24, 0, 1,
                 Alignment.Center, false);
             _ = new TextLayout(format, format.Size, 40).Height;
+
+            var letters = format with { Text = WarmUpLetters };
+            var ink = new TextInk(SKColors.White, SKColors.Black, 2, SKColors.Black, new SKPoint(0, 2),
+                new TextGradient(SKColors.White, SKColors.Gray, false), int.MaxValue);
+            using var picture = new TextPicture(new TextLayout(letters, letters.Size, null), ink, 1);
         }
     }
 
