@@ -176,13 +176,16 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     }
 
     /// <summary>
-    /// Two counts that disagree, without the board to tell which is true: each side has the points that both boards grant it,
-    /// the lower of the two counts of it. Neither board is believed beyond the other, so a board gains nothing by raising its
-    /// own points, and can lower its rival's no further than it counted them with its own steps, to which the server holds
-    /// every final count.
+    /// Two counts that disagree, without the board to tell which is true: a side wins only where both counts say it won.
+    /// Neither board is believed beyond the other, so a board gains nothing by raising its own points, nor by writing its
+    /// rival's down (a board that gave no counts with its steps is held to none); where they name different winners, or
+    /// none, both lose.
     /// </summary>
-    private static DuelOutcome ByGranted(int[] first, int[] second) =>
-        ByPoints(0, [Math.Min(first[0], second[1]), Math.Min(first[1], second[0])]);
+    private static DuelOutcome ByGranted(int[] first, int[] second)
+    {
+        var (byFirst, bySecond) = (ByPoints(0, first), ByPoints(1, second));
+        return byFirst.Winner == bySecond.Winner ? byFirst : new DuelOutcome(Kind.Decided, -1, Full: true);
+    }
 
     /// <summary>A side wins with points above none and above the other's; a draw is a loss for both.</summary>
     private static DuelOutcome ByPoints(int side, int[] points)

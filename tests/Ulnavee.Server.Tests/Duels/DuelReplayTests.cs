@@ -296,12 +296,14 @@ public sealed class DuelReplayFailureTests : ServerTest
     protected override string DuelSettings => """{ "standInProgram": "/bin/false", "botSeconds": 100000 }""";
 
     /// <summary>
-    /// The mover scored 30 to the other's 10 and counts so; the other board counts otherwise. Each side has the points that
-    /// both counts grant it: a board that raises its own points gains nothing, and two boards that each say they won both lose.
+    /// The mover scored 30 to the other's 10 and counts so; the other board counts otherwise. A side wins only where both
+    /// counts say it won: a board that raises its own points, or writes its rival's down, gains nothing, and two boards that
+    /// each say they won both lose.
     /// </summary>
     [Theory]
-    [InlineData("\"score\": 40, \"opponentScore\": 30", true)]
+    [InlineData("\"score\": 40, \"opponentScore\": 30", false)]
     [InlineData("\"score\": 40, \"opponentScore\": 10", false)]
+    [InlineData("\"score\": 10, \"opponentScore\": 25", true)]
     public async Task CountsThatDisagreeAreDecidedOnWhatBothGrantWhenNoReplayCanRunAndTheLogSaysWhyOnce(string otherCount, bool moverWins)
     {
         WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");

@@ -70,6 +70,33 @@ public partial class DuelServerTests
     }
 
     /// <summary>
+    /// A board that gave no counts with its steps is held to none: without a board to play the battle over, it must not win
+    /// by writing its rival's points down to nothing in its final count, however true its own points are.
+    /// </summary>
+    [StoreFact]
+    public async Task ABoardThatCountsItsRivalDownToNothingWinsNothingWithoutABoardToTellWhich()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (cheat, honest) = await ReadyPair();
+        await using var _ = cheat.Socket;
+        await using var __ = honest.Socket;
+        await PlayOut(cheat, honest);
+
+        // The honest board counted 40 for itself and 20 for the cheat; the cheat agrees on its own 20 and says its rival has 0.
+        await honest.Socket.Send("finishBattle", "\"score\": 40, \"opponentScore\": 20");
+        await cheat.Socket.Send("finishBattle", "\"score\": 20, \"opponentScore\": 0");
+        await honest.Socket.TakenSoFar();
+        await cheat.Socket.TakenSoFar();
+
+        var battle = (int)cheat.Battle["id"]!;
+        var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", win, cheat.Socket.Player.BySession)).Code());
+        var ask = $$"""{"battle": {{battle}}, "win": 0, "full": 1, "ask": 1}""";
+        var verdict = (await Client.Post("duel.score", ask, cheat.Socket.Player.BySession))["data"]!;
+        Assert.Equal((false, 0), ((bool)verdict["win"]!, (int)verdict["change"]!));
+    }
+
+    /// <summary>
     /// Three rounds in which the waiter scores 40 and the mover 20, each board giving its count with every step. The
     /// loser's final count then lowers the winner below what its own steps counted, or raises its own last move's points,
     /// which no count of the winner's board's came after.
@@ -114,8 +141,12 @@ public partial class DuelServerTests
         if (expected == "granted")
         {
             // Each board is true to its own steps, and only a replay of the last move could tell which is true. Without
-            // one, each side has the points that both counts grant it: the loser's raised points win it nothing.
+            // one, the two counts name different winners: the loser's raised points win it nothing, and both lose.
             Assert.DoesNotContain(loser.Socket.Received, message => $"{message["eid"]}" == "error");
+            var neither = (await Client.Post("duel.score", ask, winner.Socket.Player.BySession))["data"]!;
+            Assert.Equal((false, true), ((bool)neither["win"]!, (bool)neither["full"]!));
+            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", $$"""{"battle": {{battle}}, "win": 1, "full": 1}""", loser.Socket.Player.BySession)).Code());
+            return;
         }
         else
         {
