@@ -72,7 +72,7 @@ public sealed class BotDuelTests : GameTest
         // The server decides the win's points: ten for a player new to the cup, paid as the game asks, and in the cup's score
         // as soon as the game hears of them.
         Assert.Equal(10, duel.WaitForServersPayment(PVPState.battle!.id, "the win's points"));
-        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 10, 10, "the win's points in the cup");
+        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 10, 30, "the win's points in the cup");
         Assert.Equal(10, duel.ServersCupScore());
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");

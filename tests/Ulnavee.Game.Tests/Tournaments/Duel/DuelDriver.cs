@@ -122,7 +122,7 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
         }
     }
 
-    /// <summary>Far longer than the server takes to decide a battle on any of its bounds (81.5 s at most with the shipped settings).</summary>
+    /// <summary>Far longer than the server takes to decide a battle with the shipped settings, all of its bounds together being 81.5 s.</summary>
     public static readonly TimeSpan ServersPatience = TimeSpan.FromMinutes(4);
 
     private object? Query(string sql, long battle)
