@@ -69,8 +69,11 @@ public sealed class BotDuelTests : GameTest
         Assert.Equal(0, DuelDriver.Controller.OpponentMatchPoints);
         Game.Screenshot(ShotPath("duel-bot-finish.png"));
 
-        // The server decides the win's points: ten for a player new to the cup, in the cup's score.
-        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 10, 30, "the win's points");
+        // The server decides the win's points: ten for a player new to the cup, paid as the game asks, and in the cup's score
+        // as soon as the game hears of them.
+        Assert.Equal(10, duel.WaitForServersPayment(PVPState.battle!.id, "the win's points"));
+        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 10, 30, "the win's points in the cup");
+        Assert.Equal(10, duel.ServersCupScore());
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
         Assert.False(DuelDriver.Event.CurrentSocketServer?.IsOpen() == true);

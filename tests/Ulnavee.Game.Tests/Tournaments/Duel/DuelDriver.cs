@@ -98,6 +98,45 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
         return query.ExecuteScalar() is long score ? score : 0;
     }
 
+    /// <summary>
+    /// Plays on until the server has paid this player for the battle, and returns the change that it paid. The server
+    /// decides on the wall clock, as its bounds run, and pays once the game asks, which the game does for minutes of its
+    /// own frames; a starved machine plays those frames slower than the wall clock, or faster once no line paces them. So
+    /// the patience is the wall clock's, well past every bound of the server's, and a failure says how the server saw the
+    /// battle.
+    /// </summary>
+    public long WaitForServersPayment(long battle, string what)
+    {
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; Game.Advance(0.25f))
+        {
+            if (Query("SELECT change FROM duel_scores WHERE battle = $battle AND account = $account", battle) is long change)
+            {
+                return change;
+            }
+
+            if (waited.Elapsed > ServersPatience)
+            {
+                throw new PlayException($"Waited {ServersPatience.TotalSeconds} s on the clock in vain for {what}: the duel is {State}, and the server holds "
+                    + $"{Query("SELECT referee FROM duel_battles WHERE id = $battle", battle)}.");
+            }
+        }
+    }
+
+    /// <summary>Far longer than the server takes to decide a battle with the shipped settings, all of its bounds together being 81.5 s.</summary>
+    public static readonly TimeSpan ServersPatience = TimeSpan.FromMinutes(4);
+
+    private object? Query(string sql, long battle)
+    {
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Game.Server.DataFolder, "server.db")};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var query = database.CreateCommand();
+        query.CommandText = sql;
+        query.Parameters.AddWithValue("$battle", battle);
+        query.Parameters.AddWithValue("$account", long.Parse(Ulnavee.Game.Server.GameServer.Instance.GetActualId, System.Globalization.CultureInfo.InvariantCulture));
+        return query.ExecuteScalar();
+    }
+
     public bool InputOpen => !ControlAssistant.Instance.IsInputLocked();
 
     public string MyScore => TextOf("Mine/Score");

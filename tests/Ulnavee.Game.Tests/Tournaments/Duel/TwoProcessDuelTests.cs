@@ -61,7 +61,8 @@ public sealed class TwoProcessDuelTests : GameTest
 
         // The server decided the battle from both boards' counts, and this game's cup score is the server's.
         var won = moments[^1].Mine > 0 && moments[^1].Mine > moments[^1].Theirs;
-        Game.WaitUntil(() => ServersCupScore() == (won ? 10 : 0), 30, "the server's decision");
+        Assert.Equal(won ? 10 : 0, Game.Duel.WaitForServersPayment(moments[^1].Battle, "the server's decision"));
+        Assert.Equal(won ? 10 : 0, ServersCupScore());
         Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == ServersCupScore(), 30, "the result in the save");
     }
 
@@ -111,7 +112,8 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.Screenshot(ShotPath("duel-rival-left.png"));
 
         // Half a win for a battle that was not played out, as the server counted it, and no more on asking again.
-        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 5, 30, "the win's points");
+        Assert.Equal(5, Game.Duel.WaitForServersPayment(PVPState.battle!.id, "the win's points"));
+        Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 5, 30, "the win's points in the cup");
         Assert.Equal(5, ServersCupScore());
         Game.Logs.Expect("The battle\\u0027s result has been counted.");
         Assert.Null(Score(PVPState.battle!.id, win: true, full: false));
