@@ -6,6 +6,9 @@ using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.Reports;
+using Ulnavee.Game.Social.Reports;
 
 namespace Ulnavee.Game.Tests.Analytics;
 
