@@ -1,5 +1,5 @@
-using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
 using static Ulnavee.Game.Analytics.AnalyticsController;
 

@@ -1,5 +1,5 @@
-using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage;
