@@ -15,7 +15,7 @@ namespace Ulnavee.Game.Analytics;
 
 /// <summary>
 /// The one door for reports of what the player does. It adds the context, and hands each to the right outlet.
-/// Those about levels are in <see cref="LevelTracking"/>, those about friends and pushes in <see cref="SocialTracking"/>.
+/// The features bring their own reports as extension members of it, in their own folders: a level's, the friends', the pushes'.
 /// </summary>
 public sealed class AnalyticsController : ComponentSingleton<AnalyticsController>
 {
@@ -132,6 +132,9 @@ public sealed class AnalyticsController : ComponentSingleton<AnalyticsController
             dispatcher.TutorialSequence(sequenceId, step);
         }
     }
+
+    /// <summary>The friends' currency came or went; the feature that moved it names the source.</summary>
+    public void TrackFriendiesAction(FriendiesActionParams action) => WhenOn?.FriendiesAction(action);
 
     public void TrackQuestAction(QuestParams quest) => WhenOn?.QuestAction(quest, GetLevelId(), GameManager.SceneModule.CurrentScene);
 

@@ -1,11 +1,11 @@
 using System.Collections;
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Requests;
+using Ulnavee.Game.Social.Reports;
 
 namespace Ulnavee.Game.Social;
 

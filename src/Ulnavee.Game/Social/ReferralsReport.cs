@@ -1,5 +1,5 @@
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social.Reports;
 
 namespace Ulnavee.Game.Social;
 

@@ -1,11 +1,15 @@
-using Ulnavee.Game.Match3.Reports;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Reports;
+using Ulnavee.Game.Notifications;
+using Ulnavee.Game.Offers.Reports;
+using Ulnavee.Game.Quests.Reports;
+using Ulnavee.Game.Social.Reports;
 
 namespace Ulnavee.Game.Tests.Analytics;
 

@@ -1,15 +1,16 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Boosters;
+using Ulnavee.Game.Economy.Tutorials;
 using Ulnavee.Game.Map.Dialogs;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Offers.Tutorials;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;

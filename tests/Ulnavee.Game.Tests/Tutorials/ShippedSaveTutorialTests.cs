@@ -4,7 +4,6 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.Tutorials.Catalogue;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Ads.Placements;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 
 namespace Ulnavee.Game.Ads.Reports;

@@ -65,3 +65,6 @@ public sealed class UIFUEVQWin : UIRichFUEObject
 
     public void OnButtonClick() => SwitchStage(2);
 }
+
+/// <summary>The garden after a win: its stages are all it needs.</summary>
+public sealed class UIFUEVQWinGarden : UIRichFUEObject;

@@ -1,8 +1,8 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Resources;
 

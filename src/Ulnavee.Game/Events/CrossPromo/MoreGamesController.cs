@@ -1,7 +1,7 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Options;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 

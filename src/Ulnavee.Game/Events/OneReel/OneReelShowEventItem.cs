@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
@@ -8,6 +7,7 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;

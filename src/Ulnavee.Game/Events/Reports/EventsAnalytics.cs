@@ -3,7 +3,6 @@ using Ulnavee.Game.Economy.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy;

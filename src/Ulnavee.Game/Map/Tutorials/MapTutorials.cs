@@ -270,3 +270,9 @@ public sealed class UIFUEVQDogWin : UIRichFUEObject
         }
     }
 }
+
+/// <summary>Feeding a pet: a tap on the replica moves on.</summary>
+public sealed class UIFUEVQDogFeed : UIRichFUEObject
+{
+    public void OnButtonClick() => SwitchStage(1);
+}

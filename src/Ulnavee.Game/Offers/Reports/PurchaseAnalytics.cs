@@ -3,7 +3,6 @@ using Ulnavee.Game.Analytics.Handlers;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;

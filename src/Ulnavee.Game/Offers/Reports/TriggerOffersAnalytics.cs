@@ -2,7 +2,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.Prices;

@@ -8,6 +8,7 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Packs;
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map;
+using Ulnavee.Game.Quests.Reports;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Windows;

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Quests.Reports;

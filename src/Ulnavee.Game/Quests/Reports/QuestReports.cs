@@ -1,3 +1,4 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Quests.Model;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
@@ -14,4 +15,14 @@ public static class QuestReports
         { } pack when pack.Any(other => other.PriceStars > 0) => DTD_VALUE_QUEST_TYPE_SIDE,
         _ => null,
     };
+}
+
+/// <summary>The reports of the journal's quests.</summary>
+public static class QuestTracking
+{
+    extension(AnalyticsController analytics)
+    {
+        public void TrackQuestByFrendiesStarted(string questId, int frendies) =>
+            analytics.TrackFriendiesAction(new(frendies, isReceived: false, SOURCE_TYPE_ID_QUEST, questId));
+    }
 }

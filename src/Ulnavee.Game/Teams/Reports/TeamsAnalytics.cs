@@ -1,7 +1,6 @@
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Social;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ulnavee.Game.Analytics.Delivery;
 using Ulnavee.Game.Analytics.Handlers;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Tournaments.Duel;

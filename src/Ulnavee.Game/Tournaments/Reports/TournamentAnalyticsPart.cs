@@ -1,5 +1,4 @@
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tournaments;

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Delivery;
 
-namespace Ulnavee.Game.Analytics.Vocabulary;
+namespace Ulnavee.Game.Events.Reports;
 
 /// <summary>The event "LabradorStart".</summary>
 [AnalyticsEventName("LabradorStart")]

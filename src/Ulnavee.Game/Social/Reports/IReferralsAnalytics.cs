@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Services;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Social.Reports;
 
 /// <summary>Hears what the player does in the referral windows.</summary>
 public interface IReferralsAnalytics : IEventHandler

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Delivery;
 
-namespace Ulnavee.Game.Analytics.Vocabulary;
+namespace Ulnavee.Game.Tournaments.Reports;
 
 /// <summary>The event "PVPTournamentMatch".</summary>
 [AnalyticsEventName("PVPTournamentMatch")]

@@ -1,5 +1,5 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Analytics.Delivery;
-using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Storage;
@@ -7,9 +7,9 @@ using Ulnavee.Game.Storage.Saves;
 using static Ulnavee.Game.Analytics.AnalyticsController;
 using static Ulnavee.Game.Analytics.Vocabulary.AnalyticsConstants;
 
-namespace Ulnavee.Game.Analytics;
+namespace Ulnavee.Game.Social.Reports;
 
-/// <summary>The reports about friends, invitations, sharing and push notifications.</summary>
+/// <summary>The reports about friends, invitations and sharing.</summary>
 public static class SocialTracking
 {
     private static SavesData Save => StorageController.Instance.SavesData;
@@ -27,11 +27,6 @@ public static class SocialTracking
         public void TrackFacebookDisconnect() => analytics.WhenOn?.FacebookDisconnect(GetLevelId());
 
         public void TrackInviteReceived(string? deepLink) => Always?.InviteReceived(deepLink);
-
-        public void TrackFriendiesAction(FriendiesActionParams action) => analytics.WhenOn?.FriendiesAction(action);
-
-        public void TrackQuestByFrendiesStarted(string questId, int frendies) =>
-            analytics.TrackFriendiesAction(new(frendies, isReceived: false, SOURCE_TYPE_ID_QUEST, questId));
 
         public void TrackFrendiesForFriendsReceived(int amount, string referalId) =>
             analytics.TrackFriendiesAction(new(amount, isReceived: true, SOURCE_TYPE_ID_FRIENDS, referalId));
@@ -70,26 +65,6 @@ public static class SocialTracking
         public void TrackInvitationFriends(InvitationFriendsParams connection) => analytics.WhenOn?.InvitationFriends(connection);
 
         public void TrackInvitationAction(InvitationActionType actionId, string sentBy) => analytics.WhenOn?.InvitationAction(new(actionId, sentBy));
-
-        public void TrackPNToken(string token)
-        {
-            Always?.PushTokenReceived(true, token, null);
-            analytics.TrackPNAvailability();
-        }
-
-        public void TrackPNTokenError(string error) => Always?.PushTokenReceived(false, null, error);
-
-        public void TrackPNAvailability()
-        {
-            if (AnalyticsFacts.Handler<IReportedPushes>()?.PushesAvailable is { } available)
-            {
-                Always?.PushNotificationsAvailability(available);
-            }
-        }
-
-        public void TrackPNPopup(bool isEnabled) => analytics.WhenOn?.PushPopup(isEnabled, GetLevelId(), IsDepositor());
-
-        public void TrackPN(string? rewardToken) => analytics.WhenOn?.PushNotificationReceived(rewardToken);
     }
 
     private static LivesRequestParams LivesRequest(int selected, int friends) =>

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Delivery;
 
-namespace Ulnavee.Game.Analytics.Vocabulary;
+namespace Ulnavee.Game.Social.Reports;
 
 /// <summary>The event "FriendsAction".</summary>
 [AnalyticsEventName("FriendsAction")]

@@ -1,9 +1,9 @@
 using Ulnavee.Game.Analytics.Delivery;
+using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Analytics.Records;
-using Ulnavee.Game.Analytics.Vocabulary;
 using Ulnavee.Game.Storage;
 
-namespace Ulnavee.Game.Analytics.Handlers;
+namespace Ulnavee.Game.Social.Reports;
 
 /// <summary>Reports the referral windows. Sent even while analytics is off.</summary>
 public sealed class ReferralsAnalytics : Asset, IReferralsAnalytics

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Delivery;
 
-namespace Ulnavee.Game.Analytics.Vocabulary;
+namespace Ulnavee.Game.Teams.Reports;
 
 /// <summary>The event "CreateTeam".</summary>
 [AnalyticsEventName("CreateTeam")]

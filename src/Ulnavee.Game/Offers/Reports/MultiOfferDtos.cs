@@ -1,6 +1,6 @@
 using Ulnavee.Game.Analytics.Delivery;
 
-namespace Ulnavee.Game.Analytics.Vocabulary;
+namespace Ulnavee.Game.Offers.Reports;
 
 /// <summary>The parameters that the events derived from it share.</summary>
 public abstract class BaseExtraRewardOfferAnalyticsDto
