@@ -34,8 +34,6 @@ public sealed partial class GameFeatures
         Match3.Flow.Modes.EndlessLevels.Next = static () => GameController.Instance.GetRandomM3Level();
         Match3.Flow.Modes.EndlessLevels.Contains = static level => AssetBundlesLoader.Instance
             .GetBundleAssetByName<M3TournamentSettings>(Constants.Bundles.Settings, "M3TournamentsLevels")?.GetAllLevels().Contains(level) == true;
-        Match3.Tutorials.DuelDisplay.BoosterButton = static () => HUDPvPController.Existing?.boosterActivateButton;
-        Match3.Tutorials.DuelDisplay.RoundsPanel = static () => HUDPvPController.Existing?.roundsIndicatorPanel;
 
         Collections.PlayForKeys.ShowNextLevel = static () =>
         {

@@ -21,7 +21,7 @@ public sealed class ServerWrappersTests : CloudTest
             [typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer), typeof(SEGameServerInterface),
                 typeof(PNGameServerInterface), typeof(OffersGameServerInterface), typeof(GiftsGameServerInterface)],
             ServerWrappers.Kinds);
-        Assert.Equal(ServerWrappers.Kinds.ToHashSet(), ServerFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
+        Assert.Equal(ServerWrappers.Kinds.ToHashSet(), GameParts.ServerWrappers(typeof(GameServer).Assembly).ToHashSet());
 
         var teams = Client.Teams;
         Assert.Same(teams, Client.Teams);
@@ -37,7 +37,7 @@ public sealed class ServerWrappersTests : CloudTest
     public void The_features_hear_the_servers_news_through_the_facades_listener_in_their_order()
     {
         Assert.Equal([typeof(PurchasesServerNews), typeof(InboxServerNews), typeof(TournamentsServerNews)], ServerStateHandlers.Kinds);
-        Assert.Equal(ServerStateHandlers.Kinds.ToHashSet(), ServerStateFeatures.Find(typeof(GameServer).Assembly).ToHashSet());
+        Assert.Equal(ServerStateHandlers.Kinds.ToHashSet(), GameParts.ServerListeners(typeof(GameServer).Assembly).ToHashSet());
         Assert.Throws<InvalidOperationException>(() => ServerStateHandlers.Use([typeof(GSEventHandler)]));
         Assert.Equal(3, ServerStateHandlers.Kinds.Count);
     }

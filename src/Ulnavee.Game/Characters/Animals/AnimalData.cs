@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Characters.Animals;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ulnavee.Game.Core.Randomizing;
 
 namespace Ulnavee.Game.Characters.Animals;
 

@@ -1,3 +1,5 @@
+using Ulnavee.Game.Core.Randomizing;
+
 namespace Ulnavee.Game.Characters.Passers;
 
 /// <summary>The passers-by of one map.</summary>

@@ -1,4 +1,4 @@
-using Ulnavee.Game.Characters;
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 

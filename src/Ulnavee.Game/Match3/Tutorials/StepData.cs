@@ -161,12 +161,12 @@ public sealed class FUESearchSwapStepData : FUESearchItemStepData
 
 public sealed class FueSearchPvpBoosterData : FUESearchItemStepData
 {
-    public override Vector2 GetPosition() => BoardPointOf(DuelDisplay.BoosterButton()?.Transform);
+    public override Vector2 GetPosition() => BoardPointOf(GameManager.Match3Module.CurrentMatch3Getter.TipsBoosterButton?.Transform);
 }
 
 public sealed class FueSearchPvpRoundsIndicatorPanelData : FUESearchItemStepData
 {
-    public override Vector2 GetPosition() => BoardPointOf(DuelDisplay.RoundsPanel());
+    public override Vector2 GetPosition() => BoardPointOf(GameManager.Match3Module.CurrentMatch3Getter.TipsRoundsPanel);
 }
 
 /// <summary>A goal's place on the goals panel.</summary>

@@ -32,6 +32,12 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
     /// <summary>Leaving a duel gives it up to the other side, which the duel's own dialog says.</summary>
     public override string QuitDialog => "QuitMatch3PvPDialog";
 
+    /// <summary>The duel's first-sight tips point at its booster's button on the duel's display.</summary>
+    public override Button? TipsBoosterButton => HUDPvPController.Existing?.boosterActivateButton;
+
+    /// <summary>The duel's first-sight tips point at the display's panel of rounds.</summary>
+    public override AnchoredRect? TipsRoundsPanel => HUDPvPController.Existing?.roundsIndicatorPanel;
+
     /// <summary>
     /// Leaving a duel asks at once, once the board rests, without pausing or hiding it: the other side may be moving, and the
     /// dialog's way back gives the board to the player only in the player's own turn. With no level loaded yet, the duel ends.

@@ -25,7 +25,7 @@ public sealed class SaveBlockTests
     public void The_save_knows_every_marked_block_in_the_order_of_the_file()
     {
         Assert.Equal(FileOrder, SaveBlockKinds.All.Select(static block => block.Key));
-        Assert.Equal(SaveBlocks.Find(typeof(SavesData).Assembly), SaveBlockKinds.All);
+        Assert.Equal(GameParts.SaveBlocks(typeof(SavesData).Assembly), SaveBlockKinds.All);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Creator;

@@ -75,6 +75,12 @@ public interface IMatch3Manager : IBaseManager
 
     /// <summary>Whether the level is built on a board of its own rather than on the one its start dialog built.</summary>
     bool BuildsItsOwnBoard { get; }
+
+    /// <summary>The booster button of the mode's own display, which its first-sight tips point at; none for most kinds.</summary>
+    Button? TipsBoosterButton { get; }
+
+    /// <summary>The panel of rounds on the mode's own display, which its first-sight tips point at; none for most kinds.</summary>
+    AnchoredRect? TipsRoundsPanel { get; }
 }
 
 /// <summary>Where the flying reward of the level-complete dialog starts, and what flies.</summary>

@@ -181,6 +181,10 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
 
     public virtual bool BuildsItsOwnBoard => false;
 
+    public virtual Button? TipsBoosterButton => null;
+
+    public virtual AnchoredRect? TipsRoundsPanel => null;
+
     public virtual IEnumerator Leave(UIMatch3SettingsPanel panel) => panel.CloseLevel();
 
     public virtual ProductMovementSource GetLevelProductMovementSource() =>

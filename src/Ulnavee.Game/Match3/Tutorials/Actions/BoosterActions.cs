@@ -219,6 +219,8 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterDat
 {
     private Action? _clickHandler;
 
+    private Button? _button;
+
     public override void SetSceneBeforAction()
     {
         SetAllColliders(false);
@@ -227,7 +229,7 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterDat
 
     public override IEnumerator PlayAction()
     {
-        var button = DuelDisplay.BoosterButton();
+        var button = _button = GameManager.Match3Module.CurrentMatch3Getter.TipsBoosterButton;
         ShowAll(data);
         condition.isFinished = false;
         if (button.Exists())
@@ -254,7 +256,7 @@ public sealed class FuePvpBoosterAction : FUEShowUIAction<FueSearchPvpBoosterDat
     {
         if (_clickHandler != null)
         {
-            DuelDisplay.BoosterButton().IfExists()?.OnClick.Remove(_clickHandler);
+            _button.IfExists()?.OnClick.Remove(_clickHandler);
             _clickHandler = null;
         }
     }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Logic;
 using Ulnavee.Game.Offers.Subscriptions.Views;

@@ -1,4 +1,4 @@
-namespace Ulnavee.Game.Characters;
+namespace Ulnavee.Game.Core.Randomizing;
 
 /// <summary>A designer's range of numbers, both ends included.</summary>
 [ShortForm(nameof(min), nameof(max))]

@@ -2,9 +2,13 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Logic;
 
-namespace Ulnavee.Game.Offers;
+namespace Ulnavee.Game.Match3.Flow.Dialogs;
 
-/// <summary>Takes over the coins' flight of the level-complete dialog while a subscription's coin bonus runs.</summary>
+/// <summary>
+/// Takes over the coins' flight of the level-complete dialog, on the handler bus: the dialog asks the first handler to
+/// take the level's result and draw its view, every handler whether it is active, and while one is, lets them fly the
+/// coins in its place. The piggy bank's level dialog asks the same of it. The board knows nothing of who answers.
+/// </summary>
 public interface ICoinsAnimation : IEventHandler
 {
     void Init(LevelFinishData levelFinishData);
