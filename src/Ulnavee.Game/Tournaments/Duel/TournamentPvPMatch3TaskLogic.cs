@@ -188,7 +188,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     /// <summary>
     /// Asks for the result until the server has decided it: the other board's count may still be on its way, or a rival
-    /// whose line dropped may still come back within the server's bound. The server's verdict is the result, whatever this
+    /// whose line dropped may still come back within the server's bound. An answer lost on the way is asked for again. The server's verdict is the result, whatever this
     /// board saw, and its change goes into the cup's score; <paramref name="then"/> hears it once, or null when none came.
     /// </summary>
     private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft, bool waited, Action<DuelScoreDTO?> then) =>
@@ -202,7 +202,12 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             }
 
             var verdict = answer is { pending: false } ? answer : null;
-            if (verdict is { change: not 0 })
+            if (verdict is { counted: true })
+            {
+                // Told before, though perhaps never heard: the cup's score is the server's, and the change is in it.
+                Event.TakeCountedDuelScore(verdict.score);
+            }
+            else if (verdict is { change: not 0 })
             {
                 Event.AddScores(verdict.change);
             }
