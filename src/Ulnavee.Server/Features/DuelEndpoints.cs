@@ -106,9 +106,8 @@ public sealed class DuelEndpoints
     /// <summary>
     /// A player's result of a battle, paid once and told again to a game that asks again. The server referees: it decides
     /// the outcome from what the battle's steps and boards told it, pays both sides the first time either asks, and
-    /// refuses a claim that is not that outcome. While the
-    /// outcome is still open (the other board's count is on its way, or a side that went may yet come back) the answer
-    /// says so, and the game asks again. A game that asks for the verdict ("ask") rather than claiming is told the result
+    /// refuses a claim that is not that outcome. While the outcome is still open (the other board's count is on its way, or
+    /// a side that went may yet come back) the answer says so, and the game asks again. A game that asks for the verdict ("ask") rather than claiming is told the result
     /// that the server decided, whatever it thought: one whose rival fell silent cannot tell whose line it was.
     /// </summary>
     private object Score(Call call)

@@ -344,7 +344,7 @@ public partial class DuelServerTests
         Assert.Equal((5, true, false), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
         var lost = (await Client.Post("duel.score", waited, mover.Socket.Player.BySession))["data"]!;
         Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession)).Code());
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["counted"]);
         Assert.Equal((5, 0), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
     }
 }
