@@ -104,10 +104,10 @@ public sealed class DuelEndpoints
     }
 
     /// <summary>
-    /// A player's result of a battle, once. The server referees: it decides the outcome from what the battle's steps and
-    /// boards told it, pays both sides the first time either asks, and refuses a claim that is not that outcome. While the
-    /// outcome is still open (the other board's count is on its way, or a side that went may yet come back) the answer
-    /// says so, and the game asks again. A game that asks for the verdict ("ask") rather than claiming is told the result
+    /// A player's result of a battle, paid once and told again to a game that asks again. The server referees: it decides
+    /// the outcome from what the battle's steps and boards told it, pays both sides the first time either asks, and
+    /// refuses a claim that is not that outcome. While the outcome is still open (the other board's count is on its way, or
+    /// a side that went may yet come back) the answer says so, and the game asks again. A game that asks for the verdict ("ask") rather than claiming is told the result
     /// that the server decided, whatever it thought: one whose rival fell silent cannot tell whose line it was.
     /// </summary>
     private object Score(Call call)
@@ -161,8 +161,21 @@ public sealed class DuelEndpoints
         var told = _api.Database.Query(
             $"UPDATE duel_scores SET unseen = 0 WHERE battle = {battle.Id} AND account = {call.Player} AND unseen = 1 RETURNING change, score",
             row => (Change: row.GetInt64(0), Score: row.GetInt64(1))).ToList();
-        return told is [var (change, score)]
-            ? new { change, score, pending = false, win = outcome.Winner == side, full = outcome.Full }
+        if (told is [var (change, score)])
+        {
+            return new { change, score, pending = false, win = outcome.Winner == side, full = outcome.Full, counted = false };
+        }
+
+        // The first answer may never have reached the game (its line dropped, or it was closed before it read it): one that
+        // asks again is told the same verdict, marked as counted, so that it shows the result and takes the cup's score as
+        // it stands rather than adding the change once more. Nothing is paid again. A claim keeps its old refusal.
+        var seen = ask
+            ? _api.Database.Query(
+                $"SELECT change, score FROM duel_scores WHERE battle = {battle.Id} AND account = {call.Player} AND unseen = 0",
+                row => (Change: row.GetInt64(0), Score: row.GetInt64(1))).ToList()
+            : [];
+        return seen is [var (seenChange, seenScore)]
+            ? new { change = seenChange, score = seenScore, pending = false, win = outcome.Winner == side, full = outcome.Full, counted = true }
             : throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
     }
 

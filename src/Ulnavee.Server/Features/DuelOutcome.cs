@@ -125,8 +125,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         }
 
         // One count alone is checked by nobody: the board decides, played over again. Only when no replay could run does
-        // the count stand; against the server's player that gives its turns up, where no other board ever counted, a side
-        // that made no move on the board has no points to win with.
+        // the count stand, held to the rival's last step count; against the server's player that gives its turns up, where
+        // no other board ever counted, a side that made no move on the board has no points to win with.
         var countOverdue = now - referee.LastPlay >= bound;
         for (var side = 0; side < 2; side++)
         {
@@ -134,7 +134,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             {
                 return referee.Replayed is { } replayed ? ByReplay(replayed)
                     : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
-                    : ByPoints(side, [referee.Sockets[1 - side].Length > 0 || referee.MadeMoves(side) ? alone[0] : 0, alone[1]]);
+                    : ByLoneCount(side, [referee.Sockets[1 - side].Length > 0 || referee.MadeMoves(side) ? alone[0] : 0, alone[1]],
+                        referee.Counted[1 - side]);
             }
         }
 
@@ -173,6 +174,23 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     {
         var owing = replayed.Fault >= 0 ? replayed.Fault : replayed.Waits;
         return owing >= 0 ? new DuelOutcome(Kind.Decided, 1 - owing, Full: false) : ByPoints(0, replayed.Points);
+    }
+
+    /// <summary>
+    /// One count, without the board to check it, held to the last count that the rival's board gave with a step: points
+    /// only grow, so the rival has at least the points that it counted for itself then. A count that writes the rival
+    /// below them, or a rival's count that raised its own, cannot both be true, and neither is believed beyond the other:
+    /// the count's side wins only where it wins against those points too, and otherwise both lose.
+    /// </summary>
+    private static DuelOutcome ByLoneCount(int side, int[] points, int[]? rivalsLastStep)
+    {
+        var told = ByPoints(side, points);
+        if (rivalsLastStep is not [var rivalsOwn, _] || rivalsOwn <= points[1])
+        {
+            return told;
+        }
+
+        return ByPoints(side, [points[0], rivalsOwn]).Winner == told.Winner ? told : new DuelOutcome(Kind.Decided, -1, Full: true);
     }
 
     /// <summary>

@@ -66,7 +66,10 @@ public sealed class DuelReplayTests : ServerTest
             Assert.False(Directory.Exists(ReplayFolder));
         }
 
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", ask, mover.Socket.Player.BySession)).Code());
+        // Asked again, the verdict is told again as counted: nothing more is paid.
+        var again = (await Client.Post("duel.score", ask, mover.Socket.Player.BySession))["data"]!;
+        Assert.Equal((10, true, true), ((int)again["change"]!, (bool)again["win"]!, (bool)again["counted"]!));
+        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", claim, mover.Socket.Player.BySession)).Code());
     }
 
     /// <summary>

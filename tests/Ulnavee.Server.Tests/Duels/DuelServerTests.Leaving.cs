@@ -79,7 +79,8 @@ public partial class DuelServerTests
             }
 
             Assert.Equal((change, false), ((int)answer["data"]!["change"]!, (bool)answer["data"]!["pending"]!));
-            Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", ask, side.Socket.Player.BySession)).Code());
+            var again = (await Client.Post("duel.score", ask, side.Socket.Player.BySession))["data"]!;
+            Assert.Equal((change, true), ((int)again["change"]!, (bool)again["counted"]!));
         }
 
         Assert.Equal((Math.Max(0, waiterChange), Math.Max(0, moverChange)), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));

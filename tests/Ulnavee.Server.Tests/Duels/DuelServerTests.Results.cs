@@ -162,6 +162,74 @@ public partial class DuelServerTests
         Assert.Equal((false, true), ((bool)lost["win"]!, (bool)lost["full"]!));
     }
 
+    /// <summary>
+    /// Three rounds in which the rival's board gives its count with every step (40 for itself, 20 for this side at the end)
+    /// and this side's board gives none; the rival's game dies before its count. Without a board to play the battle over,
+    /// the lone count is held to the rival's last step count: it wins nothing by writing the rival below the points that
+    /// the rival counted for itself, and a count that agrees with them stands.
+    /// </summary>
+    [StoreTheory]
+    [InlineData("30, 0", false, false)]
+    [InlineData("45, 40", true, false)]
+    [InlineData("20, 40", false, true)]
+    public async Task ALoneCountIsHeldToTheRivalsLastStepCountWithoutABoardToPlayItOver(string count, bool countsSideWins, bool rivalWins)
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (lone, rival) = await ReadyPair();
+        await using var _ = lone.Socket;
+        await using var __ = rival.Socket;
+        var battle = (int)lone.Battle["id"]!;
+        int[][] rivalSteps = [[0, 10], [20, 20], [40, 20]];
+        for (var step = 0; step < 3; step++)
+        {
+            await lone.Socket.Step(step, DuelSocket.Nothing);
+            await rival.Socket.Next("gs");
+            await rival.Socket.Step(step, DuelSocket.Nothing, rivalSteps[step][0], rivalSteps[step][1]);
+            await lone.Socket.Next("gs");
+        }
+
+        await lone.Socket.Send("finishBattle", $"\"score\": {count.Split(", ")[0]}, \"opponentScore\": {count.Split(", ")[1]}");
+        await lone.Socket.TakenSoFar();
+        Clock.Now += TimeSpan.FromSeconds(31);
+
+        var ask = $$"""{"battle": {{battle}}, "win": 0, "full": 1, "ask": 1}""";
+        var told = (await Client.Post("duel.score", ask, lone.Socket.Player.BySession))["data"]!;
+        var rivals = (await Client.Post("duel.score", ask, rival.Socket.Player.BySession))["data"]!;
+        Assert.Equal((countsSideWins, rivalWins, true), ((bool)told["win"]!, (bool)rivals["win"]!, (bool)told["full"]!));
+    }
+
+    /// <summary>
+    /// The game's first answer with the verdict may never reach it. Asked again, the server tells the same verdict, marked
+    /// as counted, with the cup's score as it stands; nothing is paid again, and a claim, as older games make, is still refused.
+    /// </summary>
+    [StoreFact]
+    public async Task AVerdictAskedForAgainIsToldAgainAsCountedAndPaidOnce()
+    {
+        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        var (mover, waiter) = await ReadyPair();
+        await using var _ = mover.Socket;
+        await using var __ = waiter.Socket;
+        await PlayOut(mover, waiter);
+        await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
+        await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
+        await mover.Socket.TakenSoFar();
+        await waiter.Socket.TakenSoFar();
+
+        var battle = (int)mover.Battle["id"]!;
+        var ask = $$"""{"battle": {{battle}}, "win": 0, "full": 0, "ask": 1}""";
+        foreach (var counted in (bool[])[false, true, true])
+        {
+            var told = (await Client.Post("duel.score", ask, mover.Socket.Player.BySession))["data"]!;
+            Assert.Equal((10, 10, true, true, counted),
+                ((int)told["change"]!, (int)told["score"]!, (bool)told["win"]!, (bool)told["full"]!, (bool)told["counted"]!));
+        }
+
+        Assert.Equal(10, await CupScore(mover.Socket.Player));
+        var claim = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
+        var refused = await Client.Post("duel.score", claim, mover.Socket.Player.BySession);
+        Assert.Equal((Refusal.BadRequest, "The battle's result has been counted."), (refused.Code(), (string?)refused["message"]));
+    }
+
     [StoreFact]
     public async Task AStepWhoseCountIsBelowTheBoardsEarlierCountIsRefused()
     {
@@ -276,7 +344,7 @@ public partial class DuelServerTests
         Assert.Equal((5, true, false), ((int)won["change"]!, (bool)won["win"]!, (bool)won["full"]!));
         var lost = (await Client.Post("duel.score", waited, mover.Socket.Player.BySession))["data"]!;
         Assert.Equal((0, false), ((int)lost["change"]!, (bool)lost["win"]!));
-        Assert.Equal(Refusal.BadRequest, (await Client.Post("duel.score", waited, waiter.Socket.Player.BySession)).Code());
+        Assert.Equal(true, (bool?)(await Client.Post("duel.score", waited, waiter.Socket.Player.BySession))["data"]!["counted"]);
         Assert.Equal((5, 0), (await CupScore(waiter.Socket.Player), await CupScore(mover.Socket.Player)));
     }
 }

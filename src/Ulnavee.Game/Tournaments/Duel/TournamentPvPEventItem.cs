@@ -159,6 +159,21 @@ public sealed class TournamentPvPEventItem : TournamentEventItem
 
     public int GetPvPScores() => joined ? GetScores(PvPTournamentType) : 0;
 
+    /// <summary>
+    /// Takes the duel cup's score as the server counted it, for a verdict that it had told before: whether or not that
+    /// first answer was heard, the change is in this score, and adding it again would count it twice.
+    /// </summary>
+    public void TakeCountedDuelScore(int score)
+    {
+        if (GetTournamentPartByType(PvPTournamentType) is not { } part)
+        {
+            return;
+        }
+
+        part.Scores = part.PrevScores = Math.Max(0, score);
+        joined = true;
+    }
+
     /// <summary>Whether a battle is the tutorial's stand-in, which has no result on the server.</summary>
     public bool IsTutorialBattle(ConnectedToBattle battle) => battle == _fueFakeBattle;
 

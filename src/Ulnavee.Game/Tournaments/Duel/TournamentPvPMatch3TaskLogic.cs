@@ -188,8 +188,10 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     /// <summary>
     /// Asks for the result until the server has decided it: the other board's count may still be on its way, or a rival
-    /// whose line dropped may still come back within the server's bound. The server's verdict is the result, whatever this
-    /// board saw, and its change goes into the cup's score; <paramref name="then"/> hears it once, or null when none came.
+    /// whose line dropped may still come back within the server's bound; an answer lost on the way is asked for again. The
+    /// server's verdict is the result, whatever this board saw, and its change goes into the cup's score (once: a verdict
+    /// told again brings the cup's score as the server counted it); <paramref name="then"/> hears it once, or null when
+    /// none came.
     /// </summary>
     private void Claim(int battle, bool isWin, bool isFullBattle, int triesLeft, bool waited, Action<DuelScoreDTO?> then) =>
         DuelGameServerInterface.Instance.Score(battle, isWin, isFullBattle, answer =>
@@ -202,7 +204,12 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             }
 
             var verdict = answer is { pending: false } ? answer : null;
-            if (verdict is { change: not 0 })
+            if (verdict is { counted: true })
+            {
+                // Told before, though perhaps never heard: the cup's score is the server's, and the change is in it.
+                Event.TakeCountedDuelScore(verdict.score);
+            }
+            else if (verdict is { change: not 0 })
             {
                 Event.AddScores(verdict.change);
             }

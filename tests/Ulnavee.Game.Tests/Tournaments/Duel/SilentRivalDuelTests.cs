@@ -18,12 +18,23 @@ public sealed class SilentRivalDuelTests : GameTest
     /// ruled. The server plays the battle over on its board and finds that the rival owed the step: the rival left, the win
     /// is this player's, with the cup's half win in the save and the energy still spent. Where the rival's game says that it
     /// waited too and no board can tell which of them owed the step, both lose: the line was lost, and the energy comes back.
+    /// Where the server's first answer with the verdict never reaches this game (its line drops after the server counted
+    /// it), the game asks again and is told the same verdict: it still shows the win, keeps the energy spent, and saves the
+    /// cup's score as the server counted it, paid once.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_rival_who_never_makes_its_first_step_is_ruled_on_by_the_server_and_this_board_shows_and_saves_its_verdict(bool rivalSaysItWaited)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_rival_who_never_makes_its_first_step_is_ruled_on_by_the_server_and_this_board_shows_and_saves_its_verdict(
+        bool rivalSaysItWaited, bool firstVerdictLost)
     {
+        var lost = 0;
+        Game.Network.Tamper = (call, answer) =>
+            firstVerdictLost && call.Url.EndsWith("/duel.score") && System.Text.Encoding.UTF8.GetString(answer.Body).Contains("\"win\"")
+                && Interlocked.Increment(ref lost) == 1
+                ? Ulnavee.Platform.Http.HttpAnswer.Failure("The connection was reset")
+                : answer;
         var player = rivalSaysItWaited ? """, "standInProgram": "no-such-player.dll" """ : "";
         File.WriteAllText(Path.Combine(Game.Server.DataFolder, "duels.json"), $$"""{ "botSeconds": 100000, "turnSeconds": {{TurnSeconds}}{{player}} }""");
         Game.Server.Start();
@@ -63,6 +74,7 @@ public sealed class SilentRivalDuelTests : GameTest
         Game.Screenshot(ShotPath("duel-verdict-rival-left.png"));
         Game.WaitUntil(() => DuelDriver.Event.GetPvPScores() == 5, 30, "the half win in the cup's score");
         Assert.Equal(5, duel.ServersCupScore());
+        Assert.Equal(firstVerdictLost ? 2 : 0, lost);
 
         duel.LeaveEarlyEnd();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");

@@ -18,8 +18,13 @@ public sealed class DuelGameServerInterface(GameServerAPI api) : BaseGameServerI
     /// <paramref name="ask"/>, the server answers the result that it decided, and its change, whatever this game claimed;
     /// <paramref name="waited"/> tells it that this board ended the duel waiting for the rival's step.
     /// </summary>
+    /// <remarks>An answer that never came, or came unreadable, is handed over as <see cref="DuelScoreDTO.Unanswered"/>.</remarks>
     public void Score(int battle, bool win, bool full, Action<DuelScoreDTO?> callback, bool ask = false, bool waited = false) =>
-        Fetch("duel.score", new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0, ask = ask ? 1 : 0, waited = waited ? 1 : 0 }, callback);
+        Post<DuelScoreDTO>(
+            "duel.score",
+            new DuelScoreRD { battle = battle, win = win ? 1 : 0, full = full ? 1 : 0, ask = ask ? 1 : 0, waited = waited ? 1 : 0 },
+            response => OnResponse(response, answer => callback(
+                response.status is GameServerResponseStatus.WWWError or GameServerResponseStatus.ParseError ? DuelScoreDTO.Unanswered() : answer)));
 }
 
 /// <summary>A battle's result as this player saw it. The wire carries public fields, so it is a class of them.</summary>
@@ -59,4 +64,13 @@ public sealed class DuelScoreDTO
     /// <summary>The result that the server decided for this player: won, and whether the battle counted whole.</summary>
     public bool win;
     public bool full;
+
+    /// <summary>
+    /// The server told this player the verdict before, and this is it again: the change is in the cup's score already,
+    /// which <see cref="score"/> is, and is not to be added once more.
+    /// </summary>
+    public bool counted;
+
+    /// <summary>No answer came (the line dropped, or what came could not be read): the game asks again, as for one not decided.</summary>
+    public static DuelScoreDTO Unanswered() => new() { pending = true };
 }
