@@ -160,6 +160,7 @@ public sealed class HeadlessGame : IDisposable
 
         _disposed = true;
         AsOnTheDesktop(Application.Shutdown);
+        Sockets.Drop();
         Files.FinishWork();
         StaticState.Reset();
         _server?.Dispose();

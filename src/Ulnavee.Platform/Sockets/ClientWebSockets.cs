@@ -78,6 +78,12 @@ public sealed class ClientWebSockets : IWebSockets
             {
                 Post(() => Error?.Invoke(error.Message));
             }
+            finally
+            {
+                // A line that has ended is watched and written no more: its watch would otherwise go on posting for as long as
+                // the process lives, and judge the silence of a line long gone on the clock of whatever game runs then.
+                _closing.Cancel();
+            }
         }
 
         private async Task Read(ClientWebSocket socket)
@@ -134,6 +140,11 @@ public sealed class ClientWebSockets : IWebSockets
 
         private void Judge()
         {
+            if (_closing.IsCancellationRequested)
+            {
+                return;
+            }
+
             var silence = Time.PreciseUnscaledNow - _lastHeard - timings.PingPeriod;
             if (silence > timings.CloseAfter)
             {
