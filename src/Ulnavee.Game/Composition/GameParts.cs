@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Saves;
@@ -16,11 +17,12 @@ public sealed record GamePart(Type Type, int Place, Type As)
 
 /// <summary>
 /// The features' classes that mark themselves as the game's managers (<see cref="GameFeatureAttribute"/>), its units
-/// (<see cref="GameUnitAttribute"/>) and the map's warm-up (<see cref="MapWarmUpAttribute"/>), and the records and
+/// (<see cref="GameUnitAttribute"/>), the map's warm-up (<see cref="MapWarmUpAttribute"/>) and the hooks of a level's end
+/// (<see cref="LevelEndHookAttribute"/>), and the records and
 /// classes that the save and the server must know before any code of the game runs: the save's blocks
 /// (<see cref="SaveBlockAttribute"/>), the server's wrappers (<see cref="ServerWrapperAttribute"/>) and its listeners
 /// (<see cref="ServerStateHandlerAttribute"/>). All are found in one pass over the game's types as its code loads; the
-/// first three lists are put in the order of their places, and checked, the first time the game asks for them.
+/// first four lists are put in the order of their places, and checked, the first time the game asks for them.
 /// </summary>
 [ProcessWide]
 public sealed class GameParts
@@ -35,8 +37,11 @@ public sealed class GameParts
 
     public IReadOnlyList<GamePart> WarmUps { get; }
 
-    private GameParts(IReadOnlyList<GamePart> managers, IReadOnlyList<GamePart> units, IReadOnlyList<GamePart> warmUps) =>
-        (Managers, Units, WarmUps) = (managers, units, warmUps);
+    public IReadOnlyList<GamePart> LevelEndHooks { get; }
+
+    private GameParts(
+        IReadOnlyList<GamePart> managers, IReadOnlyList<GamePart> units, IReadOnlyList<GamePart> warmUps, IReadOnlyList<GamePart> levelEndHooks) =>
+        (Managers, Units, WarmUps, LevelEndHooks) = (managers, units, warmUps, levelEndHooks);
 
     /// <summary>The game's own, found once.</summary>
     public static GameParts Found => _found ??= Ordered(Loaded);
@@ -67,7 +72,8 @@ public sealed class GameParts
     }
 
     private static GameParts Ordered(Marks marks) =>
-        new(Ordered(marks.Managers, "managers"), Ordered(marks.Units, "units"), Ordered(marks.WarmUps, "warm-up's parts"));
+        new(Ordered(marks.Managers, "managers"), Ordered(marks.Units, "units"), Ordered(marks.WarmUps, "warm-up's parts"),
+            Ordered(marks.LevelEndHooks, "level-end hooks"));
 
     private static Marks Read(Assembly game)
     {
@@ -118,6 +124,11 @@ public sealed class GameParts
             {
                 marks.WarmUps.Add(new GamePart(type, type.GetCustomAttribute<MapWarmUpAttribute>(inherit: false)!.Place, typeof(IMapWarmUp)));
             }
+
+            if (type.IsDefined(typeof(LevelEndHookAttribute), inherit: false))
+            {
+                marks.LevelEndHooks.Add(new GamePart(type, type.GetCustomAttribute<LevelEndHookAttribute>(inherit: false)!.Place, typeof(ILevelEndHook)));
+            }
         }
 
         // A stable sort: blocks at one place keep the order of the types, as the file has always had them.
@@ -135,6 +146,8 @@ public sealed class GameParts
         public List<GamePart> Units { get; } = [];
 
         public List<GamePart> WarmUps { get; } = [];
+
+        public List<GamePart> LevelEndHooks { get; } = [];
 
         public List<SaveBlockKind> SaveBlocks { get; } = [];
 

@@ -10,14 +10,19 @@ using Ulnavee.Game.Scripts;
 namespace Ulnavee.Game.Composition;
 
 /// <summary>
-/// The managers and the game units, in the order the game makes them: each feature marks its class with its place
-/// (<see cref="GameFeatureAttribute"/>, <see cref="GameUnitAttribute"/>), and the root makes them in that order.
+/// The hooks of a level's end, the managers and the game units, in the order the game makes them: each feature marks its
+/// class with its place (<see cref="LevelEndHookAttribute"/>, <see cref="GameFeatureAttribute"/>,
+/// <see cref="GameUnitAttribute"/>), and the root makes them in that order.
 /// </summary>
 public sealed partial class GameFeatures
 {
     public void MakeManagers(GameController game)
     {
-        AddLevelEndHooks();
+        foreach (var hook in GameParts.Found.LevelEndHooks)
+        {
+            LevelEndHooks.Add((ILevelEndHook)hook.Make());
+        }
+
         QuestSystem.CreateInstance(dontDestroyOnLoad: true);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         AudioAssistant.Instance?.LoadSounds();

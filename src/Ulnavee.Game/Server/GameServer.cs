@@ -1,9 +1,7 @@
-using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Server.Accounts;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Storage.Conflicts;
@@ -36,10 +34,7 @@ public sealed class GameServer
     {
         _link = new AccountLink(this);
         _cloud = new CloudSaves(this, _link);
-        Track = new(API);
         _wrappers = ServerWrappers.Make(API);
-        FB = new(API);
-        Invite = new(API);
         EventManager.Instance.AddHandler(new GSEventHandler());
         API.SceneObject.GetOrAdd<GameServerUpdater>().StartUpdater(this);
     }
@@ -52,12 +47,6 @@ public sealed class GameServer
     public GameServerAPI API { get; } = GameServerAPI.CreateInstance(dontDestroyOnLoad: true);
 
     public SavesConflictResolver ConflictResolver { get; } = new();
-
-    public TrackGameServerInterface Track { get; }
-
-    public FBGameServerInterface FB { get; }
-
-    public InviteGameServerInterface Invite { get; }
 
     public GameServerAccount CurrentAccount => _link.Current;
 
@@ -224,16 +213,6 @@ public sealed class GameServer
         API.Post(request, CurrentAccount, GameServerAuthType.Session);
         return true;
     }
-
-    public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
-        Track.ValidatePurchase(depositData, onValidateCallback, CurrentAccount);
-
-    public void ScheduleFBNotification(string key, int timeInSeconds) =>
-        FB.ScheduleFBNotification(key, CurrentAccount, timeInSeconds);
-
-    public void SendFBRequest(
-        string path, JsonObject? json, GameServerResponseDataType respDataType, GameServerCallback? callback) =>
-        FB.SendFBRequest(path, json, CurrentAccount, respDataType, callback);
 
     public void OnResponse<T>(GameServerResponse<T> response, Action<T?> callback)
     {

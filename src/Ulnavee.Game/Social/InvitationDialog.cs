@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

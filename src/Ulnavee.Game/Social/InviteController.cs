@@ -7,7 +7,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social.Reports;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 
 namespace Ulnavee.Game.Social;
 

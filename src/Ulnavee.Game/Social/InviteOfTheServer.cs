@@ -1,11 +1,16 @@
 using System.Globalization;
-using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Server;
 
 namespace Ulnavee.Game.Social;
 
-/// <summary>The friends' requests that start from the link that opened the game.</summary>
+/// <summary>The friends' requests where the server's other wrappers are, and those that start from the link that opened the game.</summary>
 public static class InviteOfTheServer
 {
+    extension(GameServer server)
+    {
+        public InviteGameServerInterface Invite => server.Wrapper<InviteGameServerInterface>();
+    }
+
     extension(InviteGameServerInterface server)
     {
         /// <summary>Connects the player with whoever invited them: by the link that opened the game, or else by address.</summary>

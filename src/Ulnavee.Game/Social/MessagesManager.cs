@@ -5,7 +5,6 @@ using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Rewards;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;

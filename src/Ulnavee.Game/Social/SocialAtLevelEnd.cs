@@ -9,6 +9,7 @@ namespace Ulnavee.Game.Social;
 /// achievements and the leaderboard hear of the level and its streak, and the referral record takes the new level and
 /// the points a level is worth.
 /// </summary>
+[LevelEndHook(10)]
 public sealed class SocialAtLevelEnd : ILevelEndHook
 {
     public void LevelWon() => GameManager.Managers.RatingController.OnMatchComplete();

@@ -4,12 +4,13 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Cheats;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Rewards;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
-/// <summary>The testers' panel's social side: unlimited lives, bought or as a friend's request, referral points and shares.</summary>
+/// <summary>The testers' panel's social side: unlimited lives, bought or as a friend's request, referral points, shares and friends.</summary>
 public sealed class SocialCheats : CheatSection
 {
     /// <summary>The inbox's product that carries unlimited lives as a request.</summary>
@@ -80,6 +81,24 @@ public sealed class SocialCheats : CheatSection
             share();
         }
     }
+
+    /// <summary>Asks the server to part this player from every friend; it does so only for a debug account.</summary>
+    public void OnRemoveFriendsClick()
+    {
+        if (CheatsOpen && GameServer.Instance.GetActualId is { Length: > 0 } self)
+        {
+            GameServer.Instance.Invite.RemoveFriendsRequest([self], error =>
+            {
+                if (error is not null)
+                {
+                    Log.Warning("Friends not removed: " + error);
+                }
+            });
+        }
+    }
+
+    /// <summary>A game started again from an empty save keeps the account, but none of its friends.</summary>
+    protected internal override void StartingAfresh() => OnRemoveFriendsClick();
 
     /// <summary>Sends the letter of one of two places, as a share of where the player is would.</summary>
     private static void ShareLocation()

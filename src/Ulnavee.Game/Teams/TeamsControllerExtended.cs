@@ -4,7 +4,6 @@ using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Finders;

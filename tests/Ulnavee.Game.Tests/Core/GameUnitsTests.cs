@@ -3,6 +3,7 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Composition;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Windows;
@@ -50,6 +51,20 @@ public sealed class GameUnitsTests : GameTest
         ], GameParts.Found.WarmUps.Select(static part => part.Type.Name));
         Assert.True(GameParts.Found.WarmUps.Take(2).All(static part => part.Place < 20) && GameParts.Found.WarmUps[2].Place > 30,
             "the dialogs and the steps asked for come after the sounds and the dates, before the offers' cards");
+    }
+
+    /// <summary>
+    /// The features hear a level's end in the order they always have, and a hook that is not marked would never hear it: every
+    /// hook of the game is among those found.
+    /// </summary>
+    [Fact]
+    public void The_hooks_of_a_levels_end_are_all_found_and_keep_their_order()
+    {
+        Assert.Equal(["SocialAtLevelEnd"], GameParts.Found.LevelEndHooks.Select(static part => part.Type.Name));
+
+        var written = typeof(GameParts).Assembly.GetTypes()
+            .Where(static type => type is { IsClass: true, IsAbstract: false } && typeof(ILevelEndHook).IsAssignableFrom(type));
+        Assert.Equal(written.ToHashSet(), GameParts.Found.LevelEndHooks.Select(static part => part.Type).ToHashSet());
     }
 
     [Fact]

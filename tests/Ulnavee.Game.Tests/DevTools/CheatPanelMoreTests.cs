@@ -75,15 +75,27 @@ public sealed class CheatPanelMoreTests : GameTest
         Assert.NotEqual(id, Client.GetActualId);
     }
 
-    [Fact]
-    public void A_debug_tester_parts_from_every_friend_on_the_server()
+    /// <summary>By the button, or as the game starts again from an empty save, which keeps the account but not its friends.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_debug_tester_parts_from_every_friend_on_the_server(bool startingAfresh)
     {
         using var marisol = new TeamMate(Game, "Marisol");
         marisol.BefriendThePlayer();
         Game.Server.SetSettings($$"""{ "qaAccounts": [{{Client.GetActualId}}], "debugAccounts": [{{Client.GetActualId}}] }""");
-        Game.CheatPanel.OpenAsTester(makeTester: false).More();
+        var panel = Game.CheatPanel.OpenAsTester(makeTester: false);
 
-        Game.Tap($"{Page}/removeFriendsButton");
+        if (startingAfresh)
+        {
+            Game.Tap($"{CheatPanelDriver.MainPage}/btnTestResetGame");
+        }
+        else
+        {
+            panel.More();
+            Game.Tap($"{Page}/removeFriendsButton");
+        }
+
         Game.WaitUntil(() => marisol.Call("ifriends.list", [])["list"]!.AsArray().Count == 0, 10, "the friendship to end");
     }
 

@@ -3,8 +3,8 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.State;
 using Ulnavee.Game.Social;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;

@@ -18,8 +18,9 @@ public sealed class ServerWrappersTests : CloudTest
     public void The_facade_makes_each_features_wrapper_once_in_its_order()
     {
         Assert.Equal(
-            [typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer), typeof(SEGameServerInterface),
-                typeof(PNGameServerInterface), typeof(OffersGameServerInterface), typeof(GiftsGameServerInterface)],
+            [typeof(TrackGameServerInterface), typeof(M3TournamentsGameServerInterface), typeof(TeamsGameServerInterface), typeof(TournamentGameServer),
+                typeof(SEGameServerInterface), typeof(PNGameServerInterface), typeof(OffersGameServerInterface), typeof(GiftsGameServerInterface),
+                typeof(FBGameServerInterface), typeof(InviteGameServerInterface)],
             ServerWrappers.Kinds);
         Assert.Equal(ServerWrappers.Kinds.ToHashSet(), GameParts.ServerWrappers(typeof(GameServer).Assembly).ToHashSet());
 
@@ -31,6 +32,9 @@ public sealed class ServerWrappersTests : CloudTest
         Assert.Same(Client.PN, Client.PN);
         Assert.Same(Client.Offers, Client.Offers);
         Assert.Same(Client.Gifts, Client.Gifts);
+        Assert.Same(Client.Track, Client.Track);
+        Assert.Same(Client.FB, Client.FB);
+        Assert.Same(Client.Invite, Client.Invite);
     }
 
     [Fact]

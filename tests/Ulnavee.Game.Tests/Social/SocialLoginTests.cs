@@ -6,7 +6,6 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications.Reminders;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tests.Teams;

@@ -1,6 +1,6 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Content;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Teams.Chat;

@@ -23,7 +23,7 @@ public partial class DuelServerTests
     public async Task ABattleWhoseTwoGamesBothDieIsSettledWhenTheNextPlayerComesAndEachSideIsPaidOnce(
         string playedBefore, int waiterChange, int moverChange)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (mover, waiter) = playedBefore == "never ready" ? await Pair() : await ReadyPair();
         var battle = (int)mover.Battle["id"]!;
         switch (playedBefore)
@@ -94,7 +94,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task ASideThatGoesWithItsCountOwedOnceTheBattleIsPlayedOutLosesItPastTheSilenceBound()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (mover, waiter) = await ReadyPair();
         await using var _ = mover.Socket;
         var battle = (int)mover.Battle["id"]!;
@@ -125,7 +125,7 @@ public partial class DuelServerTests
     [InlineData("just after its step")]
     public async Task ASideWhoseGameGoesLosesOnceTheSilenceBoundHasPassedAndTheOneWhoStayedHearsThatItLeftAndWins(string when)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (mover, waiter) = await ReadyPair();
         var (stayer, leaver) = when == "just after its step" ? (waiter, mover) : (mover, waiter);
         await using var _ = stayer.Socket;
@@ -239,10 +239,8 @@ public partial class DuelServerTests
     public async Task ASideThatOwesAStepPastTheSilenceBoundLosesThoughItsLineStaysUpAndTheOtherHearsThatItLeft(
         string moverPlays, int staller, int boundSeconds)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         for (var step = 0; step < moverPlays.Length; step++)
         {
             await mover.Socket.Step(step, moverPlays[step] == 'N' ? DuelSocket.Nothing : DuelSocket.Swap(step, 1, 1));
@@ -270,10 +268,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task ASideThatOwesItsCountOfAPlayedOutBattlePastTheBoundLosesAndAQuitFromTheEndPanelChangesNothing()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         var battle = (int)mover.Battle["id"]!;
         var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
         await PlayOut(mover, waiter);
@@ -296,7 +292,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task TheOneWhoStayedWinsThoughItsGameLeftTheEndPanelBeforeTheServersBoundPassed()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (leaver, stayer) = await ReadyPair();
         await using var _ = stayer.Socket;
         var battle = (int)stayer.Battle["id"]!;
@@ -323,7 +319,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task TheOneWhoStayedAndSearchesAgainBeforeTheBoundPassedIsNotCountedAsTheOneWhoLeft()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (stayer, staller) = await ReadyPair();
         await using var __ = staller.Socket;
         var battle = (int)stayer.Battle["id"]!;
@@ -353,7 +349,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task ABattleWhoseBoardsWereNeverBothReadyCountsForNobody()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (waiter, never) = await Pair();
         await using var _ = waiter.Socket;
         await using var __ = never.Socket;
@@ -388,10 +384,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task AStepThatComesOnceTheOtherBoardHasEndedTheDuelIsRefusedAndTheOneWhoStayedWins()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (stayer, staller) = await ReadyPair();
-        await using var _ = stayer.Socket;
-        await using var __ = staller.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (stayer, staller) = duel;
         var battle = await UseTheMovesOfTheRound(stayer, staller);
 
         Clock.Now += TimeSpan.FromSeconds(45);

@@ -9,10 +9,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task TheServerDecidesAPlayedOutBattleFromBothBoardsAndPaysEachSideOnce()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         var battle = (int)mover.Battle["id"]!;
         var win = $$"""{"battle": {{battle}}, "win": 1, "full": 1}""";
 
@@ -49,10 +47,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task BoardsThatEachSayTheyWonBothLoseWithoutABoardToTellWhich()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         await PlayOut(mover, waiter);
 
         // Both say that they won, as both games once did.
@@ -76,10 +72,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task ABoardThatCountsItsRivalDownToNothingWinsNothingWithoutABoardToTellWhich()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (cheat, honest) = await ReadyPair();
-        await using var _ = cheat.Socket;
-        await using var __ = honest.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (cheat, honest) = duel;
         await PlayOut(cheat, honest);
 
         // The honest board counted 40 for itself and 20 for the cheat; the cheat agrees on its own 20 and says its rival has 0.
@@ -108,10 +102,8 @@ public partial class DuelServerTests
     public async Task ABoardWhoseFinalCountGoesBelowWhatItCountedAsItPlayedLosesAndTheOtherBoardDecides(
         string loserCount, bool winnerCounts, string expected)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (loser, winner) = await ReadyPair();
-        await using var _ = loser.Socket;
-        await using var __ = winner.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (loser, winner) = duel;
         var battle = (int)loser.Battle["id"]!;
         int[][] loserCounts = [[0, 0], [10, 20], [20, 40]];
         int[][] winnerSteps = [[0, 10], [20, 20], [40, 20]];
@@ -174,10 +166,8 @@ public partial class DuelServerTests
     [InlineData("20, 40", false, true)]
     public async Task ALoneCountIsHeldToTheRivalsLastStepCountWithoutABoardToPlayItOver(string count, bool countsSideWins, bool rivalWins)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (lone, rival) = await ReadyPair();
-        await using var _ = lone.Socket;
-        await using var __ = rival.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (lone, rival) = duel;
         var battle = (int)lone.Battle["id"]!;
         int[][] rivalSteps = [[0, 10], [20, 20], [40, 20]];
         for (var step = 0; step < 3; step++)
@@ -205,10 +195,8 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task AVerdictAskedForAgainIsToldAgainAsCountedAndPaidOnce()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         await PlayOut(mover, waiter);
         await mover.Socket.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Socket.Send("finishBattle", "\"score\": 10, \"opponentScore\": 30");
@@ -258,10 +246,8 @@ public partial class DuelServerTests
     [InlineData(true)]
     public async Task AMoverThatStallsOnAnExtraMoveLosesOnceTheOtherBoardSaysItWaitedForIt(bool moverSaysItWaitedToo)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (mover, waiter) = await ReadyPair();
-        await using var _ = mover.Socket;
-        await using var __ = waiter.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (mover, waiter) = duel;
         var battle = await UseTheMovesOfTheRound(mover, waiter);
 
         var waited = $$"""{"battle": {{battle}}, "win": 1, "full": 0, "ask": 1, "waited": 1}""";
@@ -316,7 +302,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task AWaiterThatSaidItWaitedAndWentBackToTheMapKeepsItsWinOverAMoverThatStalls()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var (mover, waiter) = await ReadyPair();
         await using var _ = mover.Socket;
         var battle = (int)mover.Battle["id"]!;

@@ -251,7 +251,7 @@ public partial class DuelServerTests : ServerTest
     [StoreFact]
     public async Task AClaimedPointAgainstTheServersPlayerThatGivesItsTurnsUpWinsNothingWithoutAMove()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         await using var alone = await DuelSocket.Open(Client, Url, await Client.Login());
         await alone.Send("connectToBattle", "\"rating\": 0");
         await alone.Drain();
@@ -368,6 +368,17 @@ public partial class DuelServerTests : ServerTest
         return (new Side(a, await a.Next("connectedToBattle")), new Side(b, await b.Next("connectedToBattle")));
     }
 
+    /// <summary>The duel cup on the server's calendar, running while the battles here are fought and paid.</summary>
+    private void ScheduleTheCup() => WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+
+    /// <summary>A pair ready to play in the running duel cup, whose lines close as the test ends.</summary>
+    private async Task<Duel> ReadyInTheCup()
+    {
+        ScheduleTheCup();
+        var (mover, waiter) = await ReadyPair();
+        return new Duel(mover, waiter);
+    }
+
     /// <summary>A pair that has loaded its boards, the side that moves first first.</summary>
     protected async Task<(Side Mover, Side Waiter)> ReadyPair(TestClient? otherClient = null, string? otherUrl = null)
     {
@@ -387,6 +398,16 @@ public partial class DuelServerTests : ServerTest
     }
 
     protected sealed record Side(DuelSocket Socket, JsonObject Battle);
+
+    /// <summary>Two sides of one battle, the one that moves first first; the waiter's line closes first, then the mover's.</summary>
+    private sealed record Duel(Side Mover, Side Waiter) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            await using var _ = Mover.Socket;
+            await Waiter.Socket.DisposeAsync();
+        }
+    }
 }
 
 /// <summary>The duel score table, which the server alone applies.</summary>

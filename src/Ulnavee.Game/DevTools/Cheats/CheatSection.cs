@@ -45,6 +45,14 @@ public abstract class CheatSection : Component
     {
     }
 
+    /// <summary>
+    /// The tester starts the game again from an empty save: the section undoes what the server keeps of this player for its
+    /// feature, before the local files go.
+    /// </summary>
+    protected internal virtual void StartingAfresh()
+    {
+    }
+
     /// <summary>Tells the tester on the panel what a button did, or why it did nothing.</summary>
     protected void Say(string text)
     {

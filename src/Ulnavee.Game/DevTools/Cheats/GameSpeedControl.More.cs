@@ -85,21 +85,6 @@ public sealed partial class GameSpeedControl
         }
     }
 
-    /// <summary>Asks the server to part this player from every friend; it does so only for a debug account.</summary>
-    public void OnRemoveFriendsClick()
-    {
-        if (IsCheatsEnable() && GameServer.Instance.GetActualId is { Length: > 0 } self)
-        {
-            GameServer.Instance.Invite.RemoveFriendsRequest([self], error =>
-            {
-                if (error is not null)
-                {
-                    Log.Warning("Friends not removed: " + error);
-                }
-            });
-        }
-    }
-
     public void OnSetDragThresholdClick()
     {
         if (IsCheatsEnable() && TryRead(DragThresholdInput, out var pixels))

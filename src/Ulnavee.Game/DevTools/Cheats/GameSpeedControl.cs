@@ -131,7 +131,10 @@ public sealed partial class GameSpeedControl : Component
         }
     }
 
-    /// <summary>Starts the game again from an empty save, keeping the account but none of its friends.</summary>
+    /// <summary>
+    /// Starts the game again from an empty save, keeping the account; each feature's part of the panel first undoes what the
+    /// server keeps for it, as the friends' part parts the player from every friend.
+    /// </summary>
     public void OnResetGameClick()
     {
         if (!IsCheatsEnable())
@@ -143,7 +146,11 @@ public sealed partial class GameSpeedControl : Component
         var settings = ResourceManager.GetGeneralSettings();
         var debugMode = settings.DebugMode;
         settings.DebugMode = false;
-        OnRemoveFriendsClick();
+        foreach (var section in GetAll<CheatSection>())
+        {
+            section.StartingAfresh();
+        }
+
         ResetProgress.DeleteOldSaves();
         var empty = new SavesData();
         empty.Fix();

@@ -32,7 +32,20 @@ public interface ILevelEndHook
     }
 }
 
-/// <summary>The hooks of a level's end, in the order they were added: the game's make-up adds them as the game starts.</summary>
+/// <summary>
+/// Marks a feature's <see cref="ILevelEndHook"/>, which the game adds as it starts. <paramref name="place"/> orders the hooks:
+/// the lowest hears a level's end first.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class LevelEndHookAttribute(int place) : Attribute
+{
+    public int Place => place;
+}
+
+/// <summary>
+/// The hooks of a level's end, in the order they were added: the game's make-up adds the marked ones as the game starts, in
+/// the order of their places.
+/// </summary>
 public static class LevelEndHooks
 {
     private static readonly List<ILevelEndHook> Hooks = [];

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.RewardDialogs;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Server.Endpoints;
 
 namespace Ulnavee.Game.Social.Friends;
 

@@ -61,7 +61,7 @@ public sealed class UIFriend : UIObject<Friend>
 /// <summary>The friends to choose from, one row for each friend on the game's server.</summary>
 public sealed class UIFriendsContainer : UIContainer<UIFriend, Friend>
 {
-    public void UpdateContainer(Ulnavee.Game.Server.Endpoints.ConnectFriendResponse? objFriends)
+    public void UpdateContainer(ConnectFriendResponse? objFriends)
     {
         ClearAllItems();
         var network = InviteController.GetFacebookFriendsById();

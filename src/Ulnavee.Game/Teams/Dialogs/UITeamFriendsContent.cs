@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;

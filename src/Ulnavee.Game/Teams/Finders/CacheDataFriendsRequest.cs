@@ -1,4 +1,4 @@
-using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Teams.Finders;
 

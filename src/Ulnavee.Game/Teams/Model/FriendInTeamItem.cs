@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ulnavee.Game.Server.Endpoints;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Teams.Model;
 

@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage;

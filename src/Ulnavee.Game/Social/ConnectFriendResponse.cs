@@ -1,7 +1,7 @@
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.Storage.Serialization.Members;
 
-namespace Ulnavee.Game.Server.Endpoints;
+namespace Ulnavee.Game.Social;
 
 /// <summary>Names the player to become friends with.</summary>
 [KeyedRecord]

@@ -1,10 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Accounts;
+using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 
-namespace Ulnavee.Game.Server.Endpoints;
+namespace Ulnavee.Game.Offers.Purchases;
 
 /// <summary>The server's verdict on a purchase. After an <see cref="Error"/> it is worth asking again.</summary>
 public enum ValidationResult
@@ -16,6 +18,7 @@ public enum ValidationResult
 }
 
 /// <summary>Has the server verify a store's receipt.</summary>
+[ServerWrapper(5)]
 public sealed class TrackGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback, GameServerAccount account)
@@ -48,5 +51,18 @@ public sealed class TrackGameServerInterface(GameServerAPI api) : BaseGameServer
         return response.IsOk || response.errorCode == GameServerResponseStatuses.INVALID_SIGNATURE_ERROR_CODE
             ? ValidationResult.Failed
             : ValidationResult.Error;
+    }
+}
+
+/// <summary>The purchases' check where the server's other wrappers are.</summary>
+public static class PurchasesOfTheServer
+{
+    extension(GameServer server)
+    {
+        public TrackGameServerInterface Track => server.Wrapper<TrackGameServerInterface>();
+
+        /// <summary>Has the server verify a store's receipt for the player logged in now.</summary>
+        public void ValidatePurchase(JsonObject depositData, Action<ValidationResult>? onValidateCallback) =>
+            server.Track.ValidatePurchase(depositData, onValidateCallback, server.CurrentAccount);
     }
 }

@@ -1,10 +1,13 @@
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Devices;
+using Ulnavee.Game.Server;
+using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 
-namespace Ulnavee.Game.Server.Endpoints;
+namespace Ulnavee.Game.Social;
 
 /// <summary>The player's friends on the game server. Every callback gets null on a failure.</summary>
+[ServerWrapper(90)]
 public sealed class InviteGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
     /// <summary>False, and nothing is sent, for an id that no player can have.</summary>
