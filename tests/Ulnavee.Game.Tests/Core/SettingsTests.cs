@@ -38,6 +38,29 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         Game.Tap("SettingsDialog/Close");
     }
 
+    /// <summary>The panel learns from the features which of their buttons to show, and each leads where it did.</summary>
+    [Fact]
+    public void The_profile_sign_in_and_rating_buttons_lead_to_their_dialogs()
+    {
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
+        Assert.Equal((true, true, true, false),
+            (Game.CanTap("SettingsDialog/Profile"), Game.CanTap("SettingsDialog/Friends"), Game.CanTap("SettingsDialog/RateUs"), Game.CanTap("SettingsDialog/Cheats")));
+
+        // The avatar shop takes the panel's place, and the panel comes back as it closes.
+        Game.Tap("SettingsDialog/Profile");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
+        Assert.DoesNotContain("SettingsDialog", OpenDialogs);
+        Game.Tap("AvatarShopDialog/Close");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("SettingsDialog"), 5, "the settings again");
+
+        // A player who has never signed in is asked to, over the panel.
+        Game.Tap("SettingsDialog/Friends");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("FacebookSignInDialog"), 5, "the sign-in");
+        Game.Tap("FacebookSignInDialog/Close");
+        Game.Tap("SettingsDialog/RateUs");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RateUsDialog"), 5, "the rating");
+    }
+
     [Theory]
     [InlineData("JA", "設定", false)]
     [InlineData("AR", "الإعدادات 2024", true)]

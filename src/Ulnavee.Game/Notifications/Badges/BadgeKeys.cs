@@ -1,6 +1,6 @@
 namespace Ulnavee.Game.Notifications.Badges;
 
-/// <summary>The keys of the badges that the display lights, and the journal's.</summary>
+/// <summary>The keys of the badges on the map's display and on the journal's tabs.</summary>
 public static class BadgeKeys
 {
     public const string UI_NOTIFICATION_KEY_JOURNAL = "Journal";
