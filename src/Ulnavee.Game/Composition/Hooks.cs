@@ -25,7 +25,7 @@ namespace Ulnavee.Game.Composition;
 /// Answers what features ask of each other through hooks of their own: the story of the videos, the bank, the referrals,
 /// the characters, the scenes' runner and the map's notices; the teams of the bank and the levels; the offers of the map's
 /// display and the scenes; the tournaments of the rating and the social network; the events of the story and the social
-/// features; the scenes of the special events.
+/// features; the scenes of the special events; the kit of the features' dialogs that it watches for.
 /// </summary>
 public sealed partial class GameFeatures
 {
