@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
@@ -70,7 +71,7 @@ public sealed class BoardSandbox
     public static BoardSandbox FromFile(HeadlessGame game, string path)
     {
         Boot(game);
-        var level = ContentBundle.Find(Constants.Bundles.Match3Levels)?.Load<LevelDataSO>(path);
+        var level = ContentBundle.Find(Match3Bundles.Match3Levels)?.Load<LevelDataSO>(path);
         return new BoardSandbox(game, level ?? throw new PlayException($"There is no level {path}"));
     }
 

@@ -3,7 +3,9 @@ using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Quests;
@@ -205,7 +207,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         }
 
         var dialogs = OpenDialogs;
-        var top = dialogs.LastOrDefault(dialog => dialog.nameId != UIConstants.HUD_CONTROLLER);
+        var top = dialogs.LastOrDefault(dialog => dialog.nameId != Match3Dialogs.HUD_CONTROLLER);
         if (dialogs.Any(dialog => dialog is GameFUEDialog))
         {
             // A tutorial's shade lies over everything, whatever dialog it came with.
@@ -306,7 +308,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
     private void FollowThePointer()
     {
         game.Advance(0.5f);
-        var tutorial = DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+        var tutorial = DialogManager.Instance.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
         var marked = Stage.FindAll<HitArea>()
             .Where(found => found.IsLive && found.Get<FUEHoleOverlay>() == null && found.GetInParents<GameFUEDialog>() != null)
             .Select(found => found.SceneObject)
@@ -369,9 +371,9 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         _journalVisits = 0;
         game.Press(Key.Escape);
         game.Advance(0.6f);
-        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_JOURNAL))
+        if (DialogManager.Instance.IsDialogueOpened(QuestsDialogs.DIALOG_JOURNAL))
         {
-            TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_JOURNAL)!);
+            TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(QuestsDialogs.DIALOG_JOURNAL)!);
         }
 
         _journalLooked = Played;
@@ -462,7 +464,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
             .FirstOrDefault(found => found.Transform.Parent?.Name == target);
         if (button == null)
         {
-            TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.MAP_DIALOG)!);
+            TapGoingOn(DialogManager.Instance.GetDialogByName<BaseDialog>(MapDialogs.MAP_DIALOG)!);
             return;
         }
 
@@ -501,7 +503,7 @@ public sealed class CampaignDriver(HeadlessGame game, int seed = 1)
         }
         else if (top != null && tutorial == null)
         {
-            _won |= top.nameId == UIConstants.DIALOG_COMPLETE_LEVEL;
+            _won |= top.nameId == Match3Dialogs.DIALOG_COMPLETE_LEVEL;
             TapGoingOn(top);
         }
         else if (!LevelBot.IsOver && _bot!.TryWaitForTurn(tutorial != null ? 3f : 90f))

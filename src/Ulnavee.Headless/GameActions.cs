@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Startup;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -37,9 +38,9 @@ public static class GameActions
                 // The scene's last zoom and glide settle before anything else begins, and the guide that follows it is sent away.
                 game.Advance(2f);
                 // (Another dialog, such as the choice between two saves, may come first and keep the guide waiting.)
-                if (ShowsMapTutorials && game.TryWaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 6f))
+                if (ShowsMapTutorials && game.TryWaitUntil(() => DialogManager.Instance.IsDialogueOpened(TutorialsDialogs.DIALOG_GAME_FUE), 6f))
                 {
-                    DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)!.Close();
+                    DialogManager.Instance.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE)!.Close();
                     game.Advance(0.5f);
                 }
             }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Rules.Levels;
@@ -46,7 +47,7 @@ internal sealed class AutoplayCommand : IToolCommand
         {
             game.BootToMap().SkipOpeningScene();
             GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.disableFUE = true;
-            var level = ContentBundle.Find(Constants.Bundles.Match3Levels)!.Load<LevelDataSO>(path)
+            var level = ContentBundle.Find(Match3Bundles.Match3Levels)!.Load<LevelDataSO>(path)
                 ?? throw new UsageException($"There is no level {path}.");
             level.steps = moves ?? level.steps;
             var (shuffles, wasShuffling) = (0, false);

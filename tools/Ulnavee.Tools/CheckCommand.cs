@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Rules.Levels;
 
 namespace Ulnavee.Tools;
@@ -59,7 +60,7 @@ internal sealed class CheckCommand : IToolCommand
     {
         using var game = new HeadlessGame();
         game.BootToMap();
-        var bundle = ContentBundle.Find(Constants.Bundles.Match3Levels)!;
+        var bundle = ContentBundle.Find(Match3Bundles.Match3Levels)!;
         var named = problems.Select(problem => problem.Where.Split(':')[0]).ToHashSet();
         var boards = 0;
         foreach (var file in bundle.Files.Where(

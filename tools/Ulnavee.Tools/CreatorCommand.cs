@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Match3.Creator.Cells;
 using Ulnavee.Game.Match3.Creator.Legacy;
 using Ulnavee.Game.Match3.Creator.Levels;
@@ -39,7 +40,7 @@ internal sealed class CreatorCommand : IToolCommand
 
     private static bool TileIds()
     {
-        var shipped = ContentBundle.LoadShipped(Constants.Bundles.LevelCreator).LoadByName<TilesIds>("TilesIds")!;
+        var shipped = ContentBundle.LoadShipped(DevToolsBundles.LevelCreator).LoadByName<TilesIds>("TilesIds")!;
         var filled = shipped.Instantiate();
         filled.FillList();
         var missing = filled.Rows.Select(row => row.typeName).Except(shipped.Rows.Select(row => row.typeName)).ToList();
@@ -55,7 +56,7 @@ internal sealed class CreatorCommand : IToolCommand
 
     private static bool Limits()
     {
-        var creator = ContentBundle.LoadShipped(Constants.Bundles.LevelCreator).LoadByName<SceneObject>(Constants.Folders.M3Creator)!;
+        var creator = ContentBundle.LoadShipped(DevToolsBundles.LevelCreator).LoadByName<SceneObject>(Constants.Folders.M3Creator)!;
         foreach (var tile in creator.GetAllInChildren<BaseTile>(includeInactive: true).Where(tile => tile.elementType != ""))
         {
             var limits = tile.SceneObject.Get<FieldLimit>() ?? tile.SceneObject.Add<FieldLimit>(limit => limit.FillAttributes());

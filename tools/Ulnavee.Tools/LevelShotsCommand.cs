@@ -1,10 +1,10 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.DevTools.Debug;
-using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Debug;
+using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools;
 
@@ -49,9 +49,9 @@ internal sealed class LevelShotsCommand : IToolCommand
         using var game = new HeadlessGame(options);
         game.BootToMap().SkipOpeningScene();
         game.Tap("PlayButton");
-        game.WaitFor($"{UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED}/Play");
+        game.WaitFor($"{Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED}/Play");
         game.Advance(0.6f);
-        game.Tap($"{UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED}/Play");
+        game.Tap($"{Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED}/Play");
         game.WaitUntil(() => GameController.Instance.IsMatch3State && LevelLoadController.Existing is not null, LevelSeconds, "a level to start");
 
         var maker = M3ScreenshotMaker.Instance;

@@ -236,7 +236,7 @@ public sealed class AdsController : BaseGameUnit, ILivesVideo
         };
         if (arguments != null)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, arguments);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, null, arguments);
         }
     }
 

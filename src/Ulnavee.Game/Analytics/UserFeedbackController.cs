@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Analytics;
 
@@ -47,7 +46,7 @@ public sealed class UserFeedbackController : BaseGameUnit
             return false;
         }
 
-        DialogManager.Instance.OpenInQueue<LevelFeedbackDialog>(UIConstants.DIALOG_LEVEL_FEEDBACK,
+        DialogManager.Instance.OpenInQueue<LevelFeedbackDialog>(AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK,
             _ => StorageController.Instance.SavesData.UF.lastLevelFeedbackTime = DateTimeUtils.GetCurrentTime(), level);
         return true;
     }

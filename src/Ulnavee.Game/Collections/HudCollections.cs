@@ -4,7 +4,6 @@ using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections;
 
@@ -24,7 +23,7 @@ public static class HudCollections
             string? questId,
             string? selectedSkin,
             SourceParameters? sourceParams) =>
-            DialogManager.Instance.GetDialog<CustomizeBuildingDialog>(UIConstants.DIALOG_CUSTOMIZE_BUILDING)?.OpenForBuildingsChoose(
+            DialogManager.Instance.GetDialog<CustomizeBuildingDialog>(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING)?.OpenForBuildingsChoose(
                 building, result => callback?.Invoke(result), freeCustomization, questId, building.GetSkinOption(selectedSkin), null, sourceParams);
     }
 }

@@ -1,24 +1,24 @@
-using Ulnavee.Game.Collections.Reports;
-using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Analytics;
-using Ulnavee.Game.Characters.Pets;
+using Ulnavee.Game.Analytics.Records;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Pets;
 using Ulnavee.Game.Collections.Customization;
 using Ulnavee.Game.Collections.Dialogs;
+using Ulnavee.Game.Collections.Reports;
 using Ulnavee.Game.Collections.Views;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
@@ -49,7 +49,7 @@ public sealed class MyShopController : BaseGameUnit
         Dialogs.GetDialogByName<WardrobeDialog>(nameof(WardrobeDialog)) is { IsOpened: true } wardrobe ? wardrobe.ShopContainer : null;
 
     /// <summary>Whether the bank's window can be opened; the shop's shortage paths lead to it only then.</summary>
-    public static bool IsBankThere => ResourceLocator.HasDialog(UIConstants.DIALOG_BANK);
+    public static bool IsBankThere => ResourceLocator.HasDialog(OffersDialogs.DIALOG_BANK);
 
     private static MagicBoxController Box => GameController.Instance.MagicBox;
 
@@ -373,7 +373,7 @@ public sealed class MyShopController : BaseGameUnit
         if (element.CanBuy && !GameManager.SceneModule.IsLocationItem(element.Data.LocationOptions))
         {
             Dialogs.Open(
-                UIConstants.DIALOG_REDIRECT_TO_SCENE,
+                CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE,
                 OnCloseRedirectDialog,
                 new OpenFastPurchasePreviewDialogCommand(element, bycoins),
                 Language.Get(RedirectBody, Sheet));

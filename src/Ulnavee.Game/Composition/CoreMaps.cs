@@ -56,6 +56,6 @@ public sealed partial class GameFeatures
             hud.HideHUD(UIAnimationMode.Immediate);
         }
 
-        DialogManager.Instance.FindDialogNotCreate<JournalDialog>(UIConstants.DIALOG_JOURNAL)?.ClearElements();
+        DialogManager.Instance.FindDialogNotCreate<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL)?.ClearElements();
     }
 }

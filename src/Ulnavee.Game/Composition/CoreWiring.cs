@@ -26,7 +26,7 @@ public sealed partial class GameFeatures
 
     public void LoadModules() => GameManager.Match3Module = GameManager.FromResources<Match3Module>();
 
-    public void LoadBundledModules() => GameManager.ReferralsModule = GameManager.FromBundle<ReferralsModule>(Constants.Bundles.Referrals);
+    public void LoadBundledModules() => GameManager.ReferralsModule = GameManager.FromBundle<ReferralsModule>(SocialBundles.Referrals);
 
     public bool IsScriptRunning => ActionManager.Existing is { IsRunning: true };
 

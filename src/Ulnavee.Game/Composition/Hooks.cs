@@ -8,6 +8,7 @@ using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Tutorials;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Notifications;
 using Ulnavee.Game.Notifications.Badges;
@@ -24,7 +25,7 @@ namespace Ulnavee.Game.Composition;
 /// Answers what features ask of each other through hooks of their own: the story of the videos, the bank, the referrals,
 /// the characters, the scenes' runner and the map's notices; the teams of the bank and the levels; the offers of the map's
 /// display and the scenes; the tournaments of the rating and the social network; the events of the story and the social
-/// features; the scenes of the special events.
+/// features; the scenes of the special events; the kit of the features' dialogs that it watches for.
 /// </summary>
 public sealed partial class GameFeatures
 {
@@ -42,6 +43,7 @@ public sealed partial class GameFeatures
         TellTheTournaments();
         TellTheEvents();
         TellTheScripts();
+        TellTheKit();
         return true;
     }
 
@@ -52,7 +54,7 @@ public sealed partial class GameFeatures
             if (GameController.Instance.Ads.IsAdAvailable(AdLocation.Journal, out var unit))
             {
                 DialogManager.Instance.Open(
-                    UIConstants.DIALOG_REWARDED_VIDEO, null, unit, AdLocation.Journal, new SourceParameters("journal", ""));
+                    AdsDialogs.DIALOG_REWARDED_VIDEO, null, unit, AdLocation.Journal, new SourceParameters("journal", ""));
             }
         };
         Quests.Cards.QuestBank.Open = static (kind, place, item) => Bank.Open(new SourceParameters(kind, place, item));
@@ -106,6 +108,12 @@ public sealed partial class GameFeatures
         Events.EventFriends.CountStreak = static won => GameManager.Managers.RatingController.OnStreak(won);
         Events.EventFriends.InboxCount = static () => RequestsManager.Existing?.requests.Count ?? 0;
         Events.EventFriends.PutInInbox = PutInInbox;
+    }
+
+    private static void TellTheKit()
+    {
+        WatchedDialogs.RetryWindow = Match3Dialogs.DIALOG_TRY_LEVEL_AGAIN;
+        WatchedDialogs.Inbox = SocialDialogs.DIALOG_LIVES_INBOX;
     }
 
     private static void TellTheScripts()

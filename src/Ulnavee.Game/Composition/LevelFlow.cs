@@ -13,6 +13,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests;
@@ -147,7 +148,7 @@ public sealed partial class GameFeatures
     {
         foreach (var dialog in DialogManager.Instance.GetDialogs())
         {
-            if (dialog.nameId != UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED && !dialog.IsDialogPart)
+            if (dialog.nameId != Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED && !dialog.IsDialogPart)
             {
                 return false;
             }

@@ -1,9 +1,11 @@
 using Ulnavee.Game.Composition;
 using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Tutorials;
 using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials;
+using Ulnavee.Game.UI.Registry;
 
 [assembly: TutorialMakeUp(typeof(TutorialFeatures))]
 
@@ -17,6 +19,8 @@ public sealed class TutorialFeatures : ITutorialMakeUp
     public string? CurrentChapterId => JournalTutorialFacts.CurrentChapterId;
 
     public int MinKeysForTodaysQuests => JournalTutorialFacts.MinKeysForTodaysQuests;
+
+    public bool HasJournal => ResourceLocator.HasDialog(QuestsDialogs.DIALOG_JOURNAL);
 
     public Func<SavesData, bool>? FurtherCondition(string fueName) => fueName switch
     {

@@ -1,9 +1,12 @@
 using System.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Tournaments.Duel;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Composition;
 
@@ -14,8 +17,20 @@ public sealed partial class GameFeatures
 
     private const int AskedStepsPlace = 30;
 
+    /// <summary>The dialogs that a player meets first on the map, whose templates are prepared there before they are asked for.</summary>
+    private static readonly string[] MetFirst =
+        [
+            Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED, OffersDialogs.DIALOG_BANK, EconomyDialogs.DIALOG_DAILY_BONUS,
+            OffersDialogs.DIALOG_EXTRA_REWARD_OFFER, QuestsDialogs.DIALOG_JOURNAL,
+        ];
+
     public IEnumerable<string> FirstDialogs(GameController game)
     {
+        foreach (var id in MetFirst)
+        {
+            yield return id;
+        }
+
         foreach (var id in game.SpecialEvents.EmbeddedDialogs())
         {
             yield return id;
@@ -23,7 +38,7 @@ public sealed partial class GameFeatures
 
         if (game.Roulette.GetAvailableSpins() > 0)
         {
-            yield return UIConstants.DIALOG_ROULETTE_REWARD;
+            yield return EconomyDialogs.DIALOG_ROULETTE_REWARD;
         }
     }
 

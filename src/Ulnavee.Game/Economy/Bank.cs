@@ -1,6 +1,6 @@
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy;
 
@@ -9,5 +9,5 @@ public static class Bank
 {
     /// <param name="hideUI">Handed on to the bank, which does not read it.</param>
     public static void Open(SourceParameters source, Action<PopupCallbackParameters>? onClose = null, bool hideUI = true) =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_BANK, onClose, source, hideUI);
+        DialogManager.Instance.Open(OffersDialogs.DIALOG_BANK, onClose, source, hideUI);
 }

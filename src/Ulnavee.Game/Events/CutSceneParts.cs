@@ -1,14 +1,14 @@
-using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events;
 
@@ -118,7 +118,7 @@ public sealed class InitialCutscenePart : CutScenePart
     public override void PlayCutScene()
     {
         var script = EventItem is SpecialEventItem { } item && item.IsFirstStart() ? firstQuestIdToStart : _questIdToStart;
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, _ =>
+        DialogManager.Instance.OpenInQueue(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, _ =>
         {
             if (isOpenEventPopup)
             {
@@ -160,7 +160,7 @@ public sealed class FinishCutscenePart : CutScenePart
     }
 
     public override void PlayCutScene() => DialogManager.Instance.OpenInQueue(
-        UIConstants.DIALOG_CUTSCENE_DIALOG,
+        ScriptsDialogs.DIALOG_CUTSCENE_DIALOG,
         _ => StorageController.Instance.SavesData.SetCutSceneCompleted(EventItem.id, EventCutSceneFlags.FinishCutScene),
         _questIdToStart);
 
@@ -214,7 +214,7 @@ public sealed class FinishCutscenePartAfterLastLevel : CutScenePart
     {
         if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, null, _questIdToStart);
+            DialogManager.Instance.OpenInQueue(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, null, _questIdToStart);
         }
     }
 

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
@@ -16,7 +17,7 @@ public sealed class EventRedirectToScene(Action? cutSceneAction, bool isRedirect
 
     /// <summary>Offers the trip to the garden, where the action will run.</summary>
     public static void Offer(Action action) => DialogManager.Instance.OpenInQueue(
-        UIConstants.DIALOG_REDIRECT_TO_SCENE,
+        CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE,
         null,
         new EventRedirectToScene(action, false),
         Language.Get(OfferKey, Constants.Sheets.Common));

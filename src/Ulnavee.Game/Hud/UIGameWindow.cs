@@ -1,6 +1,13 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Map;
+using Ulnavee.Game.Offers;
+using Ulnavee.Game.Quests;
+using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -81,11 +88,11 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize, IMapDisplay
     public void SetAddedTPointsCount(int count) => _tPointsAddScore = count;
 
     public void OnHeartsButtonClick() =>
-        Dialogs.OpenInQueue(Game.IsHeartsLimitReached() ? UIConstants.DIALOG_LIVES : UIConstants.DIALOG_MORE_LIVES);
+        Dialogs.OpenInQueue(Game.IsHeartsLimitReached() ? EconomyDialogs.DIALOG_LIVES : EconomyDialogs.DIALOG_MORE_LIVES);
 
-    public void OnSettingsButtonClick() => Dialogs.OpenInQueue(UIConstants.DIALOG_SETTINGS);
+    public void OnSettingsButtonClick() => Dialogs.OpenInQueue(CoreDialogs.DIALOG_SETTINGS);
 
-    public void OnSubscriptionButtonClick() => Dialogs.OpenInQueue(UIConstants.DIALOG_SUBSCRIPTION_MAIN);
+    public void OnSubscriptionButtonClick() => Dialogs.OpenInQueue(OffersDialogs.DIALOG_SUBSCRIPTION_MAIN);
 
     public void OpenJournal()
     {
@@ -95,11 +102,11 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize, IMapDisplay
         }
     }
 
-    public void ForceOpenJournal() => Dialogs.Open(UIConstants.DIALOG_JOURNAL);
+    public void ForceOpenJournal() => Dialogs.Open(QuestsDialogs.DIALOG_JOURNAL);
 
-    public void OpenMapDialog() => Dialogs.OpenInQueue(UIConstants.MAP_DIALOG);
+    public void OpenMapDialog() => Dialogs.OpenInQueue(MapDialogs.MAP_DIALOG);
 
-    public void OpenStatisticsWindow() => Dialogs.Open(UIConstants.DIALOG_RATING_STATISTICS);
+    public void OpenStatisticsWindow() => Dialogs.Open(SocialDialogs.DIALOG_RATING_STATISTICS);
 
     public void OpenMagicBox() => Log.Error("MAGIC BOX HAS BEEN DISABLED");
 
@@ -208,7 +215,7 @@ public sealed class UIGameWindow : UIBaseWindow, ILocalize, IMapDisplay
     }
 
     public override AnchoredRect? GetContainerForWindow(UIBaseWindow w) =>
-        (w.nameId == UIConstants.DIALOG_SAVES_RESOLVER ? _savesResolverRoot : null) ?? base.GetContainerForWindow(w);
+        (w.nameId == StorageDialogs.DIALOG_SAVES_RESOLVER ? _savesResolverRoot : null) ?? base.GetContainerForWindow(w);
 
     public override void ReceiveUIEvents(UIEventsArgs args)
     {

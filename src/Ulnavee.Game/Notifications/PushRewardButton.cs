@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Generic;
@@ -19,7 +20,7 @@ public sealed class PushRewardButton : Component, IHudWidget
     {
         if (result == PNGetRewardResult.Success)
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_PN_REWARD, null, [rewards]);
+            DialogManager.Instance.OpenInQueue(EconomyDialogs.DIALOG_PN_REWARD, null, [rewards]);
         }
         else if (result == PNGetRewardResult.ConnectionError)
         {

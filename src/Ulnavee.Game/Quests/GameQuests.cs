@@ -1,5 +1,5 @@
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
@@ -34,7 +34,7 @@ public static class GameQuests
         {
             if (game.FUE.ShouldShowCompleteQuestFUE() && game.GetWinningStreakValue() > 0 && game.IsLocationState)
             {
-                DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_JOURNAL);
+                DialogManager.Instance.OpenInQueue(QuestsDialogs.DIALOG_JOURNAL);
             }
         }
 

@@ -3,7 +3,6 @@ using Ulnavee.Game.Characters.Passers;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts;
 
@@ -16,7 +15,7 @@ public static class HudScripts
 
         public void OpenCutScene(bool isParentQuest)
         {
-            DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE)?.OpenCutScene(isParentQuest);
+            DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE)?.OpenCutScene(isParentQuest);
             hud.SetCutSceneOpen(true);
         }
 

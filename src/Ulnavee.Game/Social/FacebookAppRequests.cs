@@ -1,13 +1,12 @@
-using Ulnavee.Game.Social.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Social.Reports;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
@@ -125,7 +124,7 @@ public sealed partial class FacebookSocialPlatform
         _internalFbLoginCallBack = () => OpenFbInviteFriends(type);
     }
 
-    public void OpenFbInviteFriends(InvitationType type) => DialogManager.Instance.Open(UIConstants.DIALOG_INVITE_FRIENDS);
+    public void OpenFbInviteFriends(InvitationType type) => DialogManager.Instance.Open(SocialDialogs.DIALOG_INVITE_FRIENDS);
 
     /// <summary>The shells from friends, explained; a player signed out signs in first, as for an invitation.</summary>
     public void TryOpenFrendiesPopUp()
@@ -140,7 +139,7 @@ public sealed partial class FacebookSocialPlatform
         _internalFbLoginCallBack = OpenFbFrendiesPopUp;
     }
 
-    public void OpenFbFrendiesPopUp() => DialogManager.Instance.Open(UIConstants.POPUP_FRENDIES);
+    public void OpenFbFrendiesPopUp() => DialogManager.Instance.Open(SocialDialogs.POPUP_FRENDIES);
 
     public void TryOpenAskLives()
     {
@@ -154,7 +153,7 @@ public sealed partial class FacebookSocialPlatform
         }
     }
 
-    public void OpenAskLives() => DialogManager.Instance.Open(UIConstants.DIALOG_ASK_SEND_LIVES, null, true);
+    public void OpenAskLives() => DialogManager.Instance.Open(SocialDialogs.DIALOG_ASK_SEND_LIVES, null, true);
 
     public void TryOpenSendLifes()
     {
@@ -168,7 +167,7 @@ public sealed partial class FacebookSocialPlatform
         }
     }
 
-    public void OpenSendLives() => DialogManager.Instance.Open(UIConstants.DIALOG_ASK_SEND_LIVES, null, false);
+    public void OpenSendLives() => DialogManager.Instance.Open(SocialDialogs.DIALOG_ASK_SEND_LIVES, null, false);
 
     /// <summary>After enough levels, reminds the player of inviting friends.</summary>
     public void CheckForInviteFriendsByLevelCompleted()
@@ -186,7 +185,7 @@ public sealed partial class FacebookSocialPlatform
         progress.LastLevelWithInviteFriends = level;
         progress.InviteFriendsAttemtsCount = attempts + 1;
         StorageController.Instance.SaveAll();
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITE);
+        DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITE);
     }
 
     /// <summary>Once the player has taken or sent something in the inbox, reminds them of inviting friends.</summary>
@@ -199,7 +198,7 @@ public sealed partial class FacebookSocialPlatform
         }
 
         progress.UsedMessegesEver = true;
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITE);
+        DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITE);
     }
 
     private void SendLivesRequest(IReadOnlyList<string> ids, string key, Action<bool>? callback)

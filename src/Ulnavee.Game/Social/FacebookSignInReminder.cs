@@ -1,14 +1,13 @@
 using Ulnavee.Game.Notifications.Reminders;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
 /// <summary>Offers the social network's sign-in again after won levels, while the player is signed out.</summary>
 public sealed class FacebookSignInReminder : CountedReminder
 {
-    public override void OnIconClick() => DialogManager.Instance.Open(UIConstants.DIALOG_FB_LOGIN);
+    public override void OnIconClick() => DialogManager.Instance.Open(SocialDialogs.DIALOG_FB_LOGIN);
 
     protected override bool IsRetired(ProgressData progress) => SocialController.Instance.FriendsPlatform.IsLoggedIn();
 

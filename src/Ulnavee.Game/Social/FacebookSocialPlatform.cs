@@ -2,11 +2,11 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Windows;
@@ -163,7 +163,7 @@ public sealed partial class FacebookSocialPlatform : ISocialPlatform, ISFBFriend
         }
         else
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_FB_LOGIN);
+            DialogManager.Instance.Open(SocialDialogs.DIALOG_FB_LOGIN);
         }
     }
 
@@ -419,7 +419,7 @@ public sealed partial class FacebookSocialPlatform : ISocialPlatform, ISFBFriend
         if (!paidBefore && StorageController.Instance.Progress.FbRewardReceived)
         {
             UIMainController.Notify(UIEventType.CoinsUpdated, Wallet.CoinBalance - amount);
-            DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, amount, 0);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, amount, 0);
         }
     }
 

@@ -7,7 +7,6 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
@@ -28,7 +27,7 @@ public sealed class FollowUsDialog : BaseDialog
         }
 
         AppUtils.OpenLinkInNewTab(ResourceManager.GetSocialSettings().followUsPageUrl);
-        DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, _rewardCoins, 0);
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, null, UIRewardType.Coins, _rewardCoins, 0);
         Close();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
@@ -280,7 +281,7 @@ public sealed class InvitationDialog : BaseDialog
         var free = GameController.Instance.Settings.maxHearts - GameController.Instance.GetHearts();
         if (free < 1)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_LIVES_FULL);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_LIVES_FULL);
             return;
         }
 

@@ -6,7 +6,6 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
@@ -38,9 +37,9 @@ public sealed class SocialCheats : CheatSection
         infLivesBought.OnValueChanged.Add(bought => _infLivesRewardSource = bought ? RewardSourceType.Purchase : RewardSourceType.Default);
         sharetypeDropdownCallbacks = new()
         {
-            ["invite"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(UIConstants.DIALOG_INVITATION_DIALOG),
+            ["invite"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(SocialDialogs.DIALOG_INVITATION_DIALOG),
             ["location"] = ShareLocation,
-            ["level"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(UIConstants.DIALOG_SHARE_MOTIVATION),
+            ["level"] = () => DialogManager.Instance.OpenInQueue<BaseDialog>(SocialDialogs.DIALOG_SHARE_MOTIVATION),
         };
         shareTypeDropdown.SetOptions(sharetypeDropdownCallbacks.Keys);
         shareTypeDropdown.SetWithoutNotify(0);

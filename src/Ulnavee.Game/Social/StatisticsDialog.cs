@@ -1,10 +1,9 @@
-using Ulnavee.Game.Teams.Reports;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
@@ -55,7 +54,7 @@ public sealed class StatisticsDialog : BaseDialog
         StorageController.Instance.Progress.AvatarId,
         SocialController.Instance.FriendsPlatform.UserId);
 
-    public void OnAvatarShopClick() => DialogManager.Instance.Open(UIConstants.DIALOG_AVATAR_SHOP, _ => UpdateAvatar());
+    public void OnAvatarShopClick() => DialogManager.Instance.Open(SocialDialogs.DIALOG_AVATAR_SHOP, _ => UpdateAvatar());
 
     public AnchoredRect GetShopButtonRectTransform() => ShopButtonRect;
 

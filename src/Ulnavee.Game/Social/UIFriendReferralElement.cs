@@ -2,10 +2,10 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social;
 
@@ -70,7 +70,7 @@ public sealed class UIFriendReferralElement : Component
 
         if (GameController.Instance.IsHeartsLimitReached())
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_LIVES_FULL);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_LIVES_FULL);
             return;
         }
 

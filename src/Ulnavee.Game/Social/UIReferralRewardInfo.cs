@@ -46,7 +46,7 @@ public sealed class UIReferralRewardInfo : Component
         if (!CanRecieveReward)
         {
             DialogManager.Instance.Open(
-                UIConstants.DIALOG_DETAIL_REWARD, null, Rewards(), _rewardInfoB.SceneObject.Get<AnchoredRect>(), ReferralSettings.Current.detailRewardInfoData);
+                EconomyDialogs.DIALOG_DETAIL_REWARD, null, Rewards(), _rewardInfoB.SceneObject.Get<AnchoredRect>(), ReferralSettings.Current.detailRewardInfoData);
             return;
         }
 

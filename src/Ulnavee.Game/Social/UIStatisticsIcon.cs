@@ -22,7 +22,7 @@ public sealed class UIStatisticsIcon : Component, IHudWidget
 
     public void Refresh(UIEventsArgs? args) => Init();
 
-    public void OpenStatisticsWindow() => DialogManager.Instance.Open(UIConstants.DIALOG_RATING_STATISTICS);
+    public void OpenStatisticsWindow() => DialogManager.Instance.Open(SocialDialogs.DIALOG_RATING_STATISTICS);
 
     public void Init()
     {

@@ -56,7 +56,7 @@ public sealed class HUDTeamsButton : Component, IHudWidget
         teams.SendProfile();
         if ((StorageController.Existing?.SavesData?.Progress.Match3Level ?? 0) < teams.DefaultMinLevel)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INFO);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_INFO);
             return;
         }
 
@@ -74,22 +74,22 @@ public sealed class HUDTeamsButton : Component, IHudWidget
 
         if (teams.CurrentTeam is not null)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_TAB);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_TAB);
         }
         else if (teams.InvitedTeam is { } invited)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INVITED, result =>
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_INVITED, result =>
             {
                 teams.InvitedTeam = null;
                 if (result.CallbackType == PopupCallbackType.Denied)
                 {
-                    DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INFO);
+                    DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_INFO);
                 }
             }, invited);
         }
         else
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INFO);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_INFO);
         }
     }
 

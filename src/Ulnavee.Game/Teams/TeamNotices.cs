@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams;
 
@@ -34,5 +33,5 @@ public static class TeamNotices
 
     /// <summary>Opens the notice; one that is open already is not opened twice.</summary>
     public static void ShowService(string textKey) =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_SERVICE, null, new TeamServiceDialogParams(textKey));
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_SERVICE, null, new TeamServiceDialogParams(textKey));
 }

@@ -1,5 +1,5 @@
-using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.View;
@@ -54,7 +54,7 @@ public sealed class TournamentPointsInMatch3DialogPart : BasePointsInMatch3Dialo
 
     /// <summary>The counter of a cup in the level being played; null when the display shows none for it.</summary>
     public static TournamentPointsInMatch3DialogPart? Of(TournamentEventItem? cup) =>
-        DialogManager.Instance.GetDialogByName<TournamentPointsInMatch3DialogPart>(UIConstants.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3)
+        DialogManager.Instance.GetDialogByName<TournamentPointsInMatch3DialogPart>(TournamentsDialogs.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3)
             is { } first && cup != null ? first.CounterOf(cup) : null;
 
     // The back key leaves the level, not the counter.

@@ -1,8 +1,8 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
-using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tutorials.Map;
@@ -102,11 +102,11 @@ public sealed class FUEController
     {
         if (immediately)
         {
-            Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fueName, parameters);
+            Dialogs.Open<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, null, fueName, parameters);
         }
         else
         {
-            Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fueName, parameters);
+            Dialogs.OpenInQueue<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, null, fueName, parameters);
         }
     }
 
@@ -149,12 +149,12 @@ public sealed class FUEController
                 }
 
                 ClearScheduledFUE(fue.Name);
-                Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name);
+                Dialogs.Open<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name);
             }
-            else if (!Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+            else if (!Dialogs.IsDialogueQueued(TutorialsDialogs.DIALOG_GAME_FUE))
             {
                 // The name leaves the list only when the dialog really opens, so that a dropped request is offered again.
-                Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name, null, new ScheduledFUE(fue.Name));
+                Dialogs.OpenInQueue<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, _ => MarkShown(fue.Name), fue.Name, null, new ScheduledFUE(fue.Name));
             }
 
             return;
@@ -201,7 +201,7 @@ public sealed class FUEController
     /// </summary>
     public void OnFUEWindowClosed()
     {
-        if (_waiting is not { } next || IsFUEWindowVisible() || Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+        if (_waiting is not { } next || IsFUEWindowVisible() || Dialogs.IsDialogueQueued(TutorialsDialogs.DIALOG_GAME_FUE))
         {
             return;
         }
@@ -213,7 +213,7 @@ public sealed class FUEController
         }
     }
 
-    public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(UIConstants.DIALOG_GAME_FUE) != null;
+    public bool IsFUEWindowVisible() => Dialogs.GetDialogByName<BaseDialog>(TutorialsDialogs.DIALOG_GAME_FUE) != null;
 
     public bool IsTutorialLocation() => TutorialMakeUp.Current.CurrentChapterId == TrainingChapter;
 
@@ -224,7 +224,7 @@ public sealed class FUEController
 
     /// <remarks>It leads to the journal, so it waits for the game to have one.</remarks>
     public bool ShouldShowCompleteQuestFUE() => !IsFUEWindowVisible() && IsTutorialLocation()
-        && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests() && ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL);
+        && GameController.Instance.GetStars() >= GetMinKeysAmountForCurrentDayQuests() && TutorialMakeUp.Current.HasJournal;
 
     /// <summary>
     /// Opens or queues a table tutorial, or keeps it until the one on screen has gone. False when nothing will appear, and
@@ -241,7 +241,7 @@ public sealed class FUEController
             }
 
             fc.PostAction(Saves);
-            Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, fc.FUEName, fc.FUEParams);
+            Dialogs.Open<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, null, fc.FUEName, fc.FUEParams);
             return true;
         }
 
@@ -254,13 +254,13 @@ public sealed class FUEController
         }
 
         // The queue keeps one request a dialog: a second is dropped, and must not be marked.
-        if (Dialogs.IsDialogueQueued(UIConstants.DIALOG_GAME_FUE))
+        if (Dialogs.IsDialogueQueued(TutorialsDialogs.DIALOG_GAME_FUE))
         {
             return false;
         }
 
         // The dialog marks the entry when it really opens, and the close callback marks it again, which changes nothing.
-        Dialogs.OpenInQueue<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, _ => fc.PostAction(Saves), fc.FUEName, fc.FUEParams, fc);
+        Dialogs.OpenInQueue<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, _ => fc.PostAction(Saves), fc.FUEName, fc.FUEParams, fc);
         return true;
     }
 

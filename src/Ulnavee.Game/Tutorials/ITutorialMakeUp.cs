@@ -5,7 +5,8 @@ namespace Ulnavee.Game.Tutorials;
 
 /// <summary>
 /// What the features tell the tutorials, which name none of them: the boosters whose unlocking is taught, the tests that
-/// some of the table's tutorials add to their flag, and where the player stands in the journal's story.
+/// some of the table's tutorials add to their flag, and where the player stands in the journal's story and whether it has
+/// a journal at all.
 /// </summary>
 public interface ITutorialMakeUp
 {
@@ -20,6 +21,9 @@ public interface ITutorialMakeUp
 
     /// <summary>The fewest keys that a quest available today asks for; 0 when there is none.</summary>
     int MinKeysForTodaysQuests { get; }
+
+    /// <summary>Whether the journal's dialog is there to lead to.</summary>
+    bool HasJournal { get; }
 }
 
 /// <summary>Names the class that tells the tutorials what the features bring (<see cref="ITutorialMakeUp"/>).</summary>

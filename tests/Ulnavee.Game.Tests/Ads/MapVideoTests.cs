@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
@@ -19,7 +20,7 @@ public sealed class MapVideoTests : GameTest
     public void The_maps_video_button_takes_a_language_chosen_in_the_settings_at_once()
     {
         Assert.Equal("Free", Game.AdEvents.ButtonText);
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Language");
         Game.Tap("Flags/DE");
         Game.Tap("SettingsDialog/Close");

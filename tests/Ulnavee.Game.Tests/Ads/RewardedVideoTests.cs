@@ -1,8 +1,8 @@
-using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Ads;
+using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Tests.Economy;
 using Ulnavee.Game.Tests.Tutorials;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Ads;
 
@@ -28,7 +28,7 @@ public sealed class RewardedVideoTests : GameTest
         Assert.True(AdSound.Muted);
         Game.AdVideo.WatchToTheEnd();
 
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_REWARD_RECEIVED), 5f, "the reward's dialog");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_REWARD_RECEIVED), 5f, "the reward's dialog");
         Assert.Equal(1, Progress.Hearts);
         Assert.False(AdSound.Muted);
         Assert.Equal(1, Progress.AdsViews);

@@ -1,10 +1,10 @@
+using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Analytics;
 
 /// <summary>The survey after a story level: its five stars and its Send button.</summary>
-public sealed class LevelFeedbackDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_LEVEL_FEEDBACK)
+public sealed class LevelFeedbackDriver(HeadlessGame game) : DialogDriver(game, AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK)
 {
     /// <param name="stars">1 to 5.</param>
     public void TapStar(int stars) => Tap($"Panel/Stars/S{stars}");

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Social;
-using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Tests.Offers.Bank;
 
 namespace Ulnavee.Game.Tests.Analytics;
@@ -47,7 +46,7 @@ public sealed class PurchaseAnalyticsTests : GameTest
     {
         var account = SocialController.Instance.FriendsPlatform;
         Tutorials.TutorialsPlayed.MarkAll();
-        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.OpenDialog(SocialDialogs.DIALOG_FB_LOGIN);
         Game.Tap("FacebookSignInDialog/Panel/Login");
         Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
         Game.Type("Ana");

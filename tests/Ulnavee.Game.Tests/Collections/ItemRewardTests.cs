@@ -1,9 +1,9 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Economy.Products;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Collections;
 
@@ -51,9 +51,9 @@ public sealed class ItemRewardTests : CollectionTest
     {
         DoTheWardrobesQuest();
         var galleon = Item("LOT_TreeHouse_Var_3");
-        Game.OpenDialog(UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG);
+        Game.OpenDialog(CollectionsDialogs.WARDROBE_IS_CLOSED_INFO_DIALOG);
         Game.Advance(1f);
-        Assert.Equal([UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG], OpenDialogs);
+        Assert.Equal([CollectionsDialogs.WARDROBE_IS_CLOSED_INFO_DIALOG], OpenDialogs);
 
         new ShopItemSource { shopItemId = galleon.Id }.DoAction(1);
         Game.Advance(1f);

@@ -2,7 +2,6 @@ using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Collections;
 
@@ -90,7 +89,7 @@ public sealed class ShopControllerTests : CollectionTest
         SetCoins(1000);
         Shop.TryUnlockElementWithCoinsWithConfirmation(Item("LOT_TreeHouse_Var_2"));
         Game.Advance(1f);
-        Assert.Equal([UIConstants.DIALOG_REDIRECT_TO_SCENE], OpenDialogs);
+        Assert.Equal([CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE], OpenDialogs);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Collections;
 
@@ -24,7 +23,7 @@ public sealed class WardrobeTests : CollectionTest
     {
         Game.Tap("WardrobeButton");
         Game.Advance(1f);
-        Assert.Equal([UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG], OpenDialogs);
+        Assert.Equal([CollectionsDialogs.WARDROBE_IS_CLOSED_INFO_DIALOG], OpenDialogs);
         Assert.Empty(Game.BadLabels());
 
         Game.Tap("WardrobeIsClosedInfoDialog/Panel/Buttons/Later");
@@ -225,7 +224,7 @@ public sealed class WardrobeTests : CollectionTest
 
         Game.Tap(Wardrobe.ShopContainer.Shown.Single(tile => tile.Element == fountain).PhotoImage.SceneObject);
         Game.Advance(1f);
-        Assert.Contains(UIConstants.DIALOG_REDIRECT_TO_SCENE, OpenDialogs);
+        Assert.Contains(CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE, OpenDialogs);
         Assert.Equal("This lives on the other side of the water. Sail there to try it?",
             Game.Find("RedirectToSceneDialog/Panel/Message")!.Get<Label>()!.PlainText);
         Shot("collections-redirect");

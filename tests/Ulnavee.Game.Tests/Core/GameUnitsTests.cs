@@ -1,12 +1,13 @@
 using Ulnavee.Game.Ads;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Composition;
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Tournaments;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Core;
 
@@ -78,10 +79,10 @@ public sealed class GameUnitsTests : GameTest
     public void The_map_warms_up_and_then_prepares_a_dialog_asked_for_later()
     {
         Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
-        Assert.True(Controller.IsDialogPrepared(UIConstants.DIALOG_BANK));
+        Assert.True(Controller.IsDialogPrepared(OffersDialogs.DIALOG_BANK));
 
-        Controller.PrepareDialogsLater([UIConstants.DIALOG_SETTINGS]);
-        Game.WaitUntil(() => Controller.IsDialogPrepared(UIConstants.DIALOG_SETTINGS), 10, "the settings' template");
+        Controller.PrepareDialogsLater([CoreDialogs.DIALOG_SETTINGS]);
+        Game.WaitUntil(() => Controller.IsDialogPrepared(CoreDialogs.DIALOG_SETTINGS), 10, "the settings' template");
     }
 
     [GameUnit(1)]

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Storage.Bundles;
@@ -57,7 +58,7 @@ public sealed class LanguageFontTests() : GameTest(new HeadlessOptions { BeforeS
     {
         if (Game.Find("SettingsDialog") == null)
         {
-            Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+            Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         }
 
         Game.Tap("SettingsDialog/Language");

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Options;
 using Ulnavee.Game.Core.Settings;
@@ -12,7 +13,7 @@ public sealed class LanguageTests : GameTest
     public void Russian_chosen_in_the_settings_draws_whole_dialogs_in_Russian()
     {
         Assert.Equal(Language.SupportedLanguages, Language.languageFilter);
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Language");
         var captions = Stage.FindAll<UILanguageButton>().Where(button => button.IsLive).Select(button => button.Caption.Text).ToList();
         Assert.Equal(["English", "Русский"], captions[..2]);

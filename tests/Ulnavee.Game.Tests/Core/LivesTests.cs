@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Mails;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Core;
 
@@ -92,7 +92,7 @@ public sealed class LivesTests : GameTest
     public void The_return_bonus_of_the_longest_absence_passed_comes_once()
     {
         ComeBackAfter(TimeSpan.FromDays(8.5));
-        Assert.Equal([UIConstants.DIALOG_DEFAULT_MAIL_DIALOG], OpenDialogs);
+        Assert.Equal([EconomyDialogs.DIALOG_DEFAULT_MAIL_DIALOG], OpenDialogs);
         Game.Press(Key.Escape);
 
         ComeBackAfter(TimeSpan.Zero);

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
@@ -5,7 +6,6 @@ using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Core;
 
@@ -17,7 +17,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         List<string> heard = [];
         SoundSource.Played += sound => heard.Add(sound.Name);
         Assert.True(AudioManager.Instance.gameMusic.IsPlaying);
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("Music/Switch");
         Assert.False(AudioManager.Instance.gameMusic.IsPlaying);
         Assert.Contains("ui_window_open", heard);
@@ -26,7 +26,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         Restart();
         Assert.Equal((false, true), (AudioManager.Instance.gameMusic.IsPlaying, AudioManager.Instance.IsSoundOn()));
         Assert.Equal((true, false), (AudioAssistant.Instance.music.Mute, AudioAssistant.Instance.sfx.Mute));
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("Music/Switch");
         Game.Tap("Sound/Switch");
 
@@ -34,8 +34,31 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         Assert.True(AudioManager.Instance.gameMusic.IsPlaying);
         Assert.Equal((false, true), (AudioAssistant.Instance.music.Mute, AudioAssistant.Instance.sfx.Mute));
         SoundSource.Played += sound => Assert.DoesNotContain("ui_", sound.Name);
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Close");
+    }
+
+    /// <summary>The panel learns from the features which of their buttons to show, and each leads where it did.</summary>
+    [Fact]
+    public void The_profile_sign_in_and_rating_buttons_lead_to_their_dialogs()
+    {
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
+        Assert.Equal((true, true, true, false),
+            (Game.CanTap("SettingsDialog/Profile"), Game.CanTap("SettingsDialog/Friends"), Game.CanTap("SettingsDialog/RateUs"), Game.CanTap("SettingsDialog/Cheats")));
+
+        // The avatar shop takes the panel's place, and the panel comes back as it closes.
+        Game.Tap("SettingsDialog/Profile");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("AvatarShopDialog"), 5, "the avatar shop");
+        Assert.DoesNotContain("SettingsDialog", OpenDialogs);
+        Game.Tap("AvatarShopDialog/Close");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("SettingsDialog"), 5, "the settings again");
+
+        // A player who has never signed in is asked to, over the panel.
+        Game.Tap("SettingsDialog/Friends");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("FacebookSignInDialog"), 5, "the sign-in");
+        Game.Tap("FacebookSignInDialog/Close");
+        Game.Tap("SettingsDialog/RateUs");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("RateUsDialog"), 5, "the rating");
     }
 
     [Theory]
@@ -44,7 +67,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
     public void The_chosen_language_shows_at_once_and_lasts(string code, string title, bool rightToLeft)
     {
         AddSheets();
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Language");
         Game.Tap($"Flags/{code}");
         var label = Game.Find("SettingsDialog/Ribbon/Title")!.Get<Label>()!;
@@ -74,7 +97,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
     [Fact]
     public void Support_gets_a_mail_with_the_players_id()
     {
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Assert.Null(Game.Find("SettingsDialog/Cheats"));
         Game.Tap("ShowId");
         Assert.Empty(Game.BadLabels());
@@ -89,7 +112,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
     public void Contact_us_on_a_machine_that_opens_no_mail_says_so_and_copies_the_address()
     {
         Game.Links.NothingOpens = true;
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("ReportIssue");
         var support = ResourceManager.GetGeneralSettings().links.supportMail;
         Assert.Equal("No mail program opened", Game.Find("Alert/Panel/Ribbon/Title")!.Get<Label>()!.Text);
@@ -97,7 +120,7 @@ public sealed class SettingsTests() : GameTest(new HeadlessOptions { BeforeStart
         Game.Tap("Alert/Accept");
         Assert.Equal(support, Device.Clipboard.Text);
         Assert.Null(Game.Find("Alert"));
-        Assert.Contains(UIConstants.DIALOG_SETTINGS, OpenDialogs);
+        Assert.Contains(CoreDialogs.DIALOG_SETTINGS, OpenDialogs);
     }
 
     [Fact]

@@ -1,17 +1,17 @@
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
 /// <summary>The calendar of daily bonuses, as a player uses it.</summary>
-public sealed class CalendarDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_DAILY_BONUS)
+public sealed class CalendarDriver(HeadlessGame game) : DialogDriver(game, EconomyDialogs.DIALOG_DAILY_BONUS)
 {
     /// <summary>Opens the calendar as the game does, and waits for it to spring in.</summary>
     public CalendarDriver Open()
     {
-        DialogManager.Instance.Open(UIConstants.DIALOG_DAILY_BONUS);
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_DAILY_BONUS);
         WaitUntilOpen();
         return this;
     }

@@ -1,9 +1,9 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.DuelEnergy;
-using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events;
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Events.Model;
 
 namespace Ulnavee.Game.Tests.Economy;
 
@@ -42,7 +42,7 @@ public sealed class EnergyTests() : EconomyTest(new HeadlessOptions { BeforeStar
     public void Full_energy_is_not_sold_a_refill()
     {
         SetCoins(2000);
-        Game.OpenDialog(UIConstants.DIALOG_ENERGY_SHOP);
+        Game.OpenDialog(EconomyDialogs.DIALOG_ENERGY_SHOP);
         Game.Tap("RefillCard/Buy");
         Game.Tap("EnergyFullDialog/Duel");
         Assert.Empty(OpenDialogs);
@@ -53,7 +53,7 @@ public sealed class EnergyTests() : EconomyTest(new HeadlessOptions { BeforeStar
     public void Unlimited_energy_is_bought_once_by_a_double_click_survives_double_speed_and_runs_out_while_away()
     {
         SetCoins(6000);
-        Game.OpenDialog(UIConstants.DIALOG_ENERGY_SHOP);
+        Game.OpenDialog(EconomyDialogs.DIALOG_ENERGY_SHOP);
         TapThrice("UnlimitedCard/Buy");
         Assert.Equal((4100, "4100"), (Progress.Coins, TextOf("EnergyShopDialog/Coins/Text")));
         Assert.Matches("^(3:00:00|2:59:5.)$", TextOf("EnergyShopDialog/Energy/Text"));

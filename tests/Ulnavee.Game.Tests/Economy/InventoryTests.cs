@@ -1,13 +1,12 @@
-using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.Core.Flow;
-using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tests.Offers.Bank;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
@@ -80,7 +79,7 @@ public sealed class InventoryTests : EconomyTest
         List<PopupCallbackType> results = [];
         Progress.Hearts = 0;
         SetCoins(price - 1);
-        Dialogs.Open(UIConstants.DIALOG_MORE_LIVES, result => results.Add(result.CallbackType));
+        Dialogs.Open(EconomyDialogs.DIALOG_MORE_LIVES, result => results.Add(result.CallbackType));
         Game.Lives.WaitUntilOpen();
         Assert.Equal(0, Game.Lives.LivesShown);
         Game.Lives.Refill();

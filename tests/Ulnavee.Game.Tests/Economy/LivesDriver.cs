@@ -1,11 +1,11 @@
 using System.Globalization;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
 /// <summary>The dialog that offers more lives, as a player uses it.</summary>
-public sealed class LivesDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_MORE_LIVES)
+public sealed class LivesDriver(HeadlessGame game) : DialogDriver(game, EconomyDialogs.DIALOG_MORE_LIVES)
 {
     /// <summary>Taps the hearts on the map's display, and waits for the dialog.</summary>
     public LivesDriver OpenFromMap()

@@ -1,9 +1,9 @@
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
@@ -19,7 +19,7 @@ public sealed class MailTests : EconomyTest
         Mails.AddMail("OdileParcel");
         Game.Tap("MailButton");
         TapThrice("DefaultMailDialog/Take");
-        Assert.Equal([UIConstants.DIALOG_DEFAULT_MAIL_DIALOG], OpenDialogs);
+        Assert.Equal([EconomyDialogs.DIALOG_DEFAULT_MAIL_DIALOG], OpenDialogs);
         Assert.Equal(Enumerable.Range(0, 11).Select(landed => 40 + 20 * landed), Settle());
         Assert.Equal(
             ["Rewarded 200 Coins mail_reward_OdileParcel location", "Rewarded 1 Broom mail_reward_OdileParcel location"],
@@ -81,15 +81,15 @@ public sealed class MailTests : EconomyTest
     {
         var mail = Mails.GetMailById("trainingDay1Reward")!;
         Mails.AddMailAndOpenInQueue(mail, _ => Mails.ClaimMail(mail, true), null);
-        Dialogs.OpenInQueue(UIConstants.DIALOG_LIVES_FULL);
+        Dialogs.OpenInQueue(EconomyDialogs.DIALOG_LIVES_FULL);
         Game.WaitUntil(() => Progress.Coins > 0);
         Assert.Equal("0", TextOf("ChapterCompletedRewardDialog/Counter/Text"));
 
         Game.WaitFor("ChapterCompletedRewardDialog/Done");
         Assert.Equal("100", TextOf("ChapterCompletedRewardDialog/Counter/Text"));
-        Assert.Equal([UIConstants.COMPLETE_AREA], OpenDialogs);
+        Assert.Equal([EconomyDialogs.COMPLETE_AREA], OpenDialogs);
         Game.Tap("ChapterCompletedRewardDialog/Continue");
-        Game.WaitFor(UIConstants.DIALOG_LIVES_FULL);
+        Game.WaitFor(EconomyDialogs.DIALOG_LIVES_FULL);
         Assert.Equal((100, 100), (Progress.Coins, ShownCoins));
     }
 

@@ -7,7 +7,6 @@ using Ulnavee.Game.Economy.Sources;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
@@ -66,7 +65,7 @@ public sealed class RewardDialogTests : EconomyTest
         OpenGift(Rewards(new(RewardType.Coins, 100), new(RewardType.BoosterBroom, 1)));
         Game.WaitFor("Box");
         Game.Press(Key.Escape);
-        Assert.Equal([UIConstants.DIALOG_PURCHASE_ANIMATION, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT], OpenDialogs);
+        Assert.Equal([EconomyDialogs.DIALOG_PURCHASE_ANIMATION, EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT], OpenDialogs);
         Assert.Equal("0", TextOf("RewardsAnimSupportDialog/Coins/Text"));
         Assert.Null(Game.Find("RewardsAnimSupportDialog/Keys"));
         Assert.Equal(Enumerable.Range(0, 11).Select(landed => 10 * landed), Settle());
@@ -79,7 +78,7 @@ public sealed class RewardDialogTests : EconomyTest
         Game.WaitFor("GameFUEDialog/S0/Overlay");
         OpenGift(Rewards(new(RewardType.Coins, 100), new(RewardType.BoosterDoubleIcecream, 1)));
         Game.Advance(5f);
-        Assert.Contains(UIConstants.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
         Assert.Null(Game.Find("ReceiveRewardAnimationDialog/Box"));
         Assert.Equal(0, ShownCoins);
         Game.Press(Key.Escape);
@@ -95,7 +94,7 @@ public sealed class RewardDialogTests : EconomyTest
                 shown.Add(ShownCoins);
             }
 
-            return !Dialogs.IsDialogueOpened(UIConstants.DIALOG_PURCHASE_ANIMATION) && !Flights.IsFlying;
+            return !Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_PURCHASE_ANIMATION) && !Flights.IsFlying;
         });
         Assert.Equal(Enumerable.Range(0, 11).Select(landed => 10 * landed), shown);
     }
@@ -123,7 +122,7 @@ public sealed class RewardDialogTests : EconomyTest
     {
         List<PopupCallbackType> results = [];
         SetCoins(50);
-        Dialogs.Open(UIConstants.DIALOG_REWARD_RECEIVED, result => results.Add(result.CallbackType), UIRewardType.Coins, 50, 0);
+        Dialogs.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, result => results.Add(result.CallbackType), UIRewardType.Coins, 50, 0);
         TapThrice("RewardReceivedDialog/Continue");
         Assert.Empty(OpenDialogs);
         Game.Advance(2f);
@@ -153,7 +152,7 @@ public sealed class RewardDialogTests : EconomyTest
             new(RewardType.Coins, 250), new(RewardType.Jackpot, 1),
             new(RewardType.BoosterSwap, 1), new(RewardType.InfiniteLives, 60),
         ];
-        var tooltip = Game.OpenDialog(UIConstants.DIALOG_DETAIL_REWARD, Rewards(gift), PlayButton);
+        var tooltip = Game.OpenDialog(EconomyDialogs.DIALOG_DETAIL_REWARD, Rewards(gift), PlayButton);
         Game.Advance(0.5f);
         Assert.Equal(
             ["250", "1X", "60M"], tooltip.SceneObject.GetAllInChildren<UIRewardItem>().Select(item => item.textElement.Text));
@@ -168,7 +167,7 @@ public sealed class RewardDialogTests : EconomyTest
     {
         var rewards = Rewards(new(RewardType.Coins, 80), new(RewardType.OneLiveRefill, 1));
         rewards.ReceiveAllRewards();
-        Game.OpenDialog(UIConstants.DIALOG_PN_REWARD, rewards);
+        Game.OpenDialog(EconomyDialogs.DIALOG_PN_REWARD, rewards);
         TapThrice("PNRewardDialog/Take");
         var shown = Settle();
         Assert.Equal(shown.Order(), shown);
@@ -178,6 +177,6 @@ public sealed class RewardDialogTests : EconomyTest
     private static void OpenGift(RewardsList rewards)
     {
         rewards.ReceiveAllRewards();
-        Dialogs.Open(UIConstants.DIALOG_PURCHASE_ANIMATION, null, new ReceiveRewardsDialogParams(rewards));
+        Dialogs.Open(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, null, new ReceiveRewardsDialogParams(rewards));
     }
 }

@@ -11,7 +11,6 @@ using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Match3.Flow;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Economy;
 
@@ -130,6 +129,6 @@ public sealed class RewardModelTests : EconomyTest
         Assert.Equal((4, 1, pack), (gift.Source.GetProductBalance(), listed.Count, gift.ParentProductsPack));
 
         Assert.False(pack.GetProductByRewardType(RewardType.OneLiveRefill)!.CanBeUsed());
-        Assert.Equal([UIConstants.DIALOG_LIVES_FULL], OpenDialogs);
+        Assert.Equal([EconomyDialogs.DIALOG_LIVES_FULL], OpenDialogs);
     }
 }

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
@@ -29,7 +30,7 @@ public sealed class RouletteTests : EconomyTest
 
         Game.Advance(1f);
         Roulettes.ShowRouletteWindow(Treasure);
-        Game.WaitFor(UIConstants.DIALOG_ROULETTE_REWARD);
+        Game.WaitFor(EconomyDialogs.DIALOG_ROULETTE_REWARD);
         Settle();
         Assert.Equal((500, 1), (Progress.Coins, Controller.GetBoosterCount(BoosterType.Broom)));
     }
@@ -54,10 +55,10 @@ public sealed class RouletteTests : EconomyTest
         Game.WaitFor("Strip/coins");
         Game.Advance(0.5f);
         Game.Press(Key.Escape);
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD));
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_ROULETTE_REWARD));
 
         // The first opening's delay runs out while the second's still runs.
-        Dialogs.Open(UIConstants.DIALOG_ROULETTE_REWARD, null, Wheel);
+        Dialogs.Open(EconomyDialogs.DIALOG_ROULETTE_REWARD, null, Wheel);
         Game.Advance(1.8f);
         Assert.False(RewardAnimController.Instance.IsFlying);
         Game.WaitUntil(() => RewardAnimController.Instance.IsFlying, 1, "the second opening's flights");
@@ -90,10 +91,10 @@ public sealed class RouletteTests : EconomyTest
 
             var coins = Progress.Coins;
             Game.Tap("RouletteButton");
-            Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD), 5, "the wheel");
+            Game.WaitUntil(() => Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_ROULETTE_REWARD), 5, "the wheel");
             Assert.Equal(0, Roulettes.GetAvailableSpins());
             Assert.True(Progress.Coins > coins || Controller.GetBoosterCount(BoosterType.Broom) > 0, "the spin paid nothing");
-            Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_ROULETTE_REWARD), 10, "the wheel to close");
+            Game.WaitUntil(() => !Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_ROULETTE_REWARD), 10, "the wheel to close");
             Settle();
         }
 

@@ -3,7 +3,6 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -32,18 +31,18 @@ public sealed class CutSceneEventTests() : GameTest(SampleEvents.With(() => new 
         Assert.False(Event.IsFueCompleted());
         Schedule();
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10f, "the event's first scene");
-        Assert.True(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.True(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
         Assert.True(Event.IsFueCompleted());
 
         SkipTheScene();
         Game.WaitUntil(() => SceneDone, 10f, "the scene to be marked as seen");
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
 
         StorageController.Instance.SaveAll();
         Restart(TimeSpan.FromMinutes(5));
         Game.Advance(3f);
         Assert.False(ActionManager.Instance.IsRunning);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
         Assert.True(Event.IsFueCompleted());
     }
 
@@ -65,7 +64,7 @@ public sealed class CutSceneEventTests() : GameTest(SampleEvents.With(() => new 
         closing.EndEvent();
         Game.Advance(2f);
         Assert.False(ActionManager.Instance.IsRunning);
-        Assert.False(Dialogs.IsDialogueQueued(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(Dialogs.IsDialogueQueued(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
     }
 
     /// <summary>Skips every stage, as the skip button does, until the scene is over.</summary>

@@ -1,5 +1,5 @@
-using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Walking;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
@@ -15,7 +15,6 @@ using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Story;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -91,7 +90,7 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap("EventsLeft/IslandDay/Medallion");
         Game.WaitFor($"{Window}/Panel/Close");
         Assert.Equal(("50", "2"), (Text("Panel/Lanterns/Text"), Text("Panel/Level/Number")));
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the opening scene plays once");
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), "the opening scene plays once");
 
         // The passed level's prize is greyed and can no longer be tapped.
         Assert.Equal("Levels passed: 1/3", Text("Panel/Challenge/Progress"));
@@ -181,7 +180,7 @@ public sealed class IslandDayTests : StoryTest
         Game.Tap($"{Window}/Panel/Close");
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened(Window), 5, "the window to close");
         Game.Advance(2f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the festival's levels are still to play");
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), "the festival's levels are still to play");
 
         Ulnavee.Game.Storage.StorageController.Instance.SavesData.Match3Block.SaveMatch3Data(Match3Type.Event, "independence", 3);
         Game.Tap("EventsLeft/IslandDay/Medallion");
@@ -218,7 +217,7 @@ public sealed class IslandDayTests : StoryTest
         Game.BootToMap();
         SkipOpeningScene();
         Game.Advance(3f);
-        Assert.False(ActionManager.Existing is { IsRunning: true } || Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(ActionManager.Existing is { IsRunning: true } || Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
     }
 
     [Fact]
@@ -267,7 +266,7 @@ public sealed class IslandDayTests : StoryTest
         Progress.Match3Level = Math.Max(Progress.Match3Level, 11);
         var start = Game.Clock.GetUtcNow().AddHours(-1);
         Game.Valentine.Qualify().Schedule(TimeSpan.FromDays(2), $$""", { "id": "independenceDay", "start": "{{start:O}}", "hours": 48 }""");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
         WatchTheScene();
         Game.WaitFor("IndependencePreviewDialog/Close");
         Game.Advance(0.6f);
@@ -287,7 +286,7 @@ public sealed class IslandDayTests : StoryTest
         Controller.SpecialEvents.ReloadFromServer();
 
         // The festival opens with Zarer and Dudiz by the fountain, then its announcement.
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), 10, "the festival's opening scene");
         Assert.False(Dialogs.IsDialogueOpened("IndependencePreviewDialog"));
         var said = new List<string>();
         WatchTheScene(shot: "island-day-opening", moment: (() => Said(said), "island-day-opening-dudiz"));

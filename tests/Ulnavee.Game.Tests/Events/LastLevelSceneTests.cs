@@ -1,12 +1,11 @@
-using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Collections;
+using Ulnavee.Game.Collections.Rewards;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
 
@@ -27,13 +26,13 @@ public sealed class LastLevelSceneTests() : GameTest(SampleEvents.With(() => Kit
         levels.SaveMatch3Data(Match3Type.Event, Promo, 4);
         Controller.RaiseEvent(GameEventType.LevelCompleted);
         Game.Advance(1f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the prize is not owned yet");
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), "the prize is not owned yet");
 
         Controller.MagicBox.GetShopElementById(Prize)!.Locked = false;
         levels.SaveMatch3Data(Match3Type.Event, Promo, 3);
         Controller.RaiseEvent(GameEventType.LevelCompleted);
         Game.Advance(1f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG), "the last level is not passed yet");
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG), "the last level is not passed yet");
 
         levels.SaveMatch3Data(Match3Type.Event, Promo, 4);
         Controller.RaiseEvent(GameEventType.LevelCompleted);
@@ -53,7 +52,7 @@ public sealed class LastLevelSceneTests() : GameTest(SampleEvents.With(() => Kit
         Assert.True(record.CheckPartFlags(PartsFlags.ShowCutScene));
         Controller.RaiseEvent(GameEventType.LevelCompleted);
         Game.Advance(1f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
     }
 
     /// <summary>A sample event whose scene plays after its third level, remembered under the flags named.</summary>
@@ -93,6 +92,6 @@ public sealed class LastLevelSceneWithoutFlagsTests() : GameTest(SampleEvents.Wi
 
         Controller.RaiseEvent(GameEventType.LevelCompleted);
         Game.Advance(1f);
-        Assert.False(ActionManager.Instance.IsRunning || Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUTSCENE_DIALOG));
+        Assert.False(ActionManager.Instance.IsRunning || Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG));
     }
 }

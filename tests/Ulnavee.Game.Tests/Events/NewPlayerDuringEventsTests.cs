@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -23,7 +24,7 @@ public sealed class NewPlayerDuringEventsTests : IDisposable
     private static readonly string[] EventRoots = ["EventsTop", "EventsBottom", "EventsLeft", "EventsRight", "EventsBottomRight", "EventsLeftTop"];
 
     private static readonly string[] FlowDialogs =
-        [UIConstants.DIALOG_CHARACTER_DIALOGUE, "UserInputDialog", UIConstants.DIALOG_GAME_FUE, "Match3LevelDialog", "HUDController", "Match3FUEDialog", "CompleteLevelDialog"];
+        [ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE, "UserInputDialog", TutorialsDialogs.DIALOG_GAME_FUE, "Match3LevelDialog", "HUDController", "Match3FUEDialog", "CompleteLevelDialog"];
 
     private readonly string _shots = Directory.CreateTempSubdirectory("ulnavee-shots-").FullName;
 
@@ -31,7 +32,7 @@ public sealed class NewPlayerDuringEventsTests : IDisposable
 
     private HeadlessGame Game => _game!;
 
-    private static CharacterDialog? Window => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE);
+    private static CharacterDialog? Window => DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE);
 
     public void Dispose()
     {

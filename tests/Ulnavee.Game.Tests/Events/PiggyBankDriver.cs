@@ -1,10 +1,11 @@
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Icons;
-using Ulnavee.Game.Hud;
-using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.Events.PiggyBank;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Tests.Drivers;
+using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Events;
@@ -88,7 +89,7 @@ public sealed class PiggyBankDriver(HeadlessGame game) : DialogDriver(game, Dial
         Game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_SUCCESS), 60f, "the purchase's message");
         Game.Advance(0.6f);
         Game.Tap("SuccessDialog/Ok");
-        Game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_PURCHASE_ANIMATION)
+        Game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(EconomyDialogs.DIALOG_PURCHASE_ANIMATION)
             && !DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_SUCCESS), 30f, "the coins to land");
     }
 }

@@ -1,11 +1,11 @@
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Offers;
 
 /// <summary>The islanders' club dialog, as a player uses it: a plan's button, the store's sheet, the time left.</summary>
-public sealed class SubscriptionsDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_SUBSCRIPTION_MAIN)
+public sealed class SubscriptionsDriver(HeadlessGame game) : DialogDriver(game, OffersDialogs.DIALOG_SUBSCRIPTION_MAIN)
 {
     public const string Week = "club_week";
     public const string Month = "club_month";

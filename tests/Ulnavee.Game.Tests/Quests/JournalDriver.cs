@@ -1,11 +1,12 @@
+using Ulnavee.Game.Collections;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Quests;
 
 /// <summary>The journal, as a player uses it: its pages of quests and photographs, and the cards that buy quests.</summary>
-public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_JOURNAL)
+public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, QuestsDialogs.DIALOG_JOURNAL)
 {
     private const string Cards = "Panel/QuestsPage/Row/Content";
 
@@ -42,7 +43,7 @@ public sealed class JournalDriver(HeadlessGame game) : DialogDriver(game, UICons
     public void GoHome()
     {
         Tap($"{WayHome}/Go");
-        Game.Tap($"{UIConstants.DIALOG_REDIRECT_TO_SCENE}/Panel/Buttons/Confirm");
+        Game.Tap($"{CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE}/Panel/Buttons/Confirm");
     }
 
     private void ShowTab(string tab)

@@ -1,9 +1,8 @@
 using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Quests;
 
 namespace Ulnavee.Game.Tests.Quests;
 
@@ -96,7 +95,7 @@ public sealed class JournalPagesTests : GameTest
     [Fact]
     public void A_journal_opened_with_a_shop_category_opens_on_its_shop_page()
     {
-        DialogManager.Instance.Open(UIConstants.DIALOG_JOURNAL, null, UICategoriesController.DEFAULT_SHOP_CATEGORY, "");
+        DialogManager.Instance.Open(QuestsDialogs.DIALOG_JOURNAL, null, UICategoriesController.DEFAULT_SHOP_CATEGORY, "");
         Game.WaitFor("JournalDialog/Panel/ShopPage/List/Row/Content");
         Game.Advance(1f);
         Assert.True(Game.Find("JournalDialog/Panel/ShopPage") is { ActiveInTree: true });

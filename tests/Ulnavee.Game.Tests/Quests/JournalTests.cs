@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Album;
@@ -8,6 +9,7 @@ using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -156,11 +158,11 @@ public sealed class JournalTests : GameTest
         Game.TapAt(UIMainController.Instance.GetUICamera().WorldToScreenPoint(play.Transform.Position));
         Game.WaitFor("ReceiveRewardAnimationDialog/Heading", 10f);
         Assert.Equal(coins + 50, Wallet.CoinBalance);
-        Assert.DoesNotContain(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
+        Assert.DoesNotContain(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
 
         Game.WaitUntil(() => !Dialogs.IsDialogueOpened("ReceiveRewardAnimationDialog"), 10f);
         Game.Tap("JournalDialog/Panel/Play");
-        Game.WaitFor(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED);
+        Game.WaitFor(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED);
     }
 
     [Fact]
@@ -177,7 +179,7 @@ public sealed class JournalTests : GameTest
         OpenJournal();
         Assert.Equal("5/5", Game.Find($"{Bar}/Text")!.Get<Label>()!.Text);
         var coins = Wallet.CoinBalance;
-        Dialogs.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, "vq_daily_bonus", null);
+        Dialogs.Open<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, null, "vq_daily_bonus", null);
         Game.WaitFor("ReceiveRewardAnimationDialog", 10f);
         Assert.Equal(coins + 100, Wallet.CoinBalance);
         while (OpenDialogs.Length > 0)

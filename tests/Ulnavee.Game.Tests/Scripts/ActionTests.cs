@@ -1,8 +1,9 @@
-using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Quests;
@@ -76,12 +77,12 @@ public sealed class ActionTests : ScriptTest
 
         Play(Script([new DailyRewardAction()]), new Quest(QuestSystem.Instance.GetCurrentChapter()!.GetCurrentDay()!) { Id = "DayEnd" });
         WaitForRunner();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.COMPLETE_AREA));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(EconomyDialogs.COMPLETE_AREA));
         var mail = Controller.MailSystem.GetMailById("trainingDay1Reward")!;
         var paid = mail.GetRewardList().GetCoinsReward()?.GetAmount() ?? 0;
         Dialogs.GetLastDialog()!.CloseWindow(new(PopupCallbackType.Accepted));
         Game.Advance(1f);
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.COMPLETE_AREA));
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(EconomyDialogs.COMPLETE_AREA));
         Dialogs.GetDialogs().ToList().ForEach(static dialog => dialog.CloseImmideatly());
         Game.Advance(2f);
         Dialogs.GetDialogs().ToList().ForEach(static dialog => dialog.CloseImmideatly());
@@ -97,7 +98,7 @@ public sealed class ActionTests : ScriptTest
         Progress.Hearts = 0;
         Play(Script([new LoadMatch3Action()]));
         WaitForRunner();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_MORE_LIVES));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_MORE_LIVES));
         Assert.False(UIMainController.LoadingScreen!.IsWindowVisible());
     }
 

@@ -12,7 +12,7 @@ namespace Ulnavee.Game.Tests.Scripts;
 
 public sealed class DialogueTests : ScriptTest
 {
-    private static CharacterDialog Window => Dialogs.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE)!;
+    private static CharacterDialog Window => Dialogs.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE)!;
 
     private static UIDialogueBubbleController Bubbles => UIMainController.Hud!.dialogueBubble!;
 
@@ -169,10 +169,10 @@ public sealed class DialogueTests : ScriptTest
         WaitForRunner(seconds: 1f);
 
         Game.Logs.Expect("There is no script 'NoSuchScript' to play");
-        Dialogs.Open(UIConstants.DIALOG_CUTSCENE_DIALOG, null, "NoSuchScript");
-        Dialogs.Open(UIConstants.DIALOG_CUTSCENE_DIALOG, null, "");
+        Dialogs.Open(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, null, "NoSuchScript");
+        Dialogs.Open(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, null, "");
         Game.Step(2);
-        Assert.DoesNotContain(UIConstants.DIALOG_CUTSCENE_DIALOG, OpenDialogs);
+        Assert.DoesNotContain(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, OpenDialogs);
 
         Game.Logs.Expect("There is no building 'Nowhere' to customise");
         Play(Script([new BuildingCustomizeAction { BuildingName = "Nowhere" }]));
@@ -185,7 +185,7 @@ public sealed class DialogueTests : ScriptTest
         // Played again as a throwaway quest, the opening is not where the first steps' funnel expects it.
         Game.Logs.Allow("QuestTutorialStepsNode::GetStepForAction");
         PopupCallbackType? result = null;
-        Dialogs.Open(UIConstants.DIALOG_CUTSCENE_DIALOG, closed => result = closed.CallbackType, "L1Q0_1StartingCutscene");
+        Dialogs.Open(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, closed => result = closed.CallbackType, "L1Q0_1StartingCutscene");
         Game.Step(2);
         Assert.True(Runner.IsRunning);
         Runner.PassAllStagesImmediately();

@@ -1,5 +1,5 @@
-using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
@@ -8,6 +8,7 @@ using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -22,7 +23,7 @@ public sealed class OpeningSceneTests : IDisposable
 
     private static ActionManager Runner => ActionManager.Instance;
 
-    private static CharacterDialog? Window => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE);
+    private static CharacterDialog? Window => DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE);
 
     public void Dispose() => _game.Dispose();
 
@@ -109,11 +110,11 @@ public sealed class OpeningSceneTests : IDisposable
 
         // The banner leaves before the guide dims the screen.
         _game.WaitUntil(() => !banner.SceneObject.ActiveInTree, seconds: 6f, what: "the banner to slide out");
-        _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 5f, what: "the guide");
+        _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened(TutorialsDialogs.DIALOG_GAME_FUE), seconds: 5f, what: "the guide");
         Assert.NotNull(_game.Find("GameFUEDialog/vq_enter_match3"));
         // A tap on the ringed button is a tap on Play.
         _game.Tap("GameFUEDialog/S0/Play");
-        _game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), seconds: 3f, what: "the guide to go");
+        _game.WaitUntil(() => !DialogManager.Instance.IsDialogueOpened(TutorialsDialogs.DIALOG_GAME_FUE), seconds: 3f, what: "the guide to go");
         _game.WaitUntil(() => DialogManager.Instance.IsDialogueOpened("Match3LevelDialog"), seconds: 5f, what: "the level's start dialog");
     }
 

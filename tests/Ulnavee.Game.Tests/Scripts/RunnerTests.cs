@@ -1,10 +1,10 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Scripts;
 
@@ -140,6 +140,6 @@ public sealed class RunnerTests : ScriptTest
         Runner.PassAllStagesImmediately();
         WaitForRunner(seconds: 1f);
         Assert.Equal(coins + 100, Progress.Coins);
-        Assert.Contains(UIConstants.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, OpenDialogs);
     }
 }

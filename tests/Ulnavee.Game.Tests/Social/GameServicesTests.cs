@@ -1,9 +1,9 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.GameServices;
 using Ulnavee.Game.Tests.Match3.Flow;
-using Ulnavee.Game.UI.Windows;
 using Ulnavee.Platform.Social;
 
 namespace Ulnavee.Game.Tests.Social;
@@ -60,7 +60,7 @@ public sealed class GameServicesTests : LevelFlowTest
     /// <summary>The settings' achievements button, pressed while signed out, signs in.</summary>
     private void SignInFromTheSettings()
     {
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Panel/Main/Actions/GameServices");
         Game.Advance(1f);
     }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.Inbox;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Dialogs;
@@ -6,7 +7,7 @@ using Ulnavee.Game.UI.Windows;
 namespace Ulnavee.Game.Tests.Social;
 
 /// <summary>The inbox: its rows, what each offers, and the button that takes it.</summary>
-public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_LIVES_INBOX)
+public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, SocialDialogs.DIALOG_LIVES_INBOX)
 {
     /// <summary>Taps the inbox's button on the map and waits for the inbox.</summary>
     public InboxDriver OpenFromMap()
@@ -44,7 +45,7 @@ public sealed class InboxDriver(HeadlessGame game) : DialogDriver(game, UIConsta
     }
 
     public IEnumerable<UIRequestItem> RowItems =>
-        DialogManager.Instance.FindDialogNotCreate<InboxDialog>(UIConstants.DIALOG_LIVES_INBOX)?.Rows.GetAllItems().Values
+        DialogManager.Instance.FindDialogNotCreate<InboxDialog>(SocialDialogs.DIALOG_LIVES_INBOX)?.Rows.GetAllItems().Values
             .Where(row => row.SceneObject.ActiveSelf) ?? [];
 }
 

@@ -1,13 +1,13 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Products;
-using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -108,7 +108,7 @@ public sealed class InboxTests : GameTest
         var inbox = Game.Inbox.OpenFromMap();
         inbox.Take(LifeFromMarisol);
 
-        Assert.Contains(UIConstants.DIALOG_LIVES_FULL, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_LIVES_FULL, OpenDialogs);
         Assert.Equal([LifeFromMarisol], inbox.Rows);
         Assert.Equal(MaxHearts, Progress.Hearts);
     }

@@ -11,6 +11,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Tutorials;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 
@@ -242,7 +243,7 @@ public sealed class InvitationTests : GameTest, IDisposable
         Assert.Equal([steps + " + invitation", invite + " + invitation", "invitation", statistics], seen);
         Assert.True(Progress.IsFueFlags(FUEFlags.ReferralsPart2 | FUEFlags.RatingStatistics));
 
-        static UIFUEObject? Tutorial() => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)?.CurrentFUEObject;
+        static UIFUEObject? Tutorial() => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE)?.CurrentFUEObject;
 
         // Every tutorial text on screen, so that two shown together would be seen.
         static IEnumerable<string> Texts() => Dialogs.GetDialogs().OfType<GameFUEDialog>()
@@ -254,7 +255,7 @@ public sealed class InvitationTests : GameTest, IDisposable
     {
         Progress.RemoveFUEFlags(FUEFlags.ReferralsPart1 | FUEFlags.ReferralsPart2);
         UIMainController.MapDisplay!.UpdateElements();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 10, "the referral tutorial");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(TutorialsDialogs.DIALOG_GAME_FUE), 10, "the referral tutorial");
         Game.Advance(0.5f);
         Game.Tap("GameFUEDialog/S0/Overlay");
 
@@ -271,14 +272,14 @@ public sealed class InvitationTests : GameTest, IDisposable
 
         // The button in the ring shares the link, and the tutorial goes with that tap.
         Game.Invitation.Invite();
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_GAME_FUE), 5, "the tutorial to go");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(TutorialsDialogs.DIALOG_GAME_FUE), 5, "the tutorial to go");
         Assert.True(Progress.IsFueFlags(FUEFlags.ReferralsPart2));
         Game.WaitFor("Alert/Accept");
         Assert.Contains("smart-share", Device.Clipboard.Text);
     }
 
     private static string TutorialText() =>
-        Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE)?.textElement?.PlainText ?? "";
+        Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE)?.textElement?.PlainText ?? "";
 
     private void AssertClearOfTheWindow()
     {

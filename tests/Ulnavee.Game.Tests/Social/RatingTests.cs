@@ -134,7 +134,7 @@ public sealed class RatingTests : GameTest
         Game.Teams.Found("Kelp Keepers");
         Game.WaitUntil(() => GameManager.Managers.TeamsController.CurrentTeam is not null, 10f, "the team");
         Game.Press(Key.Escape);
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_TEAMS_TAB), 5, "the teams to close");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(TeamsDialogs.DIALOG_TEAMS_TAB), 5, "the teams to close");
         Game.Advance(0.6f);
 
         OpenAvatarShop();

@@ -1,6 +1,6 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -15,7 +15,7 @@ public sealed class ShareMotivationTests : GameTest
     [MemberData(nameof(Ways))]
     public void It_closes_and_the_map_goes_on(string way)
     {
-        Game.OpenDialog(UIConstants.DIALOG_SHARE_MOTIVATION);
+        Game.OpenDialog(SocialDialogs.DIALOG_SHARE_MOTIVATION);
         switch (way)
         {
             case "the close button":
@@ -30,8 +30,8 @@ public sealed class ShareMotivationTests : GameTest
         }
 
         Game.Advance(1f);
-        Assert.False(DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_SHARE_MOTIVATION));
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
-        Assert.True(DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_SETTINGS));
+        Assert.False(DialogManager.Instance.IsDialogueOpened(SocialDialogs.DIALOG_SHARE_MOTIVATION));
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
+        Assert.True(DialogManager.Instance.IsDialogueOpened(CoreDialogs.DIALOG_SETTINGS));
     }
 }

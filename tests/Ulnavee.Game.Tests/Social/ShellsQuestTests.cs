@@ -5,7 +5,7 @@ using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -46,14 +46,14 @@ public sealed class ShellsQuestTests : GameTest
         Wallet.Friendies.AddFrendies(1);
         OpenJournal();
         Game.Tap(Card);
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_INVITATION_DIALOG), 10, "the friends window");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_INVITATION_DIALOG), 10, "the friends window");
 
         Assert.Equal(1, Shells);
         Assert.Equal(Quest.State.Available, QuestSystem.Instance.GetQuestByName("Lantern")!.Status);
-        Assert.DoesNotContain(UIConstants.DIALOG_JOURNAL, OpenDialogs);
+        Assert.DoesNotContain(QuestsDialogs.DIALOG_JOURNAL, OpenDialogs);
 
-        Game.Tap($"{UIConstants.DIALOG_INVITATION_DIALOG}/Panel/Close");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_JOURNAL), 10, "the journal again");
+        Game.Tap($"{SocialDialogs.DIALOG_INVITATION_DIALOG}/Panel/Close");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(QuestsDialogs.DIALOG_JOURNAL), 10, "the journal again");
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class ShellsQuestTests : GameTest
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, "the quest's scene");
 
         Assert.Equal(1, Shells);
-        Assert.DoesNotContain(UIConstants.DIALOG_INVITATION_DIALOG, OpenDialogs);
+        Assert.DoesNotContain(SocialDialogs.DIALOG_INVITATION_DIALOG, OpenDialogs);
     }
 
     private void OpenJournal()

@@ -1,4 +1,5 @@
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Social;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -11,13 +12,13 @@ public sealed class SignInPromptTests : GameTest
     public void Following_pays_its_coins_each_time_and_says_so()
     {
         var coins = Progress.Coins;
-        Game.OpenDialog(UIConstants.DIALOG_FOLLOW_US);
+        Game.OpenDialog(SocialDialogs.DIALOG_FOLLOW_US);
         Game.Tap("FollowUsDialog/Panel/Buttons/Ok");
         Game.Advance(1f);
 
         Assert.Equal(coins + 200, Progress.Coins);
         Assert.True(Progress.EverClickFollowUs);
-        Assert.Contains(UIConstants.DIALOG_REWARD_RECEIVED, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_REWARD_RECEIVED, OpenDialogs);
     }
 
     [Fact]

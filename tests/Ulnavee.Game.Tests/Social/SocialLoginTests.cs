@@ -9,7 +9,6 @@ using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Tests.Teams;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Social;
 
@@ -30,7 +29,7 @@ public sealed class SocialLoginTests : GameTest
 
         Assert.True(Account.IsLoggedIn());
         Assert.Equal(coins + LoginReward, Progress.Coins);
-        Assert.Contains(UIConstants.DIALOG_REWARD_RECEIVED, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_REWARD_RECEIVED, OpenDialogs);
         Game.Tap("RewardReceivedDialog/Panel/Close");
         Game.Advance(1f);
 
@@ -40,13 +39,13 @@ public sealed class SocialLoginTests : GameTest
 
         Assert.True(Account.IsLoggedIn());
         Assert.Equal(coins + LoginReward, Progress.Coins);
-        Assert.DoesNotContain(UIConstants.DIALOG_REWARD_RECEIVED, OpenDialogs);
+        Assert.DoesNotContain(EconomyDialogs.DIALOG_REWARD_RECEIVED, OpenDialogs);
     }
 
     [Fact]
     public void The_allow_page_shows_the_typed_name_as_it_stands()
     {
-        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.OpenDialog(SocialDialogs.DIALOG_FB_LOGIN);
         Game.Tap("FacebookSignInDialog/Panel/Login");
         Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
         Game.Type("Zed <b>{0}");
@@ -59,7 +58,7 @@ public sealed class SocialLoginTests : GameTest
     [Fact]
     public void Declining_on_the_networks_page_signs_nobody_in()
     {
-        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.OpenDialog(SocialDialogs.DIALOG_FB_LOGIN);
         Game.Tap("FacebookSignInDialog/Panel/Login");
         Game.Tap("SocialLoginDialog/Panel/NamePage/Name");
         Game.Type("Ana");
@@ -140,8 +139,8 @@ public sealed class SocialLoginTests : GameTest
         Assert.Equal("4", Game.Find("Frendies/Panel/Amount/Text")!.Get<Label>()!.PlainText);
         Game.Tap("Frendies/Panel/Invite");
         Game.Advance(1f);
-        Assert.Contains(UIConstants.DIALOG_INVITE_FRIENDS, OpenDialogs);
-        Assert.DoesNotContain(UIConstants.POPUP_FRENDIES, OpenDialogs);
+        Assert.Contains(SocialDialogs.DIALOG_INVITE_FRIENDS, OpenDialogs);
+        Assert.DoesNotContain(SocialDialogs.POPUP_FRENDIES, OpenDialogs);
     }
 
     [Fact]
@@ -259,7 +258,7 @@ public sealed class SocialLoginTests : GameTest
 
     private void SignInThroughTheOffer(string name)
     {
-        Game.OpenDialog(UIConstants.DIALOG_FB_LOGIN);
+        Game.OpenDialog(SocialDialogs.DIALOG_FB_LOGIN);
         SignIn(name);
     }
 

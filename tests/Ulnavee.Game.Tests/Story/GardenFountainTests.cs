@@ -1,10 +1,10 @@
-using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -59,7 +59,7 @@ public sealed class GardenFountainTests : StoryTest
             () =>
             {
                 Assert.False(InTheBasin(zarer.GetPosition()), $"Zarer walks through the fountain at {Place(zarer.GetPosition())}");
-                return DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true };
+                return DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true };
             },
             30f,
             "Zarer's first line by the fountain");

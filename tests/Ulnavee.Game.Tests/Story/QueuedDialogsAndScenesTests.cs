@@ -2,7 +2,6 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -14,16 +13,16 @@ public sealed class QueuedDialogsAndScenesTests : StoryTest
     {
         var quest = QuestSystem.Instance.GetQuestByName("L1Q1ClearYard")!;
         Game.Journal.OpenFromMap();
-        Dialogs.OpenInQueue<LevelFeedbackDialog>(UIConstants.DIALOG_LEVEL_FEEDBACK, null, 1);
+        Dialogs.OpenInQueue<LevelFeedbackDialog>(AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK, null, 1);
         Game.Advance(1f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_LEVEL_FEEDBACK));
+        Assert.False(Dialogs.IsDialogueOpened(AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK));
 
         Game.Journal.Buy(quest);
         Game.WaitUntil(() => ActionManager.Instance.IsRunning, 10, "the quest's scene");
         Game.Advance(1f);
-        Assert.False(Dialogs.IsDialogueOpened(UIConstants.DIALOG_LEVEL_FEEDBACK), "the survey covers the quest's scene");
+        Assert.False(Dialogs.IsDialogueOpened(AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK), "the survey covers the quest's scene");
 
         WatchTheScene();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_LEVEL_FEEDBACK), 10, "the survey after the scene");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(AnalyticsDialogs.DIALOG_LEVEL_FEEDBACK), 10, "the survey after the scene");
     }
 }

@@ -3,11 +3,12 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Ads;
 using Ulnavee.Game.Tests.Quests;
@@ -152,10 +153,10 @@ public sealed class StoryCoveTests : StoryTest
         var page = "JournalDialog/Panel/FriendsPage/NoFriends";
         Assert.Equal("There is no one new to meet here.", Game.WaitFor($"{page}/Note").Get<Label>()!.PlainText);
         Game.Tap($"{page}/Invite");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_INVITATION_DIALOG), 10, "the invitation");
-        Assert.DoesNotContain(UIConstants.DIALOG_JOURNAL, OpenDialogs);
-        Dialogs.GetDialogByName<Ulnavee.Game.UI.Dialogs.BaseDialog>(UIConstants.DIALOG_INVITATION_DIALOG)!.Close();
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_JOURNAL), 10, "the journal again");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_INVITATION_DIALOG), 10, "the invitation");
+        Assert.DoesNotContain(QuestsDialogs.DIALOG_JOURNAL, OpenDialogs);
+        Dialogs.GetDialogByName<Ulnavee.Game.UI.Dialogs.BaseDialog>(SocialDialogs.DIALOG_INVITATION_DIALOG)!.Close();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(QuestsDialogs.DIALOG_JOURNAL), 10, "the journal again");
     }
 
     [Fact]

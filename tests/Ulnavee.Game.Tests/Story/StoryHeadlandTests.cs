@@ -1,17 +1,16 @@
-using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Characters.Paths;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -133,12 +132,12 @@ public sealed class StoryHeadlandTests : StoryTest
 
         Game.Tap("JournalButton");
         Game.WaitFor("JournalDialog/Panel");
-        var cards = DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL)!.questsContainer;
+        var cards = DialogManager.Instance.GetDialogByName<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL)!.questsContainer;
         Game.WaitUntil(() => cards.GetAllAvailableQuests().Any(), 5, "the journal's last card");
         Game.Advance(1f);
         Shot("story-headland-journal-complete");
         var words = Assert.Single(cards.GetAllAvailableQuests()).questTitle.Text;
-        Assert.Equal(Language.Get(UIConstants.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests), words);
+        Assert.Equal(Language.Get(QuestsDialogs.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests), words);
         Assert.DoesNotContain("key", words, StringComparison.OrdinalIgnoreCase);
         Assert.Empty(Game.BadLabels());
     }
@@ -190,7 +189,7 @@ public sealed class StoryHeadlandTests : StoryTest
     /// <summary>Reads the festival's first lines, and looks at the headland lit up at night.</summary>
     private void WatchUntilNight()
     {
-        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false }, 30, "the festival's first line");
+        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false }, 30, "the festival's first line");
         Game.Advance(1f);
         Shot("story-headland-festival-night");
     }

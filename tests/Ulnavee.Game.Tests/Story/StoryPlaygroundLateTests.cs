@@ -1,9 +1,9 @@
 using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -24,7 +24,7 @@ public sealed class StoryPlaygroundLateTests() : StoryTest(MonkeyStarts.Options(
         Buy(QuestOf("PGQ2Playground"));
 
         // The first words come at once, while Dudiz hurries over from wherever the story has left him, out of sight.
-        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsTyping: true } or { IsAcceptButtonShown: true },
+        Game.WaitUntil(() => DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is { IsTyping: true } or { IsAcceptButtonShown: true },
             4, "the scene's first words");
         Shot("story-playground-first-words");
         WatchTheScene();

@@ -1,13 +1,13 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
-using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.Tests.Match3.Flow;
+using Ulnavee.Game.Tests.Quests;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -144,7 +144,7 @@ public abstract class StoryTest : LevelFlowTest
                     comicShot = null;
                 }
 
-                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                if (Dialogs.IsDialogueOpened(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING))
                 {
                     Game.Advance(0.6f);
                     if (design > 0)
@@ -157,7 +157,7 @@ public abstract class StoryTest : LevelFlowTest
 
                     Game.Tap("CustomizeBuildingDialog/Panel/Accept");
                 }
-                else if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
+                else if (DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is { IsAcceptButtonShown: true, IsTyping: false })
                 {
                     if (shot != null)
                     {
@@ -184,7 +184,7 @@ public abstract class StoryTest : LevelFlowTest
             {
                 ActionManager.Existing?.PassAllStagesImmediately();
                 Game.Advance(0.5f);
-                if (Dialogs.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+                if (Dialogs.IsDialogueOpened(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING))
                 {
                     Game.Tap("CustomizeBuildingDialog/Panel/Accept");
                     Game.Advance(0.5f);

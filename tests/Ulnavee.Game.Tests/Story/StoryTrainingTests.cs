@@ -1,13 +1,13 @@
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Story;
 
@@ -60,7 +60,7 @@ public sealed class StoryTrainingTests : StoryTest
         }
 
         Buy(yard);
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_CHARACTER_DIALOGUE), 20, "the scene's first line");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE), 20, "the scene's first line");
         Game.Advance(1f);
         Shot($"story-yard-scene-from-{(fromTheButton ? "button" : "win")}");
         foreach (var part in new[] { "PlayButton", "JournalButton" })
@@ -86,7 +86,7 @@ public sealed class StoryTrainingTests : StoryTest
 
             if (questId == WardrobeQuest)
             {
-                Assert.Equal(UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG, TapTheWardrobe());
+                Assert.Equal(CollectionsDialogs.WARDROBE_IS_CLOSED_INFO_DIALOG, TapTheWardrobe());
             }
 
             WinTheKeysFor(quest);

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -72,7 +71,7 @@ public sealed class TeamBubbleTests : GameTest
         Game.TapAt(Canvas.ToScreen(rect, new Vector2(0, rect.Rect.Min.Y + 6)), hold: 0.12f);
         Game.Advance(0.5f);
 
-        Assert.Contains(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAMS_BUBBLE, OpenDialogs);
         Assert.True(row.Transform.Find("Removing")!.SceneObject.ActiveSelf, "the bubble is for the row tapped");
 
         // The list goes on to its end once the finger is up, and the bubble goes with the row.

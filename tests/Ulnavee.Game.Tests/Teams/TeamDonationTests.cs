@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Teams;
 
 namespace Ulnavee.Game.Tests.Teams;
@@ -94,7 +95,7 @@ public sealed class TeamDonationTests : GameTest
         // Fifty coins do not make a gift of a hundred: the bank opens, and the team's coins stay.
         Game.Tap($"{Page}/Donate");
         Game.Advance(1f);
-        Assert.Contains(Ulnavee.Game.UI.Windows.UIConstants.DIALOG_BANK, OpenDialogs);
+        Assert.Contains(Ulnavee.Game.Offers.OffersDialogs.DIALOG_BANK, OpenDialogs);
         Assert.Equal((400, 50), (Teams.CurrentTeam!.Coins, Progress.Coins));
     }
 

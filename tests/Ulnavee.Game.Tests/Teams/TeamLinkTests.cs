@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -29,7 +28,7 @@ public sealed class TeamLinkTests : GameTest, IDisposable
 
         Game.Tap("TeamsButton");
         Game.WaitFor("TeamInvitedDialog");
-        Assert.Contains(UIConstants.DIALOG_TEAM_INVITED, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAM_INVITED, OpenDialogs);
         Game.Screenshot(ShotPath("invited.png"));
 
         Game.Tap("TeamInvitedDialog/Panel/Join");

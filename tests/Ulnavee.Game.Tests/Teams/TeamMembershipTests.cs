@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Teams.Chat;
-using Ulnavee.Game.UI.Windows;
 
 using Ulnavee.Game.Tests.Social;
 
@@ -21,7 +20,7 @@ public sealed class TeamMembershipTests : GameTest
     {
         Open();
         Game.Teams.SearchAndTap(team, "Join");
-        Assert.Contains(UIConstants.DIALOG_TEAM_SERVICE, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAM_SERVICE, OpenDialogs);
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get(notice), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
         Assert.Null(Teams.CurrentTeam);
     }
@@ -35,7 +34,7 @@ public sealed class TeamMembershipTests : GameTest
         Game.Teams.SearchAndTap("Reef", "Request");
         Assert.True(Teams.IsRequestSent(team));
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.SendRequest"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_SEARCH, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_SEARCH, OpenDialogs);
         Game.Tap("TeamServiceDialog/Panel/Ok");
         Game.Advance(0.8f);
         Game.Teams.Search("Reef");
@@ -130,7 +129,7 @@ public sealed class TeamMembershipTests : GameTest
         leader.Kick(Teams.ServerId);
         Game.Advance(16f);
         Teams.GetChatMessages();
-        Game.WaitUntil(() => OpenDialogs.Contains(UIConstants.DIALOG_USER_KICKED), 10f, "the notice");
+        Game.WaitUntil(() => OpenDialogs.Contains(TeamsDialogs.DIALOG_USER_KICKED), 10f, "the notice");
         Game.Screenshot(ShotPath("kicked.png"));
         Game.Tap("UserKickedInfoDialog/Panel/Ok");
         Game.Advance(1f);
@@ -257,7 +256,7 @@ public sealed class TeamMembershipTests : GameTest
         Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Red");
         Game.Advance(2f);
 
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_BUBBLE, OpenDialogs);
         Assert.NotNull(Game.Find("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList"));
         Assert.DoesNotContain(Teams.CurrentTeam!.MemberItems, static member => member.Name == "Bob");
         var members = ann.Call("team.members", new() { ["teamId"] = Teams.CurrentTeam!.Id }).AsArray();
@@ -277,9 +276,9 @@ public sealed class TeamMembershipTests : GameTest
         Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
 
-        Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_SEARCH, OpenDialogs);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAM_DETAIL, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_SEARCH, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_BUBBLE, OpenDialogs);
         Game.Tap("TeamDetailDialog/Panel/Join");
         Game.WaitUntil(() => Teams.CurrentTeam is not null, 10f, "the team");
 
@@ -288,7 +287,7 @@ public sealed class TeamMembershipTests : GameTest
         Game.WaitUntil(() => MemberRows().Count == 2, 10f, "the members");
         Game.Tap(MemberRows().First(static row => Text(row, "Name") == "Ann").Transform);
         Game.Advance(0.5f);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_BUBBLE, OpenDialogs);
     }
 
     [Fact]
@@ -303,7 +302,7 @@ public sealed class TeamMembershipTests : GameTest
         leader.Call("team.update", new() { ["name"] = "Reef Riders", ["ml"] = 40 });
         Game.Logs.Allow("level is below the team");
         Game.Tap("TeamSearchDialog/Panel/Results/Viewport/Content/TeamRow/Join");
-        Game.WaitUntil(() => OpenDialogs.Contains(UIConstants.DIALOG_TEAM_SERVICE), 10f, "the notice");
+        Game.WaitUntil(() => OpenDialogs.Contains(TeamsDialogs.DIALOG_TEAM_SERVICE), 10f, "the notice");
 
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.JoinFailed"), Game.Find("TeamServiceDialog/Panel/Message")!.Get<Label>()!.PlainText);
         Assert.Null(Teams.CurrentTeam);

@@ -5,13 +5,12 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Scripts.Nodes;
-using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Server;
-using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Teams.Dialogs;
-using Ulnavee.Game.UI.Windows;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Content;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Teams.Dialogs;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -62,10 +61,10 @@ public sealed class TeamShopTests : GameTest
         Game.Advance(1.2f);
         Game.Screenshot(ShotPath("shop-preview.png"));
         Assert.Contains("PreviewDialog", OpenDialogs);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_TAB, OpenDialogs);
         Game.Tap("PreviewDialog/Panel/Decline");
         Game.Advance(1.5f);
-        Assert.Contains(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAMS_TAB, OpenDialogs);
         Assert.Equal(30000 - 1000 - 15000, Progress.Coins);
     }
 
@@ -155,8 +154,8 @@ public sealed class TeamShopTests : GameTest
         Assert.Equal("View team", Game.Find("TeamBubbleDialog/Centre/Bubble/Plate/Green/Text")!.Get<Label>()!.PlainText);
         Game.Tap("TeamBubbleDialog/Centre/Bubble/Plate/Green");
         Game.Advance(1f);
-        Assert.Contains(UIConstants.DIALOG_TEAM_DETAIL, OpenDialogs);
-        Assert.DoesNotContain(UIConstants.DIALOG_TEAMS_BUBBLE, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAM_DETAIL, OpenDialogs);
+        Assert.DoesNotContain(TeamsDialogs.DIALOG_TEAMS_BUBBLE, OpenDialogs);
     }
 
     [Theory]

@@ -4,12 +4,11 @@ using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Teams;
 
 /// <summary>The teams window: its pages, the chat, the player's team, donations.</summary>
-public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_TEAMS_TAB)
+public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, TeamsDialogs.DIALOG_TEAMS_TAB)
 {
     private const string Chat = "Panel/Main/InTeam/ChatPage";
 
@@ -28,7 +27,7 @@ public sealed class TeamsDriver(HeadlessGame game) : DialogDriver(game, UIConsta
 
         Game.Tap("TeamsButton");
         Game.Advance(0.8f);
-        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_TEAM_INFO)
+        if (DialogManager.Instance.IsDialogueOpened(TeamsDialogs.DIALOG_TEAM_INFO)
             && StorageController.Instance.Progress.Match3Level >= teams.DefaultMinLevel)
         {
             Game.Tap("TeamsInfoDialog/Panel/Play");

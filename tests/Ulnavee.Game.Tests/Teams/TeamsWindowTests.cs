@@ -1,9 +1,10 @@
 using Ulnavee.Game.Core.Services;
-using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Teams.Chat;
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Economy;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Social;
+using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
+using Ulnavee.Game.Teams.Chat;
 
 namespace Ulnavee.Game.Tests.Teams;
 
@@ -18,7 +19,7 @@ public sealed class TeamsWindowTests : GameTest
     public void Below_the_unlock_level_the_button_explains_and_above_it_teams_are_on_offer()
     {
         Game.Teams.OpenFromMap();
-        Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal([TeamsDialogs.DIALOG_TEAM_INFO], OpenDialogs);
         Assert.Equal("Play", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
         Assert.NotNull(Game.Find("TeamsInfoDialog/Panel/Level"));
         Shot("info.png");
@@ -30,14 +31,14 @@ public sealed class TeamsWindowTests : GameTest
         Game.WaitUntil(() => Teams.MyTeamState != Ulnavee.Game.Teams.TeamsController.TeamState.None, 10f, "the player's team");
         Game.Tap("TeamsButton");
         Game.Advance(0.8f);
-        Assert.Equal([UIConstants.DIALOG_TEAM_INFO], OpenDialogs);
+        Assert.Equal([TeamsDialogs.DIALOG_TEAM_INFO], OpenDialogs);
         Assert.Equal("Join", Game.Find("TeamsInfoDialog/Panel/Play/Text")!.Get<Label>()!.PlainText);
         Assert.Null(Game.Find("TeamsInfoDialog/Panel/Level"));
         Game.Tap("TeamsInfoDialog/Panel/Play");
         Game.Teams.WaitForTeams();
         Game.Advance(1f);
         Shot("offer.png");
-        Assert.Contains(UIConstants.DIALOG_TEAMS_TAB, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_TEAMS_TAB, OpenDialogs);
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class TeamsWindowTests : GameTest
         var max = Controller.Settings.maxHearts;
         Progress.Hearts = max;
         Game.Teams.TapInChat("OwnLives", "Take");
-        Assert.Contains(UIConstants.DIALOG_LIVES, OpenDialogs);
+        Assert.Contains(EconomyDialogs.DIALOG_LIVES, OpenDialogs);
         Assert.Equal((max, false), (Progress.Hearts, ChatRequestLivesData.FromText(own.Text)!.used));
         Game.Tap("LivesDialog/Panel/Close");
         Game.Advance(1f);
@@ -390,14 +391,14 @@ public sealed class TeamsWindowTests : GameTest
 
         Game.Tap("TeamCreateDialog/Panel/Confirm");
         Assert.Equal(Ulnavee.Game.Teams.Rows.TeamTexts.Get("Teams.Create.EmptyName"), Game.Find("TeamCreateDialog/Panel/Error")!.Get<Label>()!.PlainText);
-        Assert.DoesNotContain(UIConstants.DIALOG_BANK, OpenDialogs);
+        Assert.DoesNotContain(OffersDialogs.DIALOG_BANK, OpenDialogs);
 
         Game.Tap("TeamCreateDialog/Panel/NameInput");
         Game.Type("Reef Riders");
         Game.Tap("TeamCreateDialog/Panel/Confirm");
         Game.Advance(1f);
-        Assert.Contains(UIConstants.DIALOG_BANK, OpenDialogs);
-        Assert.Contains(UIConstants.DIALOG_CREATE_TEAM, OpenDialogs);
+        Assert.Contains(OffersDialogs.DIALOG_BANK, OpenDialogs);
+        Assert.Contains(TeamsDialogs.DIALOG_CREATE_TEAM, OpenDialogs);
         Assert.Null(Teams.CurrentTeam);
     }
 

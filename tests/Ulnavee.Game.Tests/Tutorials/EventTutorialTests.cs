@@ -1,16 +1,16 @@
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Tutorials;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 
 /// <summary>The parts through which special events show their own tutorial once.</summary>
 public sealed class EventTutorialTests : GameTest
 {
-    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     [Fact]
     public void A_player_wide_tutorial_opens_once_and_never_takes_another_events_mark_back()

@@ -5,8 +5,10 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Cheats;
 using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Tests.Quests;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
@@ -21,7 +23,7 @@ public sealed class FirstMinutesTests : IDisposable
 
     private static IDialogManager Dialogs => DialogManager.Instance;
 
-    private static GameFUEDialog? Tip => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Tip => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     public void Dispose() => _game.Dispose();
 
@@ -117,7 +119,7 @@ public sealed class FirstMinutesTests : IDisposable
         _game.Advance(6f);
         Assert.Null(Tip);
 
-        _game.Tap($"{UIConstants.DIALOG_JOURNAL}/Panel/Play");
+        _game.Tap($"{QuestsDialogs.DIALOG_JOURNAL}/Panel/Play");
         _game.WaitUntil(() => Dialogs.IsDialogueOpened("Match3LevelDialog"), 10, "the level's start dialog");
         for (var i = 0; i < 30; i++)
         {

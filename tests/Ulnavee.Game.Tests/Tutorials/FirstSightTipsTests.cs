@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
@@ -8,7 +9,6 @@ using Ulnavee.Game.Match3.Elements.Powerups;
 using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tutorials;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Tutorials;
 
@@ -86,7 +86,7 @@ public sealed class FirstSightTipsTests : GameTest
     public void In_Russian_each_tip_speaks_Russian(string tutorial, string russian)
     {
         Game.BootToMap();
-        Game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+        Game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
         Game.Tap("SettingsDialog/Language");
         Game.Tap("Flags/RU");
         Game.Tap("SettingsDialog/Close");

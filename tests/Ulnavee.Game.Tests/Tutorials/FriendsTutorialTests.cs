@@ -1,9 +1,11 @@
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.Tests.Social;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
@@ -22,7 +24,7 @@ public sealed class FriendsTutorialTests : GameTest
         Game.Advance(1f);
     }
 
-    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     private static IMapDisplay Hud => UIMainController.MapDisplay!;
 
@@ -43,8 +45,8 @@ public sealed class FriendsTutorialTests : GameTest
 
         // The tap on the button in the hole opens the statistics, as the tutorial's.
         Game.Tap("GameFUEDialog/S0/Replica");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_RATING_STATISTICS));
-        var statistics = Dialogs.GetDialogByName<StatisticsDialog>(UIConstants.DIALOG_RATING_STATISTICS)!;
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_RATING_STATISTICS));
+        var statistics = Dialogs.GetDialogByName<StatisticsDialog>(SocialDialogs.DIALOG_RATING_STATISTICS)!;
         Assert.True(statistics.IsAuto);
         Game.Advance(0.6f);
         Game.Screenshot(ShotPath("tutorials-rating-statistics.png"));
@@ -56,13 +58,13 @@ public sealed class FriendsTutorialTests : GameTest
         Game.Screenshot(ShotPath("tutorials-rating-shop-button.png"));
         AssertPointsAt("S3", statistics.GetShopButtonRectTransform());
         Game.Tap("GameFUEDialog/S3/Replica");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_AVATAR_SHOP));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_AVATAR_SHOP));
         Game.Advance(0.6f);
         Game.Screenshot(ShotPath("tutorials-rating-avatar-shop.png"));
 
         // Last the teams button, with the shop and the statistics closed.
         Game.Tap("GameFUEDialog/TextPanel");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_AVATAR_SHOP) && !Dialogs.IsDialogueOpened(UIConstants.DIALOG_RATING_STATISTICS));
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_AVATAR_SHOP) && !Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_RATING_STATISTICS));
         Game.Advance(0.6f);
         Game.Screenshot(ShotPath("tutorials-rating-teams.png"));
         AssertPointsAt("S5", Hud.GetTeamsButtonRect()!);
@@ -86,7 +88,7 @@ public sealed class FriendsTutorialTests : GameTest
         Game.WaitUntil(() => Dialog?.CurrentFUEObject is UIFUEStatistics, 10, "the rating tutorial");
         Game.Advance(1f);
         Game.Tap("GameFUEDialog/S0/Replica");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.DIALOG_RATING_STATISTICS));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(SocialDialogs.DIALOG_RATING_STATISTICS));
         var screen = Area(Game.Find("GameFUEDialog")!);
         foreach (var note in new[] { "S1", "S2" })
         {
@@ -95,9 +97,9 @@ public sealed class FriendsTutorialTests : GameTest
             var bubble = Area(Game.Find("GameFUEDialog/TextPanel/Bubble/Card")!);
             var pointer = Area(Game.Find("GameFUEDialog/TextPanel/Bubble/Pointer")!);
             Assert.True(bubble.YMin >= screen.YMin && bubble.YMax <= screen.YMax, $"the note {note} at {bubble} leaves the screen {screen}");
-            var firstRow = Game.Find($"{UIConstants.DIALOG_RATING_STATISTICS}/Panel/Lines/Viewport/Content")!.Transform.GetChild(0).SceneObject;
+            var firstRow = Game.Find($"{SocialDialogs.DIALOG_RATING_STATISTICS}/Panel/Lines/Viewport/Content")!.Transform.GetChild(0).SceneObject;
             var parts = new[] { "Ribbon", "Avatar", "Rating", "Shop" }
-                .Select(name => (name, thing: Game.Find($"{UIConstants.DIALOG_RATING_STATISTICS}/Panel/{name}")!))
+                .Select(name => (name, thing: Game.Find($"{SocialDialogs.DIALOG_RATING_STATISTICS}/Panel/{name}")!))
                 .Append(("the list's first row", firstRow));
             foreach (var (name, thing) in parts)
             {
@@ -137,7 +139,7 @@ public sealed class FriendsTutorialTests : GameTest
     [Fact]
     public void The_friends_tutorial_signs_in_opens_the_invitation_and_goes_on_once_it_has_closed()
     {
-        Dialogs.Open(UIConstants.DIALOG_GAME_FUE, null, "vq_frendies");
+        Dialogs.Open(TutorialsDialogs.DIALOG_GAME_FUE, null, "vq_frendies");
         var tutorial = Assert.IsType<UIFUEFrendies>(Dialog?.CurrentFUEObject);
         Game.Advance(0.6f);
         Game.Screenshot(ShotPath("tutorials-friends-counter.png"));
@@ -158,7 +160,7 @@ public sealed class FriendsTutorialTests : GameTest
 
         // The first sign-in pays its reward and says so; with the reward paid, the tutorial waits for a tap on its text.
         Game.Tap("RewardReceivedDialog/Panel/Continue");
-        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(UIConstants.DIALOG_REWARD_RECEIVED), 10, "the coins to land");
+        Game.WaitUntil(() => !Dialogs.IsDialogueOpened(EconomyDialogs.DIALOG_REWARD_RECEIVED), 10, "the coins to land");
         Game.Advance(0.6f);
         Assert.Equal(1, tutorial.StageIndex);
         Assert.False(Dialogs.IsDialogueOpened(InvitationDialog.Id));
@@ -168,7 +170,7 @@ public sealed class FriendsTutorialTests : GameTest
 
         // Signed in already, the next one opens the invitation at once, and goes on when it has closed.
 
-        Dialogs.Open(UIConstants.DIALOG_GAME_FUE, null, "vq_frendies");
+        Dialogs.Open(TutorialsDialogs.DIALOG_GAME_FUE, null, "vq_frendies");
         tutorial = Assert.IsType<UIFUEFrendies>(Dialog?.CurrentFUEObject);
         Game.Tap("GameFUEDialog/S0/Overlay");
         Game.WaitUntil(() => Dialogs.IsDialogueOpened(InvitationDialog.Id), 10, "the invitation");
@@ -184,7 +186,7 @@ public sealed class FriendsTutorialTests : GameTest
     [Fact]
     public void The_friends_tutorial_whose_sign_in_is_declined_goes_on_without_opening_anything()
     {
-        Dialogs.Open(UIConstants.DIALOG_GAME_FUE, null, "vq_frendies_part2");
+        Dialogs.Open(TutorialsDialogs.DIALOG_GAME_FUE, null, "vq_frendies_part2");
         var tutorial = Assert.IsType<UIFUEFrendiesPart2>(Dialog?.CurrentFUEObject);
         Game.Tap("GameFUEDialog/S0/Overlay");
         Game.Tap("FacebookSignInDialog/Panel/Login");

@@ -9,6 +9,7 @@ using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Tutorials;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tests.Story;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Windows;
 
@@ -20,7 +21,7 @@ namespace Ulnavee.Game.Tests.Tutorials;
 /// </summary>
 public sealed class HudTutorialTests : StoryTest
 {
-    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     private static UIGameWindow Hud => UIMainController.Hud!;
 
@@ -32,7 +33,7 @@ public sealed class HudTutorialTests : StoryTest
         WinALevel();
 
         PointsAtTheShownButton<UIFUEMapWithIslandLocationsPart1>(Hud.GetMapButtonRect()!, ShotPath("tutorials-hud-map-button.png"));
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG), 5, "the islands map");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(MapDialogs.MAP_DIALOG), 5, "the islands map");
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Tutorials;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Dialogs;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Tutorials;
@@ -24,7 +26,7 @@ public sealed class MapTutorialTests : GameTest
 
     private static FUEController Fue => Controller.FUE;
 
-    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Dialog => Dialogs.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     [Fact]
     public void A_tutorial_is_shown_once_and_its_stages_move_on_by_taps()
@@ -56,8 +58,8 @@ public sealed class MapTutorialTests : GameTest
 
         Game.Press(Key.Escape);
         Game.Advance(0.5f);
-        Assert.Contains(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
-        var start = Dialogs.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED)!;
+        Assert.Contains(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED, OpenDialogs);
+        var start = Dialogs.GetDialogByName<Match3LevelDialog>(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED)!;
         var booster = start.GetBoosterElement(BoosterType.DoubleIcecream)!.boosterButton.Transform;
         var ring = ((UIFUEObjectUnlockBooster)Dialog!.CurrentFUEObject!).circleMask!;
         Assert.True(Vector2.Distance(Canvas.ToScreen(ring, Vector2.Zero), Canvas.ToScreen(booster, Vector2.Zero)) < 4);
@@ -89,10 +91,10 @@ public sealed class MapTutorialTests : GameTest
     {
         Assert.True(Fue.TryShowFUEConditionsByName("locations_map_1", immediately: true, null));
         Game.Tap("GameFUEDialog/S0/Overlay");
-        Game.WaitUntil(() => Dialogs.IsDialogueOpened(UIConstants.MAP_DIALOG));
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(MapDialogs.MAP_DIALOG));
         Game.Advance(0.6f);
         Game.Screenshot(ShotPath("tutorials-islands-map.png"));
-        var map = Dialogs.GetDialogByName<MapTavruneDialog>(UIConstants.MAP_DIALOG)!;
+        var map = Dialogs.GetDialogByName<MapTavruneDialog>(MapDialogs.MAP_DIALOG)!;
         var ring = Game.Find("GameFUEDialog/S1")!.Get<FUERectangleMask>()!;
         Assert.Same(map.MainSceneButtonRect, ring.rectangleRect);
         Dialogs.CloseAllOpenedDialogs();

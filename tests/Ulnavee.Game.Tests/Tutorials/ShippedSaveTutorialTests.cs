@@ -4,6 +4,7 @@ using Ulnavee.Game.Social;
 using Ulnavee.Game.Social.Tutorials;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Saves;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -14,7 +15,7 @@ namespace Ulnavee.Game.Tests.Tutorials;
 /// <summary>A player's saved game from before the referral programme meets its tutorials on the map, by taps.</summary>
 public sealed class ShippedSaveTutorialTests
 {
-    private static GameFUEDialog? Tutorial => DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE);
+    private static GameFUEDialog? Tutorial => DialogManager.Instance.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE);
 
     private static string Words => Tutorial is { textPanel.SceneObject.ActiveInTree: true } tutorial ? tutorial.textElement?.PlainText ?? "" : "";
 

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.UI;
 
 /// <summary>
-/// Every id of the interface names something in content or is read by the game's code (a badge's key, a special card's),
+/// Every id of a window, dialog or badge, in the kit's own list or in the list of the folder that owns it (its
+/// <c>&lt;Folder&gt;Dialogs</c>, and the badges' keys), names something in content or is read by the game's code (a badge's key, a special card's),
 /// or says which feature will bring it: a comment
 /// "// TODO(folder): ..." on the line above, with the lower-cased name of that feature's folder. An id that the list
 /// keeps though nothing of the game opens it says so instead: "// Kept: ..." on the line above.
@@ -23,7 +25,7 @@ public sealed partial class UIConstantsTests : GameTest
         var content = new ContentNames(ContentBundle.All);
         var features = Directory.GetDirectories(SourceFolder).Select(folder => Path.GetFileName(folder).ToLowerInvariant()).ToHashSet();
         var ids = ReadIds();
-        Assert.Equal(typeof(UIConstants).GetFields().Count(field => field.FieldType == typeof(string)), ids.Count);
+        Assert.Equal(IdLists().Sum(static list => list.Type.GetFields().Count(static field => field.FieldType == typeof(string))), ids.Count);
 
         var faults = new List<string>();
         foreach (var (constant, value, feature) in ids)
@@ -53,13 +55,33 @@ public sealed partial class UIConstantsTests : GameTest
         Assert.Empty(faults);
     }
 
-    /// <summary>Whether a source file of the game besides the list itself uses the constant.</summary>
+    /// <summary>Whether a source file of the game besides the lists themselves uses the constant.</summary>
     private static bool ReadByCode(string constant)
     {
-        var list = Path.Combine(SourceFolder, "UI", "Windows", "UIConstants.cs");
-        var use = new Regex($@"\bUIConstants\.{constant}\b");
+        var lists = IdLists().Select(static list => list.File).ToHashSet();
+        var use = new Regex($@"\b\w+\.{constant}\b");
         return Directory.EnumerateFiles(SourceFolder, "*.cs", SearchOption.AllDirectories)
-            .Any(file => file != list && use.IsMatch(File.ReadAllText(file)));
+            .Any(file => !lists.Contains(file) && use.IsMatch(File.ReadAllText(file)));
+    }
+
+    /// <summary>The lists of ids: the kit's, the badges' keys, and each folder's own <c>&lt;Folder&gt;Dialogs</c>.</summary>
+    private static List<(Type Type, string File)> IdLists()
+    {
+        var lists = new List<(Type, string)>
+        {
+            (typeof(UIConstants), Path.Combine(SourceFolder, "UI", "Windows", "UIConstants.cs")),
+            (typeof(BadgeKeys), Path.Combine(SourceFolder, "Notifications", "Badges", "BadgeKeys.cs")),
+        };
+        foreach (var folder in Directory.GetDirectories(SourceFolder))
+        {
+            var name = Path.GetFileName(folder);
+            if (typeof(UIConstants).Assembly.GetType($"Ulnavee.Game.{name}.{name}Dialogs") is { } type)
+            {
+                lists.Add((type, Path.Combine(folder, $"{name}Dialogs.cs")));
+            }
+        }
+
+        return lists;
     }
 
     private static string SourceFolder { get; } = Path.GetFullPath(Path.Combine(ThisFolder(), "../../../src/Ulnavee.Game"));
@@ -69,8 +91,17 @@ public sealed partial class UIConstantsTests : GameTest
     /// <summary>Each string constant of the source, with the feature that its mark names, if any.</summary>
     private static List<(string Constant, string Value, string? Feature)> ReadIds()
     {
-        var lines = File.ReadAllLines(Path.Combine(SourceFolder, "UI/Windows/UIConstants.cs"));
         var ids = new List<(string, string, string?)>();
+        foreach (var (_, file) in IdLists())
+        {
+            ReadIds(File.ReadAllLines(file), ids);
+        }
+
+        return ids;
+    }
+
+    private static void ReadIds(string[] lines, List<(string, string, string?)> ids)
+    {
         for (var i = 0; i < lines.Length; i++)
         {
             if (Constant().Match(lines[i]) is { Success: true } constant)
@@ -80,8 +111,6 @@ public sealed partial class UIConstantsTests : GameTest
                 ids.Add((constant.Groups[1].Value, constant.Groups[2].Value, kept ? KeptMark : mark.Success ? mark.Groups[1].Value : null));
             }
         }
-
-        return ids;
     }
 
     private const string KeptMark = "(kept)";

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -26,6 +25,6 @@ internal sealed class DialogueSamples : IDialogSamples
     };
 
     private static void WaitForLine(HeadlessGame game) => game.WaitUntil(() =>
-        DialogManager.Instance.GetDialogByName<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is
+        DialogManager.Instance.GetDialogByName<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is
             { IsDialoguePanelShown: true, IsTyping: false } dialog && dialog.dialogueTextElement.Text.Length > 0);
 }

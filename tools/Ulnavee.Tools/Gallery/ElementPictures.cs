@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Events;
 using Ulnavee.Game.Storage.Bundles;
 
 namespace Ulnavee.Tools.Gallery;
@@ -99,11 +100,11 @@ internal sealed class ElementPictures : IGallerySection
     private static void LoadEventArt(HeadlessGame game)
     {
         bool? loaded = null;
-        AssetBundlesLoader.Instance.LoadAssetBundle(Constants.Bundles.DiggerEvent, necessaryLoad: true, result => loaded = result);
+        AssetBundlesLoader.Instance.LoadAssetBundle(EventsBundles.DiggerEvent, necessaryLoad: true, result => loaded = result);
         game.WaitUntil(() => loaded != null, what: "the digging event's art");
         if (loaded != true)
         {
-            throw new PlayException($"The bundle {Constants.Bundles.DiggerEvent} did not load");
+            throw new PlayException($"The bundle {EventsBundles.DiggerEvent} did not load");
         }
     }
 

@@ -1,5 +1,5 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Localisation;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -11,7 +11,7 @@ internal sealed class LanguageSamples : IDialogSamples
         ["SettingsDialog-languages"] = game =>
         {
             Language.settings.completeLanguages = [.. Language.SupportedLanguages.Select(Enum.Parse<LanguageCode>)];
-            game.OpenDialog(UIConstants.DIALOG_SETTINGS);
+            game.OpenDialog(CoreDialogs.DIALOG_SETTINGS);
             game.Tap("SettingsDialog/Language");
         },
     };

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -8,7 +9,7 @@ internal sealed class LevelPictures : IGallerySection
     public IEnumerable<Exhibit> Exhibits(GalleryOptions options)
     {
         using var game = HeadlessGame.Empty();
-        var paths = ContentBundle.LoadShipped(Constants.Bundles.Match3Levels).Files.Select(file => file.Path);
+        var paths = ContentBundle.LoadShipped(Match3Bundles.Match3Levels).Files.Select(file => file.Path);
         return
         [
             .. paths.Where(path => path.StartsWith("Levels/", StringComparison.Ordinal))

@@ -5,6 +5,7 @@ using Ulnavee.Game.Hud;
 using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Cameras;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -55,7 +56,7 @@ internal sealed class MapPictures : IGallerySection
             game.Advance(1f);
 
             // The island greets a first visit with its tutorial, which would dim the whole picture.
-            for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE) is { } tutorial; step++)
+            for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE) is { } tutorial; step++)
             {
                 tutorial.Close();
                 game.Advance(1f);

@@ -42,7 +42,7 @@ internal sealed class ScreenPictures : IGallerySection
     {
         var hud = UIMainController.Hud!;
         GameController.Instance.AddHoursNotLoseHearts(25 * 3600);
-        GameController.Instance.UINotifications.SetViewedNotifier(UIConstants.UI_NOTIFICATION_KEY_QUESTS, false);
+        GameController.Instance.UINotifications.SetViewedNotifier(BadgeKeys.UI_NOTIFICATION_KEY_QUESTS, false);
         hud.UpdateHeartsCount();
         hud.UpdateCoinsCount(128450);
         hud.OnSecretChestUpdateCount(2);

@@ -1,13 +1,13 @@
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social.Friends;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Teams;
-using Ulnavee.Game.Social.Friends;
 using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Tools.Gallery;
 
@@ -21,17 +21,17 @@ internal sealed class TeamSamples : IDialogSamples
 
     public Dictionary<string, Action<HeadlessGame>> Samples => new()
     {
-        [UIConstants.DIALOG_TEAMS_TAB] = game =>
+        [TeamsDialogs.DIALOG_TEAMS_TAB] = game =>
         {
             StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
         },
         // The leaders, as a player without a team sees them beside the teams on offer.
         ["TeamsMainDialog-leaders"] = game =>
         {
             StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             game.Tap("TeamsMainDialog/Panel/Main/NoTeam/NoTeamTabs/NoTeamLeadersTab");
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/NoTeamLeadersPage/Best/List/Viewport/Content/LeaderRow");
         },
@@ -39,14 +39,14 @@ internal sealed class TeamSamples : IDialogSamples
         ["TeamsMainDialog-team"] = game =>
         {
             FoundTeam(game);
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/InTeam/MyTeamPage/MemberList/Viewport/Content/MyMemberRow");
         },
         // A founder who has given twice: the bar, and himself among the donators.
         ["TeamsMainDialog-donate"] = game =>
         {
             FoundTeam(game);
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             DismissTutorial(game);
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/InTeamTabs/DonateTab");
             game.Tap("TeamsMainDialog/Panel/Main/InTeam/DonatePage/Donate");
@@ -61,7 +61,7 @@ internal sealed class TeamSamples : IDialogSamples
             var teams = GameManager.Managers.TeamsController;
             StorageController.Instance.Progress.Match3Level = teams.DefaultMinLevel;
             StorageController.Instance.Progress.Hearts = 2;
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             game.WaitFor("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow");
             game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Search");
             game.Advance(0.8f);
@@ -79,11 +79,11 @@ internal sealed class TeamSamples : IDialogSamples
             game.Advance(20f);
         },
         // The search, after a search for the first word of a team on offer, as a player types it.
-        [UIConstants.DIALOG_TEAMS_SEARCH] = game =>
+        [TeamsDialogs.DIALOG_TEAMS_SEARCH] = game =>
         {
             const string Offered = "TeamsMainDialog/Panel/Main/NoTeam/OfferPage/OfferList/Viewport/Content/TeamRow";
             StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
-            game.OpenDialog(UIConstants.DIALOG_TEAMS_TAB);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAMS_TAB);
             var name = game.WaitFor($"{Offered}/Name").Get<Label>()!.PlainText;
             game.Tap("TeamsMainDialog/Panel/Main/NoTeam/OfferPage/Search");
             game.Advance(0.8f);
@@ -96,28 +96,28 @@ internal sealed class TeamSamples : IDialogSamples
         ["TeamsInfoDialog-join"] = game =>
         {
             StorageController.Instance.Progress.Match3Level = GameManager.Managers.TeamsController.DefaultMinLevel;
-            game.OpenDialog(UIConstants.DIALOG_TEAM_INFO);
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAM_INFO);
         },
-        [UIConstants.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
-        [UIConstants.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_DETAIL, Sample),
-        [UIConstants.DIALOG_TEAM_INVITE] = game =>
+        [TeamsDialogs.DIALOG_TEAM_SERVICE] = game => game.OpenDialog(TeamsDialogs.DIALOG_TEAM_SERVICE, new TeamServiceDialogParams(TeamNotices.MaxMembersKey)),
+        [TeamsDialogs.DIALOG_TEAM_DETAIL] = game => game.OpenDialog(TeamsDialogs.DIALOG_TEAM_DETAIL, Sample),
+        [TeamsDialogs.DIALOG_TEAM_INVITE] = game =>
         {
-            game.OpenDialog(UIConstants.DIALOG_TEAM_INVITE, Sample);
-            game.Find(UIConstants.DIALOG_TEAM_INVITE)!.Get<TeamInviteFriendsDialog>()!.FillContent(
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAM_INVITE, Sample);
+            game.Find(TeamsDialogs.DIALOG_TEAM_INVITE)!.Get<TeamInviteFriendsDialog>()!.FillContent(
             [
                 new Neighbor { Id = 7, NeighborName = "Marisol", AvatarId = "3" },
                 new Neighbor { Id = 8, NeighborName = "Tove <b>", AvatarId = "5" },
                 new Neighbor { Id = 9, NeighborName = "Player 9" },
             ]);
         },
-        [UIConstants.DIALOG_TEAM_INVITED] = game => game.OpenDialog(UIConstants.DIALOG_TEAM_INVITED, Sample),
-        [UIConstants.DIALOG_TEAM_LEAVE_CONFIRM] = game =>
+        [TeamsDialogs.DIALOG_TEAM_INVITED] = game => game.OpenDialog(TeamsDialogs.DIALOG_TEAM_INVITED, Sample),
+        [TeamsDialogs.DIALOG_TEAM_LEAVE_CONFIRM] = game =>
         {
             // It asks a player who is in a team, so the player founds one first.
-            game.OpenDialog(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, FoundTeam(game));
+            game.OpenDialog(TeamsDialogs.DIALOG_TEAM_LEAVE_CONFIRM, FoundTeam(game));
         },
-        [UIConstants.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
-            UIConstants.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
+        [TeamsDialogs.DIALOG_TEAMS_BUBBLE] = game => game.OpenDialog(
+            TeamsDialogs.DIALOG_TEAMS_BUBBLE, ButtonColor.GREEN, "Teams.ViewTeam", TeamNotices.Sheet, (Action)(() => { }), null),
     };
 
     /// <summary>A player at the teams' level, with coins to spare, founds a team of his own.</summary>
@@ -128,7 +128,7 @@ internal sealed class TeamSamples : IDialogSamples
     private static void DismissTutorial(HeadlessGame game)
     {
         game.Advance(0.6f);
-        for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE) is { } tutorial; step++)
+        for (var step = 0; step < 5 && DialogManager.Instance.GetDialogByName<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE) is { } tutorial; step++)
         {
             tutorial.Close();
             game.Advance(1f);

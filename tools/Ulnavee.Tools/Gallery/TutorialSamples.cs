@@ -94,5 +94,5 @@ internal sealed class TutorialSamples : IDialogSamples
     }
 
     private static Action<HeadlessGame> Tutorial(string name, FUEParams? parameters) =>
-        _ => DialogManager.Instance.Open<GameFUEDialog>(UIConstants.DIALOG_GAME_FUE, null, name, parameters);
+        _ => DialogManager.Instance.Open<GameFUEDialog>(TutorialsDialogs.DIALOG_GAME_FUE, null, name, parameters);
 }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Ads.Events;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.TriggerOffers;
 using Ulnavee.Game.UI.Dialogs;
@@ -12,7 +13,7 @@ public sealed class GetMoreLivesAdsPlacementController : AdvertisingPlacementCon
 {
     protected override void OnShowSuccess(AdvertisingEventUnit unit)
     {
-        if (DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_MORE_LIVES) is { IsOpened: true } dialog)
+        if (DialogManager.Instance.GetDialogByName<BaseDialog>(EconomyDialogs.DIALOG_MORE_LIVES) is { IsOpened: true } dialog)
         {
             dialog.CloseWindow(new(PopupCallbackType.Accepted));
         }

@@ -5,7 +5,6 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Ads.Interface;
 
@@ -47,7 +46,7 @@ public sealed class UIAdsElement : Component, ILocalize
     {
         if (GameController.Existing?.Ads is { } ads && ads.IsAdAvailable(_location, out var unit))
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_REWARDED_VIDEO, null, unit, _location, Source());
+            DialogManager.Instance.OpenInQueue(AdsDialogs.DIALOG_REWARDED_VIDEO, null, unit, _location, Source());
         }
     }
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Events;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Dialogs;
 
@@ -67,13 +68,13 @@ public sealed class CollectionItemInfoDialog : BaseDialog
     {
         Close();
         DialogManager.Instance.Close<WardrobeDialog>();
-        DialogManager.Instance.Open(UIConstants.DIALOG_JOURNAL);
+        DialogManager.Instance.Open(QuestsDialogs.DIALOG_JOURNAL);
     }
 
     public void OpenCalendar()
     {
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_CALENDAR);
+        DialogManager.Instance.Open(EventsDialogs.DIALOG_CALENDAR);
     }
 
     protected override void OnOpen(object?[] param)

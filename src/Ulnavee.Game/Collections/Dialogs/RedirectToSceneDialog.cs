@@ -28,7 +28,7 @@ public sealed class RedirectToSceneDialog : BaseDialog
         }
 
         DialogManager.Instance.GetDialog<BaseDialog>(UIConstants.ISLAND_NO_CONNECTION)?.Open();
-        GameManager.TrackIslandInternetPopUp(UIConstants.DIALOG_REDIRECT_TO_SCENE, buttonId);
+        GameManager.TrackIslandInternetPopUp(CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE, buttonId);
         return false;
     }
 

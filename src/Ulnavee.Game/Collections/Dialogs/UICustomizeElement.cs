@@ -2,12 +2,12 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Map.Buildings;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Collections.Dialogs;
 
@@ -149,7 +149,7 @@ public sealed class UICustomizeElement : Component, IPoolableObject
             chestButton.OnClick.Clear();
             var picture = mainSprite.Sprite;
             chestButton.OnClick.Add(() => DialogManager.Instance.Open(
-                UIConstants.DIALOG_UNLOCK_CONDITION, null, chest.GetInfoText(), picture, chest.chestType));
+                QuestsDialogs.DIALOG_UNLOCK_CONDITION, null, chest.GetInfoText(), picture, chest.chestType));
         }
     }
 

@@ -1,9 +1,8 @@
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Collections.Views;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Offers.Purchases;
 
 namespace Ulnavee.Game.Collections.Tutorials;
 
@@ -11,7 +10,7 @@ namespace Ulnavee.Game.Collections.Tutorials;
 public sealed class UIFUEObjectCustomization : UIRichFUEObject
 {
     private static CustomizeBuildingDialog? Dialog =>
-        DialogManager.Instance.GetDialogByName<CustomizeBuildingDialog>(UIConstants.DIALOG_CUSTOMIZE_BUILDING);
+        DialogManager.Instance.GetDialogByName<CustomizeBuildingDialog>(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING);
 
     public override void SwitchStage(int stageIndex)
     {

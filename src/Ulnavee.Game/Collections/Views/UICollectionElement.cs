@@ -1,3 +1,4 @@
+using Ulnavee.Game.Characters.Saving;
 using Ulnavee.Game.Collections.Dialogs;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
@@ -7,13 +8,12 @@ using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Characters.Saving;
 
 namespace Ulnavee.Game.Collections.Views;
 
@@ -104,7 +104,7 @@ public sealed class UICollectionElement : UILockedObject, IInformative
     {
         if (_eventUnlockerNode is { } chest)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_UNLOCK_CONDITION, null, chest.GetInfoText(), PhotoImage.Sprite, chest.chestType);
+            DialogManager.Instance.Open(QuestsDialogs.DIALOG_UNLOCK_CONDITION, null, chest.GetInfoText(), PhotoImage.Sprite, chest.chestType);
         }
     }
 
@@ -184,14 +184,14 @@ public sealed class UICollectionElement : UILockedObject, IInformative
                 MyShopController.CloseWardrobe();
             }
 
-            DialogManager.Instance.Open(UIConstants.DIALOG_REDIRECT_TO_SCENE, static _ => MyShopController.CloseWardrobe(),
+            DialogManager.Instance.Open(CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE, static _ => MyShopController.CloseWardrobe(),
                 new OpenPreviewDialogCommand(element.Id), Language.Get(MyShopController.RedirectBody, MyShopController.Sheet),
                 CurrentCategory, element.Id);
         }
         else if (element.Data.IsDailyBonusItem)
         {
             MyShopController.CloseWardrobe();
-            DialogManager.Instance.Open(UIConstants.DIALOG_CALENDAR);
+            DialogManager.Instance.Open(EventsDialogs.DIALOG_CALENDAR);
         }
         else if (_eventUnlockerNode is not null && ChestEvent() is { } chestEvent && ChestEvents.DialogOf(chestEvent) is { } dialog)
         {

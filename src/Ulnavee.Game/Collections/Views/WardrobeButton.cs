@@ -24,11 +24,11 @@ public sealed class WardrobeButton : Component, IHudWidget
     {
         if (QuestSystem.Instance.IsQuestComplete(_questNameToOpenWardrobe))
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.WINDOW_WARDROBE, null, param);
+            DialogManager.Instance.OpenInQueue(CollectionsDialogs.WINDOW_WARDROBE, null, param);
             return;
         }
 
         UIMainController.MapDisplay?.HideHUD(UIAnimationMode.Default);
-        DialogManager.Instance.OpenInQueue(UIConstants.WARDROBE_IS_CLOSED_INFO_DIALOG);
+        DialogManager.Instance.OpenInQueue(CollectionsDialogs.WARDROBE_IS_CLOSED_INFO_DIALOG);
     }
 }

@@ -264,7 +264,7 @@ public sealed class GameController : ComponentSingleton<GameController>
     private IEnumerator WarmUpOnTheMap()
     {
         IsMapWarmedUp = false;
-        PrepareDialogsLater([.. FirstDialogs, .. MakeUp.FirstDialogs(this)]);
+        PrepareDialogsLater(MakeUp.FirstDialogs(this));
         foreach (var part in MakeUp.WarmUpOnTheMap(this, PrepareDialogs(), RunPreparations()))
         {
             while (true)
@@ -354,15 +354,6 @@ public sealed class GameController : ComponentSingleton<GameController>
             yield return null;
         }
     }
-
-    /// <summary>The dialogs that a player meets first on the map, whose templates are prepared there before they are asked for.</summary>
-    private static readonly string[] FirstDialogs =
-        [
-            UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED, UIConstants.DIALOG_BANK, UIConstants.DIALOG_DAILY_BONUS, ExtraRewardOffer,
-            UIConstants.DIALOG_JOURNAL,
-        ];
-
-    private const string ExtraRewardOffer = "ExtraRewardOfferDialog";
 
     public void InitBadFordFilter() => BadWordController.CreateInstance(dontDestroyOnLoad: true);
 

@@ -54,7 +54,10 @@ public interface IGameMakeUp
     /// <summary>The loading screen over the map has gone.</summary>
     void LoadingScreenGone(GameController game);
 
-    /// <summary>The dialogs that the map prepares first besides the game's own: the running features' ones.</summary>
+    /// <summary>
+    /// The dialogs that the map prepares first, in that order: those that a player meets first on the map, then the running
+    /// features' ones.
+    /// </summary>
     IEnumerable<string> FirstDialogs(GameController game);
 
     /// <summary>

@@ -2,7 +2,8 @@ namespace Ulnavee.Game.Core.Options;
 
 /// <summary>
 /// What the settings dialog asks of the features: the board's sound, the pushes, the social network's account, the
-/// store's game services and the rating. The game's make-up answers it.
+/// store's game services, the avatar shop and the rating, and whether each of those buttons has a dialog to lead to.
+/// The game's make-up answers it, so that the settings name no feature's dialog.
 /// </summary>
 public interface ISettingsFeatures
 {
@@ -30,6 +31,12 @@ public interface ISettingsFeatures
     /// <summary>Starts or stops telling <paramref name="handler"/> of each login to the social network.</summary>
     void WatchLogins(Action<bool> handler, bool watch);
 
+    /// <summary>Whether the social network's sign-in dialog is there, and with it the login button.</summary>
+    bool HasLogin { get; }
+
+    /// <summary>The social network's sign-in dialog, for a player who has never logged in.</summary>
+    void OpenLogin();
+
     /// <summary>The reward dialog for the first login.</summary>
     void ShowLoginReward();
 
@@ -38,6 +45,15 @@ public interface ISettingsFeatures
 
     /// <summary>Signs out of the store's game services if signed in, and in if not.</summary>
     void SwitchGameServices();
+
+    /// <summary>Whether the avatar shop is there, where the player changes name and picture.</summary>
+    bool HasAvatarShop { get; }
+
+    /// <summary>The avatar shop; <paramref name="closed"/> is called once it closes.</summary>
+    void OpenAvatarShop(Action closed);
+
+    /// <summary>Whether the rating dialog is there, and with it the rating button.</summary>
+    bool HasRateUs { get; }
 
     /// <summary>The rating dialog, as asked for from the settings.</summary>
     void OpenRateUs();

@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Logging;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -144,7 +145,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
         }
         else
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_FB_LOGIN);
+            Features.OpenLogin();
         }
     }
 
@@ -181,8 +182,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     public void OnChangeNameButtonClick()
     {
         Close();
-        DialogManager.Instance.Open(
-            UIConstants.DIALOG_AVATAR_SHOP, static _ => DialogManager.Instance.Open(UIConstants.DIALOG_SETTINGS));
+        Features.OpenAvatarShop(static () => DialogManager.Instance.Open(CoreDialogs.DIALOG_SETTINGS));
     }
 
     public void OnRateUsButtonClick() => Features.OpenRateUs();
@@ -204,7 +204,7 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     public void ChangeMainNameDialog(bool isMoreGames) =>
         _mainTextLocalisation.SetTextKey(isMoreGames ? MoreGamesTextKey : MainTextKey);
 
-    public void OnCheatsClick() => DialogManager.Instance.Open(UIConstants.DIALOG_CHEATS);
+    public void OnCheatsClick() => DialogManager.Instance.Open(DevToolsDialogs.DIALOG_CHEATS);
 
     public void OnVisitFacebookButtonClick() => AppUtils.OpenLinkInNewTab(Links.facebook);
 
@@ -254,11 +254,11 @@ public sealed class SettingsDialog : BaseDialog, ILocalize
     private void ShowAvailableButtons()
     {
         var settings = ResourceManager.GetGeneralSettings();
-        _cheats.SetActive((settings.QACheatMode || settings.CheatMode) && ResourceLocator.HasDialog(UIConstants.DIALOG_CHEATS));
-        _fbButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_FB_LOGIN));
+        _cheats.SetActive((settings.QACheatMode || settings.CheatMode) && ResourceLocator.HasDialog(DevToolsDialogs.DIALOG_CHEATS));
+        _fbButton.SetActive(Features.HasLogin);
         _gpButton.SetActive(Features.HasGameServices);
-        _changeNameButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_AVATAR_SHOP));
-        _rateUsButton.SetActive(ResourceLocator.HasDialog(UIConstants.DIALOG_RATE_US));
+        _changeNameButton.SetActive(Features.HasAvatarShop);
+        _rateUsButton.SetActive(Features.HasRateUs);
         _moreGamesButton.SetActive(MoreGamesController is not null && MoreGamesController.AnyVisible());
     }
 

@@ -53,7 +53,7 @@ public static class Constants
         public const string AlreadyRunning = "AlreadyRunning";
     }
 
-    /// <summary>Plain bundle names.</summary>
+    /// <summary>The names of the bundles that several features share; a feature's own bundles are named in its folder.</summary>
     public static class Bundles
     {
         public const string Settings = "settings";
@@ -62,25 +62,9 @@ public static class Constants
         public const string UI = "uibundle";
         public const string CommonResources = "commonresources";
         public const string EventsUI = "events_ui";
-        public const string IceCreamEventUI = "event_ice_cream_ui";
-        public const string PieEventUI = "event_pie_ui";
-        public const string ScooterEventUI = "event_scooter_ui";
-        public const string OneReelEventUI = "event_one_reel_ui";
-        public const string GoldenOrsEvent = "event_goldenors";
-        public const string DiggerEvent = "event_digger";
-        public const string Referrals = "referrals_bundle";
-        public const string LevelCreator = "m3creator";
         public const string Audio = "audioresources";
-        public const string Match3Sounds = "match3_sounds";
         public const string Fonts = "fonts";
-        public const string AllLocations = "location_all";
-        public const string Plantation = "location_plantation";
-        public const string LaterLocations = "location_2_3_4_5_6_7";
-        public const string Tournaments = "tournaments";
-        public const string Dialogues = "dialogues";
-        public const string Match3Levels = "match3_levels";
         public const string Localization = "localization";
-        public const string Calendar = "calendar";
     }
 
     /// <summary>Folders of the built-in resources and of the bundles.</summary>

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Core.Updates;
 
@@ -15,7 +14,7 @@ public sealed class UpdateRewardPrompt : Component
     {
         if (GameController.Instance is { IsLocationState: true } game && game.GetProgress().GetRewardForUpdate)
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_GAME_UPDATED);
+            DialogManager.Instance.OpenInQueue(CoreDialogs.DIALOG_GAME_UPDATED);
         }
     }
 }

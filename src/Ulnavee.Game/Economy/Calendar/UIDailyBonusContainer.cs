@@ -1,9 +1,9 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Calendar;
 
@@ -76,7 +76,7 @@ public sealed class UIDailyBonusContainer : UIContainer<UIDailyBonusElement, Dai
     protected override string GetKey(DailyBonusElement origin) => origin.dayId.ToString();
 
     /// <summary>The bank collects every open day as it closes.</summary>
-    private static void CloseBank() => DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_BANK)?.Close();
+    private static void CloseBank() => DialogManager.Instance.GetDialogByName<BaseDialog>(OffersDialogs.DIALOG_BANK)?.Close();
 
     private static void Claim(UIDailyBonusElement element)
     {

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
@@ -44,7 +45,7 @@ public sealed class FrendiesCounter : Component, IHudWidget
     {
         if (ConnectionController.Instance.HasInetConnection(openPopUpIfNotReachable: true))
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+            DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG);
         }
     }
 

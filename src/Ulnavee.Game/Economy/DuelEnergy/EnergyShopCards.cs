@@ -2,11 +2,10 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.DuelEnergy;
 
@@ -63,7 +62,7 @@ public abstract class UIEnergyElement<T> : UIObject<T>
         shop.CloseImmideatly();
         Bank.Open(
             new SourceParameters("default", bankSourceId),
-            static _ => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP));
+            static _ => DialogManager.Instance.Open(EconomyDialogs.DIALOG_ENERGY_SHOP));
     }
 }
 
@@ -78,7 +77,7 @@ public sealed class UIEnergyElementRefill : UIEnergyElement<EnergyElement>
             return;
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_FULL, result =>
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_ENERGY_FULL, result =>
         {
             if (result.CallbackType == PopupCallbackType.Accepted)
             {

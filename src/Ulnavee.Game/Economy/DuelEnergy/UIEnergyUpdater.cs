@@ -53,7 +53,7 @@ public sealed class UIEnergyUpdater : Component, IHudWidget
         UpdateEnergyCount();
     }
 
-    public void OnButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_ENERGY_SHOP);
+    public void OnButtonClick() => DialogManager.Instance.Open(EconomyDialogs.DIALOG_ENERGY_SHOP);
 
     private static string UnlimitedText(int seconds) => TimeSpan.FromSeconds(seconds) is { Days: > 0 } time
         ? Language.Format("TimerFormat.Days", Constants.Sheets.Common, time.Days, time.Hours)

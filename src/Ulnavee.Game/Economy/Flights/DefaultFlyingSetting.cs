@@ -2,6 +2,7 @@ using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -125,7 +126,7 @@ public sealed class DefaultFlyingSetting : BaseFlyingElementSetting
 
         private ValueTween MoveToPoints()
         {
-            var counter = DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3);
+            var counter = DialogManager.Instance.GetDialogByName<BaseDialog>(TournamentsDialogs.DIALOG_PART_TOURNAMENT_POINTS_IN_MATCH3);
             return icon.TweenPosition(End, PointsMoveTime)
                 .OnComplete(() => (counter.IfExists() as IPointsFlightTarget)?.PlayTPointsPartEffect());
         }

@@ -2,8 +2,8 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Lives;
 
@@ -46,11 +46,11 @@ public class LivesDialog : BaseDialog
         Close();
         if (IsReferralsOn)
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, null, true);
+            DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG, null, true);
         }
         else
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_ASK_SEND_LIVES, null, ask);
+            DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_ASK_SEND_LIVES, null, ask);
         }
     }
 

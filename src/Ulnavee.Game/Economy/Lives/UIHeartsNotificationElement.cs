@@ -1,5 +1,5 @@
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Economy.Lives;
 
@@ -17,5 +17,5 @@ public sealed class UIHeartsNotificationElement : Component
 
     public void HideElement() => UpdateElement(0);
 
-    public void OnButtonClick() => DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_LIVES_INBOX);
+    public void OnButtonClick() => DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_LIVES_INBOX);
 }

@@ -84,14 +84,14 @@ public sealed class MailSystem
             UIMainController.MapDisplay?.AddChildPopupByTemplate(window, loadAssetReferences: true);
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_DEFAULT_MAIL_DIALOG, _ => ClaimAndSave(mail, instantMail), mail);
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_DEFAULT_MAIL_DIALOG, _ => ClaimAndSave(mail, instantMail), mail);
     }
 
     public void AddMailAndOpen(Mail mail, Action<PopupCallbackParameters>? onClose) =>
         DialogManager.Instance.Open(mail.PrefabName, onClose, mail, null);
 
     public void AddMailAndOpenInQueue(Mail mail, Action<PopupCallbackParameters>? onClose, string? chapterId) =>
-        DialogManager.Instance.OpenInQueue(UIConstants.COMPLETE_AREA, onClose, mail, chapterId);
+        DialogManager.Instance.OpenInQueue(EconomyDialogs.COMPLETE_AREA, onClose, mail, chapterId);
 
     /// <summary>Whether there is a mail to show; its dialog is made when it opens.</summary>
     public bool CreateMailWindowPrefab(Mail? mail)

@@ -1,12 +1,11 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Economy.Products;
 
@@ -53,7 +52,7 @@ public sealed class LivesSource : ProductSourceExtended
     {
         if (Game.IsHeartsLimitReached())
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_LIVES_FULL);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_LIVES_FULL);
             return false;
         }
 
@@ -72,7 +71,7 @@ public sealed class RoulettSource : ProductSourceExtended
     public string RoulettId = "";
 
     public override void DoAction(int count) =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_ROULETTE_REWARD, null, Game.Roulette.GetRouletteById(RoulettId));
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_ROULETTE_REWARD, null, Game.Roulette.GetRouletteById(RoulettId));
 
     public override int GetProductBalance() => Save?.Roulette.GetFreeSpinsCount() ?? 0;
 }

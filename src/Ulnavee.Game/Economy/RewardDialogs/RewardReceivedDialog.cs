@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -52,7 +53,7 @@ public sealed class RewardReceivedDialog : BaseDialog
         }
 
         _isReceiving = true;
-        var target = DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_JOURNAL) ? journalCoinsPoint : null;
+        var target = DialogManager.Instance.IsDialogueOpened(QuestsDialogs.DIALOG_JOURNAL) ? journalCoinsPoint : null;
         RewardAnimController.Instance.PlayRewardAnimation(_coinReward, startPointOfCoinAnim, target, Close);
     }
 

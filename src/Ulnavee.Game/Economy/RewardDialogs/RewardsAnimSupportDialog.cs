@@ -70,9 +70,9 @@ public sealed class RewardsAnimSupportDialog : BaseDialog
         var dialogs = DialogManager.Instance;
 
         // One that is still fading out would make the manager drop the request.
-        dialogs.GetDialogByName<RewardsAnimSupportDialog>(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT)?.CloseImmideatly();
-        dialogs.Open(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT, null, new RewardsAnimSupportParams(rewards, endPointRewardType));
-        return dialogs.GetDialogByName<RewardsAnimSupportDialog>(UIConstants.DIALOG_REWARDS_ANIM_SUPPORT);
+        dialogs.GetDialogByName<RewardsAnimSupportDialog>(EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT)?.CloseImmideatly();
+        dialogs.Open(EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT, null, new RewardsAnimSupportParams(rewards, endPointRewardType));
+        return dialogs.GetDialogByName<RewardsAnimSupportDialog>(EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT);
     }
 
     /// <summary>An empty entry for a type that has none.</summary>

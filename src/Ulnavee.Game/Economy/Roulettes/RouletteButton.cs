@@ -54,6 +54,6 @@ public sealed class RouletteButton : Component, IHudWidget
             return;
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_ROULETTE_REWARD, null, roulette);
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_ROULETTE_REWARD, null, roulette);
     }
 }

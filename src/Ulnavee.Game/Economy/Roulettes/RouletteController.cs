@@ -46,7 +46,7 @@ public sealed class RouletteController : BaseGameUnit
         NotifyIconUpdated();
 
         // The spin waits on the map for the player's tap: the map readies the reel's window meanwhile.
-        GameController.Instance.PrepareDialogsLater([UIConstants.DIALOG_ROULETTE_REWARD]);
+        GameController.Instance.PrepareDialogsLater([EconomyDialogs.DIALOG_ROULETTE_REWARD]);
     }
 
     public bool IsFreeSpin(Roulette roulette) => Save.Roulette.IsFreeSpin(roulette.Id);
@@ -99,7 +99,7 @@ public sealed class RouletteController : BaseGameUnit
     {
         if (_roulettes.TryGetValue(rouletteId, out var roulette))
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_ROULETTE_REWARD, null, roulette);
+            DialogManager.Instance.OpenInQueue(EconomyDialogs.DIALOG_ROULETTE_REWARD, null, roulette);
         }
     }
 

@@ -1,17 +1,17 @@
-using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Economy.Calendar;
+using Ulnavee.Game.Events.Reports;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage.Resources.References;
 using Ulnavee.Game.UI.Animations.Skeletons;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.Calendar;
 
@@ -64,7 +64,7 @@ public sealed class CalendarDialog : BaseDialog
     public void OnDailyBonusClick()
     {
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null, new SourceParameters("default", "calendar", null, false, ""), true);
+        DialogManager.Instance.Open(OffersDialogs.DIALOG_BANK, null, new SourceParameters("default", "calendar", null, false, ""), true);
         EventManager.Instance.Call<ICalendarAnalytics>(static analytics => analytics.OnBankOpenFromCalendar(auto: false));
     }
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.Calendar;
 
@@ -94,7 +94,7 @@ public sealed class ChallengeUIController : Component
     public void SetShine(bool status) => _prizeComponents.ForEach(prize => prize.Shine.SetActive(status));
 
     public void ShowRewardTooltip(Prize prize) => DialogManager.Instance.Open(
-        UIConstants.DIALOG_DETAIL_REWARD_FOR_EVENT, null, _reward?.GetRewardListByLevel(prize.LevelNumber), prize.Current.AnchoredRect, _tooltipOffset);
+        EconomyDialogs.DIALOG_DETAIL_REWARD_FOR_EVENT, null, _reward?.GetRewardListByLevel(prize.LevelNumber), prize.Current.AnchoredRect, _tooltipOffset);
 
     protected override void OnEnabled()
     {

@@ -1,9 +1,9 @@
-using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Display;
 using Ulnavee.Game.UI.Windows;
@@ -50,7 +50,7 @@ public sealed class UICalendarIcon : Component, IHudWidget
 
     public static void OpenCalendar()
     {
-        DialogManager.Instance.Open(UIConstants.DIALOG_CALENDAR);
+        DialogManager.Instance.Open(EventsDialogs.DIALOG_CALENDAR);
         EventManager.Instance.Call<ICalendarAnalytics>(static analytics => analytics.OnCalendarOpen(auto: false));
     }
 

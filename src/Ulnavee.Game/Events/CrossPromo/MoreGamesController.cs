@@ -1,9 +1,9 @@
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Options;
 using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.CrossPromo;
 
@@ -53,7 +53,7 @@ public sealed class MoreGamesController : Component, IMoreGames
                 return;
             }
 
-            if (!DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_SETTINGS))
+            if (!DialogManager.Instance.IsDialogueOpened(CoreDialogs.DIALOG_SETTINGS))
             {
                 return;
             }

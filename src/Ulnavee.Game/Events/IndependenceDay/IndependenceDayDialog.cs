@@ -151,7 +151,7 @@ public sealed class IndependenceDayDialog : BaseDialog
     }
 
     public void OnInfoButtonClick() =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_INDEPENDENCE_DAY_INFO, _ => DialogManager.Instance.Open(UIConstants.DIALOG_INDEPENDENCE_DAY));
+        DialogManager.Instance.Open(EventsDialogs.DIALOG_INDEPENDENCE_DAY_INFO, _ => DialogManager.Instance.Open(EventsDialogs.DIALOG_INDEPENDENCE_DAY));
 
     /// <summary>Takes the interior icon off Dudiz's house while the window covers it.</summary>
     public void HideHouse() => UIMainController.MapDisplay?.iconsContainer?.GetInteriorIcon("DudizHouse")?.ChangeState(false);

@@ -3,7 +3,6 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.IndependenceDay;
 
@@ -32,14 +31,14 @@ public sealed class IndependencePreviewDialog : BaseDialogEventDialog<SpecialEve
 
         // The window opens from here, and the map prepares nothing while a dialog is up: without this the tap on Open would
         // build its template in its frame.
-        CallLater(() => GameController.Instance.PrepareDialogNow(UIConstants.DIALOG_INDEPENDENCE_DAY), PrepareWindowAfter);
+        CallLater(() => GameController.Instance.PrepareDialogNow(EventsDialogs.DIALOG_INDEPENDENCE_DAY), PrepareWindowAfter);
     }
 
     /// <summary>Goes on to the event's window.</summary>
     public void OpenEvent()
     {
         Close();
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INDEPENDENCE_DAY, null, _specialEvent);
+        DialogManager.Instance.OpenInQueue(EventsDialogs.DIALOG_INDEPENDENCE_DAY, null, _specialEvent);
     }
 }
 

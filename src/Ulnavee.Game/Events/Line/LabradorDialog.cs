@@ -1,15 +1,15 @@
-using Ulnavee.Game.Events.Reports;
 using System.Collections;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.Line;
 
@@ -130,7 +130,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
             return;
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_DETAIL_REWARD, null, _lineEventPart.GetRewardData(index), _lineRewards[index].GetTooltipPoint());
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_DETAIL_REWARD, null, _lineEventPart.GetRewardData(index), _lineRewards[index].GetTooltipPoint());
     }
 
     public void PlayFinalParticles() => _finalParticles?.SetActive(true);
@@ -145,9 +145,9 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         }
 
         _animation?.Play(_hideAnimName);
-        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_DETAIL_REWARD))
+        if (DialogManager.Instance.IsDialogueOpened(EconomyDialogs.DIALOG_DETAIL_REWARD))
         {
-            DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_DETAIL_REWARD)?.Close();
+            DialogManager.Instance.GetDialogByName<BaseDialog>(EconomyDialogs.DIALOG_DETAIL_REWARD)?.Close();
             isClosed = true;
         }
 
@@ -164,7 +164,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
 
         if (GameController.Instance.IsMatch3State)
         {
-            if (DialogManager.Instance.GetDialogByName<CompleteLevelDialog>(UIConstants.DIALOG_COMPLETE_LEVEL) is { IsOpened: true } host)
+            if (DialogManager.Instance.GetDialogByName<CompleteLevelDialog>(Match3Dialogs.DIALOG_COMPLETE_LEVEL) is { IsOpened: true } host)
             {
                 isClosed = true;
                 host.Continue();
@@ -174,7 +174,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         }
 
         // Beside a level's start, the back key leaves the start as its cross does, board preview and all.
-        if (DialogManager.Instance.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) is { IsOpened: true } start)
+        if (DialogManager.Instance.GetDialogByName<Match3LevelDialog>(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED) is { IsOpened: true } start)
         {
             start.OnDeclineButtonClick();
             isClosed = true;
@@ -217,7 +217,7 @@ public class LabradorDialog : BaseDialogEventDialog<SpecialEventItem>
         }
 
         _boardSpot ??= (board.AnchorMin, board.AnchorMax, board.Pivot, board.AnchoredPosition);
-        var overResult = GameController.Instance.IsMatch3State && DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_COMPLETE_LEVEL);
+        var overResult = GameController.Instance.IsMatch3State && DialogManager.Instance.IsDialogueOpened(Match3Dialogs.DIALOG_COMPLETE_LEVEL);
         var own = _boardSpot.Value;
         var (min, max, pivot, at) = overResult
             ? (new Vector2(0, own.Min.Y), new Vector2(0, own.Max.Y), new Vector2(0, own.Pivot.Y), new Vector2(-own.At.X, own.At.Y))

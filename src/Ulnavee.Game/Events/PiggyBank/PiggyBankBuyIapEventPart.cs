@@ -1,4 +1,3 @@
-using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
@@ -8,6 +7,7 @@ using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Events.Reports;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
@@ -146,7 +146,7 @@ public class PiggyBankBuyIapEventPart : EventPart, IIapProductHandler
             hud?.HideOnlyInventory();
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_PURCHASE_ANIMATION, _ =>
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, _ =>
         {
             if (inLevel)
             {

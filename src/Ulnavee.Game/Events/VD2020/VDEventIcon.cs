@@ -1,4 +1,5 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -6,8 +7,8 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Events.Icons;
 using Ulnavee.Game.Scripts.Nodes;
-using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 
@@ -117,7 +118,7 @@ public sealed class UIVDIconElement : UISpecialEventIcon
         }
 
         DialogManager.Instance.OpenInQueue(
-            UIConstants.DIALOG_REDIRECT_TO_SCENE,
+            CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE,
             _ => EventManager.Instance.Call<IIslandAnalytics>(static analytics => analytics.IslandEventIconClose()),
             new EventRedirectToScene(base.OnButtonClick, true),
             Language.Get("Island.Event.Is.Not.Available.On.Scene", Constants.Sheets.Common));

@@ -1,17 +1,18 @@
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.DevTools.Authoring;
 using Ulnavee.Game.Map.Buildings.Reactions;
 using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Quests;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Scripts;
-using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage.Bundles;
+using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.DevTools.Authoring;
-using Ulnavee.Game.Map.Locations;
 
 namespace Ulnavee.Game.Map.Buildings;
 
@@ -75,7 +76,7 @@ public sealed class BuildingInteract : InteractableObject3D
         }
 
         // The arrow promises the customisation window; without that window in the content the press shows nothing.
-        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+        if (!ResourceLocator.HasDialog(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING))
         {
             return;
         }

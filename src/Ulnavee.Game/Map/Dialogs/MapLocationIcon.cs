@@ -27,5 +27,5 @@ public sealed class MapLocationIcon : Component, IHudWidget
 
     public void Init() => GameController.Instance.FUE.TryShowFUEConditionsByName(Tutorial, false, null);
 
-    public void OpenMapDialog() => DialogManager.Instance.OpenInQueue(UIConstants.MAP_DIALOG);
+    public void OpenMapDialog() => DialogManager.Instance.OpenInQueue(MapDialogs.MAP_DIALOG);
 }

@@ -110,7 +110,7 @@ public sealed class MapTavruneDialog : BaseDialog, IInputBlocker
     }
 
     public void LoadJapan() =>
-        DialogManager.Instance.Open<LocationUnavailableInfoDialog>(UIConstants.LOCATION_IS_CLOSED_INFO_DIALOG, null, Language.Get(UnavailableKey, "Common"));
+        DialogManager.Instance.Open<LocationUnavailableInfoDialog>(MapDialogs.LOCATION_IS_CLOSED_INFO_DIALOG, null, Language.Get(UnavailableKey, "Common"));
 
     /// <summary>A trip that was refused must not leave the touches swallowed behind the dialog.</summary>
     public override void Close()
@@ -144,7 +144,7 @@ public sealed class MapTavruneDialog : BaseDialog, IInputBlocker
         }
 
         DialogManager.Instance.Open<BaseDialog>(UIConstants.ISLAND_NO_CONNECTION);
-        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp(UIConstants.MAP_DIALOG, buttonId));
+        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp(MapDialogs.MAP_DIALOG, buttonId));
         return false;
     }
 

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Characters;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Map;
@@ -44,10 +45,10 @@ public sealed class UIFUEMapWithIslandLocationsPart1 : UIRichFUEObject
             case 1:
                 BreakUpdateAction();
                 Report(static analytics => analytics.OnIslandFueMapsIconClick());
-                if (HasDialog(UIConstants.MAP_DIALOG))
+                if (HasDialog(MapDialogs.MAP_DIALOG))
                 {
-                    DialogManager.Instance.Open(UIConstants.MAP_DIALOG, null, true);
-                    _mapTavruneDialog = DialogManager.Instance.GetDialogByName<MapTavruneDialog>(UIConstants.MAP_DIALOG);
+                    DialogManager.Instance.Open(MapDialogs.MAP_DIALOG, null, true);
+                    _mapTavruneDialog = DialogManager.Instance.GetDialogByName<MapTavruneDialog>(MapDialogs.MAP_DIALOG);
                 }
 
                 Copy(_mapTavruneDialog.IfExists()?.MainSceneButtonRect, MainSceneButtonMask, _mainSceneFueButtonRect);
@@ -97,7 +98,7 @@ public sealed class UIFUEObjectRecustomization : UIRichFUEObject
 
     private static CameraController? MapCamera => GameController.Existing?.GetMainCamera();
 
-    private static bool IsCustomizing => DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING);
+    private static bool IsCustomizing => DialogManager.Instance.IsDialogueOpened(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING);
 
     public override void SwitchStage(int stageIndex)
     {

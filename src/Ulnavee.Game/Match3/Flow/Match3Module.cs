@@ -2,6 +2,7 @@ using System.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Match3.Board.Building;
 using Ulnavee.Game.Match3.Board.Effects;
@@ -29,7 +30,7 @@ namespace Ulnavee.Game.Match3.Flow;
 /// </summary>
 public sealed class Match3Module : Asset, IModule
 {
-    private const string LevelsBundle = Constants.Bundles.Match3Levels;
+    private const string LevelsBundle = Match3Bundles.Match3Levels;
     private const string SettingsPath = "Assets/Match3Module/SO/Match3ModuleSettings.asset";
 
     /// <summary>Where the A/B group of level data comes from.</summary>
@@ -134,7 +135,7 @@ public sealed class Match3Module : Asset, IModule
         }
 
         _ = MechanicsSettings.mechanics;
-        ResourceLocator.PrepareDialog(UIConstants.HUD_CONTROLLER);
+        ResourceLocator.PrepareDialog(Match3Dialogs.HUD_CONTROLLER);
     }
 
     /// <summary>
@@ -186,7 +187,7 @@ public sealed class Match3Module : Asset, IModule
             yield return null;
         }
 
-        ResourceLocator.PrepareDialog(UIConstants.HUD_CONTROLLER);
+        ResourceLocator.PrepareDialog(Match3Dialogs.HUD_CONTROLLER);
         yield return null;
     }
 
@@ -236,7 +237,7 @@ public sealed class Match3Module : Asset, IModule
     // So too the effects that every level's start copies into its pools, a few dozen copies in the frame before play.
     private static IEnumerable<object?> LevelDisplaySteps()
     {
-        if (ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.HUD_CONTROLLER) is not { } hud)
+        if (ResourceLocator.BaseContainerSO?.FindTemplate(Match3Dialogs.HUD_CONTROLLER) is not { } hud)
         {
             yield break;
         }
@@ -267,7 +268,7 @@ public sealed class Match3Module : Asset, IModule
         }
 
         yield return null;
-        _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(UIConstants.POPUP_MATCH3_FUE);
+        _tutorialPopup = ResourceLocator.BaseContainerSO?.FindTemplate(Match3Dialogs.POPUP_MATCH3_FUE);
         if (_tutorialPopup != null)
         {
             yield return null;
@@ -329,7 +330,7 @@ public sealed class Match3Module : Asset, IModule
         if (!CanPlayMatch3())
         {
             actionBeforeLoad?.Invoke();
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_MORE_LIVES, OnLivesDialogClosed);
+            DialogManager.Instance.OpenInQueue(EconomyDialogs.DIALOG_MORE_LIVES, OnLivesDialogClosed);
             return;
         }
 

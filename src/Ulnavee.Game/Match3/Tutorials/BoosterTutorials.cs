@@ -30,7 +30,7 @@ public class UIFUEObjectUnlockBooster : UIRichFUEObject
         switch (stageIndex)
         {
             case 0:
-                _match3TaskWindow = DialogManager.Instance.GetDialogByName<Match3LevelDialog>(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED);
+                _match3TaskWindow = DialogManager.Instance.GetDialogByName<Match3LevelDialog>(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED);
                 _match3TaskWindow?.SetPreventWindowEscape(true);
                 _boosterElement = _match3TaskWindow?.GetBoosterElement(boosterType);
                 SetUpdateAction(FUEUpdate, true);
@@ -90,7 +90,7 @@ public sealed class UIFUEVQEnterMatch3 : UIRichFUEObject
     [Bind] private AnchoredRect? _playButtonReplica;
 
     private static bool LevelIsAskedFor => DialogManager.Instance is var dialogs
-        && (dialogs.IsDialogueOpened(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED) || dialogs.IsDialogueQueued(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED));
+        && (dialogs.IsDialogueOpened(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED) || dialogs.IsDialogueQueued(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED));
 
     public override void SwitchStage(int stageIndex)
     {

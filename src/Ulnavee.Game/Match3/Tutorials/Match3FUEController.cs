@@ -1,4 +1,3 @@
-using Ulnavee.Game.Match3.Reports;
 using System.Collections;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
@@ -9,12 +8,12 @@ using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Reports;
 using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Tutorials;
 
@@ -48,7 +47,7 @@ public sealed class Match3FUEController : Component
 
     public void StartTutor(string currentFUE, FUEMechanic fueMechanic)
     {
-        popup = DialogManager.Instance.GetDialog<Match3FUEDialog>(UIConstants.POPUP_MATCH3_FUE);
+        popup = DialogManager.Instance.GetDialog<Match3FUEDialog>(Match3Dialogs.POPUP_MATCH3_FUE);
         if (popup.Exists())
         {
             popup.Transform.SetParent(Match3FUEDialog.PopupParent, keepWorldPose: false);

@@ -12,7 +12,6 @@ using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Tutorials;
 
@@ -241,8 +240,8 @@ public sealed class FUERefillMovesStepData : FUESearchItemStepData
 {
     public override Vector2 GetPosition()
     {
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_OUT_OF_MOVES);
-        var dialog = DialogManager.Instance.GetDialogByName<OutOfMovesDialog>(UIConstants.DIALOG_OUT_OF_MOVES);
+        DialogManager.Instance.OpenInQueue(Match3Dialogs.DIALOG_OUT_OF_MOVES);
+        var dialog = DialogManager.Instance.GetDialogByName<OutOfMovesDialog>(Match3Dialogs.DIALOG_OUT_OF_MOVES);
 
         // In the board's world, as every other step's place is.
         return BoardPointOf(dialog?.PlayButtonTransform);

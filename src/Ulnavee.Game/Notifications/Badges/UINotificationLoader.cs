@@ -1,23 +1,22 @@
 using Ulnavee.Game.Storage.Saves;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Badges;
 
 /// <summary>The table of the game's badges.</summary>
 public static class UINotificationLoader
 {
-    private const string Journal = UIConstants.UI_NOTIFICATION_KEY_JOURNAL;
+    private const string Journal = BadgeKeys.UI_NOTIFICATION_KEY_JOURNAL;
 
     public static IEnumerable<Notifier> LoadUINotifications() =>
     [
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_QUESTS, UINotificationsFlags.NewQuest, Journal),
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_STORY_PHOTOS, UINotificationsFlags.NewStoryPhoto, Journal),
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS, UINotificationsFlags.NewHistoricalPhoto, Journal),
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_FRIENDS, UINotificationsFlags.NewFriend, Journal,
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_QUESTS, UINotificationsFlags.NewQuest, Journal),
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_STORY_PHOTOS, UINotificationsFlags.NewStoryPhoto, Journal),
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS, UINotificationsFlags.NewHistoricalPhoto, Journal),
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_FRIENDS, UINotificationsFlags.NewFriend, Journal,
             static _ => JournalTabs.FriendsOn()),
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_SHOP, UINotificationsFlags.NewShopItem, Journal,
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_SHOP, UINotificationsFlags.NewShopItem, Journal,
             static _ => JournalTabs.ShopOn()),
-        new FlagNotifier(UIConstants.UI_NOTIFICATION_KEY_WARDROBE, UINotificationsFlags.NewWardrobeItem,
-            UIConstants.UI_NOTIFICATION_KEY_MAGIC_BOX),
+        new FlagNotifier(BadgeKeys.UI_NOTIFICATION_KEY_WARDROBE, UINotificationsFlags.NewWardrobeItem,
+            BadgeKeys.UI_NOTIFICATION_KEY_MAGIC_BOX),
     ];
 }

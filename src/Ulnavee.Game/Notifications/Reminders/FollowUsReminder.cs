@@ -1,13 +1,13 @@
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Reminders;
 
 /// <summary>Asks the player to follow the game's page, until the player has.</summary>
 public sealed class FollowUsReminder : CountedReminder
 {
-    public override void OnIconClick() => DialogManager.Instance.Open(UIConstants.DIALOG_FOLLOW_US, _ => { });
+    public override void OnIconClick() => DialogManager.Instance.Open(SocialDialogs.DIALOG_FOLLOW_US, _ => { });
 
     protected override bool IsRetired(ProgressData progress) => progress.EverClickFollowUs;
 

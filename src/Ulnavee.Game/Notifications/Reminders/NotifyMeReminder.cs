@@ -1,5 +1,4 @@
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Reminders;
 
@@ -13,6 +12,6 @@ public sealed class NotifyMeReminder : ReminderEventItem
     }
 
     public override void OnIconClick() =>
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_ASK_FOR_PUSHES, result =>
+        DialogManager.Instance.OpenInQueue(NotificationsDialogs.DIALOG_ASK_FOR_PUSHES, result =>
             RemoteNotifications.OnPushesPopupCallback(result.CallbackType == PopupCallbackType.Accepted));
 }

@@ -1,13 +1,12 @@
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Notifications.Reminders;
 
 /// <summary>Asks for a rating, until the player has given the game more than three stars.</summary>
 public sealed class RateUsReminder : CountedReminder
 {
-    public override void OnIconClick() => DialogManager.Instance.Open(UIConstants.DIALOG_RATE_US, null, RateUsLocation.FromPopup);
+    public override void OnIconClick() => DialogManager.Instance.Open(NotificationsDialogs.DIALOG_RATE_US, null, RateUsLocation.FromPopup);
 
     protected override bool IsRetired(ProgressData progress) => progress.EverClickRateUs;
 

@@ -1,10 +1,9 @@
-using Ulnavee.Game.Offers.Reports;
 using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Texts;
-using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Calendar;
 using Ulnavee.Game.Match3.Board.Swapping;
@@ -12,6 +11,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Offers.Placement;
 using Ulnavee.Game.Offers.Purchases;
+using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
@@ -79,7 +79,7 @@ public sealed class BankDialog : BaseDialog
         EventManager.Instance.Call<IOffersAnalytics>(analytics => analytics.OnBankOpen(slots));
     }
 
-    public void OnInfoButtonClicked() => DialogManager.Instance.Open(UIConstants.DIALOG_BANK_INFO);
+    public void OnInfoButtonClicked() => DialogManager.Instance.Open(OffersDialogs.DIALOG_BANK_INFO);
 
     /// <summary>Whether closing collects the open days of the daily bonus: not before its level, and never offline.</summary>
     public bool CanCollectDailyBonus =>

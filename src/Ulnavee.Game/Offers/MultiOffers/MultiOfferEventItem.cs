@@ -1,4 +1,3 @@
-using Ulnavee.Game.Offers.Reports;
 using System.Collections;
 using System.Globalization;
 using Ulnavee.Game.Analytics.Handlers;
@@ -14,6 +13,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers.Purchases.Prices;
 using Ulnavee.Game.Offers.Purchases.Store;
+using Ulnavee.Game.Offers.Reports;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
@@ -112,7 +112,7 @@ public sealed class MultiOfferEventItem : SpecialEventItem
         // the offer's icon nor the one that takes a pack builds them in its frame.
         if (_rewardsDialogName != "")
         {
-            GameController.Existing?.PrepareDialogsLater([popupName, _rewardsDialogName, UIConstants.DIALOG_REWARDS_ANIM_SUPPORT]);
+            GameController.Existing?.PrepareDialogsLater([popupName, _rewardsDialogName, EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT]);
             if (!AreRewardViewsPrepared)
             {
                 GameController.Existing?.PrepareLater(PrepareRewardViews());

@@ -18,7 +18,7 @@ public static class PackDelivery
         rewards.ReceiveAllRewards(RewardSourceType.Purchase);
         var gift = new ReceiveRewardsDialogParams(rewards);
         DialogManager.Instance.Open(UIConstants.DIALOG_SUCCESS,
-            _ => DialogManager.Instance.Open(UIConstants.DIALOG_PURCHASE_ANIMATION, null, gift), TypeMessage.IAPSuccessful);
+            _ => DialogManager.Instance.Open(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, null, gift), TypeMessage.IAPSuccessful);
         Log.Info(product.Key + " buy succes");
         var source = IapController.Instance.SourceParams;
         StorageController.Instance.IAPHistory.AddNewPurchase(product, source, offerVersion);

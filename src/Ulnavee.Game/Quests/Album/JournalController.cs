@@ -1,7 +1,7 @@
 using System.Xml;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Album;
 
@@ -65,14 +65,14 @@ public sealed class JournalController
     {
         _storyPhotos.GetValueOrDefault(id)?.Unlocked = true;
         Save();
-        LightBadge(UIConstants.UI_NOTIFICATION_KEY_STORY_PHOTOS);
+        LightBadge(BadgeKeys.UI_NOTIFICATION_KEY_STORY_PHOTOS);
     }
 
     public void UnlockJournalFriend(string id)
     {
         _friends.GetValueOrDefault(id)?.Unlocked = true;
         Save();
-        LightBadge(UIConstants.UI_NOTIFICATION_KEY_FRIENDS);
+        LightBadge(BadgeKeys.UI_NOTIFICATION_KEY_FRIENDS);
     }
 
     public void UnlockPhotoFragment(PhotoFragment fragment)
@@ -80,7 +80,7 @@ public sealed class JournalController
         fragment.Unlocked = true;
         if (FirstIncompletePhoto() is null)
         {
-            LightBadge(UIConstants.UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS);
+            LightBadge(BadgeKeys.UI_NOTIFICATION_KEY_HISTORICAL_PHOTOS);
         }
 
         Save();

@@ -1,7 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Album;
 
@@ -28,8 +28,8 @@ public sealed class UIJournalFriendsContainer : AlbumPage<UIJournalFriend, Journ
     /// <summary>The invitation comes in the journal's place, and the journal opens again once it closes.</summary>
     public void OnInviteClick()
     {
-        DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_JOURNAL)?.Close();
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, static _ => DialogManager.Instance.Open(UIConstants.DIALOG_JOURNAL));
+        DialogManager.Instance.GetDialogByName<BaseDialog>(QuestsDialogs.DIALOG_JOURNAL)?.Close();
+        DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG, static _ => DialogManager.Instance.Open(QuestsDialogs.DIALOG_JOURNAL));
     }
 
     protected override IEnumerable<JournalFriend> EntriesOf(JournalController journal) => journal.GetAllJournalFriends();

@@ -1,11 +1,13 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
-using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
 using Ulnavee.Game.UI.Windows;
@@ -31,7 +33,7 @@ internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bo
         journal.BlockInputSafe();
         if (quest.CanPassQuestByFrendies())
         {
-            Dialogs.Open(UIConstants.DIALOG_CONFIRM_BY_KEYS, OnConfirmationClosed);
+            Dialogs.Open(QuestsDialogs.DIALOG_CONFIRM_BY_KEYS, OnConfirmationClosed);
         }
         else
         {
@@ -73,10 +75,10 @@ internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bo
             start(false, true);
             Report(CrossCurrency.Frendies, quest.Frendies, quest.Id, FrendiesSource);
         }
-        else if (ResourceLocator.HasDialog(UIConstants.DIALOG_INVITATION_DIALOG))
+        else if (ResourceLocator.HasDialog(SocialDialogs.DIALOG_INVITATION_DIALOG))
         {
             journal.Close();
-            Dialogs.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG, static _ => Dialogs.Open(UIConstants.DIALOG_JOURNAL));
+            Dialogs.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG, static _ => Dialogs.Open(QuestsDialogs.DIALOG_JOURNAL));
         }
     }
 
@@ -106,11 +108,11 @@ internal sealed class QuestPayment(Quest quest, JournalDialog journal, Action<bo
         var level = GameController.Instance.GetCurrentMatch3TypeByType(Match3Type.Default).GetMatch3Level();
         if (level <= GameManager.Match3Module.GetModuleSettings<Match3ModuleSettings>()?.PlayableLevelsLimit)
         {
-            Dialogs.Open(UIConstants.DIALOG_NOT_ENOUGH_KEYS);
+            Dialogs.Open(Match3Dialogs.DIALOG_NOT_ENOUGH_KEYS);
         }
         else
         {
-            Dialogs.OpenInQueue(UIConstants.DIALOG_GAME_INFO, null, NoMoreLevels, false);
+            Dialogs.OpenInQueue(Match3Dialogs.DIALOG_GAME_INFO, null, NoMoreLevels, false);
         }
     }
 

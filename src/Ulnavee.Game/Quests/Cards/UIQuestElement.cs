@@ -125,7 +125,7 @@ public sealed class UIQuestElement : Component, IPoolableObject
 
     public void SetQuestGroup(QuestGroup questGroup)
     {
-        _journal = DialogManager.Instance.GetDialog<JournalDialog>(UIConstants.DIALOG_JOURNAL)!;
+        _journal = DialogManager.Instance.GetDialog<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL)!;
         _questGroup = questGroup;
         UpdateCurrentQuest();
     }

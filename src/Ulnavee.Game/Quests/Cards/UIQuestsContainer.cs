@@ -1,5 +1,6 @@
 using System.Collections;
 using Ulnavee.Game.Analytics;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Maps;
 using Ulnavee.Game.Core.Services;
@@ -10,7 +11,6 @@ using Ulnavee.Game.Quests.Journal;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Scrolling;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Cards;
 
@@ -18,7 +18,7 @@ namespace Ulnavee.Game.Quests.Cards;
 public sealed class UIQuestsContainer : Component
 {
     private static readonly string[] SpecialKeys =
-        [UIConstants.UI_NO_MAIN_QUESTS, UIConstants.UI_FRENDIES_QUEST_AVAILABLE, UIConstants.UI_SIDE_QUEST_AVAILABLE];
+        [QuestsDialogs.UI_NO_MAIN_QUESTS, QuestsDialogs.UI_FRENDIES_QUEST_AVAILABLE, QuestsDialogs.UI_SIDE_QUEST_AVAILABLE];
 
     /// <summary>The card of a quest, and the one that says there are none.</summary>
     public UIQuestElement elementTemplate = null!, noquestsTemplate = null!;
@@ -150,7 +150,7 @@ public sealed class UIQuestsContainer : Component
 
     public void OnAdsElementEnable()
     {
-        if (_list.TryGetValue(UIConstants.UI_NO_MAIN_QUESTS, out var card))
+        if (_list.TryGetValue(QuestsDialogs.UI_NO_MAIN_QUESTS, out var card))
         {
             card.SceneObject.SetActive(false);
             SnapTo(_adsElement);
@@ -158,7 +158,7 @@ public sealed class UIQuestsContainer : Component
     }
 
     public void RedirectToMainScene() => DialogManager.Instance.Open(
-        UIConstants.DIALOG_REDIRECT_TO_SCENE,
+        CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE,
         null,
         new OpenJournalCommand(),
         Language.Get("Redirect.To.Main.Scene.Popup.ConfirmText", Constants.Sheets.Common));
@@ -191,11 +191,11 @@ public sealed class UIQuestsContainer : Component
     private IEnumerator ShowNoQuestsAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (!_list.ContainsKey(UIConstants.UI_NO_MAIN_QUESTS))
+        if (!_list.ContainsKey(QuestsDialogs.UI_NO_MAIN_QUESTS))
         {
             DebugLog.Warning("No quests available!");
-            var card = InstantiateUIQuestElement(noquestsTemplate, UIConstants.UI_NO_MAIN_QUESTS);
-            card.questTitle.TextExt(Language.Get(UIConstants.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests));
+            var card = InstantiateUIQuestElement(noquestsTemplate, QuestsDialogs.UI_NO_MAIN_QUESTS);
+            card.questTitle.TextExt(Language.Get(QuestsDialogs.UI_NO_MAIN_QUESTS, Constants.Sheets.Quests));
         }
     }
 

@@ -1,12 +1,12 @@
 using System.Collections;
 using Ulnavee.Game.DevTools;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Views;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
 using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Journal;
 
@@ -80,7 +80,7 @@ public sealed class UIJournalProgressBar : Component
     }
 
     public void ShowTooltip() => DialogManager.Instance.Open(
-        UIConstants.DIALOG_DETAIL_REWARD,
+        EconomyDialogs.DIALOG_DETAIL_REWARD,
         null,
         new RewardsList(CurrentSettings.GetReward()),
         _buttonRect,

@@ -6,8 +6,9 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.Packs;
-using Ulnavee.Game.Map.Locations;
 using Ulnavee.Game.Map;
+using Ulnavee.Game.Map.Locations;
+using Ulnavee.Game.Notifications.Badges;
 using Ulnavee.Game.Quests.Reports;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Storage.Resources;
@@ -179,7 +180,7 @@ public sealed class Quest()
         Play(ActionsOnAvailable);
         if (execute)
         {
-            StoryBadges.Light(UIConstants.UI_NOTIFICATION_KEY_QUESTS);
+            StoryBadges.Light(BadgeKeys.UI_NOTIFICATION_KEY_QUESTS);
         }
     }
 

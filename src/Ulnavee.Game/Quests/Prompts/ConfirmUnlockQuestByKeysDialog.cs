@@ -1,5 +1,5 @@
+using Ulnavee.Game.Social;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Quests.Prompts;
 
@@ -9,7 +9,7 @@ public sealed class ConfirmUnlockQuestByKeysDialog : BaseDialog
     public void OnInviteButtonClick()
     {
         OnDeclineButtonClick();
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+        DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG);
     }
 
     /// <summary>The opener expects an answer, and the back key means no.</summary>

@@ -12,7 +12,7 @@ public sealed class UIFUEObjectStoryPhotos : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
+        if (stageIndex == 0 && HasDialog(QuestsDialogs.DIALOG_JOURNAL))
         {
             UIMainController.MapDisplay.IfExists()?.ForceOpenJournal();
         }
@@ -29,7 +29,7 @@ public sealed class UIFUEObjectHistoryPhotos : UIRichFUEObject
         base.SwitchStage(stageIndex);
         switch (stageIndex)
         {
-            case 0 when HasDialog(UIConstants.DIALOG_JOURNAL):
+            case 0 when HasDialog(QuestsDialogs.DIALOG_JOURNAL):
                 UIMainController.MapDisplay.IfExists()?.OpenJournal();
                 break;
             case 2:
@@ -49,7 +49,7 @@ public sealed class UIFUEObjectJournalFriends : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
+        if (stageIndex == 0 && HasDialog(QuestsDialogs.DIALOG_JOURNAL))
         {
             UIMainController.MapDisplay.IfExists()?.ForceOpenJournal();
         }
@@ -62,7 +62,7 @@ public sealed class UIFUEShopFirstBuy : UIRichFUEObject
     public override void SwitchStage(int stageIndex)
     {
         base.SwitchStage(stageIndex);
-        if (stageIndex == 0 && HasDialog(UIConstants.DIALOG_JOURNAL))
+        if (stageIndex == 0 && HasDialog(QuestsDialogs.DIALOG_JOURNAL))
         {
             UIMainController.MapDisplay.IfExists()?.OpenJournal();
         }

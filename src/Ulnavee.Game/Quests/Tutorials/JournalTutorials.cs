@@ -46,12 +46,12 @@ public sealed class UIFUEMapWithIslandLocationsPart2 : UIRichFUEObject
             case 1:
                 BreakUpdateAction();
                 Report(static analytics => analytics.OnIslandFueJournalIconClick());
-                if (HasDialog(UIConstants.DIALOG_JOURNAL))
+                if (HasDialog(QuestsDialogs.DIALOG_JOURNAL))
                 {
                     Hud?.OpenJournal();
                 }
 
-                _quest = DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL).IfExists()
+                _quest = DialogManager.Instance.GetDialogByName<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL).IfExists()
                     ?.questsContainer.GetFirstQuestElement();
                 if (_quest.Exists() && _quest.goFinishZeroQuest.Get<AnchoredRect>() is { } button)
                 {
@@ -105,7 +105,7 @@ public sealed class UIFUEQuestByFrendies : UIRichFUEObject
 
         SetUpdateAction(() =>
         {
-            var journal = DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL);
+            var journal = DialogManager.Instance.GetDialogByName<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL);
             var card = journal.IfExists()?.questsContainer.GetAllAvailableQuests()
                 .FirstOrDefault(static element => element.GetQuest()?.CanPassQuestByFrendies() == true);
             if (card.Exists())
@@ -124,7 +124,7 @@ public sealed class UIFUEShop : UIRichFUEObject
         base.SwitchStage(stageIndex);
         if (stageIndex == 0)
         {
-            DialogManager.Instance.GetDialogByName<JournalDialog>(UIConstants.DIALOG_JOURNAL).IfExists()?.HideFUEElements();
+            DialogManager.Instance.GetDialogByName<JournalDialog>(QuestsDialogs.DIALOG_JOURNAL).IfExists()?.HideFUEElements();
         }
     }
 }

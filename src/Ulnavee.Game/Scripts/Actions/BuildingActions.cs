@@ -1,11 +1,11 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Map;
 using Ulnavee.Game.Map.Buildings;
 using Ulnavee.Game.Map.Locations;
-using Ulnavee.Game.Map;
-using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Offers;
+using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -146,7 +146,7 @@ public sealed class BuildingCustomizeAction : ScBuildingBase
         var source = new SourceParameters(questId ?? "", "quest", null);
         hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building), freeCustomization, questId, null, source);
         RequestSave();
-        if (!DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_CUSTOMIZE_BUILDING))
+        if (!DialogManager.Instance.IsDialogueOpened(CollectionsDialogs.DIALOG_CUSTOMIZE_BUILDING))
         {
             Log.Error($"The chooser of '{BuildingName}' did not open");
             OnWindowClosed(building);

@@ -128,7 +128,7 @@ public sealed class PauseAction : ScActionBase
         base.Start();
         if (WaitForAnyKey)
         {
-            DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE)?.ShowAcceptButton(OnAccept);
+            DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE)?.ShowAcceptButton(OnAccept);
             return;
         }
 
@@ -147,7 +147,7 @@ public sealed class PauseAction : ScActionBase
     {
         if (IsRunningOrDetached)
         {
-            DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE)?.HideAcceptButton();
+            DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE)?.HideAcceptButton();
             Finish();
         }
     }

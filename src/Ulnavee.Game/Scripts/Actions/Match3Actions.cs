@@ -6,6 +6,7 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Dialogue;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.Tutorials.Map;
 using Ulnavee.Game.Tutorials.Stages;
 using Ulnavee.Game.UI.Dialogs;
@@ -29,7 +30,7 @@ public sealed class LoadMatch3Action : ScActionBase
 
     private static IEnumerator HandOver()
     {
-        if (DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE) is { } dialogue)
+        if (DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE) is { } dialogue)
         {
             dialogue.ClearCloseCallback();
         }
@@ -113,11 +114,11 @@ public sealed class ShowFUEAction : EventActionBase
         var stage = stageName;
         if (immediately)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_GAME_FUE, null, stage, parameters);
+            DialogManager.Instance.Open(TutorialsDialogs.DIALOG_GAME_FUE, null, stage, parameters);
         }
         else
         {
-            InvokeHelper.Invoke(() => DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_GAME_FUE, null, stage, parameters), delay);
+            InvokeHelper.Invoke(() => DialogManager.Instance.OpenInQueue(TutorialsDialogs.DIALOG_GAME_FUE, null, stage, parameters), delay);
         }
     }
 }

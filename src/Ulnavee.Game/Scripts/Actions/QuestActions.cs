@@ -6,8 +6,8 @@ using Ulnavee.Game.Economy.Mails;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Map.Cameras;
-using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests;
+using Ulnavee.Game.Quests.Album;
 using Ulnavee.Game.Quests.Cards;
 using Ulnavee.Game.Quests.Model;
 using Ulnavee.Game.Quests.Reports;
@@ -98,7 +98,7 @@ public sealed class QuestCompletedAction : ScActionBase
         var rewards = new RewardsList([.. pack.GetRewards()]);
         rewards.ReceiveAllRewards(RewardSourceType.Default);
         rewards.TrackProductMovement(new(ProductAction.Rewarded, quest.Id, SettingsRewardSource));
-        DialogManager.Instance.Open(UIConstants.DIALOG_PURCHASE_ANIMATION, null, new ReceiveRewardsDialogParams(rewards));
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_PURCHASE_ANIMATION, null, new ReceiveRewardsDialogParams(rewards));
     }
 }
 
@@ -320,7 +320,7 @@ public sealed class OpenJournalAction : ScActionBase
     public override void Start()
     {
         base.Start();
-        journalWindow = DialogManager.Instance.GetDialog<BaseDialog>(UIConstants.DIALOG_JOURNAL);
+        journalWindow = DialogManager.Instance.GetDialog<BaseDialog>(QuestsDialogs.DIALOG_JOURNAL);
         if (journalWindow is not null && UIMainController.MapDisplay is { } hud)
         {
             hud.OpenJournal();

@@ -13,7 +13,7 @@ namespace Ulnavee.Game.Scripts.Dialogue;
 public abstract class DialogueActionBase : ScActionBase
 {
     protected static CharacterDialog? Window =>
-        DialogManager.Instance.GetDialog<CharacterDialog>(UIConstants.DIALOG_CHARACTER_DIALOGUE);
+        DialogManager.Instance.GetDialog<CharacterDialog>(ScriptsDialogs.DIALOG_CHARACTER_DIALOGUE);
 
     protected static bool IsWindowOpen => Window is { IsOpened: true };
 

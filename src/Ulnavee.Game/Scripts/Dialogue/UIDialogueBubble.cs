@@ -1,8 +1,8 @@
 using Ulnavee.Game.Characters;
 using Ulnavee.Game.Map.Icons;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.UI.Animations.Recipes;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Scripts.Dialogue;
 
@@ -95,7 +95,7 @@ public sealed class UIDialogueBubble : UIMapAttachedElement
             bubbleSpots.Show(character, text);
         }
 
-        if (DialogManager.Instance.IsDialogueOpened(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED))
+        if (DialogManager.Instance.IsDialogueOpened(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED))
         {
             Hide(immediately: true);
         }

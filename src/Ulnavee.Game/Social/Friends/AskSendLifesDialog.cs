@@ -1,10 +1,10 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Texts;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Social.Friends;
 
@@ -109,7 +109,7 @@ public sealed class AskSendLifesDialog : BaseDialog
     public void OnCopyInviteLinkButtonClick()
     {
         GameController.Instance.Invite.OnCopyLinkButtonClicked();
-        DialogManager.Instance.Open(UIConstants.DIALOG_INVITE_LINK_COPIED);
+        DialogManager.Instance.Open(SocialDialogs.DIALOG_INVITE_LINK_COPIED);
     }
 
     public void OnForceNoFriendsToggle()
@@ -132,7 +132,7 @@ public sealed class AskSendLifesDialog : BaseDialog
         }
         else
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_FB_LOGIN);
+            DialogManager.Instance.Open(SocialDialogs.DIALOG_FB_LOGIN);
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class AskSendLifesDialog : BaseDialog
             return;
         }
 
-        DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Facebook, 0, 0);
+        DialogManager.Instance.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, null, UIRewardType.Facebook, 0, 0);
         Account.GetFbName(null);
         ConnectFriends();
     }

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Economy.RewardDialogs;
 using Ulnavee.Game.Map.Cameras;
@@ -53,10 +54,10 @@ public sealed class UIFUEStatistics : UIRichFUEObject
                 break;
             case 1:
                 BreakUpdateAction();
-                if (HasDialog(UIConstants.DIALOG_RATING_STATISTICS))
+                if (HasDialog(SocialDialogs.DIALOG_RATING_STATISTICS))
                 {
-                    DialogManager.Instance.Open(UIConstants.DIALOG_RATING_STATISTICS, null, true);
-                    _statisticsDialogWindow = DialogManager.Instance.GetDialogByName<StatisticsDialog>(UIConstants.DIALOG_RATING_STATISTICS);
+                    DialogManager.Instance.Open(SocialDialogs.DIALOG_RATING_STATISTICS, null, true);
+                    _statisticsDialogWindow = DialogManager.Instance.GetDialogByName<StatisticsDialog>(SocialDialogs.DIALOG_RATING_STATISTICS);
                 }
 
                 break;
@@ -69,7 +70,7 @@ public sealed class UIFUEStatistics : UIRichFUEObject
                 _statisticsDialogWindow.IfExists()?.OnAvatarShopClick();
                 break;
             case 5:
-                DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_AVATAR_SHOP).IfExists()?.Close();
+                DialogManager.Instance.GetDialogByName<BaseDialog>(SocialDialogs.DIALOG_AVATAR_SHOP).IfExists()?.Close();
                 _statisticsDialogWindow.IfExists()?.Close();
                 _statisticsDialogWindow = null;
                 FollowHudButton(static () => Hud?.GetTeamsButtonRect() is { } teams && teams.SceneObject.ActiveInTree ? teams : null,
@@ -145,7 +146,7 @@ public class UIFUEFrendies : UIRichFUEObject
             // The invitation, or the notice of a lost connection shown in its place: the stage waits while either is
             // on its way or open over the display.
             if (HudWindow is { } hud && !hud.IsAnyChildWindowOpenedWithoutFUE() && !IsShowing(InvitationDialog.Id)
-                && !IsShowing(UIConstants.DIALOG_REWARD_RECEIVED) && !IsShowing(UIConstants.DIALOG_LOST_CONNECTION))
+                && !IsShowing(EconomyDialogs.DIALOG_REWARD_RECEIVED) && !IsShowing(UIConstants.DIALOG_LOST_CONNECTION))
             {
                 BreakUpdateAction();
                 SwitchStage(2);
@@ -169,7 +170,7 @@ public class UIFUEFrendies : UIRichFUEObject
 
         if (!StorageController.Instance.Progress.FbRewardReceived)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_REWARD_RECEIVED, null, UIRewardType.Facebook, 0, 0);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_REWARD_RECEIVED, null, UIRewardType.Facebook, 0, 0);
             CallLater(ShowFrendiesPopUp, 0);
         }
     }
@@ -259,9 +260,9 @@ public sealed class UIFUEReferrals : UIRichFUEObject
                 break;
             case 1:
                 BreakUpdateAction();
-                if (HasDialog(UIConstants.DIALOG_INVITATION_DIALOG))
+                if (HasDialog(SocialDialogs.DIALOG_INVITATION_DIALOG))
                 {
-                    DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_INVITATION_DIALOG);
+                    DialogManager.Instance.OpenInQueue(SocialDialogs.DIALOG_INVITATION_DIALOG);
                 }
 
                 CloseTutorial();

@@ -2,7 +2,6 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -40,13 +39,13 @@ public sealed class TeamBubbleDialog : BaseDialog
     public static void Show(ButtonColor color, string key, Action action, AnchoredRect? point, Action? closed = null)
     {
         CloseOpen();
-        DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_BUBBLE, closed is null ? null : _ => closed(), color, key, TeamNotices.Sheet, action, point);
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_BUBBLE, closed is null ? null : _ => closed(), color, key, TeamNotices.Sheet, action, point);
     }
 
     /// <summary>Closes an open bubble at once, without its closing clip.</summary>
     public static void CloseOpen()
     {
-        if (DialogManager.Instance.GetDialogByName<TeamBubbleDialog>(UIConstants.DIALOG_TEAMS_BUBBLE) is { IsOpened: true } bubble)
+        if (DialogManager.Instance.GetDialogByName<TeamBubbleDialog>(TeamsDialogs.DIALOG_TEAMS_BUBBLE) is { IsOpened: true } bubble)
         {
             bubble.CloseImmideatly();
         }

@@ -1,10 +1,9 @@
-using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Teams.Model;
+using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -38,7 +37,7 @@ public sealed class TeamItemInfoDialog : BaseDialog
 
         if (_teams.CurrentTeam is not null)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_LEAVE_CONFIRM, null, _teams);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_LEAVE_CONFIRM, null, _teams);
             return;
         }
 

@@ -1,11 +1,10 @@
-using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage;
+using Ulnavee.Game.Teams.Reports;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -40,7 +39,7 @@ public sealed class TeamsInfoDialog : BaseDialog
     public void OpenTeams()
     {
         CloseWindow(new(PopupCallbackType.Accepted));
-        DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_TAB);
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_TAB);
     }
 
     /// <summary>Goes to the next level's start, as the map's play button does.</summary>

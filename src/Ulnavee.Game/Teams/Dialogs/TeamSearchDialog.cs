@@ -3,7 +3,6 @@ using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -74,7 +73,7 @@ public sealed class TeamSearchDialog : BaseDialog
         CloseSearch();
         if (GameManager.HasInternet)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_DETAIL, null, team);
         }
     }
 

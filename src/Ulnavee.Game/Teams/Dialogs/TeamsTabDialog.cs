@@ -19,7 +19,7 @@ public sealed class TeamsTabDialog : BaseDialog
 
     public UIMainTeamsTab MainTeamTab => _mainTeamTab;
 
-    public static TeamsTabDialog? Opened => DialogManager.Instance.GetDialogByName<TeamsTabDialog>(UIConstants.DIALOG_TEAMS_TAB);
+    public static TeamsTabDialog? Opened => DialogManager.Instance.GetDialogByName<TeamsTabDialog>(TeamsDialogs.DIALOG_TEAMS_TAB);
 
     public void CloseByButton()
     {
@@ -32,7 +32,7 @@ public sealed class TeamsTabDialog : BaseDialog
     {
         var index = _mainTeamTab.GetOpenedTabIndex();
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_HINT, _ => DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_TAB, null, index));
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_HINT, _ => DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_TAB, null, index));
     }
 
     public override void ReceiveUIEvents(UIEventsArgs args)

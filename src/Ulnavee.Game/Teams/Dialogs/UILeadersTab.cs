@@ -3,7 +3,6 @@ using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -73,7 +72,7 @@ public sealed class UILeadersTab : Component, ITeamTab
     {
     }
 
-    public void OnSearchButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_SEARCH, static _ => { });
+    public void OnSearchButtonClick() => DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_SEARCH, static _ => { });
 
     /// <summary>The friends button.</summary>
     public void HideLeadersContent()

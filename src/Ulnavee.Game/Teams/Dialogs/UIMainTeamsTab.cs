@@ -3,7 +3,6 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -127,7 +126,7 @@ public sealed class UIMainTeamsTab : Component
     }
 
     private void OnYouWasKicked() =>
-        DialogManager.Instance.Open(UIConstants.DIALOG_USER_KICKED, _ => TeamsTabDialog.Opened?.MainTeamTab.OpenTab());
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_USER_KICKED, _ => TeamsTabDialog.Opened?.MainTeamTab.OpenTab());
 
     private IEnumerator CheckConnectionRoutine()
     {

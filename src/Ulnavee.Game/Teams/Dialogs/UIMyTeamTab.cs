@@ -4,7 +4,6 @@ using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -87,9 +86,9 @@ public sealed class UIMyTeamTab : Component, ITeamTab
         }
     }
 
-    public void OnEditClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_EDIT);
+    public void OnEditClick() => DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_EDIT);
 
-    public void OnLeaveClick() => DialogManager.Instance.Open(_teams?.ServiceTeamPopupId ?? UIConstants.DIALOG_TEAM_LEAVE);
+    public void OnLeaveClick() => DialogManager.Instance.Open(_teams?.ServiceTeamPopupId ?? TeamsDialogs.DIALOG_TEAM_LEAVE);
 
     public void OnInviteClick() => _teams?.InviteByShare();
 
@@ -123,7 +122,7 @@ public sealed class UIMyTeamTab : Component, ITeamTab
         StopWaitingForLogin();
     }
 
-    private void OpenFriends() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_INVITE, null, _teams?.CurrentTeam);
+    private void OpenFriends() => DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_INVITE, null, _teams?.CurrentTeam);
 
     private void StopWaitingForLogin()
     {

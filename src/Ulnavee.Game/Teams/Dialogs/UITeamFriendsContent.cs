@@ -5,7 +5,6 @@ using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -70,11 +69,11 @@ public sealed class UITeamFriendsContent : Component
         _friends = [];
     }
 
-    public void OnInviteFriendsButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_INVITATION_DIALOG);
+    public void OnInviteFriendsButtonClick() => DialogManager.Instance.Open(SocialDialogs.DIALOG_INVITATION_DIALOG);
 
     public void OnPlayButtonClick()
     {
-        DialogManager.Instance.FindDialogNotCreate<BaseDialog>(UIConstants.DIALOG_TEAMS_TAB)?.Close();
+        DialogManager.Instance.FindDialogNotCreate<BaseDialog>(TeamsDialogs.DIALOG_TEAMS_TAB)?.Close();
         TeamsNextLevel.Show(true);
     }
 

@@ -3,7 +3,6 @@ using Ulnavee.Game.Teams.Finders;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Dialogs;
 
@@ -40,9 +39,9 @@ public sealed class UITeamsTab : Component, ITeamTab
     {
     }
 
-    public void OnSearchButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_SEARCH, static _ => { });
+    public void OnSearchButtonClick() => DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_SEARCH, static _ => { });
 
-    public void OnCreateButtonClick() => DialogManager.Instance.Open(UIConstants.DIALOG_CREATE_TEAM);
+    public void OnCreateButtonClick() => DialogManager.Instance.Open(TeamsDialogs.DIALOG_CREATE_TEAM);
 
     protected override void OnDestroyed() => Subscribe(false);
 

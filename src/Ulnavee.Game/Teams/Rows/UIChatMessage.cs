@@ -2,16 +2,16 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
-using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Chat;
+using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Network;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Rows;
 
@@ -89,7 +89,7 @@ public sealed class UIChatMessage : UIObject<ChatMessageItem>
 
         if (GameController.Instance.IsHeartsLimitReached())
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_LIVES, result =>
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_LIVES, result =>
             {
                 if (result.CallbackType == PopupCallbackType.Accepted)
                 {

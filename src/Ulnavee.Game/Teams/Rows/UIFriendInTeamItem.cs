@@ -7,7 +7,6 @@ using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Rows;
 
@@ -48,7 +47,7 @@ public sealed class UIFriendInTeamItem : UIObject<FriendInTeamItem>
         TeamBubbleDialog.CloseOpen();
         if (HasOrigin && Origin.Team is { } team && ConnectionController.Instance.HasInetConnection(false))
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_DETAIL, null, team);
         }
     }
 

@@ -4,7 +4,6 @@ using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Model;
 using Ulnavee.Game.UI.Containers;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Teams.Rows;
 
@@ -73,7 +72,7 @@ public class UITeamItem : UIObject<TeamItem>
         TeamBubbleDialog.CloseOpen();
         if (GameManager.HasInternet)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, Origin);
+            DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_DETAIL, null, Origin);
         }
     }
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
@@ -10,7 +11,6 @@ using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Animations.Elements;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Meters;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Dialogs;
 
@@ -126,7 +126,7 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
 
     public override void Close()
     {
-        if (DialogManager.Instance.GetDialogByName<BaseDialog>(UIConstants.DIALOG_DETAIL_REWARD) is { } detail && detail.IsOpened)
+        if (DialogManager.Instance.GetDialogByName<BaseDialog>(EconomyDialogs.DIALOG_DETAIL_REWARD) is { } detail && detail.IsOpened)
         {
             detail.Close();
         }

@@ -3,12 +3,12 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Economy.Roulettes;
 using Ulnavee.Game.Tournaments.Leaderboards;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Dialogs;
 
@@ -72,7 +72,7 @@ public class ScooterTournamentResultDialog : BaseDialog
     {
         if (_tournamentPart?.GetReward()?.pack is { } pack)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_DETAIL_REWARD, null, new RewardsList([.. pack.GetRewards()]), buttonRect);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_DETAIL_REWARD, null, new RewardsList([.. pack.GetRewards()]), buttonRect);
         }
     }
 

@@ -5,7 +5,6 @@ using Ulnavee.Game.Teams.Dialogs;
 using Ulnavee.Game.Teams.Rows;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Leaderboards;
 
@@ -83,7 +82,7 @@ public class TeamsEventLeaderboardItem : UILeaderboardItem
         {
             if (found?.Find(team => team.Name == name) is { } team)
             {
-                DialogManager.Instance.Open(UIConstants.DIALOG_TEAM_DETAIL, null, team);
+                DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAM_DETAIL, null, team);
             }
         });
     }

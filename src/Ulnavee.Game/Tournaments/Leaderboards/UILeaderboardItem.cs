@@ -2,10 +2,10 @@ using System.Globalization;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Leaderboards;
 
@@ -46,7 +46,7 @@ public class UILeaderboardItem : UIBaseLeaderboardElement
     {
         if (_part?.GetReward(_rank) is { } entry)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_DETAIL_REWARD, null, new RewardsList([.. entry.pack.GetRewards()]), buttonRect, null);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_DETAIL_REWARD, null, new RewardsList([.. entry.pack.GetRewards()]), buttonRect, null);
         }
     }
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Tournaments.Parts;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Leaderboards;
 
@@ -68,7 +68,7 @@ public sealed class UITournamentElement : UIBaseLeaderboardElement
     {
         if (_part?.GetReward() is { } entry)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_DETAIL_REWARD, null, new RewardsList([.. entry.pack.GetRewards()]), buttonRect);
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_DETAIL_REWARD, null, new RewardsList([.. entry.pack.GetRewards()]), buttonRect);
         }
     }
 

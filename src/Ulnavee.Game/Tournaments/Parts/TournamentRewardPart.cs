@@ -4,12 +4,12 @@ using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Rewards;
 using Ulnavee.Game.Events.Model;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tournaments.Reports;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Parts;
 
@@ -114,7 +114,7 @@ public class TournamentRewardPart : TournamentPart
     {
         if (GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden && finishQuestId is not "")
         {
-            DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_CUTSCENE_DIALOG, _ =>
+            DialogManager.Instance.OpenInQueue(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, _ =>
             {
                 if (resultWindow is "")
                 {

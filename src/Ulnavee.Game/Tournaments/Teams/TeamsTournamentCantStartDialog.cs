@@ -2,12 +2,12 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Events;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Teams;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Teams;
 
@@ -44,7 +44,7 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
     public void OnContinueButtonClick()
     {
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED);
+        DialogManager.Instance.Open(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED);
     }
 
     public void OnInviteButtonClick()
@@ -56,7 +56,7 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
     public void OnJoinButtonClick()
     {
         Close();
-        DialogManager.Instance.Open(UIConstants.DIALOG_TEAMS_TAB);
+        DialogManager.Instance.Open(TeamsDialogs.DIALOG_TEAMS_TAB);
     }
 
     public void OnInfoButtonClick()
@@ -88,7 +88,7 @@ public sealed class TeamsTournamentCantStartDialog : BaseDialog
         else if (Teams.CurrentTeam is null)
         {
             // The way to a team stays hidden until the teams' own dialog is there to take the player.
-            Show("NoTeam", ResourceLocator.HasDialog(UIConstants.DIALOG_TEAMS_TAB) ? _joinButton : _okButton, _joinTeamLabel);
+            Show("NoTeam", ResourceLocator.HasDialog(TeamsDialogs.DIALOG_TEAMS_TAB) ? _joinButton : _okButton, _joinTeamLabel);
         }
         else if (Teams.CurrentTeam.MembersCount < Teams.MinTeamSizeForTournament)
         {

@@ -1,6 +1,5 @@
 using Ulnavee.Game.UI.Arranging;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.UI.Containers;
 
@@ -74,7 +73,7 @@ public abstract class UIContainer<T, TOrigin> : Component
         DestroyInstance(element);
         if (origin is IInboxRequest { IsRouletteProduct: true } || Count() == 0)
         {
-            DialogManager.Instance.FindDialogNotCreate<BaseDialog>(UIConstants.DIALOG_LIVES_INBOX)?.OnDeclineButtonClick();
+            DialogManager.Instance.FindDialogNotCreate<BaseDialog>(WatchedDialogs.Inbox)?.OnDeclineButtonClick();
         }
     }
 

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Storage.Resources.References;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
 
@@ -311,7 +312,7 @@ public class UIBaseWindow : Component, IUIEventReceiver
         _childWindows.Values.Any(predicate) || _childPopups.Any(predicate);
 
     public bool IsAnyChildWindowOpenedWithoutFUE() =>
-        _childPopups.Exists(static popup => popup.nameId != UIConstants.DIALOG_GAME_FUE && popup.IsWindowVisible());
+        _childPopups.Exists(static popup => popup.nameId != TutorialsDialogs.DIALOG_GAME_FUE && popup.IsWindowVisible());
 
     /// <summary>Destroys the window and everything it owns.</summary>
     public void DestroyWindow()

@@ -189,7 +189,7 @@ public sealed class UIMainController : Component
     {
         foreach (var window in _dict.Values.ToArray().Where(window => window.IsWindowVisible() && window.nameId != excludeWindow))
         {
-            if (window.nameId == UIConstants.DIALOG_TRY_LEVEL_AGAIN)
+            if (window.nameId == WatchedDialogs.RetryWindow)
             {
                 CloseForgottenRetryWindow(window);
             }

@@ -1,3 +1,4 @@
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.LevelRewards;
@@ -102,7 +103,7 @@ public sealed class EventLevelRewardTests() : GameTest(SampleEvents.With(() => n
         var coins = Progress.Coins;
 
         // The level's own dialogs are still up when it ends, so the reward's window waits its turn.
-        Dialogs.Open(UIConstants.DIALOG_SETTINGS);
+        Dialogs.Open(CoreDialogs.DIALOG_SETTINGS);
         FinishEventLevel(10);
         Game.Advance(1f);
         StorageController.Instance.SaveAll();

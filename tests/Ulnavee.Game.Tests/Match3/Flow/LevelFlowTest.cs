@@ -5,10 +5,10 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Quests;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Registry;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
@@ -25,7 +25,7 @@ public abstract class LevelFlowTest : GameTest
         Progress.Match3Level = Level;
 
         // The journal that a win offers on the map is still to come; a plain dialog stands in for it.
-        if (!ResourceLocator.HasDialog(UIConstants.DIALOG_JOURNAL))
+        if (!ResourceLocator.HasDialog(QuestsDialogs.DIALOG_JOURNAL))
         {
             InlineContent.Bundle("journal_stand_in", ("Dialogs/JournalDialog.yaml", "{ use: Kit/Dialog, BaseDialog: {} }"));
         }

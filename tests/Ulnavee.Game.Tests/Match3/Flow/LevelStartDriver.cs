@@ -1,10 +1,10 @@
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Match3.Flow;
 
 /// <summary>The dialog before a level, with its goals and boosters, as a player uses it.</summary>
-public sealed class LevelStartDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_TASK_FOR_LEVEL_ADVANCED)
+public sealed class LevelStartDriver(HeadlessGame game) : DialogDriver(game, Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED)
 {
     /// <summary>Taps the map's play button, and waits for the dialog.</summary>
     public LevelStartDriver OpenFromMap()

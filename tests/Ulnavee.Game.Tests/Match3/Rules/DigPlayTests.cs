@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Spawning;
@@ -25,7 +26,7 @@ public sealed class DigPlayTests : Ulnavee.Game.Tests.Match3.Board.BoardTest, IM
     private int _items;
 
     private static BottomMultiLevelsManager Dig =>
-        ContentBundle.Find(Constants.Bundles.Match3Levels)!.LoadByName<BottomMultiLevelsManager>("Manager")!;
+        ContentBundle.Find(Match3Bundles.Match3Levels)!.LoadByName<BottomMultiLevelsManager>("Manager")!;
 
     void IMatch3ColorChipHandler.OnColorChipCollect(Chip chip)
     {
@@ -91,7 +92,7 @@ public sealed class DigPlayTests : Ulnavee.Game.Tests.Match3.Board.BoardTest, IM
         StartDig();
         Assert.Equal(0, dig.Points);
         _items = 0;
-        var table = ContentBundle.Find(Constants.Bundles.Match3Levels)!.LoadByName<MultiLevelStepsSettings>("Moves")!.stepsSettings;
+        var table = ContentBundle.Find(Match3Bundles.Match3Levels)!.LoadByName<MultiLevelStepsSettings>("Moves")!.stepsSettings;
         var added = PlayUntil(() => _items >= table[0].targetCount);
         var first = added.First(gain => gain.Added > 0);
         Assert.Equal(table[0].stepsCount, first.Added);

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Rules.Levels;
 using Ulnavee.Game.Match3.Rules.MultiLevels;
@@ -13,7 +14,7 @@ public sealed class DigTests : Ulnavee.Game.Tests.Match3.Board.BoardTest
     public void Asking_to_leave_keeps_the_rows_in_waiting_and_giving_up_runs_the_exit_once()
     {
         Still("r g b");
-        var dig = ContentBundle.Find(Constants.Bundles.Match3Levels)!.LoadByName<BottomMultiLevelsManager>("Manager")!;
+        var dig = ContentBundle.Find(Match3Bundles.Match3Levels)!.LoadByName<BottomMultiLevelsManager>("Manager")!;
         dig.PrepareField(new FieldDataSO());
         var first = Assert.Single(Pools);
         Assert.Equal(0, dig.Points);

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Offers.Bank;
 
 /// <summary>The bank, as a player uses it: its packs, its pages, its questions, and the store's sheet that a pack opens.</summary>
-public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_BANK)
+public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, OffersDialogs.DIALOG_BANK)
 {
     /// <summary>The special pack's card; the coin packs are "Coins1" to "Coins6".</summary>
     public const string Special = "SpecialCard";
@@ -99,7 +100,7 @@ public sealed class BankDriver(HeadlessGame game) : DialogDriver(game, UIConstan
 }
 
 /// <summary>The bank's questions and answers.</summary>
-public sealed class BankFaqDriver(HeadlessGame game) : DialogDriver(game, UIConstants.DIALOG_BANK_INFO)
+public sealed class BankFaqDriver(HeadlessGame game) : DialogDriver(game, OffersDialogs.DIALOG_BANK_INFO)
 {
     public string Question => TextOf("Panel/Questions/Caption");
 

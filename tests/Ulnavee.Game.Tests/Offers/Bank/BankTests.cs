@@ -1,9 +1,9 @@
 using Ulnavee.Game.Economy;
+using Ulnavee.Game.Economy.Boosters;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
-using Ulnavee.Game.UI.Windows;
-using Ulnavee.Game.Economy.Boosters;
 
 namespace Ulnavee.Game.Tests.Offers.Bank;
 
@@ -41,7 +41,7 @@ public sealed class BankTests : GameTest
         bank.Buy("Coins1", taps: 2);
         bank.Cancel();
         Assert.Equal(before, Wallet.CoinBalance);
-        Assert.Equal([UIConstants.DIALOG_BANK], OpenDialogs);
+        Assert.Equal([OffersDialogs.DIALOG_BANK], OpenDialogs);
         Assert.False(StorageController.Instance.IAPHistory.IsDepositor());
 
         bank.Buy("Coins1");

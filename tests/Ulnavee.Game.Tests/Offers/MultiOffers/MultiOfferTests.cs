@@ -1,13 +1,14 @@
 using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Flow;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Events.Icons;
+using Ulnavee.Game.Hud;
 using Ulnavee.Game.Offers.MultiOffers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Tests.Analytics;
 using Ulnavee.Game.Tests.Drivers;
-using Ulnavee.Game.Hud;
 using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tests.Offers.MultiOffers;
@@ -78,7 +79,7 @@ public sealed class MultiOfferTests : GameTest
     public void A_running_offer_has_its_window_its_rewards_and_its_rewards_dialogs_prepared_on_the_map()
     {
         Game.WaitUntil(() => Controller.IsMapWarmedUp, 60, "the map's warm-up");
-        string[] dialogs = ["MultiOfferDialog", "RewardSourceReceiveDialog", UIConstants.DIALOG_REWARDS_ANIM_SUPPORT];
+        string[] dialogs = ["MultiOfferDialog", "RewardSourceReceiveDialog", EconomyDialogs.DIALOG_REWARDS_ANIM_SUPPORT];
         Assert.DoesNotContain(dialogs, Controller.IsDialogPrepared);
 
         Schedule();

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Windows;
 using Ulnavee.Game.Storage.Bundles;
@@ -20,7 +21,7 @@ public class BundleLoadingTests : BundleTest
         Publish(Events, Newer, ("news.txt", "fresh"));
         LoadInitialBundles();
         Assert.Equal("fresh", News);
-        Assert.False(Loader.IsAssetBundleLoaded(Constants.Bundles.LevelCreator));
+        Assert.False(Loader.IsAssetBundleLoaded(DevToolsBundles.LevelCreator));
 
         IsOnline = false;
         Game.Restart(TimeSpan.FromDays(400));

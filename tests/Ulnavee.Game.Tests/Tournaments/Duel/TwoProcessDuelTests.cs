@@ -4,10 +4,11 @@ using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Events;
 using Ulnavee.Game.Server;
+using Ulnavee.Game.Social;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments;
 using Ulnavee.Game.Tournaments.Duel;
-using Ulnavee.Game.UI.Windows;
+using Ulnavee.Game.Tutorials;
 
 namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
@@ -75,7 +76,7 @@ public sealed class TwoProcessDuelTests : GameTest
         Game.Server.SetSchedule($$"""[{ "id": "{{DuelPlayer.EventId}}", "start": "{{Game.Clock.GetUtcNow().AddHours(-1):O}}", "hours": 48 }]""");
         new DuelPlayer(Game).Prepare();
         Game.Advance(10);
-        Assert.DoesNotContain(OpenDialogs, dialog => dialog is UIConstants.DIALOG_GAME_FUE or UIConstants.DIALOG_RATING_STATISTICS);
+        Assert.DoesNotContain(OpenDialogs, dialog => dialog is TutorialsDialogs.DIALOG_GAME_FUE or SocialDialogs.DIALOG_RATING_STATISTICS);
     }
 
     [Fact]

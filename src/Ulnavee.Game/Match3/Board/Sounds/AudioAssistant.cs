@@ -53,7 +53,7 @@ public sealed class AudioAssistant : ComponentSingleton<AudioAssistant>, IChecke
     }
 
     public Sound? LoadAudioClipFromBundle(string clipName) =>
-        AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(Constants.Bundles.Match3Sounds, clipName);
+        AssetBundlesLoader.Instance.GetBundleAssetByName<Sound>(Match3Bundles.Match3Sounds, clipName);
 
     public void LoadTilesSounds() =>
         GameManager.Match3Module.MechanicsSettings.mechanics.ForEach(set => AddTileAudioFXSound(set.audioFXData));

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Match3.Reports;
 using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Sounds;
@@ -8,13 +7,13 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Input;
+using Ulnavee.Game.Match3.Reports;
 using Ulnavee.Game.Match3.Tutorials;
 using Ulnavee.Game.Offers;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Flow.Hud;
 
@@ -94,7 +93,7 @@ public abstract class BoosterButton : Component
         {
             if (SessionAssistant.logic.Exists() && !SessionAssistant.logic.IsComplete && !SessionAssistant.logic.IsFinished)
             {
-                DialogManager.Instance.Open(UIConstants.SIMPLE_INFO_DIALOG, null,
+                DialogManager.Instance.Open(Match3Dialogs.SIMPLE_INFO_DIALOG, null,
                     unlockCheck.Settings.GetBoosterMinMatch3Level(Type), UnlockTextKey);
             }
 

@@ -38,8 +38,6 @@ public class HUDController : BaseDialog
     private const float ShuffleSeconds = 0.6f;
     private const float ShuffleTurn = 224;
     private const float ShuffleHiddenScale = 0.01f;
-    private const string ZarerDialog = "Match3ZarerDialog";
-    private const string FueAnimationDialog = "Match3FUEAnimationDialog";
 
     public Label heartsCountTextElement = null!;
     public Label heartsTimerTextElement = null!;
@@ -615,16 +613,16 @@ public class HUDController : BaseDialog
 
     public void BringZarerToTheForeground() => ExistingZarer()?.BringToTheForeground();
 
-    public void ButInfoPress() => DialogManager.Instance.Open(FueAnimationDialog);
+    public void ButInfoPress() => DialogManager.Instance.Open(Match3Dialogs.DIALOG_MATCH3_FUE_ANIMATION);
 
     protected override void OnOpen(object?[] param)
     {
     }
 
-    private static Match3ZarerDialog? Zarer() => DialogManager.Instance.GetDialog<Match3ZarerDialog>(ZarerDialog);
+    private static Match3ZarerDialog? Zarer() => DialogManager.Instance.GetDialog<Match3ZarerDialog>(Match3Dialogs.DIALOG_MATCH3_ZARER);
 
     private static Match3ZarerDialog? ExistingZarer() =>
-        DialogManager.Instance.FindDialogNotCreate<Match3ZarerDialog>(ZarerDialog);
+        DialogManager.Instance.FindDialogNotCreate<Match3ZarerDialog>(Match3Dialogs.DIALOG_MATCH3_ZARER);
 
     private static string MinutesAndSeconds(int seconds)
     {

@@ -1,4 +1,3 @@
-using Ulnavee.Game.Match3.Reports;
 using System.Collections;
 using Ulnavee.Game.Analytics.Handlers;
 using Ulnavee.Game.Core.Devices;
@@ -16,6 +15,7 @@ using Ulnavee.Game.Match3.Elements.Rockets;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Hud;
+using Ulnavee.Game.Match3.Reports;
 using Ulnavee.Game.Match3.Rules.Assistance;
 using Ulnavee.Game.Match3.Rules.Hooks;
 using Ulnavee.Game.Match3.Rules.Levels;
@@ -25,7 +25,6 @@ using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Bundles;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Rules.Logic;
 
@@ -241,7 +240,7 @@ public abstract class LevelLogic : Component
         }
 
         // Only the info note goes: the last open dialog may be the level's own display, whose counters the result needs.
-        DialogManager.Instance.GetDialogByName<SimpleInfoDialog>(UIConstants.SIMPLE_INFO_DIALOG)?.CloseImmideatly();
+        DialogManager.Instance.GetDialogByName<SimpleInfoDialog>(Match3Dialogs.SIMPLE_INFO_DIALOG)?.CloseImmideatly();
         _finished = true;
         Session.FinishLevel();
         AppUtils.EnableScreenSleep(false);

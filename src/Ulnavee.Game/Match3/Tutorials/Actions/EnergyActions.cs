@@ -2,7 +2,6 @@ using System.Collections;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Match3.Tutorials.Actions;
 
@@ -107,12 +106,12 @@ public sealed class FUERefillMovesAction : FUEAction
     {
         SetAllColliders(true);
         var dialogs = DialogManager.Instance;
-        dialogs.OpenInQueue(UIConstants.DIALOG_OUT_OF_MOVES, null, true);
+        dialogs.OpenInQueue(Match3Dialogs.DIALOG_OUT_OF_MOVES, null, true);
         dialogs.Close<OutOfMovesDialog>();
         ShowPopup(data.ShownPosition(0), data.popupHidePositions, data.popupTextKey);
         var scale = data.GetScale();
         ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * scale, scale, 1);
         yield return Wait.Until(() => SessionAssistant.Instance.MovesCount > 0);
-        dialogs.OpenInQueue(UIConstants.DIALOG_OUT_OF_MOVES, null, false);
+        dialogs.OpenInQueue(Match3Dialogs.DIALOG_OUT_OF_MOVES, null, false);
     }
 }

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Storage.Resources.References;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.Subscriptions.Views;
 
@@ -14,7 +13,7 @@ public sealed class SubscriptionPreviewDialog : BaseDialog
     public void OpenPlans()
     {
         CloseWindow(new(PopupCallbackType.Accepted));
-        DialogManager.Instance.OpenInQueue(UIConstants.DIALOG_SUBSCRIPTION_MAIN);
+        DialogManager.Instance.OpenInQueue(OffersDialogs.DIALOG_SUBSCRIPTION_MAIN);
     }
 
     protected override void OnOpen(object?[] param)

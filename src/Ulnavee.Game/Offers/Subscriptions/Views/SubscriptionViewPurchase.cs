@@ -82,7 +82,7 @@ public sealed class SubscriptionViewPurchase : Component
         UpdateTimerText();
         _timer.StartUpdater(UpdateTimerText, 1);
         IsPurchased = true;
-        DialogManager.Instance.GetDialogByName<SubscriptionMainDialog>(UIConstants.DIALOG_SUBSCRIPTION_MAIN)?.UpdateViewForPurchaseButton();
+        DialogManager.Instance.GetDialogByName<SubscriptionMainDialog>(OffersDialogs.DIALOG_SUBSCRIPTION_MAIN)?.UpdateViewForPurchaseButton();
     }
 
     public void UpdateTimerText() => _finishDate.Text = TimeLeftText((_subscriptionEvent?.EndDate ?? 0) - DateTimeUtils.GetCurrentTime());

@@ -1,7 +1,6 @@
 using Ulnavee.Game.Economy.Currencies;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.TriggerOffers.GoldOffer;
 
@@ -71,7 +70,7 @@ public sealed class GoldOfferProductController(IGoldOfferProduct product, IViewG
     {
         if (product.Purchase.Currency == CrossCurrency.Coins)
         {
-            DialogManager.Instance.Open(UIConstants.DIALOG_BANK, null, product.AnalyticsParams);
+            DialogManager.Instance.Open(OffersDialogs.DIALOG_BANK, null, product.AnalyticsParams);
         }
 
         SetInteractable(true);

@@ -1,5 +1,6 @@
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Storage.Resources;
 
 namespace Ulnavee.Game.Storage.Bundles.Tasks;
@@ -47,9 +48,9 @@ public sealed class InitialBundleM3CreatorTaskData : BaseInitialBundleTaskData
     public static void LoadOnceCheatsAreOn()
     {
         if (ResourceManager.GetGeneralSettings().CheatMode && AssetBundlesLoader.Existing is { } loader
-            && loader.IsListed(Constants.Bundles.LevelCreator))
+            && loader.IsListed(DevToolsBundles.LevelCreator))
         {
-            loader.LoadAssetBundle(Constants.Bundles.LevelCreator, necessaryLoad: false);
+            loader.LoadAssetBundle(DevToolsBundles.LevelCreator, necessaryLoad: false);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Ulnavee.Game.Analytics.Handlers;
+using Ulnavee.Game.Collections;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
@@ -30,7 +31,7 @@ public sealed class UILastChanceIconLan : UISpecialEventIcon
         }
 
         DialogManager.Instance.OpenInQueue(
-            UIConstants.DIALOG_REDIRECT_TO_SCENE,
+            CollectionsDialogs.DIALOG_REDIRECT_TO_SCENE,
             static _ => EventManager.Instance.Call<IIslandAnalytics>(static analytics => analytics.IslandEventIconClose()),
             new EventRedirectToScene(base.OnButtonClick, true),
             Language.Get(TripKey, Constants.Sheets.Common));
