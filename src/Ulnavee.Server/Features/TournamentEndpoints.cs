@@ -141,6 +141,12 @@ public sealed partial class TournamentEndpoints(Api api)
     /// <summary>Whether a duel cup runs now, which a duel's result is added to.</summary>
     public bool DuelCupRuns() => Running().Any(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active);
 
+    /// <summary>The player's score in the duel cup that runs now, as the server counted it; 0 without one.</summary>
+    public long DuelScoreOf(long account) =>
+        Running().FirstOrDefault(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active) is { } cup
+            ? PlayerRows(account).GetValueOrDefault(cup.Id)?.Score ?? 0
+            : 0;
+
     /// <summary>
     /// Adds a finished duel's change to the player's row of the duel cup that runs now, never below 0. The change is chosen
     /// from the row's score before it. Answers the change and the score after it, or null when no duel cup runs.
