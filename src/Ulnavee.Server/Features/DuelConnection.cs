@@ -231,7 +231,7 @@ public sealed partial class DuelConnection(
 
     /// <summary>
     /// A count of points as a board gave it; -1 for one that no board gives (text, a fraction, or below 0), which the
-    /// referee refuses. One past the integers is bounded, and refused as more than a board counts.
+    /// referee refuses. One past the 32-bit integers is held to the largest, and refused as more than a board counts.
     /// </summary>
     private static int Points(JsonElement node, string name) =>
         Integer(node, name) is { } number ? (int)Math.Clamp(number, -1, int.MaxValue) : -1;

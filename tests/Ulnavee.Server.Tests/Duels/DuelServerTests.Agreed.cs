@@ -13,10 +13,8 @@ public partial class DuelServerTests
     [StoreFact(Skip = "Not mended yet: two counts that agree are never checked against the board.")]
     public async Task TwoBoardsThatAgreeOnPointsThatNoMoveMadeWinNothing()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (farmer, helper) = await ReadyPair();
-        await using var _ = farmer.Socket;
-        await using var __ = helper.Socket;
+        await using var duel = await ReadyInTheCup();
+        var (farmer, helper) = (duel.Mover, duel.Waiter);
         await PlayOut(farmer, helper);
         await farmer.Socket.Send("finishBattle", "\"score\": 500, \"opponentScore\": 0");
         await helper.Socket.Send("finishBattle", "\"score\": 0, \"opponentScore\": 500");

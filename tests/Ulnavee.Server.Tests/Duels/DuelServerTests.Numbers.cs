@@ -68,10 +68,9 @@ public partial class DuelServerTests
     [InlineData("-1")]
     public async Task TheRivalIsShownTheDuelScoreThatTheServerKeepsWhateverTheSearchClaims(string claimed)
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
-        var (boaster, rival) = await ReadyPair();
-        await using (boaster.Socket)
-        await using (rival.Socket)
+        var first = await ReadyInTheCup();
+        var (boaster, rival) = (first.Mover, first.Waiter);
+        await using (first)
         {
             // The boaster wins one duel: the server keeps 10 for it.
             await PlayOut(boaster, rival);
@@ -100,7 +99,7 @@ public partial class DuelServerTests
     [StoreFact]
     public async Task AVerdictToldAgainAfterALaterDuelCarriesTheCupScoreAsItStandsNow()
     {
-        WriteFile("data/schedule.json", """[{ "id": "TnmntPvP", "start": "2030-06-03T00:00:00Z", "hours": 72 }]""");
+        ScheduleTheCup();
         var winner = await Client.Login();
         var first = await WonBy(winner);
         var second = await WonBy(winner);
