@@ -76,7 +76,8 @@ public sealed partial class DuelConnection
                 await Send(new JsonObject { ["eid"] = Pong, ["time"] = Number(message, "time"), ["uid"] = _userId });
                 break;
             case ConnectToBattle:
-                Search((int)Math.Clamp(Number(message, "rating"), 0, int.MaxValue));
+                // The rating that the game sends is its own word for the player's duel score; the rival is shown the server's.
+                Search((int)Math.Clamp(api.Database.Transact(() => cups.DuelScoreOf(player)), 0, int.MaxValue));
                 break;
             case StopConnecting:
                 _searchingSince = null;
@@ -154,7 +155,7 @@ public sealed partial class DuelConnection
                 foreach (var input in given.EnumerateArray())
                 {
                     inputs.Add(input.ValueKind is JsonValueKind.Object or JsonValueKind.Null
-                        ? new DuelInput(Text(input, "iid"), (int)Number(input, "x"), (int)Number(input, "y"), (int)Number(input, "side"), (int)Number(input, "booster"))
+                        ? new DuelInput(Text(input, "iid"), Cell(input, "x"), Cell(input, "y"), Cell(input, "side"), Cell(input, "booster"))
                         : throw new InvalidOperationException("An input is not an object."));
                 }
             }
@@ -169,9 +170,18 @@ public sealed partial class DuelConnection
         int[]? count = message.TryGetProperty("score", out _) || message.TryGetProperty("opponentScore", out _)
             ? [Points(message, "score"), Points(message, "opponentScore")]
             : null;
-        var step = (int)Math.Clamp(Number(message, "i"), 0, int.MaxValue);
+        if (Int32Of(message, "i") is not { } step || step < 0)
+        {
+            await Refuse(GameStep, "The step is malformed.");
+            return;
+        }
+
         await Judge(GameStep, StepText(_userId, step, inputs), referee => Over(referee) ?? Late(referee) ?? referee.TakeStep(_side, inputs, settings, count), step);
     }
+
+    /// <summary>A number of an input: one past the 32-bit integers, or text, makes the step malformed.</summary>
+    private static int Cell(JsonElement input, string name) =>
+        Int32Of(input, name) ?? throw new FormatException($"\"{name}\" is no 32-bit integer.");
 
     /// <summary>
     /// Why a step comes too late: the other board has surely ended the duel on its own timer, as a board does once a silent

@@ -12,9 +12,11 @@ namespace Ulnavee.Server.Features;
 /// The server's own player has a socket like anyone's, standing in for one searcher: it joins only that searcher's battle.
 /// </summary>
 /// <param name="standInFor">The searcher whom the server's player stands in for; 0 on a player's socket.</param>
+/// <param name="cups">The duel cup, whose score of the player's its rival is shown.</param>
 /// <param name="here">This process's own address, for the server's players that it starts.</param>
 public sealed partial class DuelConnection(
-    Api api, DuelStore store, DuelSettings settings, WebSocket socket, long player, long standInFor, DuelStandIns standIns, string here)
+    Api api, DuelStore store, DuelSettings settings, WebSocket socket, long player, long standInFor, DuelStandIns standIns,
+    TournamentEndpoints cups, string here)
 {
     private const string Ping = "ping";
     private const string Pong = "pong";
@@ -227,8 +229,25 @@ public sealed partial class DuelConnection(
             ? value.GetString()!
             : "";
 
-    /// <summary>A count of points as a board gave it; -1 for one that no board gives, which the referee refuses.</summary>
-    private static int Points(JsonElement node, string name) => (int)Math.Clamp(Number(node, name), -1, int.MaxValue);
+    /// <summary>
+    /// A count of points as a board gave it; -1 for one that no board gives (text, a fraction, or below 0), which the
+    /// referee refuses. One past the 32-bit integers is held to the largest, and refused as more than a board counts.
+    /// </summary>
+    private static int Points(JsonElement node, string name) =>
+        Integer(node, name) is { } number ? (int)Math.Clamp(number, -1, int.MaxValue) : -1;
+
+    /// <summary>
+    /// A 32-bit integer that a step gives; 0 when it is left out, as a game leaves zeros out, and null for anything else:
+    /// text, a fraction, or a number past the 32-bit integers, which must not be read as another.
+    /// </summary>
+    private static int? Int32Of(JsonElement node, string name) =>
+        Integer(node, name) is { } number && number is >= int.MinValue and <= int.MaxValue ? (int)number : null;
+
+    /// <summary>A whole number as it came; 0 when it is left out, null when it is there and no whole number.</summary>
+    private static long? Integer(JsonElement node, string name) =>
+        node.ValueKind != JsonValueKind.Object || !node.TryGetProperty(name, out var value) ? 0
+        : value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number) ? number
+        : null;
 
     private static long Number(JsonElement node, string name) =>
         node.ValueKind == JsonValueKind.Object && node.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number

@@ -174,8 +174,14 @@ public sealed class DuelEndpoints
                 $"SELECT change, score FROM duel_scores WHERE battle = {battle.Id} AND account = {call.Player} AND unseen = 0",
                 row => (Change: row.GetInt64(0), Score: row.GetInt64(1))).ToList()
             : [];
+        // The game takes the score told with a counted verdict as its cup's, so it is the score as it stands now, with any
+        // duel paid since; once the cup has closed, the one kept when this battle was paid.
         return seen is [var (seenChange, seenScore)]
-            ? new { change = seenChange, score = seenScore, pending = false, win = outcome.Winner == side, full = outcome.Full, counted = true }
+            ? new
+            {
+                change = seenChange, score = _cups.DuelCupRuns() ? _cups.DuelScoreOf(call.Player) : seenScore, pending = false,
+                win = outcome.Winner == side, full = outcome.Full, counted = true,
+            }
             : throw new Refusal(Refusal.BadRequest, "The battle's result has been counted.");
     }
 
@@ -296,6 +302,6 @@ public sealed class DuelEndpoints
         var local = http.Connection.LocalIpAddress?.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[::1]" : "127.0.0.1";
         var here = $"http://{local}:{http.Connection.LocalPort}/";
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        await new DuelConnection(_api, _store, _settings, socket, player, standInFor, _standIns, here).Run(http.RequestAborted);
+        await new DuelConnection(_api, _store, _settings, socket, player, standInFor, _standIns, _cups, here).Run(http.RequestAborted);
     }
 }

@@ -139,7 +139,14 @@ public sealed partial class TournamentEndpoints(Api api)
     }
 
     /// <summary>Whether a duel cup runs now, which a duel's result is added to.</summary>
-    public bool DuelCupRuns() => Running().Any(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active);
+    public bool DuelCupRuns() => RunningDuelCup() is not null;
+
+    /// <summary>The player's score in the duel cup that runs now, as the server counted it; 0 without one.</summary>
+    public long DuelScoreOf(long account) =>
+        RunningDuelCup() is { } cup ? PlayerRows(account).GetValueOrDefault(cup.Id)?.Score ?? 0 : 0;
+
+    private Tournament? RunningDuelCup() =>
+        Running().FirstOrDefault(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active);
 
     /// <summary>
     /// Adds a finished duel's change to the player's row of the duel cup that runs now, never below 0. The change is chosen
@@ -147,8 +154,7 @@ public sealed partial class TournamentEndpoints(Api api)
     /// </summary>
     public (long Change, long Score)? AddDuelResult(long account, Func<long, long> changeFor)
     {
-        if (Running().FirstOrDefault(tournament => tournament.Kind == DuelKind && StatusOf(tournament, null) == Status.Active)
-            is not { } cup)
+        if (RunningDuelCup() is not { } cup)
         {
             return null;
         }

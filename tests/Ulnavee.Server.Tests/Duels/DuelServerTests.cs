@@ -46,7 +46,8 @@ public partial class DuelServerTests : ServerTest
         await b.Send("connectToBattle", "\"rating\": 40");
 
         var (told, toldBob) = ((await a.Next("connectedToBattle"))["opponent"]!, (await b.Next("connectedToBattle"))["opponent"]!);
-        Assert.Equal((bob.Id, "Bob <b>the</b>", 3, "", 40), ($"{told["id"]}", $"{told["name"]}", (int)told["aid"]!, $"{told["fb"]}", (int)told["score"]!));
+        // The rating that Bob's game searched with is its own word: Bob has no duel score on the server yet.
+        Assert.Equal((bob.Id, "Bob <b>the</b>", 3, "", 0), ($"{told["id"]}", $"{told["name"]}", (int)told["aid"]!, $"{told["fb"]}", (int)told["score"]!));
         Assert.Equal((ana.Id, "", 0), ($"{toldBob["id"]}", $"{toldBob["name"]}", (int)toldBob["aid"]!));
     }
 

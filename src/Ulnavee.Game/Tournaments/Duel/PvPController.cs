@@ -156,10 +156,26 @@ public sealed class PvPController : Component, IMatch3PvPHandler
 
     /// <summary>
     /// The server's verdict, once it comes. A duel that ended with a silent rival shows what the server decided: the rival
-    /// left, and the win is this player's, or this side's own line was the one that failed.
+    /// left, and the win is this player's, or this side's own line was the one that failed. A duel played out shows the
+    /// server's result where this board counted otherwise (the two boards' counts disagreed, and the server could not
+    /// tell which was true): no win is shown that the server did not pay.
     /// </summary>
     public void ShowVerdict(bool won)
     {
+        if (_state is States.AwardState or States.FinishMatchState)
+        {
+            if (won != PlayerWinner)
+            {
+                PlayerWinner = won;
+                if (_state is States.FinishMatchState)
+                {
+                    FinishMatch();
+                }
+            }
+
+            return;
+        }
+
         if (_state is not States.LostConnectionFinishMatchState || (!AwaitingVerdict && won == PlayerWinner))
         {
             return;

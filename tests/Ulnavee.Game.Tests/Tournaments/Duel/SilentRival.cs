@@ -8,18 +8,22 @@ namespace Ulnavee.Game.Tests.Tournaments.Duel;
 
 /// <summary>
 /// A rival on the game's own server whose game hangs: it searches over a duel socket of its own, loads its board, gives
-/// its opening turn up when it opens the rounds, and then keeps its line up without another step.
+/// its opening turn up when it opens the rounds, and then keeps its line up without another step. Or, told to, it gives
+/// each of its turns up as the test says, and sends a final count of its own.
 /// </summary>
 public sealed class SilentRival : IDisposable
 {
     private readonly TeamMate _account;
     private readonly ClientWebSocket _socket = new();
     private readonly Task _listening;
+    private readonly bool _givesOpeningTurnUp;
     private bool _opens;
     private bool _gaveUp;
+    private int _steps;
 
-    public SilentRival(HeadlessGame game)
+    public SilentRival(HeadlessGame game, bool givesOpeningTurnUp = true)
     {
+        _givesOpeningTurnUp = givesOpeningTurnUp;
         _account = new TeamMate(game, "Rival");
         var token = _account.Call("duel.token", []);
         var address = new Uri("ws" + game.Server.Url["http".Length..]
@@ -35,6 +39,14 @@ public sealed class SilentRival : IDisposable
     /// <summary>Asks for the verdict as a board does that ended the duel waiting in vain for this player's step.</summary>
     public void SayItWaited(int battle) =>
         _account.Call("duel.score", new JsonObject { ["battle"] = battle, ["win"] = 0, ["full"] = 0, ["ask"] = 1, ["waited"] = 1 });
+
+    /// <summary>Gives the turn up, as a board does whose turn ran out without a move.</summary>
+    public void GiveTurnUp() =>
+        Send($$"""{"eid": "gs", "i": {{_steps++}}, "ie": [{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}]}""").GetAwaiter().GetResult();
+
+    /// <summary>Tells the server what this rival's board says it counted, once the battle is played out.</summary>
+    public void Count(int own, int other) =>
+        Send($$"""{"eid": "finishBattle", "score": {{own}}, "opponentScore": {{other}}}""").GetAwaiter().GetResult();
 
     public void Dispose()
     {
@@ -84,10 +96,10 @@ public sealed class SilentRival : IDisposable
                 _opens = (bool)message["isMyTurn"]!;
                 await Send("""{"eid": "readyToM3"}""");
                 break;
-            case "readyToM3" when _opens && !_gaveUp:
+            case "readyToM3" when _opens && !_gaveUp && _givesOpeningTurnUp:
                 // The other board is loaded: the rival's first turn goes by without a move, and nothing comes after it.
                 _gaveUp = true;
-                await Send("""{"eid": "gs", "i": 0, "ie": [{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}]}""");
+                await Send($$"""{"eid": "gs", "i": {{_steps++}}, "ie": [{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}]}""");
                 break;
         }
     }

@@ -236,8 +236,10 @@ public sealed class AwardState : State
         _waitCounter = 0;
         var owner = Owner;
         var won = owner.PlayerMatchPoints > 0 && owner.OpponentMatchPoints < owner.PlayerMatchPoints;
-        owner.SaveTournamentPoint(won, true);
+
+        // The board's result first: the server's verdict, when it comes, is shown over it.
         owner.PlayerWinner = won;
+        owner.SaveTournamentPoint(won, true);
         if (won)
         {
             Hud?.YouWin();
