@@ -173,9 +173,9 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         QuitMatch3Level();
     }
 
-    public virtual string HudDialog => "HUDController";
+    public virtual string HudDialog => Match3Dialogs.HUD_CONTROLLER;
 
-    public virtual string QuitDialog => "QuitMatch3Dialog";
+    public virtual string QuitDialog => Match3Dialogs.DIALOG_QUIT_MATCH3;
 
     public virtual bool BuildsItsOwnBoard => false;
 
