@@ -16,7 +16,7 @@ namespace Ulnavee.Game.Social;
 /// </summary>
 public sealed class InvitationDialog : BaseDialog
 {
-    public const string Id = "InvitationDialog";
+    public const string Id = SocialDialogs.DIALOG_INVITATION_DIALOG;
 
     private const int InviteTab = 1;
     private const int FriendsTab = 2;

@@ -11,11 +11,11 @@ namespace Ulnavee.Game.Tournaments;
 [ServerWrapper(10)]
 public sealed class M3TournamentsGameServerInterface(GameServerAPI api) : BaseGameServerInterface(api)
 {
-    public const string ListPath = "tournament.list_v2";
-    public const string ScorePath = "tournament.score_v2";
-    public const string FinishPath = "tournament.finish";
-    public const string LeaderboardsPath = "tournament.lb";
-    public const string LeaderboardByKeyPath = "tournament.lb-by-key";
+    public const string ListPath = ConstantsNetwork.GET_TOURNAMENT_LIST_V2;
+    public const string ScorePath = ConstantsNetwork.POST_TOURNAMENT_SCORE_V2;
+    public const string FinishPath = ConstantsNetwork.FINISH_TOURNAMENT;
+    public const string LeaderboardsPath = ConstantsNetwork.GET_TOURNAMENT_LEADEARBOARD;
+    public const string LeaderboardByKeyPath = ConstantsNetwork.GET_TOURNAMENT_LEADEARBOARD_BY_KEY;
 
     /// <summary>The server's answer to a finish of a tournament whose result was taken already.</summary>
     public const int AlreadyTakenCode = 102;

@@ -195,7 +195,7 @@ public sealed class GameController : ComponentSingleton<GameController>
         if (!_isSceneOpenedAfterLoading)
         {
             _isSceneOpenedAfterLoading = true;
-            GameServer.Instance.SendAnalyticIEvent("mainSceneOpened");
+            GameServer.Instance.SendAnalyticIEvent(ConstantsNetwork.IEVENTS.MAIN_SCENE_OPENED);
         }
     }
 

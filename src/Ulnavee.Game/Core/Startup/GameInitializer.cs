@@ -35,7 +35,7 @@ public sealed class GameInitializer : ComponentSingleton<GameInitializer>
     {
         SceneObject.KeepAcrossLoads();
         InitManagers();
-        GameServer.Instance.SendAnalyticIEvent("gameLoadStart");
+        GameServer.Instance.SendAnalyticIEvent(ConstantsNetwork.IEVENTS.GAME_LOAD_START);
         InitPreloader();
         PrivacyPolicyUtils.TryShowPrivacyPolicy(OnPrivacyPolicyShown, isNewUser: true);
     }

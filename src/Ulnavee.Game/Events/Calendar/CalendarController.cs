@@ -11,7 +11,7 @@ namespace Ulnavee.Game.Events.Calendar;
 [GameUnit(11)]
 public sealed class CalendarController : BaseGameUnit
 {
-    private const string BundleName = "calendar";
+    private const string BundleName = EventsBundles.Calendar;
     private const DateTimeStyles DateStyles = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
     private CalendarData? _data;

@@ -19,9 +19,9 @@ public sealed class GoldenORSEventItem : SpecialEventItem, IChecked
     /// <summary>The event's id in the schedule.</summary>
     public const string EventId = "GoldenORS";
 
-    public const string MainDialog = "GoldenORSMainDialog";
-    public const string InfoDialog = "GoldenORSInfoDialog";
-    public const string RewardDialog = "GoldenORSRewardDialog";
+    public const string MainDialog = EventsDialogs.DIALOG_GOLDEN_ORS;
+    public const string InfoDialog = EventsDialogs.DIALOG_GOLDEN_ORS_INFO;
+    public const string RewardDialog = EventsDialogs.DIALOG_GOLDEN_ORS_REWARD;
 
     /// <summary>The last spin number of the cycle.</summary>
     [Bind] private int _maxCountForX2Mode;

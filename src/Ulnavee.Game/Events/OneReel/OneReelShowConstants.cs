@@ -4,10 +4,10 @@ namespace Ulnavee.Game.Events.OneReel;
 public static class OneReelShowConstants
 {
     /// <summary>The reel's dialog, which comes up over the finished board.</summary>
-    public const string DialogId = "OneReelCompletePart";
+    public const string DialogId = EventsDialogs.DIALOG_ONE_REEL_SHOW;
 
     /// <summary>The bundle with the show's art and sounds.</summary>
-    public const string BundleName = "event_one_reel_ui";
+    public const string BundleName = EventsBundles.OneReelEventUI;
 
     public const string ORS_COINS_FLYING_SETTINGS = "ORSCoinsAnimSet";
     public const string ORS_BOOSTERS_FLYING_SETTINGS = "ORSBoostersAnimSet";

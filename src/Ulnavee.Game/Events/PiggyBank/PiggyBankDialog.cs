@@ -17,7 +17,7 @@ public sealed class PiggyBankDialog : BaseDialogEventDialog<PiggyBankEventItem>
 {
     public const string HalfOpenSafe = "HalfOpenSafe";
     public const string OpenSafe = "OpenSafe";
-    private const string ConfirmDialog = "PiggyBankConfirmDialog";
+    private const string ConfirmDialog = EventsDialogs.POPUP_PIGGY_BANK_CONFIRM;
 
     [Bind] private Label descriptionText = null!;
     [Bind] private Label coinsText = null!;

@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Flights;
 using Ulnavee.Game.Economy.Rewards.Kinds;
 using Ulnavee.Game.Events.Windows;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -18,7 +19,6 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
 {
     public const string ZARER_ANIMATION_NAME = "safe_action";
     public const string ZARER_ANIMATION_IDLE_NAME = "safe_idle";
-    private const string CompleteLevelDialogName = "CompleteLevelDialog";
     private const string ZarerDialogName = "Match3ZarerDialog";
 
     /// <summary>Seconds from the opening to the coins' flight.</summary>
@@ -101,7 +101,7 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
     public void PlayAnimation()
     {
         UpdateUICoins(startCoins);
-        if (DialogManager.Instance.GetDialogByName<CompleteLevelDialog>(CompleteLevelDialogName) is not { } complete || _specialEvent is not { } bank)
+        if (DialogManager.Instance.GetDialogByName<CompleteLevelDialog>(Match3Dialogs.DIALOG_COMPLETE_LEVEL) is not { } complete || _specialEvent is not { } bank)
         {
             return;
         }

@@ -20,8 +20,8 @@ public sealed class LevelFinishHandler : Match3TaskLogicHandler
 {
     public const int DEFAULT_FINISH_PRIOR = 50;
 
-    private const string CompleteDialog = "CompleteLevelDialog";
-    private const string OutOfMovesDialog = "OutOfMovesDialog";
+    private const string CompleteDialog = Match3Dialogs.DIALOG_COMPLETE_LEVEL;
+    private const string OutOfMovesDialog = Match3Dialogs.DIALOG_OUT_OF_MOVES;
 
     private int _finishedLevel;
 

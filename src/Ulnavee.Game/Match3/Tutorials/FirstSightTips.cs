@@ -21,7 +21,7 @@ namespace Ulnavee.Game.Match3.Tutorials;
 /// </summary>
 public static class FirstSightTips
 {
-    private const string Bundle = "match3_levels";
+    private const string Bundle = Match3Bundles.Match3Levels;
 
     private static readonly (string Tutorial, Func<bool> IsOnTheBoard)[] Tips =
     [

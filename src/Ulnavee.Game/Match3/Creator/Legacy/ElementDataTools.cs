@@ -6,7 +6,7 @@ namespace Ulnavee.Game.Match3.Creator.Legacy;
 /// <summary>Reaches the shared catalogue of element data, and turns a cell of an old level into element data.</summary>
 public static class ElementDataTools
 {
-    private const string Bundle = "match3_levels";
+    private const string Bundle = Match3Bundles.Match3Levels;
     private const string CatalogueName = "ElementsData";
 
     private static ElementsData? _elementsData;

@@ -16,7 +16,7 @@ namespace Ulnavee.Game.Match3.Creator.Levels;
 /// </summary>
 public sealed class LevelCreatorSO : BaseLevelCreator
 {
-    private const string LevelsBundle = "match3_levels";
+    private const string LevelsBundle = Match3Bundles.Match3Levels;
     private const string PathFormat = "{0}{1}{2}{3}";
     private const string AssetsRoot = "Assets/";
     private const string AssetExtension = ".asset";

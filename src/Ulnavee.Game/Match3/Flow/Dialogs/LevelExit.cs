@@ -12,7 +12,7 @@ namespace Ulnavee.Game.Match3.Flow.Dialogs;
 /// <summary>What the dialogs that end a level not won share: asking the level's handlers who takes the exit, and the loss.</summary>
 internal static class LevelExit
 {
-    private const string RetryDialog = "TryLevelAgainDialog";
+    private const string RetryDialog = Match3Dialogs.DIALOG_TRY_LEVEL_AGAIN;
 
     public static HUDController? Hud => SessionAssistant.Hud;
 

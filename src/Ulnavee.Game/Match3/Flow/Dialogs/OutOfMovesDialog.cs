@@ -314,7 +314,7 @@ public sealed class OutOfMovesDialog : BaseDialog, IViewOutOfMovesOffer
         EventManager.Instance.Call<IMatch3LevelAnalyticsHandler>(handler => handler.OnLevelFail());
         LevelExit.Lose(LoseReason);
         OnDeclineButtonClick();
-        DialogManager.Instance.Open("TryLevelAgainDialog");
+        DialogManager.Instance.Open(Match3Dialogs.DIALOG_TRY_LEVEL_AGAIN);
     }
 }
 

@@ -18,7 +18,7 @@ namespace Ulnavee.Game.Match3.Flow.Modes;
 /// </summary>
 public sealed class InfinityMatch3ManagerImpl : Match3ManagerImpl
 {
-    private const string InfoDialog = "GameInfoDialog";
+    private const string InfoDialog = Match3Dialogs.DIALOG_GAME_INFO;
     private const string RestrictionText = "Levels_restriction_popup2";
 
     protected override Match3Type Kind => Match3Type.Infinity;

@@ -35,8 +35,6 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
     private const string BackgroundsAsset = "DefalultGraphiscSO";
     private const string LevelTitleKey = "PopupTitle.Level";
     private const string Match3Sheet = "Match3";
-    private const string StartDialog = "Match3LevelDialog";
-    private const string UnlockedDialog = "BoosterUnlockedDialog";
 
     /// <summary>The kind of level this manager runs.</summary>
     protected virtual Match3Type Kind => Match3Type.Default;
@@ -168,16 +166,16 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
         if (Game.Settings.IsNewBoosterUnlocked(level, out var booster))
         {
             LevelEndHooks.Raise(hook => hook.BoosterUnlocked(booster));
-            DialogManager.Instance.Open(UnlockedDialog, _ => GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level(), booster);
+            DialogManager.Instance.Open(Match3Dialogs.DIALOG_BOOSTER_UNLOCKED, _ => GameManager.Match3Module.CurrentMatch3Getter.QuitMatch3Level(), booster);
             return;
         }
 
         QuitMatch3Level();
     }
 
-    public virtual string HudDialog => "HUDController";
+    public virtual string HudDialog => Match3Dialogs.HUD_CONTROLLER;
 
-    public virtual string QuitDialog => "QuitMatch3Dialog";
+    public virtual string QuitDialog => Match3Dialogs.DIALOG_QUIT_MATCH3;
 
     public virtual bool BuildsItsOwnBoard => false;
 
@@ -201,11 +199,11 @@ public class Match3ManagerImpl : Asset, IMatch3Manager
     {
         if (immediately)
         {
-            DialogManager.Instance.Open(StartDialog, onClose, window);
+            DialogManager.Instance.Open(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED, onClose, window);
         }
         else
         {
-            DialogManager.Instance.OpenInQueue(StartDialog, onClose, window);
+            DialogManager.Instance.OpenInQueue(Match3Dialogs.DIALOG_TASK_FOR_LEVEL_ADVANCED, onClose, window);
         }
     }
 

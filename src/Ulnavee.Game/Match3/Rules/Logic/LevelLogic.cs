@@ -385,7 +385,7 @@ public abstract class LevelLogic : Component
             return;
         }
 
-        if (AssetBundlesLoader.Instance.GetBundleAssetByName<FUEMechanic>("match3_levels", "AddMoves") is { key.Length: > 0 } tutorial)
+        if (AssetBundlesLoader.Instance.GetBundleAssetByName<FUEMechanic>(Match3Bundles.Match3Levels, "AddMoves") is { key.Length: > 0 } tutorial)
         {
             SceneObject.Add<Match3FUEController>().StartTutor(tutorial.key, tutorial);
             StorageController.Instance.SavesData.AddScheduledFUE(MovesTutorial);

@@ -80,6 +80,6 @@ public abstract class BaseMultiLevelsManager : Asset, IMatch3ColorChipHandler
         }
 
         var path = $"Assets/Match3Module/Levels/Events/{_levelsPromoPath}/{_startGraphName}/{levelsPrefix}{_currentGraph.levelNumber:000}.asset";
-        return AssetBundlesLoader.Instance.GetBundleAsset<LevelDataSO>("match3_levels", path)?.Copy();
+        return AssetBundlesLoader.Instance.GetBundleAsset<LevelDataSO>(Match3Bundles.Match3Levels, path)?.Copy();
     }
 }
