@@ -17,7 +17,9 @@ public sealed class DuelAnalyticsTests : GameTest
         duel.WaitForState("Player1");
         JournalReading.Clear();
         duel.PlayMyTurn();
-        duel.WaitForState("Round2").WaitForState("Player2");
+        duel.WaitForState("Round2").WaitForState("Player2", 90);
+        duel.PlayMyTurn();
+        duel.WaitForState("Round3").WaitForState("Player3", 90);
         duel.PlayMyTurn();
         duel.WaitForState("Finish", 90);
         Game.Advance(2);
@@ -30,7 +32,7 @@ public sealed class DuelAnalyticsTests : GameTest
         var match = Assert.Single(JournalReading.All("PVPTournamentMatch"));
         Assert.Equal((0, 1, 0, 0), ((int)match["Leave"]!, (int)match["Win"]!, (int)match["BoostOnLevel"]!, (int)match["CoinsSpent"]!));
         Assert.Equal(points, (int)match["Round1"]! + (int)match["Round2"]! + (int)match["Round3"]!);
-        Assert.True((int)match["Round1"]! > 0);
+        Assert.True((int)match["Round1"]! > 0 && (int)match["Round3"]! > 0);
         Assert.Equal(level, (int)match["levelId"]!);
     }
 }

@@ -2,6 +2,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Flow.Hud;
 using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Animations;
 using Ulnavee.Game.UI.Dialogs;
@@ -60,7 +61,7 @@ public sealed class Match3FUEDialog : BaseDialog
         DialogManager.Instance.AddDialogInOpen(this);
         IsOpened = true;
         SceneObject.SetActive(true);
-        UIMainController.Existing?.BlockEscapeButton = true;
+        UIMainController.Existing?.BlockEscapeButton = LevelHud?.LeavesOverTutorials != true;
     }
 
     public override void Close()
@@ -131,8 +132,14 @@ public sealed class Match3FUEDialog : BaseDialog
 
     public override void TryCloseWindowByEscapeButton()
     {
-        // The back key is the level's while a tutorial runs: nothing here.
+        // The back key is the level's while a tutorial runs: nothing here, unless the level may be left over it.
+        if (LevelHud is { LeavesOverTutorials: true } hud)
+        {
+            hud.TryCloseWindowByEscapeButton();
+        }
     }
+
+    private static HUDController? LevelHud => LevelLoadController.Existing?.HUDGetter.IfExists();
 
     protected override void OnOpen(object?[] param) => OpenDialog();
 }

@@ -106,6 +106,9 @@ public sealed class HUDPvPController : HUDController
     /// </summary>
     protected override void LeaveOnEscape(UIMatch3SettingsPanel settings) => settings.OnButtonClosePvPMatch3Click();
 
+    /// <summary>In the first duel a tutorial guides every move of the player's, and leaving must still ask.</summary>
+    public override bool LeavesOverTutorials => true;
+
     public void EnableSettingButton() => base.EnablePauseButton();
 
     public void DisableSettingButton() => base.DisablePauseButton();

@@ -38,7 +38,7 @@ public sealed class DuelDisplayTests : GameTest
     public void Word_of_the_rivals_weak_line_stands_out_clearly_over_the_shade_of_their_turn(int width, int height)
     {
         Game.Resize(width, height);
-        Game.Duel.Schedule().Play().WaitForState("Player1");
+        Game.Duel.Schedule().Play().WaitForState("Opponent1");
         var hud = HUDPvPController.Existing!;
 
         hud.ShowBG(0.5f);
@@ -93,9 +93,12 @@ public sealed class DuelDisplayTests : GameTest
     {
         var duel = Game.Duel.Schedule().Play().WaitForState("Player1");
         var flying = () => Stage.FindAll<FlyAnimation>().Count(flight => flight.SceneObject.ActiveInTree);
+        Game.WaitUntil(() => duel.TheirScore == $"{DuelDriver.Controller!.OpponentMatchPoints}", 10, "the rival's flights to land");
         var before = flying();
 
-        duel.MakeAMove();
+        // The tutorial's word on the rounds, then the swap it shows.
+        duel.FollowTheGuide();
+        duel.FollowTheGuide();
         Game.WaitUntil(() => flying() > before, 5, "the pieces to fly");
         Game.Screenshot(ShotPath("duel-points-flying.png"));
         Assert.Equal("0", duel.MyScore);
@@ -111,14 +114,15 @@ public sealed class DuelDisplayTests : GameTest
         var hud = HUDPvPController.Existing!;
         Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
 
+        // The first duel's rival opens every round.
+        duel.WaitForState("Opponent1");
+        Assert.Equal(("lit lit", "lit glow"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+
         duel.WaitForState("Player1");
         Game.Screenshot(ShotPath("duel-my-turn.png"));
-        Assert.Equal(("lit glow", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
+        Assert.Equal(("lit glow", "off off"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
 
         duel.PlayMyTurn();
-        duel.WaitForState("Opponent1");
-        Assert.Equal(("off off", "lit glow"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
-
         duel.WaitForState("Round2");
         Assert.Equal(("lit lit", "lit lit"), (Lamps(hud.myPanel!), Lamps(hud.opponentPanel!)));
     }
@@ -135,7 +139,8 @@ public sealed class DuelDisplayTests : GameTest
         Assert.NotSame(Plain("FieldBorder").Get<BorderedTile>()!.ltBorderSprites[0], frame);
 
         duel.PlayMyTurn();
-        duel.WaitForState("Player2").PlayMyTurn();
+        duel.WaitForState("Player2", 90).PlayMyTurn();
+        duel.WaitForState("Player3", 90).PlayMyTurn();
         duel.WaitForState("Finish", 90);
         Game.Advance(2);
         duel.Leave();
@@ -160,7 +165,7 @@ public sealed class DuelDisplayTests : GameTest
     public void The_players_panels_the_round_and_the_timer_cover_no_cell_of_the_board(int width, int height)
     {
         Game.Resize(width, height);
-        Game.Duel.Schedule().Play().WaitForState("Player1");
+        Game.Duel.Schedule().Play().WaitForState("Opponent1");
         Game.Advance(1f);
         Game.Screenshot(ShotPath($"duel-{width}x{height}.png"));
 

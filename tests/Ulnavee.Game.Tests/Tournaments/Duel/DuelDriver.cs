@@ -4,6 +4,8 @@ using Ulnavee.Game.Match3.Board.Model;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Board.Swapping;
 using Ulnavee.Game.Match3.Board.View;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Tests.Drivers;
 using Ulnavee.Game.Tournaments.Duel;
 
@@ -62,20 +64,45 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
     public DuelDriver MakeAMove()
     {
         var move = SessionAssistant.Instance.FindMoves() is [var found, ..] ? found : throw new PlayException("The board has no move.");
-        var from = Match3Field.Current.GetSlot(move.fromX, move.fromY)!.Transform.Position;
-        var to = Match3Field.Current.GetSlot(move.toX, move.toY)!.Transform.Position;
-        Game.Drag(FieldCamera.Instance.WorldToScreenPoint(from), FieldCamera.Instance.WorldToScreenPoint(to), 0.05f);
+        Drag(move.fromX, move.fromY, move.toX, move.toY);
         return this;
     }
 
-    /// <summary>Moves until the turn has passed on, extra moves included; returns the moves made.</summary>
+    /// <summary>Drags the piece of one cell onto another's.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY) =>
+        Game.Drag(ScreenPointOf(Match3Field.Current.GetSlot(fromX, fromY)!), ScreenPointOf(Match3Field.Current.GetSlot(toX, toY)!), 0.05f);
+
+    /// <summary>
+    /// Moves until the turn has passed on, extra moves included, and returns the moves made. In the first duel each move
+    /// follows the tutorial's guide; elsewhere it is the first match the board offers.
+    /// </summary>
     public int PlayMyTurn()
     {
         var moves = 0;
+        var steps = 0;
         WaitForState("Player");
         while (State.StartsWith("Player", StringComparison.Ordinal))
         {
-            MakeAMove();
+            if (Match3FUEController.IsFueActive())
+            {
+                if (++steps > 12)
+                {
+                    throw new PlayException($"The tutorial's step {Match3FUEController.Instance?.action?.GetType().Name} did not take what it asked for.");
+                }
+
+                // A step may ask for something that is no move, a press or a read; the next step then asks for the move.
+                FollowTheGuide();
+                Game.Advance(0.3f);
+                if (State.StartsWith("Player", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                MakeAMove();
+            }
+
             moves++;
             Game.WaitUntil(() => !State.StartsWith("Player", StringComparison.Ordinal), 30, "the move to be taken");
             Game.WaitUntil(() => State is not ("" or { Length: 0 }) && !State.StartsWith("Gravity", StringComparison.Ordinal)
@@ -85,6 +112,45 @@ public sealed class DuelDriver(HeadlessGame game) : Driver(game)
 
         return moves;
     }
+
+    /// <summary>
+    /// Does what the tutorial's running step asks, as a player would once it shows: drags the two pieces under its hand,
+    /// double-taps the power-up it rings, presses the booster it points at, or reads its text and goes on.
+    /// </summary>
+    public void FollowTheGuide()
+    {
+        Game.WaitUntil(() => Match3FUEController.Instance?.action != null && InputOpen, 30, "the tutorial's step to show");
+
+        // The popup and its hand slide in first.
+        Game.Advance(1f);
+        switch (Match3FUEController.Instance!.action)
+        {
+            case FUETapBombAction bomb:
+                DoubleTap(bomb.centerSlot.Slot!);
+                break;
+            case FUEMatchSlotsAction swap:
+                Game.Drag(ScreenPointOf(swap.centerSlot.Slot!), ScreenPointOf(swap.nearSlot.Slot!), 0.05f);
+                break;
+            case FUEFindBombAction find:
+                DoubleTap(find.centerSlot.Slot!);
+                break;
+            case FuePvpBoosterAction:
+                Game.Tap(HUDPvPController.Existing!.boosterActivateButton!);
+                break;
+            default:
+                Game.Tap("Match3FUEDialog/Panel/Continue");
+                break;
+        }
+    }
+
+    private void DoubleTap(Slot cell)
+    {
+        Game.TapAt(ScreenPointOf(cell));
+        Game.Advance(0.15f);
+        Game.TapAt(ScreenPointOf(cell));
+    }
+
+    private static Vector2 ScreenPointOf(Slot cell) => FieldCamera.Instance.WorldToScreenPoint(cell.Transform.Position);
 
     /// <summary>The duel cup's score of this game's player as the server holds it.</summary>
     public long ServersCupScore()

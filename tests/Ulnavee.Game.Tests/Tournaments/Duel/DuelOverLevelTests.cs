@@ -43,7 +43,7 @@ public sealed class DuelOverLevelTests : GameTest
         Assert.DoesNotContain(board.allSlots, levelSlots.Contains);
 
         Assert.InRange(duel.PlayMyTurn(), 1, 6);
-        duel.WaitForState("Opponent1");
+        duel.WaitForState("Opponent2");
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class DuelOverLevelTests : GameTest
         duel.WaitForState("Player1");
         Assert.All(Match3Field.Current.allSlots, slot => Assert.Same(slot, slot.slotGravity.slot));
         Assert.InRange(duel.PlayMyTurn(), 1, 6);
-        duel.WaitForState("Opponent1");
+        duel.WaitForState("Opponent2");
     }
 
     private const string Medallion = "GameUI/EventsRight/TnmntPvP/Medallion";

@@ -1,4 +1,8 @@
 using Ulnavee.Engine.Timing;
+using Ulnavee.Game.Match3.Board.Session;
+using Ulnavee.Game.Match3.Flow;
+using Ulnavee.Game.Match3.Tutorials;
+using Ulnavee.Game.Match3.Tutorials.Actions;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel;
 using Ulnavee.Game.Tournaments.Duel.Socket;
@@ -12,37 +16,125 @@ public sealed class TutorialDuelTests : GameTest
     // The map's own tutorials, the statistics' among them at the duel's level, would stand over the duel's.
     public TutorialDuelTests() => TutorialsPlayed.MarkAll();
 
+    /// <summary>
+    /// The first duel as a new player meets it: the rival plays its own plain matches on the board, every move of the
+    /// player's is shown by the tutorial and played from the pointer up to the last round's, which are the player's own,
+    /// and a player who follows the guide wins the three rounds' duel, all without a word to the server.
+    /// </summary>
     [Fact]
-    public void The_first_duel_is_the_tutorial_played_through_to_the_finish_and_the_next_is_a_real_one()
+    public void The_first_duel_is_a_guided_tutorial_of_three_rounds_against_a_rival_who_plays_and_a_player_who_follows_it_wins()
     {
+        var toServer = new List<string>();
+        Game.Sockets.Sending += toServer.Add;
+        Game.Network.Sent += call =>
+        {
+            if (call.Url.Contains("duel", StringComparison.OrdinalIgnoreCase))
+            {
+                toServer.Add(call.Url);
+            }
+        };
+
         var duel = Game.Duel.Schedule().Play();
-        duel.WaitForState("Player1");
-        Assert.True(duel.InputOpen);
-        Assert.Equal("Pippa", DuelDriver.Event.PvPController!.tournamentPvP.CurrentSocketServer is MockSocketServer ? PVPState.battle?.opponent.name : "");
-
-        Assert.InRange(duel.PlayMyTurn(), 2, 6);
         duel.WaitForState("Opponent1");
-        Game.Advance(0.6f);
-        Game.Screenshot(ShotPath("duel-opponent.png"));
-        Assert.False(duel.InputOpen);
-        var points = DuelDriver.Controller!.PlayerMatchPoints;
-        Assert.True(points >= 60, $"{points} points for two moves");
+        Assert.Equal("Pippa", DuelDriver.Event.CurrentSocketServer is MockSocketServer ? PVPState.battle?.opponent.name : "");
 
-        duel.WaitForState("Round2").WaitForState("Player2");
-        Assert.Equal(1, DuelDriver.Controller!.PlayerBooster.Count(Ulnavee.Game.Match3.Flow.BoosterType.DoubleIcecream));
-        duel.PlayMyTurn();
+        var controller = DuelDriver.Controller!;
+        var rounds = new List<(int Theirs, int TheirMoves, int Mine, int MyMoves)>();
+        foreach (var round in new[] { 1, 2, 3 })
+        {
+            // The rival opens every round: the board is not the player's, and the rival's move shows only after its pause.
+            duel.WaitForState($"Opponent{round}", 90);
+            Assert.Equal(round, controller.CurrentRound);
+            Assert.False(duel.InputOpen);
+            var (mine, theirs) = (controller.PlayerMatchPoints, controller.OpponentMatchPoints);
+            Game.Advance(1f);
+            Assert.Equal(theirs, controller.OpponentMatchPoints);
+            var theirMoves = 0;
+            var shot = round != 1;
+            var ended = Game.TryWaitUntil(() =>
+            {
+                theirMoves = Math.Max(theirMoves, controller.OpponentMovesCount);
+                if (!shot && controller.OpponentMatchPoints > theirs)
+                {
+                    shot = true;
+                    Game.Advance(0.3f);
+                    Game.Screenshot(ShotPath("duel-tutorial-rival.png"));
+                }
+
+                return duel.State.StartsWith($"Player{round}", StringComparison.Ordinal);
+            }, 60);
+            Assert.True(ended, $"round {round}: the rival's turn is stuck in {duel.State} after {theirMoves} moves");
+            Assert.Equal(0, controller.OpponentExtraMovesCount);
+            theirs = controller.OpponentMatchPoints - theirs;
+
+            Assert.Equal(round == 3 ? 1 : 0, controller.PlayerBooster.Count(BoosterType.DoubleIcecream));
+            if (round == 1)
+            {
+                Game.Advance(1.5f);
+                Assert.IsType<FuePvpRoundsIndicatorPanelAction>(Match3FUEController.Instance?.action);
+                Game.Screenshot(ShotPath("duel-tutorial-rounds.png"));
+            }
+
+            var myMoves = duel.PlayMyTurn();
+            rounds.Add((theirs, theirMoves, controller.PlayerMatchPoints - mine, myMoves));
+        }
+
+        // Two moves a side a round. The player's power-up in the first round earns an extra move and its blast another; the
+        // last round's moves are the player's own, after the rival's last.
+        Assert.Equal([2, 2, 2], rounds.Select(round => round.TheirMoves));
+        Assert.Equal([4, 2], rounds.Take(2).Select(round => round.MyMoves));
+        Assert.InRange(rounds[2].MyMoves, 2, 8);
+        Assert.All(rounds, round => Assert.InRange(round.Theirs, 60, 120));
+        Assert.True(rounds[0].Mine + rounds[1].Mine > rounds.Sum(round => round.Theirs), "the guided moves alone outscore the rival");
+
         duel.WaitForState("Finish", 90);
-        Assert.Equal(1, DuelDriver.Controller!.PlayerBooster.Count(Ulnavee.Game.Match3.Flow.BoosterType.DoubleIcecream));
         Game.Advance(2);
-        Assert.Equal(Ulnavee.Game.Tournaments.Duel.UserPvPPanel.MyName(), duel.Winner);
-        Assert.Equal($"{DuelDriver.Controller!.PlayerMatchPoints}", duel.MyScore);
-        Game.Screenshot(ShotPath("duel-finish.png"));
+        Assert.True(controller.PlayerWinner);
+        Assert.Equal(0, controller.PlayerBooster.Count(BoosterType.DoubleIcecream));
+        Assert.Equal(UserPvPPanel.MyName(), duel.Winner);
+        Assert.Equal(($"{controller.PlayerMatchPoints}", $"{controller.OpponentMatchPoints}"), (duel.MyScore, duel.TheirScore));
+        Assert.True(controller.PlayerMatchPoints > 2 * controller.OpponentMatchPoints, $"{controller.PlayerMatchPoints}:{controller.OpponentMatchPoints}");
+        Game.Screenshot(ShotPath("duel-tutorial-finish.png"));
 
         duel.Leave();
         Game.WaitUntil(() => Ulnavee.Game.Core.Flow.GameController.Instance.IsLocationState, 30, "the map");
         Assert.True(Progress.IsFueFlags(FUEFlags.PvpStarted));
         Assert.Null(PVPState.battle);
         Assert.Null(DuelDriver.Event.CurrentSocketServer);
+        Assert.Empty(toServer);
+
+        // Played once, the tutorial is done: the next Play looks for a real rival.
+        duel.Play();
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened(TournamentPvPEventItem.LoadingDialog), 10, "the search for a rival");
+    }
+
+    /// <summary>
+    /// A move that is not the one the guide shows is refused, and the tutorial waits for the one it shows; Escape over the
+    /// guide still asks whether to leave, and staying goes on with the guide.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_takes_only_the_move_it_shows_and_Escape_over_it_still_asks()
+    {
+        var duel = Game.Duel.Schedule().Play();
+        duel.WaitForState("Player1", 60);
+        duel.FollowTheGuide();
+        Game.WaitUntil(() => Match3FUEController.Instance?.action is FUEMatchSlotsAction && duel.InputOpen, 10, "the swap step");
+        Game.Advance(1f);
+
+        var shown = (FUEMatchSlotsAction)Match3FUEController.Instance!.action!;
+        var other = SessionAssistant.Instance.FindMoves().First(move =>
+            new[] { (move.fromX, move.fromY), (move.toX, move.toY) }.All(cell => cell != ((int)shown.data.centerSlot.X, (int)shown.data.centerSlot.Y)));
+        duel.Drag(other.fromX, other.fromY, other.toX, other.toY);
+        Game.Advance(1.5f);
+        Assert.StartsWith("Player1", duel.State);
+        Assert.Equal(0, DuelDriver.Controller!.PlayerMatchPoints);
+
+        Game.Press(Key.Escape);
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("QuitMatch3PvPDialog"), 10, "the question");
+        Game.Tap("QuitMatch3PvPDialog/Panel/Stay");
+        Game.Advance(1f);
+        duel.FollowTheGuide();
+        duel.WaitForState("Gravity1", 10);
     }
 
     [Theory]
@@ -91,6 +183,8 @@ public sealed class TutorialDuelTests : GameTest
         duel.WaitForState("Player2", 90);
         Assert.Equal((35, 0L), StepsAfterAStall());
         duel.PlayMyTurn();
+        duel.WaitForState("Player3", 90);
+        duel.PlayMyTurn();
         duel.WaitForState("Finish", 90);
         Game.Advance(2);
         duel.Leave();
@@ -118,7 +212,9 @@ public sealed class TutorialDuelTests : GameTest
         var duel = Game.Duel.Schedule().Play();
         duel.WaitForState("Player1");
         var socket = DuelDriver.Event.CurrentSocketServer!;
-        foreach (var i in new[] { 3, 1, 2 })
+
+        // The rival opened the round with its steps 0 and 1.
+        foreach (var i in new[] { 4, 2, 3 })
         {
             socket.RaiseFakeEvent(new GameStep { i = i, ie = [new GameInputEvent { iid = EventConstants.GAME_HANDLER_NOTHING }] });
         }
@@ -128,10 +224,10 @@ public sealed class TutorialDuelTests : GameTest
         socket.RaiseFakeEvent(new BattleData
         {
             eid = EventConstants.ON_CONNECTED_BATTLE_DATA,
-            messages = [.. new[] { 1, 2, 3, 4, 5 }.Select(i => new GameStep { i = i, ie = [new GameInputEvent { iid = "N" }] })],
+            messages = [.. new[] { 2, 3, 4, 5, 6 }.Select(i => new GameStep { i = i, ie = [new GameInputEvent { iid = "N" }] })],
         });
         Game.Step(3);
 
-        Assert.Equal([1, 2, 3, 4, 5], DuelDriver.Controller!.opponentGameStepsQueue.Select(step => step.i));
+        Assert.Equal([2, 3, 4, 5, 6], DuelDriver.Controller!.opponentGameStepsQueue.Select(step => step.i));
     }
 }

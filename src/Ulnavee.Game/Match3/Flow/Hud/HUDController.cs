@@ -209,13 +209,16 @@ public class HUDController : BaseDialog
         }
 
         DeselectBoardBoosters();
-        if (Match3FUEController.fueInProgress.Exists() || ControlAssistant.Instance.IsInputLocked())
+        if ((Match3FUEController.fueInProgress.Exists() && !LeavesOverTutorials) || ControlAssistant.Instance.IsInputLocked())
         {
             return;
         }
 
         LeaveOnEscape(_settingsPanel);
     }
+
+    /// <summary>Whether Escape may leave the level while a tutorial guides the board; a level's tutorial holds it back.</summary>
+    public virtual bool LeavesOverTutorials => false;
 
     /// <summary>What Escape does once the board may be left: the level's own way out, as the pause's close button.</summary>
     protected virtual void LeaveOnEscape(UIMatch3SettingsPanel settings)
