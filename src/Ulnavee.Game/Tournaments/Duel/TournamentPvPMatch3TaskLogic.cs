@@ -236,6 +236,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
                 return;
             }
 
+            _rulingHeard = false;
             var verdict = answer is { pending: false } ? answer : null;
             if (verdict is { counted: true })
             {
