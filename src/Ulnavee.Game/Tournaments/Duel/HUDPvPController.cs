@@ -116,6 +116,7 @@ public sealed class HUDPvPController : HUDController
     /// <summary>Before the match: a full bar, no turn, both sides' moves lit but none being played, no points, the booster button off.</summary>
     public void ResetDuel(int boosters)
     {
+        ShowTurn(true);
         SetTurnTime(1);
         ClearTurn();
         _mine.Reset(myScore);
@@ -143,6 +144,13 @@ public sealed class HUDPvPController : HUDController
     }
 
     public void SetTurnTime(float value) => timer.Value = Math.Clamp(value, 0, 1);
+
+    /// <summary>Whose turn it is and the time it has left show from the start of the match until its end panel.</summary>
+    private void ShowTurn(bool shown)
+    {
+        turnText.SceneObject.SetActive(shown);
+        timer.SceneObject.SetActive(shown);
+    }
 
     public void SetTurnOwner(bool isMyTurn, bool isExtraMove)
     {
@@ -247,19 +255,31 @@ public sealed class HUDPvPController : HUDController
     /// <summary>The end panel with the winner's name and points.</summary>
     public void Finish(bool isMyWin, int points)
     {
+        ShowTurn(false);
         winnerName.RichText = false;
         winnerName.Text = isMyWin ? UserPvPPanel.MyName() : UserPvPPanel.OpponentName();
         winnerScore.Text = points.ToString(CultureInfo.CurrentCulture);
         displayAnimation.Play(isMyWin ? "PvP_FinishMyWin" : "PvP_FinishOpponentWin");
     }
 
-    public void FinishOpponentLeft() => displayAnimation.Play("PvP_FinishOpponentLeft");
+    public void FinishOpponentLeft()
+    {
+        ShowTurn(false);
+        displayAnimation.Play("PvP_FinishOpponentLeft");
+    }
 
     /// <summary>The end panel of a duel whose rival fell silent, while the server decides whether the rival left.</summary>
-    public void FinishAwaitingVerdict() => displayAnimation.Play("PvP_FinishAwaitingVerdict");
+    public void FinishAwaitingVerdict()
+    {
+        ShowTurn(false);
+        displayAnimation.Play("PvP_FinishAwaitingVerdict");
+    }
 
-    public void FinishLostConnection(bool isMyWin, int points) =>
+    public void FinishLostConnection(bool isMyWin, int points)
+    {
+        ShowTurn(false);
         displayAnimation.Play(isMyWin ? "PvP_FinishWinLostConnection" : "PvP_FinishLostConnection");
+    }
 
     public void OnClickQuitMatch3() => EventManager.Instance.Call<IMatch3PvPHandler>(handler => handler.ExitFromMatch());
 

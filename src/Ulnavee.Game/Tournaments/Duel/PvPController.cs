@@ -193,6 +193,31 @@ public sealed class PvPController : Component, IMatch3PvPHandler
         }
     }
 
+    /// <summary>The server has been asked for this duel's result and has not answered it yet.</summary>
+    public bool RulingAwaited { get; private set; }
+
+    /// <summary>The result as the server ruled it, or as this board showed it when no answer came; null until then.</summary>
+    public DuelRuling? Ruling { get; private set; }
+
+    /// <summary>Heard once, when the result that the server was asked for is known, or is known never to come.</summary>
+    public event Action<PvPController>? Ruled;
+
+    /// <summary>The duel's result is now the server's to give.</summary>
+    public void AwaitRuling() => RulingAwaited = Ruling == null;
+
+    /// <summary>The result that the server gave, or that this board showed for want of an answer.</summary>
+    public void TakeRuling(bool won, int points)
+    {
+        if (!RulingAwaited)
+        {
+            return;
+        }
+
+        RulingAwaited = false;
+        Ruling = new DuelRuling(won, points);
+        Ruled?.Invoke(this);
+    }
+
     public void FinishMatch() => HUDPvPController.Existing?.Finish(PlayerWinner, PlayerWinner ? PlayerMatchPoints : OpponentMatchPoints);
 
     /// <summary>The end panel that says that the rival left, and that the win is this player's.</summary>

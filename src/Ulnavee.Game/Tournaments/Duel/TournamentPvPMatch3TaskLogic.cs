@@ -45,6 +45,15 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     /// </summary>
     private readonly HashSet<int> _takenOpponentSteps = [];
 
+    /// <summary>The asks for a result that wait for their time; the server's word that it has ruled cuts the wait short.</summary>
+    private Action? _askAgain;
+
+    /// <summary>
+    /// The server said on the line that it ruled while an ask was on its way: should that ask come back still pending, the
+    /// next one goes at once.
+    /// </summary>
+    private bool _rulingHeard;
+
     public int isOpponentAndMeReady => _isOpponentAndMeReady;
 
     private TournamentPvPEventItem Event => _tournamentPvPEventItem ?? throw new InvalidOperationException("The duel's part has no event.");
@@ -102,6 +111,7 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
     {
         _isOpponentAndMeReady = 0;
         _takenOpponentSteps.Clear();
+        _rulingHeard = false;
     }
 
     public void IReadyToBattle()
@@ -140,17 +150,22 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             return;
         }
 
-        if (isFullBattle && Controller is { } controller)
+        var controller = Controller;
+        if (isFullBattle && controller != null)
         {
             Event.CurrentSocketServer?.SendMessage(new FinishBattle { score = controller.PlayerMatchPoints, opponentScore = controller.OpponentMatchPoints });
         }
 
-        Claim(battle.id, isWin, isFullBattle, ScoreClaimTries + LateClaimTries, Controller is { WaitedForRival: true }, answer =>
+        controller?.AwaitRuling();
+        Claim(battle.id, isWin, isFullBattle, ScoreClaimTries + LateClaimTries, controller is { WaitedForRival: true }, answer =>
         {
             if (answer != null && PVPState.battle?.id == battle.id)
             {
                 Controller?.ShowVerdict(answer.win);
             }
+
+            // Without an answer, the result is the one this board showed.
+            controller?.TakeRuling(answer?.win ?? isWin, answer?.change ?? 0);
         });
     }
 
@@ -171,7 +186,9 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             return;
         }
 
-        Claim(battle.id, false, false, ScoreClaimTries + LateClaimTries, Controller is { WaitedForRival: true }, answer =>
+        var controller = Controller;
+        controller?.AwaitRuling();
+        Claim(battle.id, false, false, ScoreClaimTries + LateClaimTries, controller is { WaitedForRival: true }, answer =>
         {
             var won = answer is { win: true };
             if (!won)
@@ -183,6 +200,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
             {
                 Controller?.ShowVerdict(won);
             }
+
+            controller?.TakeRuling(won, answer?.change ?? 0);
         });
     }
 
@@ -198,11 +217,26 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         {
             if (answer is { pending: true } && triesLeft > 1)
             {
-                var wait = triesLeft > LateClaimTries ? ScoreClaimSeconds : LateClaimSeconds;
-                InvokeHelper.Invoke(() => Claim(battle, isWin, isFullBattle, triesLeft - 1, waited, then), wait);
+                // Asked once, by whichever comes first: the wait's end, or word from the line that the server has ruled.
+                var asked = false;
+                void AskAgain()
+                {
+                    if (!asked)
+                    {
+                        asked = true;
+                        _askAgain -= AskAgain;
+                        Claim(battle, isWin, isFullBattle, triesLeft - 1, waited, then);
+                    }
+                }
+
+                _askAgain += AskAgain;
+                var wait = _rulingHeard ? 0 : triesLeft > LateClaimTries ? ScoreClaimSeconds : LateClaimSeconds;
+                _rulingHeard = false;
+                InvokeHelper.Invoke(AskAgain, wait);
                 return;
             }
 
+            _rulingHeard = false;
             var verdict = answer is { pending: false } ? answer : null;
             if (verdict is { counted: true })
             {
@@ -265,7 +299,8 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
 
     /// <summary>
     /// The rival left, by its own hand or because the server waited for its line in vain: the duel ends, won, unless it
-    /// is over already.
+    /// is over already. The server has ruled by then, so a result that this game waits for is asked for now, not at the
+    /// next ask's time.
     /// </summary>
     private void OnOpponentQuit()
     {
@@ -273,7 +308,10 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         if (Controller is { } controller)
         {
             controller.OpponentLeft = true;
+            _rulingHeard = controller.RulingAwaited && _askAgain == null;
         }
+
+        _askAgain?.Invoke();
     }
 
     /// <summary>Queues a step once, in step order; one seen before is dropped.</summary>

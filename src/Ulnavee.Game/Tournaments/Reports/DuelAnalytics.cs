@@ -74,7 +74,21 @@ public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IPurchaseReportHand
         }
     }
 
-    public void OnFinishPvp(PvPController controller) => Send(controller, controller.PlayerWinner, _finishExitCode);
+    /// <summary>
+    /// A duel whose result the server rules is reported once it has ruled, with the result and the points that it gave,
+    /// whatever duel begins meanwhile; one with nothing on the line, at once, as this board ended it.
+    /// </summary>
+    public void OnFinishPvp(PvPController controller)
+    {
+        if (controller.RulingAwaited && _dto is { } record)
+        {
+            _dto = null;
+            controller.Ruled += ruled => Send(record, ruled, ruled.Ruling?.Won ?? ruled.PlayerWinner, _finishExitCode);
+            return;
+        }
+
+        Send(controller, controller.Ruling?.Won ?? controller.PlayerWinner, _finishExitCode);
+    }
 
     public void OnLeavePvp(PvPController controller) => Send(controller, won: false, _leaveExitCode);
 
@@ -97,11 +111,20 @@ public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IPurchaseReportHand
         }
 
         _dto = null;
+        Send(record, controller, won, exitCode);
+    }
+
+    private void Send(PvpTournamentMatchDto record, PvPController controller, bool won, int exitCode)
+    {
         record.isWon = won;
         record.exitCode = exitCode;
         var tournament = controller.tournamentPvP;
-        record.battlePoints = tournament?.lastAddedScores ?? 0;
-        record.battlePointsRating = tournament?.GetPvPScores() ?? 0;
+
+        // A duel that the server rules adds its points only through the ruling: one left before it added none, whatever an
+        // earlier duel added.
+        record.battlePoints = controller.Ruling?.Points ?? (RuledOnServer(controller) ? 0 : tournament?.lastAddedScores ?? 0);
+        // The cup's score as it stands, the ruling's points in it, though the server may not have said yet that the player joined.
+        record.battlePointsRating = tournament?.GetTournamentPartByType(M3TournamentType._pvp)?.Scores ?? 0;
         record.boostsOnLevel = 0;
         record.coinsSpent = 0;
         record.gross = _grossBeforeLevel;
@@ -110,4 +133,6 @@ public sealed class PvpAnalyticsImpl : Asset, IPvpAnalytics, IPurchaseReportHand
         record.bundleVersion = AnalyticsFacts.BundleVersion;
         DevToDevSystem.Existing?.Custom(record);
     }
+
+    private static bool RuledOnServer(PvPController controller) => controller.tournamentPvPMatch is { HasResultOnServer: true };
 }

@@ -66,5 +66,9 @@ public sealed class DuelVerdictTests : GameTest
         Assert.Equal(0, duel.WaitForServersPayment(battle, "the loss"));
         Assert.Equal((0, 0L), (DuelDriver.Event.GetPvPScores(), duel.ServersCupScore()));
         Assert.Equal(energy - 1, GameManager.Managers.EnergyManager.Energy);
+
+        // Reported once, as the server ruled it: lost, and nothing paid.
+        var match = Assert.Single(Ulnavee.Game.Tests.Analytics.JournalReading.All("PVPTournamentMatch"));
+        Assert.Equal((0, 0, 0), ((int)match["Win"]!, (int)match["BattlePoints"]!, (int)match["BattlePoitnsRating"]!));
     }
 }

@@ -285,12 +285,13 @@ public sealed class LostConnectionFinishMatchState : State
 
     public override void OnEnterState()
     {
+        // The result first, then the report of the finish: one that the server is asked for is reported once it rules.
         var owner = Owner;
-        owner.OnMatchFinish();
         if (owner.OpponentLeft)
         {
             owner.PlayerWinner = true;
             owner.SaveTournamentPoint(true, false);
+            owner.OnMatchFinish();
             owner.FinishMatchOpponentLeft();
             return;
         }
@@ -298,6 +299,7 @@ public sealed class LostConnectionFinishMatchState : State
         if (owner.tournamentPvPMatch.HasResultOnServer)
         {
             owner.AwaitVerdict();
+            owner.OnMatchFinish();
             return;
         }
 
@@ -309,6 +311,7 @@ public sealed class LostConnectionFinishMatchState : State
             GameManager.Managers.EnergyManager.AddEnergy(1);
         }
 
+        owner.OnMatchFinish();
         owner.FinishMatchLostConnection();
     }
 }
