@@ -4,6 +4,7 @@ using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
@@ -12,6 +13,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Duel;
 
@@ -21,9 +23,9 @@ namespace Ulnavee.Game.Tournaments.Duel;
 /// </summary>
 public sealed class TournamentPvPEventItem : TournamentEventItem
 {
-    public const string LoadingDialog = "PvPTournamentLoadingDialog";
-    private const string EnergyShopDialog = "EnergyShopDialog";
-    private const string ServiceDialog = "ServiceDialog";
+    public const string LoadingDialog = TournamentsDialogs.DIALOG_PvP_TOURNAMENT_LOADING;
+    private const string EnergyShopDialog = EconomyDialogs.DIALOG_ENERGY_SHOP;
+    private const string ServiceDialog = UIConstants.SERVICE_DIALOG;
 
     /// <summary>The duel's level; both machines play it.</summary>
     public const int BattleLevel = 65000;
