@@ -130,7 +130,7 @@ public sealed class VDHintDialog : BaseDialogEventDialog<VDEventItem>
 /// <summary>Says at the Valentine event's end that the prizes reached and not claimed have been given.</summary>
 public sealed class VDEndDialog : BaseDialogEventDialog<VDEventItem>
 {
-        [Bind] private bool _openInboxDialog;
+    [Bind] private bool _openInboxDialog;
 
     protected override void OnOpen(object?[] param)
     {

@@ -1,6 +1,5 @@
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Server;
@@ -19,7 +18,7 @@ public sealed class PvPTournamentRatingDialog : ScooterTournamentRatingDialog
 {
     public const string DialogId = "PvPTournamentRatingDialog";
     public const string BoosterInfoDialog = "PvPTournamentBoosterInfoDialog";
-    private const string EnergyShopDialog = EconomyDialogs.DIALOG_ENERGY_SHOP;
+    private const string EnergyShopDialog = Economy.EconomyDialogs.DIALOG_ENERGY_SHOP;
 
     [Bind] private SceneObject? _inputBlockerObject;
     [Bind] private UIBuyBoostersPanel? _buyBoostersPanel;

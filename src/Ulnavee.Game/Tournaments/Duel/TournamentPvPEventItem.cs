@@ -4,7 +4,6 @@ using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy.Currencies;
-using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Server;
@@ -13,7 +12,6 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Saves;
 using Ulnavee.Game.Tournaments.Duel.Socket;
 using Ulnavee.Game.UI.Dialogs;
-using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Tournaments.Duel;
 
@@ -24,8 +22,8 @@ namespace Ulnavee.Game.Tournaments.Duel;
 public sealed class TournamentPvPEventItem : TournamentEventItem
 {
     public const string LoadingDialog = TournamentsDialogs.DIALOG_PvP_TOURNAMENT_LOADING;
-    private const string EnergyShopDialog = EconomyDialogs.DIALOG_ENERGY_SHOP;
-    private const string ServiceDialog = UIConstants.SERVICE_DIALOG;
+    private const string EnergyShopDialog = Economy.EconomyDialogs.DIALOG_ENERGY_SHOP;
+    private const string ServiceDialog = UI.Windows.UIConstants.SERVICE_DIALOG;
 
     /// <summary>The duel's level; both machines play it.</summary>
     public const int BattleLevel = 65000;
