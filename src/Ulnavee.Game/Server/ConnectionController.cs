@@ -22,7 +22,7 @@ public sealed class ConnectionController : ComponentSingleton<ConnectionControll
         var isConnected = IsInternetReachable() && IsGameConnectedToServer();
         if (!isConnected && openPopUpIfNotReachable)
         {
-            DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.ActionRequireNetwork);
+            DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.ActionRequireNetwork);
         }
 
         return isConnected;

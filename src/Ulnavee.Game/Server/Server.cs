@@ -3,12 +3,14 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Server.Endpoints;
 using Ulnavee.Game.Server.Requests;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Server;
 
@@ -37,7 +39,7 @@ public sealed class Server : ComponentSingleton<Server>
             ConstantsNetwork.GS_TIMEOUT);
 
     public void ShowLostConnectionPopup(Action? onReconnect) =>
-        DialogManager.Instance.Open("LostConnectionDialog", _ => onReconnect?.Invoke(), TypeMessage.FirstLoad);
+        DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, _ => onReconnect?.Invoke(), TypeMessage.FirstLoad);
 
     /// <summary>Sends a request that the caller has built, to any server.</summary>
     public void SendRequest(HttpCall request, Action<HttpAnswer>? response) => StartRoutine(Exchange(request, response));
@@ -117,11 +119,11 @@ public sealed class Server : ComponentSingleton<Server>
 
         if (IsBelow(ConstantsNetwork.GetPlatformType() + LeastSuffix))
         {
-            DialogManager.Instance.Open("ForcedUpdateDialog");
+            DialogManager.Instance.Open(CoreDialogs.DIALOG_FORCED_UPDATED);
         }
         else if (IsBelow(ConstantsNetwork.GetPlatformType()))
         {
-            DialogManager.Instance.Open("RecommendedUpdateDialog", _ => callback());
+            DialogManager.Instance.Open(CoreDialogs.DIALOG_RECOMMENDED_UPDATED, _ => callback());
         }
         else
         {

@@ -1,6 +1,7 @@
 using Ulnavee.Game.Core.Texts;
 using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Storage.Resources;
+using Ulnavee.Game.Tutorials;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Social;
@@ -8,7 +9,7 @@ namespace Ulnavee.Game.Social;
 /// <summary>Asks the player to sign in to the social network, for a reward of coins the first time.</summary>
 public sealed class FacebookSignInDialog : BaseDialog
 {
-    private const string TutorialDialog = "GameFUEDialog";
+    private const string TutorialDialog = TutorialsDialogs.DIALOG_GAME_FUE;
 
     /// <summary>The reward.</summary>
     [Bind] private Label rewardMoneyLabel = null!;

@@ -80,7 +80,7 @@ public partial class TeamsController : Asset, IGameServerEventHandler
     [Bind] private string badgeBackSelectionPopupId = "TeamBadgeBackSelectionDialog";
 
     /// <summary>The question before leaving a team.</summary>
-    [Bind] private string serviceTeamPopupId = "TeamLeaveDialog";
+    [Bind] private string serviceTeamPopupId = TeamsDialogs.DIALOG_TEAM_LEAVE;
 
     [Bind] private string _inviteTitleKey = "Teams.Invite.Title";
 

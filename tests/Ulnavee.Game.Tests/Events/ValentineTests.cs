@@ -221,6 +221,11 @@ public sealed class ValentineTests : LevelFlowTest
         Game.WaitUntil(() => Dialogs.IsDialogueOpened("VDEndDialog"), 10, "the end dialog");
         Assert.False(Valentine.IconShown);
 
+        // Closing the end dialog leads to the inbox where the prizes wait.
+        Game.Advance(0.6f);
+        Game.Tap("VDEndDialog/Panel/Close");
+        Game.WaitUntil(() => Dialogs.IsDialogueOpened("LivesInboxDialog"), 10, "the inbox");
+
         Game.KillAndRestart(TimeSpan.FromMinutes(1));
         Game.BootToMap();
         SkipOpeningScene();

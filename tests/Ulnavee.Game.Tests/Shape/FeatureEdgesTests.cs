@@ -163,7 +163,7 @@ public sealed partial class FeatureEdgesTests(ITestOutputHelper output)
         return new Edge(line[..arrow].Trim(), line[(arrow + 4)..colon].Trim(), line[(colon + 1)..].Trim());
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Ulnavee.slnx")))

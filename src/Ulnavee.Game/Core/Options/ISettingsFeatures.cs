@@ -3,7 +3,8 @@ namespace Ulnavee.Game.Core.Options;
 /// <summary>
 /// What the settings dialog asks of the features: the board's sound, the pushes, the social network's account, the
 /// store's game services, the avatar shop and the rating, and whether each of those buttons has a dialog to lead to.
-/// The game's make-up answers it, so that the settings name no feature's dialog.
+/// The game's make-up answers it, so that the settings name no feature's dialog. The tournaments' leaderboards open the
+/// avatar shop through it too.
 /// </summary>
 public interface ISettingsFeatures
 {

@@ -9,6 +9,7 @@ using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
 using static Ulnavee.Game.Events.OneReel.OneReelShowConstants;
@@ -23,7 +24,7 @@ namespace Ulnavee.Game.Events.OneReel;
 /// </summary>
 public sealed class OneReelShowDialog : BaseDialogEventDialog<OneReelShowEventItem>
 {
-    private const string MascotDialog = "Match3ZarerDialog";
+    private const string MascotDialog = Match3Dialogs.DIALOG_MATCH3_ZARER;
     private const float MachineScale = 0.9f;
     private const float SpinSoundDelay = 0.3f;
     private const float SpinnerFade = 0.2f;

@@ -19,7 +19,7 @@ public sealed class PiggyBankMatch3PartDialog : BaseDialogEventDialog<PiggyBankE
 {
     public const string ZARER_ANIMATION_NAME = "safe_action";
     public const string ZARER_ANIMATION_IDLE_NAME = "safe_idle";
-    private const string ZarerDialogName = "Match3ZarerDialog";
+    private const string ZarerDialogName = Match3Dialogs.DIALOG_MATCH3_ZARER;
 
     /// <summary>Seconds from the opening to the coins' flight.</summary>
     [Bind] private float _flyAnimationDelay = 1f;

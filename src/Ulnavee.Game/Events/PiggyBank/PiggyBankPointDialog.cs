@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.UI.Dialogs;
 
 namespace Ulnavee.Game.Events.PiggyBank;
@@ -15,7 +16,7 @@ public sealed class PiggyBankPointDialog : BaseDialogEventDialog<PiggyBankEventI
 {
     public const string ZARER_ANIMATION_NAME = "safe_action";
     public const string ZARER_ANIMATION_IDLE_NAME = "safe_idle";
-    private const string ZarerDialogName = "Match3ZarerDialog";
+    private const string ZarerDialogName = Match3Dialogs.DIALOG_MATCH3_ZARER;
     private const string HalfflowText = "PiggyBankPointPopup.HalfflowText1";
     private const string FullText = "PiggyBankPointPopup.Text";
 

@@ -6,6 +6,7 @@ using Ulnavee.Game.Events.Model;
 using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Events.Windows;
 using Ulnavee.Game.Match3.Flow.Dialogs;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Windows;
@@ -45,8 +46,8 @@ public class RewardForNLevelsDialog : BaseDialogEventDialog<SpecialEventItem>
     {
         if (_showZarer)
         {
-            DialogManager.Instance.Open("Match3ZarerDialog");
-            DialogManager.Instance.GetDialogByName<Match3ZarerDialog>("Match3ZarerDialog")?.PlayAnimation("happy_action", "happy_idle");
+            DialogManager.Instance.Open(Match3Dialogs.DIALOG_MATCH3_ZARER);
+            DialogManager.Instance.GetDialogByName<Match3ZarerDialog>(Match3Dialogs.DIALOG_MATCH3_ZARER)?.PlayAnimation("happy_action", "happy_idle");
         }
     }
 
@@ -54,7 +55,7 @@ public class RewardForNLevelsDialog : BaseDialogEventDialog<SpecialEventItem>
     {
         if (_showZarer)
         {
-            DialogManager.Instance.GetDialogByName<BaseDialog>("Match3ZarerDialog")?.Close();
+            DialogManager.Instance.GetDialogByName<BaseDialog>(Match3Dialogs.DIALOG_MATCH3_ZARER)?.Close();
         }
     }
 

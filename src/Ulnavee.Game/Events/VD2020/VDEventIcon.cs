@@ -132,7 +132,7 @@ public sealed class UIVDIconElement : UISpecialEventIcon
         }
 
         DialogManager.Instance.Open(UIConstants.ISLAND_NO_CONNECTION, null);
-        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp("UIRoot", buttonId));
+        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp(UIConstants.WINDOW_UI_ROOT, buttonId));
         return false;
     }
 }

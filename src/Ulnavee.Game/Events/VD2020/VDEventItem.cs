@@ -13,6 +13,7 @@ using Ulnavee.Game.Events.Parts;
 using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Offers.Purchases;
 using Ulnavee.Game.Scripts.Nodes;
+using Ulnavee.Game.Scripts;
 using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.Storage;
 using Ulnavee.Game.Storage.Resources;
@@ -285,7 +286,7 @@ public sealed class VDEventItem : SpecialEventItem, IModicatorHandler, IChecked
             saved.isEventEnd = true;
             if (GetPart<VDFinishCutScenePart>() is { } cutScene && GameManager.SceneModule.CurrentScene == Constants.Scenes.Garden)
             {
-                DialogManager.Instance.OpenInQueue("CutSceneDialog", null, cutScene.QuestIdToStart);
+                DialogManager.Instance.OpenInQueue(ScriptsDialogs.DIALOG_CUTSCENE_DIALOG, null, cutScene.QuestIdToStart);
             }
 
             var converted = ConvertLeftRewards();

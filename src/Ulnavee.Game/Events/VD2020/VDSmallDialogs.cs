@@ -7,6 +7,7 @@ using Ulnavee.Game.Match3.Flow;
 using Ulnavee.Game.Scripts.Nodes;
 using Ulnavee.Game.Storage.Content;
 using Ulnavee.Game.UI.Dialogs;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Events.VD2020;
 
@@ -79,7 +80,7 @@ public sealed class VDStartDialog : BaseDialogEventDialog<VDEventItem>
         }
         else if (_m3CondStatus || (!_questCondStatus && _enoughKeysStatus))
         {
-            DialogManager.Instance.Open("JournalDialog", null);
+            UIMainController.MapDisplay?.ForceOpenJournal();
         }
         else
         {
@@ -129,8 +130,6 @@ public sealed class VDHintDialog : BaseDialogEventDialog<VDEventItem>
 /// <summary>Says at the Valentine event's end that the prizes reached and not claimed have been given.</summary>
 public sealed class VDEndDialog : BaseDialogEventDialog<VDEventItem>
 {
-    private const string InboxDialog = "LivesInboxDialog";
-
     [Bind] private bool _openInboxDialog;
 
     protected override void OnOpen(object?[] param)
@@ -146,7 +145,7 @@ public sealed class VDEndDialog : BaseDialogEventDialog<VDEventItem>
     {
         if (_openInboxDialog)
         {
-            DialogManager.Instance.Open(InboxDialog, null);
+            DialogManager.Instance.Open(WatchedDialogs.Inbox, null);
         }
 
         base.OnDeclineButtonClick();

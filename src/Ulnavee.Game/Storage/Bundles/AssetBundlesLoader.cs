@@ -7,6 +7,7 @@ using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Storage.Bundles;
 
@@ -387,7 +388,7 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         var dialogs = ManagerLocator.Get<IDialogManager>();
         if (GameManager.SceneModule is { IsInitialLoading: false, loadingInProgress: true } scenes)
         {
-            dialogs.Open("IslandNoConnectionDialog", _ =>
+            dialogs.Open(UIConstants.ISLAND_NO_CONNECTION, _ =>
             {
                 scenes.ClearCommands();
                 scenes.LoadGameScene(StorageController.Instance.SavesData.LastScene, saveProgress: false, reset: true);
@@ -395,7 +396,7 @@ public sealed class AssetBundlesLoader : ComponentSingleton<AssetBundlesLoader>
         }
         else
         {
-            dialogs.Open("LostConnectionDialog", result => TryReloadFailesBundles(result, loadType), TypeMessage.CheckConnection);
+            dialogs.Open(UIConstants.DIALOG_LOST_CONNECTION, result => TryReloadFailesBundles(result, loadType), TypeMessage.CheckConnection);
         }
     }
 

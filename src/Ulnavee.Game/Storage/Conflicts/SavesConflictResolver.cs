@@ -2,6 +2,7 @@ using Ulnavee.Game.Analytics;
 using Ulnavee.Game.Core.Devices;
 using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Services;
+using Ulnavee.Game.Core;
 using Ulnavee.Game.Server;
 using Ulnavee.Game.Server.Accounts;
 using Ulnavee.Game.Server.State;
@@ -86,7 +87,7 @@ public sealed class SavesConflictResolver
         if (result == ResolveResult.GetServerSaves && IsFromNewerBuild(conflict.ServerState!))
         {
             IsUpdateRequired = true;
-            DialogManager.Instance.Open("ForcedUpdateDialog");
+            DialogManager.Instance.Open(CoreDialogs.DIALOG_FORCED_UPDATED);
             return;
         }
 

@@ -7,6 +7,7 @@ using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.Storage.Serialization;
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Storage.Saves;
 
@@ -166,7 +167,7 @@ public sealed class LocalStorage
         MainThread.Post(() =>
         {
             DebugLog.Info(message);
-            DialogManager.Instance.Open("LostConnectionDialog", null, TypeMessage.InsufficientMemory);
+            DialogManager.Instance.Open(UIConstants.DIALOG_LOST_CONNECTION, null, TypeMessage.InsufficientMemory);
         });
     }
 

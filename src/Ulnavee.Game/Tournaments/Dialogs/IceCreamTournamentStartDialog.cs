@@ -15,7 +15,7 @@ public sealed class IceCreamTournamentStartDialog : BaseDialog
 
     /// <summary>Characters that would cover the rules dialog.</summary>
     [Bind] private List<SceneObject> overlapSkeletons = [];
-    [Bind] private string _infoDialogId = "ScooterTournamentInfoDialog";
+    [Bind] private string _infoDialogId = TournamentsDialogs.DIALOG_SCOOTER_TOURNAMENT_INFO;
 
     private TournamentEventItem? _tournamentEventItem;
     private TournamentPart? _tournamentPart;

@@ -1,4 +1,6 @@
+using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Localisation;
+using Ulnavee.Game.Core.Options;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Utilities;
 using Ulnavee.Game.Economy;
@@ -21,7 +23,6 @@ namespace Ulnavee.Game.Tournaments.Dialogs;
 /// </summary>
 public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEventItem>
 {
-    public const string AvatarShopDialog = "AvatarShopDialog";
     private const float TimerPeriod = 1f;
     private const int SecondsInMinute = 60;
     private const int SecondsInHour = 3600;
@@ -52,7 +53,7 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
     [Bind] protected SceneObject? ShineEffectGO;
 
     /// <summary>The dialog that the rules button opens.</summary>
-    [Bind] protected string _infoDialogId = "ScooterTournamentInfoDialog";
+    [Bind] protected string _infoDialogId = TournamentsDialogs.DIALOG_SCOOTER_TOURNAMENT_INFO;
 
     /// <summary>One character for each goal; the chosen goal's is shown.</summary>
     [Bind] protected List<TournamentGoalObject> _goalSkeletons = [];
@@ -81,7 +82,15 @@ public class ScooterTournamentRatingDialog : BaseDialogEventDialog<TournamentEve
 
     public virtual void SetTournamentPart(TournamentEventItem tournament) => _tournamentPart = tournament.GetFirstTournament();
 
-    public virtual void OnEditNameClicked() => ReopenAfter(AvatarShopDialog);
+    public virtual void OnEditNameClicked()
+    {
+        var (tournament, id) = (_specialEvent, nameId);
+        Close();
+        AvatarShop.OpenAvatarShop(() => DialogManager.Instance.Open(id, null, tournament));
+    }
+
+    /// <summary>Where the player changes name and picture; the game's make-up knows the shop's dialog.</summary>
+    protected static ISettingsFeatures AvatarShop => GameMakeUp.Current.SettingsFeatures;
 
     public virtual void ReloadLeaderBoard() => _tournamentPart?.GetLeaderBoard(RecieveCallbackAndUpdateLeaderboard);
 

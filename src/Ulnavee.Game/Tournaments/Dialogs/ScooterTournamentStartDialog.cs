@@ -13,7 +13,7 @@ namespace Ulnavee.Game.Tournaments.Dialogs;
 /// </summary>
 public sealed class ScooterTournamentStartDialog : BaseDialogEventDialog<TournamentEventItem>
 {
-    public const string InfoDialog = "ScooterTournamentInfoDialog";
+    public const string InfoDialog = TournamentsDialogs.DIALOG_SCOOTER_TOURNAMENT_INFO;
     private const int DefaultGoal = (int)TournamentGoals.DARKBLUE;
     private const int ArgumentsWithShownFlag = 3;
 

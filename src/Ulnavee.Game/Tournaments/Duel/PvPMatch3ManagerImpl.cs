@@ -27,10 +27,10 @@ public sealed class PvPMatch3ManagerImpl : FueMatch3ManagerImpl
     public override AdditionalMatch3Data? GetMatch3Data(Match3Type type, string promoType) => null;
 
     /// <summary>Both players' panels, the rounds and the turn timer round the board.</summary>
-    public override string HudDialog => "HUDPvPController";
+    public override string HudDialog => TournamentsDialogs.HUD_PVP_CONTROLLER;
 
     /// <summary>Leaving a duel gives it up to the other side, which the duel's own dialog says.</summary>
-    public override string QuitDialog => "QuitMatch3PvPDialog";
+    public override string QuitDialog => TournamentsDialogs.DIALOG_QUIT_MATCH3_PVP;
 
     /// <summary>The duel's first-sight tips point at its booster's button on the duel's display.</summary>
     public override Button? TipsBoosterButton => HUDPvPController.Existing?.boosterActivateButton;

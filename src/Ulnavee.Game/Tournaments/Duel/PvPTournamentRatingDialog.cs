@@ -18,7 +18,7 @@ public sealed class PvPTournamentRatingDialog : ScooterTournamentRatingDialog
 {
     public const string DialogId = "PvPTournamentRatingDialog";
     public const string BoosterInfoDialog = "PvPTournamentBoosterInfoDialog";
-    private const string EnergyShopDialog = "EnergyShopDialog";
+    private const string EnergyShopDialog = Economy.EconomyDialogs.DIALOG_ENERGY_SHOP;
 
     [Bind] private SceneObject? _inputBlockerObject;
     [Bind] private UIBuyBoostersPanel? _buyBoostersPanel;

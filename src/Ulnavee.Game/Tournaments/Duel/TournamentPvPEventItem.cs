@@ -21,9 +21,9 @@ namespace Ulnavee.Game.Tournaments.Duel;
 /// </summary>
 public sealed class TournamentPvPEventItem : TournamentEventItem
 {
-    public const string LoadingDialog = "PvPTournamentLoadingDialog";
-    private const string EnergyShopDialog = "EnergyShopDialog";
-    private const string ServiceDialog = "ServiceDialog";
+    public const string LoadingDialog = TournamentsDialogs.DIALOG_PvP_TOURNAMENT_LOADING;
+    private const string EnergyShopDialog = Economy.EconomyDialogs.DIALOG_ENERGY_SHOP;
+    private const string ServiceDialog = UI.Windows.UIConstants.SERVICE_DIALOG;
 
     /// <summary>The duel's level; both machines play it.</summary>
     public const int BattleLevel = 65000;

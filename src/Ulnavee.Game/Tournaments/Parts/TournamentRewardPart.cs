@@ -20,7 +20,7 @@ namespace Ulnavee.Game.Tournaments.Parts;
 /// </summary>
 public class TournamentRewardPart : TournamentPart
 {
-    public const string DefaultResultWindow = "ScooterTournamentResultDialog";
+    public const string DefaultResultWindow = TournamentsDialogs.DIALOG_SCOOTER_TOURNAMENT_RESULT;
 
     /// <summary>The result dialog; the scooter tournament's when empty.</summary>
     [DialogId] public string resultWindow = "";

@@ -114,7 +114,7 @@ public class TeamsTournamentMainDialog : ScooterTournamentRatingDialog
     {
         var (tournament, id) = (_specialEvent, nameId);
         Close();
-        DialogManager.Instance.Open(AvatarShopDialog, _ =>
+        AvatarShop.OpenAvatarShop(() =>
         {
             DialogManager.Instance.Open(id, null, tournament);
             DialogManager.Instance.GetDialogByName<TeamsTournamentMainDialog>(id)?.ToggleGroup?.OpenTab(1);

@@ -11,6 +11,6 @@ public static class WatchedDialogs
     /// <summary>The level's retry window: closing the windows while it is still open is reported.</summary>
     public static string RetryWindow { get => GameMakeUp.Told(ref field); set; } = "";
 
-    /// <summary>The lives inbox, which a container declines as its last request goes.</summary>
+    /// <summary>The lives inbox, which a container declines as its last request goes, and which an event's end may open.</summary>
     public static string Inbox { get => GameMakeUp.Told(ref field); set; } = "";
 }

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Flow;
 using Ulnavee.Game.Core.Randomizing;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
+using Ulnavee.Game.DevTools;
 using Ulnavee.Game.Match3.Creator;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Model;
@@ -26,7 +27,7 @@ namespace Ulnavee.Game.Match3.Flow.Cheats;
 /// </summary>
 public sealed class CheatsLogic : ComponentSingleton<CheatsLogic>
 {
-    private const string EditorBundle = "m3creator";
+    private const string EditorBundle = DevToolsBundles.LevelCreator;
     private const string EditorTemplate = "M3Creator";
 
     [Bind] public SceneObject devPanel = null!;

@@ -3,6 +3,7 @@ using Ulnavee.Game.Core.Localisation;
 using Ulnavee.Game.Core.Services;
 using Ulnavee.Game.Core.Settings;
 using Ulnavee.Game.Core.Sounds;
+using Ulnavee.Game.Economy;
 using Ulnavee.Game.Match3.Board;
 using Ulnavee.Game.Match3.Board.Sounds;
 using Ulnavee.Game.Match3.Board.View;
@@ -61,7 +62,7 @@ public sealed class TryLevelAgainDialog : BaseDialog
         else
         {
             LevelExit.Hud?.HideZarer(false);
-            DialogManager.Instance.Open("MoreLivesDialog", _ => DialogManager.Instance.Open(nameof(TryLevelAgainDialog), null, false));
+            DialogManager.Instance.Open(EconomyDialogs.DIALOG_MORE_LIVES, _ => DialogManager.Instance.Open(nameof(TryLevelAgainDialog), null, false));
         }
 
         OnAcceptButtonClick();

@@ -23,7 +23,7 @@ public abstract class LevelStartWindow : Asset, IBaseTypeWindow
     private const string TitleKey = "TasksForLevelWindow.TitleFmt";
     private const string PlayKey = "TasksForLevelWindow.Play";
     private const string Sheet = "Common";
-    private const string TutorialDialog = "GameFUEDialog";
+    private const string TutorialDialog = TutorialsDialogs.DIALOG_GAME_FUE;
     private const string LevelStarTutorial = "vq_levelStar";
     private const float PreviewReturnDelay = 0.25f;
 

@@ -23,7 +23,7 @@ public abstract class MobileStorePaymentSystem : IPaymentSystem, IStoreListener
     /// <summary>How long the wait dialog stays over a store that says nothing before the purchase counts as failed.</summary>
     public const float StoreSilenceSeconds = 120f;
 
-    private const string WaitDialog = "WaitBackgroundDialog";
+    private const string WaitDialog = UIConstants.DIALOG_WAIT_BACKGROUND;
     private const string LogPrefix = "       ----------       [MobileStorePaymentSystem.ProcessPurchase]:::: ";
 
     // The store hands these over once per process, as a platform's store does.

@@ -1,5 +1,6 @@
 using Ulnavee.Game.UI.Dialogs;
 using Ulnavee.Game.UI.Generic;
+using Ulnavee.Game.UI.Windows;
 
 namespace Ulnavee.Game.Offers.Purchases.Store;
 
@@ -26,5 +27,5 @@ public sealed class StoreCheat : IIapProductHandler
     public void OnProductStatusChanged(IIapProduct product, TXN_RESULT result) => Log.Info($"Test purchase of {product.Key}: {result}");
 
     public void OnProductPurchased(IIapProduct product, bool sandbox) =>
-        DialogManager.Instance.Open("SuccessDialog", null, TypeMessage.IAPSuccessful);
+        DialogManager.Instance.Open(UIConstants.DIALOG_SUCCESS, null, TypeMessage.IAPSuccessful);
 }

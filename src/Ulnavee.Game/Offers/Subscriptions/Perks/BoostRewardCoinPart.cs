@@ -6,6 +6,7 @@ using Ulnavee.Game.Match3.Board.Session;
 using Ulnavee.Game.Match3.Flow.Dialogs;
 using Ulnavee.Game.Match3.Flow.Modes;
 using Ulnavee.Game.Match3.Rules.Logic;
+using Ulnavee.Game.Match3;
 using Ulnavee.Game.Offers.Subscriptions.Views;
 using Ulnavee.Game.Storage.Resources;
 using Ulnavee.Game.UI.Dialogs;
@@ -18,7 +19,7 @@ public sealed class BoostRewardCoinPart : Match3TaskLogicEventPart, ICoinsAnimat
 {
     private const string CoinsFlight = "M3CompleteLevelCoins";
     private const string PiggyBankFlight = "BaseFlyPiggyBank";
-    private const string CompleteLevelDialog = "CompleteLevelDialog";
+    private const string CompleteLevelDialog = Match3Dialogs.DIALOG_COMPLETE_LEVEL;
 
     /// <summary>The bonus, in percent of the level's coins.</summary>
     [Bind] private float _boostPercent = 25f;

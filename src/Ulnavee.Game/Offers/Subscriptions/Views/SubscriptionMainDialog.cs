@@ -121,7 +121,7 @@ public sealed class SubscriptionMainDialog : BaseDialog
     {
         if (_testFue)
         {
-            DialogManager.Instance.Open("GameFUEDialog", null, Tutorial, null);
+            DialogManager.Instance.Open(TutorialsDialogs.DIALOG_GAME_FUE, null, Tutorial, null);
             return;
         }
 

@@ -46,7 +46,7 @@ public sealed class UILastChanceIconLan : UISpecialEventIcon
         }
 
         DialogManager.Instance.GetDialog<BaseDialog>(UIConstants.ISLAND_NO_CONNECTION)?.Open();
-        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp("UIRoot", button_id));
+        EventManager.Instance.Call<IIslandAnalytics>(analytics => analytics.OnIslandInternetPopUp(UIConstants.WINDOW_UI_ROOT, button_id));
         return false;
     }
 }
