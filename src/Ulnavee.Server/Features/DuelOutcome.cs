@@ -58,8 +58,9 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
     /// <summary>
     /// The side that left the battle first: the one that quit; else, of the one whose connection has been gone past the
     /// bound while the other was still there, or went first of two that both went, and the one that owes a step past its
-    /// own bound, whichever passed its bound first. A side whose board has ended the duel waiting in vain for the step that its rival owes goes back to the map,
-    /// which closes its line: that line going leaves nothing, since the side owes the battle nothing more.
+    /// own bound, whichever passed its bound first. A side whose board has ended the duel waiting in vain for the step
+    /// that its rival owes goes back to the map, which closes its line: that line going leaves nothing, since the side
+    /// owes the battle nothing more.
     /// -1 while both play, or while a side may still come back.
     /// </summary>
     public static int Leaver(DuelReferee referee, long now, DuelSettings rules)
