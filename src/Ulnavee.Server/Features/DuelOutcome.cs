@@ -57,9 +57,10 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
     /// <summary>
     /// The side that left the battle first: the one that quit; else, of the one whose connection has been gone past the
-    /// bound while the other was still there and the one that owes a step past its own bound, whichever passed its bound
-    /// first. A side whose board has ended the duel waiting in vain for the step that its rival owes goes back to the map,
-    /// which closes its line: that line going leaves nothing, since the side owes the battle nothing more.
+    /// bound while the other was still there, or went first of two that both went, and the one that owes a step past its
+    /// own bound, whichever passed its bound first. A side whose board has ended the duel waiting in vain for the step
+    /// that its rival owes goes back to the map, which closes its line: that line going leaves nothing, since the side
+    /// owes the battle nothing more.
     /// -1 while both play, or while a side may still come back.
     /// </summary>
     public static int Leaver(DuelReferee referee, long now, DuelSettings rules)
@@ -81,7 +82,8 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         {
             var (gone, otherGone) = (referee.Gone[side], referee.Gone[1 - side]);
             var waitedForRival = referee.WaitedNow(side) && owed is var (owes, _) && owes == 1 - side;
-            if (gone > 0 && !waitedForRival && (otherGone == 0 || otherGone - gone >= bound) && gone + bound < leftAt)
+            // Of two lines that went and never came back, the first to go has left, whoever owed the step then.
+            if (gone > 0 && !waitedForRival && (otherGone == 0 || gone < otherGone) && gone + bound < leftAt)
             {
                 (leaver, leftAt) = (side, gone + bound);
             }
@@ -89,7 +91,10 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
 
         // Who owes the step past the mover's turn waits for the board, while the battle is being played over on it.
         var owedBound = DuelReferee.OwedBound(rules);
-        if (owed is var (owing, since) && since + owedBound < leftAt && !referee.ReplayPending(now) && !referee.NeedsReplay(rules, now))
+        // A side that owes the step and whose line went after its rival's left the battle by that step only where its bound
+        // passed while its line was still up; otherwise the rival that went first has left.
+        if (owed is var (owing, since) && since + owedBound < leftAt && !referee.ReplayPending(now) && !referee.NeedsReplay(rules, now)
+            && !(referee.Gone[1 - owing] > 0 && referee.Gone[owing] > referee.Gone[1 - owing] && since + owedBound > referee.Gone[owing]))
         {
             (leaver, leftAt) = (owing, since + owedBound);
         }
@@ -112,21 +117,22 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
         var (first, second) = (referee.Reports[0], referee.Reports[1]);
         if (first is not null && second is not null)
         {
-            if (first[0] == second[1] && first[1] == second[0])
+            // Points come only from moves that the server relayed: two counts that agree on points for a side that made
+            // no move on the board agree with each other, not with what the server saw.
+            if (first[0] == second[1] && first[1] == second[0] && !referee.GivesPointsNoMoveMade(0, first) && !referee.GivesPointsNoMoveMade(1, second))
             {
                 return ByPoints(0, first);
             }
 
             // Counts that disagree are settled by the board itself, played over again from the battle's steps; when no
-            // replay could run, by what both counts grant.
+            // replay could run, by what both counts grant, a side that made no move having none.
             return referee.Replayed is { } replayed ? ByReplay(replayed)
                 : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
-                : ByGranted(first, second);
+                : ByGranted(referee.AsMoved(0, first), referee.AsMoved(1, second));
         }
 
         // One count alone is checked by nobody: the board decides, played over again. Only when no replay could run does
-        // the count stand, held to the rival's last step count; against the server's player that gives its turns up, where
-        // no other board ever counted, a side that made no move on the board has no points to win with.
+        // the count stand, held to the rival's last step count, and a side that made no move on the board has no points in it.
         var countOverdue = now - referee.LastPlay >= bound;
         for (var side = 0; side < 2; side++)
         {
@@ -134,8 +140,7 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             {
                 return referee.Replayed is { } replayed ? ByReplay(replayed)
                     : referee.ReplayPending(now) || referee.NeedsReplay(rules, now) ? Waiting
-                    : ByLoneCount(side, [referee.Sockets[1 - side].Length > 0 || referee.MadeMoves(side) ? alone[0] : 0, alone[1]],
-                        referee.Counted[1 - side]);
+                    : ByLoneCount(side, referee.AsMoved(side, alone), referee.Counted[1 - side]);
             }
         }
 
@@ -161,7 +166,7 @@ public sealed record DuelOutcome(DuelOutcome.Kind State, int Winner, bool Full)
             return Waiting;
         }
 
-        var byPoints = ByPoints(honest, points);
+        var byPoints = ByPoints(honest, referee.AsMoved(honest, points));
         return byPoints.Winner == honest ? byPoints : new DuelOutcome(Kind.Decided, -1, Full: true);
     }
 

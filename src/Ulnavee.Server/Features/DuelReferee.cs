@@ -225,7 +225,7 @@ public sealed class DuelReferee
         {
             return Refuted == 0 && Reports switch
             {
-                [{ } first, { } second] => first[0] != second[1] || first[1] != second[0],
+                [{ } first, { } second] => first[0] != second[1] || first[1] != second[0] || GivesPointsNoMoveMade(0, first) || GivesPointsNoMoveMade(1, second),
                 [{ }, null] => LoneCountDecides(0, rules, now),
                 [null, { }] => LoneCountDecides(1, rules, now),
                 _ => false,
@@ -446,6 +446,15 @@ public sealed class DuelReferee
 
     /// <summary>Whether the side has made any move on the board: one that gave every turn up has no points on it.</summary>
     public bool MadeMoves(int side) => (Moved & (1 << side)) != 0;
+
+    /// <summary>
+    /// Whether a count of this side's board ([own, rival's]) gives points to a side that made no move on the board: it
+    /// disagrees with what the server relayed, whatever the other board says.
+    /// </summary>
+    public bool GivesPointsNoMoveMade(int side, int[] count) => (count[0] > 0 && !MadeMoves(side)) || (count[1] > 0 && !MadeMoves(1 - side));
+
+    /// <summary>A count of this side's board ([own, rival's]) with the points of a side that made no move on the board taken back to none.</summary>
+    public int[] AsMoved(int side, int[] count) => [MadeMoves(side) ? count[0] : 0, MadeMoves(1 - side) ? count[1] : 0];
 
     private void Apply(int side, string kind, DuelSettings rules)
     {

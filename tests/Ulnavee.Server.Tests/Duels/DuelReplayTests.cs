@@ -313,13 +313,7 @@ public sealed class DuelReplayFailureTests : ServerTest
         var (mover, waiter, battle) = await DuelSocket.ReadyPair(Client, Url);
         await using var _ = mover;
         await using var __ = waiter;
-        for (var step = 0; step < 3; step++)
-        {
-            await mover.Step(step, DuelSocket.Nothing);
-            await waiter.Next("gs");
-            await waiter.Step(step, DuelSocket.Nothing);
-            await mover.Next("gs");
-        }
+        await DuelSocket.PlayOut(mover, waiter);
 
         await mover.Send("finishBattle", "\"score\": 30, \"opponentScore\": 10");
         await waiter.Send("finishBattle", otherCount);

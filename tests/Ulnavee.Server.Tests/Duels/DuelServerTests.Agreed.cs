@@ -7,15 +7,15 @@ public partial class DuelServerTests
 {
     /// <summary>
     /// Two accounts of one person give every turn up, so neither side made a move on the board and both have no points,
-    /// and both boards then say that the first won 500 to 0. Counts that agree are believed without the board, so a pair
-    /// of accounts can pay one of them a win each duel.
+    /// and both boards then say that the first won 500 to 0. Counts that agree still give points that no move relayed
+    /// made, so a pair of accounts must not be paid a win by them.
     /// </summary>
-    [StoreFact(Skip = "Not mended yet: two counts that agree are never checked against the board.")]
+    [StoreFact]
     public async Task TwoBoardsThatAgreeOnPointsThatNoMoveMadeWinNothing()
     {
         await using var duel = await ReadyInTheCup();
         var (farmer, helper) = (duel.Mover, duel.Waiter);
-        await PlayOut(farmer, helper);
+        await PlayOut(farmer, helper, onlyTurnsGivenUp: true);
         await farmer.Socket.Send("finishBattle", "\"score\": 500, \"opponentScore\": 0");
         await helper.Socket.Send("finishBattle", "\"score\": 0, \"opponentScore\": 500");
         await farmer.Socket.TakenSoFar();

@@ -313,6 +313,31 @@ public partial class DuelServerTests
     }
 
     /// <summary>
+    /// The rival's game is killed in the stayer's turn; the stayer's board ends the duel, its quit is refused since the
+    /// rival is gone, and its line goes too. Neither comes back: the one that went first has left, and the stayer wins.
+    /// </summary>
+    [StoreFact]
+    public async Task WhenBothLinesGoInTheStayersTurnTheOneThatWentFirstHasLeft()
+    {
+        ScheduleTheCup();
+        var (stayer, leaver) = await ReadyPair();
+        var battle = (int)stayer.Battle["id"]!;
+        await stayer.Socket.Step(0, DuelSocket.Swap(1, 1, 1));
+        await leaver.Socket.Next("gs");
+
+        await leaver.Socket.DisposeAsync();
+        await stayer.Socket.Next("lostConnectToOpponent");
+        Clock.Now += TimeSpan.FromSeconds(12);
+        await stayer.Socket.Send("q");
+        await stayer.Socket.TakenSoFar();
+        await stayer.Socket.DisposeAsync();
+
+        Clock.Now += TimeSpan.FromSeconds(20);
+        Assert.Equal((5, 5), await Counted($$"""{"battle": {{battle}}, "win": 1, "full": 0}""", stayer.Socket.Player));
+        Assert.Equal((0, 0), await Counted($$"""{"battle": {{battle}}, "win": 0, "full": 0}""", leaver.Socket.Player));
+    }
+
+    /// <summary>
     /// The rival keeps its line up and never answers two moves: the stayer's board ends the duel on its own timer, well
     /// before the server's bound (which waits out a possible extra move), and its player goes straight back to play.
     /// </summary>

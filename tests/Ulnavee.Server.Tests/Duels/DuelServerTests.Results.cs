@@ -107,13 +107,7 @@ public partial class DuelServerTests
         var battle = (int)loser.Battle["id"]!;
         int[][] loserCounts = [[0, 0], [10, 20], [20, 40]];
         int[][] winnerSteps = [[0, 10], [20, 20], [40, 20]];
-        for (var step = 0; step < 3; step++)
-        {
-            await loser.Socket.Step(step, DuelSocket.Nothing, loserCounts[step][0], loserCounts[step][1]);
-            await winner.Socket.Next("gs");
-            await winner.Socket.Step(step, DuelSocket.Nothing, winnerSteps[step][0], winnerSteps[step][1]);
-            await loser.Socket.Next("gs");
-        }
+        await DuelSocket.PlayOut(loser.Socket, winner.Socket, moverCounts: loserCounts, waiterCounts: winnerSteps);
 
         var (own, other) = (int.Parse(loserCount.Split(", ")[0]), int.Parse(loserCount.Split(", ")[1]));
         await loser.Socket.Send("finishBattle", $"\"score\": {own}, \"opponentScore\": {other}");
@@ -170,13 +164,7 @@ public partial class DuelServerTests
         var (lone, rival) = duel;
         var battle = (int)lone.Battle["id"]!;
         int[][] rivalSteps = [[0, 10], [20, 20], [40, 20]];
-        for (var step = 0; step < 3; step++)
-        {
-            await lone.Socket.Step(step, DuelSocket.Nothing);
-            await rival.Socket.Next("gs");
-            await rival.Socket.Step(step, DuelSocket.Nothing, rivalSteps[step][0], rivalSteps[step][1]);
-            await lone.Socket.Next("gs");
-        }
+        await DuelSocket.PlayOut(lone.Socket, rival.Socket, waiterCounts: rivalSteps);
 
         await lone.Socket.Send("finishBattle", $"\"score\": {count.Split(", ")[0]}, \"opponentScore\": {count.Split(", ")[1]}");
         await lone.Socket.TakenSoFar();

@@ -324,17 +324,9 @@ public partial class DuelServerTests : ServerTest
         Assert.Equal("N", $"{(await back.Next("gs"))["ie"]![0]!["iid"]}");
     }
 
-    /// <summary>Three rounds in which each side gives its turn up.</summary>
-    private static async Task PlayOut(Side mover, Side waiter)
-    {
-        for (var step = 0; step < 3; step++)
-        {
-            await mover.Socket.Step(step, DuelSocket.Nothing);
-            await waiter.Socket.Next("gs");
-            await waiter.Socket.Step(step, DuelSocket.Nothing);
-            await mover.Socket.Next("gs");
-        }
-    }
+    /// <summary>Three rounds, each side making its moves in the first and giving its turn up in the others.</summary>
+    private static Task PlayOut(Side mover, Side waiter, bool onlyTurnsGivenUp = false) =>
+        DuelSocket.PlayOut(mover.Socket, waiter.Socket, onlyTurnsGivenUp);
 
     /// <summary>The player's score in the running duel cup, as the game reads it; 0 before it has one.</summary>
     private async Task<int> CupScore(Player player)

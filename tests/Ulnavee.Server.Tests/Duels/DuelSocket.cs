@@ -93,6 +93,33 @@ public sealed class DuelSocket : IAsyncDisposable
 
     public const string Nothing = """{"iid": "N", "x": 0, "y": 0, "side": 0, "booster": 0}""";
 
+    /// <summary>
+    /// Three rounds: in the first each side makes its two moves (swaps that the server relays; only a replay on the board
+    /// would judge them), in the others each gives its turn up. With <paramref name="onlyTurnsGivenUp"/>, neither side
+    /// makes a move on the board at all. A side's counts, one a round, go with the last step of its turn in that round.
+    /// </summary>
+    public static async Task PlayOut(DuelSocket mover, DuelSocket waiter, bool onlyTurnsGivenUp = false,
+        int[][]? moverCounts = null, int[][]? waiterCounts = null)
+    {
+        var step = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            var moves = round == 0 && !onlyTurnsGivenUp ? new[] { Swap(1, 1, 1), Swap(2, 2, 1) } : [Nothing];
+            foreach (var (side, other, counts) in new[] { (mover, waiter, moverCounts), (waiter, mover, waiterCounts) })
+            {
+                for (var move = 0; move < moves.Length; move++)
+                {
+                    await (counts is not null && move == moves.Length - 1
+                        ? side.Step(step + move, moves[move], counts[round][0], counts[round][1])
+                        : side.Step(step + move, moves[move]));
+                    await other.Next("gs");
+                }
+            }
+
+            step += moves.Length;
+        }
+    }
+
     /// <summary>The next record of that kind, skipping the server's probes.</summary>
     public async Task<JsonObject> Next(string eid, TimeSpan? patienceFor = null)
     {

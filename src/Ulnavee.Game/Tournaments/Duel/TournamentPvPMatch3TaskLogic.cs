@@ -159,6 +159,13 @@ public sealed class TournamentPvPMatch3TaskLogic : Match3TaskLogicEventPart, IMa
         controller?.AwaitRuling();
         Claim(battle.id, isWin, isFullBattle, ScoreClaimTries + LateClaimTries, controller is { WaitedForRival: true }, answer =>
         {
+            // A played-out duel's win streak follows the server's verdict; with none (the server never answered), the
+            // board's own result.
+            if (isFullBattle)
+            {
+                States.DuelStreak.Take(answer?.win ?? isWin);
+            }
+
             if (answer != null && PVPState.battle?.id == battle.id)
             {
                 Controller?.ShowVerdict(answer.win);

@@ -13,7 +13,8 @@ public sealed class DuelVerdictTests : GameTest
     /// <summary>
     /// The rival gives every turn up and then claims 999 to 0. This board counted a win; with no board of the server's to
     /// play the battle over, two counts that name different winners pay neither a win. The end panel showed "the win" and
-    /// kept showing it after the server had paid a loss. It shows the server's result, and the cup's score is the server's.
+    /// kept showing it after the server had paid a loss. It shows the server's result, the cup's score is the server's, and
+    /// so is the win streak.
     /// </summary>
     [Fact]
     public void A_played_out_duel_that_the_server_rules_lost_shows_the_loss_where_this_board_counted_a_win()
@@ -25,6 +26,7 @@ public sealed class DuelVerdictTests : GameTest
         var duel = Game.Duel.Schedule();
         DuelDriver.Event.timeRound = TurnSeconds;
         var energy = GameManager.Managers.EnergyManager.Energy;
+        (Progress.WinningStreak, Progress.LosingStreak) = (2, 0);
         duel.Play();
         using var rival = new SilentRival(Game, givesOpeningTurnUp: false);
         Game.WaitUntil(() => PVPState.battle != null, 120, "the pairing");
@@ -70,5 +72,8 @@ public sealed class DuelVerdictTests : GameTest
         // Reported once, as the server ruled it: lost, and nothing paid.
         var match = Assert.Single(Ulnavee.Game.Tests.Analytics.JournalReading.All("PVPTournamentMatch"));
         Assert.Equal((0, 0, 0), ((int)match["Win"]!, (int)match["BattlePoints"]!, (int)match["BattlePoitnsRating"]!));
+
+        // The win streak follows the server's loss, not the win that this board counted.
+        Assert.Equal((0, 1), (Progress.WinningStreak, Progress.LosingStreak));
     }
 }

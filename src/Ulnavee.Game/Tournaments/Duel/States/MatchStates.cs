@@ -237,18 +237,23 @@ public sealed class AwardState : State
         var owner = Owner;
         var won = owner.PlayerMatchPoints > 0 && owner.OpponentMatchPoints < owner.PlayerMatchPoints;
 
-        // The board's result first: the server's verdict, when it comes, is shown over it.
+        // The board's result first: the server's verdict, when it comes, is shown over it, and where the server rules the
+        // battle the win streak follows its verdict, not this board's count.
         owner.PlayerWinner = won;
         owner.SaveTournamentPoint(won, true);
+        var streakFollowsServer = owner.tournamentPvPMatch.HasResultOnServer;
         if (won)
         {
             Hud?.YouWin();
-            GameController.Instance.WinStreak();
         }
         else
         {
             Hud?.OpponentWin();
-            GameController.Instance.LoseStreak();
+        }
+
+        if (!streakFollowsServer)
+        {
+            DuelStreak.Take(won);
         }
     }
 
@@ -258,6 +263,22 @@ public sealed class AwardState : State
         if (_waitCounter >= _waitTime)
         {
             Owner.SendEvent(EventNames.FinishMatchEvent);
+        }
+    }
+}
+
+/// <summary>A played-out duel's place in the player's win and loss streaks.</summary>
+internal static class DuelStreak
+{
+    public static void Take(bool won)
+    {
+        if (won)
+        {
+            GameController.Instance.WinStreak();
+        }
+        else
+        {
+            GameController.Instance.LoseStreak();
         }
     }
 }
