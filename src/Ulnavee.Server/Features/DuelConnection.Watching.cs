@@ -75,15 +75,22 @@ public sealed partial class DuelConnection
     /// </summary>
     private async Task EndIfOtherLeft(long battle, int other)
     {
+        // One time for the whole look, taken before the battle is read: the next look is reckoned from the battle as it
+        // was then. A look that read the battle, was held up, and then read a later time would reckon that later time with
+        // a battle that has changed meanwhile (a board said that it waited, which moves who owes the step), and put its
+        // next look past the moment when the one that owes it has left.
+        var now = api.Now;
         var bound = settings.SilentSeconds * 1000L;
-        var gonePast = _otherGoneSince is { } since && api.Now - since >= bound;
-        if (!gonePast && api.Now < _lookForOwedAt)
+        var gonePast = _otherGoneSince is { } since && now - since >= bound;
+        if (!gonePast && now < _lookForOwedAt)
         {
             return;
         }
 
-        bool Left(DuelReferee referee) =>
-            referee.Quitter < 0 && !referee.PlayedOut(settings) && DuelOutcome.Leaver(referee, api.Now, settings) == other;
+        bool LeftBy(DuelReferee referee, long at) =>
+            referee.Quitter < 0 && !referee.PlayedOut(settings) && DuelOutcome.Leaver(referee, at, settings) == other;
+
+        bool Left(DuelReferee referee) => LeftBy(referee, now);
 
         if (await store.LookInTurn(() => store.FindBattle(battle)) is not { } found)
         {
@@ -94,7 +101,7 @@ public sealed partial class DuelConnection
         // it sends or a line that goes can change that.
         var referee = found.Referee;
         var settled = referee.Quitter >= 0 || referee.PlayedOut(settings)
-            || (DuelOutcome.IsDecided(referee, api.Now, settings) && !Left(referee));
+            || (DuelOutcome.IsDecided(referee, now, settings) && !Left(referee));
         long? due = referee.Owing(settings) is var (owing, owedSince) && owing == other ? owedSince + DuelReferee.OwedBound(settings) : null;
         if (referee.Gone[other] > 0)
         {
@@ -104,8 +111,8 @@ public sealed partial class DuelConnection
         _lookForOwedAt = settled
             ? long.MaxValue
             : due is { } at
-                ? Math.Max(at, api.Now + settings.PollMilliseconds)
-                : api.Now + Math.Min(bound, settings.PingSeconds * 1000L);
+                ? Math.Max(at, now + settings.PollMilliseconds)
+                : now + Math.Min(bound, settings.PingSeconds * 1000L);
         if (!Left(found.Referee))
         {
             return;
@@ -115,7 +122,8 @@ public sealed partial class DuelConnection
         var rival = found.PlayerOf(other).ToString(CultureInfo.InvariantCulture);
         await store.JudgeInTurn(battle, other, Quit, StampOf(Quit, rival), referee =>
         {
-            if (!Left(referee))
+            // The quit is written on the battle as it stands when it is written, at that time.
+            if (!LeftBy(referee, api.Now))
             {
                 return "";
             }
